@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Vorex.Engine;
+
+/// <summary>A component with an enabled flag and the per-frame hooks the world calls.</summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledFlag = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledHookCalled;
+
+    /// <summary>Enabling calls OnEnable and disabling OnDisable while the object is active.</summary>
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            world.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    /// <summary>True when enabled and the object is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledFlag && !IsDestroyed && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a sequence owned by this behaviour; it runs at once up to its first wait.</summary>
+    public Sequence StartSequence(IEnumerator routine) => world.Sequences.Start(this, routine);
+
+    /// <summary>Stops one sequence of this behaviour.</summary>
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    /// <summary>Stops every sequence this behaviour owns.</summary>
+    public void StopAllSequences() => world.Sequences.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of scaled time, unless the behaviour stops first.</summary>
+    public Sequence Invoke(Action action, float delaySeconds) => StartSequence(InvokeLater(action, delaySeconds));
+
+    private static IEnumerator InvokeLater(Action action, float delaySeconds)
+    {
+        yield return Wait.Seconds(delaySeconds);
+        action();
+    }
+}

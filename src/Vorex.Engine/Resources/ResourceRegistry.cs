@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Vorex.Engine;
+
+/// <summary>A world's resources by path: templates, data assets, sprites, clips and anything else the game registers.</summary>
+public sealed class ResourceRegistry
+{
+    // Reflection over an assembly happens once per process; the result is read-only.
+    private static readonly ConcurrentDictionary<Assembly, IReadOnlyList<(string Path, MethodInfo Method)>> scanned = new();
+
+    private readonly Dictionary<string, object> items = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object?>> lazy = new(StringComparer.Ordinal);
+
+    /// <summary>Registers a template under its path.</summary>
+    public void RegisterTemplate(string path, Func<GameObject> factory) => items[path] = new Template(path, factory);
+
+    /// <summary>Registers any asset (data, sprite, clip, texture) under a path.</summary>
+    public void Register(string path, object asset) => items[path] = asset;
+
+    /// <summary>Registers an asset that is made on first load (a generated picture or sound).</summary>
+    public void RegisterLazy(string path, Func<object?> make) => lazy[path] = make;
+
+    public bool Contains(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
+
+    /// <summary>The asset at the path if it is of type <typeparamref name="T"/>; null otherwise.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        if (items.TryGetValue(path, out var item)) return item as T;
+        if (lazy.Remove(path, out var make))
+        {
+            var made = make();
+            if (made != null) items[path] = made;
+            return made as T;
+        }
+        return null;
+    }
+
+    /// <summary>Every asset of type <typeparamref name="T"/> in a folder and below, ordered by name: numbers first by value, then the rest ordinally.</summary>
+    public List<T> LoadAll<T>(string folder) where T : class
+    {
+        var prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
+        var paths = items.Keys.Concat(lazy.Keys).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct().ToList();
+        paths.Sort(ComparePaths);
+        var result = new List<T>();
+        foreach (var p in paths)
+        {
+            if (Load<T>(p) is { } found) result.Add(found);
+        }
+        return result;
+    }
+
+    /// <summary>Registers every method marked with <see cref="TemplateAttribute"/> in the assembly.</summary>
+    public void RegisterTemplates(Assembly assembly)
+    {
+        foreach (var (path, method) in scanned.GetOrAdd(assembly, Scan))
+        {
+            var build = method.CreateDelegate<Func<GameObject>>();
+            RegisterTemplate(path, build);
+        }
+    }
+
+    private static IReadOnlyList<(string, MethodInfo)> Scan(Assembly assembly)
+    {
+        var found = new List<(string, MethodInfo)>();
+        foreach (var type in assembly.GetTypes())
+        {
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
+                {
+                    if (method.GetParameters().Length != 0 || method.ReturnType != typeof(GameObject))
+                        throw new InvalidOperationException($"Template '{attribute.Path}' on {type.Name}.{method.Name} must be a parameterless static method returning GameObject");
+                    found.Add((attribute.Path, method));
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Orders by the last path segment: numeric names first by value, then the rest ordinally.</summary>
+    internal static int ComparePaths(string a, string b)
+    {
+        var na = a[(a.LastIndexOf('/') + 1)..];
+        var nb = b[(b.LastIndexOf('/') + 1)..];
+        var aNum = double.TryParse(na, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var va);
+        var bNum = double.TryParse(nb, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var vb);
+        if (aNum && bNum && va != vb) return va.CompareTo(vb);
+        if (aNum != bNum) return aNum ? -1 : 1;
+        var byName = string.CompareOrdinal(na, nb);
+        return byName != 0 ? byName : string.CompareOrdinal(a, b);
+    }
+}
+
+/// <summary>The current world's resources, called the way game code calls them.</summary>
+public static class Resources
+{
+    public static T? Load<T>(string path) where T : class => GameWorld.Current.Resources.Load<T>(path);
+
+    public static List<T> LoadAll<T>(string folder) where T : class => GameWorld.Current.Resources.LoadAll<T>(folder);
+}

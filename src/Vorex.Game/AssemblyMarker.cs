@@ -1,0 +1,2 @@
+namespace Vorex.Game;
+internal static class AssemblyMarker { }

@@ -1,0 +1,2 @@
+namespace Vorex.Services;
+internal static class AssemblyMarker { }

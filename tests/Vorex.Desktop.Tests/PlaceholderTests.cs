@@ -1,0 +1,2 @@
+namespace Vorex.Desktop.Tests;
+public class PlaceholderTests { [Fact] public void Builds() => Assert.True(true); }

@@ -1,0 +1,66 @@
+using System.Collections;
+using Vorex.Engine;
+
+namespace Vorex.Engine.Tests.Core;
+
+public class FrameOrderTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public List<string> Calls = new();
+        private void Add(string s) => Calls.Add(s);
+        protected internal override void Awake() => Add("Awake");
+        protected internal override void OnEnable() => Add("OnEnable");
+        protected internal override void Start() => Add("Start");
+        protected internal override void FixedUpdate() => Add("FixedUpdate");
+        protected internal override void Update() => Add("Update");
+        protected internal override void LateUpdate() => Add("LateUpdate");
+        protected internal override void OnDisable() => Add("OnDisable");
+        protected internal override void OnDestroy() => Add("OnDestroy");
+    }
+
+    [Fact]
+    public void HooksRunInTheEngineOrder()
+    {
+        var host = new GameHost();
+        var recorder = host.Run(() => new GameObject("a").AddComponent<Recorder>());
+        Assert.Equal(["Awake", "OnEnable"], recorder.Calls);
+
+        host.Step(0.02f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"], recorder.Calls);
+
+        recorder.Calls.Clear();
+        host.Run(() => EngineObject.Destroy(recorder.gameObject));
+        Assert.False(recorder.IsDestroyed);
+        host.Step(0.02f);
+        Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], recorder.Calls);
+        Assert.False(recorder.gameObject.IsAlive());
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        public int Reached;
+        public IEnumerator Run(Wait wait)
+        {
+            yield return wait;
+            Reached++;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TimeScaleZeroFreezesScaledWaitsOnly(bool unscaled, bool expectReached)
+    {
+        var host = new GameHost();
+        var waiter = host.Run(() =>
+        {
+            var w = new GameObject("w").AddComponent<Waiter>();
+            Time.timeScale = 0f;
+            w.StartSequence(w.Run(unscaled ? Wait.RealSeconds(1f) : Wait.Seconds(1f)));
+            return w;
+        });
+        host.Advance(2f);
+        Assert.Equal(expectReached ? 1 : 0, waiter.Reached);
+    }
+}

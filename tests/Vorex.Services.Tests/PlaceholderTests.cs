@@ -1,0 +1,2 @@
+namespace Vorex.Services.Tests;
+public class PlaceholderTests { [Fact] public void Builds() => Assert.True(true); }
