@@ -7,6 +7,14 @@ public class RigidbodyTests
 {
     private const float Step = 0.02f;
 
+    private static Rigidbody WeightlessBody(GameHost host, Action<Rigidbody> setUp) => host.Run(() =>
+    {
+        var b = new GameObject("body").AddComponent<Rigidbody>();
+        b.useGravity = false;
+        setUp(b);
+        return b;
+    });
+
     public static TheoryData<RigidbodyConstraints, Vector3, Vector3> FrozenAxes => new()
     {
         // constraints, velocity, where the body is after one second
@@ -22,13 +30,10 @@ public class RigidbodyTests
     public void FrozenPositionAxesDoNotMove(RigidbodyConstraints constraints, Vector3 velocity, Vector3 expected)
     {
         var host = new GameHost();
-        var body = host.Run(() =>
+        var body = WeightlessBody(host, b =>
         {
-            var b = new GameObject("body").AddComponent<Rigidbody>();
-            b.useGravity = false;
             b.constraints = constraints;
             b.velocity = velocity;
-            return b;
         });
         host.Advance(1f, Step);
         Assert.True(Vector3.Distance(expected, body.transform.position) < 1e-3f, $"at {body.transform.position}");
@@ -42,13 +47,10 @@ public class RigidbodyTests
     public void FrozenRotationAxesDoNotTurn(RigidbodyConstraints constraints, float expectedYaw)
     {
         var host = new GameHost();
-        var body = host.Run(() =>
+        var body = WeightlessBody(host, b =>
         {
-            var b = new GameObject("body").AddComponent<Rigidbody>();
-            b.useGravity = false;
             b.constraints = constraints;
             b.angularVelocity = new Vector3(0, MathF.PI / 2f, 0);
-            return b;
         });
         host.Advance(1f, Step);
         Assert.Equal(expectedYaw, body.transform.eulerAngles.Y, 0.05f);
@@ -78,13 +80,10 @@ public class RigidbodyTests
     public void ForceModesScaleByMassAndStep(ForceMode mode, float expectedSpeed)
     {
         var host = new GameHost();
-        var body = host.Run(() =>
+        var body = WeightlessBody(host, b =>
         {
-            var b = new GameObject("body").AddComponent<Rigidbody>();
-            b.useGravity = false;
             b.mass = 2f;
             b.AddForce(new Vector3(10, 0, 0), mode);
-            return b;
         });
         // The force is read by the next step only, then it is spent.
         Assert.Equal(0f, body.velocity.X);
@@ -161,13 +160,10 @@ public class RigidbodyTests
     public void DragSlowsABody()
     {
         var host = new GameHost();
-        var body = host.Run(() =>
+        var body = WeightlessBody(host, b =>
         {
-            var b = new GameObject("body").AddComponent<Rigidbody>();
-            b.useGravity = false;
             b.drag = 1f;
             b.velocity = new Vector3(10, 0, 0);
-            return b;
         });
         host.Advance(1f, Step);
         // Fifty steps each keeping 98 % of the speed.
