@@ -331,7 +331,7 @@ public sealed partial class GameWorld
         }
     }
 
-    private void Call(Behaviour b, Action<Behaviour> hook)
+    internal void Call(Behaviour b, Action<Behaviour> hook)
     {
         try
         {
