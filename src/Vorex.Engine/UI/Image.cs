@@ -111,8 +111,8 @@ public sealed class Image : Graphic
         Span<float> ys = stackalloc float[] { r.yMin, r.yMin + b.Y * shrinkY, r.yMax - b.W * shrinkY, r.yMax };
         var w = s.rect.width;
         var h = s.rect.height;
-        Span<float> us = stackalloc float[] { 0f, b.X / w, 1f - b.Z / w, 1f };
-        Span<float> vs = stackalloc float[] { 0f, b.Y / h, 1f - b.W / h, 1f };
+        Span<float> us = stackalloc float[] { 0f, b.X, w - b.Z, w };
+        Span<float> vs = stackalloc float[] { 0f, b.Y, h - b.W, h };
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -120,7 +120,7 @@ public sealed class Image : Graphic
                 if (row == 1 && col == 1 && !fillCenter) continue;
                 var local = Rect.MinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]);
                 if (local.IsEmpty) continue;
-                context.AddSprite(local, s, Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]), c);
+                context.AddSpritePixels(local, s, Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]), c);
             }
         }
     }

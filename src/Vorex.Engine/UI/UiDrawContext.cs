@@ -64,11 +64,14 @@ internal sealed class UiDrawContext
             return;
         }
         var s = sprite.rect;
-        var source = new Rect(
-            s.x + s.width * part.xMin,
-            s.y + s.height * (1f - part.yMax),
-            s.width * part.width,
-            s.height * part.height);
+        AddSpritePixels(local, sprite, Rect.MinMax(s.width * part.xMin, s.height * part.yMin, s.width * part.xMax, s.height * part.yMax), color);
+    }
+
+    /// <summary>Draws the region <paramref name="pixels"/> of a sprite (its own pixels from the bottom left, y up) in <paramref name="local"/>.</summary>
+    public void AddSpritePixels(Rect local, Sprite sprite, Rect pixels, Color color)
+    {
+        var s = sprite.rect;
+        var source = new Rect(s.x + pixels.x, s.y + s.height - pixels.yMax, pixels.width, pixels.height);
         // A mirrored element flips its source; the window's texture draw takes a negative source size as a flip.
         if (scaleX < 0f) source = new Rect(source.xMax, source.y, -source.width, source.height);
         if (scaleY < 0f) source = new Rect(source.x, source.yMax, source.width, -source.height);
