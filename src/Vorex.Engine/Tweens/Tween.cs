@@ -9,7 +9,9 @@ namespace Vorex.Engine;
 /// </summary>
 public abstract class Tween
 {
-    private float elapsed;
+    // Within a microsecond counts as there, as timed waits do, so frames that sum to the duration in floats finish it.
+    private const double Tolerance = 1e-6;
+    private double elapsed;
     private bool started;
 
     protected Tween(float duration)
@@ -97,19 +99,19 @@ public abstract class Tween
             return false;
         }
         elapsed += dt;
-        if (elapsed < delay) return true;
+        if (elapsed < delay - Tolerance) return true;
         if (!started)
         {
             started = true;
             Begin();
         }
-        var t = duration <= 0f ? 1f : (elapsed - delay) / duration;
-        if (t >= 1f)
+        var run = elapsed - delay;
+        if (run >= duration - Tolerance)
         {
             Finish();
             return false;
         }
-        Apply(Easing.Evaluate(ease, t));
+        Apply(Easing.Evaluate(ease, (float)(run / duration)));
         return true;
     }
 
