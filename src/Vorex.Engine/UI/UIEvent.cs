@@ -3,77 +3,79 @@ namespace Vorex.Engine;
 /// <summary>A list of listeners a UI element calls (a button's click, a field's change).</summary>
 public sealed class UIEvent
 {
-    private readonly List<Action> listeners = new();
-    private Action[] snapshot = Array.Empty<Action>();
-    private bool changed;
+    private readonly ListenerList<Action> listeners = new();
 
     public int listenerCount => listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes one registration of the listener, if it is there.</summary>
-    public void RemoveListener(Action listener)
-    {
-        if (listeners.Remove(listener)) changed = true;
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        changed = true;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls every listener in the order added; listeners added or removed meanwhile take effect next time.</summary>
     public void Invoke()
     {
-        if (changed)
-        {
-            snapshot = listeners.ToArray();
-            changed = false;
-        }
-        foreach (var listener in snapshot) listener();
+        foreach (var listener in listeners.Snapshot()) listener();
     }
 }
 
 /// <summary>A list of listeners that receive a value.</summary>
 public sealed class UIEvent<T>
 {
-    private readonly List<Action<T>> listeners = new();
-    private Action<T>[] snapshot = Array.Empty<Action<T>>();
-    private bool changed;
+    private readonly ListenerList<Action<T>> listeners = new();
 
     public int listenerCount => listeners.Count;
 
-    public void AddListener(Action<T> listener)
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
+
+    /// <summary>Removes one registration of the listener, if it is there.</summary>
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Calls every listener in the order added; listeners added or removed meanwhile take effect next time.</summary>
+    public void Invoke(T value)
+    {
+        foreach (var listener in listeners.Snapshot()) listener(value);
+    }
+}
+
+/// <summary>Listeners in the order added, with a copy for calling that is only remade after a change.</summary>
+internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
+{
+    private readonly List<TDelegate> items = new();
+    private TDelegate[] snapshot = Array.Empty<TDelegate>();
+    private bool changed;
+
+    public int Count => items.Count;
+
+    public void Add(TDelegate listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
+        items.Add(listener);
         changed = true;
     }
 
-    public void RemoveListener(Action<T> listener)
+    public void Remove(TDelegate listener)
     {
-        if (listeners.Remove(listener)) changed = true;
+        if (items.Remove(listener)) changed = true;
     }
 
-    public void RemoveAllListeners()
+    public void Clear()
     {
-        listeners.Clear();
+        items.Clear();
         changed = true;
     }
 
-    public void Invoke(T value)
+    public TDelegate[] Snapshot()
     {
         if (changed)
         {
-            snapshot = listeners.ToArray();
+            snapshot = items.ToArray();
             changed = false;
         }
-        foreach (var listener in snapshot) listener(value);
+        return snapshot;
     }
 }

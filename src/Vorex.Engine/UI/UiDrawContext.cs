@@ -99,21 +99,7 @@ internal sealed class UiDrawContext
     }
 
     /// <summary>Adds a sprite at a rectangle already in window pixels.</summary>
-    public void AddWindowSprite(Rect window, Sprite sprite, Color color)
-    {
-        if (!Visible(window, color)) return;
-        output.Add(new UiDrawCommand
-        {
-            kind = UiDrawKind.Sprite,
-            rect = window,
-            color = color,
-            texture = sprite.texture,
-            source = sprite.rect,
-            clip = clip,
-            rotation = rotation,
-            pivot = pivot,
-        });
-    }
+    public void AddWindowSprite(Rect window, Sprite sprite, Color color) => Add(UiDrawKind.Sprite, window, color, sprite.texture, sprite.rect);
 
     /// <summary>A colour with the group alpha applied.</summary>
     public Color Fade(Color c) => c with { a = c.a * alpha };

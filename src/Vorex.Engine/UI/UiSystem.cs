@@ -100,12 +100,7 @@ public sealed class UiSystem : IFrameSystem
             {
                 if (c is CanvasGroup g && g.enabled && !groupsDone)
                 {
-                    frame = frame with
-                    {
-                        alpha = frame.alpha * g.alpha,
-                        interactable = frame.interactable && g.interactable,
-                        blocksRaycasts = frame.blocksRaycasts && g.blocksRaycasts,
-                    };
+                    frame = frame.Under(g);
                     if (g.ignoreParentGroups) groupsDone = true;
                 }
                 if (c is RectMask2D mask && mask.enabled && t is RectTransform rt)
@@ -130,14 +125,7 @@ public sealed class UiSystem : IFrameSystem
         {
             if (c is CanvasGroup g && g.enabled && !g.IsDestroyed)
             {
-                frame = g.ignoreParentGroups
-                    ? frame with { alpha = g.alpha, interactable = g.interactable, blocksRaycasts = g.blocksRaycasts }
-                    : frame with
-                    {
-                        alpha = frame.alpha * g.alpha,
-                        interactable = frame.interactable && g.interactable,
-                        blocksRaycasts = frame.blocksRaycasts && g.blocksRaycasts,
-                    };
+                frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
             }
         }
         foreach (var c in go.components)
@@ -197,7 +185,16 @@ public sealed class UiSystem : IFrameSystem
         return null;
     }
 
-    private readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts);
+    private readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts)
+    {
+        /// <summary>The frame with a canvas group's effects added.</summary>
+        public Frame Under(CanvasGroup g) => this with
+        {
+            alpha = alpha * g.alpha,
+            interactable = interactable && g.interactable,
+            blocksRaycasts = blocksRaycasts && g.blocksRaycasts,
+        };
+    }
 
     private readonly record struct HitTarget(Graphic graphic, Matrix3x2 inverse, Rect local, Rect? clip);
 }
