@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using Vorex.Framework;
+
 namespace Vorex.Car;
 
 /// <summary>The read-only definition of one car model, loaded from "CarSO/{0}" with the <see cref="CarName"/> identifier.</summary>
@@ -136,4 +139,41 @@ public sealed class CarScriptable
         CarValueType.PowerCoefficient => carEngine.nitro.powerCoefficient,
         _ => 0f,
     };
+
+    /// <summary>
+    /// The preview of one stage change on the stock car: the change itself for a number, the new torque in display units
+    /// for <see cref="CarValueType.Torque"/> (the percentage raises power and rpm alike), the text for differential and layout.
+    /// </summary>
+    public (float number, string text) CalculateStageValue(CarValueType valueType, float percentage, bool turbo)
+    {
+        switch (valueType)
+        {
+            case CarValueType.Torque:
+            {
+                var display = ICarValueDisplay.Current;
+                float power = carEngine.power + carEngine.power * percentage / 100f;
+                float rpm = carEngine.rpm + carEngine.rpm * percentage / 100f;
+                return (CalculateTorque(display.GetValue(CarValueType.Power, power), display.GetValue(CarValueType.RPM, rpm)), "");
+            }
+            case CarValueType.Differential:
+                return (0f, drivetrain.differential);
+            case CarValueType.Layout:
+                return (0f, drivetrain.layout);
+        }
+        if (!StagePreviewKinds.Contains(valueType)) return (0f, "");
+        if (percentage == 0f) return (0f, "");
+        float stock = valueType is CarValueType.SpoolUpTime or CarValueType.PowerGain
+            ? carEngine.GetAspirationData(turbo, valueType)
+            : GetNumericBaseValue(valueType, turbo);
+        return (stock * percentage / 100f, "");
+    }
+
+    private static readonly FrozenSet<CarValueType> StagePreviewKinds = new[]
+    {
+        CarValueType.Power, CarValueType.RPM, CarValueType.SlipTorque, CarValueType.ShiftTime, CarValueType.ClutchDurability,
+        CarValueType.Weight, CarValueType.SpringForce, CarValueType.Length, CarValueType.BumpForce, CarValueType.ReboundForce,
+        CarValueType.AntiRollBar, CarValueType.SlipCoefLong, CarValueType.SlipCoefLat, CarValueType.ForceCoefLong,
+        CarValueType.ForceCoefLat, CarValueType.TireWidth, CarValueType.TireDurability, CarValueType.Capacity, CarValueType.Charger,
+        CarValueType.Flow, CarValueType.PowerCoefficient, CarValueType.SpoolUpTime, CarValueType.PowerGain,
+    }.ToFrozenSet();
 }
