@@ -10,7 +10,7 @@ namespace Vorex.Player;
 /// The player's owned cars by VIN, in the order they were added, and which one is equipped.
 /// Most operations pick their car with (<c>current</c>, <c>vin</c>): the equipped car, or the car under the VIN.
 /// </summary>
-public sealed class Cars : ICheckedRecord
+public sealed class Cars : ICheckedRecord, IOwnedCarLookup
 {
     /// <summary>Fuel one race uses.</summary>
     public const float RaceFuel = 10f;
@@ -40,6 +40,8 @@ public sealed class Cars : ICheckedRecord
         if (key != null && cars.TryGetValue(key, out var car)) return car;
         throw new KeyNotFoundException(current ? $"The equipped car '{equippedCar}' is not owned" : $"Car '{vin}' is not owned");
     }
+
+    BoughtCar? IOwnedCarLookup.GetCar(string carVIN) => cars.GetValueOrDefault(carVIN);
 
     public CarName GetCarName(bool current = true, string vin = "") => GetCar(current, vin).carName;
 

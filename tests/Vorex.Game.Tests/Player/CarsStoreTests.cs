@@ -271,4 +271,12 @@ public class CarsStoreTests
         Assert.Equal(new[] { "#111111", "#333333" }, cars.GetBodyColors());
         Assert.Equal("#222222", colours[1]);
     }
+
+    [Fact]
+    public void The_store_answers_owned_car_lookups_by_vin()
+    {
+        Vorex.Framework.IOwnedCarLookup lookup = Garage("A");
+        Assert.Equal(CarName.A_RS6, lookup.GetCar("A")!.carName);
+        Assert.Null(lookup.GetCar("B"));
+    }
 }
