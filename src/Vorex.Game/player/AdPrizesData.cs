@@ -16,10 +16,6 @@ public sealed class AdPrizesData : ICheckedRecord
 
     public bool NeedToClaim() => currentPirze < PrizesPerDay;
 
-    public void CheckAfterLoad(Action<string> report)
-    {
-        if (TickText.IsValidOrUnset(resetDateTime)) return;
-        report($"adPrizesData.resetDateTime '{resetDateTime}'");
-        resetDateTime = "";
-    }
+    public void CheckAfterLoad(Action<string> report) =>
+        resetDateTime = TickText.Checked(resetDateTime, "adPrizesData.resetDateTime", report, () => "");
 }

@@ -87,11 +87,7 @@ public sealed class DailyMissionsData : ICheckedRecord
 
     public void CheckAfterLoad(Action<string> report)
     {
-        if (!TickText.IsValidOrUnset(resetDate))
-        {
-            report($"dailyMissionsData.resetDate '{resetDate}'");
-            resetDate = null;
-        }
+        resetDate = TickText.Checked(resetDate, "dailyMissionsData.resetDate", report, () => null);
         if (datas == null) return;
         var removed = datas.RemoveAll(d => d == null || d.valueToReach < 0 || d.progress < 0);
         // The lists hold one entry per kind; a second one would never be looked up.

@@ -22,10 +22,6 @@ public sealed class DailyRacesData : ICheckedRecord
         claimReward = false;
     }
 
-    public void CheckAfterLoad(Action<string> report)
-    {
-        if (TickText.IsValidOrUnset(resetData)) return;
-        report($"dailyRacesData.resetData '{resetData}'");
-        resetData = null;
-    }
+    public void CheckAfterLoad(Action<string> report) =>
+        resetData = TickText.Checked(resetData, "dailyRacesData.resetData", report, () => null);
 }

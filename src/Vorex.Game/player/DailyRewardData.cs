@@ -31,10 +31,6 @@ public sealed class DailyRewardData : ICheckedRecord
             report($"dailyRewardData.currentDay {currentDay}");
             currentDay = 0;
         }
-        if (!TickText.IsValidOrUnset(nextTimeReward))
-        {
-            report($"dailyRewardData.nextTimeReward '{nextTimeReward}'");
-            nextTimeReward = null;
-        }
+        nextTimeReward = TickText.Checked(nextTimeReward, "dailyRewardData.nextTimeReward", report, () => null);
     }
 }

@@ -6,10 +6,6 @@ public sealed class ExchangeData : ICheckedRecord
     public int exchangeCounter;
     public string? resetDate = TickText.NowPlus(TimeSpan.FromDays(1));
 
-    public void CheckAfterLoad(Action<string> report)
-    {
-        if (TickText.IsValidOrUnset(resetDate)) return;
-        report($"exchangeData.resetDate '{resetDate}'");
-        resetDate = TickText.NowPlus(TimeSpan.FromDays(1));
-    }
+    public void CheckAfterLoad(Action<string> report) =>
+        resetDate = TickText.Checked(resetDate, "exchangeData.resetDate", report, () => TickText.NowPlus(TimeSpan.FromDays(1)));
 }

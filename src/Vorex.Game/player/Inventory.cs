@@ -134,11 +134,7 @@ public sealed class Inventory : ICheckedRecord
         blueprints = Counts(blueprints, BlueprintKinds, "inventory.blueprints", report);
         lootboxes = Counts(lootboxes, LootboxKinds, "inventory.lootboxes", report);
         engineLootboxes = Counts(engineLootboxes, EngineLootboxKinds, "inventory.engineLootboxes", report);
-        if (!TickText.IsValidOrUnset(nextDateTimeFreeLootbox))
-        {
-            report($"inventory.nextDateTimeFreeLootbox '{nextDateTimeFreeLootbox}'");
-            nextDateTimeFreeLootbox = null;
-        }
+        nextDateTimeFreeLootbox = TickText.Checked(nextDateTimeFreeLootbox, "inventory.nextDateTimeFreeLootbox", report, () => null);
         if (items != null)
         {
             // The lists hold one entry per kind; later duplicates would never be looked up.

@@ -6,10 +6,6 @@ public sealed class LuckyWheelData : ICheckedRecord
     public int spinCounter;
     public string? resetDate = TickText.NowPlus(TimeSpan.FromDays(1));
 
-    public void CheckAfterLoad(Action<string> report)
-    {
-        if (TickText.IsValidOrUnset(resetDate)) return;
-        report($"luckyWheelData.resetDate '{resetDate}'");
-        resetDate = TickText.NowPlus(TimeSpan.FromDays(1));
-    }
+    public void CheckAfterLoad(Action<string> report) =>
+        resetDate = TickText.Checked(resetDate, "luckyWheelData.resetDate", report, () => TickText.NowPlus(TimeSpan.FromDays(1)));
 }

@@ -25,11 +25,7 @@ internal static class OwnedCarCheck
             report($"{path}.fuelData.amount {car.fuelData.amount}");
             car.fuelData.amount = Math.Clamp(car.fuelData.amount, 0f, FuelData.Full);
         }
-        if (!TickText.IsValidOrUnset(car.fuelData.nextRefillDate))
-        {
-            report($"{path}.fuelData.nextRefillDate '{car.fuelData.nextRefillDate}'");
-            car.fuelData.nextRefillDate = "";
-        }
+        car.fuelData.nextRefillDate = TickText.Checked(car.fuelData.nextRefillDate, $"{path}.fuelData.nextRefillDate", report, () => "");
         if (car.plateNumber == null)
         {
             report($"{path}.plateNumber null");

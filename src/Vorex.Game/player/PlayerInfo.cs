@@ -73,10 +73,6 @@ public sealed class PlayerInfo : ICheckedRecord
             report($"playerInfo.respect {respect}");
             respect = 0f;
         }
-        if (!TickText.IsValidOrUnset(nextFreeTournamentEnter))
-        {
-            report($"playerInfo.nextFreeTournamentEnter '{nextFreeTournamentEnter}'");
-            nextFreeTournamentEnter = null;
-        }
+        nextFreeTournamentEnter = TickText.Checked(nextFreeTournamentEnter, "playerInfo.nextFreeTournamentEnter", report, () => null);
     }
 }

@@ -36,4 +36,12 @@ public static class TickText
 
     /// <summary>Unset, or a moment that can be read.</summary>
     internal static bool IsValidOrUnset(string? text) => !IsSet(text) || TryRead(text, out _);
+
+    /// <summary>A stored moment as it is when it can be read or is unset; otherwise reported and replaced by <paramref name="fallback"/>.</summary>
+    internal static string? Checked(string? text, string name, Action<string> report, Func<string?> fallback)
+    {
+        if (IsValidOrUnset(text)) return text;
+        report($"{name} '{text}' is not a moment");
+        return fallback();
+    }
 }
