@@ -57,11 +57,11 @@ public sealed class DesktopApp
     {
         var world = host.World;
         using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        using var renderer = new WorldRenderer(fonts, new DevUiOverlay(fonts), world.Log);
+        using var renderer = new WorldRenderer(fonts, world.Log);
         using var audio = AudioPump.TryStart(world.Log);
         world.Renderer = renderer;
         world.SetSingleton<IRenderTextureService>(renderer);
-        world.SetSingleton<IFontMetrics>(fonts);
+        world.UI.FontMetrics = fonts;
         var input = new InputPump();
         input.Feed(world.Input);
         host.Run(() => world.Scenes.LoadScene(options.Scene));
@@ -94,7 +94,7 @@ public sealed class DesktopApp
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            audio?.Feed(world);
+            audio?.Feed(world, dt);
         }
         Shutdown(host, FrameTime(frameRate));
         return 0;

@@ -67,6 +67,29 @@ public static class DevScene
         label.characterSize = 0.35f;
         label.bold = true;
         label.transform.position = new Vector3(2.4f, 1.25f, 0.5f);
+
+        // A camera looking straight down draws into a texture every frame, shown in a corner like the open world's minimap.
+        var map = new Texture(256, 256, "Minimap");
+        var mapCamera = new GameObject("Minimap Camera").AddComponent<Engine.Camera>();
+        mapCamera.orthographic = true;
+        mapCamera.orthographicSize = 4f;
+        mapCamera.targetTexture = map;
+        mapCamera.backgroundColor = Color.black;
+        mapCamera.transform.position = new Vector3(0f, 10f, 0f);
+        mapCamera.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+
+        BuildWidgets(map);
+    }
+
+    private static void BuildWidgets(Texture map)
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+        canvas.Image("Minimap", new Sprite(map)).Anchor(UiAnchor.TopLeft, 260f, 260f, 30f, -30f);
+        canvas.Text("Title", "<b>VOREX</b>", 96f).Anchor(UiAnchor.Top, 1200f, 120f, 0f, -40f);
+        canvas.Text("Subtitle", "<i>development scene</i>", 36f).Anchor(UiAnchor.Top, 1200f, 50f, 0f, -160f);
+        // Players' names from anywhere in Latin Europe must draw with their own letters.
+        canvas.Text("Names", "Łukasz · Zoë · Ştefan · Åsa · Øyvind · <u>Ğülşen</u>", 28f).Anchor(UiAnchor.Top, 1200f, 40f, 0f, -215f);
+        canvas.Button("Start", "<b>START</b>", () => Debug.Log("Start pressed")).Anchor(UiAnchor.Bottom, 360f, 100f, 0f, 80f);
     }
 
     private static GameObject Shape(string name, Engine.Mesh mesh, Color color, Vector3 position)

@@ -36,15 +36,17 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// The GPU texture to paint <paramref name="texture"/> with and its source region converted: a camera's target is
-    /// stored bottom row first, so its region is turned upside down.
+    /// The GPU texture to paint <paramref name="texture"/> with and its source region for raylib, which like the UI takes
+    /// a negative width or height as a mirror. A camera's target is stored bottom row first, so its region is taken from
+    /// the other end and mirrored once more.
     /// </summary>
     public Texture2D Get(Engine.Texture texture, Engine.Rect source, out Rectangle gpuSource)
     {
         if (targets.TryGetValue(texture, out var t))
         {
             targets[texture] = (t.Target, frame);
-            gpuSource = new Rectangle(source.x, texture.height - source.y - source.height, source.width, -source.height);
+            var height = MathF.Abs(source.height);
+            gpuSource = new Rectangle(source.x, texture.height - source.y - height, source.width, source.height < 0f ? height : -height);
             return t.Target.Texture;
         }
         gpuSource = new Rectangle(source.x, source.y, source.width, source.height);
@@ -67,7 +69,7 @@ internal sealed class TextureCache : IDisposable
     {
         fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = texture.width,

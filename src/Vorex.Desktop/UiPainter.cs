@@ -45,10 +45,10 @@ internal sealed class UiPainter
         var rotated = command.rotation != 0f;
         if (rotated)
         {
-            // The UI turns counter-clockwise for a positive angle, as seen on screen; window pixels run downwards.
+            // Window pixels run downwards, so a positive turn about the screen's z axis is clockwise, as the UI means it.
             Rlgl.PushMatrix();
             Rlgl.Translatef(command.pivot.X, command.pivot.Y, 0f);
-            Rlgl.Rotatef(-command.rotation, 0f, 0f, 1f);
+            Rlgl.Rotatef(command.rotation, 0f, 0f, 1f);
             Rlgl.Translatef(-command.pivot.X, -command.pivot.Y, 0f);
         }
         var r = command.rect;

@@ -14,16 +14,14 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
     private readonly TextureCache textures = new();
     private readonly SceneDrawer scene;
     private readonly UiPainter painter;
-    private readonly IUiDrawSource ui;
     private readonly List<Engine.Camera> cameras = new();
     private readonly Dictionary<(int, int), RenderTexture2D> snapshotTargets = new();
 
-    public WorldRenderer(FontSet fonts, IUiDrawSource ui, DevLog log)
+    public WorldRenderer(FontSet fonts, DevLog log)
     {
         meshes = new MeshCache(log);
         scene = new SceneDrawer(shader, meshes, fonts);
         painter = new UiPainter(fonts, textures);
-        this.ui = ui;
     }
 
     public void Render(GameWorld world)
@@ -62,7 +60,7 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         }
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
 
-        painter.Paint(ui.GetCommands(world));
+        painter.Paint(world.UI.DrawCommands);
         meshes.EndFrame();
         textures.EndFrame();
     }
