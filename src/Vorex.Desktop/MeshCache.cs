@@ -7,9 +7,6 @@ namespace Vorex.Desktop;
 /// <summary>The GPU copies of the engine's meshes: uploaded on first draw, again when a mesh's version changes, freed when unused for a while.</summary>
 internal sealed class MeshCache : IDisposable
 {
-    // A mesh not drawn for this many frames (ten seconds at 30 fps) leaves the GPU.
-    private const int EvictAfterFrames = 300;
-
     private readonly Dictionary<Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Engine.Mesh> reportedBroken = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Mesh> evicted = new();
@@ -50,18 +47,7 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Called once per drawn frame; frees meshes nobody drew for a while.</summary>
     public void EndFrame()
     {
-        frame++;
-        if (frame % 60 != 0) return;
-        evicted.Clear();
-        foreach (var (mesh, entry) in entries)
-        {
-            if (frame - entry.LastUsed > EvictAfterFrames) evicted.Add(mesh);
-        }
-        foreach (var mesh in evicted)
-        {
-            Unload(entries[mesh]);
-            entries.Remove(mesh);
-        }
+        if (++frame % GpuEviction.SweepEvery == 0) GpuEviction.Sweep(entries, frame, e => e.LastUsed, Unload, evicted);
     }
 
     private static unsafe RlMesh[] Upload(Engine.Mesh mesh)

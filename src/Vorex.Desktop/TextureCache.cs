@@ -9,8 +9,6 @@ namespace Vorex.Desktop;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private const int EvictAfterFrames = 300;
-
     private readonly Dictionary<Engine.Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture, (RenderTexture2D Target, int LastUsed)> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture> evicted = new();
@@ -90,28 +88,9 @@ internal sealed class TextureCache : IDisposable
 
     public void EndFrame()
     {
-        frame++;
-        if (frame % 60 != 0) return;
-        evicted.Clear();
-        foreach (var (texture, entry) in entries)
-        {
-            if (frame - entry.LastUsed > EvictAfterFrames) evicted.Add(texture);
-        }
-        foreach (var texture in evicted)
-        {
-            Raylib.UnloadTexture(entries[texture].Gpu);
-            entries.Remove(texture);
-        }
-        evicted.Clear();
-        foreach (var (texture, t) in targets)
-        {
-            if (frame - t.LastUsed > EvictAfterFrames) evicted.Add(texture);
-        }
-        foreach (var texture in evicted)
-        {
-            Raylib.UnloadRenderTexture(targets[texture].Target);
-            targets.Remove(texture);
-        }
+        if (++frame % GpuEviction.SweepEvery != 0) return;
+        GpuEviction.Sweep(entries, frame, e => e.LastUsed, e => Raylib.UnloadTexture(e.Gpu), evicted);
+        GpuEviction.Sweep(targets, frame, t => t.LastUsed, t => Raylib.UnloadRenderTexture(t.Target), evicted);
     }
 
     public void Dispose()

@@ -11,7 +11,4 @@ public sealed class Light : Behaviour
 
     /// <summary>For point lights: the distance in metres where the light has faded out.</summary>
     public float range { get; set; } = 10f;
-
-    /// <summary>Only objects on these layers are lit.</summary>
-    public int cullingMask { get; set; } = -1;
 }

@@ -10,9 +10,6 @@ public abstract class Renderer : Component
     /// <summary>A disabled renderer is not drawn.</summary>
     public bool enabled { get; set; } = true;
 
-    /// <summary>True when the renderer is enabled and its object active.</summary>
-    public bool isVisibleInScene => enabled && !IsDestroyed && gameObject.activeInHierarchy;
-
     /// <summary>The materials as given, shared with other renderers.</summary>
     public Material[] sharedMaterials
     {
