@@ -33,7 +33,7 @@ public class CarContentTests
     }
 
     [Fact]
-    public void Every_car_has_one_sound_definition()
+    public void Every_car_name_has_one_valid_definition()
     {
         var cars = content.Value.Cars;
         Assert.Equal(Enum.GetValues<CarName>(), cars.Keys.Order());
