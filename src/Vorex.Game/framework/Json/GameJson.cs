@@ -24,6 +24,8 @@ public static class GameJson
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
+            // Computed read-outs are not saved state.
+            IgnoreReadOnlyProperties = true,
             WriteIndented = indented,
             PropertyNamingPolicy = null,
             DictionaryKeyPolicy = null,
