@@ -166,7 +166,7 @@ public sealed class AccountTests : IAsyncLifetime
     public async Task Sign_out_ends_the_session_at_the_server()
     {
         await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
-        var session = await SignInRaw("ana@example.com", OnlineTestData.Password);
+        var session = await server.SessionToken("ana@example.com", OnlineTestData.Password);
         Assert.Equal(HttpStatusCode.OK, await RawUserStatus(session));
 
         using var request = new HttpRequestMessage(HttpMethod.Post, "auth/signout");
@@ -205,7 +205,7 @@ public sealed class AccountTests : IAsyncLifetime
     public async Task Neither_passwords_nor_session_tokens_are_stored_in_the_clear()
     {
         await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
-        var token = await SignInRaw("ana@example.com", OnlineTestData.Password);
+        var token = await server.SessionToken("ana@example.com", OnlineTestData.Password);
         // The database file and its write-ahead log, as a thief would copy them.
         var stored = string.Concat(Directory.GetFiles(server.Folder, "vorex.db*").Select(f =>
         {
@@ -224,13 +224,6 @@ public sealed class AccountTests : IAsyncLifetime
         using var content = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = token, ["password"] = password, ["confirm"] = confirm });
         using var response = await server.Http.PostAsync("auth/reset-password", content);
         return await response.Content.ReadAsStringAsync();
-    }
-
-    private async Task<string> SignInRaw(string email, string password)
-    {
-        using var response = await server.Http.PostAsJsonAsync("auth/signin", new { email, password });
-        response.EnsureSuccessStatusCode();
-        return (await response.Content.ReadFromJsonAsync<Vorex.Services.Online.Wire.SessionResponse>(Vorex.Services.Online.Wire.OnlineJson.Options))!.Token;
     }
 
     private async Task<HttpStatusCode> RawUserStatus(string token)

@@ -62,6 +62,14 @@ internal sealed partial class TestServer : IAsyncDisposable
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// <summary>Signs in over plain HTTP and returns the session's bearer token.</summary>
+    public async Task<string> SessionToken(string email, string password)
+    {
+        using var response = await Http.PostAsJsonAsync("auth/signin", new { email, password });
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync<SessionResponse>(OnlineJson.Options))!.Token;
+    }
+
     /// <summary>Sends a request with the operators' key.</summary>
     public Task<HttpResponseMessage> AsOperator(HttpMethod method, string path, object? body = null, string key = AdminKey)
     {
