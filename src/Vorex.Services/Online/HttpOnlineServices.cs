@@ -3,9 +3,10 @@ namespace Vorex.Services.Online;
 /// <summary>The four online clients of one Vorex server, sharing one connection and so one session.</summary>
 public sealed class HttpOnlineServices : IDisposable
 {
-    public HttpOnlineServices(Uri serverUrl, HttpMessageHandler? handler = null)
+    /// <param name="requestTimeout">How long one request may take; 15 seconds when not given.</param>
+    public HttpOnlineServices(Uri serverUrl, HttpMessageHandler? handler = null, TimeSpan? requestTimeout = null)
     {
-        Connection = new OnlineConnection(serverUrl, handler);
+        Connection = new OnlineConnection(serverUrl, handler) { RequestTimeout = requestTimeout ?? TimeSpan.FromSeconds(15) };
         Auth = new HttpCloudAuth(Connection);
         Documents = new HttpCloudDocuments(Connection);
         RemoteConfig = new HttpRemoteConfig(Connection);
