@@ -9,13 +9,16 @@ namespace Vorex.Server.Accounts;
 /// </summary>
 internal sealed class Outbox(string folder, IClock clock)
 {
+    private long written;
+
     public string Folder { get; } = folder;
 
     /// <summary>Writes a message with one link; returns the file's path.</summary>
     public string Write(string to, string purpose, string subject, string text, string linkText, string link)
     {
         Directory.CreateDirectory(Folder);
-        var name = $"{clock.UtcNow:yyyyMMdd-HHmmss-fff}-{purpose}-{SecretTokens.NewId()[..8]}.html";
+        // The count keeps names in sending order when the clock stands still between two mails.
+        var name = $"{clock.UtcNow:yyyyMMdd-HHmmss-fff}-{Interlocked.Increment(ref written):D6}-{purpose}-{SecretTokens.NewId()[..8]}.html";
         var html = $"""
             <!DOCTYPE html>
             <html lang="en">
