@@ -7,7 +7,7 @@ using Vorex.Services.Logging;
 namespace Vorex.Services.Storage;
 
 /// <summary>The device preferences kept in "preferences.json" under the user data folder, one section per kind of value.</summary>
-public sealed class DevicePreferences : IDevicePreferences
+public sealed class DevicePreferences : DevicePreferencesBase
 {
     public const string FileName = "preferences.json";
 
@@ -15,7 +15,6 @@ public sealed class DevicePreferences : IDevicePreferences
     private const string Ints = "ints";
     private const string Floats = "floats";
 
-    private readonly PreferenceValues values = new();
     private readonly StoreFile file;
 
     private DevicePreferences(string folder, IClock clock, IDevLogService log)
@@ -27,31 +26,9 @@ public sealed class DevicePreferences : IDevicePreferences
     /// <summary>Opens the preferences in <paramref name="folder"/>; see <see cref="LoadResult"/> for what was found.</summary>
     public static DevicePreferences Open(string folder, IClock clock, IDevLogService log) => new(folder, clock, log);
 
-    public StoreLoadResult LoadResult { get; }
+    public override StoreLoadResult LoadResult { get; }
 
-    public bool HasKey(string key) => values.Has(key);
-    public string GetString(string key, string defaultValue = "") => values.Get(key, defaultValue);
-    public int GetInt(string key, int defaultValue = 0) => values.Get(key, defaultValue);
-    public float GetFloat(string key, float defaultValue = 0f) => values.Get(key, defaultValue);
-
-    public bool SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        return Put(key, value);
-    }
-
-    public bool SetInt(string key, int value) => Put(key, value);
-    public bool SetFloat(string key, float value) => Put(key, value);
-
-    public bool DeleteKey(string key) => values.Remove(key) && Save();
-
-    private bool Put(string key, object value)
-    {
-        values.Set(key, value);
-        return Save();
-    }
-
-    private bool Save()
+    protected override bool Persist()
     {
         var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -73,7 +50,7 @@ public sealed class DevicePreferences : IDevicePreferences
     private void WriteSection<T>(Utf8JsonWriter writer, string name, Action<Utf8JsonWriter, T> write)
     {
         writer.WriteStartObject(name);
-        foreach (var (key, value) in values.All)
+        foreach (var (key, value) in Values)
         {
             if (value is not T typed) continue;
             writer.WritePropertyName(key);
@@ -87,12 +64,15 @@ public sealed class DevicePreferences : IDevicePreferences
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the preferences file is not a JSON object");
+        var read = new List<(string Key, object Value)>();
         foreach (var section in root.EnumerateObject())
         {
             if (section.Name is not (Strings or Ints or Floats) || section.Value.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException($"'{section.Name}' is not a section");
-            foreach (var entry in section.Value.EnumerateObject()) values.Set(entry.Name, ReadValue(section.Name, entry));
+            foreach (var entry in section.Value.EnumerateObject()) read.Add((entry.Name, ReadValue(section.Name, entry)));
         }
+        // Only a wholly readable file is taken in, so a bad one leaves the preferences empty rather than half filled.
+        foreach (var (key, value) in read) Restore(key, value);
     }
 
     private static object ReadValue(string section, JsonProperty entry)

@@ -54,7 +54,7 @@ public sealed class DevicePreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"ints\":{\"Quality\":\"high\"}}")]
+    [InlineData("{\"ints\":{\"Good\":1,\"Quality\":\"high\"}}")]
     [InlineData("{\"ints\":{\"Quality\":1.5}}")]
     [InlineData("{\"ints\":{\"Quality\":99999999999}}")]
     [InlineData("{\"floats\":{\"Volume\":\"loud\"}}")]
@@ -73,6 +73,7 @@ public sealed class DevicePreferencesTests : IDisposable
         Assert.Equal(path + ".corrupt-20250102T030405Z", prefs.LoadResult.MovedAsidePath);
         Assert.Equal(content, File.ReadAllText(prefs.LoadResult.MovedAsidePath!));
         Assert.False(prefs.HasKey("Quality"));
+        Assert.False(prefs.HasKey("Good"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -54,7 +54,7 @@ public sealed class LocalSaveStoreTests : IDisposable
     {
         Encoding.UTF8.GetBytes("{\"Profile\": \"cut off"),
         Encoding.UTF8.GetBytes("[\"Profile\"]"),
-        Encoding.UTF8.GetBytes("{\"Profile\": 3}"),
+        Encoding.UTF8.GetBytes("{\"Profile\": \"fine\", \"Cars\": 3}"),
         Encoding.UTF8.GetBytes("null"),
         Encoding.UTF8.GetBytes(""),
         new byte[] { 0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x22, 0x22, 0x7D },
