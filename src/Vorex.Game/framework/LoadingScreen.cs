@@ -15,6 +15,13 @@ public sealed class LoadingScreen : Behaviour
 
     public const string HintFormat = "<uppercase><b><size=55><color=#0099FE>{0}</uppercase></size></color></b>: {1}";
 
+    public Text? hintText;
+
+    public Image? bgImage;
+
+    /// <summary>Its alpha, 0 to 1, fades the whole loading screen.</summary>
+    public CanvasGroup? canvasGroup;
+
     /// <summary>Alpha change per second, both ways; a full fade takes half a second.</summary>
     public float fadingAnimationSpeed = 2f;
 
@@ -72,6 +79,8 @@ public sealed class LoadingScreen : Behaviour
             loadingObject = template.Build();
             var screen = loadingObject.GetComponent<LoadingScreen>()
                 ?? throw new InvalidOperationException($"The template '{TemplatePath}' has no LoadingScreen");
+            // Without its group the screen could never fade, and the load would never end.
+            if (!screen.canvasGroup.IsAlive()) throw new InvalidOperationException($"The template '{TemplatePath}' has no canvas group");
             state.instance = screen;
             world.Scenes.MarkPersistent(loadingObject);
             loadingObject.SetActive(true);
@@ -90,26 +99,23 @@ public sealed class LoadingScreen : Behaviour
         }
     }
 
-    /// <summary>The loading screen's opacity, 0 to 1.</summary>
-    public float Alpha { get; set; }
-
     protected override void Start()
     {
         var random = world.Random;
         var picture = random.IntInclusive(0, 3);
-        ShowBackground(world.Resources.Load<Sprite>(picture.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        if (bgImage.IsAlive()) bgImage.sprite = world.Resources.Load<Sprite>(picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (picture >= hints.Length || hints[picture].hints.Length == 0) return;
         var group = hints[picture].hints;
         var term = group[random.IntInclusive(0, group.Length - 1)];
         var localization = DeviceServices.Of(world).Localization;
-        ShowHint(string.Format(System.Globalization.CultureInfo.InvariantCulture, HintFormat, localization.Translate("HINT"), localization.Translate(term)));
+        if (hintText.IsAlive()) hintText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, HintFormat, localization.Translate("HINT"), localization.Translate(term));
     }
 
     protected override void Update() => LoadingProcess();
 
     private void LoadingProcess()
     {
-        if (!processLoading || loadingProcess == null) return;
+        if (!processLoading || loadingProcess == null || !canvasGroup.IsAlive()) return;
         // Real time, so a load started while the game is paused still completes.
         var dt = world.Time.unscaledDeltaTime;
         var ready = loadingProcess.isDone;
@@ -121,24 +127,17 @@ public sealed class LoadingScreen : Behaviour
 
         if (!ready)
         {
-            Alpha = Math.Min(1f, Alpha + fadingAnimationSpeed * dt);
-            if (Alpha >= 1f) loadingProcess.allowSceneActivation = true;
+            canvasGroup.alpha = Math.Min(1f, canvasGroup.alpha + fadingAnimationSpeed * dt);
+            if (canvasGroup.alpha >= 1f) loadingProcess.allowSceneActivation = true;
             return;
         }
 
         loadingProcess.allowSceneActivation = true;
-        Alpha = Math.Max(0f, Alpha - fadingAnimationSpeed * dt);
-        if (Alpha > 0f) return;
+        canvasGroup.alpha = Math.Max(0f, canvasGroup.alpha - fadingAnimationSpeed * dt);
+        if (canvasGroup.alpha > 0f) return;
         doneLoading = true;
         var sceneName = world.Scenes.activeScene.name;
         if (hooks.ShouldShowBannerAfterLoad(sceneName)) hooks.ShowBanner();
         world.Destroy(gameObject);
     }
-
-    public string HintText { get; private set; } = "";
-    public Sprite? Background { get; private set; }
-
-    private void ShowHint(string text) => HintText = text;
-
-    private void ShowBackground(Sprite? sprite) => Background = sprite;
 }

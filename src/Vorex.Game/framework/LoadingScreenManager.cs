@@ -7,12 +7,21 @@ namespace Vorex.Framework;
 /// <summary>The scene component through which managers change scenes; it also hears the game's links while enabled.</summary>
 public sealed class LoadingScreenManager : Behaviour
 {
+    /// <summary>The sound of the start-up loading animation.</summary>
+    public AudioSource? loadAudioSource;
+
     /// <summary>Called when the start-up loading animation ends; may be empty.</summary>
     public Action? FinishAnimationCallback;
 
     private IDeepLinkService? listeningTo;
 
     public void LoadScene(string sceneName) => LoadingScreen.LoadScene(sceneName);
+
+    /// <summary>Called by the start-up loading animation at its sound cue.</summary>
+    public void PlayAnimationSound()
+    {
+        if (loadAudioSource.IsAlive()) loadAudioSource.Play();
+    }
 
     /// <summary>Called by the start-up loading animation at its end.</summary>
     public void FinishAnimation() => FinishAnimationCallback?.Invoke();

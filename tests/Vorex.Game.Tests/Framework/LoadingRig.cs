@@ -27,7 +27,19 @@ public sealed class LoadingRig
         services.Localization = Localization;
         world.Scenes.LoadFrames = loadFrames;
         foreach (var name in new[] { "Old", "New", "OpenWorld" }) world.Scenes.Register(name, _ => new GameObject($"{name} thing"));
-        if (registerTemplate) world.Resources.RegisterTemplate(LoadingScreen.TemplatePath, BuildLoading);
+        if (registerTemplate)
+        {
+            world.Resources.RegisterTemplates(typeof(LoadingScreen).Assembly);
+            LoadingScreenTemplate.RegisterResources(world.Resources);
+            // The game's own template, with the test's settings put on it before it wakes.
+            var real = world.Resources.Load<Template>(LoadingScreen.TemplatePath)!;
+            world.Resources.RegisterTemplate(LoadingScreen.TemplatePath, () =>
+            {
+                var go = real.Build();
+                Configure?.Invoke(go.GetComponent<LoadingScreen>()!);
+                return go;
+            });
+        }
         Watch = Host.Run(() =>
         {
             world.Scenes.LoadScene("Old");
@@ -41,16 +53,7 @@ public sealed class LoadingRig
     /// <summary>Applied to each loading screen the template builds.</summary>
     public Action<LoadingScreen>? Configure { get; set; }
 
-    private GameObject BuildLoading()
-    {
-        var go = new GameObject("Loading");
-        var screen = go.AddComponent<LoadingScreen>();
-        screen.hints = LoadingHints.Load();
-        Configure?.Invoke(screen);
-        return go;
-    }
-
-    public static float AlphaOf(LoadingScreen screen) => screen.Alpha;
+    public static float AlphaOf(LoadingScreen screen) => screen.canvasGroup!.alpha;
 
     public void Load(string scene) => Host.Run(() => LoadingScreen.LoadScene(scene));
 

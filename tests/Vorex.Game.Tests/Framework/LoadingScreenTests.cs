@@ -115,6 +115,44 @@ public class LoadingScreenTests
         Assert.Contains(rig.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(scene));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 3)]
+    public void TheScreenShowsTheDrawnPictureAndAHintOfItsGroup(int picture, int hint)
+    {
+        var rig = new LoadingRig();
+        rig.Random.Add(picture, hint);
+        var term = LoadingHints.Load()[picture].hints[hint];
+        rig.Localization.With("HINT", "Tip").With(term, "translated hint");
+        rig.Load("New");
+        rig.Host.Step();
+
+        var screen = rig.Read(() => LoadingScreen.instance)!;
+        Assert.Same(rig.Read(() => Resources.Load<Sprite>(picture.ToString())), screen.bgImage!.sprite);
+        Assert.Equal("<uppercase><b><size=55><color=#0099FE>Tip</uppercase></size></color></b>: translated hint", screen.hintText!.text);
+        Assert.Equal([(0, 3), (0, LoadingHints.Load()[picture].hints.Length - 1)], rig.Random.Asked);
+    }
+
+    [Fact]
+    public void TheLoadingObjectIsAClearFullScreenCanvasAboveEverything()
+    {
+        var rig = new LoadingRig();
+        rig.Load("New");
+        var screen = rig.Read(() => LoadingScreen.instance)!;
+
+        var canvas = screen.GetComponent<Canvas>()!;
+        Assert.True(canvas.isRootCanvas);
+        Assert.Equal(LoadingScreenTemplate.SortOrder, canvas.sortingOrder);
+        Assert.Equal(0f, screen.canvasGroup!.alpha);
+        Assert.True(screen.canvasGroup.blocksRaycasts);
+        var background = (RectTransform)screen.bgImage!.transform;
+        Assert.Equal(System.Numerics.Vector2.Zero, background.anchorMin);
+        Assert.Equal(System.Numerics.Vector2.One, background.anchorMax);
+        Assert.True(screen.hintText!.richText);
+        Assert.Same(rig.Host.World.Scenes.persistentScene, screen.gameObject.scene);
+    }
+
     [Fact]
     public void DoneLoadingStaysClearedOnceAReaderResetsIt()
     {

@@ -6,13 +6,13 @@ using Vorex.Services.Logging;
 
 namespace Vorex.Game.Tests.Framework;
 
-public class DeepLinkTests
+public class LoadingScreenManagerTests
 {
     private readonly GameHost host = new();
     private readonly DeepLinkService links = new();
     private readonly FakeDevLogService log = new();
 
-    public DeepLinkTests()
+    public LoadingScreenManagerTests()
     {
         var services = DeviceServices.Of(host.World);
         services.DeepLinks = links;
@@ -90,5 +90,34 @@ public class DeepLinkTests
         manager.FinishAnimationCallback = () => calls++;
         manager.FinishAnimation();
         Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void TheAnimationSoundPlaysTheManagersSourceWhenOneIsSet()
+    {
+        var manager = Manager();
+        manager.PlayAnimationSound();
+        var source = host.Run(() =>
+        {
+            var s = manager.gameObject.AddComponent<AudioSource>();
+            s.clip = AudioClip.Create("whoosh", 4410, 1, 44100);
+            return s;
+        });
+        manager.loadAudioSource = source;
+        Assert.False(source.isPlaying);
+        host.Run(manager.PlayAnimationSound);
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void LoadSceneGoesBehindTheLoadingScreen()
+    {
+        host.World.Resources.RegisterTemplates(typeof(LoadingScreen).Assembly);
+        host.World.Scenes.Register("MainScene", _ => { });
+        var manager = Manager();
+        host.Run(() => manager.LoadScene("MainScene"));
+        host.Run(() => Assert.True(LoadingScreen.processLoading));
+        Assert.True(host.RunUntil(() => LoadingScreen.doneLoading, 5f));
+        Assert.Equal("MainScene", host.World.Scenes.activeScene.name);
     }
 }
