@@ -28,6 +28,13 @@ public sealed class DeviceServices
 
     public IDeepLinkService DeepLinks { get; set; } = new DeepLinkService();
 
+    /// <summary>Puts the save store and the preferences of <paramref name="folder"/> in place (the user data folder or the desktop's --data-dir).</summary>
+    public void OpenStorage(string folder, IClock clock)
+    {
+        SaveStore = LocalSaveStore.Open(folder, clock, Log);
+        Preferences = DevicePreferences.Open(folder, clock, Log);
+    }
+
     /// <summary>The services of <paramref name="world"/>.</summary>
     public static DeviceServices Of(GameWorld world)
     {
