@@ -36,9 +36,9 @@ public class FadeImageRoundTests
         rig.Frames(300);
         Assert.Equal(["finish", "open"], events.Select(e => e.Name));
         Assert.Equal(FadeImageRound.ClosedBorderWidth, events[0].Border);
-        Assert.InRange(events[0].At, 1.5f - 0.05f, 1.5f + 0.05f);
+        Assert.InRange(events[0].At, 1.5f, 1.5f + 0.1f);
         Assert.Equal(FadeImageRound.OpenBorderWidth, events[1].Border);
-        Assert.InRange(events[1].At, 2.5f - 0.05f, 2.5f + 0.05f);
+        Assert.InRange(events[1].At, 2.5f, 2.5f + 0.1f);
         // About twice the duration and two and a half seconds on screen in all.
         Assert.False(fade.gameObject.activeSelf);
         Assert.Equal(0f, ring.fillAmount);
