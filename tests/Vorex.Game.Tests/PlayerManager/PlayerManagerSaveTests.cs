@@ -54,6 +54,8 @@ public class PlayerManagerSaveTests
         Quit,
     }
 
+    public static TheoryData<Occasion> Occasions => new() { Occasion.Pause, Occasion.FocusLost, Occasion.Quit };
+
     private static void Send(PlayerManagerRig rig, Occasion occasion)
     {
         switch (occasion)
@@ -65,9 +67,7 @@ public class PlayerManagerSaveTests
     }
 
     [Theory]
-    [InlineData(Occasion.Pause)]
-    [InlineData(Occasion.FocusLost)]
-    [InlineData(Occasion.Quit)]
+    [MemberData(nameof(Occasions))]
     public void A_save_left_for_the_periodic_upload_goes_up_when_the_game_pauses_loses_focus_or_quits(Occasion occasion)
     {
         var rig = new PlayerManagerRig().Start();
@@ -85,9 +85,7 @@ public class PlayerManagerSaveTests
     }
 
     [Theory]
-    [InlineData(Occasion.Pause)]
-    [InlineData(Occasion.FocusLost)]
-    [InlineData(Occasion.Quit)]
+    [MemberData(nameof(Occasions))]
     public void Signed_in_with_nothing_pending_pausing_or_quitting_uploads_nothing(Occasion occasion)
     {
         var rig = new PlayerManagerRig().Start();
@@ -100,9 +98,7 @@ public class PlayerManagerSaveTests
     }
 
     [Theory]
-    [InlineData(Occasion.Pause)]
-    [InlineData(Occasion.FocusLost)]
-    [InlineData(Occasion.Quit)]
+    [MemberData(nameof(Occasions))]
     public void Signed_out_pausing_or_quitting_writes_both_records_to_this_device(Occasion occasion)
     {
         var rig = new PlayerManagerRig().Start();
