@@ -42,14 +42,5 @@ public sealed class StoredLoginSettings
     public static bool IsValidKey(string? hex) =>
         hex is { Length: 64 } && hex.All(c => char.IsAsciiHexDigit(c));
 
-    private static StoredLoginSettings LoadShipped()
-    {
-        var assembly = typeof(StoredLoginSettings).Assembly;
-        var name = assembly.GetManifestResourceNames()
-            .FirstOrDefault(n => n.Replace('\\', '/').Equals(ResourceName, StringComparison.Ordinal))
-            ?? throw new InvalidDataException($"{ResourceName} is missing from the game's content");
-        using var stream = assembly.GetManifestResourceStream(name)!;
-        using var reader = new StreamReader(stream);
-        return FromJson(reader.ReadToEnd());
-    }
+    private static StoredLoginSettings LoadShipped() => FromJson(FrameworkContent.ReadText(ResourceName));
 }
