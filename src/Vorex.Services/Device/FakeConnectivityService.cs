@@ -5,6 +5,7 @@ public sealed class FakeConnectivityService : IConnectivityService
 {
     private readonly Queue<bool> script = new();
     private TaskCompletionSource<bool>? held;
+    private bool heldAnswer;
 
     /// <summary>The answer once the script is used up.</summary>
     public bool Online { get; set; } = true;
@@ -25,10 +26,10 @@ public sealed class FakeConnectivityService : IConnectivityService
         var answer = script.Count > 0 ? script.Dequeue() : Online;
         if (!Hold) return Task.FromResult(answer);
         held = new TaskCompletionSource<bool>();
-        var pending = held;
-        return pending.Task.ContinueWith(_ => answer, TaskScheduler.Default);
+        heldAnswer = answer;
+        return held.Task;
     }
 
     /// <summary>Lets a held check finish.</summary>
-    public void Release() => held?.TrySetResult(true);
+    public void Release() => held?.TrySetResult(heldAnswer);
 }
