@@ -20,11 +20,17 @@ public abstract class Component : EngineObject
     /// <summary>The world the component lives in.</summary>
     public GameWorld world => gameObject.world;
 
-    internal virtual void Attach(GameObject target)
+    /// <summary>A component carries the name of its object.</summary>
+    public override string name
     {
-        owner = target;
-        name = target.name;
+        get => owner?.name ?? "";
+        set
+        {
+            if (owner != null) owner.name = value;
+        }
     }
+
+    internal virtual void Attach(GameObject target) => owner = target;
 
     public bool CompareTag(string value) => gameObject.CompareTag(value);
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -4,7 +4,7 @@ namespace Vorex.Engine;
 public abstract class EngineObject
 {
     /// <summary>The object's name, as shown in paths and logs.</summary>
-    public string name { get; set; } = "";
+    public virtual string name { get; set; } = "";
 
     /// <summary>True once a destroy has taken effect; such an object counts as absent.</summary>
     public bool IsDestroyed { get; internal set; }

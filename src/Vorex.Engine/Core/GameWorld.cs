@@ -38,6 +38,8 @@ public sealed partial class GameWorld
         Input = new InputState();
         Tweens = new TweenManager(this);
         Audio = new AudioListenerState();
+        UI = new UiSystem(this);
+        Systems.Add(UI);
     }
 
     /// <summary>The world the current thread is stepping.</summary>
@@ -59,6 +61,9 @@ public sealed partial class GameWorld
     public InputState Input { get; }
     public TweenManager Tweens { get; }
     public AudioListenerState Audio { get; }
+
+    /// <summary>The world's canvases: pointer routing, layout and the UI draw list.</summary>
+    public UiSystem UI { get; }
 
     /// <summary>Draws the world after LateUpdate; null when headless.</summary>
     public IRenderer? Renderer { get; set; }
@@ -331,7 +336,7 @@ public sealed partial class GameWorld
         }
     }
 
-    private void Call(Behaviour b, Action<Behaviour> hook)
+    internal void Call(Behaviour b, Action<Behaviour> hook)
     {
         try
         {

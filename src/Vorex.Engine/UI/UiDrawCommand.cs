@@ -28,7 +28,7 @@ public struct UiDrawCommand
 
     public Color color;
 
-    /// <summary>For sprites: the texture and the source region in texture pixels.</summary>
+    /// <summary>For sprites: the texture and the source region in texture pixels; a negative width or height mirrors it.</summary>
     public Texture? texture;
     public Rect source;
 
@@ -42,7 +42,7 @@ public struct UiDrawCommand
     /// <summary>The clip rectangle in window pixels; null means none. Clips are already intersected by the UI layer.</summary>
     public Rect? clip;
 
-    /// <summary>Rotation in degrees about <see cref="pivot"/> (window pixels).</summary>
+    /// <summary>Rotation in degrees, clockwise on screen, of <see cref="rect"/> about <see cref="pivot"/> (window pixels).</summary>
     public float rotation;
     public Vector2 pivot;
 }

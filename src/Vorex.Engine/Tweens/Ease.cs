@@ -1,0 +1,7 @@
+namespace Vorex.Engine;
+
+/// <summary>The shape of a tween's progress over its duration.</summary>
+public enum Ease
+{
+    Linear,
+}

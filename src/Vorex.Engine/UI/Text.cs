@@ -1,0 +1,154 @@
+namespace Vorex.Engine;
+
+/// <summary>
+/// A label: rich text (on by default) laid out in its rectangle with wrapping, alignment and line spacing, measured with the
+/// world's font metrics. Inline &lt;sprite=N&gt; tags draw from <see cref="sprites"/>.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly List<TextRun> parsed = new();
+    private readonly TextLayout layout = new();
+    private TextLayout? measuring;
+    private string textValue = "";
+    private float fontSizeValue = 36f;
+    private FontStyle fontStyleValue;
+    private bool richTextValue = true;
+    private bool parseDirty = true;
+    private int parsedSpriteCount;
+    private int contentVersion;
+    private LayoutKey layoutKey;
+
+    /// <summary>The characters shown, with tags when <see cref="richText"/> is on.</summary>
+    public string text
+    {
+        get => textValue;
+        set => Change(ref textValue, value ?? "");
+    }
+
+    /// <summary>The size in canvas units (window pixels at the 1920×1080 reference).</summary>
+    public float fontSize
+    {
+        get => fontSizeValue;
+        set => Change(ref fontSizeValue, float.IsFinite(value) ? Math.Max(0f, value) : 0f);
+    }
+
+    /// <summary>The styles the whole text starts with.</summary>
+    public FontStyle fontStyle
+    {
+        get => fontStyleValue;
+        set => Change(ref fontStyleValue, value);
+    }
+
+    /// <summary>When false, tags are shown as written.</summary>
+    public bool richText
+    {
+        get => richTextValue;
+        set => Change(ref richTextValue, value);
+    }
+
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Wraps lines at the rectangle's width; when false each paragraph stays on one line.</summary>
+    public bool enableWordWrapping { get; set; } = true;
+
+    public TextOverflow overflowMode { get; set; } = TextOverflow.Overflow;
+
+    /// <summary>The distance between lines as a multiple of the line height.</summary>
+    public float lineSpacing { get; set; } = 1f;
+
+    /// <summary>The text's own sprite sheet, indexed by &lt;sprite=N&gt;.</summary>
+    public List<Sprite> sprites { get; } = new();
+
+    /// <summary>The styled runs the text reads as.</summary>
+    public IReadOnlyList<TextRun> runs
+    {
+        get
+        {
+            EnsureParsed();
+            return parsed;
+        }
+    }
+
+    /// <summary>The width of the widest line without wrapping, in canvas units.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var m = Measure(float.PositiveInfinity, wrap: false);
+            return m.Width;
+        }
+    }
+
+    /// <summary>The height of all lines when wrapped at the rectangle's width, in canvas units.</summary>
+    public float preferredHeight => Measure(rectTransform.rect.width, enableWordWrapping).Height;
+
+    private TextLayout Measure(float width, bool wrap)
+    {
+        EnsureParsed();
+        measuring ??= new TextLayout();
+        measuring.Build(parsed, fontSizeValue, 1f, width, float.PositiveInfinity, wrap, TextAnchor.UpperLeft, TextOverflow.Overflow,
+            lineSpacing, world.UI.FontMetrics, sprites);
+        return measuring;
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        parseDirty = true;
+    }
+
+    private void EnsureParsed()
+    {
+        if (!parseDirty && parsedSpriteCount == sprites.Count) return;
+        var style = new TextStyle(
+            fontSizeValue,
+            null,
+            fontStyleValue.HasFlag(FontStyle.Bold),
+            fontStyleValue.HasFlag(FontStyle.Italic),
+            fontStyleValue.HasFlag(FontStyle.Underline),
+            fontStyleValue.HasFlag(FontStyle.UpperCase));
+        if (richTextValue) RichText.Parse(textValue, style, parsed, sprites.Count);
+        else
+        {
+            parsed.Clear();
+            if (textValue.Length > 0) parsed.Add(new TextRun(style.uppercase ? textValue.ToUpperInvariant() : textValue, style));
+        }
+        parseDirty = false;
+        parsedSpriteCount = sprites.Count;
+        contentVersion++;
+    }
+
+    internal override void Draw(UiDrawContext context)
+    {
+        EnsureParsed();
+        if (parsed.Count == 0) return;
+        var local = rectTransform.rect;
+        var scale = MathF.Abs(context.scaleY);
+        var key = new LayoutKey(contentVersion, local.width * MathF.Abs(context.scaleX), local.height * scale, scale,
+            context.metrics, enableWordWrapping, alignment, overflowMode, lineSpacing);
+        if (key != layoutKey)
+        {
+            layout.Build(parsed, fontSizeValue, scale, key.Width, key.Height, enableWordWrapping, alignment, overflowMode,
+                lineSpacing, context.metrics, sprites);
+            layoutKey = key;
+        }
+
+        var origin = context.ToWindow(local);
+        var tinted = color * tint;
+        foreach (var p in layout.Placed)
+        {
+            var window = new Rect(origin.x + p.rect.x, origin.y + p.rect.y, p.rect.width, p.rect.height);
+            if (p.sprite >= 0)
+            {
+                if (p.sprite < sprites.Count) context.AddWindowSprite(window, sprites[p.sprite], context.Fade(new Color(1f, 1f, 1f, tinted.a)));
+                continue;
+            }
+            var runColor = p.style.color is { } c ? c * new Color(tint.r, tint.g, tint.b, color.a * tint.a) : tinted;
+            context.AddText(window, p.text, p.fontSize, p.style, context.Fade(runColor));
+        }
+    }
+
+    private readonly record struct LayoutKey(
+        int Version, float Width, float Height, float Scale, IFontMetrics? Metrics, bool Wrap, TextAnchor Alignment, TextOverflow Overflow, float Spacing);
+}

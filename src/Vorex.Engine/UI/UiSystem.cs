@@ -1,0 +1,200 @@
+using System.Numerics;
+
+namespace Vorex.Engine;
+
+/// <summary>
+/// A world's UI: its canvases, the pointer routing (after input), the layout and the flattened draw list (before rendering).
+/// The draw list is in window pixels, back to front: canvases by sort order, then depth first in sibling order.
+/// </summary>
+public sealed class UiSystem : IFrameSystem
+{
+    private readonly GameWorld world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> layers = new();
+    private readonly List<UiDrawCommand> commands = new();
+    private readonly List<HitTarget> hitTargets = new();
+    private readonly UiDrawContext drawContext = new();
+    private bool hitTargetsValid;
+
+    internal UiSystem(GameWorld world)
+    {
+        this.world = world;
+        Events = new EventSystem(world, this);
+    }
+
+    /// <summary>Measures text; the desktop sets the real font's, headless worlds estimate.</summary>
+    public IFontMetrics FontMetrics { get; set; } = new EstimatedFontMetrics();
+
+    /// <summary>The shared look the UI builder uses by default.</summary>
+    public UiStyle Style { get; set; } = new();
+
+    /// <summary>Routes the pointer to the UI and, past it, to the 3D world.</summary>
+    public EventSystem Events { get; }
+
+    /// <summary>The picture of the last layout, back to front; the desktop paints exactly this.</summary>
+    public IReadOnlyList<UiDrawCommand> DrawCommands => commands;
+
+    /// <summary>The enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    void IFrameSystem.AfterInput(GameWorld w) => Events.Process();
+
+    void IFrameSystem.BeforeRender(GameWorld w) => Refresh();
+
+    /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
+    public void Refresh() => Layout(draw: true);
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Lays out every canvas and rebuilds the hit targets, and the draw list when <paramref name="draw"/> is set.</summary>
+    internal void Layout(bool draw)
+    {
+        if (draw) commands.Clear();
+        hitTargets.Clear();
+        drawContext.Begin(commands, FontMetrics);
+        SortLayers();
+        foreach (var canvas in layers)
+        {
+            var rt = canvas.rectTransform;
+            if (canvas.isRootCanvas)
+            {
+                var m = canvas.RootMatrix();
+                var s = canvas.scaleFactor;
+                rt.SetRootPose(new Vector3(m.M31, m.M32, rt.localPosition.Z), new Vector3(s, -s, 1f));
+                Visit(rt, m, canvas.CanvasSize(), new Frame(null, 1f, true, true), draw);
+            }
+            else
+            {
+                Visit(rt, rt.ComputeWindowMatrix(), rt.ComputeSize(), FrameAbove(rt), draw);
+            }
+        }
+        hitTargetsValid = true;
+    }
+
+    // Canvases that draw on their own, by sort order; equal orders keep the order they were enabled in.
+    private void SortLayers()
+    {
+        layers.Clear();
+        foreach (var c in canvases)
+        {
+            if (c.IsDestroyed || !c.isActiveAndEnabled || (!c.isRootCanvas && !c.overrideSorting)) continue;
+            var i = layers.Count;
+            while (i > 0 && layers[i - 1].sortingOrder > c.sortingOrder) i--;
+            layers.Insert(i, c);
+        }
+    }
+
+    /// <summary>What the groups and masks above a nested canvas impose on it.</summary>
+    private static Frame FrameAbove(RectTransform start)
+    {
+        var frame = new Frame(null, 1f, true, true);
+        var groupsDone = false;
+        for (var t = start.parent; t != null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is CanvasGroup g && g.enabled && !groupsDone)
+                {
+                    frame = frame.Under(g);
+                    if (g.ignoreParentGroups) groupsDone = true;
+                }
+                if (c is RectMask2D mask && mask.enabled && t is RectTransform rt)
+                {
+                    frame = frame with { clip = UiMath.Intersect(frame.clip, rt.windowRect) };
+                }
+            }
+        }
+        return frame;
+    }
+
+    private void Visit(RectTransform t, Matrix3x2 m, Vector2 size, Frame frame, bool draw)
+    {
+        t.layoutMatrix = m;
+        t.layoutSize = size;
+        var go = t.gameObject;
+
+        Graphic? graphic = null;
+        var masks = false;
+        var showGraphic = true;
+        foreach (var c in go.components)
+        {
+            if (c is CanvasGroup g && g.enabled && !g.IsDestroyed)
+            {
+                frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
+            }
+        }
+        foreach (var c in go.components)
+        {
+            switch (c)
+            {
+                case Graphic gr when gr.enabled && !gr.IsDestroyed:
+                    graphic ??= gr;
+                    break;
+                case RectMask2D mask when mask.enabled && !mask.IsDestroyed:
+                    masks = true;
+                    if (mask is Mask { showMaskGraphic: false }) showGraphic = false;
+                    break;
+                case Selectable s when !s.IsDestroyed:
+                    s.SetGroupsAllowed(frame.interactable);
+                    break;
+            }
+        }
+
+        var local = new Rect(-t.pivot.X * size.X, -t.pivot.Y * size.Y, size.X, size.Y);
+        if (graphic != null)
+        {
+            if (draw && showGraphic && frame.alpha > 0f)
+            {
+                drawContext.SetFrame(m);
+                drawContext.clip = frame.clip;
+                drawContext.alpha = frame.alpha;
+                graphic.Draw(drawContext);
+            }
+            if (graphic.raycastTarget && frame.blocksRaycasts && Matrix3x2.Invert(m, out var inverse))
+            {
+                hitTargets.Add(new HitTarget(graphic, inverse, local, frame.clip));
+            }
+        }
+        if (masks) frame = frame with { clip = UiMath.Intersect(frame.clip, UiMath.Bounds(m, local)) };
+
+        foreach (var child in t.children)
+        {
+            if (child is not RectTransform rt || child.IsDestroyed || !child.gameObject.activeSelf) continue;
+            // A nested canvas that sorts itself is drawn as its own layer.
+            if (rt.ownCanvas is { overrideSorting: true } nested && nested.isActiveAndEnabled) continue;
+            Visit(rt, rt.LocalMatrix(size, t.pivot) * m, rt.SizeIn(size), frame, draw);
+        }
+    }
+
+    /// <summary>The topmost UI object that catches the pointer at a window point, or null.</summary>
+    internal GameObject? HitTest(Vector2 point)
+    {
+        if (!hitTargetsValid) Layout(draw: false);
+        for (var i = hitTargets.Count - 1; i >= 0; i--)
+        {
+            var h = hitTargets[i];
+            if (h.graphic.IsDestroyed || !h.graphic.isActiveAndEnabled) continue;
+            if (h.clip is { } clip && !clip.Contains(point)) continue;
+            if (h.local.Contains(Vector2.Transform(point, h.inverse))) return h.graphic.gameObject;
+        }
+        return null;
+    }
+
+    private readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts)
+    {
+        /// <summary>The frame with a canvas group's effects added.</summary>
+        public Frame Under(CanvasGroup g) => this with
+        {
+            alpha = alpha * g.alpha,
+            interactable = interactable && g.interactable,
+            blocksRaycasts = blocksRaycasts && g.blocksRaycasts,
+        };
+    }
+
+    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 inverse, Rect local, Rect? clip);
+}

@@ -1,0 +1,123 @@
+using System.Reflection;
+using System.Text.Json;
+using Vorex.Engine;
+using Vorex.Framework;
+
+namespace Vorex.Car;
+
+/// <summary>
+/// The car content of the game — every definition, the engine-swap assets, the upgrade tables and the catalogue — read from
+/// the embedded content files and checked as it loads, so a broken entry stops the game at start with its name and field.
+/// </summary>
+public sealed class CarContent
+{
+    public const string CarFolder = "CarSO";
+    public const string EngineFolder = "Engines";
+    public const string UpgradeFolder = "Upgrades";
+    public const string OverviewPath = "CarOverview";
+
+    // The files never change while the game runs, so their text is read once per process; each load builds fresh objects.
+    private static readonly Lazy<IReadOnlyDictionary<string, string>> embedded = new(ReadEmbedded);
+
+    private CarContent(Dictionary<CarName, CarScriptable> cars, Dictionary<EngineType, EngineSwap> engines, CarOverview overview)
+    {
+        Cars = cars;
+        EngineSwaps = engines;
+        Overview = overview;
+        overview.engineSwapSource = type => engines.GetValueOrDefault(type);
+    }
+
+    public IReadOnlyDictionary<CarName, CarScriptable> Cars { get; }
+    public IReadOnlyDictionary<EngineType, EngineSwap> EngineSwaps { get; }
+    public CarOverview Overview { get; }
+
+    /// <summary>Loads and checks the game's own content.</summary>
+    public static CarContent Load() => Load(path => embedded.Value.GetValueOrDefault(path));
+
+    /// <summary>Loads and checks content from a reader of resource paths ("CarSO/A_RS6") to JSON text; null means missing.</summary>
+    public static CarContent Load(Func<string, string?> read)
+    {
+        var cars = new Dictionary<CarName, CarScriptable>();
+        foreach (var name in Enum.GetValues<CarName>())
+        {
+            var path = $"{CarFolder}/{name}";
+            var car = Parse<CarScriptable>(path, read);
+            CarContentValidator.CheckCar(path, name, car);
+            cars.Add(name, car);
+        }
+
+        var engines = new Dictionary<EngineType, EngineSwap>();
+        foreach (var type in Enum.GetValues<EngineType>())
+        {
+            var path = $"{EngineFolder}/{type}";
+            var swap = Parse<EngineSwap>(path, read);
+            CarContentValidator.CheckEngineSwap(path, swap);
+            engines.Add(type, swap);
+        }
+
+        var tables = new CarUpgradeData[UpgradeTable.Count];
+        for (var i = 0; i < UpgradeTable.Count; i++)
+        {
+            var path = $"{UpgradeFolder}/{UpgradeTable.Names[i]}";
+            tables[i] = Parse<CarUpgradeData>(path, read);
+            CarContentValidator.CheckUpgradeTable(path, tables[i]);
+        }
+
+        var lists = Parse<CarOverviewContent>(OverviewPath, read);
+        CarContentValidator.CheckOverview(OverviewPath, lists, cars);
+        var overview = new CarOverview
+        {
+            upgrades = tables,
+            class0 = Resolve(lists.class0, cars),
+            class1 = Resolve(lists.class1, cars),
+            class2 = Resolve(lists.class2, cars),
+            class3 = Resolve(lists.class3, cars),
+            class4 = Resolve(lists.class4, cars),
+            class5 = Resolve(lists.class5, cars),
+            classX = Resolve(lists.classX, cars),
+            firstCars = Resolve(lists.firstCars, cars),
+            promotionalCars = Resolve(lists.promotionalCars, cars),
+            pinkSleep5 = Resolve(lists.pinkSleep5, cars),
+            tutorialCars = Resolve(lists.tutorialCars, cars),
+        };
+        CarContentValidator.CheckPinkSlipCoverage(OverviewPath, overview);
+        return new CarContent(cars, engines, overview);
+    }
+
+    /// <summary>Makes the content loadable by its resource paths: "CarSO/{0}", "Engines/{0}" and "CarOverview".</summary>
+    public void Register(ResourceRegistry resources)
+    {
+        foreach (var (name, car) in Cars) resources.Register($"{CarFolder}/{name}", car);
+        foreach (var (type, swap) in EngineSwaps) resources.Register($"{EngineFolder}/{type}", swap);
+        resources.Register(OverviewPath, Overview);
+    }
+
+    private static List<CarScriptable> Resolve(List<CarName> names, Dictionary<CarName, CarScriptable> cars) => names.ConvertAll(n => cars[n]);
+
+    private static T Parse<T>(string path, Func<string, string?> read) where T : class
+    {
+        var text = read(path) ?? throw new ContentException(path, "file", "is missing");
+        try
+        {
+            return GameJson.Deserialize<T>(text) ?? throw new ContentException(path, "file", "is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(path, string.IsNullOrEmpty(e.Path) ? "file" : e.Path, $"does not read: {e.Message}");
+        }
+    }
+
+    private static IReadOnlyDictionary<string, string> ReadEmbedded()
+    {
+        var assembly = typeof(CarContent).Assembly;
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (!name.EndsWith(".json", StringComparison.Ordinal)) continue;
+            using var stream = assembly.GetManifestResourceStream(name)!;
+            using var reader = new StreamReader(stream);
+            texts[name[..^".json".Length].Replace('\\', '/')] = reader.ReadToEnd();
+        }
+        return texts;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Vorex.Framework;
+
+/// <summary>
+/// Shows the game's short notices (the in-game message popup). Registered as a world singleton by the popup layer;
+/// while none is registered a notice is simply not shown.
+/// </summary>
+public interface IInGameMessages
+{
+    /// <summary>Shows notice <paramref name="notificationType"/> on background 0 green, 1 blue or 2 red.</summary>
+    void Show(int background, int notificationType) { }
+}

@@ -1,0 +1,59 @@
+using Vorex.Engine;
+using Vorex.Framework;
+
+namespace Vorex.Player;
+
+/// <summary>Where the player stands in the career: crew, opponent and the race due against it.</summary>
+public sealed class CareerData : ICheckedRecord
+{
+    /// <summary>Opponents per crew; index 6 is the crew's boss.</summary>
+    public const int OpponentsPerTeam = 7;
+
+    public Teams currentTeam = Teams.LozAztecas;
+    public int currentOpponent;
+    public int numberOfRace = 1;
+    public int counterRaces = 1;
+
+    /// <summary>One won career race against an opponent that has to be beaten <paramref name="opponentRaceNumber"/> times.</summary>
+    public void AdOpponent(int opponentRaceNumber)
+    {
+        numberOfRace++;
+        counterRaces++;
+        if (numberOfRace <= opponentRaceNumber) return;
+        currentOpponent++;
+        numberOfRace = 1;
+        if (currentOpponent < OpponentsPerTeam) return;
+        if (currentTeam == Teams.Reapers)
+        {
+            // The last boss stays the current opponent, on its last race, so the career can be raced again.
+            numberOfRace = 3;
+        }
+        else
+        {
+            currentTeam++;
+            currentOpponent = 0;
+        }
+        GameWorld.Current.GetSingleton<ILootboxDrops>()?.AdRareLootbox(true);
+    }
+
+    public int GetProgress() => numberOfRace == 1 ? 0 : numberOfRace * 100 / 50;
+
+    public void CheckAfterLoad(Action<string> report)
+    {
+        if (currentOpponent < 0 || currentOpponent > OpponentsPerTeam)
+        {
+            report($"careerData.currentOpponent {currentOpponent}");
+            currentOpponent = 0;
+        }
+        if (numberOfRace < 1)
+        {
+            report($"careerData.numberOfRace {numberOfRace}");
+            numberOfRace = 1;
+        }
+        if (counterRaces < 1)
+        {
+            report($"careerData.counterRaces {counterRaces}");
+            counterRaces = 1;
+        }
+    }
+}

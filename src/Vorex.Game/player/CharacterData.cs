@@ -1,0 +1,32 @@
+namespace Vorex.Player;
+
+/// <summary>The racer figures the player owns and the one shown.</summary>
+public sealed class CharacterData : ICheckedRecord
+{
+    public int equippedCharacter = -1;
+    public List<int> characters = new();
+
+    public void AdCharacter(int index)
+    {
+        equippedCharacter = index;
+        characters.Add(index);
+    }
+
+    public void SetCharacter(int index) => equippedCharacter = index;
+
+    public bool OwnCharacter(int index) => characters.Contains(index);
+
+    public void CheckAfterLoad(Action<string> report)
+    {
+        if (characters == null)
+        {
+            report("characterData.characters null");
+            characters = new List<int>();
+        }
+        if (equippedCharacter < -1)
+        {
+            report($"characterData.equippedCharacter {equippedCharacter}");
+            equippedCharacter = -1;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Vorex.Player;
+
+/// <summary>What a lootbox or reward holds. 17 to 25 and 30 are spare engines of the same name, 26 to 29 lootboxes.</summary>
+public enum LootboxPrizeType
+{
+    Coins = 0,
+    Gems = 1,
+    NormalFuel = 2,
+    RaceFuel = 3,
+    PremiumFuel = 4,
+    Keys = 5,
+    Discount = 6,
+    Repair = 7,
+    LuckyWheel = 8,
+    GarageSpot = 9,
+    Bank = 10,
+    Xp = 11,
+    YellowBlueprint = 12,
+    BlueBlueprint = 13,
+    GreenBlueprint = 14,
+    RedBlueprint = 15,
+    EngineTicket = 16,
+    L6D = 17,
+    L4G = 18,
+    L4D = 19,
+    V12L = 20,
+    L6G = 21,
+    L5G = 22,
+    W16 = 23,
+    V8G = 24,
+    V6G = 25,
+    Common = 26,
+    Uncommon = 27,
+    Rare = 28,
+    Legendary = 29,
+    V10L = 30,
+}

@@ -1,0 +1,78 @@
+using Vorex.Engine;
+using Vorex.Framework;
+
+namespace Vorex.Player;
+
+/// <summary>The player's identity, level and race statistics.</summary>
+public sealed class PlayerInfo : ICheckedRecord
+{
+    public const int MaxLevel = 50;
+
+    public string? name;
+    public int level = 1;
+    public bool levelUpAnim;
+    public float respect;
+    public double quickRaceWins;
+    public float highSpeed;
+    public int consecutiveWins;
+    public int bossWins;
+    public int totalCarsBought;
+    public double totalRaces;
+    public long totalRacesWin;
+    public bool tutorialCompleted;
+    public bool pressOnDiscord;
+    public string? nextFreeTournamentEnter;
+    public PlayerTeams team = PlayerTeams.RampageBisons;
+
+    /// <summary>The cumulative respect at which <paramref name="fromLevel"/> rises to the next level.</summary>
+    public static float LevelUpThreshold(int fromLevel) => MathF.Floor(1.4f * MathF.Pow(fromLevel + 1, 2.2f));
+
+    /// <summary>Adds experience; at most one level is gained per call, and nothing is added at the top level.</summary>
+    public void AdXp(float amount)
+    {
+        if (level >= MaxLevel) return;
+        respect += amount;
+        if (respect >= LevelUpThreshold(level))
+        {
+            level++;
+            levelUpAnim = true;
+        }
+    }
+
+    /// <summary>Counts one finished race; races before the end of the tutorial are not counted.</summary>
+    public void UpdateRaceData(bool win, bool quickRace, bool boss, float speed)
+    {
+        if (!tutorialCompleted) return;
+        totalRaces += 1;
+        GameWorld.Current.GetSingleton<ILeaderboardPoints>()?.AdLeaderboardStatisticPoint(win);
+        if (win) totalRacesWin++;
+        if (speed > highSpeed) highSpeed = speed;
+        if (win)
+        {
+            consecutiveWins++;
+            if (boss) bossWins++;
+            if (quickRace) quickRaceWins += 1;
+        }
+        else
+        {
+            consecutiveWins = 0;
+        }
+    }
+
+    public void UpdateCarsBought() => totalCarsBought++;
+
+    public void CheckAfterLoad(Action<string> report)
+    {
+        if (level < 1 || level > MaxLevel)
+        {
+            report($"playerInfo.level {level}");
+            level = 1;
+        }
+        if (respect < 0f)
+        {
+            report($"playerInfo.respect {respect}");
+            respect = 0f;
+        }
+        nextFreeTournamentEnter = TickText.Checked(nextFreeTournamentEnter, "playerInfo.nextFreeTournamentEnter", report, () => null);
+    }
+}
