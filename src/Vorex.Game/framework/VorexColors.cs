@@ -1,4 +1,6 @@
+using Vorex.Car;
 using Vorex.Engine;
+using Vorex.Player;
 
 namespace Vorex.Framework;
 
@@ -87,6 +89,86 @@ public static class VorexColors
     public static readonly Color TOURNAMNET_NORMAL_ROUND_COLOR = Rgba(50, 62, 84, 255);
     public static readonly Color TOURNAMENT_NORMAL_NAME_TEXT_COLOR = Rgba(255, 255, 255, 255);
     public static readonly Color TOURNAMENT_DEFEATED_NAME_TEXT_COLOR = Rgba(189, 193, 196, 255);
+
+    public static Color GetBuyColor(BuyType buyType) => buyType switch
+    {
+        BuyType.Coins => BUY_WITH_COINS,
+        BuyType.VorexCoins => BUY_WITH_VOREX_COINS,
+        _ => BUY_WITH_OTHER,
+    };
+
+    public static string GetBuyColorHex(BuyType buyType) => buyType switch
+    {
+        BuyType.Coins => BUY_WITH_COINS_HEX,
+        BuyType.VorexCoins => BUY_WITH_VOREX_COINS_HEX,
+        _ => "",
+    };
+
+    /// <summary>Deliberately the same colour for every class.</summary>
+    public static Color GetClassColor(CarClass carClass) => CLASS_I_COLOR;
+
+    public static Color GetOilColor(OilType oilType) => oilType switch
+    {
+        OilType.Race => RACE_OIL_COLOR,
+        OilType.Normal => NORMAL_OIL_COLOR,
+        _ => CHEAP_OIL_COLOR,
+    };
+
+    public static Color GetFuelSliderColor(FuelType fuelType) => fuelType switch
+    {
+        FuelType.Premium => PREMIUM_FUEL_SLIDER_COLOR,
+        FuelType.Race => RACE_FUEL_SLIDER_COLOR,
+        _ => NORMAL_FUEL_SLIDER_COLOR,
+    };
+
+    public static string GetFuelColorText(FuelType fuelType) => fuelType switch
+    {
+        FuelType.Premium => PREMIUM_FUEL_TEXT_COLOR,
+        FuelType.Race => RACE_FUEL_TEXT_COLOR,
+        _ => NORMAL_FUEL_TEXT_COLOR,
+    };
+
+    public static Color GetCarSkinsSelectTextColor(CarSkinType skinType) => skinType switch
+    {
+        CarSkinType.Blue => CAR_SKINS_SELECT_BLUE_TEXT_COLOR,
+        CarSkinType.Green => CAR_SKINS_SELECT_GREEN_TEXT_COLOR,
+        CarSkinType.Red => CAR_SKINS_SELECT_RED_TEXT_COLOR,
+        _ => CAR_SKINS_SELECT_YELLOW_TEXT_COLOR,
+    };
+
+    private static readonly Dictionary<LootboxPrizeType, Color> LootboxPrizeColors = new()
+    {
+        [LootboxPrizeType.Coins] = Rgba(255, 193, 83, 255),
+        [LootboxPrizeType.Gems] = Rgba(28, 176, 246, 255),
+        [LootboxPrizeType.NormalFuel] = Rgba(39, 220, 149, 255),
+        [LootboxPrizeType.RaceFuel] = Rgba(79, 116, 246, 255),
+        [LootboxPrizeType.PremiumFuel] = Rgba(192, 107, 246, 255),
+        [LootboxPrizeType.Discount] = Rgba(248, 98, 98, 255),
+        [LootboxPrizeType.LuckyWheel] = Rgba(255, 149, 97, 255),
+        [LootboxPrizeType.YellowBlueprint] = Rgba(255, 247, 0, 255),
+        [LootboxPrizeType.BlueBlueprint] = Rgba(0, 180, 255, 255),
+        [LootboxPrizeType.GreenBlueprint] = Rgba(124, 255, 0, 255),
+        [LootboxPrizeType.RedBlueprint] = Rgba(255, 69, 90, 255),
+        [LootboxPrizeType.Common] = Rgba(233, 216, 117, 255),
+        [LootboxPrizeType.Uncommon] = Rgba(179, 220, 113, 255),
+        [LootboxPrizeType.Rare] = Rgba(146, 86, 255, 255),
+        [LootboxPrizeType.Legendary] = Rgba(255, 0, 12, 255),
+    };
+
+    private static readonly Color OtherLootboxPrizeColor = Rgba(29, 44, 66, 255);
+
+    public static Color GetLootboxPrizeColor(LootboxPrizeType prizeType) =>
+        LootboxPrizeColors.TryGetValue(prizeType, out var colour) ? colour : OtherLootboxPrizeColor;
+
+    public static Color GetLootboxColor(LootboxType lootboxType) => lootboxType switch
+    {
+        LootboxType.Common => Rgba(233, 216, 117, 255),
+        LootboxType.Uncommon => Rgba(179, 220, 113, 255),
+        LootboxType.Rare => Rgba(146, 86, 255, 255),
+        LootboxType.Legendary => Rgba(255, 0, 12, 255),
+        LootboxType.BaseEngine => Rgba(197, 80, 0, 255),
+        _ => Rgba(244, 160, 1, 255),
+    };
 
     // Lower bound of each band and its colours; the bounds sit five to ten points above the class-name bounds on purpose.
     private static readonly (int From, Color Class, Color Glow)[] PointBands =
