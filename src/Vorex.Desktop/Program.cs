@@ -4,6 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        return 0;
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        return new DesktopApp(options).Run();
     }
 }

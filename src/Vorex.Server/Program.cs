@@ -1,10 +1,51 @@
 namespace Vorex.Server;
 
+/// <summary>Runs a Vorex server on its own: <c>Vorex.Server --urls http://127.0.0.1:PORT --data-dir DIR</c>.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("Vorex server");
-        return 0;
+        string? urls = null, dataDir = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--urls" when i + 1 < args.Length:
+                    urls = args[++i];
+                    break;
+                case "--data-dir" when i + 1 < args.Length:
+                    dataDir = args[++i];
+                    break;
+                case "--help" or "-h":
+                    Console.WriteLine("Vorex.Server [--urls http://127.0.0.1:PORT] [--data-dir DIR]");
+                    Console.WriteLine($"Settings are read from DIR/{ServerSettings.FileName}; the admin key may also come from {ServerSettings.AdminKeyVariable}.");
+                    return 0;
+                default:
+                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}' (try --help)");
+                    return 2;
+            }
+        }
+        try
+        {
+            await using var server = await VorexServer.StartAsync(new ServerOptions
+            {
+                Urls = urls ?? "http://127.0.0.1:5080",
+                DataDirectory = dataDir ?? DefaultDataDirectory(),
+            });
+            await server.WaitForShutdownAsync();
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Vorex server could not start: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+        return Path.Combine(root, "vorex", "server");
     }
 }

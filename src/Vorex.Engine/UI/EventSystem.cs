@@ -29,8 +29,15 @@ public sealed class EventSystem
     /// <summary>The current world's event system.</summary>
     public static EventSystem current => GameWorld.Current.UI.Events;
 
-    /// <summary>Finds the 3D object under a window point (a camera ray and a physics raycast), or null.</summary>
-    public Func<Vector2, GameObject?>? WorldPicker { get; set; }
+    /// <summary>Finds the 3D object under a window point; by default a ray from the main camera against the colliders.</summary>
+    public Func<Vector2, GameObject?>? WorldPicker { get; set; } = PickWithMainCamera;
+
+    private static GameObject? PickWithMainCamera(Vector2 windowPoint)
+    {
+        var camera = Camera.main;
+        if (camera == null) return null;
+        return Physics.Raycast(camera.ScreenPointToRay(windowPoint), out var hit) ? hit.collider?.gameObject : null;
+    }
 
     /// <summary>How far the pointer must move before a press becomes a drag, in pixels at the 1920×1080 reference.</summary>
     public float dragThreshold { get; set; } = 10f;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Vorex.Player;
 
 /// <summary>The day's daily missions and the prize for completing them all.</summary>
@@ -11,8 +13,10 @@ public sealed class DailyMissionsData : ICheckedRecord
         public int progress;
         public MissionType missionType;
 
+        [JsonInclude]
         public bool IsCompleted => progress == valueToReach;
 
+        [JsonInclude]
         public bool NeedToClaimed => !claimed && IsCompleted;
     }
 

@@ -16,9 +16,11 @@ public sealed class MissionData : ICheckedRecord
         public float exponent;
 
         /// <summary>The level is the finishing one and is never played.</summary>
+        [JsonInclude]
         public bool IsCompleted => currentLevel == maxLevel;
 
         /// <summary>The target of the current level, floor(gain × level^exponent) in single precision.</summary>
+        [JsonInclude]
         public float GetValueToReach => MathF.Floor(gain * MathF.Pow(currentLevel, exponent));
 
         public bool NeedToClaim() => GetValueToReach <= progress;

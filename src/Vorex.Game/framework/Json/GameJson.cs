@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vorex.Framework;
 
@@ -35,7 +36,21 @@ public static class GameJson
             AllowTrailingCommas = true,
         };
         options.Converters.Add(new EnumKeyDictionaryConverterFactory());
+        options.TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LeaveOutComputedReadOuts } };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
+    }
+
+    // Computed read-outs are not saved state, except those a saved copy carries by name ([JsonInclude]); readers ignore them.
+    private static void LeaveOutComputedReadOuts(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            var property = info.Properties[i];
+            if (property.Set != null || property.AttributeProvider is not System.Reflection.PropertyInfo member) continue;
+            if (member.IsDefined(typeof(JsonIncludeAttribute), inherit: true)) continue;
+            info.Properties.RemoveAt(i);
+        }
     }
 }

@@ -1,0 +1,96 @@
+namespace Vorex.Desktop;
+
+/// <summary>What the window was started with.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The scene the window opens on until the game's start-up flow exists.</summary>
+    public const string DefaultScene = DevScene.Name;
+
+    /// <summary>Where the game keeps its files instead of the user data folder; for the storage services.</summary>
+    public string? DataDir { get; private init; }
+
+    public string Scene { get; private init; } = DefaultScene;
+
+    /// <summary>A shared server to use instead of the embedded one.</summary>
+    public Uri? Server { get; private init; }
+
+    /// <summary>The deep link the game was opened with.</summary>
+    public string? Link { get; private init; }
+
+    /// <summary>When set, render <see cref="Frames"/> frames, save the window as this PNG and exit.</summary>
+    public string? Screenshot { get; private init; }
+
+    public int Frames { get; private init; } = 60;
+
+    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png [--frames N]]";
+
+    /// <summary>Reads the command line; false with a message on an unknown option, a missing value or a value that makes no sense.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    {
+        options = new DesktopOptions();
+        error = null;
+        string? dataDir = null, scene = null, link = null, screenshot = null;
+        Uri? server = null;
+        int? frames = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = IsKnown(name) ? $"{name} needs a value" : $"unknown option {name}";
+                return false;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--scene":
+                    scene = value;
+                    break;
+                case "--server":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out server) || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = $"--server needs an http or https address, not '{value}'";
+                        return false;
+                    }
+                    break;
+                case "--link":
+                    link = value;
+                    break;
+                case "--screenshot":
+                    screenshot = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{value}'";
+                        return false;
+                    }
+                    frames = n;
+                    break;
+                default:
+                    error = $"unknown option {name}";
+                    return false;
+            }
+        }
+        if (frames != null && screenshot == null)
+        {
+            error = "--frames only goes with --screenshot";
+            return false;
+        }
+        options = new DesktopOptions
+        {
+            DataDir = dataDir,
+            Scene = scene ?? DefaultScene,
+            Server = server,
+            Link = link,
+            Screenshot = screenshot,
+            Frames = frames ?? 60,
+        };
+        return true;
+    }
+
+    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames";
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Vorex.Engine;
+
+namespace Vorex.Desktop;
+
+/// <summary>Hands the window's mouse, keys and typed characters to the world before each frame.</summary>
+internal sealed class InputPump
+{
+    // Holding a steering key tilts the "device" 45 degrees to that side.
+    private static readonly float TiltSide = MathF.Sin(MathF.PI / 4f);
+    private readonly StringBuilder typed = new();
+
+    public void Feed(InputState input)
+    {
+        input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddScroll(wheel);
+
+        foreach (var (key, keyboard) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(keyboard));
+
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && Rune.IsValid(c)) typed.Append(char.ConvertFromUtf32(c));
+        }
+        if (typed.Length > 0) input.TypeText(typed.ToString());
+
+        var left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A);
+        var right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D);
+        var side = (right ? 1f : 0f) - (left ? 1f : 0f);
+        input.SetTilt(side == 0f ? new Vector3(0f, -1f, 0f) : new Vector3(side * TiltSide, -TiltSide, 0f));
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vorex.Desktop;
+
+/// <summary>
+/// The window's one lighting model: a directional light, up to four point lights, ambient light and emission over
+/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit).
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int MaxPointLights = 4;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emissionColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * light + emissionColor, base.a);
+        }
+        """;
+
+    private readonly int lightDirection;
+    private readonly int lightColor;
+    private readonly int ambientColor;
+    private readonly int emissionColor;
+    private readonly int pointCount;
+    private readonly int pointPosition;
+    private readonly int pointColor;
+    private readonly int pointRange;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile");
+        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
+        pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material every mesh is drawn with; its diffuse colour is set per draw.</summary>
+    public Material Material;
+
+    /// <summary>Sets the lights of the scene, in the window's space.</summary>
+    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, ReadOnlySpan<(Vector3 Position, Vector3 Color, float Range)> points)
+    {
+        Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+        var count = Math.Min(points.Length, MaxPointLights);
+        Span<Vector3> positions = stackalloc Vector3[MaxPointLights];
+        Span<Vector3> colors = stackalloc Vector3[MaxPointLights];
+        Span<float> ranges = stackalloc float[MaxPointLights];
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = points[i].Position;
+            colors[i] = points[i].Color;
+            ranges[i] = points[i].Range;
+        }
+        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, pointPosition, positions, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, MaxPointLights);
+    }
+
+    /// <summary>Sets the surface colour and glow of the next draw.</summary>
+    public unsafe void SetSurface(Engine.Color color, Engine.Color emission)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
+        Raylib.SetShaderValue(Shader, emissionColor, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose()
+    {
+        // The default material's maps are freed with the shader by UnloadMaterial.
+        Raylib.UnloadMaterial(Material);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorex.Engine;
+
+namespace Vorex.Desktop;
+
+/// <summary>
+/// Draws what one camera sees: lit meshes, particles and 3D text. The engine is left-handed (Z forward) and raylib
+/// right-handed, so every position, direction and world matrix is mirrored in Z on its way to the GPU, the camera with
+/// them, which leaves the picture on screen as the engine describes it.
+/// </summary>
+internal sealed class SceneDrawer
+{
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private readonly LitShader shader;
+    private readonly MeshCache meshes;
+    private readonly FontSet fonts;
+    private readonly List<(Vector3, Vector3, float)> pointLights = new();
+
+    public SceneDrawer(LitShader shader, MeshCache meshes, FontSet fonts)
+    {
+        this.shader = shader;
+        this.meshes = meshes;
+        this.fonts = fonts;
+    }
+
+    public static Vector3 ToWindowSpace(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    /// <summary>An engine world matrix as raylib wants it: mirrored, column-vector.</summary>
+    public static Matrix4x4 ToWindowMatrix(Matrix4x4 engineWorld) => Matrix4x4.Transpose(engineWorld * MirrorZ);
+
+    public static Camera3D ToRaylibCamera(Engine.Camera camera)
+    {
+        var t = camera.transform;
+        var position = ToWindowSpace(t.position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + ToWindowSpace(t.forward),
+            Up = ToWindowSpace(t.up),
+            // Raylib's orthographic "fovy" is the full height of the view.
+            FovY = camera.orthographic ? camera.orthographicSize * 2f : camera.fieldOfView,
+            Projection = camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    /// <summary>Draws the camera's view into whatever is bound (window or render texture), which the caller has cleared.</summary>
+    public void Draw(GameWorld world, Engine.Camera camera)
+    {
+        var view = ToRaylibCamera(camera);
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Raylib.BeginMode3D(view);
+        SetLights(world);
+        foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!renderer.enabled || !camera.DrawsLayer(renderer.gameObject.layer)) continue;
+            var mesh = renderer.Mesh;
+            if (mesh == null) continue;
+            var parts = meshes.Get(mesh);
+            if (parts == null) continue;
+            var matrix = ToWindowMatrix(renderer.transform.localToWorldMatrix);
+            for (var s = 0; s < parts.Length; s++)
+            {
+                if (parts[s].VertexCount == 0) continue;
+                shader.SetSurface(renderer.GetDrawnColor(s, Engine.Material.ColorProperty), renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
+                Raylib.DrawMesh(parts[s], shader.Material, matrix);
+            }
+        }
+        DrawParticles(world, camera, view);
+        DrawTexts(world, camera);
+        Raylib.EndMode3D();
+    }
+
+    private void SetLights(GameWorld world)
+    {
+        var state = world.GetStatic<RenderSettingsState>();
+        var ambient = new Vector3(state.ambientLight.r, state.ambientLight.g, state.ambientLight.b);
+        Engine.Light? sun = null;
+        pointLights.Clear();
+        foreach (var light in world.FindObjectsOfType<Engine.Light>())
+        {
+            if (!light.enabled) continue;
+            if (light.type == LightType.Directional)
+            {
+                if (sun == null || light.intensity > sun.intensity) sun = light;
+            }
+            else if (pointLights.Count < LitShader.MaxPointLights)
+            {
+                pointLights.Add((ToWindowSpace(light.transform.position), ColorOf(light), light.range));
+            }
+        }
+        var direction = sun != null ? ToWindowSpace(sun.transform.forward) : new Vector3(0f, -1f, 0f);
+        var color = sun != null ? ColorOf(sun) : Vector3.Zero;
+        shader.SetLights(direction, color, ambient, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pointLights));
+    }
+
+    private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+
+    private static void DrawParticles(GameWorld world, Engine.Camera camera, Camera3D view)
+    {
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var source = new Rectangle(0, 0, 1, 1);
+        foreach (var emitter in world.FindObjectsOfType<ParticleEmitter>())
+        {
+            if (!emitter.enabled || !camera.DrawsLayer(emitter.gameObject.layer)) continue;
+            foreach (var p in emitter.Particles)
+            {
+                // Particles fade out over the last part of their life.
+                var fade = 1f - MathF.Max(0f, (p.normalizedAge - 0.6f) / 0.4f);
+                var (r, g, b, a) = p.color.WithAlpha(p.color.a * fade).ToBytes();
+                var size = new Vector2(p.size, p.size);
+                Raylib.DrawBillboardPro(view, white, source, ToWindowSpace(p.position), view.Up, size, size / 2f, 0f, new Raylib_cs.Color(r, g, b, a));
+            }
+        }
+    }
+
+    private void DrawTexts(GameWorld world, Engine.Camera camera)
+    {
+        foreach (var text in world.FindObjectsOfType<TextMesh3D>())
+        {
+            if (!text.enabled || string.IsNullOrEmpty(text.text) || !camera.DrawsLayer(text.gameObject.layer)) continue;
+            // Lay the run out in pixels at the font's size, then scale it so a line is characterSize metres tall, centred, y up.
+            const float size = 64f;
+            var width = fonts.MeasureWidth(text.text, size, text.bold);
+            var scale = text.characterSize / size;
+            var layout = Matrix4x4.CreateTranslation(-width / 2f, -size / 2f, 0f) * Matrix4x4.CreateScale(scale, -scale, scale);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(ToWindowMatrix(layout * text.transform.localToWorldMatrix));
+            Rlgl.DisableBackfaceCulling();
+            fonts.DrawRun(text.text, Vector2.Zero, size, text.bold, false, text.color, flat3D: true);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.PopMatrix();
+        }
+    }
+}

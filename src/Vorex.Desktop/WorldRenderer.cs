@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Vorex.Engine;
+
+namespace Vorex.Desktop;
+
+/// <summary>
+/// Draws a world into the window at the end of its frame: cameras with a target texture first, then the window's cameras
+/// by rising depth, then the UI on top. Also renders single pictures for the game (<see cref="IRenderTextureService"/>).
+/// </summary>
+internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures = new();
+    private readonly SceneDrawer scene;
+    private readonly UiPainter painter;
+    private readonly List<Engine.Camera> cameras = new();
+    private readonly Dictionary<(int, int), RenderTexture2D> snapshotTargets = new();
+
+    public WorldRenderer(FontSet fonts, DevLog log)
+    {
+        meshes = new MeshCache(log);
+        scene = new SceneDrawer(shader, meshes, fonts);
+        painter = new UiPainter(fonts, textures);
+    }
+
+    public void Render(GameWorld world)
+    {
+        cameras.Clear();
+        foreach (var c in Engine.Camera.allCameras)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            // Insertion keeps cameras of equal depth in the order they were enabled in.
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].depth > c.depth) at--;
+            cameras.Insert(at, c);
+        }
+        var ordered = cameras;
+
+        foreach (var camera in ordered)
+        {
+            if (camera.targetTexture == null) continue;
+            var target = textures.TargetFor(camera.targetTexture);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(UiPainter.ToRaylib(camera.backgroundColor));
+            scene.Draw(world, camera);
+            Raylib.EndTextureMode();
+        }
+
+        var cleared = false;
+        foreach (var camera in ordered)
+        {
+            if (camera.targetTexture != null) continue;
+            if (!cleared)
+            {
+                Raylib.ClearBackground(UiPainter.ToRaylib(camera.backgroundColor));
+                cleared = true;
+            }
+            scene.Draw(world, camera);
+        }
+        if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        painter.Paint(world.UI.DrawCommands);
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
+
+    public unsafe void Render(Engine.Camera camera, Engine.Texture target)
+    {
+        var key = (target.width, target.height);
+        if (!snapshotTargets.TryGetValue(key, out var rt))
+        {
+            rt = Raylib.LoadRenderTexture(target.width, target.height);
+            snapshotTargets[key] = rt;
+        }
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(UiPainter.ToRaylib(camera.backgroundColor));
+        scene.Draw(camera.world, camera);
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            // Render targets are stored bottom row first; engine textures top row first.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            new ReadOnlySpan<byte>(image.Data, target.width * target.height * 4).CopyTo(target.PixelsForWriting);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        target.Apply();
+    }
+
+    public void Dispose()
+    {
+        foreach (var rt in snapshotTargets.Values) Raylib.UnloadRenderTexture(rt);
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+}

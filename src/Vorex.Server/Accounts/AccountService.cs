@@ -1,0 +1,219 @@
+using Microsoft.Data.Sqlite;
+using Vorex.Engine;
+using Vorex.Server.Documents;
+using Vorex.Server.Http;
+using Vorex.Server.Storage;
+using Vorex.Services.Online;
+
+namespace Vorex.Server.Accounts;
+
+/// <summary>E-mail and password accounts: sign-up, sign-in, sessions with a sliding expiry, verification and reset mail, deletion.</summary>
+internal sealed class AccountService(ServerDatabase db, DocumentStore documents, Outbox outbox, ServerSettings settings, IClock clock)
+{
+    public const int MinPasswordLength = 6;
+    public const int MaxPasswordLength = 128;
+    private const string VerifyPurpose = "verify";
+    private const string ResetPurpose = "reset";
+
+    private readonly RequestThrottle throttle = new(clock);
+
+    private TimeSpan SessionLifetime => TimeSpan.FromHours(settings.SessionLifetimeHours);
+    private TimeSpan ThrottleWindow => TimeSpan.FromMinutes(settings.ThrottleWindowMinutes);
+
+    private sealed record UserRow(string Id, string Email, byte[] Hash, byte[] Salt, int Iterations, bool Verified)
+    {
+        public CloudUser ToUser() => new(Id, Email, Verified);
+    }
+
+    public (string Token, CloudUser User) SignUp(string? email, string? password)
+    {
+        email = CheckEmail(email);
+        password = CheckPassword(password);
+        var (hash, salt) = PasswordHasher.Hash(password, settings.PasswordIterations);
+        var id = SecretTokens.NewId();
+        var token = SecretTokens.New();
+        db.Write(tx =>
+        {
+            if (FindUser(tx, email) != null) throw new ApiException(OnlineErrorKind.EmailAlreadyInUse, "That address has an account");
+            db.Execute(tx, "INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now)",
+                ("@id", id), ("@email", email), ("@hash", hash), ("@salt", salt), ("@iterations", Math.Max(settings.PasswordIterations, PasswordHasher.MinimumIterations)), ("@now", clock.UtcNow.Ticks));
+            StoreSession(tx, token, id);
+            return 0;
+        });
+        return (token, new CloudUser(id, email, false));
+    }
+
+    public (string Token, CloudUser User) SignIn(string? email, string? password)
+    {
+        if (string.IsNullOrEmpty(email) || !EmailAddress.IsValid(email.Trim())) throw new ApiException(OnlineErrorKind.InvalidEmail, "Not an e-mail address");
+        email = email.Trim();
+        if (string.IsNullOrEmpty(password) || password.Length > MaxPasswordLength) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
+        var key = "signin:" + email.ToLowerInvariant();
+        if (throttle.IsBlocked(key, settings.MaxFailedSignIns, ThrottleWindow)) throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
+        var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
+        // The slow hash runs outside the database lock so one sign-in does not hold up the others.
+        if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations))
+        {
+            throttle.Record(key);
+            throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
+        }
+        throttle.Clear(key);
+        var token = SecretTokens.New();
+        db.Write(tx =>
+        {
+            db.Execute(tx, "DELETE FROM sessions WHERE expires <= @now", ("@now", clock.UtcNow.Ticks));
+            StoreSession(tx, token, user.Id);
+            return 0;
+        });
+        return (token, user.ToUser());
+    }
+
+    /// <summary>The caller of a request. A token that is unknown or expired is refused; a valid one lives on for another lifetime.</summary>
+    public Caller Authenticate(string? bearer, bool isAdmin)
+    {
+        if (bearer == null) return isAdmin ? new Caller(null, true, null) : Caller.Guest;
+        var hash = SecretTokens.Hash(bearer);
+        var now = clock.UtcNow.Ticks;
+        var user = db.Write(tx =>
+        {
+            var found = db.Query(tx, """
+                SELECT u.id, u.email, u.verified, s.expires FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = @hash
+                """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash));
+            if (found is not [var row]) return null;
+            if (row.Expires <= now)
+            {
+                db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash", ("@hash", hash));
+                return null;
+            }
+            db.Execute(tx, "UPDATE sessions SET expires = @expires WHERE token_hash = @hash", ("@expires", (clock.UtcNow + SessionLifetime).Ticks), ("@hash", hash));
+            return row.User;
+        });
+        return user == null ? throw new ApiException(OnlineErrorKind.SessionExpired, "The session has expired; sign in again") : new Caller(user, isAdmin, hash);
+    }
+
+    public void SignOut(Caller caller)
+    {
+        if (caller.SessionHash == null) return;
+        db.Write(tx => db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash", ("@hash", caller.SessionHash)));
+        documents.Broker.CloseForSession(Convert.ToHexString(caller.SessionHash));
+    }
+
+    public void SendVerification(CloudUser user, string publicUrl)
+    {
+        var current = db.Read(() => FindUserById(null, user.UserId)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "The account no longer exists");
+        if (current.Verified) return;
+        if (!throttle.TryAcquire("mail:" + current.Email.ToLowerInvariant(), settings.MaxMailsPerAddress, ThrottleWindow))
+            throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many mails to that address; try again later");
+        var link = StoreLink(current.Id, VerifyPurpose, TimeSpan.FromHours(settings.VerificationLinkHours));
+        outbox.Write(current.Email, VerifyPurpose, "Verify your Vorex account", "Open the link below to confirm your e-mail address.", "Verify my address", $"{publicUrl}/auth/verify?token={Uri.EscapeDataString(link)}");
+    }
+
+    public void SendPasswordReset(string? email, string publicUrl)
+    {
+        email = CheckEmail(email);
+        var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
+        if (!throttle.TryAcquire("mail:" + user.Email.ToLowerInvariant(), settings.MaxMailsPerAddress, ThrottleWindow))
+            throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many mails to that address; try again later");
+        var link = StoreLink(user.Id, ResetPurpose, TimeSpan.FromHours(settings.ResetLinkHours));
+        outbox.Write(user.Email, ResetPurpose, "Reset your Vorex password", "Open the link below to choose a new password. If you did not ask for this, ignore this mail.", "Choose a new password", $"{publicUrl}/auth/reset-password?token={Uri.EscapeDataString(link)}");
+    }
+
+    /// <summary>Marks the link's account verified; false for an unknown, used or expired link.</summary>
+    public bool Verify(string? link)
+    {
+        if (string.IsNullOrEmpty(link) || link.Length > 128) return false;
+        return db.Write(tx =>
+        {
+            var userId = TakeLink(tx, link, VerifyPurpose);
+            if (userId == null) return false;
+            db.Execute(tx, "UPDATE users SET verified = 1 WHERE id = @id", ("@id", userId));
+            db.Execute(tx, "DELETE FROM mail_links WHERE user_id = @id AND purpose = @purpose", ("@id", userId), ("@purpose", VerifyPurpose));
+            return true;
+        });
+    }
+
+    public bool IsResetLinkValid(string? link) =>
+        !string.IsNullOrEmpty(link) && link.Length <= 128 && db.Read(() =>
+            db.Scalar<long>(null, "SELECT COUNT(*) FROM mail_links WHERE token_hash = @hash AND purpose = @purpose AND expires > @now",
+                ("@hash", SecretTokens.Hash(link)), ("@purpose", ResetPurpose), ("@now", clock.UtcNow.Ticks)) > 0);
+
+    /// <summary>Sets a new password through a reset link; every session of the account ends. Refuses weak passwords and dead links.</summary>
+    public void ResetPassword(string? link, string? password)
+    {
+        password = CheckPassword(password);
+        if (string.IsNullOrEmpty(link) || link.Length > 128) throw new ApiException(OnlineErrorKind.NotFound, "The link is not valid");
+        var (hash, salt) = PasswordHasher.Hash(password, settings.PasswordIterations);
+        var userId = db.Write(tx =>
+        {
+            var id = TakeLink(tx, link, ResetPurpose) ?? throw new ApiException(OnlineErrorKind.NotFound, "The link is not valid or has expired");
+            db.Execute(tx, "UPDATE users SET password_hash = @hash, salt = @salt, iterations = @iterations WHERE id = @id",
+                ("@hash", hash), ("@salt", salt), ("@iterations", Math.Max(settings.PasswordIterations, PasswordHasher.MinimumIterations)), ("@id", id));
+            db.Execute(tx, "DELETE FROM mail_links WHERE user_id = @id AND purpose = @purpose", ("@id", id), ("@purpose", ResetPurpose));
+            db.Execute(tx, "DELETE FROM sessions WHERE user_id = @id", ("@id", id));
+            return id;
+        });
+        documents.Broker.CloseForUser(userId);
+    }
+
+    /// <summary>
+    /// Deletes the account, its save document and its backend data in one transaction, so a failure leaves all of them
+    /// and success leaves none (no save without an account, no orphan on the leaderboards).
+    /// </summary>
+    public void Delete(CloudUser user)
+    {
+        db.Write(tx =>
+        {
+            var changes = documents.DeleteTree(tx, "players/" + user.UserId);
+            // Sessions, mail links, the backend player, its statistics and items go with the user row.
+            db.Execute(tx, "DELETE FROM users WHERE id = @id", ("@id", user.UserId));
+            return changes;
+        }, documents.Broker.Publish);
+        documents.Broker.CloseForUser(user.UserId);
+    }
+
+    private static string CheckEmail(string? email)
+    {
+        email = email?.Trim();
+        return EmailAddress.IsValid(email) ? email! : throw new ApiException(OnlineErrorKind.InvalidEmail, "Not an e-mail address");
+    }
+
+    private static string CheckPassword(string? password)
+    {
+        if (password == null || password.Length < MinPasswordLength || password.All(char.IsWhiteSpace))
+            throw new ApiException(OnlineErrorKind.WeakPassword, $"A password needs at least {MinPasswordLength} characters");
+        if (password.Length > MaxPasswordLength) throw ApiException.Invalid($"A password has at most {MaxPasswordLength} characters");
+        return password;
+    }
+
+    private void StoreSession(SqliteTransaction tx, string token, string userId) =>
+        db.Execute(tx, "INSERT INTO sessions (token_hash, user_id, expires) VALUES (@hash, @user, @expires)",
+            ("@hash", SecretTokens.Hash(token)), ("@user", userId), ("@expires", (clock.UtcNow + SessionLifetime).Ticks));
+
+    private string StoreLink(string userId, string purpose, TimeSpan lifetime)
+    {
+        var link = SecretTokens.New();
+        db.Write(tx => db.Execute(tx, "INSERT INTO mail_links (token_hash, user_id, purpose, expires) VALUES (@hash, @user, @purpose, @expires)",
+            ("@hash", SecretTokens.Hash(link)), ("@user", userId), ("@purpose", purpose), ("@expires", (clock.UtcNow + lifetime).Ticks)));
+        return link;
+    }
+
+    // The link's user when it is live; the link is used up either way.
+    private string? TakeLink(SqliteTransaction tx, string link, string purpose)
+    {
+        var hash = SecretTokens.Hash(link);
+        var found = db.Query(tx, "SELECT user_id, expires FROM mail_links WHERE token_hash = @hash AND purpose = @purpose",
+            r => (User: r.GetString(0), Expires: r.GetInt64(1)), ("@hash", hash), ("@purpose", purpose));
+        if (found is not [var row]) return null;
+        db.Execute(tx, "DELETE FROM mail_links WHERE token_hash = @hash", ("@hash", hash));
+        return row.Expires > clock.UtcNow.Ticks ? row.User : null;
+    }
+
+    private UserRow? FindUser(SqliteTransaction? tx, string email) =>
+        db.Query(tx, "SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE email = @email", ReadUser, ("@email", email)).FirstOrDefault();
+
+    private UserRow? FindUserById(SqliteTransaction? tx, string id) =>
+        db.Query(tx, "SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE id = @id", ReadUser, ("@id", id)).FirstOrDefault();
+
+    private static UserRow ReadUser(SqliteDataReader r) =>
+        new(r.GetString(0), r.GetString(1), (byte[])r["password_hash"], (byte[])r["salt"], r.GetInt32(4), r.GetInt64(5) != 0);
+}

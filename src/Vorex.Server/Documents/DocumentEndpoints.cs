@@ -1,0 +1,154 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorex.Server.Http;
+using Vorex.Services.Online;
+using Vorex.Services.Online.Wire;
+
+namespace Vorex.Server.Documents;
+
+/// <summary>The document requests and listener streams; each checks the path's shape and the access rules first.</summary>
+internal static class DocumentEndpoints
+{
+    /// <summary>A quiet stream gets a comment this often, so idle connections are not cut by the network in between.</summary>
+    private static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(20);
+
+    public static void Map(WebApplication app, ServerContext server)
+    {
+        var store = server.Documents;
+
+        app.MapGet("/docs/{**path}", (HttpContext context, string? path) =>
+        {
+            var (segments, caller) = Check(server, context, path);
+            if (segments.Length % 2 == 0)
+            {
+                Require(caller, segments, DocumentAccess.Read);
+                return JsonBody.Ok(store.Get(path!));
+            }
+            Require(caller, segments, DocumentAccess.Collection);
+            return JsonBody.Ok(store.List(path!, OrderBy(context)));
+        });
+
+        app.MapPut("/docs/{**path}", async (HttpContext context, string? path) =>
+        {
+            var (segments, caller) = Check(server, context, path, document: true);
+            Require(caller, segments, DocumentAccess.Write);
+            store.Set(path!, await ReadFields(context, server.Settings.MaxDocumentBytes));
+            return JsonBody.Done();
+        });
+
+        app.MapPost("/docs/{**path}", async (HttpContext context, string? path) =>
+        {
+            var (segments, caller) = Check(server, context, path, document: false);
+            Require(caller, segments, DocumentAccess.Collection);
+            return JsonBody.Ok(store.Add(path!, await ReadFields(context, server.Settings.MaxDocumentBytes)));
+        });
+
+        app.MapDelete("/docs/{**path}", (HttpContext context, string? path) =>
+        {
+            var (segments, caller) = Check(server, context, path, document: true);
+            Require(caller, segments, DocumentAccess.Delete);
+            store.Delete(path!);
+            return JsonBody.Done();
+        });
+
+        app.MapPost("/take/{**path}", (HttpContext context, string? path) =>
+        {
+            var (segments, caller) = Check(server, context, path, document: true);
+            Require(caller, segments, DocumentAccess.Take);
+            return JsonBody.Ok(store.Take(path!));
+        });
+
+        app.MapGet("/listen/{**path}", async (HttpContext context, string? path) =>
+        {
+            var (segments, caller) = Check(server, context, path);
+            var isDocument = segments.Length % 2 == 0;
+            Require(caller, segments, isDocument ? DocumentAccess.Read : DocumentAccess.Collection);
+            var session = caller.SessionHash == null ? null : Convert.ToHexString(caller.SessionHash);
+            var listener = isDocument
+                ? store.ListenDocument(path!, caller.User?.UserId, session)
+                : store.ListenCollection(path!, OrderBy(context), caller.User?.UserId, session);
+            try
+            {
+                await Stream(context, listener);
+            }
+            finally
+            {
+                store.Broker.Remove(listener);
+            }
+            return Results.Empty;
+        });
+    }
+
+    private static async Task Stream(HttpContext context, ChangeBroker.Listener listener)
+    {
+        var response = context.Response;
+        response.ContentType = "text/event-stream";
+        response.Headers.CacheControl = "no-cache";
+        response.Headers["X-Accel-Buffering"] = "no";
+        var aborted = context.RequestAborted;
+        var reader = listener.Events.Reader;
+        try
+        {
+            await response.Body.FlushAsync(aborted);
+            while (true)
+            {
+                using var wait = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+                wait.CancelAfter(Heartbeat);
+                bool more;
+                try
+                {
+                    more = await reader.WaitToReadAsync(wait.Token);
+                }
+                catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
+                {
+                    await response.WriteAsync(": keep-alive\n\n", aborted);
+                    await response.Body.FlushAsync(aborted);
+                    continue;
+                }
+                if (!more) return;
+                while (reader.TryRead(out var frame)) await response.WriteAsync(frame, aborted);
+                await response.Body.FlushAsync(aborted);
+            }
+        }
+        catch (OperationCanceledException) when (aborted.IsCancellationRequested)
+        {
+            // The client went away.
+        }
+    }
+
+    private static (string[] Segments, Caller Caller) Check(ServerContext server, HttpContext context, string? path, bool? document = null)
+    {
+        var segments = DocumentPaths.Split(path) ?? throw ApiException.Invalid("Not a valid path");
+        if (document == true && segments.Length % 2 != 0) throw ApiException.Invalid("Not a document path");
+        if (document == false && segments.Length % 2 != 1) throw ApiException.Invalid("Not a collection path");
+        return (segments, server.CallerOf(context));
+    }
+
+    private static void Require(Caller caller, string[] segments, DocumentAccess access)
+    {
+        if (!DocumentRules.Allows(caller, segments, access)) throw ApiException.Denied("You may not do that with this document");
+    }
+
+    private static string? OrderBy(HttpContext context)
+    {
+        var field = context.Request.Query["orderBy"].ToString();
+        if (field.Length == 0) return null;
+        return field.Length <= DocumentPaths.MaxSegmentLength && field.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')
+            ? field
+            : throw ApiException.Invalid("Not a field name");
+    }
+
+    private static async Task<JsonObject> ReadFields(HttpContext context, int limit)
+    {
+        var bytes = await JsonBody.ReadBytesAsync(context.Request, limit);
+        try
+        {
+            return JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { MaxDepth = OnlineJson.MaxDepth }) as JsonObject
+                ?? throw ApiException.Invalid("A document is a JSON object");
+        }
+        catch (JsonException)
+        {
+            throw ApiException.Invalid("The body is not valid JSON");
+        }
+    }
+}

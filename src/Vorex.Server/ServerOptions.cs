@@ -1,0 +1,22 @@
+using Vorex.Engine;
+
+namespace Vorex.Server;
+
+/// <summary>How one server instance is started.</summary>
+public sealed class ServerOptions
+{
+    /// <summary>Where the database, the outbox and the settings file live.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The addresses to listen on; port 0 lets the system choose a free one.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>The clock every expiry and leaderboard period is computed from.</summary>
+    public IClock Clock { get; init; } = new SystemClock();
+
+    /// <summary>The settings; null reads them from the data folder.</summary>
+    public ServerSettings? Settings { get; init; }
+
+    /// <summary>Writes the server's log to the console (the program and the desktop); tests turn it off.</summary>
+    public bool LogToConsole { get; init; } = true;
+}

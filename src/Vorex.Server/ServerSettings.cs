@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Vorex.Services.Online;
+
+namespace Vorex.Server;
+
+/// <summary>
+/// What an operator sets for one server, read from "settings.json" in the data folder. Secrets (the admin key) come
+/// only from here or from the environment, never from the code.
+/// </summary>
+public sealed class ServerSettings
+{
+    /// <summary>The file in the data folder the settings are read from.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The environment variable that may carry the admin key instead of the file.</summary>
+    public const string AdminKeyVariable = "VOREX_ADMIN_KEY";
+
+    /// <summary>Key of the operators' requests (promotional codes, item grants, events); null or empty turns those requests off.</summary>
+    public string? AdminKey { get; set; }
+
+    /// <summary>The address mail links point at; empty uses the address the server listens on.</summary>
+    public string? PublicUrl { get; set; }
+
+    /// <summary>
+    /// The game's version text: when set and no "RemoteConfig" value is given, the remote configuration announces it as the
+    /// current version on every platform.
+    /// </summary>
+    public string? AppVersion { get; set; }
+
+    /// <summary>Remote-configuration values by key, served as they are.</summary>
+    public Dictionary<string, string> RemoteConfig { get; set; } = new();
+
+    /// <summary>How long a session lives without use; every use starts the time again.</summary>
+    public double SessionLifetimeHours { get; set; } = 24 * 30;
+
+    public double VerificationLinkHours { get; set; } = 72;
+    public double ResetLinkHours { get; set; } = 1;
+
+    /// <summary>PBKDF2 rounds for new password hashes; never below <see cref="Accounts.PasswordHasher.MinimumIterations"/>.</summary>
+    public int PasswordIterations { get; set; } = 210_000;
+
+    /// <summary>Failed sign-ins of one address within <see cref="ThrottleWindowMinutes"/> before further tries are refused.</summary>
+    public int MaxFailedSignIns { get; set; } = 10;
+
+    /// <summary>Mails (verification or reset) to one address within <see cref="ThrottleWindowMinutes"/>.</summary>
+    public int MaxMailsPerAddress { get; set; } = 5;
+
+    public double ThrottleWindowMinutes { get; set; } = 15;
+
+    /// <summary>The largest document body accepted, in bytes.</summary>
+    public int MaxDocumentBytes { get; set; } = 1 << 20;
+
+    public List<StatisticDefinition> Statistics { get; set; } = StatisticDefinition.GameDefaults();
+
+    /// <summary>Events put in place when the server starts (an event with the same id is replaced).</summary>
+    public List<EventDefinition> Events { get; set; } = new();
+
+    /// <summary>Title data put in place when the server starts.</summary>
+    public Dictionary<string, string> TitleData { get; set; } = new();
+
+    /// <summary>The remote configuration as served: the given values, and the version record when only a version is known.</summary>
+    public IReadOnlyDictionary<string, string> RemoteConfigValues()
+    {
+        var values = new Dictionary<string, string>(RemoteConfig);
+        if (!values.ContainsKey("RemoteConfig") && !string.IsNullOrWhiteSpace(AppVersion))
+        {
+            values["RemoteConfig"] = JsonSerializer.Serialize(new { version = new { android = AppVersion, iOS = AppVersion } });
+        }
+        return values;
+    }
+
+    /// <summary>Reads the settings of a data folder; a missing file gives the defaults, an unreadable one fails loudly.</summary>
+    public static ServerSettings Load(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        var settings = new ServerSettings();
+        if (File.Exists(path))
+        {
+            try
+            {
+                settings = JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
+                    ?? new ServerSettings();
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"{path}: {e.Message}", e);
+            }
+        }
+        var key = Environment.GetEnvironmentVariable(AdminKeyVariable);
+        if (!string.IsNullOrEmpty(key)) settings.AdminKey = key;
+        return settings;
+    }
+}

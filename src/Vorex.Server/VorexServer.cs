@@ -1,0 +1,132 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Vorex.Server.Accounts;
+using Vorex.Server.Backend;
+using Vorex.Server.Documents;
+using Vorex.Server.Http;
+using Vorex.Server.Storage;
+using Vorex.Services.Online;
+using Vorex.Services.Online.Wire;
+
+namespace Vorex.Server;
+
+/// <summary>
+/// One running Vorex server: cloud accounts, documents, remote configuration and the backend over HTTP, stored in
+/// SQLite in the data folder. The program runs one; the desktop hosts one in-process on a free loopback port.
+/// </summary>
+public sealed class VorexServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly ServerDatabase database;
+
+    private VorexServer(WebApplication app, ServerDatabase database, string baseUrl, string dataDirectory)
+    {
+        this.app = app;
+        this.database = database;
+        BaseUrl = baseUrl;
+        DataDirectory = dataDirectory;
+    }
+
+    /// <summary>The address the server answers on, without a trailing slash (e.g. "http://127.0.0.1:41234").</summary>
+    public string BaseUrl { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Where the server writes its mail.</summary>
+    public string OutboxDirectory => Path.Combine(DataDirectory, "outbox");
+
+    public static async Task<VorexServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
+    {
+        var dataDirectory = Path.GetFullPath(options.DataDirectory);
+        Directory.CreateDirectory(dataDirectory);
+        var settings = options.Settings ?? ServerSettings.Load(dataDirectory);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxDocumentBytes + JsonBody.SmallLimit);
+        builder.Logging.ClearProviders();
+        if (options.LogToConsole) builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
+        // The framework's request lines carry query strings, and the mail links carry their token there.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.Hosting", LogLevel.Warning);
+
+        var database = new ServerDatabase(Path.Combine(dataDirectory, "vorex.db"));
+        var app = builder.Build();
+        try
+        {
+            var broker = new ChangeBroker();
+            var documents = new DocumentStore(database, broker);
+            var outbox = new Outbox(Path.Combine(dataDirectory, "outbox"), options.Clock);
+            var backend = new BackendService(database, settings, options.Clock);
+            backend.Seed();
+            var context = new ServerContext(new AccountService(database, documents, outbox, settings, options.Clock), documents, backend, settings);
+
+            app.Use(HandleErrors);
+            var remoteConfig = settings.RemoteConfigValues();
+            app.MapGet("/config", () => JsonBody.Ok(remoteConfig));
+            AuthEndpoints.Map(app, context);
+            DocumentEndpoints.Map(app, context);
+            BackendEndpoints.Map(app, context);
+
+            await app.StartAsync(cancel);
+            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First().TrimEnd('/');
+            context.PublicUrl = string.IsNullOrWhiteSpace(settings.PublicUrl) ? address : settings.PublicUrl.TrimEnd('/');
+
+            var log = app.Services.GetRequiredService<ILogger<VorexServer>>();
+            log.LogInformation("Vorex server listening on {Address}", address);
+            log.LogInformation("Data folder {Folder}; operator requests {State}", dataDirectory, string.IsNullOrEmpty(settings.AdminKey) ? "off (no admin key set)" : "on");
+            return new VorexServer(app, database, address, dataDirectory);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Completes when the host is asked to stop (Ctrl+C for the program).</summary>
+    public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        database.Dispose();
+    }
+
+    // Refusals become the stable JSON error; anything unexpected is a 500 that tells the client nothing about the inside.
+    private static async Task HandleErrors(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (ApiException e)
+        {
+            await WriteError(context, e.Status, e.Kind, e.Message);
+        }
+        catch (BadHttpRequestException)
+        {
+            await WriteError(context, StatusCodes.Status400BadRequest, OnlineErrorKind.InvalidArgument, "Malformed request");
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away.
+        }
+        catch (Exception e)
+        {
+            context.RequestServices.GetRequiredService<ILogger<VorexServer>>().LogError("{Method} {Path} failed: {Error}", context.Request.Method, context.Request.Path, e.GetType().Name + ": " + e.Message);
+            await WriteError(context, StatusCodes.Status500InternalServerError, OnlineErrorKind.Internal, "The server failed");
+        }
+    }
+
+    private static async Task WriteError(HttpContext context, int status, OnlineErrorKind kind, string message)
+    {
+        if (context.Response.HasStarted) return;
+        context.Response.Clear();
+        context.Response.StatusCode = status;
+        await context.Response.WriteAsJsonAsync(new ErrorResponse(kind.ToString(), message), OnlineJson.Options);
+    }
+}

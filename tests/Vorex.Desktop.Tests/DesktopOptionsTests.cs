@@ -1,0 +1,42 @@
+namespace Vorex.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsKept()
+    {
+        string[] args = ["--data-dir", "/tmp/d", "--scene", "Garage", "--server", "http://127.0.0.1:5000", "--link", "vorex://race/7", "--screenshot", "a.png", "--frames", "5"];
+        Assert.True(DesktopOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal("Garage", o.Scene);
+        Assert.Equal(new Uri("http://127.0.0.1:5000"), o.Server);
+        Assert.Equal("vorex://race/7", o.Link);
+        Assert.Equal("a.png", o.Screenshot);
+        Assert.Equal(5, o.Frames);
+    }
+
+    [Fact]
+    public void NoOptionsOpenTheDevelopmentScene()
+    {
+        Assert.True(DesktopOptions.TryParse([], out var o, out _));
+        Assert.Equal(DevScene.Name, o.Scene);
+        Assert.Null(o.Screenshot);
+        Assert.Null(o.Server);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen", "1")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--link", "x")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "-3")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "ten")]
+    [InlineData("--frames only goes with --screenshot", "--frames", "10")]
+    [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
+    [InlineData("--server needs an http or https address", "--server", "localhost")]
+    public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.StartsWith(reason, error);
+    }
+}

@@ -1,2 +1,0 @@
-namespace Vorex.Desktop.Tests;
-public class PlaceholderTests { [Fact] public void Builds() => Assert.True(true); }

@@ -1,0 +1,200 @@
+using System.Net;
+using Vorex.Server;
+using Vorex.Services.Online;
+using Vorex.Services.Online.Wire;
+
+namespace Vorex.Services.Tests.Online;
+
+public sealed class BackendTests : IAsyncLifetime
+{
+    private TestServer server = null!;
+    private readonly List<TestPlayer> players = new();
+
+    public async Task InitializeAsync() => server = await TestServer.StartAsync(s =>
+    {
+        s.TitleData["Season"] = "3";
+        s.Events.Add(new EventDefinition { Id = "spring-cars", Category = "Car", DisplayName = "Spring cars", Start = TestServer.Start.AddDays(-1), End = TestServer.Start.AddDays(6), Data = "{\"days\":7}" });
+    });
+
+    public async Task DisposeAsync()
+    {
+        foreach (var p in players) p.Dispose();
+        await server.DisposeAsync();
+    }
+
+    private async Task<TestPlayer> Join(string name)
+    {
+        var player = new TestPlayer(server);
+        players.Add(player);
+        await player.JoinBackend(server, name + "@example.com");
+        await player.Must(o => o.Backend.UpdateDisplayName(name));
+        return player;
+    }
+
+    [Fact]
+    public async Task Only_a_verified_cloud_session_logs_in_and_the_player_id_follows_the_account()
+    {
+        using var fresh = new TestPlayer(server);
+        Assert.Equal(OnlineErrorKind.SessionExpired, (await fresh.Do(o => o.Backend.Login())).ErrorKind);
+        await fresh.Must(o => o.Auth.SignUp("fresh@example.com", OnlineTestData.Password));
+        Assert.Equal(OnlineErrorKind.EmailNotVerified, (await fresh.Do(o => o.Backend.Login())).ErrorKind);
+        Assert.Equal(OnlineErrorKind.NotLoggedIn, (await fresh.Do(o => o.Backend.GetInventory())).ErrorKind);
+
+        var ana = await Join("ana");
+        var id = ana.Online.Backend.Profile!.PlayerId;
+        Assert.Equal("ana", ana.Online.Backend.Profile.DisplayName);
+        ana.Host.Run(() => ana.Online.Backend.LogOut());
+        Assert.False(ana.Online.Backend.IsLoggedIn);
+        Assert.Equal(id, (await ana.Must(o => o.Backend.Login())).PlayerId);
+        Assert.NotEqual(id, (await Join("bo")).Online.Backend.Profile!.PlayerId);
+    }
+
+    [Fact]
+    public async Task The_leaderboard_shows_the_top_ten_and_the_players_own_place()
+    {
+        var board = new List<TestPlayer>();
+        for (var i = 1; i <= 12; i++)
+        {
+            var p = await Join("racer" + i);
+            var points = i;
+            await p.Must(o => o.Backend.UpdateStatistics([new(BackendStatistics.Races, points), new(BackendStatistics.Day, 5)]));
+            board.Add(p);
+        }
+        var last = await board[0].Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10));
+        Assert.Equal(Enumerable.Range(3, 10).Reverse().Select(v => (long)v), last.Entries.Select(e => e.Value));
+        Assert.Equal(Enumerable.Range(0, 10), last.Entries.Select(e => e.Position));
+        Assert.Equal("racer12", last.Entries[0].DisplayName);
+        Assert.Equal(new LeaderboardEntry(board[0].Online.Backend.Profile!.PlayerId, "racer1", "", 1, 11), last.PlayerEntry);
+        Assert.Null(last.NextReset);
+
+        var top = await board[11].Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10));
+        Assert.Equal(0, top.PlayerEntry!.Position);
+
+        var day = await board[0].Must(o => o.Backend.GetLeaderboard(BackendStatistics.Day, 3));
+        Assert.Equal(3, day.Entries.Count);
+        // Equal points: who reached them first ranks higher.
+        Assert.Equal(["racer1", "racer2", "racer3"], day.Entries.Select(e => e.DisplayName));
+        Assert.Equal(new DateTime(2025, 3, 6, 0, 0, 0, DateTimeKind.Utc), day.NextReset);
+
+        var newcomer = await Join("newcomer");
+        Assert.Null((await newcomer.Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10))).PlayerEntry);
+    }
+
+    public static TheoryData<string, DateTime, string> Boundaries => new()
+    {
+        { BackendStatistics.Day, new DateTime(2025, 3, 6, 0, 0, 0, DateTimeKind.Utc), "LVD" },
+        { BackendStatistics.Week, new DateTime(2025, 3, 10, 0, 0, 0, DateTimeKind.Utc), "LVW" },
+        { BackendStatistics.Month, new DateTime(2025, 4, 1, 0, 0, 0, DateTimeKind.Utc), "LVM" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boundaries))]
+    public async Task At_a_period_boundary_the_top_five_win_their_prizes_and_the_board_starts_again(string statistic, DateTime boundary, string prefix)
+    {
+        int[] points = [50, 40, 40, 30, 20, 10];
+        var racers = new List<TestPlayer>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = await Join("racer" + i);
+            var n = points[i];
+            await p.Must(o => o.Backend.UpdateStatistics([new(statistic, n), new(BackendStatistics.Races, 1)]));
+            racers.Add(p);
+        }
+
+        server.Clock.UtcNow = boundary.AddTicks(-1);
+        Assert.All(await Inventories(racers), Assert.Empty);
+        Assert.Equal(6, (await racers[0].Must(o => o.Backend.GetLeaderboard(statistic, 10))).Entries.Count);
+
+        server.Clock.UtcNow = boundary;
+        var items = await Inventories(racers);
+        for (var place = 1; place <= 5; place++) Assert.Equal([prefix + place], items[place - 1].Select(i => i.ItemId));
+        Assert.Empty(items[5]);
+
+        var after = await racers[0].Must(o => o.Backend.GetLeaderboard(statistic, 10));
+        Assert.Empty(after.Entries);
+        Assert.Null(after.PlayerEntry);
+        Assert.Equal(6, (await racers[0].Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10))).Entries.Count);
+
+        // A second look in the same period grants nothing more.
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Single((await Inventories(racers))[0]);
+    }
+
+    private static async Task<List<IReadOnlyList<InventoryItem>>> Inventories(List<TestPlayer> racers)
+    {
+        var all = new List<IReadOnlyList<InventoryItem>>();
+        foreach (var r in racers) all.Add(await r.Must(o => o.Backend.GetInventory()));
+        return all;
+    }
+
+    [Theory]
+    [InlineData("No Such Board", 5, OnlineErrorKind.NotFound)]
+    [InlineData(BackendStatistics.Week, -1, OnlineErrorKind.InvalidArgument)]
+    [InlineData(BackendStatistics.Week, 101, OnlineErrorKind.InvalidArgument)]
+    public async Task A_bad_statistic_post_is_refused_whole(string statistic, int points, OnlineErrorKind expected)
+    {
+        var ana = await Join("ana");
+        Assert.Equal(expected, (await ana.Do(o => o.Backend.UpdateStatistics([new(BackendStatistics.Races, 5), new(statistic, points)]))).ErrorKind);
+        Assert.Empty((await ana.Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10))).Entries);
+    }
+
+    [Fact]
+    public async Task Prize_items_are_consumed_by_their_owner_only()
+    {
+        var ana = await Join("ana");
+        var bo = await Join("bo");
+        var grant = await server.AsOperator(HttpMethod.Post, "admin/inventory/grant", new ItemGrant(ana.Online.Backend.Profile!.PlayerId, "LVW1", 2));
+        Assert.Equal(HttpStatusCode.OK, grant.StatusCode);
+        var item = Assert.Single(await ana.Must(o => o.Backend.GetInventory()));
+
+        Assert.Equal(OnlineErrorKind.NotFound, (await bo.Do(o => o.Backend.ConsumeItem(item.InstanceId))).ErrorKind);
+        Assert.Equal(OnlineErrorKind.NotFound, (await bo.Do(o => o.Backend.RemoveItem(item.InstanceId))).ErrorKind);
+        Assert.Equal(OnlineErrorKind.InvalidArgument, (await ana.Do(o => o.Backend.ConsumeItem(item.InstanceId, 3))).ErrorKind);
+
+        Assert.Equal(1, (await ana.Must(o => o.Backend.ConsumeItem(item.InstanceId))).RemainingUses);
+        Assert.Equal(0, (await ana.Must(o => o.Backend.ConsumeItem(item.InstanceId))).RemainingUses);
+        Assert.Empty(await ana.Must(o => o.Backend.GetInventory()));
+        Assert.Equal(OnlineErrorKind.NotFound, (await ana.Do(o => o.Backend.ConsumeItem(item.InstanceId))).ErrorKind);
+    }
+
+    [Fact]
+    public async Task Players_cannot_grant_themselves_items()
+    {
+        var ana = await Join("ana");
+        var request = new ItemGrant(ana.Online.Backend.Profile!.PlayerId, "LVD1", 1);
+        Assert.Equal(HttpStatusCode.Forbidden, (await server.AsOperator(HttpMethod.Post, "admin/inventory/grant", request, key: "wrong")).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await server.Http.PostAsync("admin/inventory/grant", System.Net.Http.Json.JsonContent.Create(request))).StatusCode);
+        Assert.Empty(await ana.Must(o => o.Backend.GetInventory()));
+    }
+
+    [Fact]
+    public async Task Profile_changes_are_checked_and_show_on_the_leaderboard()
+    {
+        var ana = await Join("ana");
+        await ana.Must(o => o.Backend.UpdateAvatarUrl("4"));
+        Assert.Equal(OnlineErrorKind.InvalidArgument, (await ana.Do(o => o.Backend.UpdateDisplayName(new string('n', 65)))).ErrorKind);
+        Assert.Equal(OnlineErrorKind.InvalidArgument, (await ana.Do(o => o.Backend.UpdateDisplayName("line\nbreak"))).ErrorKind);
+        await ana.Must(o => o.Backend.UpdateStatistics([new(BackendStatistics.Races, 1)]));
+
+        var entry = (await ana.Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 1))).Entries[0];
+        Assert.Equal(("ana", "4"), (entry.DisplayName, entry.AvatarUrl));
+        Assert.Equal(new BackendProfile(entry.PlayerId, "ana", "4"), await ana.Must(o => o.Backend.GetAccountInfo()));
+    }
+
+    [Fact]
+    public async Task Events_run_between_their_start_and_end_and_title_data_comes_from_the_settings()
+    {
+        var ana = await Join("ana");
+        var later = new EventDefinition { Id = "summer", Category = "Car", DisplayName = "Summer", Start = TestServer.Start.AddDays(10), End = TestServer.Start.AddDays(20) };
+        Assert.Equal(HttpStatusCode.OK, (await server.AsOperator(HttpMethod.Put, "admin/events", later)).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await server.AsOperator(HttpMethod.Put, "admin/events", new EventDefinition { Id = "bad", Category = "Car", Start = TestServer.Start, End = TestServer.Start })).StatusCode);
+
+        var running = Assert.Single(await ana.Must(o => o.Backend.GetEvents(true)));
+        Assert.Equal(("spring-cars", "Car", "{\"days\":7}", true), (running.Id, running.Category, running.Data, running.IsRunning));
+        Assert.Equal(2, (await ana.Must(o => o.Backend.GetEvents(false))).Count);
+
+        server.Clock.UtcNow = TestServer.Start.AddDays(12);
+        Assert.Equal("summer", Assert.Single(await ana.Must(o => o.Backend.GetEvents(true))).Id);
+        Assert.Equal("3", (await ana.Must(o => o.Backend.GetTitleData()))["Season"]);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Net.Http.Json;
+using System.Text.RegularExpressions;
+using Vorex.Engine;
+using Vorex.Server;
+using Vorex.Services.Online.Wire;
+
+namespace Vorex.Services.Tests.Online;
+
+/// <summary>A real Vorex server on 127.0.0.1 (port chosen by the system) over a fresh data folder, with a clock the test moves.</summary>
+internal sealed partial class TestServer : IAsyncDisposable
+{
+    public const string AdminKey = "operator-key-for-tests";
+
+    /// <summary>A Wednesday at noon, far from every period boundary.</summary>
+    public static readonly DateTime Start = new(2025, 3, 5, 12, 0, 0, DateTimeKind.Utc);
+
+    private TestServer(VorexServer server, string folder, ManualClock clock)
+    {
+        Server = server;
+        Folder = folder;
+        Clock = clock;
+        Http = new HttpClient { BaseAddress = new Uri(server.BaseUrl + "/") };
+    }
+
+    public VorexServer Server { get; }
+    public string Folder { get; }
+    public ManualClock Clock { get; }
+
+    /// <summary>A plain HTTP client for requests the game's clients never make (operators, browsers, malformed input).</summary>
+    public HttpClient Http { get; }
+
+    public Uri Url => new(Server.BaseUrl);
+
+    public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorex-server-test-" + Guid.NewGuid().ToString("N"));
+        var settings = new ServerSettings { AdminKey = AdminKey, PasswordIterations = 100_000, AppVersion = "1.2.3" };
+        configure?.Invoke(settings);
+        var clock = new ManualClock(Start);
+        var server = await VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Clock = clock, Settings = settings, LogToConsole = false });
+        return new TestServer(server, folder, clock);
+    }
+
+    /// <summary>The newest mail of a kind ("verify" or "reset") sent to an address.</summary>
+    public string LatestMail(string to, string purpose)
+    {
+        var outbox = Server.OutboxDirectory;
+        var mails = Directory.Exists(outbox) ? Directory.GetFiles(outbox, $"*-{purpose}-*.html").Order(StringComparer.Ordinal).Select(File.ReadAllText) : [];
+        return mails.LastOrDefault(m => m.Contains($"<meta name=\"vorex-to\" content=\"{System.Net.WebUtility.HtmlEncode(to)}\">", StringComparison.Ordinal))
+            ?? throw new Xunit.Sdk.XunitException($"No {purpose} mail to {to} in the outbox");
+    }
+
+    public int MailCount(string purpose) => Directory.Exists(Server.OutboxDirectory) ? Directory.GetFiles(Server.OutboxDirectory, $"*-{purpose}-*.html").Length : 0;
+
+    /// <summary>The link of a mail, as the player's browser would open it.</summary>
+    public static string LinkOf(string mail) => System.Net.WebUtility.HtmlDecode(LinkPattern().Match(mail).Groups[1].Value);
+
+    /// <summary>Opens a link the way a browser does and returns the page.</summary>
+    public async Task<(int Status, string Html)> Open(string link)
+    {
+        using var response = await Http.GetAsync(link);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>Signs in over plain HTTP and returns the session's bearer token.</summary>
+    public async Task<string> SessionToken(string email, string password)
+    {
+        using var response = await Http.PostAsJsonAsync("auth/signin", new { email, password });
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync<SessionResponse>(OnlineJson.Options))!.Token;
+    }
+
+    /// <summary>Sends a request with the operators' key.</summary>
+    public Task<HttpResponseMessage> AsOperator(HttpMethod method, string path, object? body = null, string key = AdminKey)
+    {
+        var request = new HttpRequestMessage(method, path);
+        request.Headers.Add("X-Vorex-Admin-Key", key);
+        if (body != null) request.Content = JsonContent.Create(body, body.GetType(), options: OnlineJson.Options);
+        return Http.SendAsync(request);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+            // A file still held open only leaves a temp folder behind.
+        }
+    }
+
+    [GeneratedRegex("<a href=\"([^\"]+)\"")]
+    private static partial Regex LinkPattern();
+}
