@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Vorex.Car;
+using Vorex.Player;
 
 namespace Vorex.Framework;
 
@@ -203,6 +205,97 @@ public static class VorexText
         1 => FRIENDLY_MULTIPLAYER_POPUP_INFO,
         _ => GRUDGE_RACING_MULTIPLAYER_POPUP_INFO,
     };
+
+    private const string FinalLockedForSingleUse = "or Watch an AD and unlock it for a single use.";
+
+    private static readonly string[] TeamNames =
+    [
+        "Rampage Bisons", "United Knights", "Elite Lions", "Magic Pengs",
+        "Inferno Pirates", "Impact Rams", "Red Vikings", "Unbeateable Panthers",
+    ];
+
+    // The last bonus stands for every crew above the table, not only the last crew.
+    private static readonly string[] TeamBonuses =
+    [
+        "It was a professional drag racing team, you get 5 percentage more money when you have a perfect shift.",
+        "This team uses only drag tires, you receive 5 percentage more money on top speed.",
+        "The team deals with car theft, you can buy any car with a 5 percentage discount.",
+        "They are the ones who organize most of the races, you receive 1.5 percentage more gems for a race you win.",
+        "It's a team full of race veterans, you receive 1.5 percentage more coins for a race you win.",
+        "They won a tuning shop, you get 2.5 percentage more nitro capacity.",
+        "They are perfectionists when it comes to the art of racing, you get 5 percentage more earn when you have a perfect R/T.",
+        "They deal with the theft of aftermarket parts, you receive a 2.5 percentage discount when you buy parts.",
+    ];
+
+    private static string Amount(int price) => price.ToString(AmountFormat, CultureInfo.CurrentCulture);
+
+    private static string CurrencyHex(bool gems) => VorexColors.GetBuyColorHex(gems ? BuyType.VorexCoins : BuyType.Coins);
+
+    /// <summary>The notice for a part this car cannot have; empty for a part every car can have.</summary>
+    public static string GetNotExistComponentText(CarComponent component) => component switch
+    {
+        CarComponent.Turbo => Localization.Get(TURBO_NOT_EXIST),
+        CarComponent.Exhasut => Localization.Get(EXHAUST_NOT_EXIST),
+        CarComponent.Supercharger => Localization.Get(SUPERCHARGER_NOT_EXIST),
+        CarComponent.NitroVisual => Localization.Get(NITRO_NOT_EXIST),
+        CarComponent.EngineSwap => Localization.Get(ENGINE_SWAP_ELECTRIC_CAR),
+        _ => "",
+    };
+
+    /// <summary>The unlock question with the price in the currency's colour; sprite 0 of the font is the coin, sprite 1 the gem.</summary>
+    public static string ConstructUnlockComponentDescription(CarComponent component, int price, bool gems) =>
+        string.Format(CultureInfo.CurrentCulture,
+            gems ? "{0} is locked. Do you want to unlock for <sprite=1> <color={1}>{2}</color>?" : "{0} is locked. Do you want to unlock for <sprite=0> <color={1}>{2}</color>?",
+            component.ToString(), CurrencyHex(gems), Amount(price));
+
+    /// <summary>The choice between unlocking a part for good with currency and for one use with a rewarded ad.</summary>
+    public static string ConstructUnlockComponentDoubleChoice(CarComponent component, int price, bool gems)
+    {
+        var sprite = gems ? "<sprite=2>" : "<sprite=1>";
+        var colour = CurrencyHex(gems);
+        var amount = Amount(price);
+        if (component == CarComponent.FinalDrive)
+        {
+            return string.Format(CultureInfo.CurrentCulture, "{0} <color={1}>{2}</color> {3} {4}",
+                Localization.Get("The Final Drive tunning is locked. You can unlock permanently for"), colour, amount, sprite,
+                Localization.Get(FinalLockedForSingleUse));
+        }
+        return string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} <color={3}>{4}</color> {5} {6}",
+            component.ToString(), Localization.Get("is locked."), Localization.Get("You can unlock permanently for"), colour, amount, sprite,
+            Localization.Get(FinalLockedForSingleUse));
+    }
+
+    public static string ConstructEquipComponentDescription(CarComponent component) => $"Do you want to install {component}?";
+
+    public static string UpgradeVisualComponent(CarComponent carComponent) =>
+        $"{Localization.Get("On this car you can not put or change")} '{carComponent}'.";
+
+    public static string ConstructEngineSwapClassDontMatch(CarClass carClass) =>
+        $"{Localization.Get("This engine cannot be installed on cars of the class")}: {GetCarValues.GetClassLetter(carClass)}";
+
+    public static string DamageEngienInfo() =>
+        "The more " + (PlayerUnits.Imperial ? "miles" : "km") + " you do by car, the engine will need to be rehabilitated, otherwise you will lose performance.";
+
+    /// <summary>The crew's name; empty for a number outside the crews.</summary>
+    public static string GetTeamName(PlayerTeams team)
+    {
+        var index = (int)team;
+        return index >= 0 && index < TeamNames.Length ? TeamNames[index] : "";
+    }
+
+    public static string GetTeamInfoForProfilePopup(PlayerTeams teams)
+    {
+        var index = (int)teams;
+        return Localization.Get(TeamBonuses[index >= 0 && index < TeamBonuses.Length ? index : TeamBonuses.Length - 1]);
+    }
+
+    public static string GetSkinUnlockInfoTextNormal(CarName carName, CarSkinType skinType, int blueprintNumber) =>
+        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3} {4} {5}.",
+            Localization.Get("To unlock this skin you need to have in your garage"), ConvertCarName.Convert(carName),
+            Localization.Get("and"), blueprintNumber, Localization.Get(skinType.ToString()), Localization.Get("blueprints"));
+
+    /// <summary>The car's name is not part of the text.</summary>
+    public static string NotHaveBaseCarForUnlockSkin(CarName carName) => Localization.Get("You don't have a basic car in the garage!");
 
     /// <summary>The text with every run of decimal digits replaced, not only the first.</summary>
     public static string ReplaceNumber(string text, string replacement) => Numbers.Replace(text, _ => replacement);
