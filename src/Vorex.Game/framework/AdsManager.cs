@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorex.Engine;
+using Vorex.Player;
 using Vorex.Services.Device;
 
 namespace Vorex.Framework;
@@ -237,9 +238,18 @@ public sealed class AdsManager : Behaviour
 
     // ---- The rest of the game ----
 
-    private bool AdsRemoved() => false;
+    private Profile? Profile => world.GetSingleton<IPlayerRecords>()?.Profile;
 
-    private void CountWatchedAd() { }
+    private bool AdsRemoved() => Profile?.playerInfo.removeAds ?? false;
 
-    private void ShowNotice(int background, int notificationType) { }
+    private void CountWatchedAd()
+    {
+        var profile = Profile;
+        if (profile == null) return;
+        profile.missionData.AdProgress(MissionType.WatchAds);
+        profile.dailyMissionsData.AdProgress(MissionType.WatchAds, 1);
+    }
+
+    private void ShowNotice(int background, int notificationType) =>
+        world.GetSingleton<IInGameMessages>()?.Show(background, notificationType);
 }

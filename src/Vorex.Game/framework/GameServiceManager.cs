@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorex.Engine;
+using Vorex.Player;
 using Vorex.Services.Device;
 
 namespace Vorex.Framework;
@@ -8,7 +9,7 @@ namespace Vorex.Framework;
 /// The game's gateway to the device: analytics events, local reminders, haptics and the internet check.
 /// Made in the first scene and kept across scene loads; every subsystem reaches it through <see cref="Instance"/>.
 /// </summary>
-public sealed class GameServiceManager : Behaviour
+public sealed class GameServiceManager : Behaviour, IFuelNotifications
 {
     public enum NotificationType
     {
@@ -147,6 +148,7 @@ public sealed class GameServiceManager : Behaviour
     protected override void Awake()
     {
         world.SetSingleton(this);
+        world.SetSingleton<IFuelNotifications>(this);
         world.Scenes.MarkPersistent(gameObject);
         LoadTexts();
         var analytics = Analytics;
@@ -201,6 +203,10 @@ public sealed class GameServiceManager : Behaviour
 
     public void SendTutorialAnalytics(int part) =>
         SendCustom(nameof(AnalyticsName.tutorial), new Dictionary<string, object?> { ["tutorialPart"] = part });
+
+    /// <summary>The lootbox opened; its prizes are not sent.</summary>
+    public void SendLootboxAnalytics(LootboxType lootboxType, IEnumerable<LootboxPrizeType>? prizes = null) =>
+        SendCustom("lootbox", new Dictionary<string, object?> { ["lootboxType"] = lootboxType.ToString() });
 
     public void SendCareerAnalytics(bool startRace, int race)
     {
@@ -324,13 +330,21 @@ public sealed class GameServiceManager : Behaviour
 
     // ---- The player's record ----
 
-    private string PlayerName() => "";
+    private Profile? Profile => world.GetSingleton<IPlayerRecords>()?.Profile;
 
-    private bool VibrationOn() => true;
+    private string PlayerName() => Profile?.playerInfo.name ?? "";
 
-    private int CurrentCareerCrew() => 0;
+    // A new player has vibration on, so without a record the haptics play.
+    private bool VibrationOn() => Profile?.settings.vibration ?? true;
 
-    private string CurrentCarDisplayName() => "";
+    private int CurrentCareerCrew() => (int)(Profile?.careerData.currentTeam ?? Teams.LozAztecas);
+
+    private string CurrentCarDisplayName()
+    {
+        var cars = world.GetSingleton<IPlayerRecords>()?.Cars;
+        if (cars?.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)) return "";
+        return ConvertCarName.Convert(cars.GetCarName());
+    }
 
     private sealed class NotificationTexts
     {

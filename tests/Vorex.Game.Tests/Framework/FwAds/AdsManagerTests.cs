@@ -1,13 +1,24 @@
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Game.Tests.Framework.FwFormat;
+using Vorex.Player;
 using Vorex.Services.Device;
 
 namespace Vorex.Game.Tests.Framework.FwAds;
 
 public class AdsManagerTests
 {
+    private sealed class NoticeRecorder : IInGameMessages
+    {
+        public List<(int Background, int Type)> Shown { get; } = new();
+
+        public void Show(int background, int notificationType) => Shown.Add((background, notificationType));
+    }
+
     private sealed class Fixture
     {
+        public readonly NoticeRecorder Notices = new();
+        public readonly PlayerWorld.PlayerRecords Records = new();
         public readonly GameHost Host = new(new GameWorld(new GameWorldOptions { Random = new SeededRandom(7), Clock = new ManualClock(new DateTime(2025, 1, 1)) }));
         public readonly AdsScript Script = new();
         public readonly StandInAdsService Ads;
@@ -18,7 +29,19 @@ public class AdsManagerTests
             script?.Invoke(Script);
             Ads = new StandInAdsService(Script);
             Host.World.SetSingleton<IAdsService>(Ads);
+            Host.World.SetSingleton<IInGameMessages>(Notices);
+            Host.World.SetSingleton<IPlayerRecords>(Records);
+            Host.Run(() =>
+            {
+                Records.Profile = new Profile();
+                Records.Profile.missionData.AdMissions();
+                Records.Cars = new Cars();
+            });
         }
+
+        public Profile Profile => Records.Profile!;
+
+        public int WatchAdsProgress => Profile.missionData.missions!.Single(m => m.missionType == MissionType.WatchAds).progress;
 
         public Fixture Start()
         {
@@ -215,5 +238,49 @@ public class AdsManagerTests
         Assert.False(second.gameObject.IsAlive());
         Assert.Same(f.Manager, f.Host.Run(() => AdsManager.Instance));
         Assert.Equal(1, f.Ads.RewardedLoadRequests);
+    }
+
+    private static readonly (int, int) NoAdsNotice = ((int)InGameNotificationBackground.Red, (int)InGameNotificationType.NoAvailableAds);
+
+    [Fact]
+    public void A_rewarded_ad_watched_counts_for_the_missions()
+    {
+        var f = new Fixture().Start();
+
+        f.Run(m => m.ShowRewardedAd(null));
+
+        Assert.Equal(1, f.WatchAdsProgress);
+        Assert.Empty(f.Notices.Shown);
+    }
+
+    [Fact]
+    public void Without_a_ready_ad_the_player_sees_the_no_ads_notice_each_time()
+    {
+        var f = new Fixture(s => s.DefaultLoad = AdLoadOutcome.NoFill).Start();
+
+        f.Run(m => m.ShowRewardedAd(null));
+        f.Run(m => m.ShowInterstitialRewardedAd(null));
+
+        Assert.Equal([NoAdsNotice, NoAdsNotice], f.Notices.Shown);
+        Assert.Equal(0, f.WatchAdsProgress);
+    }
+
+    [Fact]
+    public void A_player_without_ads_gets_no_interstitial_and_no_banner_but_still_rewarded_ads()
+    {
+        var f = new Fixture().Start();
+        f.Profile.playerInfo.removeAds = true;
+        var continued = 0;
+        var rewarded = 0;
+
+        f.Host.Run(() => f.Manager.ShowInterstitialAd(() => continued++));
+        Assert.Equal(1, continued);
+        Assert.False(f.Host.Run(() => f.Manager.CanShowInterstitialAd()));
+        f.Run(m => m.ShowBanner());
+        f.Run(m => m.ShowRewardedAd(() => rewarded++));
+
+        Assert.Empty(f.Ads.Banners);
+        Assert.Equal(1, rewarded);
+        Assert.Equal([AdFormat.Rewarded], f.Ads.Presented.Select(p => p.Format));
     }
 }

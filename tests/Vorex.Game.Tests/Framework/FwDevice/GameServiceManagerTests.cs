@@ -1,5 +1,8 @@
 using Vorex.Engine;
+using Vorex.Car;
 using Vorex.Framework;
+using Vorex.Game.Tests.Framework.FwFormat;
+using Vorex.Player;
 using Vorex.Services.Device;
 using static Vorex.Framework.GameServiceManager;
 
@@ -14,6 +17,7 @@ public class GameServiceManagerTests
         public readonly FakeLocalNotificationService Notifications = new();
         public readonly HapticsService Haptics = new();
         public readonly FakeConnectivityService Connectivity = new();
+        public readonly PlayerWorld.PlayerRecords Records = new();
         public readonly GameServiceManager Manager;
 
         public Fixture(int seed = 3, int authorization = NotificationSettings.Authorized, bool analyticsStarts = true)
@@ -26,9 +30,19 @@ public class GameServiceManagerTests
             world.SetSingleton<ILocalNotificationService>(Notifications);
             world.SetSingleton<IHapticsService>(Haptics);
             world.SetSingleton<IConnectivityService>(Connectivity);
+            world.SetSingleton<IPlayerRecords>(Records);
+            Host.Run(() =>
+            {
+                Records.Profile = new Profile();
+                Records.Profile.playerInfo.name = "Ana";
+                Records.Cars = new Cars();
+                Records.Cars.AdCar("VIN1", new BoughtCar { carName = CarName.L_CountachLPI });
+            });
             Manager = Host.Run(() => new GameObject("GameServices").AddComponent<GameServiceManager>());
             Host.Step();
         }
+
+        public Profile Profile => Records.Profile!;
 
         public void Run(Action<GameServiceManager> action)
         {
@@ -131,9 +145,9 @@ public class GameServiceManagerTests
     }
 
     [Theory]
-    [InlineData(NotificationType.DailyReward, "Hello !", "Collect Your Daily Reward!🏁🏎💨")]
-    [InlineData(NotificationType.AdOffer, "How is going ?", "New prizes are available to be claimed.🚀🏎")]
-    [InlineData(NotificationType.RaceSeries, "Back on the streets !", "New rivals have arrived at the Daily Races.🚀🏁🏎")]
+    [InlineData(NotificationType.DailyReward, "Hello Ana!", "Collect Your Daily Reward!🏁🏎💨")]
+    [InlineData(NotificationType.AdOffer, "How is going Ana?", "New prizes are available to be claimed.🚀🏎")]
+    [InlineData(NotificationType.RaceSeries, "Back on the streets Ana!", "New rivals have arrived at the Daily Races.🚀🏁🏎")]
     public void A_fixed_reminder_is_scheduled_by_the_name_of_its_type(NotificationType type, string title, string body)
     {
         var f = new Fixture().WithSettings();
@@ -166,7 +180,7 @@ public class GameServiceManagerTests
         for (var seed = 0; seed < 60; seed++)
         {
             var f = new Fixture(seed).WithSettings();
-            var titles = f.Manager.repeatNotificationsData.Select(d => d.title.Replace("playerName", "")).ToList();
+            var titles = f.Manager.repeatNotificationsData.Select(d => d.title.Replace("playerName", "Ana")).ToList();
             f.Run(m => m.SentCombeBackNotifications());
 
             Assert.Equal(expectedDelays.Keys, f.Notifications.Scheduled.Select(n => n.id));
@@ -197,6 +211,7 @@ public class GameServiceManagerTests
         var n = Assert.Single(f.Notifications.Scheduled);
         Assert.Equal("Fuel", n.id);
         Assert.Equal("Fuel Notification!!🏎📢📢📢", n.title);
+        Assert.Equal("Your Apex LPI has been refueled successfully!", n.body);
         Assert.Equal(TimeSpan.FromMinutes(100), f.Notifications.Delays["Fuel"]);
     }
 
@@ -265,5 +280,65 @@ public class GameServiceManagerTests
         Assert.Equal("New cars!!!🏎💪💪💪", f.Manager.repeatNotificationsData[3].title);
         Assert.Equal(5, f.Manager.careerCrewMessages.Length);
         Assert.Equal("Your carName has been refueled successfully!", f.Manager.fuelNotificationDescription);
+    }
+
+    [Theory]
+    [InlineData(Teams.LozAztecas, "Los Aztecas are taking their turf back!")]
+    [InlineData(Teams.BlueHawks, "Blue Hawks are taking their turf back!👑")]
+    [InlineData(Teams.Takeda, "Takeda are taking their turf back!👑")]
+    [InlineData(Teams.Reapers, "Reapers are taking their turf back!👑")]
+    [InlineData((Teams)9, "Reapers are taking their turf back!👑")]
+    public void The_new_cars_reminder_carries_the_career_crews_message(Teams crew, string body)
+    {
+        // Seeds chosen so that the one-day reminder, which always draws from entries 3 to 7, lands on entry 3.
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var f = new Fixture(seed).WithSettings();
+            f.Profile.careerData.currentTeam = crew;
+            f.Run(m => m.SentCombeBackNotifications());
+            var newCars = f.Notifications.Scheduled.FirstOrDefault(n => n.title == "New cars!!!🏎💪💪💪");
+            if (newCars == null) continue;
+            Assert.Equal(body, newCars.body);
+            return;
+        }
+        Assert.Fail("No seed drew the new cars entry");
+    }
+
+    [Fact]
+    public void Player_names_fill_the_come_back_texts()
+    {
+        var f = new Fixture().WithSettings();
+        f.Run(m => m.SentCombeBackNotifications());
+        Assert.All(f.Notifications.Scheduled, n => Assert.DoesNotContain("playerName", n.title + n.body));
+    }
+
+    [Fact]
+    public void With_vibration_off_no_haptic_plays()
+    {
+        var f = new Fixture();
+        f.Profile.settings.vibration = false;
+
+        foreach (var type in Enum.GetValues<VibrationType>()) f.Run(m => m.PlayVibration(type));
+
+        Assert.Empty(f.Haptics.History);
+    }
+
+    [Fact]
+    public void The_manager_schedules_the_fuel_reminder_for_the_cars_store()
+    {
+        var f = new Fixture().WithSettings();
+
+        f.Host.Run(() => f.Host.World.GetSingleton<IFuelNotifications>()!.SendFuelNotification());
+
+        Assert.Equal("Fuel", Assert.Single(f.Notifications.Scheduled).id);
+    }
+
+    [Fact]
+    public void A_lootbox_event_names_its_type()
+    {
+        var f = new Fixture();
+        f.Run(m => m.SendLootboxAnalytics(LootboxType.Legendary, [LootboxPrizeType.Coins]));
+        var e = Assert.Single(f.Analytics.Events);
+        Assert.Equal(("lootbox", "Legendary"), (e.Name, e.Parameters["lootboxType"]));
     }
 }
