@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Services.Storage;
 
 namespace Vorex.Desktop;
 
@@ -28,6 +30,7 @@ public sealed class DesktopApp
             Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
             return 2;
         }
+        GameBoot.Install(world, new GameBootOptions { DataFolder = UserDataFolder.Resolve(options.DataDir), Link = options.Link });
         if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
         if (options.Server != null) world.Log.Log($"Server: {options.Server}");
         if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");

@@ -1,0 +1,34 @@
+using Vorex.Car;
+using Vorex.Engine;
+using Vorex.Services;
+using Vorex.Services.DeepLinks;
+
+namespace Vorex.Framework;
+
+/// <summary>What a host tells the game when it starts it.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The user data folder; null keeps saves in memory (tests).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>A deep link the game was opened with.</summary>
+    public string? Link { get; init; }
+}
+
+/// <summary>Puts the game into a fresh world: its templates, content and device services.</summary>
+public static class GameBoot
+{
+    // The car content is read-only once loaded, so one copy serves every world of the process.
+    private static readonly Lazy<CarContent> carContent = new(CarContent.Load);
+
+    public static void Install(GameWorld world, GameBootOptions? options = null)
+    {
+        options ??= new GameBootOptions();
+        world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
+        LoadingScreenTemplate.RegisterResources(world.Resources);
+        carContent.Value.Register(world.Resources);
+        var services = DeviceServices.Of(world);
+        if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
+        if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);
+    }
+}
