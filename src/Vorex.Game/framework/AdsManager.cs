@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorex.Engine;
 using Vorex.Player;
+using Vorex.Services;
 using Vorex.Services.Device;
 
 namespace Vorex.Framework;
@@ -9,7 +10,7 @@ namespace Vorex.Framework;
 /// The one gateway to ads: asks for consent, starts the ads service, keeps one rewarded and one interstitial ad
 /// loaded, shows them with the game's audio muted, and shows or hides the banner.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed class AdsManager : AbstractSingleton<AdsManager>
 {
     public enum AdType
     {
@@ -43,37 +44,23 @@ public sealed class AdsManager : Behaviour
     /// <summary>Runs when the interstitial being shown is over.</summary>
     public Action? OnCompleteInterstitialAd;
 
-    /// <summary>The ads service; falls back to the one registered on the world.</summary>
-    public IAdsService? adsService;
-
     private const float _waitToShowAdOpen = 0.2f;
 
     private IRewardedAd? _rewardedAd;
     private IInterstitialAd? _interstitialAd;
     private IBannerView? _bannerView;
 
-    /// <summary>The manager of the running world, or null when none is alive.</summary>
-    public static AdsManager? Instance => GameWorld.Current.GetSingleton<AdsManager>();
+    private IAdsService Service => DeviceServices.Of(world).Ads;
 
-    private IAdsService? Service => adsService ??= world.GetSingleton<IAdsService>();
-
-    protected override void Awake()
+    protected override void Start()
     {
-        var registered = world.GetSingleton<AdsManager>();
-        if (registered.IsAlive() && !ReferenceEquals(registered, this))
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        world.SetSingleton(this);
+        // A copy that lost to the registered manager is on its way out and must not start a second set of ads.
+        if (ReferenceEquals(world.GetSingleton<AdsManager>(), this)) InitAds();
     }
-
-    protected override void Start() => InitAds();
 
     public void InitAds()
     {
         var service = Service;
-        if (service == null) return;
         service.RaiseEventsOnMainThread = true;
         service.RequestConsentInfoUpdate(tagForUnderAgeOfConsent: false, consentError =>
         {
@@ -142,7 +129,6 @@ public sealed class AdsManager : Behaviour
     private void LoadRewardedAd()
     {
         var service = Service;
-        if (service == null) return;
         _rewardedAd?.Destroy();
         _rewardedAd = null;
         service.LoadRewardedAd(GetAdUnit(AdType.Reward), (ad, error) =>
@@ -187,7 +173,6 @@ public sealed class AdsManager : Behaviour
     private void LoadInterstitialAd()
     {
         var service = Service;
-        if (service == null) return;
         _interstitialAd?.Destroy();
         _interstitialAd = null;
         service.LoadInterstitialAd(GetAdUnit(AdType.Interstial), (ad, _) =>
@@ -210,7 +195,6 @@ public sealed class AdsManager : Behaviour
             return;
         }
         var service = Service;
-        if (service == null) return;
         _bannerView = service.CreateBanner(GetAdUnit(AdType.Banner), BannerWidth, BannerPosition.Top);
         _bannerView.LoadAd();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vorex.Engine;
 using Vorex.Player;
+using Vorex.Services;
 using Vorex.Services.Device;
 
 namespace Vorex.Framework;
@@ -131,19 +132,15 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
     /// <summary>The career crews' come-back messages by crew number; the last one stands for every other crew.</summary>
     public string[] careerCrewMessages = [];
 
-    /// <summary>The device services; each falls back to the one registered on the world, and a missing one does nothing.</summary>
-    public IAnalyticsService? analyticsService;
-    public ILocalNotificationService? notificationService;
-    public IHapticsService? hapticsService;
-    public IConnectivityService? connectivityService;
 
     /// <summary>The manager of the running world, or null before the first scene made one.</summary>
     public static GameServiceManager? Instance => GameWorld.Current.GetSingleton<GameServiceManager>();
 
-    private IAnalyticsService? Analytics => analyticsService ??= world.GetSingleton<IAnalyticsService>();
-    private ILocalNotificationService? Notifications => notificationService ??= world.GetSingleton<ILocalNotificationService>();
-    private IHapticsService? Haptics => hapticsService ??= world.GetSingleton<IHapticsService>();
-    private IConnectivityService? Connectivity => connectivityService ??= world.GetSingleton<IConnectivityService>();
+    private DeviceServices Device => DeviceServices.Of(world);
+    private IAnalyticsService Analytics => Device.Analytics;
+    private ILocalNotificationService Notifications => Device.Notifications;
+    private IHapticsService Haptics => Device.Haptics;
+    private IConnectivityService Connectivity => Device.Connectivity;
 
     protected override void Awake()
     {
@@ -152,7 +149,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
         world.Scenes.MarkPersistent(gameObject);
         LoadTexts();
         var analytics = Analytics;
-        analytics?.Initialize(AnalyticsEnvironment, started =>
+        analytics.Initialize(AnalyticsEnvironment, started =>
         {
             if (started) analytics.StartDataCollection();
             else Debug.LogWarning("Analytics could not start; no events are collected this run.");
@@ -175,7 +172,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
     public void SendAnalytics(AnalyticsName analyticsName, Dictionary<string, object?>? parameters = null)
     {
         var name = analyticsName.ToString();
-        Analytics?.Record(parameters == null
+        Analytics.Record(parameters == null
             ? AnalyticsEvent.Plain(name)
             : new AnalyticsEvent(name, AnalyticsEventKind.CustomData, new Dictionary<string, object?>(parameters)));
     }
@@ -215,7 +212,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
     }
 
     private void SendCustom(string name, Dictionary<string, object?> parameters) =>
-        Analytics?.Record(new AnalyticsEvent(name, AnalyticsEventKind.Custom, parameters));
+        Analytics.Record(new AnalyticsEvent(name, AnalyticsEventKind.Custom, parameters));
 
     // ---- Local notifications ----
 
@@ -260,7 +257,6 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
     public void CancelNotification(NotificationType notificationType)
     {
         var service = Notifications;
-        if (service == null) return;
         var id = notificationType.ToString();
         service.GetScheduled(scheduled =>
         {
@@ -272,8 +268,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
     // Settings are fetched only while none are stored, so a permission granted later counts from the next start.
     private bool PermissionGate(out ILocalNotificationService service)
     {
-        service = Notifications!;
-        if (service == null) return false;
+        service = Notifications;
         if (settings == null)
         {
             GetNotificationSettings();
@@ -298,7 +293,6 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
     {
         if (!VibrationOn()) return;
         var haptics = Haptics;
-        if (haptics == null) return;
         switch (vibrationType)
         {
             case VibrationType.Success: haptics.PlayPreset(HapticPreset.Success); break;
@@ -317,13 +311,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
 
     private IEnumerator CheckInternet(Action<bool> result)
     {
-        var service = Connectivity;
-        if (service == null)
-        {
-            result(false);
-            yield break;
-        }
-        var check = service.CheckAsync();
+        var check = Connectivity.CheckAsync();
         yield return Wait.Until(() => check.IsCompleted);
         result(check.Status == TaskStatus.RanToCompletion && check.Result);
     }

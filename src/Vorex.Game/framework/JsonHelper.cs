@@ -1,5 +1,7 @@
 using System.IO.Compression;
+using System.Reflection;
 using System.Text;
+using System.Text.Json;
 
 namespace Vorex.Framework;
 
@@ -40,5 +42,28 @@ public static class JsonHelper
 
     /// <summary>Overwrites the asset's fields named in the JSON; members missing from it keep their values.</summary>
     public static T JsonToDefinitionAsset<T>(string json, T definitionAsset) where T : class =>
-        JsonFields.Overwrite(json, definitionAsset);
+        Overwrite(json, definitionAsset);
+
+    /// <summary>Overwrites the public fields and settable properties of <paramref name="target"/> named in the JSON object; the others keep their values.</summary>
+    private static T Overwrite<T>(string json, T target) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"Expected a JSON object for {typeof(T).Name}");
+        var type = target.GetType();
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            var field = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (field != null && !field.IsInitOnly)
+            {
+                field.SetValue(target, property.Value.Deserialize(field.FieldType, GameJson.Options));
+                continue;
+            }
+            var member = type.GetProperty(property.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (member is { CanWrite: true } && member.GetIndexParameters().Length == 0)
+                member.SetValue(target, property.Value.Deserialize(member.PropertyType, GameJson.Options));
+        }
+        return target;
+    }
 }

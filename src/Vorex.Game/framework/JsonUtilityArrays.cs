@@ -11,8 +11,8 @@ public static class JsonUtilityArrays
     }
 
     public static T[] FromJson<T>(string json) =>
-        JsonSerializer.Deserialize<Wrapper<T>>(json, JsonFields.Options)?.Items ?? [];
+        JsonSerializer.Deserialize<Wrapper<T>>(json, GameJson.Options)?.Items ?? [];
 
     public static string ToJson<T>(T[] array, bool prettyPrint = false) =>
-        JsonSerializer.Serialize(new Wrapper<T> { Items = array }, prettyPrint ? JsonFields.IndentedOptions : JsonFields.Options);
+        JsonSerializer.Serialize(new Wrapper<T> { Items = array }, prettyPrint ? GameJson.IndentedOptions : GameJson.Options);
 }

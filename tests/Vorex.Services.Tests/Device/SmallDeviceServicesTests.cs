@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Services.Device;
 
 namespace Vorex.Services.Tests.Device;
@@ -35,24 +36,16 @@ public class SmallDeviceServicesTests
     }
 
     [Fact]
-    public void Localisation_falls_back_to_the_english_term()
+    public void Opening_the_data_folder_puts_the_analytics_log_and_the_reminder_schedule_there()
     {
-        var tables = new Dictionary<string, IReadOnlyDictionary<string, string>>
-        {
-            ["ro"] = new Dictionary<string, string> { ["Power"] = "Putere", ["Mass"] = "" },
-        };
-        var localization = new StringTableLocalizationService(tables);
-        var changes = 0;
-        localization.LanguageChanged += () => changes++;
+        using var folder = new TempFolder();
+        var world = new GameWorld(new GameWorldOptions { Random = new SeededRandom(1) });
+        var services = DeviceServices.Of(world);
+        Assert.IsType<FakeUrlOpener>(services.Links);
 
-        Assert.Equal("Power", localization.Localize("Power"));
-        localization.SetLanguage("RO");
-        localization.SetLanguage("ro");
+        services.OpenStorage(folder.Path, new ManualClock(new DateTime(2025, 1, 1)));
 
-        Assert.Equal(1, changes);
-        Assert.Equal("ro", localization.CurrentLanguageCode);
-        Assert.Equal("Putere", localization.Localize("Power"));
-        Assert.Equal("Mass", localization.Localize("Mass"));
-        Assert.Equal("Torque", localization.Localize("Torque"));
+        Assert.Equal(Path.Combine(folder.Path, AnalyticsService.FileName), Assert.IsType<AnalyticsService>(services.Analytics).FilePath);
+        Assert.Equal(Path.Combine(folder.Path, LocalNotificationService.FileName), Assert.IsType<LocalNotificationService>(services.Notifications).FilePath);
     }
 }

@@ -2,6 +2,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Game.Tests.Framework.FwFormat;
 using Vorex.Player;
+using Vorex.Services;
 using Vorex.Services.Device;
 
 namespace Vorex.Game.Tests.Framework.FwAds;
@@ -28,7 +29,7 @@ public class AdsManagerTests
         {
             script?.Invoke(Script);
             Ads = new StandInAdsService(Script);
-            Host.World.SetSingleton<IAdsService>(Ads);
+            DeviceServices.Of(Host.World).Ads = Ads;
             Host.World.SetSingleton<IInGameMessages>(Notices);
             Host.World.SetSingleton<IPlayerRecords>(Records);
             Host.Run(() =>
@@ -233,7 +234,7 @@ public class AdsManagerTests
         var f = new Fixture().Start();
 
         var second = f.Host.Run(() => new GameObject("Ads 2").AddComponent<AdsManager>());
-        f.Frames(1);
+        f.Frames(6);
 
         Assert.False(second.gameObject.IsAlive());
         Assert.Same(f.Manager, f.Host.Run(() => AdsManager.Instance));

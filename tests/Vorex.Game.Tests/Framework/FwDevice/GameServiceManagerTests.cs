@@ -3,6 +3,7 @@ using Vorex.Car;
 using Vorex.Framework;
 using Vorex.Game.Tests.Framework.FwFormat;
 using Vorex.Player;
+using Vorex.Services;
 using Vorex.Services.Device;
 using static Vorex.Framework.GameServiceManager;
 
@@ -26,10 +27,11 @@ public class GameServiceManagerTests
             Notifications.AuthorizationStatus = authorization;
             Analytics.InitializeSucceeds = analyticsStarts;
             var world = Host.World;
-            world.SetSingleton<IAnalyticsService>(Analytics);
-            world.SetSingleton<ILocalNotificationService>(Notifications);
-            world.SetSingleton<IHapticsService>(Haptics);
-            world.SetSingleton<IConnectivityService>(Connectivity);
+            var device = DeviceServices.Of(world);
+            device.Analytics = Analytics;
+            device.Notifications = Notifications;
+            device.Haptics = Haptics;
+            device.Connectivity = Connectivity;
             world.SetSingleton<IPlayerRecords>(Records);
             Host.Run(() =>
             {

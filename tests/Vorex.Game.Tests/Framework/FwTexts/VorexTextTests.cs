@@ -1,7 +1,8 @@
 using System.Reflection;
 using Vorex.Engine;
 using Vorex.Framework;
-using Vorex.Services.Device;
+using Vorex.Services;
+using Vorex.Services.Localization;
 
 namespace Vorex.Game.Tests.Framework.FwTexts;
 
@@ -122,17 +123,16 @@ public class VorexTextTests
     public void Localised_texts_come_from_the_worlds_string_tables_and_the_others_stay_english()
     {
         var world = new GameWorld(new GameWorldOptions { Random = new SeededRandom(1) });
-        var tables = new Dictionary<string, IReadOnlyDictionary<string, string>>
+        var localization = new LocalizationService();
+        localization.AddTable(new StringTable("ro", new Dictionary<string, string>
         {
-            ["ro"] = new Dictionary<string, string>
-            {
-                [VorexText.NOT_ENOUGH_COINS] = "Nu ai destui bani.",
-                ["Your tank is full!"] = "Rezervorul este plin!",
-                ["Battery"] = "Baterie",
-                [VorexText.FRIENDS_MULTIPLAYER_POPUP_INFO] = "tradus",
-            },
-        };
-        world.SetSingleton<ILocalizationService>(new StringTableLocalizationService(tables, "ro"));
+            [VorexText.NOT_ENOUGH_COINS] = "Nu ai destui bani.",
+            ["Your tank is full!"] = "Rezervorul este plin!",
+            ["Battery"] = "Baterie",
+            [VorexText.FRIENDS_MULTIPLAYER_POPUP_INFO] = "tradus",
+        }));
+        localization.SetLanguage("ro");
+        DeviceServices.Of(world).Localization = localization;
 
         using (world.Enter())
         {
