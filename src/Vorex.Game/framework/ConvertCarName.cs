@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Player;
 
 namespace Vorex.Framework;
 
@@ -7,7 +8,7 @@ public static class ConvertCarName
 {
     public const string ResourceName = "framework/car_display_names.json";
 
-    private static readonly Lazy<string[]> Names = new(() => FrameworkContent.Read<Table>(ResourceName).displayNames);
+    private static readonly Lazy<string[]> Names = new(() => PlayerContent.Read<Table>(ResourceName).displayNames);
 
     /// <summary>The display name by <see cref="CarName"/> value; empty for a car without one.</summary>
     public static string Convert(CarName carName)

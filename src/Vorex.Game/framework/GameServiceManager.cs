@@ -158,7 +158,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
 
     private void LoadTexts()
     {
-        var texts = FrameworkContent.Read<NotificationTexts>(NotificationTexts.ResourceName);
+        var texts = PlayerContent.Read<NotificationTexts>(NotificationTexts.ResourceName);
         notificationData = texts.notificationData.ToDictionary(e => e.type, e => new NotificationData { title = e.title, description = e.description });
         repeatNotificationsData = texts.repeatNotificationsData;
         careerCrewMessages = texts.careerCrewMessages;

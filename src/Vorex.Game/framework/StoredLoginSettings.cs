@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vorex.Engine;
+using Vorex.Player;
 
 namespace Vorex.Framework;
 
@@ -34,6 +35,11 @@ public sealed class StoredLoginSettings
         {
             settings.hexKey = key.GetString() ?? "";
         }
+        return Checked(settings);
+    }
+
+    private static StoredLoginSettings Checked(StoredLoginSettings settings)
+    {
         if (!IsValidKey(settings.hexKey))
             throw new InvalidDataException($"{ResourceName}: '{nameof(hexKey)}' must be 64 hexadecimal digits");
         return settings;
@@ -42,5 +48,5 @@ public sealed class StoredLoginSettings
     public static bool IsValidKey(string? hex) =>
         hex is { Length: 64 } && hex.All(c => char.IsAsciiHexDigit(c));
 
-    private static StoredLoginSettings LoadShipped() => FromJson(FrameworkContent.ReadText(ResourceName));
+    private static StoredLoginSettings LoadShipped() => Checked(PlayerContent.Read<StoredLoginSettings>(ResourceName));
 }
