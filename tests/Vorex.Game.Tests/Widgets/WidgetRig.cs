@@ -3,6 +3,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
 using Vorex.Services;
+using Vorex.Services.Device;
 using Vorex.Services.Localization;
 using Vorex.Services.Logging;
 
@@ -17,6 +18,7 @@ public sealed class WidgetRig
     public readonly FakeDevLogService Log = new();
     public readonly FakeLocalizationService Localization = new();
     public readonly Records Player = new();
+    public readonly HapticsService Haptics = new();
     public readonly Canvas Canvas;
 
     public WidgetRig()
@@ -29,6 +31,7 @@ public sealed class WidgetRig
         var services = DeviceServices.Of(Host.World);
         services.Log = Log;
         services.Localization = Localization;
+        services.Haptics = Haptics;
         Host.World.SetSingleton<IPlayerRecords>(Player);
         Player.Profile = Host.Run(() => new Profile());
         Canvas = Host.Run(() => UiBuilder.Canvas("Test Canvas"));
@@ -52,6 +55,29 @@ public sealed class WidgetRig
                 return component;
             }
         });
+
+    /// <summary>The game's service and audio managers, so clicks can be felt and heard.</summary>
+    public AudioManager WithFeedback()
+    {
+        Run(() => new GameObject("GameServices").AddComponent<GameServiceManager>());
+        var audio = AudioManager.Create(World);
+        Host.Step(Dt);
+        return audio;
+    }
+
+    public IReadOnlyList<HapticPreset?> Felt => Haptics.History.Select(h => h.Preset).ToList();
+
+    /// <summary>Presses and releases the pointer at a window point, a frame each.</summary>
+    public void Tap(System.Numerics.Vector2 point)
+    {
+        World.Input.SetPointer(point, true);
+        Host.Step(Dt);
+        World.Input.SetPointer(point, false);
+        Host.Step(Dt);
+    }
+
+    /// <summary>The window point at the middle of a UI object.</summary>
+    public System.Numerics.Vector2 Middle(Component ui) => Run(() => ((RectTransform)ui.transform).windowRect.center);
 
     public void Frames(int count)
     {
