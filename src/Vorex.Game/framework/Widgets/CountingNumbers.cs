@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vorex.Engine;
 using Vorex.Services;
 
@@ -41,7 +40,7 @@ public sealed class CountingNumbers : Behaviour
     public void SetText(float value)
     {
         if (!displayText.IsAlive()) return;
-        var number = value.ToString("#,##0", CultureInfo.CurrentCulture);
+        var number = PriceText.Of(value);
         displayText.text = havePreffix ? preffix + " " + number : number;
     }
 
