@@ -1,7 +1,5 @@
-using System.Reflection;
-using System.Text.Json;
+using Vorex.Content;
 using Vorex.Engine;
-using Vorex.Framework;
 
 namespace Vorex.Car;
 
@@ -16,9 +14,6 @@ public sealed class CarContent
     public const string UpgradeFolder = "Upgrades";
     public const string OverviewPath = "CarOverview";
 
-    // The files never change while the game runs, so their text is read once per process; each load builds fresh objects.
-    private static readonly Lazy<IReadOnlyDictionary<string, string>> embedded = new(ReadEmbedded);
-
     private CarContent(Dictionary<CarName, CarScriptable> cars, Dictionary<EngineType, EngineSwap> engines, CarOverview overview)
     {
         Cars = cars;
@@ -32,7 +27,7 @@ public sealed class CarContent
     public CarOverview Overview { get; }
 
     /// <summary>Loads and checks the game's own content.</summary>
-    public static CarContent Load() => Load(path => embedded.Value.GetValueOrDefault(path));
+    public static CarContent Load() => Load(GameContent.Text);
 
     /// <summary>Loads and checks content from a reader of resource paths ("CarSO/A_RS6") to JSON text; null means missing.</summary>
     public static CarContent Load(Func<string, string?> read)
@@ -94,30 +89,5 @@ public sealed class CarContent
 
     private static List<CarScriptable> Resolve(List<CarName> names, Dictionary<CarName, CarScriptable> cars) => names.ConvertAll(n => cars[n]);
 
-    private static T Parse<T>(string path, Func<string, string?> read) where T : class
-    {
-        var text = read(path) ?? throw new ContentException(path, "file", "is missing");
-        try
-        {
-            return GameJson.Deserialize<T>(text) ?? throw new ContentException(path, "file", "is empty");
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException(path, string.IsNullOrEmpty(e.Path) ? "file" : e.Path, $"does not read: {e.Message}");
-        }
-    }
-
-    private static IReadOnlyDictionary<string, string> ReadEmbedded()
-    {
-        var assembly = typeof(CarContent).Assembly;
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var name in assembly.GetManifestResourceNames())
-        {
-            if (!name.EndsWith(".json", StringComparison.Ordinal)) continue;
-            using var stream = assembly.GetManifestResourceStream(name)!;
-            using var reader = new StreamReader(stream);
-            texts[name[..^".json".Length].Replace('\\', '/')] = reader.ReadToEnd();
-        }
-        return texts;
-    }
+    private static T Parse<T>(string path, Func<string, string?> read) where T : class => GameContent.Read<T>(path, read);
 }

@@ -1,3 +1,4 @@
+using Vorex.Content;
 using Vorex.Car;
 using Vorex.Player;
 
@@ -6,7 +7,7 @@ namespace Vorex.Race;
 /// <summary>One career crew and its seven opponents in challenge order; the last one is the crew's boss.</summary>
 public sealed class CareerTeam
 {
-    public const string ContentName = "race/CareerTeams.json";
+    public const string ContentName = "race/CareerTeams";
 
     public Teams team;
     public CareerOpponent[] opponents = Array.Empty<CareerOpponent>();
@@ -14,7 +15,7 @@ public sealed class CareerTeam
     /// <summary>The five crews by crew number, checked as they load.</summary>
     public static CareerTeam[] LoadAll()
     {
-        var teams = PlayerContent.Read<CareerTeam[]>(ContentName);
+        var teams = GameContent.Read<CareerTeam[]>(ContentName);
         Check(teams);
         return teams;
     }

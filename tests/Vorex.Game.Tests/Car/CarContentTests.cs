@@ -1,3 +1,4 @@
+using Vorex.Content;
 using System.Text.Json.Nodes;
 using Vorex.Car;
 using Vorex.ContentGen;
