@@ -1,10 +1,11 @@
 using Vorex.Content;
 using Vorex.Engine;
+using Vorex.Race;
 
 namespace Vorex.Car;
 
 /// <summary>
-/// The car content of the game — every definition, the engine-swap assets, the upgrade tables and the catalogue — read from
+/// The car content of the game — every definition, the engine-swap assets, the upgrade tables, the career crews and the catalogue — read from
 /// the embedded content files and checked as it loads, so a broken entry stops the game at start with its name and field.
 /// </summary>
 public sealed class CarContent
@@ -58,10 +59,14 @@ public sealed class CarContent
             CarContentValidator.CheckUpgradeTable(path, tables[i]);
         }
 
+        var crews = Parse<CareerTeam[]>(CareerTeam.ContentName, read);
+        CareerTeam.Check(crews);
+
         var lists = Parse<CarOverviewContent>(OverviewPath, read);
         CarContentValidator.CheckOverview(OverviewPath, lists, cars);
         var overview = new CarOverview
         {
+            careerTeams = crews,
             upgrades = tables,
             class0 = Resolve(lists.class0, cars),
             class1 = Resolve(lists.class1, cars),

@@ -1,13 +1,16 @@
 using Vorex.Engine;
+using Vorex.Race;
 
 namespace Vorex.Car;
 
 /// <summary>
-/// The car catalogue: every model the game offers, by class and by purpose, and the eleven upgrade tables.
+/// The car catalogue: every model the game offers, by class and by purpose, the career crews and the eleven upgrade tables.
 /// Read-only at run time; lists keep their showroom order, which is the order the class-list index form addresses.
 /// </summary>
 public sealed partial class CarOverview
 {
+    /// <summary>The career crews by crew number.</summary>
+    public CareerTeam[] careerTeams = [];
     /// <summary>Upgrade tables by index: engine, gearbox, suspension, tyres, chassis, drivetrain, nitro, exhaust, turbo, supercharger, electric motor.</summary>
     public CarUpgradeData[] upgrades = [];
     public List<CarScriptable> class0 = new();

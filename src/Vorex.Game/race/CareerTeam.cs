@@ -1,24 +1,15 @@
-using Vorex.Content;
 using Vorex.Car;
 using Vorex.Player;
 
 namespace Vorex.Race;
 
-/// <summary>One career crew and its seven opponents in challenge order; the last one is the crew's boss.</summary>
+/// <summary>One career crew and its seven opponents in challenge order; the last one is the crew's boss. The catalogue holds the five.</summary>
 public sealed class CareerTeam
 {
     public const string ContentName = "race/CareerTeams";
 
     public Teams team;
     public CareerOpponent[] opponents = Array.Empty<CareerOpponent>();
-
-    /// <summary>The five crews by crew number, checked as they load.</summary>
-    public static CareerTeam[] LoadAll()
-    {
-        var teams = GameContent.Read<CareerTeam[]>(ContentName);
-        Check(teams);
-        return teams;
-    }
 
     /// <summary>Every crew once in crew order, seven opponents each, every name once, and a boss that takes three races.</summary>
     public static void Check(CareerTeam[] teams)
