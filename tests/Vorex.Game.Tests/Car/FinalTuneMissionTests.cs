@@ -1,3 +1,4 @@
+using Vorex.Rewards;
 using Vorex.Car;
 using Vorex.Framework;
 using Vorex.Race;
