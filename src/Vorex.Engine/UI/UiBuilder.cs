@@ -6,7 +6,7 @@ namespace Vorex.Engine;
 /// Builds UI in code with the shared <see cref="UiStyle"/>: a canvas, then panels, images, texts and buttons under any UI
 /// component, placed with the anchoring helpers. Every method returns the thing it made so calls chain.
 /// </summary>
-public static class UiBuilder
+public static partial class UiBuilder
 {
     private static UiStyle Style => GameWorld.Current.UI.Style;
 

@@ -145,6 +145,9 @@ public sealed class UiSystem : IFrameSystem
             }
         }
 
+        // Fitted children and this object's layout group are applied before the children are placed.
+        LayoutRebuilder.ApplyBelow(t, size);
+
         var local = new Rect(-t.pivot.X * size.X, -t.pivot.Y * size.Y, size.X, size.Y);
         if (graphic != null)
         {
