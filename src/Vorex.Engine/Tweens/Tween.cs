@@ -196,7 +196,7 @@ public abstract class Tween
         {
             completedLoops++;
             onStepComplete?.Invoke();
-            OnLoopStarted();
+            OnLoopStarted(loopType != LoopType.Yoyo || completedLoops % 2 == 0);
         }
         var p = (float)(local / duration);
         ApplyProgress(loopType == LoopType.Yoyo && loop % 2 == 1 ? 1f - p : p);
@@ -230,8 +230,8 @@ public abstract class Tween
     /// <summary>Sets the value at eased progress <paramref name="t"/> (0 at the start value, 1 at the end value).</summary>
     protected abstract void Apply(float t);
 
-    /// <summary>Called when a new loop begins, before its first value is set.</summary>
-    protected virtual void OnLoopStarted() { }
+    /// <summary>Called when a new loop begins, before its first value is set; a yoyo's odd loops run backwards.</summary>
+    protected virtual void OnLoopStarted(bool forwards) { }
 
     private static TweenManager Manager => GameWorld.Current.Tweens;
 

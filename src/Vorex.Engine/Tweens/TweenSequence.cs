@@ -73,7 +73,8 @@ public sealed class TweenSequence : Tween
 
     protected override void Begin() { }
 
-    protected override void OnLoopStarted() => lastPosition = -1.0;
+    // Going backwards passes no callbacks; going forwards again passes them all anew.
+    protected override void OnLoopStarted(bool forwards) => lastPosition = forwards ? -1.0 : double.MaxValue;
 
     protected override void Apply(float t)
     {
