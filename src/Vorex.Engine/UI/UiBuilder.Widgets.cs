@@ -137,8 +137,8 @@ public static partial class UiBuilder
             ? content.gameObject.AddComponent<HorizontalLayoutGroup>()
             : content.gameObject.AddComponent<VerticalLayoutGroup>();
         group.spacing = spacing ?? Style.Spacing;
-        group.childControlWidth = !horizontal;
-        group.childControlHeight = horizontal;
+        group.childControlWidth = true;
+        group.childControlHeight = true;
         group.childForceExpandWidth = !horizontal;
         group.childForceExpandHeight = horizontal;
         var fitter = content.gameObject.AddComponent<ContentSizeFitter>();

@@ -14,7 +14,10 @@ public static class LayoutUtility
         return group != null ? group.Measure(axis).min : 0f;
     }
 
-    /// <summary>The size the object asks for along an axis; never below its minimum.</summary>
+    /// <summary>
+    /// The size the object asks for along an axis; never below its minimum. An object with nothing to say about its size
+    /// (no layout element, group, text or sprite) asks for the size it has, so a fixed-size button keeps it in a list.
+    /// </summary>
     public static float GetPreferredSize(RectTransform rect, int axis)
     {
         var min = GetMinSize(rect, axis);
@@ -24,7 +27,7 @@ public static class LayoutUtility
         if (group != null) return Math.Max(min, group.Measure(axis).preferred);
         if (rect.gameObject.GetComponent<Text>() is { enabled: true } text) return Math.Max(min, axis == 0 ? text.preferredWidth : text.preferredHeight);
         if (rect.gameObject.GetComponent<Image>() is { enabled: true, sprite: { } sprite }) return Math.Max(min, axis == 0 ? sprite.rect.width : sprite.rect.height);
-        return min;
+        return Math.Max(min, Along(rect.rect.size, axis));
     }
 
     /// <summary>The share of the space left over the object takes along an axis.</summary>

@@ -118,7 +118,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (content == null) return;
         isDragging = true;
         velocity = Vector2.Zero;
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.position, out pointerStart);
+        // From the press, so the content stays under the finger over the distance that started the drag.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.pressPosition, out pointerStart);
         contentStart = content.anchoredPosition;
     }
 
