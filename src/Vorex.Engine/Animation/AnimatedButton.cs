@@ -40,18 +40,7 @@ public sealed class AnimatedButton : Button
     }
 
     /// <summary>Shows the button in a state's tint, whatever the pointer does, until the pointer changes it.</summary>
-    public void SetState(SelectionState state)
-    {
-        if (transition != SelectableTransition.ColorTint || targetGraphic == null) return;
-        var c = colors;
-        targetGraphic.tint = state switch
-        {
-            SelectionState.Highlighted => c.highlightedColor,
-            SelectionState.Pressed => c.pressedColor,
-            SelectionState.Disabled => c.disabledColor,
-            _ => c.normalColor,
-        };
-    }
+    public void SetState(SelectionState state) => ApplyTint(state);
 
     private void ScaleTo(Vector3 scale, Ease ease)
     {

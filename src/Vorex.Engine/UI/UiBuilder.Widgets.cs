@@ -177,6 +177,15 @@ public static partial class UiBuilder
         return chart;
     }
 
+    /// <summary>Gives the object a canvas of its own, drawn (and hit) by <paramref name="sortingOrder"/> above or below the rest.</summary>
+    public static Canvas OwnLayer(this Component component, int sortingOrder)
+    {
+        var canvas = component.gameObject.GetComponent<Canvas>() ?? component.gameObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = sortingOrder;
+        return canvas;
+    }
+
     /// <summary>Gives the object a tooltip of these lines.</summary>
     public static TooltipTrigger Tooltip(this Component target, params string[] lines)
     {

@@ -124,9 +124,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (root != null)
         {
             var catcher = root.Image("Blocker", null, Color.clear);
-            var catcherCanvas = catcher.gameObject.AddComponent<Canvas>();
-            catcherCanvas.overrideSorting = true;
-            catcherCanvas.sortingOrder = ListSortingOrder - 1;
+            catcher.OwnLayer(ListSortingOrder - 1);
             catcher.gameObject.AddComponent<Button>().onClick.AddListener(Hide);
             blocker = catcher.gameObject;
         }
@@ -138,9 +136,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(0f, itemHeight * options.Count);
         rt.anchoredPosition = Vector2.Zero;
-        var canvas = panel.gameObject.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = ListSortingOrder;
+        panel.OwnLayer(ListSortingOrder);
         var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
         column.childControlWidth = true;
         column.childControlHeight = false;

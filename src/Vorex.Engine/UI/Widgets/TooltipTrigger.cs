@@ -54,9 +54,7 @@ public sealed class TooltipTrigger : Behaviour, IPointerEnterHandler, IPointerEx
         if (root == null) return;
         var style = world.UI.Style;
         var panel = root.Panel("Tooltip");
-        var canvas = panel.gameObject.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = TooltipSortingOrder;
+        panel.OwnLayer(TooltipSortingOrder);
         panel.raycastTarget = false;
         var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
         var pad = (int)style.Spacing;
