@@ -174,6 +174,17 @@ public sealed class VehicleEngine
                 bestTorqueRpm = r;
             }
         }
+        // With flat tangents the curve peaks on a key, which the samples may step over.
+        foreach (var key in curveValue.Keys)
+        {
+            if (key.x < 0f || key.x > 1f) continue;
+            var p = maxPowerValue * key.y;
+            if (p > bestPower)
+            {
+                bestPower = p;
+                bestPowerRpm = key.x * revLimiterValue;
+            }
+        }
         peakPower = MathF.Max(0f, bestPower);
         peakPowerRPM = bestPowerRpm;
         peakTorque = MathF.Max(0f, bestTorque);
