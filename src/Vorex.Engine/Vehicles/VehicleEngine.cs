@@ -133,10 +133,13 @@ public sealed class VehicleEngine
 
     internal float StallRPM => IsElectric || !stallingEnabled ? float.NegativeInfinity : idleValue * StallShareOfIdle;
 
-    /// <summary>Starts the engine at idle speed.</summary>
+    /// <summary>Set by a fuel module while the tank is dry: the engine will not start.</summary>
+    internal bool outOfFuel;
+
+    /// <summary>Starts the engine at idle speed, unless the tank is dry.</summary>
     public void StartEngine()
     {
-        if (IsRunning) return;
+        if (IsRunning || outOfFuel) return;
         IsRunning = true;
         if (!IsElectric) angularVelocity = MathF.Max(angularVelocity, RpmToRad(idleValue));
     }
