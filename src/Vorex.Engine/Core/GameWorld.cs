@@ -210,11 +210,7 @@ public sealed partial class GameWorld
                 if (buildDepth > 0 && !b.awoken) deferredWake.Add(b);
                 else Wake(b);
             }
-            else if (b.enabledHookCalled)
-            {
-                b.enabledHookCalled = false;
-                Call(b, static x => x.OnDisable());
-            }
+            else if (b.enabledHookCalled) Disable(b);
         }
     }
 
@@ -239,11 +235,15 @@ public sealed partial class GameWorld
             if (buildDepth > 0 && !b.awoken) deferredWake.Add(b);
             else Wake(b);
         }
-        else if (b.enabledHookCalled)
-        {
-            b.enabledHookCalled = false;
-            Call(b, static x => x.OnDisable());
-        }
+        else if (b.enabledHookCalled) Disable(b);
+    }
+
+    // A disabled behaviour's sequences end at once, so disabling and enabling again in one frame cannot leave them running.
+    private void Disable(Behaviour b)
+    {
+        b.enabledHookCalled = false;
+        Sequences.StopAll(b);
+        Call(b, static x => x.OnDisable());
     }
 
     /// <summary>Destroys at the end of the frame.</summary>
@@ -298,11 +298,7 @@ public sealed partial class GameWorld
         if (c.IsDestroyed) return;
         if (c is Behaviour b)
         {
-            if (b.enabledHookCalled)
-            {
-                b.enabledHookCalled = false;
-                Call(b, static x => x.OnDisable());
-            }
+            if (b.enabledHookCalled) Disable(b);
             if (b.awoken) Call(b, static x => x.OnDestroy());
         }
         if (c is Collider collider) Physics.Remove(collider);

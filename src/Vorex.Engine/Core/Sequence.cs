@@ -8,6 +8,7 @@ public sealed class Sequence : IWaitable
     private readonly Stack<IEnumerator> stack = new();
     internal Wait? wait;
     internal IWaitable? waitable;
+    private int waitFrame = -1;
 
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
@@ -33,6 +34,7 @@ public sealed class Sequence : IWaitable
     {
         wait = null;
         waitable = null;
+        waitFrame = time.frameCount;
         while (!IsFinished)
         {
             if (stack.Count == 0)
@@ -70,6 +72,9 @@ public sealed class Sequence : IWaitable
 
     internal bool ReadyIn(WaitPhase phase, TimeState time)
     {
+        // Waits checked after Update look no earlier than the next frame, so a sequence started in Update
+        // that waits a frame does not resume in the same pass.
+        if (phase == WaitPhase.AfterUpdate && time.frameCount == waitFrame) return false;
         if (waitable != null) return phase == WaitPhase.AfterUpdate && !waitable.keepWaiting;
         var w = wait ?? Wait.Frame;
         return w.Phase == phase && w.IsOver(time);

@@ -1,2 +1,0 @@
-namespace Vorex.Services;
-internal static class AssemblyMarker { }

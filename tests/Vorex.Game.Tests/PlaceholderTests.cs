@@ -1,2 +1,0 @@
-namespace Vorex.Game.Tests;
-public class PlaceholderTests { [Fact] public void Builds() => Assert.True(true); }
