@@ -1,6 +1,5 @@
 using Vorex.Engine;
 using Vorex.Framework;
-using Vorex.Framework.Animation;
 using Vorex.Framework.Popups;
 using Vorex.Game.Tests.Support;
 using Vorex.Race;
@@ -16,7 +15,7 @@ public class GamePopupsTests
 
     // The bodies on screen as "background: text".
     private List<string> ShownNotices() => rig.Run(() => rig.World.FindObjectsOfType<InGameMessagePopup>()
-        .Where(p => p.IsAlive() && p.GetComponent<PopupPanel>()!.Animation.isVisible)
+        .Where(p => p.IsAlive() && p.GetComponent<AnimatedPopup>()!.isVisible)
         .SelectMany(p => p.contents.Where(c => c.gameObject.activeSelf).Select(c => $"{c.type}: {c.text!.text}"))
         .ToList());
 
@@ -184,10 +183,10 @@ public class GamePopupsTests
     [MemberData(nameof(GamePopups))]
     public void EachPopupOfTheDatabaseBuildsHiddenWithItsClassItsCanvasAndItsParts(PopupName name, Type popupClass)
     {
-        var popup = rig.Run(() => PopupDatabase.Of(rig.World).Create(name.ToString()))!;
+        var popup = rig.Run(() => rig.World.GetStatic<PopupDatabase>().Get(name.ToString()))!;
         Assert.Contains(popup.GetComponents<Behaviour>(), c => c.GetType() == popupClass);
         Assert.NotNull(popup.canvas);
-        Assert.False(popup.Animation.isVisible);
+        Assert.False(popup.isVisible);
         Assert.NotEmpty(popup.Labels);
         // Views keep the "Popups/" paths; the popups are not among the resources.
         Assert.False(rig.World.Resources.Contains($"Popups/{name}"));

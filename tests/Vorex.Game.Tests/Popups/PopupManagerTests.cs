@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 using Vorex.Framework.Popups;
 using Vorex.Game.Tests.Support;
 
@@ -13,7 +12,7 @@ public class PopupManagerTests
         public readonly List<string> Moments = new();
         public List<int>? Numbers;
 
-        public override void InitPopup(PopupPanel myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
+        public override void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
         {
             Numbers = numericParams;
             base.InitPopup(myPopup, stringParams, icons, events, colors, numericParams);
@@ -30,7 +29,7 @@ public class PopupManagerTests
             popup.Images.Clear();
             for (var i = 0; i < labels; i++) popup.Labels.Add(window.Text($"Label {i}", $"label {i}"));
             for (var i = 0; i < images; i++) popup.Images.Add(window.Image($"Image {i}", color: new Color(0.2f, 0.4f, 0.6f)));
-            for (var i = 0; i < buttons; i++) popup.Buttons.Add(window.Button($"Button {i}", $"button {i}"));
+            for (var i = 0; i < buttons; i++) popup.Buttons.Add(window.AnimatedButton($"Button {i}", $"button {i}"));
             popup.gameObject.AddComponent<TestPopup>();
             return popup.gameObject;
         }
@@ -40,7 +39,7 @@ public class PopupManagerTests
 
     public PopupManagerTests()
     {
-        var database = PopupDatabase.Of(rig.World);
+        var database = rig.World.GetStatic<PopupDatabase>();
         database.Register(nameof(PopupName.RatePopup), () => TestPopup.Build(3, 2, 2));
         database.Register(nameof(PopupName.DamagePopup), () => TestPopup.Build(0, 0, 0));
     }
@@ -85,7 +84,7 @@ public class PopupManagerTests
         Assert.Equal(2, rig.LivePopups().Count);
 
         rig.Run(() => PopupManager.RemovePopupReferences(PopupName.RatePopup));
-        Assert.False(kept.Animation.isVisible);
+        Assert.False(kept.isVisible);
         ShowFiveLists(keep: false);
         rig.Step();
         Assert.False(kept.IsAlive());
@@ -100,7 +99,7 @@ public class PopupManagerTests
         Assert.Same(second.gameObject, rig.Run(() => PopupManager.GetPopup(PopupName.RatePopup))!.gameObject);
         rig.Run(second.HidePopup);
         Assert.Equal(["show started", "show finished", "hide started", "hide finished"], second.Moments);
-        Assert.True(first.GetComponent<PopupPanel>()!.Animation.isVisible);
+        Assert.True(first.GetComponent<AnimatedPopup>()!.isVisible);
     }
 
     public static TheoryData<string, int, string> BadIndices => new()
@@ -120,7 +119,7 @@ public class PopupManagerTests
     public void AnIndexThePopupDoesNotHaveIsLoggedAndChangesNothing(string helper, int index, string message)
     {
         var popup = OpenTest();
-        var panel = popup.GetComponent<PopupPanel>()!;
+        var panel = popup.GetComponent<AnimatedPopup>()!;
         string Snapshot() => string.Join("|", panel.Labels.Select(l => l.text + l.color)
             .Concat(panel.Images.Select(i => i.color.ToString()))
             .Concat(panel.Buttons.Select(b => $"{b.interactable}{b.gameObject.activeSelf}{b.colors}")));
@@ -147,7 +146,7 @@ public class PopupManagerTests
     public void TheHelpersReachTheLabelsImagesAndButtonsInTheirOrder()
     {
         var popup = OpenTest();
-        var panel = popup.GetComponent<PopupPanel>()!;
+        var panel = popup.GetComponent<AnimatedPopup>()!;
         rig.Run(() =>
         {
             Assert.Equal("", popup.GetLabels(5));
@@ -181,7 +180,7 @@ public class PopupManagerTests
             for (var i = 0; i < 3; i++) PopupManager.ShowPopupFromQueue<TestPopup>(PopupName.RatePopup, "Rewards", false);
             return rig.World.FindObjectsOfType<TestPopup>(true);
         });
-        bool Visible(int i) => popups[i].GetComponent<PopupPanel>()!.Animation.isVisible;
+        bool Visible(int i) => popups[i].GetComponent<AnimatedPopup>()!.isVisible;
         Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(Visible));
 
         rig.Run(popups[0].HidePopup);

@@ -33,13 +33,13 @@ public class ScreenManagerTests
     {
         var resources = rig.World.Resources;
         foreach (var name in new[] { ScreenName.MainScreen, ScreenName.ShopScreen, ScreenName.QuickRaceScreen })
-            resources.RegisterTemplate($"Screens/{name}", () => UiRig.Animated<CountingScreen>(name.ToString()));
-        resources.RegisterTemplate("Screens/PauseScreen", () => UiRig.Animated<CountingScreen>("PauseScreen", s => s.destroyOnHide = true));
-        resources.RegisterTemplate("Screens/DynoScreen", () => UiRig.Animated<OtherScreen>("DynoScreen"));
-        resources.RegisterTemplate("Screens/TopBar/Showroom/TopBarScreen", () => UiRig.Animated<CountingScreen>("Showroom top bar"));
-        resources.RegisterTemplate("Containers/DialogContainer", () => UiRig.Animated<TestContainer>("Dialog"));
-        resources.RegisterTemplate("Containers/GameModeContainer", () => UiRig.Animated<TestContainer>("Game mode", c => c.destroyOnHide = true));
-        resources.RegisterTemplate("Containers/ShowroomHintContainer", () => UiRig.Animated<TestContainer>("Hint", c => c.disableOnHide = true));
+            resources.RegisterTemplate($"Screens/{name}", () => UiRig.Animated<CountingScreen, AnimatedView>(name.ToString()));
+        resources.RegisterTemplate("Screens/PauseScreen", () => UiRig.Animated<CountingScreen, AnimatedView>("PauseScreen", s => s.destroyOnHide = true));
+        resources.RegisterTemplate("Screens/DynoScreen", () => UiRig.Animated<OtherScreen, AnimatedView>("DynoScreen"));
+        resources.RegisterTemplate("Screens/TopBar/Showroom/TopBarScreen", () => UiRig.Animated<CountingScreen, AnimatedView>("Showroom top bar"));
+        resources.RegisterTemplate("Containers/DialogContainer", () => UiRig.Animated<TestContainer, AnimatedContainer>("Dialog"));
+        resources.RegisterTemplate("Containers/GameModeContainer", () => UiRig.Animated<TestContainer, AnimatedContainer>("Game mode", c => c.destroyOnHide = true));
+        resources.RegisterTemplate("Containers/ShowroomHintContainer", () => UiRig.Animated<TestContainer, AnimatedContainer>("Hint", c => c.disableOnHide = true));
         manager = rig.Run(() => UiBuilder.Canvas("Screens").gameObject.AddComponent<ScreenManager>());
         rig.Step();
     }
@@ -115,7 +115,7 @@ public class ScreenManagerTests
     {
         Run(m => m.ShowScreen(ScreenName.MainScreen, false));
         var first = Run(m => m.GetScreen<VorexScreen>(ScreenName.MainScreen));
-        var other = rig.Run(() => UiRig.Animated<CountingScreen>("elsewhere").GetComponent<CountingScreen>()!);
+        var other = rig.Run(() => UiRig.Animated<CountingScreen, AnimatedView>("elsewhere").GetComponent<CountingScreen>()!);
         Run(m => m.AdScreen(ScreenName.MainScreen, other));
         Assert.Same(first, Run(m => m.GetScreen<VorexScreen>(ScreenName.MainScreen)));
 

@@ -1,6 +1,5 @@
 using Vorex.Engine;
 using Vorex.Framework;
-using Vorex.Framework.Animation;
 using Vorex.Framework.Popups;
 using Vorex.Services;
 using Vorex.Services.Logging;
@@ -19,6 +18,8 @@ public sealed class UiRig
     {
         Host = new GameHost(new GameWorld(new GameWorldOptions { Random = new ScriptedRandom(), Clock = new ManualClock(new DateTime(2025, 1, 1)) }));
         DeviceServices.Of(World).Log = Log;
+        // Every show and hide completes in the call that asks for it.
+        World.GetStatic<UiAnimationSettings>().instant = true;
         World.Scenes.Register("Race", _ => { });
         Host.Run(() =>
         {
@@ -44,15 +45,15 @@ public sealed class UiRig
     public List<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
     /// <summary>Every popup on screen or waiting, by its object's name.</summary>
-    public List<PopupPanel> LivePopups() => Run(() => World.FindObjectsOfType<PopupPanel>(true).Where(p => p.IsAlive()).ToList());
+    public List<AnimatedPopup> LivePopups() => Run(() => World.FindObjectsOfType<AnimatedPopup>(true).Where(p => p.IsAlive()).ToList());
 
-    /// <summary>A plain UI object with the instant show and hide and a component of type <typeparamref name="T"/>.</summary>
-    public static GameObject Animated<T>(string name, Action<T>? configure = null) where T : Behaviour
+    /// <summary>A plain UI object with a component of type <typeparamref name="T"/> and then its animation of type <typeparamref name="TAnimation"/>.</summary>
+    public static GameObject Animated<T, TAnimation>(string name, Action<T>? configure = null) where T : Behaviour where TAnimation : AnimatedView
     {
         var go = new GameObject(name, typeof(RectTransform));
         var component = go.AddComponent<T>();
         configure?.Invoke(component);
-        go.AddComponent<InstantShowHide>();
+        go.AddComponent<TAnimation>();
         return go;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 using Vorex.Services;
 
 namespace Vorex.Framework.Popups;
@@ -17,7 +16,7 @@ public sealed class AdPopup : Popup<AdPopup>
     public Text? adText;
 
     /// <summary>Items are [the action to run after the ad].</summary>
-    public override void InitPopup(PopupPanel myPopup, List<Action>? events, object?[]? items)
+    public override void InitPopup(AnimatedPopup myPopup, List<Action>? events, object?[]? items)
     {
         _myPopup = myPopup;
         OnCompleteShowAds = items is { Length: > 0 } ? items[0] as Action : null;

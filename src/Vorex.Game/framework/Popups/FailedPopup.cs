@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 using Vorex.Race;
 
 namespace Vorex.Framework.Popups;
@@ -17,7 +16,7 @@ public sealed class FailedPopup : Popup<FailedPopup>
 
     private Sequence? _pauseWait;
 
-    public override void InitPopup(PopupPanel myPopup)
+    public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
         var mode = RaceBuilder.GameMode;

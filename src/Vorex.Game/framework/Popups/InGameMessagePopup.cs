@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 using Vorex.Services;
 
 namespace Vorex.Framework.Popups;
@@ -22,7 +21,7 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
     /// <summary>Real seconds the notice stays up once shown; it goes by itself, paused game or not.</summary>
     public float showSeconds = 2.5f;
 
-    public override void InitPopup(PopupPanel myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
+    public override void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
     {
         _myPopup = myPopup;
         if (myPopup.canvas.IsAlive()) myPopup.canvas.sortingOrder = SortOrder;

@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 
 namespace Vorex.Framework.Popups;
 
@@ -17,9 +16,7 @@ public static class InGameMessagePopupTemplate
     private static GameObject Build()
     {
         var canvas = UiBuilder.Canvas("InGameMessagePopup", InGameMessagePopup.SortOrder);
-        var popup = canvas.gameObject.AddComponent<PopupPanel>();
-        canvas.gameObject.AddComponent<InstantShowHide>().showOnStart = false;
-        popup.canvas = canvas;
+        var popup = canvas.gameObject.AddComponent<AnimatedPopup>();
         var notice = canvas.gameObject.AddComponent<InGameMessagePopup>();
         notice.contents = new InGameNotificationContent[Bodies.Length];
         foreach (var (background, edge) in Bodies)

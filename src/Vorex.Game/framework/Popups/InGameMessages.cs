@@ -1,5 +1,4 @@
 namespace Vorex.Framework.Popups;
-
 /// <summary>Short notices for the code that knows only the notice hook: each one opens the in-game message popup.</summary>
 public sealed class InGameMessages : IInGameMessages
 {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 using Vorex.Services;
 
 namespace Vorex.Framework.Popups;
@@ -13,40 +12,40 @@ namespace Vorex.Framework.Popups;
 public abstract class Popup<T> : Behaviour where T : Popup<T>
 {
     /// <summary>The popup this component belongs to.</summary>
-    protected PopupPanel? _myPopup;
+    protected AnimatedPopup? _myPopup;
 
     /// <summary>The queue the popup was shown through; empty when it was shown at once.</summary>
     protected string _queueName = "";
 
     protected override void Awake()
     {
-        var animation = GetComponent<PopupPanel>()?.animation ?? GetComponent<IShowHideAnimation>();
-        if (animation == null) return;
-        animation.ShowStarted += OnPopupShowAnimationStarted;
-        animation.ShowFinished += OnPopupShowAnimationFinished;
-        animation.HideStarted += OnPopupHideAnimationStarted;
-        animation.HideFinished += OnPopupHideAnimationFinished;
+        var popup = GetComponent<AnimatedPopup>();
+        if (popup == null) return;
+        popup.onShowStarted.AddListener(OnPopupShowAnimationStarted);
+        popup.onShowFinished.AddListener(OnPopupShowAnimationFinished);
+        popup.onHideStarted.AddListener(OnPopupHideAnimationStarted);
+        popup.onHideFinished.AddListener(OnPopupHideAnimationFinished);
     }
 
-    public virtual void InitPopup(PopupPanel myPopup)
+    public virtual void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
         myPopup.Show();
     }
 
-    public virtual void InitPopup(PopupPanel myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
+    public virtual void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
     {
         _myPopup = myPopup;
         myPopup.Show();
     }
 
-    public virtual void InitPopup(PopupPanel myPopup, List<Action>? events, object?[]? items)
+    public virtual void InitPopup(AnimatedPopup myPopup, List<Action>? events, object?[]? items)
     {
         _myPopup = myPopup;
         myPopup.Show();
     }
 
-    public virtual void InitPopup(PopupPanel myPopup, string queueName)
+    public virtual void InitPopup(AnimatedPopup myPopup, string queueName)
     {
         _myPopup = myPopup;
         _queueName = queueName;
@@ -87,22 +86,10 @@ public abstract class Popup<T> : Behaviour where T : Popup<T>
     }
 
     /// <summary>The button; null for an index the popup has no button at.</summary>
-    public Button? GetPopupButton(int indexButton) => ButtonAt(indexButton);
+    public AnimatedButton? GetPopupButton(int indexButton) => ButtonAt(indexButton);
 
-    /// <summary>Makes the button look as it does in <paramref name="newState"/> while the player leaves it alone.</summary>
-    public void ChangePopupButtonStatus(SelectionState newState, int indexButton)
-    {
-        if (ButtonAt(indexButton) is not { } button) return;
-        var colors = button.colors;
-        var look = newState switch
-        {
-            SelectionState.Highlighted => colors.highlightedColor,
-            SelectionState.Pressed => colors.pressedColor,
-            SelectionState.Disabled => colors.disabledColor,
-            _ => ColorBlock.defaultColorBlock.normalColor,
-        };
-        button.colors = colors with { normalColor = look };
-    }
+    /// <summary>Makes the button look as it does in <paramref name="newState"/> until the pointer changes it.</summary>
+    public void ChangePopupButtonStatus(SelectionState newState, int indexButton) => ButtonAt(indexButton)?.SetState(newState);
 
     public void MakePopupButtonInteractable(bool action, int indexButton)
     {
@@ -129,15 +116,15 @@ public abstract class Popup<T> : Behaviour where T : Popup<T>
     /// <summary>Drops the popups still waiting in the queue this popup was shown through.</summary>
     public void ClearQueue()
     {
-        if (string.IsNullOrEmpty(_queueName) || _myPopup == null) return;
-        if (!_myPopup.ClearQueue(_queueName)) LogError("Queue " + _queueName + " nu exista.");
+        if (string.IsNullOrEmpty(_queueName)) return;
+        if (!world.GetStatic<PopupQueues>().Clear(_queueName)) LogError("Queue " + _queueName + " nu exista.");
     }
 
     private Text? Label(int index) => At(_myPopup?.Labels, index, "In popup-ul {0} nu exista label cu indexul : {1}");
 
     private Image? ImageAt(int index) => At(_myPopup?.Images, index, "In popup-ul {0} nu exista imagine cu indexul : {1}");
 
-    private Button? ButtonAt(int index) => At(_myPopup?.Buttons, index, "In popup-ul {0} nu exista butonul cu indexul : {1}");
+    private AnimatedButton? ButtonAt(int index) => At(_myPopup?.Buttons, index, "In popup-ul {0} nu exista butonul cu indexul : {1}");
 
     private TItem? At<TItem>(List<TItem>? items, int index, string message) where TItem : Component
     {

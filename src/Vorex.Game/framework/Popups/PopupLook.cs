@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 
 namespace Vorex.Framework.Popups;
 
@@ -27,23 +26,23 @@ public static class PopupLook
     /// A hidden popup: its canvas, the dimmed overlay (image 0) and a centred window of the given size, which the other
     /// parts go into.
     /// </summary>
-    public static PopupPanel Frame(string name, float width, float height, out RectTransform window, int sortOrder = SortOrder)
+    public static AnimatedPopup Frame(string name, float width, float height, out RectTransform window, int sortOrder = SortOrder)
     {
         var canvas = UiBuilder.Canvas(name, sortOrder);
-        var popup = canvas.gameObject.AddComponent<PopupPanel>();
-        canvas.gameObject.AddComponent<InstantShowHide>().showOnStart = false;
-        popup.canvas = canvas;
+        var popup = canvas.gameObject.AddComponent<AnimatedPopup>();
         // The overlay takes the taps meant for the scene behind the popup.
         popup.Images.Add(canvas.Image("Overlay", color: Overlay));
         var edge = canvas.Image("Window", color: WindowEdge).Centre(width + 6f, height + 6f);
         var inner = edge.Image("Inner", color: Window).Stretch(3f, 3f, 3f, 3f);
         inner.Image("Accent", color: Accent).TopBand(8f).raycastTarget = false;
         window = inner.rectTransform;
+        // The window grows in and out; the overlay only fades.
+        popup.content = edge.transform;
         return popup;
     }
 
     /// <summary>The title across the top of the window.</summary>
-    public static Text Title(PopupPanel popup, RectTransform window, string text)
+    public static Text Title(AnimatedPopup popup, RectTransform window, string text)
     {
         var title = window.Text("Title", text, 58f).TopBand(130f);
         title.fontStyle = FontStyle.Bold;
@@ -53,7 +52,7 @@ public static class PopupLook
     }
 
     /// <summary>The message between the title and the buttons.</summary>
-    public static Text Body(PopupPanel popup, RectTransform window, string text, float top = 150f, float bottom = 170f)
+    public static Text Body(AnimatedPopup popup, RectTransform window, string text, float top = 150f, float bottom = 170f)
     {
         var body = window.Text("Body", text, 38f).Stretch(60f, top, 60f, bottom);
         body.color = BodyText;
@@ -63,9 +62,9 @@ public static class PopupLook
     }
 
     /// <summary>A coloured button on the bottom row of the window; <paramref name="x"/> moves it from the centre.</summary>
-    public static Button Button(PopupPanel popup, RectTransform window, string name, string label, Color color, float x = 0f, float width = 380f)
+    public static AnimatedButton Button(AnimatedPopup popup, RectTransform window, string name, string label, Color color, float x = 0f, float width = 380f)
     {
-        var button = window.Button(name, label);
+        var button = window.AnimatedButton(name, label);
         button.Anchor(UiAnchor.Bottom, width, 110f, x, 40f);
         var image = button.GetComponent<Image>()!;
         image.color = color;

@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 using Vorex.Services;
 
 namespace Vorex.Framework.Popups;
@@ -35,7 +34,7 @@ public static class PopupManager
     }
 
     /// <summary>Keeps the popup under the name, in place of an earlier one.</summary>
-    public static void AdPopupReferences(PopupName popupName, PopupPanel popup) => State.popupReferences[popupName] = popup;
+    public static void AdPopupReferences(PopupName popupName, AnimatedPopup popup) => State.popupReferences[popupName] = popup;
 
     /// <summary>Hides and forgets the kept popup of that name.</summary>
     public static void RemovePopupReferences(PopupName popupName)
@@ -45,7 +44,7 @@ public static class PopupManager
     }
 
     /// <summary>The kept popup of that name, or null.</summary>
-    public static PopupPanel? GetPopup(PopupName popupName)
+    public static AnimatedPopup? GetPopup(PopupName popupName)
     {
         if (State.popupReferences.TryGetValue(popupName, out var popup)) return popup;
         LogMissing(popupName);
@@ -55,7 +54,7 @@ public static class PopupManager
     private static Opened<T>? Open<T>(PopupName popupName, bool keepReference) where T : Popup<T>
     {
         var world = GameWorld.Current;
-        var popup = PopupDatabase.Of(world).Create(popupName.ToString());
+        var popup = world.GetStatic<PopupDatabase>().Get(popupName.ToString());
         if (popup == null)
         {
             LogMissing(popupName);
@@ -76,5 +75,5 @@ public static class PopupManager
     private static void LogMissing(PopupName popupName) =>
         DeviceServices.Current.Log.LogError($"Popup-ul cu numele {popupName} nu exista.");
 
-    private sealed record Opened<T>(PopupPanel Popup, T Component) where T : Popup<T>;
+    private sealed record Opened<T>(AnimatedPopup Popup, T Component) where T : Popup<T>;
 }

@@ -1,4 +1,4 @@
-using Vorex.Framework.Animation;
+using Vorex.Engine;
 
 namespace Vorex.Framework.Popups;
 
@@ -6,5 +6,5 @@ namespace Vorex.Framework.Popups;
 public sealed class PopupManagerState
 {
     /// <summary>The popups callers asked to keep, one per name.</summary>
-    public readonly Dictionary<PopupName, PopupPanel> popupReferences = new();
+    public readonly Dictionary<PopupName, AnimatedPopup> popupReferences = new();
 }

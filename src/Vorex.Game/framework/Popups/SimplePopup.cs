@@ -1,16 +1,15 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 
 namespace Vorex.Framework.Popups;
 
 /// <summary>A title and a message with one button that closes the popup; items are [title, message].</summary>
 public sealed class SimplePopup : Popup<SimplePopup>
 {
-    public override void InitPopup(PopupPanel myPopup, List<Action>? events, object?[]? items)
+    public override void InitPopup(AnimatedPopup myPopup, List<Action>? events, object?[]? items)
     {
         _myPopup = myPopup;
         myPopup.SetButtonEvents(HidePopup);
-        myPopup.SetLabelTexts(Item(items, 0), Item(items, 1));
+        myPopup.SetLabelsTexts(Item(items, 0), Item(items, 1));
         myPopup.Show();
     }
 

@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 
 namespace Vorex.Framework.Screens;
 
@@ -7,7 +6,7 @@ namespace Vorex.Framework.Screens;
 public class VorexContainer : Behaviour
 {
     /// <summary>The animated container; the one on its object when not set.</summary>
-    public IShowHideAnimation? container;
+    public AnimatedContainer? container;
 
     /// <summary>Deactivates the object once its hide has finished.</summary>
     public bool disableOnHide;
@@ -20,19 +19,19 @@ public class VorexContainer : Behaviour
 
     private bool destroyingOnHide;
 
-    public IShowHideAnimation? Container => container;
+    public AnimatedContainer? Container => container;
 
     /// <summary>True once the container is gone or will be at the end of the frame; a registry treats it as absent.</summary>
     internal bool isGone => !this.IsAlive() || destroyingOnHide;
 
     protected override void Start()
     {
-        container ??= GetComponent<IShowHideAnimation>();
+        container ??= GetComponent<AnimatedContainer>();
         if (container == null) return;
-        container.ShowStarted += OnContainerShowAnimationStarted;
-        container.ShowFinished += OnContainerShowAnimationFinished;
-        container.HideStarted += OnContainerHideAnimationStarted;
-        container.HideFinished += OnContainerHideAnimationFinished;
+        container.onShowStarted.AddListener(OnContainerShowAnimationStarted);
+        container.onShowFinished.AddListener(OnContainerShowAnimationFinished);
+        container.onHideStarted.AddListener(OnContainerHideAnimationStarted);
+        container.onHideFinished.AddListener(OnContainerHideAnimationFinished);
     }
 
     public virtual void InitContainer()

@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Animation;
 
 namespace Vorex.Framework.Screens;
 
@@ -17,7 +16,7 @@ public class VorexScreen : Behaviour
     protected bool _isFinishShow;
 
     /// <summary>The screen's animated view; the one on its object when not set.</summary>
-    public IShowHideAnimation? view;
+    public AnimatedView? view;
 
     private bool destroyingOnHide;
 
@@ -29,12 +28,12 @@ public class VorexScreen : Behaviour
 
     protected override void Awake()
     {
-        view ??= GetComponent<IShowHideAnimation>();
+        view ??= GetComponent<AnimatedView>();
         if (view == null) return;
-        view.ShowStarted += Show;
-        view.HideStarted += Hide;
-        view.ShowFinished += FinishShow;
-        if (destroyOnHide) view.HideFinished += DestroyAfterHide;
+        view.onShowStarted.AddListener(Show);
+        view.onHideStarted.AddListener(Hide);
+        view.onShowFinished.AddListener(FinishShow);
+        if (destroyOnHide) view.onHideFinished.AddListener(DestroyAfterHide);
     }
 
     /// <summary>The show has started.</summary>
