@@ -21,18 +21,9 @@ public static class InGameMessagePopupTemplate
         notice.contents = new InGameNotificationContent[Bodies.Length];
         foreach (var (background, edge) in Bodies)
         {
-            var band = canvas.Image(background.ToString(), color: edge).Anchor(UiAnchor.Top, 1200f, 150f, 0f, -60f);
-            band.raycastTarget = false;
-            var inner = band.Image("Inner", color: PopupLook.Window).Stretch(14f, 3f, 3f, 3f);
-            inner.raycastTarget = false;
-            var text = inner.Text("Text", "", 38f).Stretch(40f, 10f, 40f, 10f);
-            text.richText = true;
-            var content = band.gameObject.AddComponent<InGameNotificationContent>();
-            content.type = background;
-            content.text = text;
-            band.gameObject.SetActive(false);
-            popup.Images.Add(band);
-            popup.Labels.Add(text);
+            var content = PopupLook.NoticeBand(canvas, background, edge);
+            popup.Images.Add(content.GetComponent<Image>()!);
+            popup.Labels.Add(content.text!);
             notice.contents[(int)background] = content;
         }
         return canvas.gameObject;

@@ -61,6 +61,22 @@ public static class PopupLook
         return body;
     }
 
+    /// <summary>A short notice's band near the top of the screen, edged in its colour, hidden until given a text; taps go through it.</summary>
+    public static InGameNotificationContent NoticeBand(Component parent, InGameNotificationBackground background, Color edge)
+    {
+        var band = parent.Image(background.ToString(), color: edge).Anchor(UiAnchor.Top, 1200f, 150f, 0f, -60f);
+        band.raycastTarget = false;
+        var inner = band.Image("Inner", color: Window).Stretch(14f, 3f, 3f, 3f);
+        inner.raycastTarget = false;
+        var text = inner.Text("Text", "", 38f).Stretch(40f, 10f, 40f, 10f);
+        text.richText = true;
+        var content = band.gameObject.AddComponent<InGameNotificationContent>();
+        content.type = background;
+        content.text = text;
+        band.gameObject.SetActive(false);
+        return content;
+    }
+
     /// <summary>A coloured button on the bottom row of the window; <paramref name="x"/> moves it from the centre.</summary>
     public static AnimatedButton Button(AnimatedPopup popup, RectTransform window, string name, string label, Color color, float x = 0f, float width = 380f)
     {

@@ -23,15 +23,7 @@ public static class ViewTemplates
         view.contents = new InGameNotificationContent[ToastBodies.Length];
         foreach (var (background, shared, edge) in ToastBodies)
         {
-            var band = root.Image(background.ToString(), color: edge).Anchor(UiAnchor.Top, 1200f, 150f, 0f, -60f);
-            band.raycastTarget = false;
-            var inner = band.Image("Inner", color: PopupLook.Window).Stretch(14f, 3f, 3f, 3f);
-            inner.raycastTarget = false;
-            var content = band.gameObject.AddComponent<InGameNotificationContent>();
-            content.type = shared;
-            content.text = inner.Text("Text", "", 38f).Stretch(40f, 10f, 40f, 10f);
-            band.gameObject.SetActive(false);
-            view.contents[(int)background] = content;
+            view.contents[(int)background] = PopupLook.NoticeBand(root, shared, edge);
         }
         return root.gameObject;
     }
