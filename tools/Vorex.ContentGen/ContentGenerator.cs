@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vorex.Car;
 using Vorex.Framework;
+using Vorex.Race;
 
 namespace Vorex.ContentGen;
 
@@ -29,6 +30,7 @@ public static class ContentGenerator
         var tables = UpgradeTables.Build();
         for (var i = 0; i < UpgradeTable.Count; i++) files[$"{CarContent.UpgradeFolder}/{UpgradeTable.Names[i]}"] = Write(tables[i]);
         files[CarContent.OverviewPath] = Write(Overview(cars));
+        files[CareerTeam.ContentName] = Write(CareerCrews.Build(cars));
         return files;
     }
 

@@ -1,12 +1,11 @@
-using System.Reflection;
-using System.Text.Json;
+using Vorex.Content;
 using Vorex.Engine;
-using Vorex.Framework;
+using Vorex.Race;
 
 namespace Vorex.Car;
 
 /// <summary>
-/// The car content of the game — every definition, the engine-swap assets, the upgrade tables and the catalogue — read from
+/// The car content of the game — every definition, the engine-swap assets, the upgrade tables, the career crews and the catalogue — read from
 /// the embedded content files and checked as it loads, so a broken entry stops the game at start with its name and field.
 /// </summary>
 public sealed class CarContent
@@ -15,9 +14,6 @@ public sealed class CarContent
     public const string EngineFolder = "Engines";
     public const string UpgradeFolder = "Upgrades";
     public const string OverviewPath = "CarOverview";
-
-    // The files never change while the game runs, so their text is read once per process; each load builds fresh objects.
-    private static readonly Lazy<IReadOnlyDictionary<string, string>> embedded = new(ReadEmbedded);
 
     private CarContent(Dictionary<CarName, CarScriptable> cars, Dictionary<EngineType, EngineSwap> engines, CarOverview overview)
     {
@@ -32,7 +28,7 @@ public sealed class CarContent
     public CarOverview Overview { get; }
 
     /// <summary>Loads and checks the game's own content.</summary>
-    public static CarContent Load() => Load(path => embedded.Value.GetValueOrDefault(path));
+    public static CarContent Load() => Load(GameContent.Text);
 
     /// <summary>Loads and checks content from a reader of resource paths ("CarSO/A_RS6") to JSON text; null means missing.</summary>
     public static CarContent Load(Func<string, string?> read)
@@ -63,10 +59,14 @@ public sealed class CarContent
             CarContentValidator.CheckUpgradeTable(path, tables[i]);
         }
 
+        var crews = Parse<CareerTeam[]>(CareerTeam.ContentName, read);
+        CareerTeam.Check(crews);
+
         var lists = Parse<CarOverviewContent>(OverviewPath, read);
         CarContentValidator.CheckOverview(OverviewPath, lists, cars);
         var overview = new CarOverview
         {
+            careerTeams = crews,
             upgrades = tables,
             class0 = Resolve(lists.class0, cars),
             class1 = Resolve(lists.class1, cars),
@@ -94,30 +94,5 @@ public sealed class CarContent
 
     private static List<CarScriptable> Resolve(List<CarName> names, Dictionary<CarName, CarScriptable> cars) => names.ConvertAll(n => cars[n]);
 
-    private static T Parse<T>(string path, Func<string, string?> read) where T : class
-    {
-        var text = read(path) ?? throw new ContentException(path, "file", "is missing");
-        try
-        {
-            return GameJson.Deserialize<T>(text) ?? throw new ContentException(path, "file", "is empty");
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException(path, string.IsNullOrEmpty(e.Path) ? "file" : e.Path, $"does not read: {e.Message}");
-        }
-    }
-
-    private static IReadOnlyDictionary<string, string> ReadEmbedded()
-    {
-        var assembly = typeof(CarContent).Assembly;
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var name in assembly.GetManifestResourceNames())
-        {
-            if (!name.EndsWith(".json", StringComparison.Ordinal)) continue;
-            using var stream = assembly.GetManifestResourceStream(name)!;
-            using var reader = new StreamReader(stream);
-            texts[name[..^".json".Length].Replace('\\', '/')] = reader.ReadToEnd();
-        }
-        return texts;
-    }
+    private static T Parse<T>(string path, Func<string, string?> read) where T : class => GameContent.Read<T>(path, read);
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vorex.Content;
 
 namespace Vorex.Car;
 

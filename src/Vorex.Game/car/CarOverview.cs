@@ -1,13 +1,16 @@
 using Vorex.Engine;
+using Vorex.Race;
 
 namespace Vorex.Car;
 
 /// <summary>
-/// The car catalogue: every model the game offers, by class and by purpose, and the eleven upgrade tables.
+/// The car catalogue: every model the game offers, by class and by purpose, the career crews and the eleven upgrade tables.
 /// Read-only at run time; lists keep their showroom order, which is the order the class-list index form addresses.
 /// </summary>
 public sealed partial class CarOverview
 {
+    /// <summary>The career crews by crew number.</summary>
+    public CareerTeam[] careerTeams = [];
     /// <summary>Upgrade tables by index: engine, gearbox, suspension, tyres, chassis, drivetrain, nitro, exhaust, turbo, supercharger, electric motor.</summary>
     public CarUpgradeData[] upgrades = [];
     public List<CarScriptable> class0 = new();
@@ -63,18 +66,22 @@ public sealed partial class CarOverview
     public CarScriptable GetRandomTutorialCar(IRandom? rand = null) => tutorialCars[Draw(rand).IntInclusive(0, tutorialCars.Count - 1)];
 
     /// <summary>
-    /// A random opponent model for the player's class (flag form) and the difficulty's number (easy 0, medium 1, hard 2, impossible 3).
-    /// The draw starts at the index equal to the chosen list's class number, so the weakest models of a harder list never come up.
+    /// A random opponent model for the player's class (flag form) and the difficulty. The draw starts at the index equal to
+    /// the chosen list's class number, so the weakest models of a harder list never come up.
     /// </summary>
-    public CarScriptable GetRandomCarScriptable(CarClass playerClass, int difficulty, IRandom? rand = null)
+    public CarScriptable GetRandomCarScriptable(CarClass playerClass, RaceDifficulty difficulty, IRandom? rand = null)
     {
         var listIndex = OpponentListIndex(playerClass, difficulty);
         var list = GetClassList(listIndex);
         return DrawFrom(list, listIndex, Draw(rand), $"class{listIndex}");
     }
 
+    /// <summary>The same with the difficulty's number (easy 0, medium 1, hard 2, impossible 3), as the race set-up keeps it.</summary>
+    public CarScriptable GetRandomCarScriptable(CarClass playerClass, int difficulty, IRandom? rand = null) =>
+        GetRandomCarScriptable(playerClass, (RaceDifficulty)difficulty, rand);
+
     /// <summary>The class list a random opponent is drawn from; its number is also the first index drawn.</summary>
-    internal static int OpponentListIndex(CarClass playerClass, int difficulty)
+    internal static int OpponentListIndex(CarClass playerClass, RaceDifficulty difficulty)
     {
         var own = playerClass switch
         {
@@ -87,8 +94,8 @@ public sealed partial class CarOverview
         };
         var step = difficulty switch
         {
-            2 => 1,
-            3 => 2,
+            RaceDifficulty.Hard => 1,
+            RaceDifficulty.Impossible => 2,
             _ => 0,
         };
         return Math.Min(own + step, 5);

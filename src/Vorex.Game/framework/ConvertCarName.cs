@@ -1,3 +1,4 @@
+using Vorex.Content;
 using Vorex.Car;
 using Vorex.Player;
 
@@ -6,9 +7,9 @@ namespace Vorex.Framework;
 /// <summary>The display name of each car.</summary>
 public static class ConvertCarName
 {
-    public const string ResourceName = "framework/car_display_names.json";
+    public const string ResourceName = "framework/car_display_names";
 
-    private static readonly Lazy<string[]> Names = new(() => PlayerContent.Read<Table>(ResourceName).displayNames);
+    private static readonly Lazy<string[]> Names = new(() => GameContent.Read<Table>(ResourceName).displayNames);
 
     /// <summary>The display name by <see cref="CarName"/> value; empty for a car without one.</summary>
     public static string Convert(CarName carName)

@@ -1,3 +1,4 @@
+using Vorex.Content;
 using System.Collections;
 using Vorex.Engine;
 using Vorex.Player;
@@ -158,7 +159,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
 
     private void LoadTexts()
     {
-        var texts = PlayerContent.Read<NotificationTexts>(NotificationTexts.ResourceName);
+        var texts = GameContent.Read<NotificationTexts>(NotificationTexts.ResourceName);
         notificationData = texts.notificationData.ToDictionary(e => e.type, e => new NotificationData { title = e.title, description = e.description });
         repeatNotificationsData = texts.repeatNotificationsData;
         careerCrewMessages = texts.careerCrewMessages;
@@ -336,7 +337,7 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
 
     private sealed class NotificationTexts
     {
-        public const string ResourceName = "framework/notifications.json";
+        public const string ResourceName = "framework/notifications";
 
         public List<Entry> notificationData = new();
         public NotificationData[] repeatNotificationsData = [];

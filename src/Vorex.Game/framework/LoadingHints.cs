@@ -1,11 +1,11 @@
-using System.Text.Json;
+using Vorex.Content;
 
 namespace Vorex.Framework;
 
 /// <summary>The loading screen's hint groups, read once from the game's content.</summary>
 public static class LoadingHints
 {
-    public const string ContentName = "loading_hints.json";
+    public const string ContentName = "loading_hints";
 
     /// <summary>How many background pictures, and so hint groups, the loading screen has.</summary>
     public const int GroupCount = 4;
@@ -17,10 +17,7 @@ public static class LoadingHints
 
     private static Hint[] Read()
     {
-        using var stream = typeof(LoadingHints).Assembly.GetManifestResourceStream(ContentName)
-            ?? throw new InvalidOperationException($"The content file '{ContentName}' is missing");
-        var read = JsonSerializer.Deserialize<Hint[]>(stream, new JsonSerializerOptions { IncludeFields = true })
-            ?? throw new InvalidDataException($"'{ContentName}' is empty");
+        var read = GameContent.Read<Hint[]>(ContentName);
         if (read.Length != GroupCount) throw new InvalidDataException($"'{ContentName}' has {read.Length} hint groups, not {GroupCount}");
         for (var i = 0; i < read.Length; i++)
         {

@@ -1,3 +1,4 @@
+using Vorex.Content;
 using System.Text.Json;
 using Vorex.Engine;
 using Vorex.Player;
@@ -11,7 +12,7 @@ namespace Vorex.Framework;
 public sealed class StoredLoginSettings
 {
     /// <summary>Where the shipped settings live among the game's embedded content.</summary>
-    public const string ResourceName = "settings/stored_login.json";
+    public const string ResourceName = "settings/stored_login";
 
     private static readonly Lazy<StoredLoginSettings> shipped = new(LoadShipped);
 
@@ -48,5 +49,5 @@ public sealed class StoredLoginSettings
     public static bool IsValidKey(string? hex) =>
         hex is { Length: 64 } && hex.All(c => char.IsAsciiHexDigit(c));
 
-    private static StoredLoginSettings LoadShipped() => Checked(PlayerContent.Read<StoredLoginSettings>(ResourceName));
+    private static StoredLoginSettings LoadShipped() => Checked(GameContent.Read<StoredLoginSettings>(ResourceName));
 }

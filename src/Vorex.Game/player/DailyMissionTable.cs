@@ -1,3 +1,4 @@
+using Vorex.Content;
 using Vorex.Engine;
 
 namespace Vorex.Player;
@@ -5,7 +6,7 @@ namespace Vorex.Player;
 /// <summary>The daily missions the menu draws each day's set from: one target per mission kind.</summary>
 public static class DailyMissionTable
 {
-    public const string ContentName = "player/DailyMissions.json";
+    public const string ContentName = "player/DailyMissions";
     public const int MinMissions = 5;
     public const int MaxMissions = 10;
 
@@ -15,7 +16,7 @@ public static class DailyMissionTable
         public int valueToReach;
     }
 
-    private static readonly Lazy<IReadOnlyList<Row>> rows = new(() => PlayerContent.Read<List<Row>>(ContentName));
+    private static readonly Lazy<IReadOnlyList<Row>> rows = new(() => GameContent.Read<List<Row>>(ContentName));
 
     public static IReadOnlyList<Row> Rows => rows.Value;
 

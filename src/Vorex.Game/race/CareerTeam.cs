@@ -3,21 +3,13 @@ using Vorex.Player;
 
 namespace Vorex.Race;
 
-/// <summary>One career crew and its seven opponents in challenge order; the last one is the crew's boss.</summary>
+/// <summary>One career crew and its seven opponents in challenge order; the last one is the crew's boss. The catalogue holds the five.</summary>
 public sealed class CareerTeam
 {
-    public const string ContentName = "race/CareerTeams.json";
+    public const string ContentName = "race/CareerTeams";
 
     public Teams team;
     public CareerOpponent[] opponents = Array.Empty<CareerOpponent>();
-
-    /// <summary>The five crews by crew number, checked as they load.</summary>
-    public static CareerTeam[] LoadAll()
-    {
-        var teams = PlayerContent.Read<CareerTeam[]>(ContentName);
-        Check(teams);
-        return teams;
-    }
 
     /// <summary>Every crew once in crew order, seven opponents each, every name once, and a boss that takes three races.</summary>
     public static void Check(CareerTeam[] teams)

@@ -1,3 +1,4 @@
+using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
@@ -8,7 +9,7 @@ namespace Vorex.Race;
 public sealed class RaceRewardData
 {
     public const string ResourcePath = "RaceReward";
-    public const string ContentName = "race/RaceReward.json";
+    public const string ContentName = "race/RaceReward";
 
     public enum RewardType
     {
@@ -34,7 +35,7 @@ public sealed class RaceRewardData
     public RewardData rewardDataImpossible = new();
 
     /// <summary>The game's reward tables.</summary>
-    public static RaceRewardData Load() => PlayerContent.Read<RaceRewardData>(ContentName);
+    public static RaceRewardData Load() => GameContent.Read<RaceRewardData>(ContentName);
 
     /// <summary>Whether the player is meant to win at this difficulty; unknown difficulties never win.</summary>
     public bool Win(RaceDifficulty difficulty)

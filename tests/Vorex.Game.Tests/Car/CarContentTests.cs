@@ -1,3 +1,4 @@
+using Vorex.Content;
 using System.Text.Json.Nodes;
 using Vorex.Car;
 using Vorex.ContentGen;
@@ -9,25 +10,13 @@ public class CarContentTests
 {
     private static readonly Lazy<CarContent> content = new(CarContent.Load);
 
-    private static Dictionary<string, string> EmbeddedTexts()
-    {
-        var assembly = typeof(CarContent).Assembly;
-        var texts = new Dictionary<string, string>();
-        foreach (var name in assembly.GetManifestResourceNames().Where(n => n.EndsWith(".json")))
-        {
-            using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
-            texts[name[..^5]] = reader.ReadToEnd();
-        }
-        return texts;
-    }
-
     [Fact]
     public void Committed_content_is_what_the_generator_makes()
     {
-        var embedded = EmbeddedTexts();
         foreach (var (path, text) in ContentGenerator.Generate())
         {
-            Assert.True(embedded.TryGetValue(path, out var committed), $"{path} is not committed; run tools/Vorex.ContentGen");
+            var committed = GameContent.Text(path);
+            Assert.True(committed != null, $"{path} is not committed; run tools/Vorex.ContentGen");
             Assert.True(committed == text, $"{path} is stale; run tools/Vorex.ContentGen");
         }
     }
@@ -115,10 +104,9 @@ public class CarContentTests
     [MemberData(nameof(BrokenContent))]
     public void Broken_content_fails_at_load_naming_the_entry_and_field(string entry, Action<JsonNode> breakIt, string message)
     {
-        var texts = EmbeddedTexts();
-        var broken = JsonNode.Parse(texts[entry])!;
+        var broken = JsonNode.Parse(GameContent.Text(entry)!)!;
         breakIt(broken);
-        string? Read(string path) => path == entry ? broken.ToJsonString() : texts.GetValueOrDefault(path);
+        string? Read(string path) => path == entry ? broken.ToJsonString() : GameContent.Text(path);
 
         var error = Assert.Throws<ContentException>(() => CarContent.Load(Read));
 
@@ -129,8 +117,7 @@ public class CarContentTests
     [Fact]
     public void A_missing_definition_fails_at_load_naming_it()
     {
-        var texts = EmbeddedTexts();
-        var error = Assert.Throws<ContentException>(() => CarContent.Load(p => p == "CarSO/Trabant" ? null : texts.GetValueOrDefault(p)));
+        var error = Assert.Throws<ContentException>(() => CarContent.Load(p => p == "CarSO/Trabant" ? null : GameContent.Text(p)));
 
         Assert.Equal("CarSO/Trabant: file is missing", error.Message);
     }

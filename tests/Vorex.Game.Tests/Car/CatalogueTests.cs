@@ -1,5 +1,6 @@
 using Vorex.Car;
 using Vorex.Engine;
+using Vorex.Race;
 
 namespace Vorex.Game.Tests.Car;
 
@@ -42,14 +43,15 @@ public class CatalogueTests
     }
 
     [Theory]
-    [InlineData(CarClass.Class_0, 0, 0)]
-    [InlineData(CarClass.Class_0, 3, 2)]
-    [InlineData(CarClass.Class_2, 1, 2)]
-    [InlineData(CarClass.Class_2, 2, 3)]
-    [InlineData(CarClass.Class_4, 3, 5)]
-    [InlineData(CarClass.Class_X, 0, 5)]
-    [InlineData(CarClass.Class_3 | CarClass.Class_1, 2, 5)]
-    public void Opponent_list_by_class_and_difficulty(CarClass playerClass, int difficulty, int list)
+    [InlineData(CarClass.Class_0, RaceDifficulty.Easy, 0)]
+    [InlineData(CarClass.Class_0, RaceDifficulty.Impossible, 2)]
+    [InlineData(CarClass.Class_2, RaceDifficulty.Medium, 2)]
+    [InlineData(CarClass.Class_2, RaceDifficulty.Hard, 3)]
+    [InlineData(CarClass.Class_4, RaceDifficulty.Impossible, 5)]
+    [InlineData(CarClass.Class_X, RaceDifficulty.Easy, 5)]
+    [InlineData(CarClass.Class_3 | CarClass.Class_1, RaceDifficulty.Hard, 5)]
+    [InlineData(CarClass.Class_1, (RaceDifficulty)9, 1)]
+    public void Opponent_list_by_class_and_difficulty(CarClass playerClass, RaceDifficulty difficulty, int list)
     {
         Assert.Equal(list, CarOverview.OpponentListIndex(playerClass, difficulty));
     }
@@ -63,6 +65,35 @@ public class CatalogueTests
         Assert.Same(overview.class3[^1], overview.GetRandomCarScriptable(CarClass.Class_2, 2, new EdgeRandom(true)));
         Assert.Same(overview.class5[5], overview.GetRandomCarScriptable(CarClass.Class_4, 3, new EdgeRandom(false)));
         Assert.Same(overview.class5[5], overview.GetRandomCarScriptable(CarClass.Class_X, 0, new EdgeRandom(false)));
+    }
+
+    public static TheoryData<CarClass, RaceDifficulty> EveryClassAndDifficulty()
+    {
+        var data = new TheoryData<CarClass, RaceDifficulty>();
+        foreach (var carClass in Enum.GetValues<CarClass>())
+        foreach (var difficulty in Enum.GetValues<RaceDifficulty>())
+            data.Add(carClass, difficulty);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryClassAndDifficulty))]
+    public void A_typed_difficulty_draws_only_from_its_list_past_the_list_number_as_its_number_does(CarClass playerClass, RaceDifficulty difficulty)
+    {
+        var overview = Catalogue();
+        var listIndex = CarOverview.OpponentListIndex(playerClass, difficulty);
+        var allowed = overview.GetClassList(listIndex).Skip(listIndex).ToHashSet();
+        var typed = new SeededRandom(11);
+        var numbered = new SeededRandom(11);
+        var seen = new HashSet<CarScriptable>();
+        for (var i = 0; i < 200; i++)
+        {
+            var car = overview.GetRandomCarScriptable(playerClass, difficulty, typed);
+            Assert.Contains(car, allowed);
+            Assert.Same(car, overview.GetRandomCarScriptable(playerClass, (int)difficulty, numbered));
+            seen.Add(car);
+        }
+        Assert.Equal(allowed.Count, seen.Count);
     }
 
     [Fact]

@@ -1,15 +1,16 @@
+using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Player;
 
 namespace Vorex.Framework;
 
 /// <summary>
-/// The game's effects and music, generated from the short descriptions in "audio/Sounds.json". The music tracks are
+/// The game's effects and music, generated from the short descriptions in "audio/Sounds". The music tracks are
 /// resources under their <see cref="AudioManager.Background"/> names ("Bg_1" to "Bg_3", "Race"), made on first load.
 /// </summary>
 public static class GameSounds
 {
-    public const string ContentName = "audio/Sounds.json";
+    public const string ContentName = "audio/Sounds";
 
     // Music needs less than effects: half the usual rate keeps each loop small.
     private const int MusicSampleRate = AudioClipGenerator.DefaultSampleRate / 2;
@@ -53,7 +54,7 @@ public static class GameSounds
     }
 
     // Read-only once loaded and checked, so one copy serves every world.
-    private static readonly Lazy<Content> content = new(() => Checked(PlayerContent.Read<Content>(ContentName)));
+    private static readonly Lazy<Content> content = new(() => Checked(GameContent.Read<Content>(ContentName)));
 
     public static Content Sounds => content.Value;
 

@@ -16,11 +16,17 @@ public static class GameJson
     /// <summary>The same options with indentation, for content files a person reads.</summary>
     public static JsonSerializerOptions IndentedOptions { get; } = Create(indented: true);
 
+    /// <summary>
+    /// The options content files are read with: the same rules, except that an enum may also be written by its member name,
+    /// so hand-written tables stay readable and a misspelt name fails the read. Saved records and generated files keep numbers.
+    /// </summary>
+    public static JsonSerializerOptions ContentOptions { get; } = Create(indented: false, enumNames: true);
+
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
-    private static JsonSerializerOptions Create(bool indented)
+    private static JsonSerializerOptions Create(bool indented, bool enumNames = false)
     {
         var options = new JsonSerializerOptions
         {
@@ -36,6 +42,7 @@ public static class GameJson
             AllowTrailingCommas = true,
         };
         options.Converters.Add(new EnumKeyDictionaryConverterFactory());
+        if (enumNames) options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true));
         options.TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LeaveOutComputedReadOuts } };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;

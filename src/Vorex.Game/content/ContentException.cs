@@ -1,4 +1,4 @@
-namespace Vorex.Car;
+namespace Vorex.Content;
 
 /// <summary>Game content that cannot be used, naming the entry and the field at fault.</summary>
 public sealed class ContentException(string entry, string field, string problem)

@@ -1,0 +1,90 @@
+using Vorex.Engine;
+using Vorex.Race;
+
+namespace Vorex.Car;
+
+public sealed partial class CarOverview
+{
+    // What the test drive adds to a stock car so the first run feels quick: kW on top of the stock figure and a full nitro kit.
+    private const float TestDrivePowerBonus = 60f;
+    private const float TestDriveNitroCoefficient = 1.5f;
+    private const float TestDriveNitroCharge = 3f;
+    private const float TestDriveNitroFlow = 0.2f;
+    private const float TestDriveNitroCapacity = 3f;
+
+    /// <summary>
+    /// The race car of a test drive: a stock model on race fuel with a nitro kit and some extra power. Class -1 takes the
+    /// model from the promotional cars; any other number addresses a class list (index form).
+    /// </summary>
+    public RacerCar CreateTestDriveRaceCar(int carClass, int carIndex)
+    {
+        var definition = carClass == -1 ? GetPromotionalCarScriptable(carIndex) : GetCarScriptable(carClass, carIndex);
+        var engine = StockEngineData(definition);
+        engine.power = definition.carEngine.power + TestDrivePowerBonus;
+        engine.fuelType = FuelType.Race;
+        engine.haveNitro = true;
+        engine.powerCoefficient = TestDriveNitroCoefficient;
+        engine.charge = TestDriveNitroCharge;
+        engine.flow = TestDriveNitroFlow;
+        engine.capacity = TestDriveNitroCapacity;
+        return StockRaceCar(definition, engine, definition.carDesign, haveCutStraightGearbox: true);
+    }
+
+    /// <summary>The car both racers of a daily race drive: a stock model of class 4 or 5, on normal fuel, without nitro.</summary>
+    public RacerCar CreateDailyRacesData(IRandom? rand = null)
+    {
+        var definition = PickDailyRaceCar(rand);
+        var engine = StockEngineData(definition);
+        engine.fuelType = FuelType.Normal;
+        engine.powerPerTone = StockPowerPerTone(definition);
+        return StockRaceCar(definition, engine, new CarDesign(), haveCutStraightGearbox: false);
+    }
+
+    // The stock engine with its factory forced induction: the first aspiration record gives the gain, and its spool-up time
+    // counts for a turbo only; a supercharger is on boost at once.
+    private static RacerCar.EngineData StockEngineData(CarScriptable definition)
+    {
+        var stock = definition.carEngine;
+        var engine = new RacerCar.EngineData
+        {
+            power = stock.power,
+            rpm = stock.rpm,
+            fuelAmaount = 100f,
+            isElectric = stock.IsElectric,
+        };
+        if (stock.engineAspiration != EngineAspiration.None)
+        {
+            engine.aspiration = stock.engineAspiration;
+            var first = stock.aspirationDatas.Count > 0 ? stock.aspirationDatas[0] : new AspirationData();
+            engine.powerGain = first.powerGain;
+            engine.spoolUpTime = stock.engineAspiration == EngineAspiration.Turbo ? first.spoolUpTime : 1f;
+        }
+        return engine;
+    }
+
+    private static RacerCar StockRaceCar(CarScriptable definition, RacerCar.EngineData engine, CarDesign design, bool haveCutStraightGearbox)
+    {
+        var gearbox = new RacerCar.GearboxData { slipTorque = definition.gearbox.slipTorque, shiftDuration = definition.gearbox.shiftDuration };
+        var s = definition.suspension;
+        var suspension = new RacerCar.SuspensionData
+        {
+            antiRollBar = s.antiRollBar,
+            springForce = s.springForce,
+            bumpForce = s.bumpForce,
+            reboundForce = s.reboundForce,
+            length = s.length,
+        };
+        var t = definition.tires;
+        var tires = new RacerCar.TiresData
+        {
+            slipLong = t.slipCoefLong,
+            slipLat = t.slipCoefLat,
+            forceLong = t.forceCoefLong,
+            forceLat = t.forceCoefLat,
+            tireWidth = t.tireWidth,
+        };
+        var differential = new RacerCar.DifferentialData { layout = definition.drivetrain.layout, differential = definition.drivetrain.differential };
+        return new RacerCar(definition.carName, engine, gearbox, suspension, tires, differential, new RacerCar.RimsData(),
+            definition.chassis.mass, design, 0, "Vorex", haveCutStraightGearbox);
+    }
+}
