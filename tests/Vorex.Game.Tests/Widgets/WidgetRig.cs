@@ -79,6 +79,20 @@ public sealed class WidgetRig
     /// <summary>The window point at the middle of a UI object.</summary>
     public System.Numerics.Vector2 Middle(Component ui) => Run(() => ((RectTransform)ui.transform).windowRect.center);
 
+    /// <summary>One of the game's buttons under the canvas, set up before it wakes.</summary>
+    public T Button<T>(Action<T>? setUp = null) where T : NewVorexButton => Run(() =>
+    {
+        using (World.BuildScope())
+        {
+            var button = Canvas.NewVorexButton<T>(typeof(T).Name, "LABEL");
+            setUp?.Invoke(button);
+            return button;
+        }
+    });
+
+    /// <summary>Clicks a button the way the player does.</summary>
+    public void Click(Component button) => Tap(Middle(button));
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Host.Step(Dt);

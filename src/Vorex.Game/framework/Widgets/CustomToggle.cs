@@ -24,7 +24,7 @@ public sealed class CustomToggle : Behaviour
     public const float EffectsOnDecibels = 0f;
 
     /// <summary>The curve the handle slides along; it overshoots a little and settles.</summary>
-    public static readonly Ease HandleEase = Ease.Linear;
+    public const Ease HandleEase = Ease.InOutBack;
 
     public NewVorexButton? button;
 

@@ -1,14 +1,14 @@
 using Vorex.Engine;
-using Vorex.Player;
+using Vorex.Content;
 
 namespace Vorex.Framework;
 
 /// <summary>The outside addresses the link buttons open; they ship in the game's configuration.</summary>
 public sealed class LinkSettings
 {
-    public const string ResourceName = "settings/links.json";
+    public const string ResourceName = "settings/links";
 
-    private static readonly Lazy<LinkSettings> shipped = new(() => PlayerContent.Read<LinkSettings>(ResourceName));
+    private static readonly Lazy<LinkSettings> shipped = new(() => GameContent.Read<LinkSettings>(ResourceName));
 
     /// <summary>The players' group chat invite in the chat app's own link scheme.</summary>
     public string discordApp = "";

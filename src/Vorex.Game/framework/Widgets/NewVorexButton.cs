@@ -6,7 +6,7 @@ namespace Vorex.Framework;
 /// <summary>The game's button over the animated button: a picture, a label, an optional tooltip, and a click that vibrates.</summary>
 public class NewVorexButton : Behaviour
 {
-    public Button? button;
+    public AnimatedButton? button;
 
     public bool haveImage;
 
@@ -16,13 +16,17 @@ public class NewVorexButton : Behaviour
 
     public Text? text;
 
+    public bool haveTooltipTrigger;
+
+    public TooltipTrigger? tooltipTrigger;
+
     public Action? ClickCallback;
 
     private Action? clickHandler;
 
     protected override void Awake()
     {
-        button ??= GetComponent<Button>();
+        button ??= GetComponent<AnimatedButton>();
         if (!button.IsAlive()) return;
         clickHandler = OnClickCallback;
         button.onClick.AddListener(clickHandler);
@@ -83,6 +87,25 @@ public class NewVorexButton : Behaviour
     {
         if (!button.IsAlive() || !buttonImage.IsAlive()) return;
         buttonImage.color = interactable ? button.colors.normalColor : button.colors.disabledColor;
+    }
+
+    /// <summary>Shows the button in a state's look, whatever the pointer does, until the pointer changes it.</summary>
+    public void SetState(SelectionState state)
+    {
+        if (button.IsAlive()) button.SetState(state);
+    }
+
+    /// <summary>Fills the tooltip's lines from the labels; the tooltip keeps its number of lines.</summary>
+    public void SetTooltipTriggerLabels(IReadOnlyList<Text> labels)
+    {
+        if (!tooltipTrigger.IsAlive()) return;
+        var texts = tooltipTrigger.texts;
+        for (var i = 0; i < texts.Count && i < labels.Count; i++) texts[i] = labels[i].text;
+    }
+
+    public void DisableOrEnableTooltipTrigger(bool enable)
+    {
+        if (haveTooltipTrigger && tooltipTrigger.IsAlive()) tooltipTrigger.enabled = enable;
     }
 
     /// <summary>Stretches the label over the whole button.</summary>

@@ -19,6 +19,8 @@ public sealed class VorexBadge : Behaviour
 
     public BadgeObserv observ;
 
+    public Animator? animator;
+
     public bool _isActive = true;
 
     public readonly float _delay = 0.25f;
@@ -57,12 +59,18 @@ public sealed class VorexBadge : Behaviour
     public void StartAnimation()
     {
         gameObject.SetActive(true);
+        if (animator.IsAlive())
+        {
+            animator.enabled = true;
+            if (animator.defaultState != null) animator.Play(animator.defaultState);
+        }
         _isActive = true;
     }
 
     public void StopAnimation()
     {
         if (!_isActive) return;
+        if (animator.IsAlive()) animator.enabled = false;
         gameObject.SetActive(false);
         _isActive = false;
     }
