@@ -6,6 +6,6 @@ public class MoreGamesButton : NewVorexButton
     public override void OnClickCallback()
     {
         ButtonFeedback.Vibrate();
-        AppOrWebLink.Open(LinkSettings.Current.moreGames);
+        AppOrWebLinkButton.OpenLink(LinkSettings.Current.moreGames);
     }
 }

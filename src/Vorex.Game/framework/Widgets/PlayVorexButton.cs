@@ -26,6 +26,6 @@ public class PlayVorexButton : NewVorexButton
     {
         ButtonFeedback.Vibrate();
         if (containerAndroid.IsAlive()) containerAndroid.SetActive(true);
-        AppOrWebLink.Open(LinkSettings.Current.siblingGame);
+        AppOrWebLinkButton.OpenLink(LinkSettings.Current.siblingGame);
     }
 }

@@ -13,7 +13,7 @@ public class RateButton : NewVorexButton
         if (profile == null) return;
         if (profile.pressOnRate)
         {
-            AppOrWebLink.Open(LinkSettings.Current.thisGame);
+            AppOrWebLinkButton.OpenLink(LinkSettings.Current.thisGame);
             return;
         }
         DeviceServices.Of(world).Review.RequestReview();

@@ -1,7 +1,7 @@
 namespace Vorex.Framework;
 
 /// <summary>A button that opens a web page, or another app with its web page as the fallback.</summary>
-public class VorexLinkButton : NewVorexButton
+public class VorexLinkButton : AppOrWebLinkButton
 {
     public enum Type
     {
@@ -15,16 +15,10 @@ public class VorexLinkButton : NewVorexButton
 
     public Type type;
 
-    private readonly AppOrWebLink link = new();
-
-    public bool _leftApp => link._leftApp;
-
-    protected override void OnApplicationPause(bool paused) => link._leftApp = true;
-
     public override void OnClickCallback()
     {
         ButtonFeedback.Vibrate();
-        if (type == Type.Link) AppOrWebLink.Open(webLink);
-        else StartSequence(link.OpenAppThenWeb(appLink, webLink));
+        if (type == Type.Link) OpenLink(webLink);
+        else OpenAppThenWeb(appLink, webLink);
     }
 }

@@ -11,19 +11,13 @@ public static class VorexWidgets
     /// </summary>
     public static T NewVorexButton<T>(this Component parent, string name, string label) where T : NewVorexButton
     {
-        var style = GameWorld.Current.UI.Style;
-        var image = parent.Image(name, null, style.ButtonColor).Centre(style.ButtonSize.X, style.ButtonSize.Y);
-        var button = image.gameObject.AddComponent<AnimatedButton>();
-        button.targetGraphic = image;
-        button.colors = style.ButtonColors;
-        var text = image.Text("Text", label, style.BodySize);
-        text.color = style.ButtonTextColor;
-        var vorex = image.gameObject.AddComponent<T>();
+        var button = parent.AnimatedButton(name, label);
+        var vorex = button.gameObject.AddComponent<T>();
         vorex.button = button;
         vorex.haveImage = true;
-        vorex.buttonImage = image;
+        vorex.buttonImage = button.GetComponent<Image>();
         vorex.haveText = true;
-        vorex.text = text;
+        vorex.text = button.GetComponentInChildren<Text>(includeInactive: true);
         return vorex;
     }
 
