@@ -69,7 +69,7 @@ public sealed partial class RaceSetup
             clutch = playerClutch + playerClutch * percentage / 100f;
         }
 
-        var engine = StockEngine(definition.carEngine, power, spoolFromRecordAlways: true, out var workingPower);
+        var engine = RacerCarParts.StockEngine(definition.carEngine, power, spoolFromRecordAlways: true, out var workingPower);
         engine.powerPerTone = CarOverview.PowerPerTone(workingPower, definition.chassis.mass);
         var gearbox = new RacerCar.GearboxData { slipTorque = clutch, shiftDuration = definition.gearbox.shiftDuration };
         var tires = new RacerCar.TiresData
@@ -151,7 +151,7 @@ public sealed partial class RaceSetup
     /// <summary>The ladder's opponent: the ladder's model with the ladder's power and clutch.</summary>
     public void CreateLadderOpponentRaceData(CarScriptable carScriptable, float power, float clutch)
     {
-        var engine = StockEngine(carScriptable.carEngine, power, spoolFromRecordAlways: false, out var workingPower);
+        var engine = RacerCarParts.StockEngine(carScriptable.carEngine, power, spoolFromRecordAlways: false, out var workingPower);
         engine.powerPerTone = CarOverview.PowerPerTone(workingPower, carScriptable.chassis.mass);
         var gearbox = new RacerCar.GearboxData { slipTorque = clutch, shiftDuration = carScriptable.gearbox.shiftDuration };
         var car = GeneratedCar(carScriptable.carName, engine, gearbox, RacerCarParts.From(carScriptable.suspension), RacerCarParts.From(carScriptable.tires),
@@ -301,29 +301,6 @@ public sealed partial class RaceSetup
         raceRewardData.CreateRaceRewardData(RaceDifficulty.Easy, false);
         RaceBuilder.RaceLength = RaceLength.Double_Quarter_Mile;
         Hub.LoadScene(nameof(SceneNames.Scene.City));
-    }
-
-    /// <summary>
-    /// A definition's engine at the given power with its factory forced induction from the first record; the working power
-    /// for the power per tonne takes the gain. A supercharger has no lag unless <paramref name="spoolFromRecordAlways"/>.
-    /// </summary>
-    private static RacerCar.EngineData StockEngine(CarEngine stock, float power, bool spoolFromRecordAlways, out float workingPower)
-    {
-        var engine = new RacerCar.EngineData
-        {
-            power = power,
-            rpm = stock.rpm,
-            fuelAmaount = 100f,
-            isElectric = stock.IsElectric,
-        };
-        workingPower = power;
-        if (stock.engineAspiration == EngineAspiration.None) return engine;
-        engine.aspiration = stock.engineAspiration;
-        var (gain, spool) = RacerCarParts.FirstAspiration(stock);
-        engine.powerGain = gain;
-        engine.spoolUpTime = spoolFromRecordAlways || stock.engineAspiration == EngineAspiration.Turbo ? spool : 1f;
-        workingPower *= gain;
-        return engine;
     }
 
     // Default looks and rims, wheel 0, the game's plate, no cut-straight gearbox; normal fuel and no nitro unless the engine says so.

@@ -13,12 +13,7 @@ public sealed partial class RaceSetup
     /// </summary>
     public RacerCar CreatePlayerRaceCar()
     {
-        var player = Player;
-        var cars = player.Cars;
-        var unit = player.Profile.settings.unit;
-        var car = cars.GetCar();
-        var definition = Definition(car.carName);
-        var electric = cars.IsElectricEngine();
+        var (cars, car, definition, electric, unit) = Equipped();
         float Def(CarValueType t) => definition.GetNumericBaseValueWithoutUnit(t);
         float Calc(CarValueType t, float stock) => carOverview.CalculateValues(t, stock, car, electric, false);
 
@@ -119,6 +114,15 @@ public sealed partial class RaceSetup
             cars.GetEquippedWheel(), cars.GetPlateNumber(), clutchStage > 2);
     }
 
+    // The equipped car, its definition, its motor and the player's units: what every reading of the player's car needs.
+    private (Cars cars, BoughtCar car, CarScriptable definition, bool electric, Unit unit) Equipped()
+    {
+        var player = Player;
+        var cars = player.Cars;
+        var car = cars.GetCar();
+        return (cars, car, Definition(car.carName), cars.IsElectricEngine(), player.Profile.settings.unit);
+    }
+
     // The layout part's first three stages choose among the three layouts, the car's own first.
     private static readonly Dictionary<string, string[]> LayoutsByStage = new()
     {
@@ -161,12 +165,7 @@ public sealed partial class RaceSetup
     /// <summary>The equipped car's power with nitro, forced induction and engine wear, as the online screens show it: "402.68 hp".</summary>
     public string GetPlayerPowerWithForceInductionForMultiplayer()
     {
-        var player = Player;
-        var cars = player.Cars;
-        var unit = player.Profile.settings.unit;
-        var car = cars.GetCar();
-        var definition = Definition(car.carName);
-        var electric = cars.IsElectricEngine();
+        var (cars, car, definition, electric, unit) = Equipped();
         float Def(CarValueType t) => definition.GetNumericBaseValueWithoutUnit(t);
 
         var power = carOverview.CalculateValues(CarValueType.Power, Def(CarValueType.Power), car, electric, false);

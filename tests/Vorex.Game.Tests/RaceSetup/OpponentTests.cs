@@ -240,7 +240,7 @@ public class OpponentTests
     public void A_car_event_race_is_the_events_car_and_tune_and_sets_the_launch_mode()
     {
         using var rig = new RaceSetupRig();
-        StartEvent(rig, launchMode: true);
+        rig.StartEvent(launchMode: true);
 
         rig.Setup.CreateRaceData(RaceDifficulty.Medium, RaceLength.Quarter_Mile, GameMode.CarEventRace, 0f, false, 0, -1);
 
@@ -263,7 +263,7 @@ public class OpponentTests
     public void Other_modes_leave_the_launch_mode_as_it_was(GameMode mode)
     {
         using var rig = new RaceSetupRig();
-        StartEvent(rig, launchMode: false);
+        rig.StartEvent(launchMode: false);
         RaceBuilder.LaunchMode = true;
         rig.Setup.CreateRaceData(RaceDifficulty.Easy, RaceLength.Quarter_Mile, mode, 0f, false, CarName.B_Chiron, -1);
         Assert.True(RaceBuilder.LaunchMode);
@@ -323,12 +323,5 @@ public class OpponentTests
         Assert.Equal(model, rig.PlayerCar.CarName);
         Assert.Equal("Vera", RaceBuilder.Player!.racerName);
         Assert.Null(RaceBuilder.Opponent);
-    }
-
-    private static void StartEvent(RaceSetupRig rig, bool launchMode)
-    {
-        var race = new EventRaceData { carName = RaceSetupRig.EventModel, power = 450f, clutch = 800f, launchMode = launchMode, reactionTimeOpponent = 0.2f };
-        rig.Manager.CarEventData = new CarEventData { days = { new EventDayObiectives { raceDatas = { race } } } };
-        rig.Manager.CarEventPlayerData = new CarEventPlayerData();
     }
 }

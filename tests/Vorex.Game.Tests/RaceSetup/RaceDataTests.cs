@@ -27,7 +27,7 @@ public class RaceDataTests
     public void Every_mode_ends_with_the_callers_mode_length_and_difficulty(GameMode mode, bool opponent, bool rewards)
     {
         using var rig = new RaceSetupRig();
-        StartEvent(rig);
+        rig.StartEvent();
         RaceBuilder.Reset();
 
         rig.Setup.CreateRaceData(RaceDifficulty.Hard, RaceLength.Quarter_Mile, mode, 0.3f, false, CarName.B_Chiron, -1);
@@ -131,16 +131,9 @@ public class RaceDataTests
     private static string Build(GameMode mode, int seed)
     {
         using var rig = new RaceSetupRig(new SeededRandom(seed), chanceToWin: 50);
-        StartEvent(rig);
+        rig.StartEvent();
         rig.Car.damage = new CarDamage { oilType = OilType.Cheap, raceCounterOil = 30 };
         rig.Setup.CreateRaceData(RaceDifficulty.Medium, RaceLength.Quarter_Mile, mode, 0.3f, true, CarName.B_Chiron, -1);
         return GameJson.Serialize(new object?[] { RaceBuilder.Player, RaceBuilder.Opponent, RaceBuilder.RaceRewards, rig.Hub.Loaded });
-    }
-
-    private static void StartEvent(RaceSetupRig rig)
-    {
-        var race = new EventRaceData { carName = RaceSetupRig.EventModel, power = 450f, clutch = 800f, reactionTimeOpponent = 0.2f };
-        rig.Manager.CarEventData = new CarEventData { days = { new EventDayObiectives { raceDatas = { race } } } };
-        rig.Manager.CarEventPlayerData = new CarEventPlayerData();
     }
 }

@@ -4,6 +4,7 @@ using Vorex.Framework;
 using Vorex.Game.Tests.Car;
 using Vorex.Player;
 using Vorex.Race;
+using Vorex.Rewards;
 using Vorex.Services.Storage;
 
 namespace Vorex.Game.Tests.RaceSetupTests;
@@ -78,6 +79,14 @@ internal sealed class RaceSetupRig : IDisposable
 
     /// <summary>Fits a stage of a part (the car's record of the part is made when missing).</summary>
     public void Fit(CarComponent component, PartType part, int stage) => Car.EquipStage(component, part, stage, 0, true);
+
+    /// <summary>Starts a one-race car event against the event model with 450 kW and an 800 Nm clutch.</summary>
+    public void StartEvent(bool launchMode = false)
+    {
+        var race = new EventRaceData { carName = EventModel, power = 450f, clutch = 800f, launchMode = launchMode, reactionTimeOpponent = 0.2f };
+        Manager.CarEventData = new CarEventData { days = { new EventDayObiectives { raceDatas = { race } } } };
+        Manager.CarEventPlayerData = new CarEventPlayerData();
+    }
 
     /// <summary>The reward tables of the game with every difficulty's chance to win set.</summary>
     public static RaceRewardData RewardsWithChance(int chance)
