@@ -8,4 +8,7 @@ public interface IInGameMessages
 {
     /// <summary>Shows notice <paramref name="notificationType"/> on background 0 green, 1 blue or 2 red.</summary>
     void Show(int background, int notificationType) { }
+
+    /// <summary>Shows a text of the caller's own on background 0 green, 1 blue or 2 red.</summary>
+    void ShowText(int background, string text) { }
 }

@@ -1,0 +1,173 @@
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Services.Storage;
+
+namespace Vorex.Player;
+
+public sealed partial class PlayerManager
+{
+    /// <summary>Shown when the stored records could not be read and the game started over.</summary>
+    public const string UnreadableSaveNotice = "Your old save could not be read, so a new game was started.";
+
+    private const int RedBackground = 2;
+    private const float SfxOnDecibels = 0f;
+    private static readonly string[] RecordKeys = [DataKeys.PROFILE_KEY, DataKeys.CARS_KEY];
+
+    // A save made while signed in waits for the periodic upload; pausing, losing focus or quitting sends it at once.
+    private bool uploadPending;
+
+    /// <summary>
+    /// Saves the records: uploaded now when signed in and <paramref name="saveInCloud"/>, left to the periodic upload
+    /// when signed in otherwise, and written to this device under each key asked for when signed out.
+    /// An empty <paramref name="singleKey"/> means <paramref name="keys"/> is used.
+    /// </summary>
+    public void Save(bool saveInCloud, string singleKey = "", params string[] keys)
+    {
+        var account = world.GetSingleton<IAccountSession>();
+        if (account is { IsSignedIn: true })
+        {
+            if (saveInCloud)
+            {
+                uploadPending = false;
+                account.SaveData(true);
+            }
+            else
+            {
+                uploadPending = true;
+            }
+            return;
+        }
+        if (!string.IsNullOrEmpty(singleKey))
+        {
+            WriteLocal(singleKey);
+            return;
+        }
+        foreach (var key in keys ?? []) WriteLocal(key);
+    }
+
+    /// <summary>Applies the stored settings to the device; the argument is not used.</summary>
+    public void ApplySettings(int _)
+    {
+        var settings = Profile.settings;
+        switch (settings.quality)
+        {
+            case Settings.Quality.Low:
+            case Settings.Quality.Medium:
+                QualitySettings.antiAliasing = 0;
+                QualitySettings.anisotropicFiltering = AnisotropicFiltering.Enable;
+                break;
+            case Settings.Quality.High:
+                QualitySettings.antiAliasing = 2;
+                QualitySettings.anisotropicFiltering = AnisotropicFiltering.ForceEnable;
+                break;
+        }
+        Application.targetFrameRate = settings.fps30 ? 30 : 60;
+        GameMixer.Master(world).SetFloat(AudioMixer.VolumeParameter, settings.sfx ? SfxOnDecibels : AudioMixer.SilentDecibels);
+    }
+
+    private void WriteLocal(string key)
+    {
+        switch (key)
+        {
+            case DataKeys.PROFILE_KEY:
+                SaveStore.Set(DataKeys.PROFILE_KEY, PlayerRecordJson.ToJson(Profile));
+                break;
+            case DataKeys.CARS_KEY:
+                SaveStore.Set(DataKeys.CARS_KEY, PlayerRecordJson.ToJson(Cars));
+                break;
+        }
+    }
+
+    private void SavePending()
+    {
+        if (profile == null || cars == null) return;
+        var account = world.GetSingleton<IAccountSession>();
+        if (account is { IsSignedIn: true })
+        {
+            if (!uploadPending) return;
+            uploadPending = false;
+            account.SaveData(true);
+            return;
+        }
+        // Callers change the records before they save, so whatever stands now is written rather than lost.
+        uploadPending = false;
+        foreach (var key in RecordKeys) WriteLocal(key);
+    }
+
+    private void LoadRecords()
+    {
+        var store = SaveStore;
+        if (!store.LoadResult.IsHealthy)
+        {
+            // The file holding both records did not read; the store has already kept it aside whole.
+            StartOverAfterUnreadableSave($"the save file '{store.LoadResult.Path}' did not read ({store.LoadResult.Error})");
+            return;
+        }
+
+        Profile? storedProfile;
+        Cars? storedCars;
+        try
+        {
+            storedProfile = store.Get(DataKeys.PROFILE_KEY) is { } profileText ? PlayerRecordJson.ReadProfile(profileText) : null;
+            storedCars = store.Get(DataKeys.CARS_KEY) is { } carsText ? PlayerRecordJson.ReadCars(carsText) : null;
+        }
+        catch (InvalidDataException e)
+        {
+            // The two records belong together, so one that cannot be read sends both aside.
+            KeepRecordsAside(store);
+            StartOverAfterUnreadableSave(e.Message);
+            return;
+        }
+
+        if (storedProfile == null)
+        {
+            profile = NewProfile(withMissions: true);
+        }
+        else if (!storedProfile.playerInfo.tutorialCompleted)
+        {
+            // Missions are built on first use for a player who left during the tutorial.
+            profile = NewProfile(withMissions: false);
+        }
+        else
+        {
+            // Five spots was an old garage size; those players were promised ten.
+            if (storedProfile.garageSpot == 5) storedProfile.garageSpot = 10;
+            profile = storedProfile;
+        }
+        cars = storedCars ?? new Cars();
+        ApplySettings(0);
+    }
+
+    private void StartOverAfterUnreadableSave(string reason)
+    {
+        world.Log.LogError($"PlayerManager: the stored records could not be read ({reason}); a new player was started");
+        profile = NewProfile(withMissions: true);
+        cars = new Cars();
+        ApplySettings(0);
+        world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, UnreadableSaveNotice);
+    }
+
+    private void KeepRecordsAside(ILocalSaveStore store)
+    {
+        var stamp = world.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        foreach (var key in RecordKeys)
+        {
+            var text = store.Get(key);
+            if (text == null) continue;
+            var aside = $"{key}.unreadable-{stamp}";
+            for (var n = 1; store.Has(aside); n++) aside = $"{key}.unreadable-{stamp}-{n}";
+            store.Set(aside, text);
+            store.Delete(key);
+            world.Log.LogWarning($"PlayerManager: the stored '{key}' was kept aside under '{aside}'");
+        }
+    }
+
+    private Profile NewProfile(bool withMissions)
+    {
+        var fresh = new Profile();
+        if (withMissions) fresh.missionData.AdMissions();
+        fresh.playerInfo.name = "Racer#" + world.Random.IntInclusive(1, 9999).ToString(CultureInfo.InvariantCulture);
+        return fresh;
+    }
+}

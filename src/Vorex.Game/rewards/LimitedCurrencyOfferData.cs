@@ -1,0 +1,6 @@
+namespace Vorex.Rewards;
+
+/// <summary>A limited currency offer fetched while the game runs; the offers fill in what it holds.</summary>
+public sealed class LimitedCurrencyOfferData
+{
+}
