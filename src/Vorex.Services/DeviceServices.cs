@@ -1,5 +1,6 @@
 using Vorex.Engine;
 using Vorex.Services.DeepLinks;
+using Vorex.Services.Device;
 using Vorex.Services.Localization;
 using Vorex.Services.Logging;
 using Vorex.Services.Storage;
@@ -28,11 +29,35 @@ public sealed class DeviceServices
 
     public IDeepLinkService DeepLinks { get; set; } = new DeepLinkService();
 
-    /// <summary>Puts the save store and the preferences of <paramref name="folder"/> in place (the user data folder or the desktop's --data-dir).</summary>
+    public IAnalyticsService Analytics { get; set; } = new FakeAnalyticsService();
+
+    public ILocalNotificationService Notifications { get; set; } = new FakeLocalNotificationService();
+
+    public IHapticsService Haptics { get; set; } = new HapticsService();
+
+    /// <summary>Online until the desktop points a real check at the server.</summary>
+    public IConnectivityService Connectivity { get; set; } = new FakeConnectivityService();
+
+    /// <summary>The stand-in ads, headless until the window gives them a panel.</summary>
+    public IAdsService Ads { get; set; } = new StandInAdsService();
+
+    /// <summary>Opens nothing until the desktop hands in the real opener, so a headless world never starts a browser.</summary>
+    public IUrlOpener Links { get; set; } = new FakeUrlOpener();
+
+    public IClipboardService Clipboard { get; set; } = new ClipboardService();
+
+    public IInAppReviewService Review { get; set; } = new FakeInAppReviewService();
+
+    /// <summary>
+    /// Puts the save store, the preferences, the analytics log and the reminder schedule of <paramref name="folder"/>
+    /// in place (the user data folder or the desktop's --data-dir).
+    /// </summary>
     public void OpenStorage(string folder, IClock clock)
     {
         SaveStore = LocalSaveStore.Open(folder, clock, Log);
         Preferences = DevicePreferences.Open(folder, clock, Log);
+        Analytics = new AnalyticsService(folder, clock);
+        Notifications = new LocalNotificationService(folder, clock);
     }
 
     /// <summary>The services of <paramref name="world"/>.</summary>

@@ -9,7 +9,7 @@ public sealed class LoadingScreenState
     public LoadingScreen? instance;
     public bool processLoading;
     public bool doneLoading;
-    public ILoadingScreenHooks hooks = new NoLoadingScreenHooks();
+    public ILoadingScreenHooks hooks = new BannerAfterLoad();
 
     internal static LoadingScreenState Current => GameWorld.Current.GetStatic<LoadingScreenState>();
 }

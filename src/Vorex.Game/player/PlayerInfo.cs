@@ -21,6 +21,10 @@ public sealed class PlayerInfo : ICheckedRecord
     public long totalRacesWin;
     public bool tutorialCompleted;
     public bool pressOnDiscord;
+
+    /// <summary>The player bought ad removal (or redeemed it as a promotional code): no interstitials and no banner.</summary>
+    public bool removeAds;
+
     public string? nextFreeTournamentEnter;
     public PlayerTeams team = PlayerTeams.RampageBisons;
 

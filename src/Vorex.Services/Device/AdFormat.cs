@@ -1,0 +1,8 @@
+namespace Vorex.Services.Device;
+
+/// <summary>The kinds of full-screen ad.</summary>
+public enum AdFormat
+{
+    Rewarded,
+    Interstitial,
+}

@@ -1,0 +1,8 @@
+namespace Vorex.Services.Device;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}
