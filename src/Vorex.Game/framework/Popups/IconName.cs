@@ -1,0 +1,7 @@
+namespace Vorex.Framework.Popups;
+
+/// <summary>Icons a popup can be given when it opens.</summary>
+public enum IconName
+{
+    Warning = 0,
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Services;
+
+namespace Vorex.Framework.Popups;
+
+/// <summary>
+/// The game's short notice, drawn above everything: numeric parameters [background, notice type], or [background]
+/// with a text of the caller's own. A notice it cannot show (no such background or type, no text) is logged and
+/// shown not at all.
+/// </summary>
+public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
+{
+    /// <summary>Above every other canvas of the game.</summary>
+    public const int SortOrder = 32400;
+
+    /// <summary>One body per background, at the index of its <see cref="InGameNotificationBackground"/> value.</summary>
+    public InGameNotificationContent[] contents = [];
+
+    /// <summary>Real seconds the notice stays up once shown; it goes by itself, paused game or not.</summary>
+    public float showSeconds = 2.5f;
+
+    public override void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
+    {
+        _myPopup = myPopup;
+        if (myPopup.canvas.IsAlive()) myPopup.canvas.sortingOrder = SortOrder;
+        var problem = Prepare(stringParams, numericParams, out var body, out var text);
+        if (problem != null)
+        {
+            DeviceServices.Of(world).Log.LogError("The notice was not shown: " + problem);
+            world.Destroy(myPopup.gameObject);
+            return;
+        }
+        body!.Set(text);
+        myPopup.Show();
+    }
+
+    public override void OnPopupShowAnimationStarted()
+    {
+    }
+
+    public override void OnPopupShowAnimationFinished() => StartSequence(HideLater());
+
+    public override void OnPopupHideAnimationStarted()
+    {
+    }
+
+    public override void OnPopupHideAnimationFinished()
+    {
+    }
+
+    // Null when the notice can be shown; otherwise what is wrong with the opener's arguments.
+    private string? Prepare(List<string>? stringParams, List<int>? numericParams, out InGameNotificationContent? body, out string text)
+    {
+        body = null;
+        text = "";
+        if (numericParams == null || numericParams.Count == 0) return "no background was given";
+        var background = numericParams[0];
+        if (background < 0 || background >= contents.Length || !contents[background].IsAlive())
+            return string.Format(CultureInfo.InvariantCulture, "there is no background {0}", background);
+        body = contents[background];
+
+        if (stringParams != null && stringParams.Count > 0)
+        {
+            text = stringParams[0] ?? "";
+            return string.IsNullOrWhiteSpace(text) ? "the text is empty" : null;
+        }
+        if (numericParams.Count < 2) return "no notice type was given";
+        var type = numericParams[1];
+        if (!Enum.IsDefined(typeof(InGameNotificationType), type))
+            return string.Format(CultureInfo.InvariantCulture, "there is no notice type {0}", type);
+        text = IPopupServices.Current.GetNotificationText((InGameNotificationType)type);
+        return string.IsNullOrWhiteSpace(text) ? $"the notice {(InGameNotificationType)type} has no text" : null;
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return Wait.RealSeconds(showSeconds);
+        HidePopup();
+    }
+}
