@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Race;
 
 namespace Vorex.Framework;
 
@@ -16,4 +17,7 @@ public interface IMenuHub
 
     /// <summary>Plays the coin and gem effects towards the top bar (<paramref name="topbar"/>) or the shop's counters.</summary>
     void PlayCurrencyParticles(bool topbar, bool gold, bool gems) { }
+
+    /// <summary>Opens the dialog container and starts a dialog (the character choice after naming the racer).</summary>
+    void StartDialog(DialogID dialogID) { }
 }
