@@ -57,13 +57,23 @@ public sealed partial class AuthManager
                 Log.LogWarning($"AuthManager: the backend login failed ({login.Error})");
                 return;
             }
+            if (LeftMeanwhile(backend)) return;
             backend.GetAccountInfo().Then(OnAccountInfo);
             GetEvents();
         });
     }
 
+    // The player left the account while the backend answered: the backend session follows.
+    private bool LeftMeanwhile(IBackend backend)
+    {
+        if (player != null) return false;
+        backend.LogOut();
+        return true;
+    }
+
     private void OnAccountInfo(OnlineResult<BackendProfile> info)
     {
+        if (Backend is { } backend && LeftMeanwhile(backend)) return;
         if (!info.Ok || Records?.Profile.playerInfo.tutorialCompleted != true) return;
         if (string.IsNullOrEmpty(info.Value!.DisplayName))
         {
