@@ -11,7 +11,7 @@ public static class StartUpScenes
 {
     public const string PreloaderScene = "Preloader";
 
-    public const string MainScenePlaceholderText = "Main menu — coming soon";
+    public const string MainScenePlaceholderText = "Main menu - coming soon";
 
     private static readonly Color Background = Color.FromBytes(0x10, 0x14, 0x1E);
     private static readonly Color Accent = Color.FromBytes(0x1C, 0xB0, 0xF6);
@@ -41,7 +41,7 @@ public static class StartUpScenes
         var tagline = canvas.Text("Tagline", "Drag racing", 48f).Anchor(UiAnchor.Centre, 900f, 80f, 0f, -150f);
         tagline.color = Color.white;
 
-        var checking = canvas.Text("Checking Account", "Checking account…", 40f).BottomBand(140f);
+        var checking = canvas.Text("Checking Account", "Checking account...", 40f).BottomBand(140f);
         checking.gameObject.SetActive(false);
 
         var managers = new GameObject("Preloader");
