@@ -76,6 +76,18 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
             }
         }
 
+        /// <summary>Reads the signed-in player's document until its "Profile" field passes the check.</summary>
+        public void WaitForDocument(Func<string, bool> check)
+        {
+            OnlineCall<DocumentSnapshot>? read = null;
+            StepUntil(() =>
+            {
+                if (read is { IsDone: true } && read.Value?.GetString(DataKeys.PROFILE_KEY) is { } profile && check(profile)) return true;
+                if (read == null || read.IsDone) read = Online.Documents.Get($"players/{Account.Player!.UserId}");
+                return false;
+            });
+        }
+
         public void Dispose() => Online.Dispose();
     }
 
@@ -94,6 +106,7 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
             first.Host.Run(() => first.Account.StartSequence(first.Account.RegisterLogic(Email, Password, () => registered = true, null)));
             first.StepUntil(() => registered && first.Messages.Notices.Count > 0);
             Assert.Equal([(0, (int)InGameNotificationType.SendEmailVerification)], first.Messages.Notices);
+            first.WaitForDocument(profile => profile.Contains("4242", StringComparison.Ordinal));
 
             using (var browser = new HttpClient())
             {
@@ -101,23 +114,15 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
                 Assert.True(verified.IsSuccessStatusCode);
             }
 
-            var signedIn = false;
-            first.Host.Run(() => first.Account.StartSequence(first.Account.LoginLogic(Email, Password, () => signedIn = true, null)));
-            first.StepUntil(() => signedIn && first.Account.CheckBackendConnection);
-            Assert.True(first.Account.IsSignedIn);
+            first.Host.Run(() => first.Account.StartSequence(first.Account.LoginLogic(Email, Password, null, null)));
+            first.StepUntil(() => first.Account.IsSignedIn && first.Account.CheckBackendConnection && first.Account.Player!.IsEmailVerified);
 
             first.Host.Run(() =>
             {
                 first.Records.Profile.coins = 9876f;
                 first.Records.Save(true, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
             });
-            OnlineCall<DocumentSnapshot>? read = null;
-            first.StepUntil(() =>
-            {
-                if (read is { IsDone: true } && read.Value?.GetString(DataKeys.PROFILE_KEY) is { } text && text.Contains("9876", StringComparison.Ordinal)) return true;
-                if (read == null || read.IsDone) read = first.Online.Documents.Get($"players/{first.Account.Player!.UserId}");
-                return false;
-            });
+            first.WaitForDocument(profile => profile.Contains("9876", StringComparison.Ordinal));
             var remembered = preferences.GetString(AuthManager.AutoLoginKey);
             Assert.NotEmpty(remembered);
             Assert.DoesNotContain(Password, remembered);
