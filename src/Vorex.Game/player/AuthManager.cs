@@ -22,6 +22,28 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
     /// <summary>The device preference that holds the remembered login.</summary>
     public const string AutoLoginKey = "AutoLogin";
 
+    // The notice each refusal of an operation shows; any other failure shows the operation's general notice.
+    private static readonly Dictionary<OnlineErrorKind, InGameNotificationType> SignInNotices = new()
+    {
+        [OnlineErrorKind.InvalidEmail] = InGameNotificationType.UserNotFound,
+        [OnlineErrorKind.UserNotFound] = InGameNotificationType.UserNotFound,
+        [OnlineErrorKind.WrongPassword] = InGameNotificationType.WrongPassword,
+    };
+
+    private static readonly Dictionary<OnlineErrorKind, InGameNotificationType> SignUpNotices = new()
+    {
+        [OnlineErrorKind.EmailAlreadyInUse] = InGameNotificationType.EmailAlreadyInUse,
+        [OnlineErrorKind.WeakPassword] = InGameNotificationType.WeakPassword,
+        [OnlineErrorKind.InvalidEmail] = InGameNotificationType.InvalidEmail,
+    };
+
+    private static readonly Dictionary<OnlineErrorKind, InGameNotificationType> ResetNotices = new()
+    {
+        [OnlineErrorKind.UserNotFound] = InGameNotificationType.UserNotFound,
+        [OnlineErrorKind.TooManyRequests] = InGameNotificationType.TooManyRequests,
+        [OnlineErrorKind.InvalidEmail] = InGameNotificationType.InvalidEmail,
+    };
+
     private CloudUser? player;
     private ICloudAuth? listenedAuth;
 
@@ -123,13 +145,7 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
         if (!call.Succeeded)
         {
             Log.LogWarning($"AuthManager: sign-in failed ({call.Error})");
-            var notice = call.Error!.Kind switch
-            {
-                OnlineErrorKind.InvalidEmail or OnlineErrorKind.UserNotFound => InGameNotificationType.UserNotFound,
-                OnlineErrorKind.WrongPassword => InGameNotificationType.WrongPassword,
-                _ => InGameNotificationType.FailedToSingIn,
-            };
-            FailLogin(notice, OnFailedLogin);
+            FailLogin(NoticeFor(call.Error!, SignInNotices, InGameNotificationType.FailedToSingIn), OnFailedLogin);
             yield break;
         }
         player = call.Value;
@@ -168,14 +184,7 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
         if (!call.Succeeded)
         {
             Log.LogWarning($"AuthManager: sign-up failed ({call.Error})");
-            var notice = call.Error!.Kind switch
-            {
-                OnlineErrorKind.EmailAlreadyInUse => InGameNotificationType.EmailAlreadyInUse,
-                OnlineErrorKind.WeakPassword => InGameNotificationType.WeakPassword,
-                OnlineErrorKind.InvalidEmail => InGameNotificationType.InvalidEmail,
-                _ => InGameNotificationType.FailedAuth,
-            };
-            Notify(InGameNotificationBackground.Red, notice);
+            Notify(InGameNotificationBackground.Red, NoticeFor(call.Error!, SignUpNotices, InGameNotificationType.FailedAuth));
             OnFailedRegister?.Invoke();
             yield break;
         }
@@ -220,14 +229,7 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
         if (!call.Succeeded)
         {
             Log.LogWarning($"AuthManager: the reset e-mail was not sent ({call.Error})");
-            var notice = call.Error!.Kind switch
-            {
-                OnlineErrorKind.UserNotFound => InGameNotificationType.UserNotFound,
-                OnlineErrorKind.TooManyRequests => InGameNotificationType.TooManyRequests,
-                OnlineErrorKind.InvalidEmail => InGameNotificationType.InvalidEmail,
-                _ => InGameNotificationType.FailedToSendEmail,
-            };
-            Notify(InGameNotificationBackground.Red, notice);
+            Notify(InGameNotificationBackground.Red, NoticeFor(call.Error!, ResetNotices, InGameNotificationType.FailedToSendEmail));
             yield break;
         }
         Notify(InGameNotificationBackground.Green, InGameNotificationType.ChangePasswordEmailSent);
@@ -411,6 +413,9 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
         }
         LoadingScreen.LoadScene(mainScene);
     }
+
+    private static InGameNotificationType NoticeFor(OnlineError error, Dictionary<OnlineErrorKind, InGameNotificationType> notices, InGameNotificationType otherwise) =>
+        notices.GetValueOrDefault(error.Kind, otherwise);
 
     private void Notify(InGameNotificationBackground background, InGameNotificationType notice) =>
         world.GetSingleton<IInGameMessages>()?.Show((int)background, (int)notice);
