@@ -27,7 +27,8 @@ public sealed class RaceVehicleData
         public float maximumSteerAngle;
         public float clutchInertia;
         public float clutchEngagementRPM;
-        public ClutchControlType clutchControl;
+        /// <summary>A <see cref="ClutchControlType"/> value: 0 automatic, 1 manual.</summary>
+        public int clutchControl;
         public float clutchSlipTorque;
         public float engineInertia;
         public float idleRPM;
@@ -56,7 +57,7 @@ public sealed class RaceVehicleData
             car.steering.maximumSteerAngle = maximumSteerAngle;
             powertrain.clutch.inertia = clutchInertia;
             powertrain.clutch.engagementRPM = clutchEngagementRPM;
-            powertrain.clutch.controlType = clutchControl;
+            powertrain.clutch.controlType = (ClutchControlType)clutchControl;
             powertrain.clutch.slipTorque = clutchSlipTorque;
             var engine = powertrain.engine;
             engine.inertia = engineInertia;
@@ -118,6 +119,7 @@ public sealed class RaceVehicleData
         var tune = data.introTune;
         if (!(tune.maxPower > 0f) || !(tune.firstGearRatio > 0f) || !(tune.finalDriveRatio > 0f) || !(tune.revLimiterRPM > tune.idleRPM))
             throw new InvalidOperationException($"{ContentName}: the intro tune needs power, a first gear, a final drive and a limiter above idle");
+        if (!Enum.IsDefined((ClutchControlType)tune.clutchControl)) throw new InvalidOperationException($"{ContentName}: the intro tune's clutch control {tune.clutchControl} is unknown");
         if (tune.electricPower.Count == 0 || tune.electricPower[^1].fromMass > 0f)
             throw new InvalidOperationException($"{ContentName}: the intro tune's electric bands must end with one from mass 0");
         return (data, presets);

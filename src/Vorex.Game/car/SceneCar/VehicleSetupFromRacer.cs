@@ -216,8 +216,17 @@ public sealed class VehicleSetupFromRacer
     {
         var source = forPlayer == IsPlayer ? racer : (forPlayer ? RaceBuilder.Player : RaceBuilder.Opponent)?.racerCar;
         if (source == null) return;
-        car.powertrain.engine.powerCurve = ToPowerCurve(EnginePowerCurve.CreateCurve(source.EngineDataGetter.powerCurve));
+        var engine = car.powertrain.engine;
+        engine.powerCurve = PowerCurveFor(source.EngineDataGetter.powerCurve, engine.type == VehicleEngineType.Electric);
     }
+
+    /// <summary>
+    /// The engine curve of a power-curve table key. The table's stock curve is a combustion engine's; an electric motor's
+    /// stock curve is its own, full power a third of the way up and held, or the car would crawl off the line on a curve
+    /// that only peaks near a limiter it never reaches.
+    /// </summary>
+    public static PowerCurve PowerCurveFor(int key, bool electric) =>
+        electric && !(key > 0 && EnginePowerCurve.powerCurves.ContainsKey(key)) ? VehicleSetup.ElectricCurve : ToPowerCurve(EnginePowerCurve.CreateCurve(key));
 
     /// <summary>Engine and clutch inertia by the engine's power, in kW, before the fuel bonus.</summary>
     public static (float engine, float clutch) InertiaFor(float power)

@@ -127,7 +127,7 @@ public static class CarModelBuilder
         car.AddModule(new FuelModule { enabled = false });
         car.AddModule(new FlipOverModule());
         car.AddModule(new DriftAssistModule { enabled = false });
-        car.powertrain.engine.powerCurve = VehicleSetupFromRacer.ToPowerCurve(EnginePowerCurve.CreateCurve(0));
+        engine.powerCurve = VehicleSetupFromRacer.PowerCurveFor(0, d.carEngine.IsElectric);
     }
 
     // ---- Body
