@@ -177,6 +177,8 @@ public sealed class VehicleSetupFromRacer
 
         if (engineData.haveNitro && car.GetModule<NitroModule>() is { } nitro)
         {
+            // A model without a bottle of its own carries the module switched off; a racer with nitro needs it on.
+            nitro.enabled = true;
             nitro.powerCoefficient = engineData.powerCoefficient;
             nitro.capacity = engineData.capacity;
             nitro.charge = nitro.capacity;
