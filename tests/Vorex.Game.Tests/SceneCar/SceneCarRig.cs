@@ -8,7 +8,7 @@ using Vorex.Player;
 
 namespace Vorex.Game.Tests.SceneCar;
 
-/// <summary>A headless world with the game installed, its clock and random pinned, and optional player records.</summary>
+/// <summary>A headless world with the game installed, its clock and random pinned, and optional player records set up by the test.</summary>
 internal sealed class SceneCarRig
 {
     private sealed class Records(Profile profile) : IPlayerRecords
@@ -16,14 +16,19 @@ internal sealed class SceneCarRig
         public Profile? Profile { get; } = profile;
     }
 
-    public SceneCarRig(Profile? profile = null)
+    public SceneCarRig(Action<Profile>? player = null)
     {
         var world = new GameWorld(new GameWorldOptions { Clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)), Random = new SeededRandom(7) });
         Host = new GameHost(world);
         using (world.Enter())
         {
             GameBoot.Install(world);
-            if (profile != null) world.SetSingleton<IPlayerRecords>(new Records(profile));
+            if (player != null)
+            {
+                var profile = new Profile();
+                player(profile);
+                world.SetSingleton<IPlayerRecords>(new Records(profile));
+            }
         }
     }
 
