@@ -4,8 +4,8 @@ namespace Vorex.Engine;
 
 public sealed partial class VehicleController
 {
-    // Sub-steps are at most this long, so a 0.02 s fixed step runs ten of them.
-    private const float MaxSubStep = 0.002f;
+    // Sub-steps are at most this long, so a 0.02 s fixed step runs five of them.
+    private const float MaxSubStep = 0.004f;
 
     // Slip is measured against at least this ground speed, so a standing tyre's force builds smoothly.
     private const float SlipSpeedFloor = 2.5f;
@@ -40,6 +40,10 @@ public sealed partial class VehicleController
     private float latTransferSpring;
     private float latTransferSpringRate;
     private float drivenSlip;
+    private Vector2 pendingForce;
+    private float pendingTurn;
+    private Vector2 stepForce;
+    private float stepTurn;
 
     // Per-wheel working arrays, sized to the wheel count.
     private int count;
@@ -95,6 +99,10 @@ public sealed partial class VehicleController
             if (m.enabled) m.FixedUpdate(dt);
         }
         FindModules();
+        stepForce = pendingForce;
+        stepTurn = pendingTurn;
+        pendingForce = Vector2.Zero;
+        pendingTurn = 0f;
         PrepareStep();
         ApplyPedals();
         DriveGearbox();
@@ -430,9 +438,11 @@ public sealed partial class VehicleController
         if (engine.IsRunning && newOmegaE * 60f / (2f * MathF.PI) < engine.StallRPM) engine.Stall();
 
         // Chassis forces in the car's frame: forward, to the right, and the turn about the vertical.
-        var forceForward = dragForward;
-        var forceRight = dragSide;
-        var turn = escYaw;
+        var worldForward = new Vector2(MathF.Sin(heading), MathF.Cos(heading));
+        var worldRight = new Vector2(MathF.Cos(heading), -MathF.Sin(heading));
+        var forceForward = dragForward + Vector2.Dot(stepForce, worldForward);
+        var forceRight = dragSide + Vector2.Dot(stepForce, worldRight);
+        var turn = escYaw + stepTurn;
         for (var i = 0; i < count; i++)
         {
             var w = wheels[i];

@@ -133,10 +133,13 @@ public sealed class VehicleEngine
 
     internal float StallRPM => IsElectric || !stallingEnabled ? float.NegativeInfinity : idleValue * StallShareOfIdle;
 
-    /// <summary>Starts the engine at idle speed.</summary>
+    /// <summary>Set by a fuel module while the tank is dry: the engine will not start.</summary>
+    internal bool outOfFuel;
+
+    /// <summary>Starts the engine at idle speed, unless the tank is dry.</summary>
     public void StartEngine()
     {
-        if (IsRunning) return;
+        if (IsRunning || outOfFuel) return;
         IsRunning = true;
         if (!IsElectric) angularVelocity = MathF.Max(angularVelocity, RpmToRad(idleValue));
     }
@@ -172,6 +175,17 @@ public sealed class VehicleEngine
             {
                 bestTorque = t;
                 bestTorqueRpm = r;
+            }
+        }
+        // With flat tangents the curve peaks on a key, which the samples may step over.
+        foreach (var key in curveValue.Keys)
+        {
+            if (key.x < 0f || key.x > 1f) continue;
+            var p = maxPowerValue * key.y;
+            if (p > bestPower)
+            {
+                bestPower = p;
+                bestPowerRpm = key.x * revLimiterValue;
             }
         }
         peakPower = MathF.Max(0f, bestPower);

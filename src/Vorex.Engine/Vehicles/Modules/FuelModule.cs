@@ -13,8 +13,18 @@ public sealed class FuelModule : VehicleModule
     /// <summary>Litres when full.</summary>
     public float capacity { get; set; } = 100f;
 
-    /// <summary>Litres left.</summary>
-    public float amount { get; set; } = 100f;
+    private float amountValue = 100f;
+
+    /// <summary>Litres left; a dry tank keeps the engine from starting until it is filled.</summary>
+    public float amount
+    {
+        get => amountValue;
+        set
+        {
+            amountValue = float.IsFinite(value) ? MathF.Max(0f, value) : amountValue;
+            MarkTank();
+        }
+    }
 
     /// <summary>Speeds up use so a game tank lasts minutes, not hours (the open world uses 20).</summary>
     public float consumptionMultiplier { get; set; } = 1f;
@@ -24,6 +34,13 @@ public sealed class FuelModule : VehicleModule
 
     /// <summary>Raised once when the tank runs dry.</summary>
     public event Action? onOutOfFuel;
+
+    protected internal override void Initialize() => MarkTank();
+
+    private void MarkTank()
+    {
+        if (vehicleController != null) vehicleController.powertrain.engine.outOfFuel = enabled && amountValue <= 0f;
+    }
 
     protected internal override void FixedUpdate(float dt)
     {
@@ -38,15 +55,16 @@ public sealed class FuelModule : VehicleModule
         var work = MathF.Max(0f, engine.power);
         var rate = (work * LitresPerKilowattHour + IdleLitresPerHour) / 3600f * MathF.Max(0f, consumptionMultiplier);
         smoothedRate += (rate - smoothedRate) * MathF.Min(1f, dt * 2f);
-        amount = MathF.Max(0f, amount - rate * dt);
+        amountValue = MathF.Max(0f, amountValue - rate * dt);
         var speed = MathF.Abs(car.speed);
         litresPer100km = speed > 1f ? smoothedRate / speed * 100000f : 0f;
-        if (amount > 0f)
+        if (amountValue > 0f)
         {
             reportedEmpty = false;
             return;
         }
         engine.StopEngine();
+        MarkTank();
         if (reportedEmpty) return;
         reportedEmpty = true;
         onOutOfFuel?.Invoke();
