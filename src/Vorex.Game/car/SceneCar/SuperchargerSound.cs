@@ -16,8 +16,8 @@ public sealed class SuperchargerSound : Behaviour
     protected override void Start()
     {
         vehicleController ??= GetComponentInParent<VehicleController>();
-        onLoopSource ??= LoopSource("SuperchargerOn", onLoopClip);
-        offLoopSource ??= LoopSource("SuperchargerOff", offLoopClip);
+        onLoopSource ??= LoopSources.Create(transform, "SuperchargerOn", onLoopClip);
+        offLoopSource ??= LoopSources.Create(transform, "SuperchargerOff", offLoopClip);
     }
 
     protected override void Update()
@@ -36,16 +36,5 @@ public sealed class SuperchargerSound : Behaviour
             offLoopSource.volume = masterVolume * (1f - engine.throttle) * speed * 0.5f;
             offLoopSource.pitch = pitch;
         }
-    }
-
-    private AudioSource LoopSource(string name, AudioClip? clip)
-    {
-        var source = new GameObject(name).AddComponent<AudioSource>();
-        source.transform.SetParent(transform);
-        source.clip = clip;
-        source.loop = true;
-        source.volume = 0f;
-        if (clip != null) source.Play();
-        return source;
     }
 }

@@ -22,8 +22,8 @@ public sealed class TurboSound : Behaviour
     protected override void Start()
     {
         vehicleController ??= GetComponentInParent<VehicleController>();
-        turboLoopSource ??= LoopSource("TurboLoop", turboLoopClip);
-        maxRPMLoopSource ??= LoopSource("MaxRPMLoop", maxRPMLoopClip);
+        turboLoopSource ??= LoopSources.Create(transform, "TurboLoop", turboLoopClip);
+        maxRPMLoopSource ??= LoopSources.Create(transform, "MaxRPMLoop", maxRPMLoopClip);
         seenBlowOffs = vehicleController?.powertrain.engine.forcedInduction.blowOffCount ?? 0;
     }
 
@@ -47,16 +47,5 @@ public sealed class TurboSound : Behaviour
         seenBlowOffs = blowOffs;
         var clips = boost > 0.6f && longShotClips.Count > 0 ? longShotClips : shortShotClips;
         if (clips.Count > 0) turboLoopSource?.PlayOneShot(clips[blowOffs % clips.Count], masterVolume);
-    }
-
-    private AudioSource LoopSource(string name, AudioClip? clip)
-    {
-        var source = new GameObject(name).AddComponent<AudioSource>();
-        source.transform.SetParent(transform);
-        source.clip = clip;
-        source.loop = true;
-        source.volume = 0f;
-        if (clip != null) source.Play();
-        return source;
     }
 }
