@@ -16,13 +16,13 @@ public sealed class TweenManager
         get
         {
             var n = 0;
-            foreach (var t in running) if (!t.isKilled) n++;
-            foreach (var t in added) if (!t.isKilled) n++;
+            foreach (var t in running) if (!t.isKilled && t.sequence == null) n++;
+            foreach (var t in added) if (!t.isKilled && t.sequence == null) n++;
             return n;
         }
     }
 
-    internal Tween Add(Tween tween)
+    internal T Add<T>(T tween) where T : Tween
     {
         // Tweens made while others advance (from an OnComplete) start with the next frame.
         if (updating) added.Add(tween);
@@ -67,7 +67,8 @@ public sealed class TweenManager
             for (var i = 0; i < running.Count; i++)
             {
                 var t = running[i];
-                if (t.isKilled) continue;
+                // A tween placed in a sequence is played by the sequence.
+                if (t.isKilled || t.sequence != null) continue;
                 try
                 {
                     t.Advance(t.isUnscaled ? unscaledDt : scaledDt);
@@ -84,7 +85,7 @@ public sealed class TweenManager
         {
             updating = false;
         }
-        running.RemoveAll(static t => t.isKilled);
+        running.RemoveAll(static t => t.isKilled || t.sequence != null);
         running.AddRange(added);
         added.Clear();
     }

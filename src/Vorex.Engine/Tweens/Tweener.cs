@@ -20,5 +20,6 @@ public sealed class Tweener<T> : Tween
 
     protected override void Begin() => startValue = getter();
 
-    protected override void Apply(float t) => setter(t >= 1f ? endValue : lerp(startValue, endValue, t));
+    // Only the very end sets the end value exactly; overshooting eases pass beyond 1 on the way.
+    protected override void Apply(float t) => setter(t == 1f ? endValue : lerp(startValue, endValue, t));
 }

@@ -1,7 +1,7 @@
 namespace Vorex.Engine;
 
 /// <summary>A control that calls its listeners when clicked, and tells others when it is pressed and released.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler
 {
     /// <summary>Called on a click: a press and release on the button that did not become a drag.</summary>
     public UIEvent onClick { get; } = new();
@@ -25,7 +25,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (wasDown) onPointerUp.Invoke(eventData);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
         onClick.Invoke();

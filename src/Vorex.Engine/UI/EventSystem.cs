@@ -4,7 +4,7 @@ namespace Vorex.Engine;
 
 /// <summary>
 /// Routes the pointer: press, release and click, and drag begin/drag/end, go to the topmost UI raycast target and up its
-/// parents to the first handler; presses that miss the UI go to the 3D world through <see cref="WorldPicker"/>.
+/// parents to the first handler, and so does the wheel; presses that miss the UI go to the 3D world through <see cref="WorldPicker"/>.
 /// A drag starts past a small threshold, goes to the nearest enclosing drag receiver, and never ends in a click.
 /// </summary>
 public sealed class EventSystem
@@ -56,7 +56,7 @@ public sealed class EventSystem
         var input = world.Input;
         var position = input.mousePosition;
         var moved = position != lastPosition;
-        if (!moved && !input.pointerDown && !input.pointerUp && !pressActive) return;
+        if (!moved && !input.pointerDown && !input.pointerUp && !pressActive && input.scrollDelta == 0f) return;
 
         ui.Layout(draw: false);
         var hit = ui.HitTest(position);
@@ -65,6 +65,7 @@ public sealed class EventSystem
         if (input.pointerDown) Press(position, hit);
         else if (input.pointerHeld && pressActive) Move(position);
         if (input.pointerUp && pressActive) Release(position, hit);
+        if (input.scrollDelta != 0f) Scroll(position, input.scrollDelta, hit);
         lastPosition = position;
     }
 
@@ -128,6 +129,19 @@ public sealed class EventSystem
         data.Reset();
         pressActive = false;
         pressOnWorld = false;
+    }
+
+    // The wheel goes to the nearest scroll receiver under the pointer, whether or not a press is held.
+    private void Scroll(Vector2 position, float amount, GameObject? hit)
+    {
+        var target = FindHandler<IScrollHandler>(hit);
+        if (target == null) return;
+        var wasPosition = data.position;
+        data.position = position;
+        data.scrollDelta = new Vector2(0f, amount);
+        Execute<IScrollHandler>(target, true, static (h, d) => h.OnScroll(d));
+        data.scrollDelta = Vector2.Zero;
+        if (pressActive) data.position = wasPosition;
     }
 
     private float ThresholdPixels() =>

@@ -11,6 +11,9 @@ public sealed class PointerEventData
     /// <summary>How far it moved since the last event.</summary>
     public Vector2 delta { get; internal set; }
 
+    /// <summary>The wheel's movement during a scroll event (positive y is up).</summary>
+    public Vector2 scrollDelta { get; internal set; }
+
     /// <summary>Where the press began.</summary>
     public Vector2 pressPosition { get; internal set; }
 

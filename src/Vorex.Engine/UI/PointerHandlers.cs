@@ -47,3 +47,9 @@ public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData eventData);
 }
+
+/// <summary>Receives the scroll wheel while the pointer is over the object or a child.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -10,8 +10,8 @@ namespace Vorex.Engine;
 /// </summary>
 public static class RichText
 {
-    private const string NoParseOpen = "<noparse>";
-    private const string NoParseClose = "</noparse>";
+    internal const string NoParseOpen = "<noparse>";
+    internal const string NoParseClose = "</noparse>";
 
     private static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -75,7 +75,7 @@ public static class RichText
     }
 
     // A tag is '<', a letter, '/' or '#', then anything but '<' or a line break up to '>'; other '<' are plain characters.
-    private static bool TryReadTag(string text, int start, out int end)
+    internal static bool TryReadTag(string text, int start, out int end)
     {
         end = -1;
         if (start + 1 >= text.Length) return false;

@@ -118,11 +118,14 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         ApplyState();
     }
 
-    private void ApplyState()
+    private void ApplyState() => ApplyTint(currentSelectionState);
+
+    /// <summary>Lays the tint of a state over the target graphic.</summary>
+    protected void ApplyTint(SelectionState state)
     {
         if (transition != SelectableTransition.ColorTint || targetGraphic == null) return;
         var c = colors;
-        targetGraphic.tint = currentSelectionState switch
+        targetGraphic.tint = state switch
         {
             SelectionState.Highlighted => c.highlightedColor,
             SelectionState.Pressed => c.pressedColor,

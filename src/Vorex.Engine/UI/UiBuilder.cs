@@ -6,7 +6,7 @@ namespace Vorex.Engine;
 /// Builds UI in code with the shared <see cref="UiStyle"/>: a canvas, then panels, images, texts and buttons under any UI
 /// component, placed with the anchoring helpers. Every method returns the thing it made so calls chain.
 /// </summary>
-public static class UiBuilder
+public static partial class UiBuilder
 {
     private static UiStyle Style => GameWorld.Current.UI.Style;
 
@@ -61,12 +61,16 @@ public static class UiBuilder
     }
 
     /// <summary>A button of the style's size, centred, with a label child named "Text".</summary>
-    public static Button Button(this Component parent, string name, string label, Action? onClick = null)
+    public static Button Button(this Component parent, string name, string label, Action? onClick = null) =>
+        StyledButton<Button>(parent, name, label, onClick);
+
+    /// <summary>A button of any kind in the style: its image, colours and label.</summary>
+    private static T StyledButton<T>(Component parent, string name, string label, Action? onClick) where T : Button
     {
         var style = Style;
         var image = parent.Image(name, null, style.ButtonColor);
         image.Anchor(UiAnchor.Centre, style.ButtonSize.X, style.ButtonSize.Y);
-        var button = image.gameObject.AddComponent<Button>();
+        var button = image.gameObject.AddComponent<T>();
         button.targetGraphic = image;
         button.colors = style.ButtonColors;
         var text = image.Text("Text", label, style.BodySize);

@@ -18,6 +18,9 @@ public enum UiDrawKind
 /// <summary>
 /// One command of the flattened UI picture, in window pixels with the origin at the top left, back to front.
 /// The UI layer produces the list headlessly; the desktop only paints it.
+/// An inverse mask (a graphic drawn everywhere but inside a hole) needs no flag here: the UI layer sends such a graphic up to
+/// four times, each clipped to one band around the hole, so the window only ever clips to plain rectangles.
+/// A thin rotated rectangle (a chart's line segment) is an ordinary <see cref="UiDrawKind.Rect"/> with a rotation.
 /// </summary>
 public struct UiDrawCommand
 {

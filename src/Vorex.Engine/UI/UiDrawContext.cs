@@ -78,6 +78,42 @@ internal sealed class UiDrawContext
         Add(UiDrawKind.Sprite, ToWindow(local), color, sprite.texture, source);
     }
 
+    /// <summary>
+    /// Draws a straight line between two local points, <paramref name="thickness"/> canvas units wide, as one rectangle turned
+    /// about its start.
+    /// </summary>
+    public void AddSegment(Vector2 localFrom, Vector2 localTo, float thickness, Color color)
+    {
+        var from = ToWindowPoint(localFrom);
+        var to = ToWindowPoint(localTo);
+        var d = to - from;
+        var length = d.Length();
+        var width = thickness * MathF.Abs(scaleY);
+        if (length <= 0f || width <= 0f || color.a <= 0f) return;
+        output.Add(new UiDrawCommand
+        {
+            kind = UiDrawKind.Rect,
+            rect = new Rect(from.X, from.Y - width / 2f, length, width),
+            color = color,
+            clip = clip,
+            rotation = MathF.Atan2(d.Y, d.X) * MathUtil.Rad2Deg,
+            pivot = from,
+        });
+    }
+
+    /// <summary>The window point of a local point, with the element's rotation applied.</summary>
+    public Vector2 ToWindowPoint(Vector2 local)
+    {
+        var offset = new Vector2(local.X * scaleX, -local.Y * scaleY);
+        if (rotation != 0f)
+        {
+            var a = rotation * MathUtil.Deg2Rad;
+            var (sin, cos) = MathF.SinCos(a);
+            offset = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        }
+        return pivot + offset;
+    }
+
     /// <summary>Adds a laid-out text run; <paramref name="window"/> is already in window pixels.</summary>
     public void AddText(Rect window, string text, float fontSize, TextStyle style, Color color)
     {

@@ -16,6 +16,17 @@ public sealed class UiStyle
     public Color ButtonTextColor { get; set; } = Color.white;
     public Color AccentColor { get; set; } = new(0.2f, 0.75f, 1f);
 
+    /// <summary>The groove of sliders and the box of toggles.</summary>
+    public Color TrackColor { get; set; } = new(0.2f, 0.22f, 0.28f);
+
+    /// <summary>The background of input fields and dropdowns.</summary>
+    public Color FieldColor { get; set; } = new(0.14f, 0.15f, 0.2f);
+
+    public Color PlaceholderColor { get; set; } = new(1f, 1f, 1f, 0.4f);
+
+    /// <summary>The height of one-line controls: toggles, sliders, fields, dropdowns.</summary>
+    public float ControlHeight { get; set; } = 80f;
+
     /// <summary>The space between a panel's edge and its contents.</summary>
     public float Padding { get; set; } = 24f;
 

@@ -94,6 +94,7 @@ public sealed class UiSystem : IFrameSystem
     {
         var frame = new Frame(null, 1f, true, true);
         var groupsDone = false;
+        var maskSeen = false;
         for (var t = start.parent; t != null; t = t.parent)
         {
             foreach (var c in t.gameObject.components)
@@ -103,9 +104,16 @@ public sealed class UiSystem : IFrameSystem
                     frame = frame.Under(g);
                     if (g.ignoreParentGroups) groupsDone = true;
                 }
-                if (c is RectMask2D mask && mask.enabled && t is RectTransform rt)
+                if (c is RectMask2D mask && mask.enabled && t is RectTransform rt && !maskSeen)
                 {
-                    frame = frame with { clip = UiMath.Intersect(frame.clip, rt.windowRect) };
+                    frame = frame.Masked(rt.windowRect);
+                    maskSeen = true;
+                }
+                else if (c is RectMask2D outer && outer.enabled && t is RectTransform ort)
+                {
+                    // Walking up, a mask above the innermost one narrows both clips.
+                    var r = ort.windowRect;
+                    frame = frame with { clip = UiMath.Intersect(frame.clip, r), outerClip = UiMath.Intersect(frame.outerClip, r) };
                 }
             }
         }
@@ -120,6 +128,7 @@ public sealed class UiSystem : IFrameSystem
 
         Graphic? graphic = null;
         var masks = false;
+        var inverse = false;
         var showGraphic = true;
         foreach (var c in go.components)
         {
@@ -139,28 +148,40 @@ public sealed class UiSystem : IFrameSystem
                     masks = true;
                     if (mask is Mask { showMaskGraphic: false }) showGraphic = false;
                     break;
+                case InverseMask im when im.enabled && !im.IsDestroyed:
+                    inverse = true;
+                    break;
                 case Selectable s when !s.IsDestroyed:
                     s.SetGroupsAllowed(frame.interactable);
                     break;
             }
         }
 
+        // Fitted children and this object's layout group are applied before the children are placed.
+        LayoutRebuilder.ApplyBelow(t, size);
+
         var local = new Rect(-t.pivot.X * size.X, -t.pivot.Y * size.Y, size.X, size.Y);
         if (graphic != null)
         {
+            var hole = inverse ? frame.hole : null;
+            var graphicClip = hole != null ? frame.outerClip : frame.clip;
             if (draw && showGraphic && frame.alpha > 0f)
             {
                 drawContext.SetFrame(m);
-                drawContext.clip = frame.clip;
                 drawContext.alpha = frame.alpha;
-                graphic.Draw(drawContext);
+                if (hole is { } h) DrawAround(graphic, h, graphicClip);
+                else
+                {
+                    drawContext.clip = graphicClip;
+                    graphic.Draw(drawContext);
+                }
             }
-            if (graphic.raycastTarget && frame.blocksRaycasts && Matrix3x2.Invert(m, out var inverse))
+            if (graphic.raycastTarget && frame.blocksRaycasts && Matrix3x2.Invert(m, out var toLocal))
             {
-                hitTargets.Add(new HitTarget(graphic, inverse, local, frame.clip));
+                hitTargets.Add(new HitTarget(graphic, toLocal, local, graphicClip, hole));
             }
         }
-        if (masks) frame = frame with { clip = UiMath.Intersect(frame.clip, UiMath.Bounds(m, local)) };
+        if (masks) frame = frame.Masked(UiMath.Bounds(m, local));
 
         foreach (var child in t.children)
         {
@@ -168,6 +189,31 @@ public sealed class UiSystem : IFrameSystem
             // A nested canvas that sorts itself is drawn as its own layer.
             if (rt.ownCanvas is { overrideSorting: true } nested && nested.isActiveAndEnabled) continue;
             Visit(rt, rt.LocalMatrix(size, t.pivot) * m, rt.SizeIn(size), frame, draw);
+        }
+    }
+
+    /// <summary>
+    /// Draws an inverse-masked graphic once in each of the four bands around the hole (above, below, left, right), each band
+    /// clipped by the masks further up; the window needs nothing beyond its usual clip rectangles for it.
+    /// </summary>
+    private void DrawAround(Graphic graphic, Rect hole, Rect? outerClip)
+    {
+        var input = world.Input;
+        var outer = outerClip ?? new Rect(0f, 0f, input.screenWidth, input.screenHeight);
+        var middleTop = Math.Max(hole.yMin, outer.yMin);
+        var middleBottom = Math.Min(hole.yMax, outer.yMax);
+        Span<Rect> bands =
+        [
+            Rect.MinMax(outer.xMin, outer.yMin, outer.xMax, Math.Min(hole.yMin, outer.yMax)),
+            Rect.MinMax(outer.xMin, Math.Max(hole.yMax, outer.yMin), outer.xMax, outer.yMax),
+            Rect.MinMax(outer.xMin, middleTop, Math.Min(hole.xMin, outer.xMax), middleBottom),
+            Rect.MinMax(Math.Max(hole.xMax, outer.xMin), middleTop, outer.xMax, middleBottom),
+        ];
+        foreach (var band in bands)
+        {
+            if (band.IsEmpty) continue;
+            drawContext.clip = band;
+            graphic.Draw(drawContext);
         }
     }
 
@@ -180,13 +226,21 @@ public sealed class UiSystem : IFrameSystem
             var h = hitTargets[i];
             if (h.graphic.IsDestroyed || !h.graphic.isActiveAndEnabled) continue;
             if (h.clip is { } clip && !clip.Contains(point)) continue;
+            if (h.hole is { } hole && hole.Contains(point)) continue;
             if (h.local.Contains(Vector2.Transform(point, h.inverse))) return h.graphic.gameObject;
         }
         return null;
     }
 
-    private readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts)
+    /// <summary>
+    /// What the groups and masks above impose: the clip, and for inverse-masked graphics the clip of the masks above the
+    /// innermost one (<paramref name="outerClip"/>) and that mask's own rectangle (<paramref name="hole"/>).
+    /// </summary>
+    private readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts, Rect? outerClip = null, Rect? hole = null)
     {
+        /// <summary>The frame inside a mask of window rectangle <paramref name="maskRect"/>.</summary>
+        public Frame Masked(Rect maskRect) => this with { outerClip = clip, hole = maskRect, clip = UiMath.Intersect(clip, maskRect) };
+
         /// <summary>The frame with a canvas group's effects added.</summary>
         public Frame Under(CanvasGroup g) => this with
         {
@@ -196,5 +250,5 @@ public sealed class UiSystem : IFrameSystem
         };
     }
 
-    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 inverse, Rect local, Rect? clip);
+    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 inverse, Rect local, Rect? clip, Rect? hole);
 }

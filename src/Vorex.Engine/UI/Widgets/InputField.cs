@@ -1,0 +1,258 @@
+using System.Numerics;
+using System.Text;
+
+namespace Vorex.Engine;
+
+/// <summary>Which characters an input field accepts, and whether it hides them.</summary>
+public enum InputContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    Alphanumeric,
+
+    /// <summary>Letters, spaces and the apostrophe and hyphen of names.</summary>
+    Name,
+    EmailAddress,
+
+    /// <summary>Any character, shown as the mask character.</summary>
+    Password,
+
+    /// <summary>Digits, shown as the mask character.</summary>
+    Pin,
+}
+
+/// <summary>
+/// A one-line text field. A click focuses it; while focused it takes the characters typed this frame, Backspace and Delete
+/// remove a character before or after the caret, the arrows, Home and End move the caret, and Return or a press elsewhere
+/// ends the edit. The text never exceeds <see cref="characterLimit"/> and keeps only characters its content type accepts.
+/// The label shows the text as plain characters (or the mask), never as tags.
+/// </summary>
+public sealed class InputField : Selectable, IPointerClickHandler
+{
+    private const float CaretWidth = 3f;
+    private string textValue = "";
+    private int characterLimitValue;
+    private float blinkStart;
+    private bool focusedThisFrame;
+
+    /// <summary>The label that shows the text.</summary>
+    public Text? textComponent { get; set; }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? placeholder { get; set; }
+
+    /// <summary>The thin bar at the caret, shown while focused; the field positions it.</summary>
+    public Image? caret { get; set; }
+
+    public InputContentType contentType { get; set; } = InputContentType.Standard;
+
+    /// <summary>Shown for each character of a password or pin.</summary>
+    public char asteriskChar { get; set; } = '*';
+
+    /// <summary>Blinks per second of the caret; 0 keeps it on.</summary>
+    public float caretBlinkRate { get; set; } = 0.85f;
+
+    /// <summary>Called with the new text whenever it changes.</summary>
+    public UIEvent<string> onValueChanged { get; } = new();
+
+    /// <summary>Called with the text when editing ends (Return, a press elsewhere, or losing focus).</summary>
+    public UIEvent<string> onEndEdit { get; } = new();
+
+    public bool isFocused { get; private set; }
+
+    /// <summary>The caret's place: the number of characters before it.</summary>
+    public int caretPosition { get; set; }
+
+    /// <summary>The most characters the text may hold; 0 means no limit. Lowering it cuts the text.</summary>
+    public int characterLimit
+    {
+        get => characterLimitValue;
+        set
+        {
+            characterLimitValue = Math.Max(0, value);
+            if (characterLimitValue > 0 && textValue.Length > characterLimitValue) text = textValue[..characterLimitValue];
+        }
+    }
+
+    public string text
+    {
+        get => textValue;
+        set => SetText(value, notify: true);
+    }
+
+    /// <summary>Changes the text without calling the listeners.</summary>
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    /// <summary>Focuses the field and puts the caret at the end.</summary>
+    public void ActivateInputField()
+    {
+        if (!IsInteractable()) return;
+        if (!isFocused) focusedThisFrame = true;
+        isFocused = true;
+        caretPosition = textValue.Length;
+        blinkStart = world.Time.unscaledTime;
+        Refresh();
+    }
+
+    /// <summary>Ends the edit: the field loses focus and reports its text.</summary>
+    public void DeactivateInputField()
+    {
+        if (!isFocused) return;
+        isFocused = false;
+        Refresh();
+        onEndEdit.Invoke(textValue);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isActiveAndEnabled) ActivateInputField();
+    }
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        DeactivateInputField();
+    }
+
+    protected internal override void Update()
+    {
+        var input = world.Input;
+        if (!isFocused)
+        {
+            focusedThisFrame = false;
+            return;
+        }
+        // A press anywhere else ends the edit; the press that focused the field does not.
+        if (input.pointerDown && !focusedThisFrame && !((RectTransform)transform).ContainsWindowPoint(input.mousePosition))
+        {
+            DeactivateInputField();
+            return;
+        }
+        focusedThisFrame = false;
+        if (!IsInteractable())
+        {
+            DeactivateInputField();
+            return;
+        }
+
+        caretPosition = Math.Clamp(caretPosition, 0, textValue.Length);
+        if (input.inputString.Length > 0) Insert(input.inputString);
+        if (input.GetKeyDown(KeyCode.Backspace) && caretPosition > 0)
+        {
+            caretPosition--;
+            SetText(textValue.Remove(caretPosition, 1), notify: true);
+        }
+        if (input.GetKeyDown(KeyCode.Delete) && caretPosition < textValue.Length) SetText(textValue.Remove(caretPosition, 1), notify: true);
+        if (input.GetKeyDown(KeyCode.LeftArrow)) MoveCaret(caretPosition - 1);
+        if (input.GetKeyDown(KeyCode.RightArrow)) MoveCaret(caretPosition + 1);
+        if (input.GetKeyDown(KeyCode.Home)) MoveCaret(0);
+        if (input.GetKeyDown(KeyCode.End)) MoveCaret(textValue.Length);
+        if (input.GetKeyDown(KeyCode.Return))
+        {
+            DeactivateInputField();
+            return;
+        }
+        UpdateCaret();
+    }
+
+    private void MoveCaret(int position)
+    {
+        caretPosition = Math.Clamp(position, 0, textValue.Length);
+        blinkStart = world.Time.unscaledTime;
+    }
+
+    private void Insert(string typed)
+    {
+        var accepted = new StringBuilder();
+        var room = characterLimitValue > 0 ? characterLimitValue - textValue.Length : int.MaxValue;
+        foreach (var c in typed)
+        {
+            if (accepted.Length >= room) break;
+            if (Accepts(c, textValue.Insert(caretPosition, accepted.ToString()), caretPosition + accepted.Length)) accepted.Append(c);
+        }
+        if (accepted.Length == 0) return;
+        var next = textValue.Insert(caretPosition, accepted.ToString());
+        caretPosition += accepted.Length;
+        SetText(next, notify: true);
+        blinkStart = world.Time.unscaledTime;
+    }
+
+    /// <summary>Whether <paramref name="c"/> may go at <paramref name="at"/> in <paramref name="current"/>.</summary>
+    private bool Accepts(char c, string current, int at)
+    {
+        if (char.IsControl(c)) return false;
+        return contentType switch
+        {
+            InputContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !current.Contains('-')),
+            InputContentType.DecimalNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !current.Contains('-'))
+                || (c == '.' && !current.Contains('.')),
+            InputContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
+            InputContentType.Name => char.IsLetter(c) || c == ' ' || c == '\'' || c == '-',
+            InputContentType.EmailAddress => char.IsAsciiLetterOrDigit(c) || "!#$%&'*+-/=?^_`{|}~.@".Contains(c),
+            InputContentType.Pin => char.IsAsciiDigit(c),
+            _ => true,
+        };
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        var next = value ?? "";
+        // Line breaks and other control characters do not belong in a one-line field.
+        if (next.Any(char.IsControl)) next = new string(next.Where(c => !char.IsControl(c)).ToArray());
+        if (characterLimitValue > 0 && next.Length > characterLimitValue) next = next[..characterLimitValue];
+        if (next == textValue)
+        {
+            Refresh();
+            return;
+        }
+        textValue = next;
+        caretPosition = Math.Clamp(caretPosition, 0, textValue.Length);
+        Refresh();
+        if (notify) onValueChanged.Invoke(textValue);
+    }
+
+    private bool Masked => contentType is InputContentType.Password or InputContentType.Pin;
+
+    /// <summary>The characters the label shows.</summary>
+    public string displayText => Masked ? new string(asteriskChar, textValue.Length) : textValue;
+
+    private void Refresh()
+    {
+        if (textComponent != null)
+        {
+            var shown = displayText;
+            textComponent.text = textComponent.richText ? RichText.Escape(shown) : shown;
+        }
+        if (placeholder != null) placeholder.enabled = textValue.Length == 0;
+        UpdateCaret();
+    }
+
+    private void UpdateCaret()
+    {
+        if (caret == null) return;
+        var blinkOn = caretBlinkRate <= 0f || ((world.Time.unscaledTime - blinkStart) * caretBlinkRate * 2f) % 2f < 1f;
+        caret.enabled = isFocused && blinkOn;
+        if (!isFocused || textComponent == null || caret.transform is not RectTransform caretRect) return;
+        // The caret stands after the characters before it, measured in the label's font.
+        var label = textComponent.rectTransform.rect;
+        var metrics = world.UI.FontMetrics;
+        var shown = displayText;
+        var before = metrics.MeasureWidth(shown[..Math.Min(caretPosition, shown.Length)], textComponent.fontSize, textComponent.fontStyle.HasFlag(FontStyle.Bold));
+        var whole = metrics.MeasureWidth(shown, textComponent.fontSize, textComponent.fontStyle.HasFlag(FontStyle.Bold));
+        var column = (int)textComponent.alignment % 3;
+        var left = label.xMin + (label.width - whole) * column * 0.5f;
+        caretRect.anchorMin = new Vector2(0.5f, 0.5f);
+        caretRect.anchorMax = new Vector2(0.5f, 0.5f);
+        caretRect.pivot = new Vector2(0.5f, 0.5f);
+        caretRect.sizeDelta = new Vector2(CaretWidth, textComponent.fontSize * 1.1f);
+        var labelCentre = textComponent.rectTransform.anchoredPosition;
+        caretRect.anchoredPosition = new Vector2(labelCentre.X + left + before + CaretWidth / 2f, labelCentre.Y);
+    }
+}

@@ -1,0 +1,123 @@
+namespace Vorex.Engine.Tests.UI.Widgets;
+
+public class InputFieldTests
+{
+    private static (UiFixture f, InputField field, List<string> changes, List<string> ends) Focused(int limit = 0, InputContentType type = InputContentType.Standard)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas("C");
+        var changes = new List<string>();
+        var ends = new List<string>();
+        var field = f.Host.Run(() =>
+        {
+            var x = canvas.InputField("Name", "Your name", limit);
+            x.contentType = type;
+            x.onValueChanged.AddListener(changes.Add);
+            x.onEndEdit.AddListener(ends.Add);
+            return x;
+        });
+        f.Tap(960, 540);
+        Assert.True(field.isFocused);
+        return (f, field, changes, ends);
+    }
+
+    private static void Type(UiFixture f, string text)
+    {
+        f.World.Input.TypeText(text);
+        f.Host.Step();
+    }
+
+    private static void Key(UiFixture f, KeyCode key)
+    {
+        f.World.Input.SetKey(key, true);
+        f.Host.Step();
+        f.World.Input.SetKey(key, false);
+        f.Host.Step();
+    }
+
+    [Fact]
+    public void TypedTextIsCutAtTheLimitAndEachChangeIsReported()
+    {
+        var (f, field, changes, _) = Focused(limit: 5);
+
+        Type(f, "Dra");
+        Type(f, "gster");
+
+        Assert.Equal("Drags", field.text);
+        Assert.Equal(["Dra", "Drags"], changes);
+        Assert.Equal("Drags", field.textComponent!.text);
+        Assert.False(field.placeholder!.enabled);
+    }
+
+    [Fact]
+    public void BackspaceRemovesBeforeTheCaretAndReturnEndsTheEdit()
+    {
+        var (f, field, changes, ends) = Focused();
+
+        Type(f, "Vorex");
+        Key(f, KeyCode.LeftArrow);
+        Key(f, KeyCode.Backspace);
+        Type(f, "E");
+        Key(f, KeyCode.Return);
+
+        Assert.Equal("VorEx", field.text);
+        Assert.Equal(["Vorex", "Vorx", "VorEx"], changes);
+        Assert.Equal(["VorEx"], ends);
+        Assert.False(field.isFocused);
+        Type(f, "more"); // no longer focused: ignored
+        Assert.Equal("VorEx", field.text);
+    }
+
+    [Fact]
+    public void APasswordShowsOnlyTheMaskAndAPressElsewhereEndsTheEdit()
+    {
+        var (f, field, _, ends) = Focused(type: InputContentType.Password);
+
+        Type(f, "s3<b>");
+        f.Tap(50, 50);
+
+        Assert.Equal("s3<b>", field.text);
+        Assert.Equal("*****", field.textComponent!.text);
+        Assert.Equal(["s3<b>"], ends);
+    }
+
+    [Theory]
+    [InlineData(InputContentType.IntegerNumber, "-12a-3", "-123")]
+    [InlineData(InputContentType.DecimalNumber, "1.5.2", "1.52")]
+    [InlineData(InputContentType.Pin, "12ab34", "1234")]
+    [InlineData(InputContentType.Alphanumeric, "ab c_9", "abc9")]
+    [InlineData(InputContentType.Standard, "a\tb", "ab")]
+    public void TheContentTypeDecidesWhichCharactersAreKept(InputContentType type, string typed, string expected)
+    {
+        var (f, field, _, _) = Focused(type: type);
+
+        Type(f, typed);
+
+        Assert.Equal(expected, field.text);
+    }
+
+    [Fact]
+    public void TagsTypedByThePlayerAreShownAsWritten()
+    {
+        var (f, field, _, _) = Focused();
+        field.textComponent!.richText = true;
+
+        Type(f, "<color=red>x");
+
+        var drawn = f.Draw().Where(c => c.kind == UiDrawKind.Text).Select(c => c.text).ToList();
+        Assert.Equal("<color=red>x", string.Concat(drawn));
+    }
+
+    [Fact]
+    public void SettingTheTextRespectsTheLimitAndLoweringTheLimitCutsIt()
+    {
+        var (_, field, changes, _) = Focused(limit: 4);
+
+        field.text = "Quarter mile";
+        Assert.Equal("Quar", field.text);
+        field.characterLimit = 2;
+
+        Assert.Equal("Qu", field.text);
+        Assert.Equal(["Quar", "Qu"], changes);
+    }
+}
