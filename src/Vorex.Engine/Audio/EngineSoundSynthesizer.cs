@@ -22,6 +22,7 @@ public sealed class EngineSoundSynthesizer
     private double whistlePhase;
     private double whinePhase;
     private double blowOffPhase;
+    private double reversePhase;
     private float rpmNow;
     private float throttleNow;
     private float loadNow;
@@ -176,7 +177,8 @@ public sealed class EngineSoundSynthesizer
         if (firing <= 0.5f) return 0f;
         var crank = phase;
         phase += firing * dt;
-        if (phase > 1e6) phase -= Math.Floor(phase);
+        // Whole pairs of turns are dropped, so the half-rate rumble keeps its place.
+        if (phase > 1e6) phase -= 2.0 * Math.Floor(phase / 2.0);
         var speedShare = Math.Clamp(rpmNow / limit, 0f, 1.2f);
         var drive = MathF.Max(0f, loadNow);
         var offLoad = simulateOffLoad ? MathUtil.Clamp01(1f - throttleNow * 2f) : 0f;
@@ -252,10 +254,9 @@ public sealed class EngineSoundSynthesizer
     {
         var frequency = rpmNow / 60f * 8f;
         if (frequency <= 1f) return 0f;
-        phase += frequency * dt;
-        if (phase > 1e6) phase -= Math.Floor(phase);
+        var first = Oscillate(ref phase, frequency, dt);
         var p = (float)(2.0 * Math.PI * (phase - Math.Floor(phase)));
-        var tone = MathF.Sin(p) + 0.3f * MathF.Sin(2f * p) + 0.15f * MathF.Sin(3f * p);
+        var tone = first + 0.3f * MathF.Sin(2f * p) + 0.15f * MathF.Sin(3f * p);
         var drive = 0.3f + 0.7f * MathF.Abs(loadNow);
         return tone * 0.06f * drive * (0.4f + 0.6f * MathUtil.Clamp01(rpmNow / limit)) * shiftGain;
     }
@@ -264,17 +265,13 @@ public sealed class EngineSoundSynthesizer
     {
         if (turboVolume <= 0f) return 0f;
         var volume = Math.Clamp(turboVolume, 0f, 1f);
-        whistlePhase += (1800f + 6500f * boostNow) * dt;
-        if (whistlePhase > 1e6) whistlePhase -= Math.Floor(whistlePhase);
-        var whistle = MathF.Sin((float)(2.0 * Math.PI * (whistlePhase - Math.Floor(whistlePhase)))) * boostNow * boostNow * 0.05f * Math.Clamp(turboLoopVolume, 0f, 1f);
+        var whistle = Oscillate(ref whistlePhase, 1800f + 6500f * boostNow, dt) * boostNow * boostNow * 0.05f * Math.Clamp(turboLoopVolume, 0f, 1f);
         var value = whistle;
         if (blowOffLeft > 0f)
         {
             blowOffLeft -= dt;
             var share = MathF.Max(0f, blowOffLeft) / 0.35f;
-            blowOffPhase += (900f + 2600f * share) * dt;
-            if (blowOffPhase > 1e6) blowOffPhase -= Math.Floor(blowOffPhase);
-            var hiss = Noise() * 0.6f + 0.4f * MathF.Sin((float)(2.0 * Math.PI * (blowOffPhase - Math.Floor(blowOffPhase))));
+            var hiss = Noise() * 0.6f + 0.4f * Oscillate(ref blowOffPhase, 900f + 2600f * share, dt);
             value += hiss * share * share * 0.12f;
         }
         return value * volume;
@@ -283,10 +280,9 @@ public sealed class EngineSoundSynthesizer
     private float Supercharger(float dt, float limit)
     {
         if (superchargerVolume <= 0f) return 0f;
-        whinePhase += rpmNow / 60f * 10f * MathF.Max(0.1f, superchargerPitchMultiplier) * dt;
-        if (whinePhase > 1e6) whinePhase -= Math.Floor(whinePhase);
         var level = MathUtil.Clamp01(rpmNow / limit) * (0.4f + 0.6f * throttleNow);
-        return MathF.Sin((float)(2.0 * Math.PI * (whinePhase - Math.Floor(whinePhase)))) * level * 0.04f * Math.Clamp(superchargerVolume, 0f, 1f);
+        // The blower turns about two and a half times as fast as the crank, with four lobes.
+        return Oscillate(ref whinePhase, rpmNow / 60f * 10f * MathF.Max(0.1f, superchargerPitchMultiplier), dt) * level * 0.04f * Math.Clamp(superchargerVolume, 0f, 1f);
     }
 
     private float Wind() => windVolume <= 0f ? 0f : Noise() * Math.Clamp(windVolume, 0f, 1f) * MathUtil.Clamp01(MathF.Abs(speed) / 70f) * 0.05f;
@@ -294,9 +290,16 @@ public sealed class EngineSoundSynthesizer
     private float Reverse(float dt)
     {
         if (!reverseGearSound || !inReverse) return 0f;
-        whinePhase += rpmNow / 60f * 6f * dt;
-        if (whinePhase > 1e6) whinePhase -= Math.Floor(whinePhase);
-        return MathF.Sin((float)(2.0 * Math.PI * (whinePhase - Math.Floor(whinePhase)))) * 0.02f;
+        return Oscillate(ref reversePhase, rpmNow / 60f * 6f, dt) * 0.02f;
+    }
+
+    /// <summary>Moves a phase (in turns) on by one sample and gives its sine.</summary>
+    private static float Oscillate(ref double phase, float frequency, float dt)
+    {
+        phase += frequency * dt;
+        // Dropping whole turns keeps the phase precise over a long drive.
+        if (phase > 1e6) phase -= Math.Floor(phase);
+        return MathF.Sin((float)(2.0 * Math.PI * (phase - Math.Floor(phase))));
     }
 
     // xorshift32: the same seed always gives the same noise.

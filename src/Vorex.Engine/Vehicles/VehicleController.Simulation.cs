@@ -40,6 +40,10 @@ public sealed partial class VehicleController
     private float latTransferSpring;
     private float latTransferSpringRate;
     private float drivenSlip;
+    private Vector2 pendingForce;
+    private float pendingTurn;
+    private Vector2 stepForce;
+    private float stepTurn;
 
     // Per-wheel working arrays, sized to the wheel count.
     private int count;
@@ -95,6 +99,10 @@ public sealed partial class VehicleController
             if (m.enabled) m.FixedUpdate(dt);
         }
         FindModules();
+        stepForce = pendingForce;
+        stepTurn = pendingTurn;
+        pendingForce = Vector2.Zero;
+        pendingTurn = 0f;
         PrepareStep();
         ApplyPedals();
         DriveGearbox();
@@ -430,9 +438,11 @@ public sealed partial class VehicleController
         if (engine.IsRunning && newOmegaE * 60f / (2f * MathF.PI) < engine.StallRPM) engine.Stall();
 
         // Chassis forces in the car's frame: forward, to the right, and the turn about the vertical.
-        var forceForward = dragForward;
-        var forceRight = dragSide;
-        var turn = escYaw;
+        var worldForward = new Vector2(MathF.Sin(heading), MathF.Cos(heading));
+        var worldRight = new Vector2(MathF.Cos(heading), -MathF.Sin(heading));
+        var forceForward = dragForward + Vector2.Dot(stepForce, worldForward);
+        var forceRight = dragSide + Vector2.Dot(stepForce, worldRight);
+        var turn = escYaw + stepTurn;
         for (var i = 0; i < count; i++)
         {
             var w = wheels[i];

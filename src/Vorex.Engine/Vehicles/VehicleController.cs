@@ -59,6 +59,19 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>True while any wheel carries load.</summary>
     public bool isGrounded { get; private set; } = true;
 
+    /// <summary>
+    /// Pushes the chassis with a world force (newtons) at a world point during the next physics step; only the level
+    /// part counts on the planar chassis. Modules use it for assists the vehicle does not have.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position)
+    {
+        if (!float.IsFinite(force.X) || !float.IsFinite(force.Z) || !float.IsFinite(position.X) || !float.IsFinite(position.Z)) return;
+        var arm = position - transform.position;
+        pendingForce += new Vector2(force.X, force.Z);
+        // The turn about the vertical axis, positive to the right: arm × force, Y component.
+        pendingTurn += arm.Z * force.X - arm.X * force.Z;
+    }
+
     /// <summary>Adds a module; it is initialised at once.</summary>
     public T AddModule<T>(T module) where T : VehicleModule
     {

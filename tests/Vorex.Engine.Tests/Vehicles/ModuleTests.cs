@@ -82,4 +82,18 @@ public class ModuleTests
         t.Advance(0.1f);
         Assert.Equal(0f, t.Car.input.throttle);
     }
+
+    [Fact]
+    public void AForceBehindTheCarTurnsIt()
+    {
+        var t = new TestCar(setUp: c => c.input.throttle = 0.3f);
+        t.Advance(2f);
+        for (var i = 0; i < 10; i++)
+        {
+            t.Set(c => c.AddForceAtPosition(new System.Numerics.Vector3(3000f, 0f, 0f), c.transform.position - c.transform.forward * 1.5f));
+            t.Host.Step(TestCar.Dt);
+        }
+        // Pushing the tail to the right swings the nose to the left.
+        Assert.True(t.Car.yawRate < -0.02f, $"yaw rate {t.Car.yawRate}");
+    }
 }
