@@ -27,6 +27,8 @@ public static class GameBoot
         world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
         LoadingScreenTemplate.RegisterResources(world.Resources);
         carContent.Value.Register(world.Resources);
+        Content.DragStrips.Register(world.Scenes);
+        Content.RacerFigures.Register(world.Resources);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -31,30 +31,43 @@ public sealed class CarCollision : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_disable) return;
-        var controller = RaceController.Instance;
-        if (controller == null) return;
-        if (other.CompareTag(StartLineTag))
+        if (Report(other.tag) is not { } line || RaceController.Instance is not { } controller) return;
+        switch (line)
         {
-            controller.ArrivedAtStart(_isPlayer);
+            case CarTrigger.StartLine:
+                controller.ArrivedAtStart(_isPlayer);
+                break;
+            case CarTrigger.FinishLine:
+                controller.FinishRace(_isPlayer);
+                break;
+            case CarTrigger.SixtyFeet:
+                controller.Collect60ft();
+                break;
+            case CarTrigger.ChangeCamera:
+                controller.ChangeToGameplayCamera();
+                break;
         }
-        else if (other.CompareTag(FinishLineTag))
+    }
+
+    /// <summary>Which line entering a zone of this tag reports, if any: the start every time, the others once per car, 60 feet only for the player.</summary>
+    public CarTrigger? Report(string zoneTag)
+    {
+        if (_disable) return null;
+        switch (zoneTag)
         {
-            if (_isFinish) return;
-            _isFinish = true;
-            controller.FinishRace(_isPlayer);
-        }
-        else if (other.CompareTag(SixtyFeetTag))
-        {
-            if (!_isPlayer || _collect60Ft) return;
-            _collect60Ft = true;
-            controller.Collect60ft();
-        }
-        else if (other.CompareTag(ChangeCameraTag))
-        {
-            if (_changedCamera) return;
-            _changedCamera = true;
-            controller.ChangeToGameplayCamera();
+            case StartLineTag:
+                return CarTrigger.StartLine;
+            case FinishLineTag when !_isFinish:
+                _isFinish = true;
+                return CarTrigger.FinishLine;
+            case SixtyFeetTag when _isPlayer && !_collect60Ft:
+                _collect60Ft = true;
+                return CarTrigger.SixtyFeet;
+            case ChangeCameraTag when !_changedCamera:
+                _changedCamera = true;
+                return CarTrigger.ChangeCamera;
+            default:
+                return null;
         }
     }
 }

@@ -90,6 +90,15 @@ public sealed partial class RaceCompetitor
         _pinkSlipData = pinkSlipData;
         vehicleController.brakes.maxTorque = HoldBrakeTorque;
         vehicleController.brakes.actuationTime = 0.01f;
+        // The strip's lines are triggers: a car needs a body-sized box to touch them.
+        if (car.GetComponentInChildren<Collider>(true) == null)
+        {
+            var size = vehicleController.GetModule<AerodynamicsModule>()?.dimension ?? new System.Numerics.Vector3(1.8f, 1.4f, 4.5f);
+            var box = car.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = size;
+            box.center = new System.Numerics.Vector3(0f, size.Y / 2f, 0f);
+        }
         var body = car.GetComponent<Rigidbody>();
         if (body != null) body.constraints |= RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY;
     }
