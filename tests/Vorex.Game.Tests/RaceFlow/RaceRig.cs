@@ -80,19 +80,25 @@ internal sealed class RaceRig
         var frames = (int)(timeoutSeconds / GameHost.DefaultDt);
         for (var i = 0; i < frames; i++)
         {
-            var done = Host.Run(() =>
-            {
-                var controller = RaceController.Instance;
-                if (controller == null) return false;
-                Log(controller.CurrentState);
-                if (until(controller)) return true;
-                Driver.Tick(controller);
-                return false;
-            });
-            if (done) return true;
-            Host.Step();
+            if (Frame(until)) return true;
         }
         return false;
+    }
+
+    /// <summary>One frame with the driver at the wheel, unless the condition already holds (then true and no frame runs).</summary>
+    public bool Frame(Func<RaceController, bool>? until = null)
+    {
+        var done = Host.Run(() =>
+        {
+            var controller = RaceController.Instance;
+            if (controller == null) return false;
+            Log(controller.CurrentState);
+            if (until != null && until(controller)) return true;
+            Driver.Tick(controller);
+            return false;
+        });
+        if (!done) Host.Step();
+        return done;
     }
 
     public bool DriveTo(RaceController.States state, float timeoutSeconds = 120f) => Drive(c => c.CurrentState == state, timeoutSeconds);

@@ -34,8 +34,12 @@ public static class DragStrips
     public const float PlayerLaneX = -2f;
     public const float OpponentLaneX = 2f;
 
-    /// <summary>How far behind the line the cars appear.</summary>
-    public const float SpawnBehind = 25f;
+    /// <summary>
+    /// How far behind the line the cars appear. The opponent crawls to the line at half the player's speed, so it starts
+    /// nearer and is waiting on the line when the player gets there.
+    /// </summary>
+    public const float PlayerSpawnBehind = 20f;
+    public const float OpponentSpawnBehind = 9f;
 
     private const float RoadWidth = 10f;
     private const float RoadStart = -80f;
@@ -115,8 +119,8 @@ public static class DragStrips
             track.raceLengthTransforms.Add(Node(lengths, ((RaceLength)i).ToString(), new Vector3(0f, 0f, FinishDistances[i])));
         }
 
-        track.playerSpawnPoint = Node(trackObject, "PlayerSpawnPoint", new Vector3(PlayerLaneX, 0f, -SpawnBehind));
-        track.opponentSpawnPoint = Node(trackObject, "OpponentSpawnPoint", new Vector3(OpponentLaneX, 0f, -SpawnBehind));
+        track.playerSpawnPoint = Node(trackObject, "PlayerSpawnPoint", new Vector3(PlayerLaneX, 0f, -PlayerSpawnBehind));
+        track.opponentSpawnPoint = Node(trackObject, "OpponentSpawnPoint", new Vector3(OpponentLaneX, 0f, -OpponentSpawnBehind));
         var podium = Node(trackObject, "Podium", new Vector3(14f, 0f, -20f));
         Block(podium, "Stage", Meshes.Box(new Vector3(12f, 0.3f, 14f)), new Color(0.15f, 0.15f, 0.18f), new Vector3(0f, 0.15f, 0f));
         track.winnerCarSpawnPoint = Node(podium, "WinnerCar", new Vector3(-2.5f, 0.3f, 2f), 200f);
@@ -127,7 +131,7 @@ public static class DragStrips
         foreach (var (lane, x) in new[] { ("PlayerPath", PlayerLaneX), ("OpponentPath", OpponentLaneX) })
         {
             var path = Node(trackObject, lane, Vector3.Zero);
-            for (var z = -SpawnBehind; z <= RoadEnd; z += 100f) Node(path, "Waypoint", new Vector3(x, 0f, z));
+            for (var z = -PlayerSpawnBehind; z <= RoadEnd; z += 100f) Node(path, "Waypoint", new Vector3(x, 0f, z));
         }
         return track;
     }
@@ -157,7 +161,7 @@ public static class DragStrips
         main.transform.SetParent(rigObject);
         rig.brain = main.GetComponent<CameraBrain>();
 
-        rig.lookAtStartCam = Shot(rigObject, "LookAtStartCam", new Vector3(7f, 2.5f, 6f), new Vector3(0f, 0.8f, -SpawnBehind), 50f, enabled: true);
+        rig.lookAtStartCam = Shot(rigObject, "LookAtStartCam", new Vector3(7f, 2.5f, 6f), new Vector3(0f, 0.8f, -PlayerSpawnBehind), 50f, enabled: true);
         rig.lookAtOpponentCam = Chase(rigObject, "LookAtOpponentCam", new Vector3(3.5f, 1.4f, 6f), 45f);
         rig.lookAtPlayerFreeCam = Shot(rigObject, "LookAtPlayerFreeCam", new Vector3(PlayerLaneX - 4.5f, 1.3f, -4f), new Vector3(PlayerLaneX, 0.7f, -9f), 50f);
         rig.lookAtAndFollowPlayerCam = Chase(rigObject, "LookAtAndFollowPlayerCam", new Vector3(-2.5f, 1.6f, -6f), 50f);
