@@ -470,9 +470,12 @@ public sealed partial class RaceCompetitor
         return true;
     }
 
+    /// <summary>The engine dies and stays dead: a throttle still held must not start it again.</summary>
     public void SetLoseRaceDamage()
     {
-        _vehicleController.powertrain.engine.StopEngine();
+        var engine = _vehicleController.powertrain.engine;
+        engine.startOnThrottle = false;
+        engine.StopEngine();
         _vehicleController.brakes.maxTorque = DamageBrakeTorque;
         Input.brakes = 1f;
     }
