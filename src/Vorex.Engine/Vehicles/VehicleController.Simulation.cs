@@ -4,8 +4,8 @@ namespace Vorex.Engine;
 
 public sealed partial class VehicleController
 {
-    // Sub-steps are at most this long, so a 0.02 s fixed step runs ten of them.
-    private const float MaxSubStep = 0.002f;
+    // Sub-steps are at most this long, so a 0.02 s fixed step runs five of them.
+    private const float MaxSubStep = 0.004f;
 
     // Slip is measured against at least this ground speed, so a standing tyre's force builds smoothly.
     private const float SlipSpeedFloor = 2.5f;

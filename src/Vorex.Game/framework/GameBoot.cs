@@ -29,6 +29,8 @@ public static class GameBoot
         carContent.Value.Register(world.Resources);
         Content.DragStrips.Register(world.Scenes);
         Content.RacerFigures.Register(world.Resources);
+        Content.CarModels.Register(world.Resources, carContent.Value);
+        Content.CarLineupScene.Register(world.Scenes);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -1,3 +1,4 @@
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 
@@ -19,23 +20,8 @@ public sealed partial class RaceCompetitor
     /// <summary>Flame styles run from 0 to this.</summary>
     public const int LastNitroStyle = 5;
 
-    // The intro tune: a soft engine and a short first gear that crawl the car to the line under a low limit.
-    private const float IntroSteerAngle = 90f;
-    private const float IntroClutchInertia = 0.25f;
-    private const float IntroClutchEngagementRpm = 1200f;
-    private const float IntroClutchSlipTorque = 500f;
-    private const float IntroEngineInertia = 0.6f;
-    private const float IntroIdleRpm = 950f;
-    private const float IntroPower = 50f;
-    private const float IntroRevLimiter = 6250f;
-    private const float IntroFirstGear = 3.5f;
-    private const float IntroUpshiftRpm = 6000f;
-    private const float IntroFinalDrive = 4f;
-    private const float IntroSpeedLimitKmh = 5f;
+    // The roll from the intro to the line once the cameras have picked the car up.
     private const float RollSpeedLimitKmh = 10f;
-
-    // An electric motor needs more than the intro's 50 kW to move a heavy car: by base mass, below each bound.
-    private static readonly (float BelowKg, float Power)[] ElectricIntroPower = [(2500f, 75f), (3000f, 150f), (float.PositiveInfinity, 300f)];
 
     // Tyre heating: the driven axle spins freely while the other one holds.
     private const float BurnoutGrip = 0.05f;
@@ -62,7 +48,7 @@ public sealed partial class RaceCompetitor
     private float _0To200Time;
     private float _100To200Time;
     private float _cacheGearRatio;
-    private readonly PinkSlipData? _pinkSlipData;
+    private readonly PinkSlipChassis? _pinkSlipData;
     private List<Data>? _gearInfoData;
     private Data? _60ftData;
     private Data? _finishData;
@@ -70,13 +56,14 @@ public sealed partial class RaceCompetitor
     /// <summary>Called when the player's nitro is used up.</summary>
     public Action? finishNitro;
 
-    public RaceCompetitor(VehicleController vehicleController, bool isPlayer, PinkSlipData? pinkSlipData)
+    public RaceCompetitor(VehicleController vehicleController, bool isPlayer, PinkSlipChassis? pinkSlipData)
     {
         _vehicleController = vehicleController ?? throw new ArgumentNullException(nameof(vehicleController));
         _isPlayer = isPlayer;
         _transform = vehicleController.transform;
         var car = vehicleController.gameObject;
-        _carReferences = car.GetComponent<IRaceSceneCar>() ?? IRaceSceneCar.None;
+        _carReferences = car.GetComponent<IRaceSceneCar>()
+            ?? (car.GetComponent<CarReferences>() is { } references ? new SceneCarForRace(references) : IRaceSceneCar.None);
         _carCollision = car.GetComponent<CarCollision>() ?? car.AddComponent<CarCollision>();
         _carCollision.IsPlayer = isPlayer;
         _speedLimiterModule = vehicleController.GetModule<SpeedLimiterModule>();
@@ -186,32 +173,7 @@ public sealed partial class RaceCompetitor
     // ---- Records
 
     /// <summary>The player car's stock chassis, taken right after it spawns.</summary>
-    public PinkSlipData GetPinkSlipData()
-    {
-        var data = new PinkSlipData();
-        if (_wheels.Count > 0)
-        {
-            var w = _wheels[0];
-            data.slowBump = w.damper.slowBump;
-            data.fastBump = w.damper.fastBump;
-            data.bumpDivisionVelocity = w.damper.bumpDivisionVelocity;
-            data.slowRebound = w.damper.slowRebound;
-            data.fastRebound = w.damper.fastRebound;
-            data.reboundDivisionVelocity = w.damper.reboundDivisionVelocity;
-            data.suspensionExtensionSpeedCoeff = w.suspensionExtensionSpeedCoeff;
-            data.forceApplicationPointDistance = w.forceApplicationPointDistance;
-            data.antiSquat = w.antiSquat;
-            data.wheelMass = w.wheel.mass;
-        }
-        var aero = _vehicleController.GetModule<AerodynamicsModule>();
-        if (aero != null)
-        {
-            data.dimension = aero.dimension;
-            data.frontalCd = aero.frontalCd;
-            data.sideCd = aero.sideCd;
-        }
-        return data;
-    }
+    public PinkSlipChassis GetPinkSlipData() => PinkSlipChassis.From(_vehicleController);
 
     /// <summary>True when the first gear change came within the perfect reaction time.</summary>
     public bool HasPerfectReactionTime => _gearInfoData is { Count: > 0 } && ReactionRatings.Rate(_gearInfoData[0].Time) == ReactionRating.Perfect;
@@ -245,48 +207,17 @@ public sealed partial class RaceCompetitor
     public void AsignVehicleForCinematic()
     {
         AsignCarBeforeIntro();
-        var powertrain = _vehicleController.powertrain;
-        _vehicleController.steering.maximumSteerAngle = IntroSteerAngle;
-        powertrain.clutch.inertia = IntroClutchInertia;
-        powertrain.clutch.engagementRPM = IntroClutchEngagementRpm;
-        powertrain.clutch.controlType = ClutchControlType.Automatic;
-        powertrain.clutch.slipTorque = IntroClutchSlipTorque;
-        var engine = powertrain.engine;
-        engine.inertia = IntroEngineInertia;
-        engine.idleRPM = IntroIdleRpm;
-        engine.maxPower = IsElectric ? ElectricPower(_vehicleController.centerOfMass.baseMass) : IntroPower;
-        engine.revLimiterRPM = IntroRevLimiter;
-        var ratios = powertrain.transmission.gearRatios;
-        if (ratios.Count > 2)
-        {
-            _cacheGearRatio = ratios[2];
-            ratios[2] = IntroFirstGear;
-        }
-        powertrain.transmission.upshiftRPM = IntroUpshiftRpm;
-        powertrain.transmission.finalGearRatio = IntroFinalDrive;
-        SetSpeedLimit(IntroSpeedLimitKmh);
+        _cacheGearRatio = RaceVehicleData.IntroTune.Apply(_vehicleController);
     }
 
-    private static float ElectricPower(float baseMassKg)
-    {
-        foreach (var (below, power) in ElectricIntroPower)
-        {
-            if (baseMassKg < below) return power;
-        }
-        return ElectricIntroPower[^1].Power;
-    }
-
-    public void AsignCarBeforeIntro()
-    {
-        if (Racer is { } racer) _carReferences.AsignCarBeforeIntro(racer, _isPlayer, _pinkSlipData);
-    }
+    public void AsignCarBeforeIntro() => _carReferences.AsignCarBeforeIntro(_isPlayer, _pinkSlipData);
 
     /// <summary>The full race set-up, with the car's own first gear back in place.</summary>
     public void AsingCar()
     {
         var ratios = Gearbox.gearRatios;
-        if (ratios.Count > 2 && _cacheGearRatio != 0f) ratios[2] = _cacheGearRatio;
-        if (Racer is { } racer) _carReferences.AsingCar(racer, _isPlayer, _pinkSlipData);
+        if (ratios.Count > 2 && _cacheGearRatio > 0f) ratios[2] = _cacheGearRatio;
+        _carReferences.AsingCar(_isPlayer, _pinkSlipData, _cacheGearRatio);
     }
 
     /// <summary>Starts the car rolling towards the line.</summary>

@@ -37,9 +37,13 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
     // Seconds the start figure waits before it waves the cars off.
     private const float StartFigureDelay = 1.25f;
 
-    public FrictionPreset normalFriction = FrictionPreset.Normal;
-    public FrictionPreset trackFriction = FrictionPreset.Track;
-    public FrictionPreset aIFriction = FrictionPreset.AI;
+    public FrictionPreset normalFriction = RaceVehicleData.Friction(RaceVehicleData.Normal);
+    public FrictionPreset trackFriction = RaceVehicleData.Friction(RaceVehicleData.Track);
+    public FrictionPreset aIFriction = RaceVehicleData.Friction(RaceVehicleData.AI);
+
+    /// <summary>Hold the two cars on their lanes.</summary>
+    public FollowPath? playerPath;
+    public FollowPath? opponentPath;
     public RaceCamera? raceCamera;
     public RaceLengthAndObj? raceLengthAndObj;
 
@@ -70,7 +74,7 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
     private bool _change300CameraNoise;
     private DamageType _loseRaceDamageType;
     private bool completingHeatTires;
-    private RaceCompetitor.PinkSlipData? playerStockChassis;
+    private PinkSlipChassis? playerStockChassis;
 
     public RaceCompetitor Player => _player ?? throw new InvalidOperationException("The player's car has not been spawned");
 
@@ -208,10 +212,12 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
             playerStockChassis = competitor.GetPinkSlipData();
             competitor.finishNitro = OnPlayerNitroFinished;
             if (raceUIManager != null) raceUIManager.VehicleController = vehicle;
+            if (playerPath != null) playerPath.Controller = vehicle;
         }
         else
         {
             if (GameModes.ShowsNameTag(RaceBuilder.GameMode)) AddNameTag(competitor);
+            if (opponentPath != null) opponentPath.Controller = vehicle;
             SubscribeOpponentDamage(true);
         }
         return competitor;
@@ -316,6 +322,13 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
         Action hideCards = () => RaceUIManager?.HideRacerPresentation();
         if (_opponent != null) raceCamera.StartTwoCarsIntro(_opponent, _player, hideCards, audioListener);
         else raceCamera.StartOneCarIntro(_player, hideCards, audioListener);
+    }
+
+    /// <summary>Steers both cars along their lanes.</summary>
+    public void KeepStraight()
+    {
+        playerPath?.AISteering();
+        if (_opponent != null) opponentPath?.AISteering();
     }
 
     public void SetRaceCameraAndPlayCinematic()

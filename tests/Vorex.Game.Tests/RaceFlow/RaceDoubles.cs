@@ -140,9 +140,9 @@ internal sealed class TestSceneCar : Behaviour, IRaceSceneCar
     public VehicleFigures figures = new();
     public List<string> Calls { get; } = new();
 
-    public void AsignCarBeforeIntro(Racer racer, bool isPlayer, RaceCompetitor.PinkSlipData? pinkSlipData)
+    public void AsignCarBeforeIntro(bool isPlayer, PinkSlipChassis? pinkSlip)
     {
-        Calls.Add(pinkSlipData == null ? nameof(AsignCarBeforeIntro) : $"{nameof(AsignCarBeforeIntro)} pink slip");
+        Calls.Add(pinkSlip == null ? nameof(AsignCarBeforeIntro) : $"{nameof(AsignCarBeforeIntro)} pink slip");
         foreach (var w in GetComponentsInChildren<WheelController>(true))
         {
             w.forwardFriction.grip = w.sideFriction.grip = 2f;
@@ -150,12 +150,12 @@ internal sealed class TestSceneCar : Behaviour, IRaceSceneCar
         }
     }
 
-    public void AsingCar(Racer racer, bool isPlayer, RaceCompetitor.PinkSlipData? pinkSlipData)
+    public void AsingCar(bool isPlayer, PinkSlipChassis? pinkSlip, float keptFirstGearRatio)
     {
-        Calls.Add(nameof(AsingCar));
+        Calls.Add($"{nameof(AsingCar)} {keptFirstGearRatio:F2}");
         var car = GetComponent<VehicleController>()!;
         VehicleSetup.Apply(car, figures);
-        var engine = racer.racerCar!.EngineDataGetter;
+        var engine = (isPlayer ? RaceBuilder.Player : RaceBuilder.Opponent)!.racerCar!.EngineDataGetter;
         if (engine.power > 0f) car.powertrain.engine.maxPower = engine.power;
         var nitro = car.GetModule<NitroModule>()!;
         nitro.enabled = engine.haveNitro;

@@ -20,6 +20,7 @@ public sealed class CinematicRaceState : RaceBaseState
 
     public override void UpdateState(RaceController controller)
     {
+        controller.KeepStraight();
         if (!_asignLoadRating) return;
         delaySetLoadRating -= controller.world.Time.deltaTime;
         if (delaySetLoadRating > 0f) return;

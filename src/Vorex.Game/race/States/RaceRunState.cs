@@ -26,6 +26,7 @@ public sealed class RaceRunState : RaceBaseState
         var hud = controller.RaceUIManager;
         if (hud is { Pause: true }) return;
         hud?.HandlerAccelerationButton();
+        controller.KeepStraight();
         controller.Player.HandlerNitro();
         controller.Opponent?.HandlerNitroOpponent();
         controller.UpdateRaceData();

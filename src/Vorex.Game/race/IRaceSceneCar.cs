@@ -1,24 +1,20 @@
 using Vorex.Car;
 using Vorex.Engine;
-using Vorex.Race;
 
-namespace Vorex.Framework;
+namespace Vorex.Race;
 
 /// <summary>
-/// What a drag race asks of a scene car ("Cars/{0}") beyond its vehicle: the two set-up steps that turn the racer's
-/// car into vehicle settings, its sounds and effects, and the lock of its body. The scene car's component implements it;
-/// a car without one races on its own vehicle figures, silent and without effects.
+/// What a drag race asks of its scene car beyond the vehicle: the two set-up steps that turn the racer's car into vehicle
+/// settings, its sounds and effects, and the lock of its body. A car model's <see cref="CarReferences"/> answers through
+/// <see cref="SceneCarForRace"/>; a car without either races on its own vehicle figures, silent and without effects.
 /// </summary>
 public interface IRaceSceneCar
 {
-    /// <summary>Looks and chassis before the intro; <paramref name="pinkSlipData"/> is the player's stock chassis for a pink-slip opponent.</summary>
-    void AsignCarBeforeIntro(Racer racer, bool isPlayer, RaceCompetitor.PinkSlipData? pinkSlipData) { }
+    /// <summary>Looks and chassis before the intro; <paramref name="pinkSlip"/> is the player's stock chassis for a pink-slip opponent.</summary>
+    void AsignCarBeforeIntro(bool isPlayer, PinkSlipChassis? pinkSlip) { }
 
-    /// <summary>
-    /// The race set-up of engine, clutch, gearbox, induction, nitro, tyres and mass at the start line. The first gear's
-    /// own ratio is already back in place when it is called.
-    /// </summary>
-    void AsingCar(Racer racer, bool isPlayer, RaceCompetitor.PinkSlipData? pinkSlipData) { }
+    /// <summary>The race set-up at the start line; <paramref name="keptFirstGearRatio"/> is the car's own first gear the intro tune replaced.</summary>
+    void AsingCar(bool isPlayer, PinkSlipChassis? pinkSlip, float keptFirstGearRatio) { }
 
     /// <summary>Sets up the engine sounds heard through <paramref name="listener"/>.</summary>
     void SetSound(bool haveCutStraightGearbox, EngineAspiration aspiration, AudioListener? listener, bool isPlayer) { }
@@ -37,7 +33,7 @@ public interface IRaceSceneCar
     /// <summary>Height of the car's roof above its origin, in metres.</summary>
     float CarHeight => 1.4f;
 
-    /// <summary>The set-up of a car without a scene-car component: nothing is changed.</summary>
+    /// <summary>The part a car without a scene-car component plays: nothing changes.</summary>
     static readonly IRaceSceneCar None = new Nothing();
 
     private sealed class Nothing : IRaceSceneCar
