@@ -29,7 +29,8 @@ internal sealed class RaceRig
             var profile = new Profile();
             profile.playerInfo.tutorialCompleted = true;
             var cars = new Cars();
-            cars.AdCar("VIN1", new BoughtCar { carName = PlayerCar });
+            var overview = World.Resources.Load<CarOverview>(CarContent.OverviewPath)!;
+            cars.AdCar("VIN1", overview.CreateCar(World.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{PlayerCar}")!, isFinalTuneCar: false));
             store.Set(DataKeys.PROFILE_KEY, PlayerRecordJson.ToJson(profile));
             store.Set(DataKeys.CARS_KEY, PlayerRecordJson.ToJson(cars));
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Race;
 
@@ -76,6 +77,8 @@ public static class DragStrips
         var controller = controllerObject.AddComponent<RaceController>();
         controller.raceLengthAndObj = track;
         controller.raceCamera = cameras;
+        controller.playerPath = LanePath(root.transform, "PlayerPath", PlayerLaneX);
+        controller.opponentPath = LanePath(root.transform, "OpponentPath", OpponentLaneX);
         controller.audioListener = cameras.brain?.GetComponent<AudioListener>();
         controller.nitroAudioSource = controllerObject.AddComponent<AudioSource>();
         controller.gearChangeAudioSource = controllerObject.AddComponent<AudioSource>();
@@ -128,12 +131,15 @@ public static class DragStrips
         track.winnerCharacterSpawnPoint = Node(podium, "WinnerCharacter", new Vector3(-1.2f, 0.3f, -3f), 180f);
         track.looserCharacterSpawnPoint = Node(podium, "LooserCharacter", new Vector3(1.2f, 0.3f, -3f), 180f);
 
-        foreach (var (lane, x) in new[] { ("PlayerPath", PlayerLaneX), ("OpponentPath", OpponentLaneX) })
-        {
-            var path = Node(trackObject, lane, Vector3.Zero);
-            for (var z = -PlayerSpawnBehind; z <= RoadEnd; z += 100f) Node(path, "Waypoint", new Vector3(x, 0f, z));
-        }
         return track;
+    }
+
+    /// <summary>A lane's waypoints from behind the spawn points to the end of the run-off.</summary>
+    private static FollowPath LanePath(Transform parent, string name, float x)
+    {
+        var path = Node(parent, name, Vector3.Zero).gameObject.AddComponent<FollowPath>();
+        for (var z = 0f; z <= RoadEnd; z += 100f) path.AdWaypoint(Node(path.transform, "Waypoint", new Vector3(x, 0f, z)).gameObject.AddComponent<Waypoint>());
+        return path;
     }
 
     /// <summary>A painted line across both lanes with a trigger the cars report.</summary>
