@@ -92,4 +92,18 @@ public class StripTests
         Assert.True(rig.DriveTo(States.FinishRace), $"stuck in {rig.Controller.CurrentState}");
         Assert.InRange(rig.Controller.Player.FinishData!.Time, 5f, 25f);
     }
+
+    [Fact]
+    public void A_strip_opened_without_a_race_lines_two_catalogue_cars_up_at_the_start()
+    {
+        var host = new GameHost(new GameWorld(new GameWorldOptions { Random = new SeededRandom(3) }));
+        host.Run(() =>
+        {
+            Vorex.Framework.GameBoot.Install(host.World);
+            host.World.Scenes.LoadScene(DragStrips.Field);
+        });
+
+        Assert.True(host.RunUntil(() => RaceController.Instance is { HasPlayer: true } c && c.Player.ArrivedAtStart && c.Opponent!.ArrivedAtStart, 40f));
+        host.Run(() => Assert.Equal(States.HeatTires, RaceController.Instance!.CurrentState));
+    }
 }

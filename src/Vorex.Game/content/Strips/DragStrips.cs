@@ -69,6 +69,7 @@ public static class DragStrips
 
     private static void Build(string name, Look look)
     {
+        if (RaceBuilder.Player == null) DescribeDevelopmentRace();
         var root = new GameObject(name);
         var track = BuildTrack(root.transform, look);
         var cameras = BuildCameras(root.transform, track);
@@ -89,6 +90,21 @@ public static class DragStrips
         controller.confettiFinal.AddRange(Confetti(root.transform, track));
         Lights(root.transform, look);
         look.Scenery(root.transform, track.finishLineTransform);
+    }
+
+    /// <summary>
+    /// A strip opened straight from the command line has no race described: two daily-race cars of the catalogue line up,
+    /// so the strip shows a race.
+    /// </summary>
+    private static void DescribeDevelopmentRace()
+    {
+        var overview = Resources.Load<CarOverview>(CarContent.OverviewPath);
+        if (overview == null) return;
+        var random = GameWorld.Current.Random;
+        RaceBuilder.GameMode = GameMode.QuickRace;
+        RaceBuilder.RaceLength = RaceLength.Quarter_Mile;
+        RaceBuilder.Player = new Racer { racerName = "Player", racerCar = overview.CreateDailyRacesData(random) };
+        RaceBuilder.Opponent = new Racer { racerName = "Rival", racerCar = overview.CreateDailyRacesData(random), maleCharacter = true };
     }
 
     // ---- Track
@@ -172,7 +188,7 @@ public static class DragStrips
         rig.lookAtPlayerFreeCam = Shot(rigObject, "LookAtPlayerFreeCam", new Vector3(PlayerLaneX - 4.5f, 1.3f, -4f), new Vector3(PlayerLaneX, 0.7f, -9f), 50f);
         rig.lookAtAndFollowPlayerCam = Chase(rigObject, "LookAtAndFollowPlayerCam", new Vector3(-2.5f, 1.6f, -6f), 50f);
         rig.gripFrontCam = Shot(rigObject, "GripFrontCam", new Vector3(PlayerLaneX - 2.2f, 0.5f, 1.8f), new Vector3(PlayerLaneX - 0.8f, 0.3f, -0.9f), 45f);
-        rig.gripRearCam = Chase(rigObject, "GripRearCam", new Vector3(-1.9f, 0.5f, -3.4f), 45f);
+        rig.gripRearCam = Chase(rigObject, "GripRearCam", new Vector3(-2.8f, 0.8f, -4.6f), 45f);
         rig.startCam = Chase(rigObject, "StartCam", new Vector3(0f, 2.2f, -7f), 55f);
         rig.gameplayCam = Chase(rigObject, "GameplayCam", new Vector3(1.2f, 1.7f, -6.5f), 50f);
         rig.finishLineCam = Shot(track.finishLineTransform!, "FinishLineCam", new Vector3(9f, 1.5f, 6f), new Vector3(0f, 0.8f, 0f), 45f);
@@ -331,6 +347,8 @@ public static class DragStrips
     private static void CityScenery(Transform root, Transform? finish)
     {
         var facades = new[] { new Color(0.35f, 0.32f, 0.4f), new Color(0.25f, 0.28f, 0.35f), new Color(0.45f, 0.38f, 0.32f), new Color(0.2f, 0.2f, 0.24f) };
+        // One lit band of windows per floor, the same mesh for every building.
+        var band = Meshes.Box(new Vector3(20.2f, 1.3f, 24f));
         var i = 0;
         for (var z = -60f; z < Mile + 300f; z += 32f, i++)
         {
@@ -339,8 +357,11 @@ public static class DragStrips
                 var height = 18f + 14f * ((i * 7 + (side > 0 ? 3 : 0)) % 5);
                 var block = Node(root, "Building", new Vector3(side * (RoadWidth / 2f + 14f), 0f, z));
                 Block(block, "Tower", Meshes.Box(new Vector3(20f, height, 28f)), facades[(i + (side > 0 ? 1 : 0)) % facades.Length], new Vector3(0f, height / 2f, 0f));
-                var windows = Block(block, "Windows", Meshes.Box(new Vector3(20.2f, height * 0.8f, 26f)), new Color(0.95f, 0.8f, 0.4f), new Vector3(0f, height * 0.5f, 0f));
-                windows.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.5f, 0.4f, 0.2f);
+                for (var floor = 4f; floor < height - 2f; floor += 4f)
+                {
+                    var windows = Block(block, "Windows", band, new Color(0.95f, 0.8f, 0.4f), new Vector3(0f, floor, 0f));
+                    windows.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.5f, 0.4f, 0.2f);
+                }
             }
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(-(RoadWidth / 2f + 2.6f), 0.1f, z));
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(RoadWidth / 2f + 2.6f, 0.1f, z));
