@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorex.Engine;
 using Vorex.Player;
 using Vorex.Race;
+using static Vorex.Content.SceneParts;
 
 namespace Vorex.Content;
 
@@ -190,11 +191,11 @@ public static class RacerFigures
     {
         var root = new GameObject(name);
         var scale = female ? 0.94f : 1f;
-        Part(root.transform, "Legs", Meshes.Box(new Vector3(0.34f, 0.85f, 0.22f)), look.trousers, new Vector3(0f, 0.425f, 0f) * scale);
-        Part(root.transform, "Torso", Meshes.RoundedBox(new Vector3(0.44f, 0.62f, 0.26f), 0.06f), look.shirt, new Vector3(0f, 1.16f, 0f) * scale);
+        Block(root.transform, "Legs", Meshes.Box(new Vector3(0.34f, 0.85f, 0.22f)), Rgb(look.trousers), new Vector3(0f, 0.425f, 0f) * scale);
+        Block(root.transform, "Torso", Meshes.RoundedBox(new Vector3(0.44f, 0.62f, 0.26f), 0.06f), Rgb(look.shirt), new Vector3(0f, 1.16f, 0f) * scale);
         var head = Node(root.transform, "Head", new Vector3(0f, 1.6f, 0f) * scale);
-        Part(head, "Face", Meshes.RoundedBox(new Vector3(0.24f, 0.28f, 0.24f), 0.08f), look.skin, Vector3.Zero);
-        Part(head, "Hair", Meshes.RoundedBox(new Vector3(0.26f, female ? 0.2f : 0.09f, 0.26f), 0.04f), look.hair, new Vector3(0f, female ? 0.06f : 0.12f, -0.01f));
+        Block(head, "Face", Meshes.RoundedBox(new Vector3(0.24f, 0.28f, 0.24f), 0.08f), Rgb(look.skin), Vector3.Zero);
+        Block(head, "Hair", Meshes.RoundedBox(new Vector3(0.26f, female ? 0.2f : 0.09f, 0.26f), 0.04f), Rgb(look.hair), new Vector3(0f, female ? 0.06f : 0.12f, -0.01f));
         var left = Arm(root.transform, "LeftArm", -0.29f * scale, 1.42f * scale, look);
         var right = Arm(root.transform, "RightArm", 0.29f * scale, 1.42f * scale, look);
         return new Body(root, left, right, head);
@@ -204,27 +205,12 @@ public static class RacerFigures
     private static Transform Arm(Transform parent, string name, float x, float y, Look look)
     {
         var shoulder = Node(parent, name, new Vector3(x, y, 0f));
-        Part(shoulder, "Sleeve", Meshes.Box(new Vector3(0.12f, 0.36f, 0.12f)), look.shirt, new Vector3(0f, -0.18f, 0f));
-        Part(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.1f, 0.26f, 0.1f), 0.03f), look.skin, new Vector3(0f, -0.48f, 0f));
+        Block(shoulder, "Sleeve", Meshes.Box(new Vector3(0.12f, 0.36f, 0.12f)), Rgb(look.shirt), new Vector3(0f, -0.18f, 0f));
+        Block(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.1f, 0.26f, 0.1f), 0.03f), Rgb(look.skin), new Vector3(0f, -0.48f, 0f));
         return shoulder;
     }
 
-    private static Transform Node(Transform parent, string name, Vector3 position)
-    {
-        var node = new GameObject(name);
-        node.transform.SetParent(parent);
-        node.transform.localPosition = position;
-        return node.transform;
-    }
-
-    private static void Part(Transform parent, string name, Mesh mesh, float[] colour, Vector3 position)
-    {
-        var part = new GameObject(name, typeof(MeshFilter), typeof(MeshRenderer));
-        part.transform.SetParent(parent);
-        part.transform.localPosition = position;
-        part.GetComponent<MeshFilter>()!.sharedMesh = mesh;
-        part.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(name) { color = new Color(colour[0], colour[1], colour[2]) };
-    }
+    private static Color Rgb(float[] colour) => new(colour[0], colour[1], colour[2]);
 
     private static AnimationClip Clip(string name, float length, bool loop, Body body, Pose pose)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Race;
+using static Vorex.Content.SceneParts;
 
 namespace Vorex.Content;
 
@@ -366,26 +367,5 @@ public static class DragStrips
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(-(RoadWidth / 2f + 2.6f), 0.1f, z));
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(RoadWidth / 2f + 2.6f, 0.1f, z));
         }
-    }
-
-    // ---- Helpers
-
-    private static Transform Node(Transform parent, string name, Vector3 position, float yaw = 0f)
-    {
-        var node = new GameObject(name);
-        node.transform.SetParent(parent);
-        node.transform.localPosition = position;
-        if (yaw != 0f) node.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
-        return node.transform;
-    }
-
-    private static Transform Block(Transform parent, string name, Mesh mesh, Color colour, Vector3 position)
-    {
-        var part = new GameObject(name, typeof(MeshFilter), typeof(MeshRenderer));
-        part.transform.SetParent(parent);
-        part.transform.localPosition = position;
-        part.GetComponent<MeshFilter>()!.sharedMesh = mesh;
-        part.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(name) { color = colour };
-        return part.transform;
     }
 }
