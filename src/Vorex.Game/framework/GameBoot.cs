@@ -36,6 +36,8 @@ public static class GameBoot
         PopupSystem.Install(world);
         StartUpScenes.Register(world.Scenes);
         if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
+        Content.DragStrips.Register(world.Scenes);
+        Content.RacerFigures.Register(world.Resources);
         Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
         var services = DeviceServices.Of(world);
