@@ -7,12 +7,12 @@ public sealed class AutoHideContainer : Behaviour
 {
     public float visibleSeconds = 1.2f;
 
-    private AnimatedContainer? _container;
+    private AnimatedView? _container;
     private Sequence? _wait;
 
     protected override void Awake()
     {
-        _container = GetComponent<AnimatedContainer>();
+        _container = GetComponent<AnimatedView>();
         _container?.onShowFinished.AddListener(HideLater);
     }
 

@@ -12,7 +12,7 @@ public sealed class DailyRacesTutorialPopup : Popup<DailyRacesTutorialPopup>
 
     public TextReveal? infoText;
     public AudioSource? audioSource;
-    public AnimatedContainer? container;
+    public AnimatedView? container;
     public float[] textSpeeds = [0.03f, 0.03f];
     public AudioClip?[] clips = new AudioClip?[2];
     public int infoIndex;

@@ -42,7 +42,7 @@ public sealed class Dashboard : Behaviour
     public bool useFuelModule;
 
     /// <summary>The frame the race HUD shows and hides the cluster with.</summary>
-    public AnimatedContainer? container;
+    public AnimatedView? container;
 
     private bool _shift;
     private bool _haveNitro;

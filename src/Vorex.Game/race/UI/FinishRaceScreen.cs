@@ -36,7 +36,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
     public RectTransform? selectedTransform;
 
     /// <summary>0 rewards tab, 1 statistics tab, 2 gear-info tab, the last one the rewards frame.</summary>
-    public AnimatedContainer?[] containers = new AnimatedContainer?[4];
+    public AnimatedView?[] containers = new AnimatedView?[4];
 
     public RaceStatisticHolder?[] statisticHolders = [];
     public RaceGearInfoHolder?[] gearInfoHolders = [];
@@ -213,7 +213,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
         }
     }
 
-    private AnimatedContainer? Tab(Category category) => (int)category < containers.Length - 1 ? containers[(int)category] : null;
+    private AnimatedView? Tab(Category category) => (int)category < containers.Length - 1 ? containers[(int)category] : null;
 
     private void Tint(Category category, Color color)
     {

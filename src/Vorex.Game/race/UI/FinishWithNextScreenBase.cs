@@ -18,11 +18,11 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
 
     private const float RevealStep = 0.4f;
 
-    public AnimatedContainer? rewardContainer;
+    public AnimatedView? rewardContainer;
     public HorizontalLayoutGroup? layoutGroup;
 
     /// <summary>The appearance of each bottom button, in the buttons' order.</summary>
-    public AnimatedContainer?[] bottomButtonsAnimators = new AnimatedContainer?[4];
+    public AnimatedView?[] bottomButtonsAnimators = new AnimatedView?[4];
 
     /// <summary>0 Double reward, 1 Next race, 2 Restart, 3 Continue.</summary>
     public AnimatedButton?[] bottomButtons = new AnimatedButton?[4];

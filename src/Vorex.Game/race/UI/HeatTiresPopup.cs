@@ -12,7 +12,7 @@ public sealed class HeatTiresPopup : Popup<HeatTiresPopup>
     public AudioSource? audioSource;
 
     /// <summary>Pages 0 to 2 for the three texts; page 3 shows with the second text.</summary>
-    public AnimatedContainer?[] containers = new AnimatedContainer?[4];
+    public AnimatedView?[] containers = new AnimatedView?[4];
 
     public float[] textSpeeds = [0.03f, 0.03f, 0.03f];
     public AudioClip?[] clips = new AudioClip?[3];
@@ -89,7 +89,7 @@ public sealed class HeatTiresPopup : Popup<HeatTiresPopup>
         });
     }
 
-    private AnimatedContainer? Page(int index) => index >= 0 && index < containers.Length ? containers[index] : null;
+    private AnimatedView? Page(int index) => index >= 0 && index < containers.Length ? containers[index] : null;
 
     private void Listen()
     {

@@ -36,8 +36,8 @@ public sealed class HeatTiresScreen : VorexScreen
     public TextReveal? textWriterGripReached;
     public float valueUp = 0.1f;
     public float valueDown = 0.1f;
-    public AnimatedContainer? gripInfoContainer;
-    public AnimatedContainer?[] containers = [];
+    public AnimatedView? gripInfoContainer;
+    public AnimatedView?[] containers = [];
 
     private float _timer = Duration;
     private bool _startCounter;

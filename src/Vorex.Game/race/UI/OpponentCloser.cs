@@ -11,7 +11,7 @@ public sealed class OpponentCloser : Behaviour
 
     public Image? backgroundImage;
     public Image? wifiImage;
-    public AnimatedContainer? container;
+    public AnimatedView? container;
     public AudioSource? audioSource;
 
     /// <summary>0 very close, 1 otherwise.</summary>

@@ -11,7 +11,7 @@ public sealed class RaceGearInfoHolder : Behaviour
     public Text? valueNameText;
 
     /// <summary>Slides the line in and out with the tab.</summary>
-    public AnimatedContainer? animation;
+    public AnimatedView? animation;
 
     public void SetData(int gearNumber, string value)
     {

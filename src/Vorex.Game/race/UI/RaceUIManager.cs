@@ -33,25 +33,25 @@ public sealed class RaceUIManager : Behaviour
 
     public RacerPresentation? playerPresentation;
     public RacerPresentation? opponentPresentation;
-    public AnimatedContainer? presentationContainer;
+    public AnimatedView? presentationContainer;
 
-    public AnimatedContainer? topContainer;
+    public AnimatedView? topContainer;
     public RectTransform? topFlagAnim;
     public AnimatedButton? pauseButton;
     public Text? timerText;
     public Slider? playerSlider;
     public Slider? opponentSlider;
 
-    public AnimatedContainer? accelrationButtonContainer;
-    public AnimatedContainer? changeGearButtonContainer;
-    public AnimatedContainer? nitroButtonContainer;
-    public AnimatedContainer? clutchContainer;
+    public AnimatedView? accelrationButtonContainer;
+    public AnimatedView? changeGearButtonContainer;
+    public AnimatedView? nitroButtonContainer;
+    public AnimatedView? clutchContainer;
     public CarControllerButton? accelerationButton;
     public CarControllerButton? clutchButton;
     public AnimatedButton? changeGearButton;
     public AnimatedButton? nitroButton;
 
-    public AnimatedContainer? shiftTextContainer;
+    public AnimatedView? shiftTextContainer;
     public Text? shiftText;
 
     public TextReveal? tutorialDialog;
@@ -63,9 +63,9 @@ public sealed class RaceUIManager : Behaviour
     public FinalImage? finalImage;
     public float durationFinalImageAnim = 3f;
     public AnimatedButton? continueButton;
-    public AnimatedContainer? continueButtonContainer;
+    public AnimatedView? continueButtonContainer;
     public OpponentCloser? opponentCloser;
-    public AnimatedContainer? waitingForOpponentsContainer;
+    public AnimatedView? waitingForOpponentsContainer;
 
     /// <summary>Desktop keys of the change-gear and nitro buttons.</summary>
     public KeyCode changeGearKey = KeyCode.Space;
@@ -91,9 +91,9 @@ public sealed class RaceUIManager : Behaviour
     /// <summary>The race's HUD, while a race scene is loaded.</summary>
     public static RaceUIManager? Instance => GameWorld.Current.GetSingleton<RaceUIManager>();
 
-    public AnimatedContainer? AccelrationButtonContainer => accelrationButtonContainer;
+    public AnimatedView? AccelrationButtonContainer => accelrationButtonContainer;
 
-    public AnimatedContainer? ContinueButtonContinaer => continueButtonContainer;
+    public AnimatedView? ContinueButtonContinaer => continueButtonContainer;
 
     public bool CheckDistance
     {
@@ -501,7 +501,7 @@ public sealed class RaceUIManager : Behaviour
         dashboard?.container?.Hide();
     }
 
-    private static void ShowOrHide(AnimatedContainer? container, bool show)
+    private static void ShowOrHide(AnimatedView? container, bool show)
     {
         if (container == null) return;
         if (show) container.Show();
