@@ -25,6 +25,7 @@ public sealed class DesktopApp
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
+        Vorex.Race.UI.RaceUIDevScenes.Register(world.Scenes);
         if (!world.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");

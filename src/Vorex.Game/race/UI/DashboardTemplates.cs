@@ -26,13 +26,13 @@ public static class DashboardTemplates
         var tacho = Dial(root, "Tachometer", 440f, 0f, 10f, TachometerMaxRpm, 10, "x1000 rpm", HudLook.Accent);
         dash.analogRpmGauge = tacho;
         var centre = tacho.transform as RectTransform;
-        Speed(dash, centre!, 0f, -95f, 84f);
-        Gear(dash, centre!, 0f, 80f, 96f);
+        Speed(dash, centre!, 0f, -140f, 64f);
+        Gear(dash, centre!, 0f, -62f, 54f);
         ShiftLights(dash, root, 0f, -8f, 360f);
         var boost = Dial(root, "Boost", 200f, -300f, 60f, 2f, 4, "boost", HudLook.Cyan);
         dash.analogBoostGauge = boost;
         NitroBar(dash, root, 300f, 60f, 60f, 220f);
-        Reservoir(dash, root, 300f, -70f);
+        Reservoir(dash, root, -300f, -130f);
         return root.gameObject;
     }
 

@@ -11,6 +11,8 @@ internal static class RaceScreenLook
     public static (Canvas Canvas, T Screen) Screen<T>(string name) where T : Behaviour
     {
         var canvas = UiBuilder.Canvas(name, SortOrder);
+        // Created under the screen manager, a screen still covers the whole window.
+        UiBuilder.Stretch(canvas);
         var screen = canvas.gameObject.AddComponent<T>();
         canvas.gameObject.AddComponent<AnimatedView>();
         return (canvas, screen);

@@ -111,9 +111,9 @@ public static class RaceScreenTemplates
         var rewards = Tab(body, "Rewards");
         RaceScreenLook.RewardHeads(rewards, -95f);
         var holders = new RaceRewardHolder?[5];
-        for (var i = 0; i < 5; i++) holders[i] = RaceScreenLook.RewardLine(rewards, RewardNames[i], RewardNames[i], -130f - i * 96f - (i == 4 ? 24f : 0f), total: i == 4);
+        for (var i = 0; i < 5; i++) holders[i] = RaceScreenLook.RewardLine(rewards, RewardNames[i], RewardNames[i], -125f - i * 90f - (i == 4 ? 20f : 0f), total: i == 4);
         screen.rewardHolders = holders;
-        var doubleRow = RaceScreenLook.RewardLine(frame, "Double Reward", "", -660f);
+        var doubleRow = RaceScreenLook.RewardLine(frame, "Double Reward", "", -605f);
         screen.doubleRewardHolder = doubleRow;
         screen.totalDoubleRewardText = doubleRow.transform.Find("Name")!.GetComponent<Text>();
         screen.totalDoubleRewardText!.richText = true;
@@ -254,7 +254,7 @@ public static class RaceScreenTemplates
     [Template("Containers/TutorialClutchModeContainer")]
     private static GameObject ClutchTutorial()
     {
-        var root = UiBuilder.Canvas("TutorialClutchModeContainer", RaceScreenLook.SortOrder + 50);
+        var root = UiBuilder.Stretch(UiBuilder.Canvas("TutorialClutchModeContainer", RaceScreenLook.SortOrder + 50));
         var tutorial = root.gameObject.AddComponent<TutorialClutchModeContainer>();
         root.gameObject.AddComponent<AnimatedContainer>();
         root.Image("Backdrop", color: new Color(0f, 0f, 0f, 0.6f));
