@@ -255,9 +255,9 @@ public sealed class RaceUIManager : Behaviour
         }
     }
 
-    /// <summary>"m:ss.fff": minutes without a leading zero.</summary>
+    /// <summary>"m:ss.fff": minutes without a leading zero, to the nearest millisecond.</summary>
     public static string TimerText(float seconds) =>
-        TimeSpan.FromSeconds(Math.Max(0f, seconds)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
+        TimeSpan.FromMilliseconds(Math.Round(Math.Max(0.0, seconds) * 1000.0)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
 
     public void UpdatePlayerSlider(float distance) => UpdateSlider(playerSlider, distance);
 
