@@ -225,17 +225,5 @@ public sealed class HudTests
         Assert.Equal(["MainScene"], loaded);
     }
 
-    private static void CompleteTutorial()
-    {
-        var records = new FakeRecords();
-        records.ProfileValue.playerInfo.tutorialCompleted = true;
-        GameWorld.Current.SetSingleton<IPlayerRecords>(records);
-    }
-
-    private sealed class FakeRecords : IPlayerRecords
-    {
-        public readonly Vorex.Player.Profile ProfileValue = new();
-
-        public Vorex.Player.Profile? Profile => ProfileValue;
-    }
+    private static void CompleteTutorial() => HudTestsRecords.CompleteTutorial();
 }

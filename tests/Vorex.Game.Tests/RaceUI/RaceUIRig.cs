@@ -6,7 +6,9 @@ using Vorex.Game.Tests.Support;
 using Vorex.Race;
 using Vorex.Race.UI;
 using Vorex.Services;
+using Vorex.Player;
 using Vorex.Services.Logging;
+using Vorex.Services.Storage;
 
 namespace Vorex.Game.Tests.RaceUI;
 
@@ -20,13 +22,19 @@ public sealed class RaceUIRig
     public readonly FakeDevLogService Log = new();
     public readonly FakeRaceHost Race = new();
     public RaceUIManager Hud = null!;
+    public PlayerManager? Players;
 
-    public RaceUIRig(GameMode mode = GameMode.QuickRace, Action? configure = null)
+    public RaceUIRig(GameMode mode = GameMode.QuickRace, Action? configure = null, bool withPlayer = false)
     {
         Host = new GameHost(new GameWorld(new GameWorldOptions { Random = new ScriptedRandom(), Clock = new ManualClock(new DateTime(2025, 1, 1)) }));
         DeviceServices.Of(World).Log = Log;
         World.GetStatic<UiAnimationSettings>().instant = true;
         Host.Run(() => GameBoot.Install(World));
+        if (withPlayer)
+        {
+            Players = PlayerManager.Create(World, new FakeLocalSaveStore());
+            Host.Step(Dt);
+        }
         World.Scenes.Register("Field", _ =>
         {
             UiBuilder.Canvas("ScreenManager", 100).gameObject.AddComponent<ScreenManager>();
