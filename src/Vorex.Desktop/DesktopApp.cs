@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Player;
 using Vorex.Services.Storage;
 
 namespace Vorex.Desktop;
@@ -25,17 +26,29 @@ public sealed class DesktopApp
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
-        Vorex.Race.UI.RaceUIDevScenes.Register(world.Scenes);
-        if (!world.Scenes.IsRegistered(options.Scene))
+        var dataFolder = UserDataFolder.Resolve(options.DataDir);
+        var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log);
+        try
         {
-            Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
-            return 2;
+            GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+            // The game registers its own scenes, so the scene is looked up once it is installed.
+            if (!world.Scenes.IsRegistered(options.Scene))
+            {
+                Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
+                return 2;
+            }
+            if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
+            if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+            return OpenWindow(host);
         }
-        GameBoot.Install(world, new GameBootOptions { DataFolder = UserDataFolder.Resolve(options.DataDir), Link = options.Link });
-        if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
-        if (options.Server != null) world.Log.Log($"Server: {options.Server}");
-        if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 
+    private int OpenWindow(GameHost host)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Vorex");

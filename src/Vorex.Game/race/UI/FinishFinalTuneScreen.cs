@@ -83,7 +83,12 @@ public sealed class FinishFinalTuneScreen : FinishWithNextScreenBase
         CreateRaceData(missions[track.lastMissionCompleted]);
     }
 
-    public static void CreateRaceData(FinalTuneMission mission) => SetUpSetRace(mission, GameMode.FinalTuneRace);
+    /// <summary>The mission's race: its model with its power and clutch, as the set-up builds a set opponent.</summary>
+    public static void CreateRaceData(FinalTuneMission mission) => SetUpSetRace(mission, GameMode.FinalTuneRace, setUp =>
+    {
+        var definition = GameWorld.Current.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{mission.carName}");
+        if (definition != null) setUp.CreateLadderOpponentRaceData(definition, mission.power, mission.clutch);
+    });
 
     public override void OnContinueButtonClicked()
     {

@@ -40,7 +40,7 @@ public sealed class FinishRaceWithNextScreen : FinishWithNextScreenBase
     public void CreateRaceData()
     {
         if (Players is not { } players) return;
-        SetUpSetRace(players.GetEventRaceData(), GameMode.CarEventRace);
+        SetUpSetRace(players.GetEventRaceData(), GameMode.CarEventRace, setUp => setUp.CreateCarRaceEventOpponent());
     }
 
     public override void OnContinueButtonClicked() => LeaveAfterMaybeAnAd(() =>

@@ -93,20 +93,21 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
         IPopupServices.Current.ShowInterstitialAd(leave);
     }
 
-    /// <summary>The opponent of a set race record: its reaction time only counts with launch mode.</summary>
-    protected static void SetUpSetRace(OpponentRaceData data, GameMode mode)
+    /// <summary>
+    /// The race of a set race record: its opponent is built by <paramref name="createOpponent"/>; the opponent's reaction
+    /// time only counts with launch mode, and the race pays the easy rewards.
+    /// </summary>
+    protected static void SetUpSetRace(OpponentRaceData data, GameMode mode, Action<RaceSetup> createOpponent)
     {
-        var setUp = IRaceSetUpService.Current;
-        if (setUp == null) return;
-        var opponent = setUp.CreateSetOpponent(data);
-        opponent.reactionTime = data.launchMode ? data.reactionTimeOpponent : 0f;
-        RaceBuilder.Opponent = opponent;
-        RaceRewardData.Load().CreateRaceRewardData(RaceDifficulty.Easy, false);
+        var setUp = RaceSetup.Load(GameWorld.Current);
+        createOpponent(setUp);
+        if (RaceBuilder.Opponent is { } opponent) opponent.reactionTime = data.launchMode ? data.reactionTimeOpponent : 0f;
+        setUp.RaceRewardData.CreateRaceRewardData(RaceDifficulty.Easy, false);
         RaceBuilder.RaceDifficulty = RaceDifficulty.Easy;
         RaceBuilder.RaceLength = data.raceLength;
         RaceBuilder.GameMode = mode;
         RaceBuilder.LaunchMode = data.launchMode;
-        setUp.LoadRaceScene(data.scene.ToString());
+        Load(data.scene.ToString());
     }
 
     private void Wire()

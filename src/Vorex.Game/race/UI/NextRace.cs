@@ -58,13 +58,14 @@ public static class NextRace
     public static float DailyReactionTime(NextRaceTables tables, int raceNumber) =>
         tables.reactioTimes[Math.Clamp(raceNumber, 0, tables.reactioTimes.Count - 1)];
 
-    /// <summary>Prepares and starts the next race of the current mode; other modes do nothing.</summary>
-    public static void HandlerNextRace(NextRaceTables tables)
+    /// <summary>Prepares and starts the next race of the current mode through the race set-up; other modes do nothing.</summary>
+    public static void HandlerNextRace(NextRaceTables tables) => HandlerNextRace(tables, RaceSetup.Load(GameWorld.Current));
+
+    public static void HandlerNextRace(NextRaceTables tables, RaceSetup setUp)
     {
-        var setUp = IRaceSetUpService.Current;
         var profile = RacePlayer.Profile;
-        if (setUp == null || profile == null) return;
-        var rewards = RaceRewardData.Load();
+        if (profile == null) return;
+        var rewards = setUp.RaceRewardData;
         var random = GameWorld.Current.Random;
         switch (RaceBuilder.GameMode)
         {
@@ -72,9 +73,8 @@ public static class NextRace
             {
                 var difficulty = RaceBuilder.RaceDifficulty;
                 rewards.CreateRaceRewardData(difficulty, false);
-                var opponent = setUp.CreateNewOpponent(difficulty);
-                RaceBuilder.Opponent = opponent;
-                opponent.racerCar = setUp.CreateOpponentRaceCar(difficulty);
+                setUp.CreateOpponentCharacter(difficulty);
+                RaceBuilder.Opponent!.racerCar = setUp.CreateOpponentRaceCar(difficulty);
                 break;
             }
             case GameMode.Ladder:
@@ -88,10 +88,10 @@ public static class NextRace
                     ladderRewards.FirstPlaceCoins = LadderCoins(n);
                     ladderRewards.FirstPlaceGemsGetter = LadderGems(n, ladderRewards.FirstPlaceCoins);
                 }
-                RaceBuilder.Opponent = setUp.CreateNewOpponent(difficulty);
+                setUp.CreateOpponentCharacter(difficulty);
                 var (power, clutch) = LadderOpponent(tables, n);
                 var car = CarOverviewContent().GetRandomScriptableForLadder(LadderRung(n).Class);
-                RaceBuilder.Opponent = setUp.CreateLadderOpponentRaceData(car, power, clutch);
+                setUp.CreateLadderOpponentRaceData(car, power, clutch);
                 break;
             }
             case GameMode.RaceSeries:
@@ -111,7 +111,7 @@ public static class NextRace
                 return;
         }
         RacePlayer.Cars?.ReduceFuelAmount();
-        setUp.LoadRaceScene(SceneNames.GetSceneName());
+        IRaceSceneControl.Current.LoadScene(SceneNames.GetSceneName());
     }
 
     private static CarOverview CarOverviewContent() =>

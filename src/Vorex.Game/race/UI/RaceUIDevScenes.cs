@@ -27,7 +27,6 @@ public static class RaceUIDevScenes
         Backdrop();
         // The screens are canvases of their own under the manager's canvas.
         UiBuilder.Canvas("ScreenManager", RaceScreenLook.SortOrder).gameObject.AddComponent<ScreenManager>();
-        Framework.Popups.PopupSystem.Install(GameWorld.Current);
         var race = new GameObject("Dev Race").AddComponent<RaceUIDevRace>();
         race.startPhase = phase;
     }
