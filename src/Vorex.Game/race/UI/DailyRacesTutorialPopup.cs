@@ -6,7 +6,7 @@ using Vorex.Framework.Screens;
 namespace Vorex.Race.UI;
 
 /// <summary>The first daily race's explanation: two texts, then the player's first press of the accelerator starts the tyre heating.</summary>
-public sealed class DailyRacesTutorialPopup : Popup<DailyRacesTutorialPopup>
+public sealed class DailyRacesTutorialPopup : RacePopup<DailyRacesTutorialPopup>
 {
     public const string DonePreference = "DailyRacesTutorial";
 
@@ -65,17 +65,5 @@ public sealed class DailyRacesTutorialPopup : Popup<DailyRacesTutorialPopup>
         infoText.onRevealFinished.AddListener(ShowNextInfo);
     }
 
-    public override void OnPopupShowAnimationStarted()
-    {
-    }
-
-    public override void OnPopupShowAnimationFinished()
-    {
-    }
-
     public override void OnPopupHideAnimationStarted() => RaceUIManager.Instance?.AccelerationButton?.MakeInteractable(true);
-
-    public override void OnPopupHideAnimationFinished()
-    {
-    }
 }

@@ -7,7 +7,7 @@ using Vorex.Player;
 namespace Vorex.Race.UI;
 
 /// <summary>Offers to double a reward just collected by watching a rewarded ad; back keeps the reward as it was.</summary>
-public sealed class DoubleRewardPopup : Popup<DoubleRewardPopup>
+public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
 {
     /// <summary>[0] the one-currency layout, [1] the two-currency layout.</summary>
     public GameObject?[] rewardObj = new GameObject?[2];
@@ -95,22 +95,6 @@ public sealed class DoubleRewardPopup : Popup<DoubleRewardPopup>
     private static void Write(Text?[] texts, int index, int value)
     {
         if (index < texts.Length && texts[index].IsAlive()) texts[index]!.text = value.ToString("#,##0", CultureInfo.CurrentCulture);
-    }
-
-    public override void OnPopupShowAnimationStarted()
-    {
-    }
-
-    public override void OnPopupShowAnimationFinished()
-    {
-    }
-
-    public override void OnPopupHideAnimationStarted()
-    {
-    }
-
-    public override void OnPopupHideAnimationFinished()
-    {
     }
 
     [PopupTemplate(PopupName.DoubleRewardPopup)]

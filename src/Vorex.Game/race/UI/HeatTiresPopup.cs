@@ -6,7 +6,7 @@ using Vorex.Framework.Screens;
 namespace Vorex.Race.UI;
 
 /// <summary>The first tyre heating's explanation: three texts over three pictures, skippable; then the accelerator hint, and the first press starts the minigame.</summary>
-public sealed class HeatTiresPopup : Popup<HeatTiresPopup>
+public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
 {
     public TextReveal? infoText;
     public AudioSource? audioSource;
@@ -98,17 +98,5 @@ public sealed class HeatTiresPopup : Popup<HeatTiresPopup>
         infoText.onRevealFinished.AddListener(ShowNextInfo);
     }
 
-    public override void OnPopupShowAnimationStarted()
-    {
-    }
-
-    public override void OnPopupShowAnimationFinished()
-    {
-    }
-
     public override void OnPopupHideAnimationStarted() => RaceUIManager.Instance?.AccelerationButton?.MakeInteractable(true);
-
-    public override void OnPopupHideAnimationFinished()
-    {
-    }
 }

@@ -5,29 +5,13 @@ using Vorex.Framework.Popups;
 namespace Vorex.Race.UI;
 
 /// <summary>The car broke down in the race; the one button leads back to the menu.</summary>
-public sealed class LoseRaceDamagePopup : Popup<LoseRaceDamagePopup>
+public sealed class LoseRaceDamagePopup : RacePopup<LoseRaceDamagePopup>
 {
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
         myPopup.SetButtonEvents(() => IRaceSceneControl.Current.LoadScene(RaceUIManager.MainScene));
         myPopup.Show();
-    }
-
-    public override void OnPopupShowAnimationStarted()
-    {
-    }
-
-    public override void OnPopupShowAnimationFinished()
-    {
-    }
-
-    public override void OnPopupHideAnimationStarted()
-    {
-    }
-
-    public override void OnPopupHideAnimationFinished()
-    {
     }
 
     [PopupTemplate(PopupName.LoseRaceDamagePopup)]

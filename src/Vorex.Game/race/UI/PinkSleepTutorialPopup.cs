@@ -6,7 +6,7 @@ using Vorex.Services;
 namespace Vorex.Race.UI;
 
 /// <summary>The first pink slip's explanation: dialog lines, then the accept button that starts the race.</summary>
-public sealed class PinkSleepTutorialPopup : Popup<PinkSleepTutorialPopup>
+public sealed class PinkSleepTutorialPopup : RacePopup<PinkSleepTutorialPopup>
 {
     public const string DonePreference = "TutorialPinkSleep";
 
@@ -57,21 +57,9 @@ public sealed class PinkSleepTutorialPopup : Popup<PinkSleepTutorialPopup>
         world.GetSingleton<IPinkSleepScreen>()?.PlayRace();
     }
 
-    public override void OnPopupShowAnimationStarted()
-    {
-    }
-
     public override void OnPopupShowAnimationFinished()
     {
         currentText = 0;
         PlayDialog();
-    }
-
-    public override void OnPopupHideAnimationStarted()
-    {
-    }
-
-    public override void OnPopupHideAnimationFinished()
-    {
     }
 }

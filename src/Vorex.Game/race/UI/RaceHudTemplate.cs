@@ -74,17 +74,7 @@ public static class RaceHudTemplate
     {
         var node = bar.Node(name).Anchor(UiAnchor.Centre, 360f, 80f, x);
         HudLook.Label(node, "Name", label, 26f, TextAnchor.UpperLeft).Stretch(0f, 4f, 0f, 40f).color = colour;
-        var track = node.Image("Track", color: new Color(1f, 1f, 1f, 0.12f)).Stretch(0f, 46f, 0f, 22f);
-        track.raycastTarget = false;
-        var fillArea = node.Node("Fill Area");
-        fillArea.Stretch(0f, 46f, 0f, 22f);
-        var fill = fillArea.Image("Fill", color: colour);
-        fill.raycastTarget = false;
-        var slider = node.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill.rectTransform;
-        slider.interactable = false;
-        slider.transition = SelectableTransition.None;
-        return slider;
+        return RaceScreenLook.FillBar(node, colour, 46f, 22f);
     }
 
     private static void Checkers(RectTransform flag)

@@ -18,6 +18,21 @@ internal static class RaceScreenLook
         return (canvas, screen);
     }
 
+    /// <summary>A bar that only shows a value: a faint track and a fill from the left, inset from the node's top and bottom.</summary>
+    public static Slider FillBar(RectTransform node, Color colour, float top = 0f, float bottom = 0f)
+    {
+        node.Image("Track", color: new Color(1f, 1f, 1f, 0.12f)).Stretch(0f, top, 0f, bottom).raycastTarget = false;
+        var fillArea = node.Node("Fill Area");
+        fillArea.Stretch(0f, top, 0f, bottom);
+        var fill = fillArea.Image("Fill", color: colour);
+        fill.raycastTarget = false;
+        var slider = node.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill.rectTransform;
+        slider.interactable = false;
+        slider.transition = SelectableTransition.None;
+        return slider;
+    }
+
     public static AnimatedButton Button(Component parent, string name, string label, Color colour, UiAnchor anchor, float width, float height, float x, float y, float textSize = 40f)
     {
         var button = parent.AnimatedButton(name, label);

@@ -69,15 +69,7 @@ public static class RaceScreenTemplates
     private static Slider Bar(Component parent, string name, Color colour, float y, float height)
     {
         var node = parent.Node(name).Anchor(UiAnchor.Top, 1020f, height, 0f, y);
-        node.Image("Track", color: new Color(1f, 1f, 1f, 0.1f)).raycastTarget = false;
-        var fillArea = node.Node("Fill Area");
-        var fill = fillArea.Image("Fill", color: colour);
-        fill.raycastTarget = false;
-        var slider = node.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill.rectTransform;
-        slider.interactable = false;
-        slider.transition = SelectableTransition.None;
-        return slider;
+        return RaceScreenLook.FillBar(node, colour);
     }
 
     // The blue zone: a band as wide as the target's tolerance, moved by the slider's handle.

@@ -7,7 +7,7 @@ using Vorex.Player;
 namespace Vorex.Race.UI;
 
 /// <summary>After a lost pink slip: keep the wagered car for 500 gems, or let it go. Either way the loss is settled.</summary>
-public sealed class SaveYourCarPopup : Popup<SaveYourCarPopup>
+public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
 {
     public const int SavePrice = 500;
     public const string PinkSleepPreference = "PinkSleep";
@@ -46,22 +46,6 @@ public sealed class SaveYourCarPopup : Popup<SaveYourCarPopup>
         PlayerManager.Instance?.Save(true, DataKeys.CARS_KEY);
         RacePlayer.Preferences.DeleteKey(PinkSleepPreference);
         HidePopup();
-    }
-
-    public override void OnPopupShowAnimationStarted()
-    {
-    }
-
-    public override void OnPopupShowAnimationFinished()
-    {
-    }
-
-    public override void OnPopupHideAnimationStarted()
-    {
-    }
-
-    public override void OnPopupHideAnimationFinished()
-    {
     }
 
     [PopupTemplate(PopupName.SaveYourCarPopup)]
