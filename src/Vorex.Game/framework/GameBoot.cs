@@ -1,7 +1,10 @@
 using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Services;
+using Vorex.Framework.Popups;
+using Vorex.Player;
 using Vorex.Services.DeepLinks;
+using Vorex.Services.Online;
 
 namespace Vorex.Framework;
 
@@ -13,6 +16,9 @@ public sealed class GameBootOptions
 
     /// <summary>A deep link the game was opened with.</summary>
     public string? Link { get; init; }
+
+    /// <summary>The clients of the server the game plays against; null plays as a guest without the cloud.</summary>
+    public HttpOnlineServices? Online { get; init; }
 }
 
 /// <summary>Puts the game into a fresh world: its templates, content and device services.</summary>
@@ -27,6 +33,9 @@ public static class GameBoot
         world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
         LoadingScreenTemplate.RegisterResources(world.Resources);
         carContent.Value.Register(world.Resources);
+        PopupSystem.Install(world);
+        StartUpScenes.Register(world.Scenes);
+        if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -11,4 +11,13 @@ public interface ITopBarCounters
 
     /// <summary>Counts the gems counter from <paramref name="from"/> to <paramref name="to"/>.</summary>
     void CountGems(float from, float to) { }
+
+    /// <summary>Counts the keys counter from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    void CountKeys(float from, float to) { }
+
+    /// <summary>Shows the owned cars against the garage spots again.</summary>
+    void UpdateParkingSpot() { }
+
+    /// <summary>Shows the player's respect again.</summary>
+    void UpdateRespect() { }
 }
