@@ -81,6 +81,8 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
 
     protected override void Start()
     {
+        // The car panel shows until a menu opens.
+        if (_backData.Count == 0) backContainer?.Hide();
         Bind(backButton, OnBackButtonClicked, true);
         Bind(damageButton, OnDamageButtonClicked, HomeTargets.Exists(world, PopupName.DamagePopup));
         Bind(openFuelPopupButton, OnOpenFuelPopupButtonClicked, HomeTargets.Exists(world, PopupName.FuelPopup));

@@ -115,7 +115,18 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         if (ReferenceEquals(world.GetSingleton<IMissionBadges>(), this)) world.SetSingleton<IMissionBadges>(null);
     }
 
-    protected override void Start() => HandlerEnter();
+    // The records load in the player manager's first frame; a scene opened on its own can start in that same frame.
+    protected override void Start()
+    {
+        if (world.GetSingleton<IPlayerRecords>()?.Profile != null) HandlerEnter();
+        else StartSequence(EnterOnceLoaded());
+    }
+
+    private IEnumerator EnterOnceLoaded()
+    {
+        yield return Wait.Until(() => world.GetSingleton<IPlayerRecords>()?.Profile != null);
+        HandlerEnter();
+    }
 
     /// <summary>The arrival in the home scene, run once each time the scene starts.</summary>
     public void HandlerEnter()

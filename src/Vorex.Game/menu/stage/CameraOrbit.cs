@@ -9,19 +9,19 @@ public sealed class CameraOrbit : Behaviour
     /// <summary>The camera it steers; its own object when not set.</summary>
     public Transform? cameraTransform;
 
-    public float distance = 6.2f;
+    public float distance = 8.5f;
 
     /// <summary>Degrees about the vertical axis; 0 looks along +Z.</summary>
-    public float yaw = 35f;
+    public float yaw = 20f;
 
     /// <summary>Degrees above the horizon.</summary>
-    public float pitch = 12f;
+    public float pitch = 9f;
 
     public float minPitch = 2f;
     public float maxPitch = 40f;
 
     /// <summary>Where on the target the camera aims, above its origin.</summary>
-    public Vector3 targetOffset = new(0f, 0.6f, 0f);
+    public Vector3 targetOffset = new(0f, 1.1f, 0f);
 
     public Transform? Target { get; private set; }
 
