@@ -45,10 +45,11 @@ public sealed class GameModeContainer : VorexContainer
     public NewVorexButton? backButton;
     public VorexIntParamButton?[] gameModeButtons = [];
 
-    protected override void Start()
+    // Bound before any first frame, so the container's own first show already fills it.
+    protected override void Awake()
     {
-        base.Start();
-        if (container != null) container.onShowStarted.AddListener(InitContainer);
+        container ??= GetComponent<AnimatedContainer>();
+        container?.onShowStarted.AddListener(InitContainer);
     }
 
     public override void InitContainer()

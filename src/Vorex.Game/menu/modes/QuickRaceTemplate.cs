@@ -2,6 +2,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
+using Vorex.Race;
 
 namespace Vorex.Menu;
 
@@ -28,10 +29,10 @@ public static class QuickRaceTemplate
 
         card.Label("Difficulty Heading", "DIFFICULTY", 34f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Top, 600f, 50f, 0f, -130f);
         for (var i = 0; i < Difficulties.Length; i++)
-            screen.difficultyToggles[i] = Choice(card, Difficulties[i].Label, Difficulties[i].Color, i, -220f);
+            screen.difficultyToggles[i] = Choice(card, ((RaceDifficulty)i).ToString(), Difficulties[i].Label, Difficulties[i].Color, i, -220f);
         card.Label("Length Heading", "LENGTH", 34f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Top, 600f, 50f, 0f, -330f);
         for (var i = 0; i < Lengths.Length; i++)
-            screen.lengthToggles[i] = Choice(card, Lengths[i], Color.FromBytes(0x2E, 0x98, 0xFA), i, -420f);
+            screen.lengthToggles[i] = Choice(card, ((RaceLength)i).ToString(), Lengths[i], Color.FromBytes(0x2E, 0x98, 0xFA), i, -420f);
 
         screen.raceButtons[0] = card.Button<NewVorexButton>("Race Button", "RACE", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 130f, 260f, 40f);
         screen.raceButtons[1] = card.Button<NewVorexButton>("Double Race Button", "RACE x2  ▶ AD", PopupLook.Confirm, 40f).Anchor(UiAnchor.Bottom, 460f, 130f, -260f, 40f);
@@ -39,13 +40,14 @@ public static class QuickRaceTemplate
         return screen.gameObject;
     }
 
-    // A choice of a row: its tile, and a bright frame that shows while it is the one chosen.
-    private static VorexToggle Choice(Component card, string label, Color color, int index, float y)
+    // A choice of a row: its tile, and a tint in its colour that shows while it is the one chosen.
+    private static VorexToggle Choice(Component card, string name, string label, Color color, int index, float y)
     {
-        var toggle = card.Button<VorexToggle>(label, label, HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 320f, 86f, (index - 1.5f) * 340f, y);
+        var toggle = card.Button<VorexToggle>(name, label, HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 320f, 86f, (index - 1.5f) * 340f, y);
         toggle.Image("Stripe", null, color).BottomBand(8f).raycastTarget = false;
-        var frame = toggle.Image("Chosen", null, color).Stretch(-6f, -6f, -6f, -6f);
+        var frame = toggle.Image("Chosen", null, color with { a = 0.35f });
         frame.raycastTarget = false;
+        // Under the label, over the tile.
         frame.transform.SetAsFirstSibling();
         toggle.onGraphic = frame.gameObject;
         frame.gameObject.SetActive(false);
