@@ -89,7 +89,7 @@ internal sealed class HomeRig
     }
 
     /// <summary>Makes the start-up's managers (the records load in their first frame), then loads the home scene.</summary>
-    public HomeRig Arrive()
+    public HomeRig Arrive(Action<PlayerManager>? before = null)
     {
         if (World.GetSingleton<PlayerManager>() == null)
         {
@@ -97,6 +97,7 @@ internal sealed class HomeRig
             AudioManager.Create(World);
             Host.Step();
         }
+        if (before != null) Host.Run(() => before(Player));
         Host.Run(() => World.Scenes.LoadScene(HomeScene.Name));
         Step(3);
         return this;
