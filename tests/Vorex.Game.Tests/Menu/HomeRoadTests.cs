@@ -56,6 +56,28 @@ public class HomeRoadTests
     }
 
     [Fact]
+    public void From_a_cold_start_as_a_guest_the_start_up_leads_home_and_on_to_a_quick_race()
+    {
+        var rig = new HomeRig();
+        rig.Run(() => rig.World.Scenes.LoadScene(StartUpScenes.PreloaderScene));
+        rig.Host.Advance(3f);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.BottomBarMain)), "the device save goes straight home");
+
+        rig.Press("BottomBarMain/Strip/Play Button");
+        rig.Press("GameModeContainer/QUICK RACE");
+        rig.Press("QuickRaceScreen/Card/Medium");
+        rig.Press("QuickRaceScreen/Card/Half_Mile");
+        rig.Press("QuickRaceScreen/Card/Race Button");
+
+        Assert.True(rig.RunUntil(() => HomeRig.Strips.Contains(rig.ActiveScene)));
+        rig.Run(() =>
+        {
+            Assert.Equal((RaceDifficulty.Medium, RaceLength.Half_Mile), (RaceBuilder.RaceDifficulty, RaceBuilder.RaceLength));
+            Assert.Equal(90f, rig.Player.Cars.GetFuelAmount());
+        });
+    }
+
+    [Fact]
     public void Without_a_race_s_fuel_the_quick_race_shows_the_red_message_and_builds_nothing()
     {
         var rig = new HomeRig((_, cars) => cars.SetFuelAmount(9.9f)).Arrive();
