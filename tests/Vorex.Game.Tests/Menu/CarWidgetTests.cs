@@ -15,18 +15,21 @@ public class CarWidgetTests
     [InlineData(60f, 15f, true)]
     [InlineData(60f, 14f, false)]
     public void A_part_is_worn_at_three_quarters_of_its_life_or_less(float life, float used, bool worn) =>
-        Assert.Equal(worn, CarInfoHolder.Worn(CarInfoHolder.RemainingLife(life, used)));
+        Assert.Equal(worn, CarInfoHolder.Worn(Vorex.Race.RaceCarWear.LifeLeft(life, used)));
 
     [Theory]
-    [InlineData(-1, 60f, 30f)]
-    [InlineData(0, 50f, 35f)]
-    [InlineData(1, 45f, 40f)]
-    [InlineData(2, 40f, 45f)]
-    [InlineData(3, 35f, 60f)]
-    public void Tyre_and_clutch_lives_by_their_stage(int stage, float tyres, float clutch)
+    [InlineData(1, 12, true)]
+    [InlineData(-1, 7, false)]
+    public void Tyres_and_clutch_wear_by_the_stage_fitted(int compoundStage, int races, bool tyresWorn)
     {
-        Assert.Equal(tyres, CarInfoHolder.TiresLife(stage));
-        Assert.Equal(clutch, CarInfoHolder.ClutchLife(stage));
+        var rig = new HomeRig((_, cars) =>
+        {
+            cars.GetCar().EquipStage(CarComponent.Tires, PartType.Compound, compoundStage, 0, true);
+            cars.GetCar().damage.tiresRaceCount = races;
+            cars.GetCar().damage.clutchRaceCount = 7;
+        }).Arrive();
+        Assert.Equal(tyresWorn, Checks(rig).Tires);
+        Assert.False(Checks(rig).Clutch, "a clutch without a stage lasts 30 races: 76.7 % after 7");
     }
 
     private static HomeRig WithDamage(Action<CarDamage> damage, Unit unit = Unit.Metric) =>

@@ -3,6 +3,7 @@ using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
+using Vorex.Race;
 
 namespace Vorex.Menu;
 
@@ -14,10 +15,6 @@ public sealed class CarInfoHolder : Behaviour
 
     /// <summary>A part warns at this much remaining life, in percent, or less.</summary>
     public const float WornPercent = 75f;
-
-    public const float EngineLifeKm = 5000f;
-    public const float EngineLifeMiles = 3100f;
-    public const double KmToMiles = 0.62;
 
     public Text? carNameText;
     public Text? carClassText;
@@ -74,67 +71,31 @@ public sealed class CarInfoHolder : Behaviour
         if (damageAnim.IsAlive()) damageAnim.SetActive(worn);
     }
 
+    // The lives and the engine's service distance are the race set-up's, so a part warns here exactly as it starts costing in a race.
     public bool CheckOil()
     {
         var cars = Cars!;
-        var life = OilLife(cars.GetOilType());
-        return Worn(RemainingLife(life, cars.GetOilRaceCounter()));
+        return Worn(RaceCarWear.LifeLeft(RaceCarWear.OilLife(cars.GetOilType()), cars.GetOilRaceCounter()));
     }
 
     public bool CheckEngine()
     {
         var cars = Cars!;
-        var imperial = PlayerManager.Instance?.Profile.settings.unit == Unit.Imperial;
-        var life = imperial ? EngineLifeMiles : EngineLifeKm;
-        var distance = imperial ? cars.GetDamageKm() * KmToMiles : cars.GetDamageKm();
-        var driven = Math.Max(0f, (float)Math.Truncate(distance) - cars.GetEngineRevision() * life);
-        return Worn(RemainingLife(life, driven));
+        var unit = PlayerManager.Instance?.Profile.settings.unit ?? Unit.Metric;
+        return Worn(RaceCarWear.EngineLifeLeft(cars.GetDamageKm(), cars.GetEngineRevision(), unit));
     }
 
     public bool CheckTires()
     {
         var cars = Cars!;
-        var life = TiresLife(cars.GetEquippedStage(CarComponent.Tires, PartType.Compound));
-        return Worn(RemainingLife(life, cars.GetTiresRaceCounter()));
+        return Worn(RaceCarWear.LifeLeft(RaceCarWear.TireLife(cars.GetEquippedStage(CarComponent.Tires, PartType.Compound)), cars.GetTiresRaceCounter()));
     }
 
     public bool CheckClutch()
     {
         var cars = Cars!;
-        var life = ClutchLife(cars.GetEquippedStage(CarComponent.Gearbox, PartType.Clutch));
-        return Worn(RemainingLife(life, cars.GetClutchRaceCounter()));
+        return Worn(RaceCarWear.LifeLeft(RaceCarWear.ClutchLife(cars.GetEquippedStage(CarComponent.Gearbox, PartType.Clutch)), cars.GetClutchRaceCounter()));
     }
-
-    /// <summary>Races an oil grade lasts.</summary>
-    public static float OilLife(OilType oilType) => oilType switch
-    {
-        OilType.Normal => 45f,
-        OilType.Race => 60f,
-        _ => 30f,
-    };
-
-    /// <summary>Races a tyre compound stage lasts: softer compounds wear sooner.</summary>
-    public static float TiresLife(int compoundStage) => compoundStage switch
-    {
-        -1 => 60f,
-        0 => 50f,
-        1 => 45f,
-        2 => 40f,
-        _ => 35f,
-    };
-
-    /// <summary>Races a clutch stage lasts.</summary>
-    public static float ClutchLife(int clutchStage) => clutchStage switch
-    {
-        -1 => 30f,
-        0 => 35f,
-        1 => 40f,
-        2 => 45f,
-        _ => 60f,
-    };
-
-    /// <summary>The remaining life in percent, 100 for a new part.</summary>
-    public static float RemainingLife(float life, float used) => (life - used) * 100f / life;
 
     public static bool Worn(float remainingPercent) => remainingPercent <= WornPercent;
 

@@ -32,7 +32,7 @@ public static class GameModeTemplate
         var hub = root.AddComponent<GameModeContainer>();
         hub.destroyOnHide = true;
 
-        rect.Image("Dim", null, new Color(0f, 0f, 0f, 0.45f)).Stretch(0f, 132f, 0f, 0f);
+        rect.Image("Dim", null, new Color(0f, 0f, 0f, 0.78f)).Stretch(0f, 132f, 0f, 0f);
         rect.Label("Heading", "CHOOSE A RACE", 60f, Color.white, bold: true).Anchor(UiAnchor.Top, 900f, 90f, 0f, -160f);
 
         var buttons = new VorexIntParamButton?[Modes.Length];

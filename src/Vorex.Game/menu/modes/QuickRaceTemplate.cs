@@ -35,7 +35,7 @@ public static class QuickRaceTemplate
             screen.lengthToggles[i] = Choice(card, ((RaceLength)i).ToString(), Lengths[i], Color.FromBytes(0x2E, 0x98, 0xFA), i, -420f);
 
         screen.raceButtons[0] = card.Button<NewVorexButton>("Race Button", "RACE", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 130f, 260f, 40f);
-        screen.raceButtons[1] = card.Button<NewVorexButton>("Double Race Button", "RACE x2  ▶ AD", PopupLook.Confirm, 40f).Anchor(UiAnchor.Bottom, 460f, 130f, -260f, 40f);
+        screen.raceButtons[1] = card.Button<NewVorexButton>("Double Race Button", "RACE x2 (AD)", PopupLook.Confirm, 40f).Anchor(UiAnchor.Bottom, 460f, 130f, -260f, 40f);
         screen.backButton = screen.Button<NewVorexButton>("Back Button", "BACK", HomeLook.Tile, 40f).Anchor(UiAnchor.BottomLeft, 260f, 100f, 40f, 40f);
         return screen.gameObject;
     }
