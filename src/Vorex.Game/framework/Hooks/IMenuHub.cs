@@ -4,9 +4,9 @@ using Vorex.Race;
 namespace Vorex.Framework;
 
 /// <summary>
-/// What the race set-up, the account and the reward code read from and ask of the menu hub's scene manager.
-/// Registered as a world singleton by the hub while its scene runs; absent, the player is in a scene without a hub:
-/// the showroom's first car and the first nitro style count, and scenes load straight behind the loading screen.
+/// What the race set-up, the account and the reward code ask of the menu hub's manager. Registered as a world singleton by
+/// the hub while its scene runs; absent, the player is still in the first scene (or in a scene without a hub), the
+/// showroom's first car and the first nitro style count and scenes load straight behind the loading screen.
 /// </summary>
 public interface IMenuHub
 {
@@ -22,10 +22,10 @@ public interface IMenuHub
     /// <summary>Stops every running tween and loads the scene behind the loading screen.</summary>
     void LoadScene(string sceneName) => LoadingScreen.LoadScene(sceneName);
 
-    /// <summary>The owned car built from a definition with the default options.</summary>
+    /// <summary>The owned car built from a definition with the default options; without a hub, from the world's catalogue.</summary>
     BoughtCar CreateCar(CarScriptable definition) =>
-        (Vorex.Engine.Resources.Load<CarOverview>(CarContent.OverviewPath) ?? throw new InvalidOperationException("The car catalogue is not loaded"))
-            .CreateCar(definition, false);
+        (Engine.GameWorld.Current.Resources.Load<CarOverview>(CarContent.OverviewPath)
+            ?? throw new InvalidOperationException($"The car catalogue '{CarContent.OverviewPath}' is missing")).CreateCar(definition, false);
 
     /// <summary>Plays the coin and gem effects towards the top bar (<paramref name="topbar"/>) or the shop's counters.</summary>
     void PlayCurrencyParticles(bool topbar, bool gold, bool gems) { }
