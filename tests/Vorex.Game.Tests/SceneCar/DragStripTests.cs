@@ -24,6 +24,23 @@ public class DragStripTests
         Assert.StartsWith("N_GTRR35,419,1752,AWD,", first[1]);
     }
 
+    // Real quarter-mile times of the stock cars, give or take half a second, through the whole chain from the content.
+    // The electric ones guard their single reduction, their drive losses and their launch; the rest, that gearing them did not move the others.
+    [Theory]
+    [InlineData(CarName.TES_ModelS, 9.3f)]
+    [InlineData(CarName.Rimac, 8.6f)]
+    [InlineData(CarName.P_TaycanTS, 10.5f)]
+    [InlineData(CarName.T_SP100D, 10.6f)]
+    [InlineData(CarName.N_GTRR35, 11.4f)]
+    [InlineData(CarName.B_Chiron, 9.3f)]
+    [InlineData(CarName.FO_MustangVI, 12.8f)]
+    [InlineData(CarName.H_CivicTR, 13.5f)]
+    public void WellKnownCarsRunCloseToTheirRealQuarterMile(CarName car, float real)
+    {
+        var result = StripRun.Run(StripRun.NewHost(), CarContent.Load().Cars[car], RaceLength.Quarter_Mile);
+        Assert.InRange(result.ElapsedSeconds, real - 0.5f, real + 0.5f);
+    }
+
     [Fact]
     public void StockCarsRunTheQuarterMileInRoadCarTimes()
     {
