@@ -16,6 +16,8 @@ public static class ContentGenerator
     private const float PointsPerHorsepowerPerTonne = 4f;
     private const float WheelRadius = 0.33f;
     private const float TopGearMargin = 1.4f;
+    private const float ElectricTopSpeedPerCbrtKw = 32f;
+    private const float ElectricLaunchG = 1.1f;
 
     private static readonly string[] Palette =
         ["#C0392B", "#1F3A93", "#F5F5F5", "#111111", "#F1C40F", "#7F8C8D", "#27AE60", "#E67E22", "#8E44AD", "#2C3E50", "#D35400", "#BDC3C7"];
@@ -185,9 +187,7 @@ public static class ContentGenerator
     private static Gearbox Gearbox(Row row)
     {
         var gears = Ratios(row.Gears);
-        // Top speed grows with the cube root of power, as drag does; like real cars, top gear at the rev limit is geared past it.
-        var topSpeed = MathF.Min(40f * MathF.Cbrt(row.Kw), 440f);
-        var finalDrive = row.Rpm * 2f * MathF.PI * WheelRadius * 0.06f / (topSpeed * TopGearMargin * gears[^1]);
+        var finalDrive = row.Fuel == EngineFuelType.Electric ? ElectricReduction(row.Kw, row.Rpm, row.Mass, gears) : CombustionFinalDrive(row.Kw, row.Rpm, gears);
         return new Gearbox
         {
             slipTorque = ClutchSlipTorque(row),
@@ -200,10 +200,37 @@ public static class ContentGenerator
     }
 
     /// <summary>
+    /// Top speed grows with the cube root of power, as drag does; like real cars, top gear at the rev limit is geared past it.
+    /// A direct drive has no gear to shift into, so its one ratio puts the rev limit at the top speed instead.
+    /// </summary>
+    internal static float CombustionFinalDrive(float kw, float rpm, IReadOnlyList<float> gears)
+    {
+        var topSpeed = MathF.Min(40f * MathF.Cbrt(kw), 440f);
+        var margin = gears.Count == 1 ? 1f : TopGearMargin;
+        return rpm * 2f * MathF.PI * WheelRadius * 0.06f / (topSpeed * margin * gears[^1]);
+    }
+
+    /// <summary>
+    /// An electric car tops out on its motor's speed limit, not on drag, and lower than a combustion car of its power, so its
+    /// one reduction puts the limit at its top speed. A heavy one is geared shorter still, until its motor's torque from
+    /// standstill pulls the car at <see cref="ElectricLaunchG"/> g and the tyres, not the motor, hold the launch.
+    /// </summary>
+    internal static float ElectricReduction(float kw, float rpm, float mass, IReadOnlyList<float> gears)
+    {
+        var topSpeed = MathF.Min(ElectricTopSpeedPerCbrtKw * MathF.Cbrt(kw), 420f);
+        var forTopSpeed = rpm * 2f * MathF.PI * WheelRadius * 0.06f / (topSpeed * gears[^1]);
+        var forLaunch = ElectricLaunchG * 9.81f * mass * WheelRadius / (PeakTorque(kw, rpm, true) * gears[0]);
+        return MathF.Max(forTopSpeed, forLaunch);
+    }
+
+    /// <summary>
     /// A stock clutch holds 1.4 times the engine's peak torque (the vehicle model's clutch range), read off the engine's own
     /// curve: a combustion engine peaks low in its range, an electric motor from standstill, well above power over the limiter speed.
     /// </summary>
-    internal static int ClutchSlipTorque(float kw, float rpm, bool electric)
+    internal static int ClutchSlipTorque(float kw, float rpm, bool electric) => Math.Clamp(RoundTo(PeakTorque(kw, rpm, electric) * 1.4f, 10), 100, 5000);
+
+    /// <summary>The engine's peak torque in N·m, read off the vehicle model's own curve for that kind of engine.</summary>
+    private static float PeakTorque(float kw, float rpm, bool electric)
     {
         var engine = new Vorex.Engine.VehicleEngine
         {
@@ -213,7 +240,7 @@ public static class ContentGenerator
             powerCurve = electric ? Vorex.Engine.VehicleSetup.ElectricCurve : Vorex.Engine.PowerCurve.Stock,
             maxPower = kw,
         };
-        return Math.Clamp(RoundTo(engine.peakTorque * 1.4f, 10), 100, 5000);
+        return engine.peakTorque;
     }
 
     private static int ClutchSlipTorque(Row row) => ClutchSlipTorque(row.Kw, row.Rpm, row.Fuel == EngineFuelType.Electric);

@@ -1,6 +1,9 @@
 namespace Vorex.Engine;
 
-/// <summary>The clutch between engine and gearbox.</summary>
+/// <summary>
+/// The clutch between engine and gearbox. An electric drive has none: its motor is always coupled, so it accepts and does not use
+/// the slip torque, the inertia, the engagement speed and the control type.
+/// </summary>
 public sealed class Clutch
 {
     /// <summary>

@@ -16,6 +16,9 @@ public sealed partial class VehicleController
     // The centre differential and the second axle's gears of a four-wheel drive lose a little more.
     private const float FourWheelDriveEfficiency = 0.77f;
 
+    // An electric motor drives its axle through one reduction gear, with no gearbox, clutch or transfer case to lose torque in.
+    private const float ElectricDriveEfficiency = 0.92f;
+
     private const float RollingResistance = 0.013f;
     private const float Gravity = 9.81f;
 
@@ -267,7 +270,7 @@ public sealed partial class VehicleController
         }
         var splits = diffs.Count > 1 && rearBias > 0f && rearBias < 1f;
         centreCoupling = splits ? CouplingRate(diffs[1]) : 0f;
-        drivetrainEfficiency = splits ? FourWheelDriveEfficiency : TwoWheelDriveEfficiency;
+        drivetrainEfficiency = powertrain.engine.IsElectric ? ElectricDriveEfficiency : splits ? FourWheelDriveEfficiency : TwoWheelDriveEfficiency;
     }
 
     private int FindPartner(int i, int group)
@@ -552,7 +555,8 @@ public sealed partial class VehicleController
         var n = count + 1;
         Array.Clear(matrix);
         var engine = powertrain.engine;
-        var clutchInertia = MathF.Max(0f, powertrain.clutch.inertia) * ratio * ratio;
+        // An electric drive has no clutch plate or gearbox input shaft to spin up.
+        var clutchInertia = engine.IsElectric ? 0f : MathF.Max(0f, powertrain.clutch.inertia) * ratio * ratio;
         var ie = MathF.Max(0.01f, engine.inertia);
         matrix[0] = ie / h + couple;
         rhs[0] = ie * engine.angularVelocity / h + engineTorque;

@@ -24,6 +24,24 @@ public class DragStripTests
         Assert.StartsWith("N_GTRR35,419,1752,AWD,", first[1]);
     }
 
+    // Stock cars through the whole chain, within half a second of the quarter mile the real car runs. The electric cars cover both
+    // ways their reduction gear is chosen (for the top speed, and for the launch of the heavy ones); the combustion cars must stay put.
+    [Theory]
+    [InlineData(CarName.TES_ModelS, 9.3f)]
+    [InlineData(CarName.Rimac, 8.6f)]
+    [InlineData(CarName.P_TaycanTS, 10.5f)]
+    [InlineData(CarName.T_SP100D, 10.6f)]
+    [InlineData(CarName.T_XP100D, 11.5f)]
+    [InlineData(CarName.N_GTRR35, 11.4f)]
+    [InlineData(CarName.B_Chiron, 9.3f)]
+    [InlineData(CarName.FO_MustangVI, 12.8f)]
+    [InlineData(CarName.H_CivicTR, 13.5f)]
+    public void WellKnownCarsRunCloseToTheirRealQuarterMile(CarName car, float real)
+    {
+        var result = StripRun.Run(StripRun.NewHost(), CarContent.Load().Cars[car], RaceLength.Quarter_Mile);
+        Assert.InRange(result.ElapsedSeconds, real - 0.5f, real + 0.5f);
+    }
+
     [Fact]
     public void StockCarsRunTheQuarterMileInRoadCarTimes()
     {
