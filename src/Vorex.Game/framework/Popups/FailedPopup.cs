@@ -50,7 +50,8 @@ public sealed class FailedPopup : Popup<FailedPopup>
         StopSequence(_pauseWait);
         if (RaceBuilder.GameMode is GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)
         {
-            IPopupServices.Current.ShowRewardedAd(ReloadRace);
+            var ads = AdsManager.Instance;
+            if (ads.IsAlive()) ads.ShowRewardedAd(ReloadRace);
             return;
         }
         ReloadRace();
@@ -58,7 +59,7 @@ public sealed class FailedPopup : Popup<FailedPopup>
 
     private void ReloadRace()
     {
-        IPopupServices.Current.SetAudioPause(false);
+        AudioManager.Instance?.SetPause(false);
         IRaceSceneControl.Current.LoadScene(world.Scenes.activeScene.name);
     }
 
@@ -66,9 +67,9 @@ public sealed class FailedPopup : Popup<FailedPopup>
     {
         world.Time.timeScale = 1f;
         StopSequence(_pauseWait);
-        var services = IPopupServices.Current;
-        services.SetAudioPause(false);
-        services.ChangeBackgroundMusic(false);
+        var audio = AudioManager.Instance;
+        audio?.SetPause(false);
+        audio?.ChangeBackgroundMusic(false);
         IRaceSceneControl.Current.LoadScene(HomeScene);
     }
 
