@@ -208,6 +208,25 @@ public class GamePopupsTests
         Assert.Empty(rig.AdPanel.Presented);
     }
 
+    [Fact]
+    public void ThePopupOpenerOpensAPopupByItsNameWithTheOpenersItems()
+    {
+        rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(nameof(PopupName.SimplePopup), "Info", "Opened by name."));
+        Assert.Equal(["Info", "Opened by name."], rig.LivePopups().Single().Labels.Select(l => l.text));
+        Assert.Empty(rig.Errors);
+    }
+
+    [Theory]
+    [InlineData("NoSuchPopup")]
+    [InlineData("99")]
+    [InlineData("CarEventInfoPopup")]
+    public void ThePopupOpenerLogsANameItCannotOpenAndOpensNothing(string name)
+    {
+        rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(name));
+        Assert.Equal([$"Popup-ul cu numele {name} nu exista."], rig.Errors);
+        Assert.Empty(rig.LivePopups());
+    }
+
     public static TheoryData<PopupName, Type> GamePopups => new()
     {
         { PopupName.InGameMessagePopup, typeof(InGameMessagePopup) },
