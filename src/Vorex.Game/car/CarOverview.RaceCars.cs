@@ -40,50 +40,16 @@ public sealed partial class CarOverview
         return StockRaceCar(definition, engine, new CarDesign(), haveCutStraightGearbox: false);
     }
 
-    // The stock engine with its factory forced induction: the first aspiration record gives the gain, and its spool-up time
-    // counts for a turbo only; a supercharger is on boost at once.
-    private static RacerCar.EngineData StockEngineData(CarScriptable definition)
-    {
-        var stock = definition.carEngine;
-        var engine = new RacerCar.EngineData
-        {
-            power = stock.power,
-            rpm = stock.rpm,
-            fuelAmaount = 100f,
-            isElectric = stock.IsElectric,
-        };
-        if (stock.engineAspiration != EngineAspiration.None)
-        {
-            engine.aspiration = stock.engineAspiration;
-            var first = stock.aspirationDatas.Count > 0 ? stock.aspirationDatas[0] : new AspirationData();
-            engine.powerGain = first.powerGain;
-            engine.spoolUpTime = stock.engineAspiration == EngineAspiration.Turbo ? first.spoolUpTime : 1f;
-        }
-        return engine;
-    }
+    // The stock engine with its factory forced induction; a supercharger is on boost at once.
+    private static RacerCar.EngineData StockEngineData(CarScriptable definition) =>
+        RacerCarParts.StockEngine(definition.carEngine, definition.carEngine.power, spoolFromRecordAlways: false, out _);
 
     private static RacerCar StockRaceCar(CarScriptable definition, RacerCar.EngineData engine, CarDesign design, bool haveCutStraightGearbox)
     {
         var gearbox = new RacerCar.GearboxData { slipTorque = definition.gearbox.slipTorque, shiftDuration = definition.gearbox.shiftDuration };
-        var s = definition.suspension;
-        var suspension = new RacerCar.SuspensionData
-        {
-            antiRollBar = s.antiRollBar,
-            springForce = s.springForce,
-            bumpForce = s.bumpForce,
-            reboundForce = s.reboundForce,
-            length = s.length,
-        };
-        var t = definition.tires;
-        var tires = new RacerCar.TiresData
-        {
-            slipLong = t.slipCoefLong,
-            slipLat = t.slipCoefLat,
-            forceLong = t.forceCoefLong,
-            forceLat = t.forceCoefLat,
-            tireWidth = t.tireWidth,
-        };
-        var differential = new RacerCar.DifferentialData { layout = definition.drivetrain.layout, differential = definition.drivetrain.differential };
+        var suspension = RacerCarParts.From(definition.suspension);
+        var tires = RacerCarParts.From(definition.tires);
+        var differential = RacerCarParts.From(definition.drivetrain);
         return new RacerCar(definition.carName, engine, gearbox, suspension, tires, differential, new RacerCar.RimsData(),
             definition.chassis.mass, design, 0, "Vorex", haveCutStraightGearbox);
     }
