@@ -25,12 +25,12 @@ public sealed class DesktopApp
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
+        GameBoot.Install(world, new GameBootOptions { DataFolder = UserDataFolder.Resolve(options.DataDir), Link = options.Link });
         if (!world.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
             return 2;
         }
-        GameBoot.Install(world, new GameBootOptions { DataFolder = UserDataFolder.Resolve(options.DataDir), Link = options.Link });
         if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
         if (options.Server != null) world.Log.Log($"Server: {options.Server}");
         if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");

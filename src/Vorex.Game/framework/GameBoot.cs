@@ -1,5 +1,7 @@
 using Vorex.Car;
+using Vorex.Content;
 using Vorex.Engine;
+using Vorex.Framework.Popups;
 using Vorex.Services;
 using Vorex.Services.DeepLinks;
 
@@ -27,6 +29,9 @@ public static class GameBoot
         world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
         LoadingScreenTemplate.RegisterResources(world.Resources);
         carContent.Value.Register(world.Resources);
+        CountryFlags.Register(world.Resources);
+        PopupSystem.Install(world);
+        DevWidgetsScene.Register(world.Scenes);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);
