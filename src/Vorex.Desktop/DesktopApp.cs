@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Player;
 using Vorex.Services.Storage;
 
 namespace Vorex.Desktop;
@@ -25,16 +26,30 @@ public sealed class DesktopApp
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
-        GameBoot.Install(world, new GameBootOptions { DataFolder = UserDataFolder.Resolve(options.DataDir), Link = options.Link });
+        StartUpScenes.Register(world.Scenes);
+        DevWidgetsScene.Register(world.Scenes);
         if (!world.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
             return 2;
         }
-        if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
-        if (options.Server != null) world.Log.Log($"Server: {options.Server}");
-        if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+        var dataFolder = UserDataFolder.Resolve(options.DataDir);
+        var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log);
+        try
+        {
+            GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+            if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
+            if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+            return OpenWindow(host);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 
+    private int OpenWindow(GameHost host)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Vorex");

@@ -3,15 +3,15 @@ namespace Vorex.Desktop;
 /// <summary>What the window was started with.</summary>
 public sealed class DesktopOptions
 {
-    /// <summary>The scene the window opens on until the game's start-up flow exists.</summary>
-    public const string DefaultScene = DevScene.Name;
+    /// <summary>The scene the window opens on: the game's first scene with its start-up flow.</summary>
+    public const string DefaultScene = Vorex.Player.StartUpScenes.PreloaderScene;
 
     /// <summary>Where the game keeps its files instead of the user data folder; for the storage services.</summary>
     public string? DataDir { get; private init; }
 
     public string Scene { get; private init; } = DefaultScene;
 
-    /// <summary>A shared server to use instead of the embedded one.</summary>
+    /// <summary>A shared server to use instead of the one the window hosts itself.</summary>
     public Uri? Server { get; private init; }
 
     /// <summary>The deep link the game was opened with.</summary>

@@ -16,10 +16,10 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void NoOptionsOpenTheDevelopmentScene()
+    public void NoOptionsOpenTheStartUpFlowWithTheEmbeddedServer()
     {
         Assert.True(DesktopOptions.TryParse([], out var o, out _));
-        Assert.Equal(DevScene.Name, o.Scene);
+        Assert.Equal(Vorex.Player.StartUpScenes.PreloaderScene, o.Scene);
         Assert.Null(o.Screenshot);
         Assert.Null(o.Server);
     }

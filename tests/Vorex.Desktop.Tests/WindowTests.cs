@@ -9,7 +9,7 @@ public class WindowTests
         try
         {
             var shot = Path.Combine(folder.FullName, "shot.png");
-            var result = DisplayLauncher.Find()!.Run(["--data-dir", Path.Combine(folder.FullName, "data"), "--screenshot", shot, "--frames", "60"], TimeSpan.FromSeconds(120));
+            var result = DisplayLauncher.Find()!.Run(["--data-dir", Path.Combine(folder.FullName, "data"), "--scene", "DevScene", "--screenshot", shot, "--frames", "60"], TimeSpan.FromSeconds(120));
             Assert.True(result != null, "the window did not close by itself within two minutes");
             Assert.True(result.Value.ExitCode == 0, $"exit code {result.Value.ExitCode}:\n{result.Value.Output}");
 

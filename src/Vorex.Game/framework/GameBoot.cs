@@ -3,7 +3,9 @@ using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework.Popups;
 using Vorex.Services;
+using Vorex.Player;
 using Vorex.Services.DeepLinks;
+using Vorex.Services.Online;
 
 namespace Vorex.Framework;
 
@@ -15,6 +17,9 @@ public sealed class GameBootOptions
 
     /// <summary>A deep link the game was opened with.</summary>
     public string? Link { get; init; }
+
+    /// <summary>The clients of the server the game plays against; null plays as a guest without the cloud.</summary>
+    public HttpOnlineServices? Online { get; init; }
 }
 
 /// <summary>Puts the game into a fresh world: its templates, content and device services.</summary>
@@ -31,7 +36,8 @@ public static class GameBoot
         carContent.Value.Register(world.Resources);
         CountryFlags.Register(world.Resources);
         PopupSystem.Install(world);
-        DevWidgetsScene.Register(world.Scenes);
+        StartUpScenes.Register(world.Scenes);
+        if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -2,12 +2,17 @@ using Vorex.Car;
 
 namespace Vorex.Player;
 
-/// <summary>The custom data of a car event on the backend: its ids, the car the event gives, and its races packed as text.</summary>
+/// <summary>The custom data of a backend event of category "Car".</summary>
 public sealed class CarEventBackendData
 {
-    public string id = "";
+    /// <summary>The number of the event's asset folder.</summary>
+    public int id;
+
+    /// <summary>The identity of this run of the event; the player's progress belongs to it.</summary>
     public string uniqueId = "";
+
     public CarName rewardCar;
-    /// <summary>The event's <c>CarEventData</c> as compressed Base64 JSON.</summary>
+
+    /// <summary>The event's definition: JSON compressed with GZip, in Base64.</summary>
     public string data = "";
 }

@@ -19,6 +19,8 @@ public sealed class HttpCloudAuth : ICloudAuth
 
     public CloudUser? CurrentUser { get; private set; }
 
+    public string? SessionToken => CurrentUser == null ? null : connection.Token;
+
     public event Action? SessionRefused;
 
     public OnlineCall<CloudUser> SignUp(string email, string password) => StartSession("auth/signup", email, password);
@@ -42,6 +44,26 @@ public sealed class HttpCloudAuth : ICloudAuth
             {
                 connection.Token = session.Token;
                 CurrentUser = session.User;
+            });
+        });
+        return call;
+    }
+
+    public OnlineCall<CloudUser> ResumeSession(string sessionToken)
+    {
+        var call = new OnlineCall<CloudUser>();
+        _ = Task.Run(async () =>
+        {
+            var result = await connection.SendAsync<CloudUser>(HttpMethod.Get, "auth/user", null, sessionToken).ConfigureAwait(false);
+            if (!result.Ok)
+            {
+                call.Resolve(OnlineResult<CloudUser>.Failure(result.Error!));
+                return;
+            }
+            call.Resolve(OnlineResult<CloudUser>.Success(result.Value!), () =>
+            {
+                connection.Token = sessionToken;
+                CurrentUser = result.Value;
             });
         });
         return call;

@@ -6,6 +6,12 @@ public interface ICloudAuth
     /// <summary>The signed-in user; null when signed out, after a deletion or once the server refused the session.</summary>
     CloudUser? CurrentUser { get; }
 
+    /// <summary>
+    /// The token of the signed-in session, for a device that remembers the login instead of the password; null when
+    /// signed out. Treat it as a secret: it signs the account in until it expires or is signed out.
+    /// </summary>
+    string? SessionToken { get; }
+
     /// <summary>Raised on the main thread when the server refuses the session (expired or revoked); the user is then signed out.</summary>
     event Action? SessionRefused;
 
@@ -13,6 +19,9 @@ public interface ICloudAuth
     OnlineCall<CloudUser> SignUp(string email, string password);
 
     OnlineCall<CloudUser> SignIn(string email, string password);
+
+    /// <summary>Signs in again with the token of an earlier session; a token the server no longer knows fails as SessionExpired.</summary>
+    OnlineCall<CloudUser> ResumeSession(string sessionToken);
 
     /// <summary>Mails the current user a verification link.</summary>
     OnlineCall SendEmailVerification();

@@ -7,11 +7,15 @@ namespace Vorex.Services.Online.Fakes;
 public sealed class FakeCloudAuth : ICloudAuth
 {
     private readonly Dictionary<string, (string Password, CloudUser User)> accounts = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string> sessions = new(StringComparer.Ordinal);
     private int nextId = 1;
+    private int nextSession = 1;
 
     public FakeScript Script { get; } = new();
 
     public CloudUser? CurrentUser { get; set; }
+
+    public string? SessionToken { get; private set; }
 
     public event Action? SessionRefused;
 
@@ -37,9 +41,14 @@ public sealed class FakeCloudAuth : ICloudAuth
         accounts[email] = (password, user with { IsEmailVerified = true });
     }
 
+    /// <summary>Acts as the server forgetting every session (expiry): old tokens no longer resume.</summary>
+    public void ExpireSessions() => sessions.Clear();
+
     /// <summary>Acts as the server refusing the session: the user is signed out and <see cref="SessionRefused"/> is raised.</summary>
     public void RefuseSession()
     {
+        if (SessionToken != null) sessions.Remove(SessionToken);
+        SessionToken = null;
         CurrentUser = null;
         SessionRefused?.Invoke();
     }
@@ -60,6 +69,17 @@ public sealed class FakeCloudAuth : ICloudAuth
             if (!accounts.TryGetValue(email, out var account)) return OnlineResult<CloudUser>.Failure(OnlineErrorKind.UserNotFound);
             return account.Password == password ? OnlineResult<CloudUser>.Success(account.User) : OnlineResult<CloudUser>.Failure(OnlineErrorKind.WrongPassword);
         }, SignedIn);
+
+    public OnlineCall<CloudUser> ResumeSession(string sessionToken) =>
+        Script.Run(nameof(ResumeSession), [sessionToken], () =>
+            sessions.TryGetValue(sessionToken, out var email) && accounts.TryGetValue(email, out var account)
+                ? OnlineResult<CloudUser>.Success(account.User)
+                : OnlineResult<CloudUser>.Failure(OnlineErrorKind.SessionExpired), r =>
+        {
+            if (!r.Ok) return;
+            SessionToken = sessionToken;
+            CurrentUser = r.Value;
+        });
 
     public OnlineCall SendEmailVerification() =>
         Script.Run(nameof(SendEmailVerification), [], () =>
@@ -82,7 +102,10 @@ public sealed class FakeCloudAuth : ICloudAuth
         Script.Run(nameof(ReloadUser), [], () =>
             CurrentUser != null && accounts.TryGetValue(CurrentUser.Email, out var account)
                 ? OnlineResult<CloudUser>.Success(account.User)
-                : OnlineResult<CloudUser>.Failure(OnlineErrorKind.SessionExpired), SignedIn);
+                : OnlineResult<CloudUser>.Failure(OnlineErrorKind.SessionExpired), r =>
+            {
+                if (r.Ok) CurrentUser = r.Value;
+            });
 
     public OnlineCall DeleteUser() =>
         Script.Run(nameof(DeleteUser), [], () =>
@@ -92,18 +115,30 @@ public sealed class FakeCloudAuth : ICloudAuth
             return OnlineResult.Success;
         }, r =>
         {
-            if (r.Ok) CurrentUser = null;
+            if (!r.Ok) return;
+            ForgetSession();
+            CurrentUser = null;
         });
 
     public void SignOut()
     {
         Script.Record(nameof(SignOut), []);
         SignOutCount++;
+        ForgetSession();
         CurrentUser = null;
     }
 
     private void SignedIn(OnlineResult<CloudUser> result)
     {
-        if (result.Ok) CurrentUser = result.Value;
+        if (!result.Ok) return;
+        CurrentUser = result.Value;
+        SessionToken = $"fake-session-{nextSession++}";
+        sessions[SessionToken] = result.Value!.Email;
+    }
+
+    private void ForgetSession()
+    {
+        if (SessionToken != null) sessions.Remove(SessionToken);
+        SessionToken = null;
     }
 }

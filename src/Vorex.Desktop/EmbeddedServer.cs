@@ -1,0 +1,61 @@
+using Vorex.Engine;
+using Vorex.Server;
+using Vorex.Services.Online;
+
+namespace Vorex.Desktop;
+
+/// <summary>
+/// The online services the window plays against: a server hosted in this process on a free loopback port, in the data
+/// folder's "server" subfolder, unless --server names a shared one.
+/// </summary>
+public sealed class EmbeddedServer : IAsyncDisposable
+{
+    public const string Subfolder = "server";
+
+    private readonly VorexServer? hosted;
+
+    private EmbeddedServer(HttpOnlineServices online, VorexServer? hosted)
+    {
+        Online = online;
+        this.hosted = hosted;
+    }
+
+    /// <summary>The clients of the server in use.</summary>
+    public HttpOnlineServices Online { get; }
+
+    /// <summary>
+    /// Connects to <paramref name="shared"/>, or starts the server in-process; null when the hosted server could not start,
+    /// and the game then plays as a guest.
+    /// </summary>
+    public static EmbeddedServer? Start(Uri? shared, string dataFolder, string appVersion, DevLog log)
+    {
+        if (shared != null)
+        {
+            log.Log($"Playing against the server at {shared}");
+            return new EmbeddedServer(new HttpOnlineServices(shared), null);
+        }
+        try
+        {
+            var folder = Path.Combine(dataFolder, Subfolder);
+            var settings = ServerSettings.Load(folder);
+            // An up-to-date game then hears of no new version.
+            if (string.IsNullOrWhiteSpace(settings.AppVersion)) settings.AppVersion = appVersion;
+            var server = VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Urls = "http://127.0.0.1:0", Settings = settings, LogToConsole = false })
+                .GetAwaiter().GetResult();
+            log.Log($"Server: {server.BaseUrl} (a second window on this machine joins it with --server {server.BaseUrl})");
+            log.Log($"Server mail goes to {server.OutboxDirectory}");
+            return new EmbeddedServer(new HttpOnlineServices(new Uri(server.BaseUrl)), server);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.LogError($"The embedded server could not start ({e.Message}); playing without accounts");
+            return null;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Online.Dispose();
+        if (hosted != null) await hosted.DisposeAsync();
+    }
+}

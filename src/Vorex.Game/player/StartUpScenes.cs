@@ -1,0 +1,75 @@
+using Vorex.Engine;
+using Vorex.Framework;
+
+namespace Vorex.Player;
+
+/// <summary>
+/// The game's first scene, "Preloader": the long-lived managers, the start-up animation and the start-up gate. Until
+/// the menu hub exists, "MainScene" is a placeholder that says so.
+/// </summary>
+public static class StartUpScenes
+{
+    public const string PreloaderScene = "Preloader";
+
+    public const string MainScenePlaceholderText = "Main menu - coming soon";
+
+    private static readonly Color Background = Color.FromBytes(0x10, 0x14, 0x1E);
+    private static readonly Color Accent = Color.FromBytes(0x1C, 0xB0, 0xF6);
+
+    /// <summary>Registers the first scene, and the placeholder menu unless the menu hub has registered its own.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(PreloaderScene, BuildPreloader);
+        var mainScene = SceneNames.Scene.MainScene.ToString();
+        if (!scenes.IsRegistered(mainScene)) scenes.Register(mainScene, BuildMainScenePlaceholder);
+    }
+
+    private static void BuildPreloader(Scene scene)
+    {
+        var world = GameWorld.Current;
+        Camera();
+        PlayerManager.Create(world);
+        AudioManager.Create(world);
+        AuthManager.Create(world);
+
+        var canvas = UiBuilder.Canvas("Start-Up", 0);
+        canvas.Panel("Background", Background);
+        var titleText = canvas.Text("Title", "VOREX", 180f);
+        titleText.fontStyle = FontStyle.Bold;
+        titleText.color = Accent;
+        var title = titleText.gameObject.AddComponent<CanvasGroup>();
+        var tagline = canvas.Text("Tagline", "Drag racing", 48f).Anchor(UiAnchor.Centre, 900f, 80f, 0f, -150f);
+        tagline.color = Color.white;
+
+        var checking = canvas.Text("Checking Account", "Checking account...", 40f).BottomBand(140f);
+        checking.gameObject.SetActive(false);
+
+        var managers = new GameObject("Preloader");
+        var sound = managers.AddComponent<AudioSource>();
+        sound.playOnAwake = false;
+        sound.clip = AudioClipGenerator.Sweep("StartUp", 220f, 880f, 0.8f, 0.25f);
+        var loading = managers.AddComponent<LoadingScreenManager>();
+        loading.loadAudioSource = sound;
+        var preloader = managers.AddComponent<PreloaderManager>();
+        preloader.loadingScreenManager = loading;
+        preloader.checkingAccount = checking.gameObject;
+        var animation = managers.AddComponent<StartUpAnimation>();
+        animation.loadingScreenManager = loading;
+        animation.title = title;
+    }
+
+    private static void BuildMainScenePlaceholder(Scene scene)
+    {
+        Camera();
+        var canvas = UiBuilder.Canvas("Main Menu Placeholder", 0);
+        canvas.Panel("Background", Background);
+        var text = canvas.Text("Coming Soon", MainScenePlaceholderText, 72f);
+        text.color = Color.white;
+    }
+
+    private static void Camera()
+    {
+        var camera = new GameObject("Main Camera") { tag = Engine.Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.backgroundColor = Background;
+    }
+}
