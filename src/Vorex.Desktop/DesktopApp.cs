@@ -38,6 +38,7 @@ public sealed class DesktopApp
         try
         {
             GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+            DesktopDevices.Wire(world, server?.ServerUrl);
             if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
             if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
             return OpenWindow(host);
@@ -127,12 +128,19 @@ public sealed class DesktopApp
         return measured > 0f ? MathF.Min(measured, LongestFrame) : ideal;
     }
 
-    // The world's last frame is drawn like any other, then quit reaches the behaviours.
+    // The world's last frame is drawn like any other, then quit reaches the behaviours; uploads it starts get a moment.
     private static void Shutdown(GameHost host, float dt)
     {
         Raylib.BeginDrawing();
         host.Shutdown(dt);
         Raylib.EndDrawing();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        UploadGrace.Wait(host, () =>
+        {
+            Raylib.BeginDrawing();
+            host.Step(dt);
+            Raylib.EndDrawing();
+        }, () => clock.Elapsed);
     }
 
     private static bool SaveScreenshot(string path)
