@@ -6,7 +6,7 @@ using Vorex.Services.Device;
 namespace Vorex.Desktop;
 
 /// <summary>Puts the window's own device services in place of the headless ones: the browser, the clipboard and the server check.</summary>
-internal static class DesktopDevices
+public static class DesktopDevices
 {
     /// <summary>Answers quickly and needs no account, so it tells whether the server can be reached at all.</summary>
     public const string ConnectivityPath = "config";

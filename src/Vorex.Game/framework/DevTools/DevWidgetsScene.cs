@@ -8,7 +8,7 @@ namespace Vorex.Framework;
 
 /// <summary>
 /// The developers' bench of the interface kit: sliders, toggles, an input field and a scroll list in the game's style,
-/// with buttons that open the popups; at start it opens the settings and greets with a notice, so one picture shows all.
+/// with buttons that open the popups; it opens with the settings and a notice up, so one picture shows them all.
 /// </summary>
 public static class DevWidgetsScene
 {
@@ -54,6 +54,8 @@ public static class DevWidgetsScene
             ["Info", "On this car you can not install a Turbo."])).Anchor(UiAnchor.Top, 420f, 100f, 0f, -370f);
         popups.Button("Notice", "NOTICE", () => Notice()).Anchor(UiAnchor.Top, 420f, 100f, 0f, -490f);
 
+        // Opened while the scene is still being built, as a scene that greets with a popup does.
+        PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false);
         canvas.gameObject.AddComponent<Opening>();
     }
 
@@ -74,7 +76,7 @@ public static class DevWidgetsScene
     private static void Notice() =>
         GameWorld.Current.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, "Welcome to the widget bench!");
 
-    // Opens the settings and the notice once the scene has drawn, as a player would see them after two taps.
+    // Greets with the notice once the scene has drawn its first frame.
     private sealed class Opening : Behaviour
     {
         protected override void Start() => StartSequence(Open());
@@ -82,7 +84,6 @@ public static class DevWidgetsScene
         private static IEnumerator Open()
         {
             yield return Wait.Frame;
-            PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false);
             Notice();
         }
     }
