@@ -46,9 +46,9 @@ public class WindowTests
             Assert.True(result.Value.ExitCode == 0, $"exit code {result.Value.ExitCode}:\n{result.Value.Output}");
             var image = PngImage.Read(File.ReadAllBytes(shot));
 
-            // The settings popup's close button: its green at full strength, not dimmed by a disabled look.
-            var (r, g, b) = Rgb(image.Pixel(image.Width / 2 - 100, (int)(image.Height * 0.83)));
-            Assert.True(g > 150 && r < 90 && b < 120, $"the close button is drawn as {r},{g},{b}");
+            // The message popup's button: its green at full strength, not dimmed by a disabled look.
+            var (r, g, b) = Rgb(image.Pixel(image.Width / 2 - 100, (int)(image.Height * 0.7)));
+            Assert.True(g > 150 && r < 90 && b < 120, $"the popup's button is drawn as {r},{g},{b}");
             // The notice band's text sits near the top, white on the dark band.
             var brightInBand = 0;
             for (var x = image.Width / 3; x < image.Width * 2 / 3; x++)

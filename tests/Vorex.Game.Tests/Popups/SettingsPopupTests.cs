@@ -171,4 +171,20 @@ public sealed class SettingsPopupTests : IDisposable
         var popup = game.Open();
         Assert.Contains(game.Host.Run(() => popup.GetComponentsInChildren<Text>()), t => t.text == SettingsPopup.NextStartNote);
     }
+
+    [Fact]
+    public void Opened_while_a_scene_is_built_the_popup_shows_the_settings_once_it_wakes()
+    {
+        var game = new Game(folder, "MainScene");
+        game.Host.Run(() => PlayerManager.Instance!.Profile.settings.vibration = false);
+        game.Host.Run(() =>
+        {
+            using (game.World.BuildScope()) PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false);
+        });
+        game.Host.Step();
+        var popup = game.Host.Run(() => game.World.FindObjectsOfType<SettingsPopup>().Single(p => p.IsAlive()));
+        Assert.Equal([true, true, false, true, true], game.Host.Run(() => popup.toggles.Select(t => t.toggle!.isOn).ToArray()));
+        game.Flip(popup, SettingsSwitch.Type.Vibration);
+        Assert.True(game.Settings.vibration);
+    }
 }

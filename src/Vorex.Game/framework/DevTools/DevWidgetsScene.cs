@@ -22,55 +22,60 @@ public static class DevWidgetsScene
     {
         var canvas = UiBuilder.Canvas("Dev Widgets");
         canvas.Image("Backdrop", color: Backdrop);
-        canvas.Text("Title", "<b>WIDGET BENCH</b>", 64f).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
 
-        var controls = Column(canvas, "Controls", -620f);
-        var volume = controls.Text("Volume Value", "Music 60 %", 32f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 520f, 50f, 0f, -110f);
-        controls.Slider("Music Volume", 0f, 100f, 60f, v => volume.text = string.Format(CultureInfo.InvariantCulture, "Music {0:0} %", v))
-            .Anchor(UiAnchor.Top, 520f, 80f, 0f, -160f);
-        var brightness = controls.Text("Effects Value", "Effects 35 %", 32f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 520f, 50f, 0f, -250f);
-        controls.Slider("Effects Volume", 0f, 100f, 35f, v => brightness.text = string.Format(CultureInfo.InvariantCulture, "Effects {0:0} %", v))
-            .Anchor(UiAnchor.Top, 520f, 80f, 0f, -300f);
-        controls.Toggle("Vibration", "Vibration", true).Anchor(UiAnchor.Top, 520f, 80f, 0f, -400f);
-        controls.Toggle("Imperial Units", "Imperial units").Anchor(UiAnchor.Top, 520f, 80f, 0f, -490f);
-        controls.Toggle("Frame Rate", "30 frames per second", true).Anchor(UiAnchor.Top, 520f, 80f, 0f, -580f);
-        var name = controls.InputField("Racer Name", "Racer name", characterLimit: 16).Anchor(UiAnchor.Top, 520f, 80f, 0f, -690f);
+        var controls = Column(canvas, "Controls", -720f);
+        var music = controls.Text("Music Value", "Music 60 %", 30f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 44f, 0f, -100f);
+        controls.Slider("Music Volume", 0f, 100f, 60f, v => music.text = string.Format(CultureInfo.InvariantCulture, "Music {0:0} %", v))
+            .Anchor(UiAnchor.Top, 380f, 70f, 0f, -140f);
+        var effects = controls.Text("Effects Value", "Effects 35 %", 30f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 44f, 0f, -220f);
+        controls.Slider("Effects Volume", 0f, 100f, 35f, v => effects.text = string.Format(CultureInfo.InvariantCulture, "Effects {0:0} %", v))
+            .Anchor(UiAnchor.Top, 380f, 70f, 0f, -260f);
+        controls.Toggle("Vibration", "Vibration", true).Anchor(UiAnchor.Top, 380f, 70f, 0f, -350f);
+        controls.Toggle("Imperial Units", "Imperial units").Anchor(UiAnchor.Top, 380f, 70f, 0f, -430f);
+        controls.Toggle("Frame Rate", "30 FPS", true).Anchor(UiAnchor.Top, 380f, 70f, 0f, -510f);
+        var name = controls.InputField("Racer Name", "Racer name", characterLimit: 16).Anchor(UiAnchor.Top, 380f, 70f, 0f, -610f);
         name.text = "Ştefan";
-        var password = controls.InputField("Password", "Password").Anchor(UiAnchor.Top, 520f, 80f, 0f, -790f);
+        var password = controls.InputField("Password", "Password").Anchor(UiAnchor.Top, 380f, 70f, 0f, -700f);
         password.contentType = InputContentType.Password;
         password.text = "drag-race";
 
-        var garage = Column(canvas, "Garage", 0f);
-        var list = garage.ScrollList("Cars").Stretch(24f, 110f, 24f, 24f);
+        var garage = Column(canvas, "Garage", 720f);
+        var list = garage.ScrollList("Cars").Stretch(20f, 100f, 20f, 240f);
         var names = Enum.GetValues<CarName>();
         for (var i = 0; i < 24 && i < names.Length; i++) Row(list.content!, i, ConvertCarName.Convert(names[i]));
+        garage.Button("Settings", "SETTINGS", () => PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false))
+            .Anchor(UiAnchor.Bottom, 180f, 90f, -95f, 130f);
+        garage.Button("Language", "LANGUAGE", () => PopupManager.ShowPopup<LanguagePopup>(PopupName.LanguagePopup, false))
+            .Anchor(UiAnchor.Bottom, 180f, 90f, 95f, 130f);
+        garage.Button("Message", "MESSAGE", OpenMessage).Anchor(UiAnchor.Bottom, 180f, 90f, -95f, 25f);
+        garage.Button("Notice", "NOTICE", Notice).Anchor(UiAnchor.Bottom, 180f, 90f, 95f, 25f);
 
-        var popups = Column(canvas, "Popups", 620f);
-        popups.Button("Settings", "SETTINGS", () => PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false))
-            .Anchor(UiAnchor.Top, 420f, 100f, 0f, -130f);
-        popups.Button("Language", "LANGUAGE", () => PopupManager.ShowPopup<LanguagePopup>(PopupName.LanguagePopup, false))
-            .Anchor(UiAnchor.Top, 420f, 100f, 0f, -250f);
-        popups.Button("Message", "MESSAGE", () => PopupManager.ShowPopup<SimplePopup>(PopupName.SimplePopup, null, false,
-            ["Info", "On this car you can not install a Turbo."])).Anchor(UiAnchor.Top, 420f, 100f, 0f, -370f);
-        popups.Button("Notice", "NOTICE", () => Notice()).Anchor(UiAnchor.Top, 420f, 100f, 0f, -490f);
-
-        // Opened while the scene is still being built, as a scene that greets with a popup does.
-        PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false);
+        // Opened while the scene is still being built, as a scene that greets with a popup does; its overlay is
+        // cleared so the widgets around it can be judged too.
+        OpenMessage();
         canvas.gameObject.AddComponent<Opening>();
+    }
+
+    private static void OpenMessage()
+    {
+        PopupManager.ShowPopup<SimplePopup>(PopupName.SimplePopup, null, true, ["Info", "On this car you can not install a Turbo."]);
+        // Kept only for this look-up; the bench opens as many as it is asked to.
+        if (GameWorld.Current.GetStatic<PopupManagerState>().popupReferences.Remove(PopupName.SimplePopup, out var popup))
+            popup.GetComponent<SimplePopup>()?.ChangeTransparencyOverlayImage();
     }
 
     private static RectTransform Column(Component canvas, string title, float x)
     {
-        var panel = canvas.Panel(title).Anchor(UiAnchor.Centre, 580f, 860f, x, -50f);
-        panel.Text("Heading", title.ToUpperInvariant(), 40f).Anchor(UiAnchor.Top, 540f, 70f, 0f, -20f).fontStyle = FontStyle.Bold;
+        var panel = canvas.Panel(title).Anchor(UiAnchor.Centre, 420f, 1000f, x, 0f);
+        panel.Text("Heading", title.ToUpperInvariant(), 40f).Anchor(UiAnchor.Top, 400f, 70f, 0f, -20f).fontStyle = FontStyle.Bold;
         return panel.rectTransform;
     }
 
     private static void Row(RectTransform content, int index, string text)
     {
         var row = content.Image("Row " + index, color: index % 2 == 0 ? Color.FromBytes(0x1E, 0x24, 0x33) : Color.FromBytes(0x18, 0x1D, 0x29));
-        row.gameObject.AddComponent<LayoutElement>().preferredHeight = 70f;
-        row.Text("Name", text, 32f, TextAnchor.MiddleLeft).Stretch(24f, 0f, 24f, 0f);
+        row.gameObject.AddComponent<LayoutElement>().preferredHeight = 60f;
+        row.Text("Name", text, 30f, TextAnchor.MiddleLeft).Stretch(20f, 0f, 20f, 0f);
     }
 
     private static void Notice() =>

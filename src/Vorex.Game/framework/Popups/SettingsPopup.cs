@@ -91,6 +91,7 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
         {
             var toggle = switches.Toggle(rows[i].Type.ToString(), rows[i].Label).Anchor(UiAnchor.Top, 640f, 90f, 0f, -i * 110f);
             var bound = toggle.gameObject.AddComponent<SettingsSwitch>();
+            bound.toggle = toggle;
             bound.type = rows[i].Type;
             toggles[i] = bound;
         }
