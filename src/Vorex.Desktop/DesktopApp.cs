@@ -26,19 +26,19 @@ public sealed class DesktopApp
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
-        StartUpScenes.Register(world.Scenes);
         DevWidgetsScene.Register(world.Scenes);
-        if (!world.Scenes.IsRegistered(options.Scene))
-        {
-            Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
-            return 2;
-        }
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
         var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log);
         try
         {
             GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
             DesktopDevices.Wire(world, server?.ServerUrl);
+            // The game registers its own scenes, so the scene is looked up once it is installed.
+            if (!world.Scenes.IsRegistered(options.Scene))
+            {
+                Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
+                return 2;
+            }
             if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
             if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
             return OpenWindow(host);
@@ -128,19 +128,12 @@ public sealed class DesktopApp
         return measured > 0f ? MathF.Min(measured, LongestFrame) : ideal;
     }
 
-    // The world's last frame is drawn like any other, then quit reaches the behaviours; uploads it starts get a moment.
+    // The world's last frame is drawn like any other, then quit reaches the behaviours.
     private static void Shutdown(GameHost host, float dt)
     {
         Raylib.BeginDrawing();
         host.Shutdown(dt);
         Raylib.EndDrawing();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        UploadGrace.Wait(host, () =>
-        {
-            Raylib.BeginDrawing();
-            host.Step(dt);
-            Raylib.EndDrawing();
-        }, () => clock.Elapsed);
     }
 
     private static bool SaveScreenshot(string path)

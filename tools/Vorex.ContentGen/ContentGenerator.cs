@@ -9,7 +9,7 @@ namespace Vorex.ContentGen;
 /// Builds the car content from the compact car table and the rules below. Every figure that the car table does not give is
 /// derived from it the same way for every car, so the content stays consistent: points from power per tonne (4 points per hp/t,
 /// which puts a Trabant in class 0 and the hypercars in class X), prices from points, gearing from power and rev limit.
-/// Tyre, suspension and clutch figures are nominal; their ranges are written on their records.
+/// Tyre, suspension and clutch figures follow the units and ranges the vehicle model publishes on its members.
 /// </summary>
 public static class ContentGenerator
 {
@@ -188,10 +188,9 @@ public static class ContentGenerator
         // Top speed grows with the cube root of power, as drag does; like real cars, top gear at the rev limit is geared past it.
         var topSpeed = MathF.Min(40f * MathF.Cbrt(row.Kw), 440f);
         var finalDrive = row.Rpm * 2f * MathF.PI * WheelRadius * 0.06f / (topSpeed * TopGearMargin * gears[^1]);
-        var torque = row.Kw * 9550f / row.Rpm;
         return new Gearbox
         {
-            slipTorque = RoundTo(torque * 1.6f, 10),
+            slipTorque = ClutchSlipTorque(row),
             shiftDuration = row.Fuel == EngineFuelType.Electric ? 0.1f
                 : row.Year < 1990 ? 0.6f
                 : row.Year < 2005 ? 0.4f
@@ -199,6 +198,25 @@ public static class ContentGenerator
             gearboxValues = new GearboxValues { finalDrive = Round(finalDrive, 2), gearValues = gears },
         };
     }
+
+    /// <summary>
+    /// A stock clutch holds 1.4 times the engine's peak torque (the vehicle model's clutch range), read off the engine's own
+    /// curve: a combustion engine peaks low in its range, an electric motor from standstill, well above power over the limiter speed.
+    /// </summary>
+    internal static int ClutchSlipTorque(float kw, float rpm, bool electric)
+    {
+        var engine = new Vorex.Engine.VehicleEngine
+        {
+            type = electric ? Vorex.Engine.VehicleEngineType.Electric : Vorex.Engine.VehicleEngineType.InternalCombustion,
+            revLimiterRPM = rpm,
+            idleRPM = electric ? 0f : 900f,
+            powerCurve = electric ? Vorex.Engine.VehicleSetup.ElectricCurve : Vorex.Engine.PowerCurve.Stock,
+            maxPower = kw,
+        };
+        return Math.Clamp(RoundTo(engine.peakTorque * 1.4f, 10), 100, 5000);
+    }
+
+    private static int ClutchSlipTorque(Row row) => ClutchSlipTorque(row.Kw, row.Rpm, row.Fuel == EngineFuelType.Electric);
 
     internal static List<float> Ratios(int count)
     {
@@ -213,11 +231,12 @@ public static class ContentGenerator
 
     private static Suspension Suspension(Row row) => new()
     {
-        springForce = MathF.Round(row.Mass * 30f),
+        // The vehicle model's road-car springs: 8 kN plus 8 N per kilogram at full travel.
+        springForce = MathF.Round(8000f + row.Mass * 8f),
         bumpForce = MathF.Round(row.Mass * 2.5f),
         reboundForce = MathF.Round(row.Mass * 3.5f),
         antiRollBar = MathF.Round(row.Mass * 8f),
-        length = row.Mass > 2200f ? 0.3f : row.IsDrag ? 0.25f : 0.2f,
+        length = row.Mass > 2200f ? 0.3f : 0.25f,
     };
 
     private static Tires Tyres(Row row, int classIndex) => new()

@@ -1,0 +1,455 @@
+using System.Numerics;
+using Vorex.Car;
+using Vorex.Engine;
+
+namespace Vorex.Content;
+
+/// <summary>
+/// Builds the model of a car: a complete vehicle of its own figures, a body after its kind and measurements painted in
+/// as many parts as its design has colours, four named wheels each holding every rim model, lights, plate, underglow,
+/// effects, sounds and the anchors its <see cref="CarReferences"/> links.
+/// </summary>
+public static class CarModelBuilder
+{
+    /// <summary>Rim models every wheel offers; the garage's wheels screen picks one.</summary>
+    public const int RimCount = 6;
+
+    private static readonly Color Glass = new(0.07f, 0.09f, 0.12f);
+    private static readonly Color Trim = new(0.06f, 0.06f, 0.07f);
+    private static readonly Color Rubber = new(0.05f, 0.05f, 0.055f);
+    private static readonly Color HeadLight = new(0.95f, 0.95f, 0.85f);
+    private static readonly Color TailLight = new(0.75f, 0.05f, 0.04f);
+    private static readonly Color Blinker = new(1f, 0.55f, 0.05f);
+
+    private static readonly Color[] RimColours =
+    [
+        new(0.72f, 0.73f, 0.75f), new(0.1f, 0.1f, 0.11f), new(0.8f, 0.62f, 0.2f), new(0.9f, 0.9f, 0.92f), new(0.35f, 0.36f, 0.4f), new(0.65f, 0.1f, 0.1f),
+    ];
+
+    /// <summary>Builds the car model of a definition in the current world.</summary>
+    public static GameObject Build(CarScriptable definition, CarBodyKind kind)
+    {
+        var shape = CarShape.For(definition, kind);
+        var car = VehicleSetup.Build(Figures(definition, shape), definition.carName.ToString());
+        var root = car.gameObject;
+        ApplyOwnFigures(car, definition, shape);
+        var refs = root.AddComponent<CarReferences>();
+        refs.vehicleController = car;
+        refs.speedLimiterModule = car.GetModule<SpeedLimiterModule>();
+        refs.wheelControllers = car.wheels.ToArray();
+
+        var colours = Math.Max(1, definition.carDesign.bodyColors?.Length ?? 1);
+        var body = Node("Body", root.transform);
+        refs.bodyRenderes = BuildBody(body, shape, colours, definition.carDesign.bodyColors);
+        refs.colliderObj = body.gameObject;
+        refs.haveColliderObj = true;
+        BuildLights(body, shape, refs);
+        BuildPlate(root.transform, shape, refs);
+        refs.wheelParents = BuildWheels(car, shape);
+        BuildNeon(root.transform, shape, refs);
+        BuildAnchors(root.transform, shape, refs);
+        BuildEffects(root.transform, shape, refs);
+        var sound = CarSoundBuilder.BuildSoundObject(definition.carEngine.engineType, root.transform);
+        LinkSound(refs, sound);
+        if (definition.isFinalTune) CarPartBuilder.FitFinalTuneGroups(refs, definition, shape);
+        return root;
+    }
+
+    /// <summary>The vehicle's figures from the definition and the body's measurements.</summary>
+    internal static VehicleFigures Figures(CarScriptable d, CarShape shape)
+    {
+        var electric = d.carEngine.IsElectric;
+        var gears = d.gearbox.gearboxValues.gearValues;
+        return new VehicleFigures
+        {
+            powerKw = d.carEngine.power,
+            massKg = d.chassis.mass,
+            layout = d.drivetrain.layout switch { "FWD" => DriveLayout.FWD, "AWD" => DriveLayout.AWD, _ => DriveLayout.RWD },
+            engineType = electric ? VehicleEngineType.Electric : VehicleEngineType.InternalCombustion,
+            gears = gears.Count > 0 ? gears.ToArray() : null,
+            finalDrive = d.gearbox.gearboxValues.finalDrive,
+            revLimiter = d.carEngine.rpm,
+            slipTorque = d.gearbox.slipTorque,
+            shiftDuration = d.gearbox.shiftDuration,
+            wheelbase = shape.Wheelbase,
+            track = shape.Track,
+            wheelRadius = shape.WheelRadius,
+            centreOfMassHeight = MathF.Max(0.3f, shape.Height * 0.36f),
+            frontWeightShare = shape.EngineAtRear ? 0.42f : 0f,
+            tyreGrip = d.tires.forceCoefLong,
+            tyreStiffness = d.tires.slipCoefLong,
+            frontalCd = shape.Kind switch
+            {
+                CarBodyKind.Supercar => 0.33f,
+                CarBodyKind.SUV or CarBodyKind.Pickup => 0.4f,
+                CarBodyKind.Van => 0.45f,
+                CarBodyKind.Classic or CarBodyKind.HotRod => 0.45f,
+                _ => 0.32f,
+            },
+            nitroPowerCoefficient = d.carEngine.nitro.haveNitroInstalled ? d.carEngine.nitro.powerCoefficient : 0f,
+        };
+    }
+
+    // The rest of the definition the plain figures do not carry: suspension, tyre width, forced induction, nitro and body size.
+    private static void ApplyOwnFigures(VehicleController car, CarScriptable d, CarShape shape)
+    {
+        foreach (var w in car.wheels)
+        {
+            if (d.suspension.springForce > 0f) w.spring.maxForce = d.suspension.springForce;
+            if (d.suspension.length > 0f) w.spring.maxLength = d.suspension.length;
+            if (d.suspension.bumpForce > 0f) w.damper.bumpRate = d.suspension.bumpForce;
+            if (d.suspension.reboundForce > 0f) w.damper.reboundRate = d.suspension.reboundForce;
+            w.wheel.width = shape.TyreWidth;
+            w.antiSquat = d.rims.antiSquat;
+            w.camber = d.rims.camber;
+        }
+        foreach (var g in car.powertrain.wheelGroups)
+        {
+            g.antiRollBarForce = d.suspension.antiRollBar;
+            g.toeAngle = d.rims.toeAngle;
+        }
+        var engine = car.powertrain.engine;
+        var aspiration = d.carEngine.FindAspiration(d.carEngine.engineAspiration);
+        if (aspiration != null && d.carEngine.engineAspiration != EngineAspiration.None)
+        {
+            engine.forcedInduction.useForcedInduction = true;
+            engine.forcedInduction.forcedInductionType = d.carEngine.engineAspiration == EngineAspiration.Turbo ? ForcedInductionType.Turbocharger : ForcedInductionType.Supercharger;
+            engine.forcedInduction.powerGainMultiplier = aspiration.powerGain;
+            engine.forcedInduction.spoolUpTime = aspiration.spoolUpTime;
+        }
+        if (car.GetModule<NitroModule>() is { } nitro)
+        {
+            nitro.capacity = d.carEngine.nitro.capacity;
+            nitro.charge = d.carEngine.nitro.capacity;
+            nitro.flow = d.carEngine.nitro.flow;
+        }
+        if (car.GetModule<AerodynamicsModule>() is { } aero) aero.dimension = new Vector3(shape.Width, shape.Height, shape.Length);
+        car.AddModule(new FuelModule { enabled = false });
+        car.AddModule(new FlipOverModule());
+        car.AddModule(new DriftAssistModule { enabled = false });
+        engine.powerCurve = VehicleSetupFromRacer.PowerCurveFor(0, d.carEngine.IsElectric);
+    }
+
+    // ---- Body
+
+    private static MeshRenderer[] BuildBody(Transform body, CarShape s, int colours, string[]? designColours)
+    {
+        var lower = Meshes.ExtrudedProfile(LowerProfile(s), BodyWidth(s), MeshAxis.X, "LowerBody");
+        var paint = new List<(Mesh, Matrix4x4)> { (lower, Matrix4x4.Identity) };
+        var second = new List<(Mesh, Matrix4x4)>();
+        if (s.HasRoof)
+        {
+            var roofLength = (s.RoofRearShare - s.RoofFrontShare) * s.Length + 0.06f;
+            var roof = Meshes.RoundedBox(new Vector3(BodyWidth(s) * 0.8f, 0.06f, roofLength), 0.03f, 2, "Roof");
+            var roofZ = (s.AtShare(s.RoofFrontShare) + s.AtShare(s.RoofRearShare)) / 2f;
+            (colours > 1 ? second : paint).Add((roof, Matrix4x4.CreateTranslation(0f, s.Height - 0.03f, roofZ)));
+        }
+        if (s.HasBed)
+        {
+            // The bed's side walls rise a little above the body's shoulder.
+            var bedLength = s.Length * (1f - s.RearWindowShare) - 0.1f;
+            var bedZ = s.RearZ + 0.05f + bedLength / 2f;
+            foreach (var side in new[] { -1f, 1f })
+                paint.Add((Meshes.Box(new Vector3(0.07f, 0.12f, bedLength)), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f - 0.035f), s.Beltline + 0.05f, bedZ)));
+        }
+        if (colours > 1)
+        {
+            // A second colour: a broad band along the doors, as police and livery cars wear it.
+            var bandLength = (s.RearWindowShare - s.WindscreenShare) * s.Length;
+            var bandZ = (s.AtShare(s.WindscreenShare) + s.AtShare(s.RearWindowShare)) / 2f;
+            second.Add((Meshes.Box(new Vector3(BodyWidth(s) + 0.02f, (s.Beltline - s.Clearance) * 0.45f, bandLength)), Matrix4x4.CreateTranslation(0f, s.Clearance + (s.Beltline - s.Clearance) * 0.55f, bandZ)));
+        }
+        var renderers = new List<MeshRenderer> { Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)) };
+        if (colours > 1) renderers.Add(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)));
+        // Further colours of a design paint the mirrors, one pair each, so every colour has a part to show on.
+        for (var i = 2; i < colours; i++)
+        {
+            var mirrors = new List<(Mesh, Matrix4x4)>();
+            foreach (var side in new[] { -1f, 1f })
+                mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 2), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.06f), s.Beltline + 0.08f, s.AtShare(s.WindscreenShare) - 0.1f)));
+            renderers.Add(Renderer($"Body_{i}", body, MeshCombiner.Combine($"Paint_{i}", mirrors), PaintColour(designColours, i)));
+        }
+
+        var cabin = Cabin(s);
+        if (cabin != null) Renderer("Glass", body, Meshes.ExtrudedProfile(cabin, BodyWidth(s) * 0.82f, MeshAxis.X, "Glass"), Glass);
+        if (!s.HasRoof)
+        {
+            // An open car shows its seats behind the windscreen.
+            var seatZ = s.AtShare((s.WindscreenShare + s.RearWindowShare) / 2f + 0.03f);
+            foreach (var side in new[] { -0.25f, 0.25f })
+                Renderer("Seat", body, Meshes.RoundedBox(new Vector3(0.45f, 0.5f, 0.4f), 0.08f, 2), Trim).transform.localPosition = new Vector3(side * BodyWidth(s), s.Beltline, seatZ);
+        }
+        if (s.HasBed)
+        {
+            var bedLength = s.Length * (1f - s.RearWindowShare) - 0.1f;
+            Renderer("Bed", body, Meshes.Box(new Vector3(BodyWidth(s) - 0.14f, 0.02f, bedLength)), Trim).transform.localPosition = new Vector3(0f, s.Beltline + 0.001f, s.RearZ + 0.05f + bedLength / 2f);
+        }
+        // Grille and a dark sill line under the body, so the body does not float on its wheels.
+        Renderer("Grille", body, Meshes.Box(new Vector3(BodyWidth(s) * 0.5f, s.NoseHeight * 0.25f, 0.02f)), Trim).transform.localPosition = new Vector3(0f, s.Clearance + s.NoseHeight * 0.35f, s.FrontZ + 0.005f);
+        Renderer("Sill", body, Meshes.Box(new Vector3(BodyWidth(s) * 0.96f, 0.06f, s.Wheelbase * 0.6f)), Trim).transform.localPosition = new Vector3(0f, s.Clearance + 0.03f, (s.FrontZ + s.RearZ) / 2f);
+        if (s.HasWing) BuildWing(body, s);
+        if (s.ExposedWheels)
+        {
+            Renderer("EngineBlock", body, Meshes.RoundedBox(new Vector3(0.55f, 0.35f, 0.7f), 0.06f, 2), new Color(0.75f, 0.75f, 0.78f)).transform.localPosition = new Vector3(0f, s.Beltline + 0.12f, s.FrontZ - 0.55f);
+        }
+        return renderers.ToArray();
+    }
+
+    private static Color PaintColour(string[]? colours, int index) =>
+        colours != null && index < colours.Length && Color.TryParseHtml(colours[index], out var c) ? c : new Color(0.6f, 0.6f, 0.62f);
+
+    private static float BodyWidth(CarShape s) => s.ExposedWheels ? s.Track - s.TyreWidth - 0.15f : s.Width;
+
+    /// <summary>The side view of the body below the windows, with arches over the wheels.</summary>
+    internal static List<Vector2> LowerProfile(CarShape s)
+    {
+        var front = s.FrontZ;
+        var rear = s.RearZ;
+        var bottom = s.Clearance;
+        var windscreen = s.AtShare(s.WindscreenShare);
+        var rearWindow = s.AtShare(s.RearWindowShare);
+        var chamfer = 0.05f + 0.22f * s.Roundness;
+        var frontAxle = s.Wheelbase / 2f;
+        var rearAxle = -s.Wheelbase / 2f;
+        float HoodAt(float z) => z >= front - chamfer ? s.NoseHeight : s.NoseHeight + (s.Beltline - s.NoseHeight) * Math.Clamp((front - chamfer - z) / MathF.Max(0.1f, front - chamfer - windscreen), 0f, 1f);
+        float TailAt(float z) => z <= rear + chamfer ? s.TailHeight : s.Beltline + (s.TailHeight - s.Beltline) * Math.Clamp((rearWindow - z) / MathF.Max(0.1f, rearWindow - rear - chamfer), 0f, 1f);
+
+        var points = new List<Vector2> { new(rear + chamfer * 0.3f, bottom) };
+        if (!s.ExposedWheels) Arch(points, rearAxle, s.WheelRadius, bottom, MathF.Min(s.Beltline, TailAt(rearAxle)) - 0.05f);
+        if (!s.ExposedWheels) Arch(points, frontAxle, s.WheelRadius, bottom, HoodAt(frontAxle) - 0.05f);
+        points.Add(new(front - chamfer * 0.3f, bottom));
+        points.Add(new(front, bottom + chamfer * 0.5f));
+        points.Add(new(front, s.NoseHeight - chamfer * 0.6f));
+        points.Add(new(front - chamfer, s.NoseHeight));
+        points.Add(new(windscreen, s.Beltline));
+        if (rearWindow < windscreen - 0.05f) points.Add(new(rearWindow, s.Beltline));
+        points.Add(new(rear + chamfer, s.TailHeight));
+        points.Add(new(rear, s.TailHeight - chamfer * 0.6f));
+        points.Add(new(rear, bottom + chamfer * 0.5f));
+        return points;
+    }
+
+    // A wheel arch: a half-ellipse over the wheel, no taller than the body above it allows.
+    private static void Arch(List<Vector2> points, float axle, float radius, float bottom, float ceiling)
+    {
+        var across = radius * 1.15f;
+        var up = MathF.Max(0.05f, MathF.Min(across, ceiling - radius));
+        points.Add(new(axle - across, bottom));
+        const int steps = 8;
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = MathF.PI * (1f - i / (float)steps);
+            points.Add(new(axle + across * MathF.Cos(angle), MathF.Max(bottom, radius * 0.95f) + up * MathF.Sin(angle)));
+        }
+        points.Add(new(axle + across, bottom));
+    }
+
+    /// <summary>The side view of the windows, or of the windscreen alone on an open car.</summary>
+    private static List<Vector2>? Cabin(CarShape s)
+    {
+        var windscreen = s.AtShare(s.WindscreenShare);
+        if (!s.HasRoof)
+        {
+            return [new(windscreen, s.Beltline - 0.02f), new(windscreen - 0.22f, s.Beltline + 0.28f), new(windscreen - 0.28f, s.Beltline + 0.28f), new(windscreen - 0.08f, s.Beltline - 0.02f)];
+        }
+        var roofFront = s.AtShare(s.RoofFrontShare);
+        var roofRear = s.AtShare(s.RoofRearShare);
+        var rearWindow = s.AtShare(s.RearWindowShare);
+        var top = s.Height - 0.05f;
+        return [new(windscreen, s.Beltline - 0.02f), new(roofFront, top), new(roofRear, top), new(rearWindow, s.Beltline - 0.02f)];
+    }
+
+    private static void BuildWing(Transform body, CarShape s)
+    {
+        var z = s.RearZ + 0.2f;
+        var wing = Renderer("Wing", body, Meshes.RoundedBox(new Vector3(BodyWidth(s) * 0.85f, 0.04f, 0.3f), 0.015f, 2), Trim);
+        wing.transform.localPosition = new Vector3(0f, s.TailHeight + 0.28f, z);
+        foreach (var side in new[] { -0.3f, 0.3f })
+            Renderer("WingPost", body, Meshes.Box(new Vector3(0.04f, 0.28f, 0.1f)), Trim).transform.localPosition = new Vector3(side * BodyWidth(s), s.TailHeight + 0.14f, z);
+    }
+
+    private static void BuildLights(Transform body, CarShape s, CarReferences refs)
+    {
+        var lights = new List<MeshRenderer>();
+        var blinkers = new List<MeshRenderer>();
+        var width = BodyWidth(s);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 2), HeadLight, HeadLight * 0.6f);
+            head.transform.localPosition = new Vector3(side * width * 0.32f, s.NoseHeight - 0.1f, s.FrontZ - 0.02f);
+            lights.Add(head);
+            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 2), TailLight, TailLight * 0.5f);
+            tail.transform.localPosition = new Vector3(side * width * 0.32f, s.TailHeight - 0.12f, s.RearZ + 0.01f);
+            lights.Add(tail);
+            var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
+            blink.transform.localPosition = new Vector3(side * width * 0.45f, s.NoseHeight - 0.2f, s.FrontZ - 0.03f);
+            blinkers.Add(blink);
+        }
+        refs.emisiveRenderes = lights.ToArray();
+        refs.blinksRenderes = blinkers.ToArray();
+    }
+
+    private static void BuildPlate(Transform root, CarShape s, CarReferences refs)
+    {
+        var plate = Node("PlateNumber", root);
+        plate.localPosition = new Vector3(0f, MathF.Max(s.Clearance + 0.15f, s.TailHeight - 0.3f), s.RearZ - 0.015f);
+        Renderer("Plate", plate, Meshes.Box(new Vector3(0.52f, 0.12f, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
+        var text = Node("PlateText", plate).gameObject.AddComponent<TextMesh3D>();
+        text.transform.localPosition = new Vector3(0f, 0f, -0.008f);
+        // The label faces backwards, the way a follower reads it.
+        text.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        text.color = new Color(0.08f, 0.08f, 0.1f);
+        text.characterSize = 0.09f;
+        text.bold = true;
+        refs.plateNumberTransform = plate;
+        refs.plateNumberText = text;
+    }
+
+    private static Transform[] BuildWheels(VehicleController car, CarShape s)
+    {
+        var parents = new Transform[car.wheels.Count];
+        for (var i = 0; i < car.wheels.Count; i++)
+        {
+            var controller = car.wheels[i];
+            var parent = Node(VehicleSetup.WheelNames[i].Replace("Controller", "", StringComparison.Ordinal), controller.transform);
+            parent.gameObject.AddComponent<WheelSpin>().wheel = controller;
+            var width = s.TyreWidth * (i >= 2 ? s.RearTyreScale : 1f);
+            var outward = i % 2 == 0 ? -1f : 1f;
+            for (var rim = 0; rim < RimCount; rim++)
+            {
+                var model = BuildRim(rim, s.WheelRadius, width, outward);
+                model.transform.SetParent(parent);
+                model.SetActive(rim == 0);
+            }
+            parents[i] = parent;
+        }
+        return parents;
+    }
+
+    /// <summary>One rim model with its tyre: a different dish, colour and spokes per index.</summary>
+    internal static GameObject BuildRim(int index, float radius, float width, float outward)
+    {
+        var model = new GameObject($"Rim_{index}");
+        var tyre = Renderer("Tyre", model.transform, Meshes.Wheel(radius, width, 28), Rubber);
+        _ = tyre;
+        var colour = RimColours[index % RimColours.Length];
+        var rimRadius = radius * (0.6f + 0.04f * (index % 3));
+        var face = Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour);
+        face.transform.localPosition = new Vector3(outward * (width / 2f - 0.01f), 0f, 0f);
+        var spokes = 4 + index % 4;
+        for (var k = 0; k < spokes; k++)
+        {
+            var spoke = Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, 0.035f + 0.01f * (index % 2))), colour * 0.8f);
+            spoke.transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
+            spoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * k / spokes);
+        }
+        Renderer("Hub", face.transform, Meshes.Cylinder(rimRadius * 0.22f, 0.06f, 12, MeshAxis.X), Trim).transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
+        return model;
+    }
+
+    private static void BuildNeon(Transform root, CarShape s, CarReferences refs)
+    {
+        var neon = Node("Neon", root);
+        var glow = Renderer("NeonGlow", neon, Meshes.Plane(s.Width * 0.95f, s.Length * 0.85f), new Color(0.2f, 0.6f, 1f), new Color(0.2f, 0.6f, 1f));
+        glow.transform.localPosition = new Vector3(0f, 0.02f, (s.FrontZ + s.RearZ) / 2f);
+        refs.nenonParent = neon.gameObject;
+        refs.neonRenderers = [glow];
+        neon.gameObject.SetActive(false);
+    }
+
+    private static void BuildAnchors(Transform root, CarShape s, CarReferences refs)
+    {
+        var hoodZ = s.EngineAtRear ? s.AtShare((s.RearWindowShare + 1f) / 2f) : s.AtShare(s.WindscreenShare / 2f);
+        var hoodY = s.EngineAtRear ? s.TailHeight : (s.NoseHeight + s.Beltline) / 2f;
+        refs.spoilerParent = Node("SpoilerParent", root, new Vector3(0f, s.TailHeight, s.RearZ + 0.25f)).gameObject;
+        refs.hoodParent = Node("HoodParent", root, new Vector3(0f, (s.NoseHeight + s.Beltline) / 2f, s.AtShare(s.WindscreenShare / 2f))).gameObject;
+        refs.roofParent = s.HasRoof ? Node("RoofParent", root, new Vector3(0f, s.Height, (s.AtShare(s.RoofFrontShare) + s.AtShare(s.RoofRearShare)) / 2f)).gameObject : null;
+        refs.engineTransform = Node("EngineTransform", root, new Vector3(0f, hoodY - 0.15f, hoodZ));
+        refs.engineFollowAndLookAtCameraPosition = Node("EngineCamera", root, new Vector3(0f, hoodY + 0.8f, hoodZ + (s.EngineAtRear ? -1.2f : 1.2f)));
+        refs.haveBackEngine = s.EngineAtRear;
+        if (s.EngineAtRear)
+        {
+            refs.backEngineTransform = refs.engineTransform;
+            refs.backEngineFollowAndLookAtCameraPosition = refs.engineFollowAndLookAtCameraPosition;
+        }
+        refs.trunkAccessoriesTransform = Node("TrunkAccessories", root, new Vector3(0f, s.TailHeight - 0.1f, s.RearZ + 0.4f));
+        refs.wheelCamera = Node("WheelCamera", root, new Vector3(-s.Width / 2f - 0.9f, 0.5f, s.Wheelbase / 2f + 0.4f));
+    }
+
+    private static void BuildEffects(Transform root, CarShape s, CarReferences refs)
+    {
+        var effects = Node("Effects", root);
+        var exhaust = Node("Exhaust", effects);
+        var nitro = Node("NitroParticles", effects);
+        var points = new List<Transform>();
+        for (var i = 0; i < s.ExhaustTips; i++)
+        {
+            var x = s.ExhaustTips == 1 ? s.Width * 0.3f : (i == 0 ? -0.3f : 0.3f) * s.Width;
+            var at = new Vector3(x, s.Clearance + 0.08f, s.RearZ - 0.02f);
+            Renderer("Tip", effects, Meshes.Cylinder(0.045f, 0.12f, 12, MeshAxis.Z), new Color(0.7f, 0.7f, 0.72f)).transform.localPosition = at + new Vector3(0f, 0f, 0.05f);
+            var flash = Renderer($"Flash_{i}", exhaust, Meshes.RoundedBox(new Vector3(0.1f, 0.1f, 0.2f), 0.05f, 2), new Color(1f, 0.5f, 0.1f), new Color(1f, 0.5f, 0.1f));
+            flash.transform.localPosition = at - new Vector3(0f, 0f, 0.1f);
+            flash.gameObject.SetActive(false);
+            points.Add(Node($"NitroPoint_{i}", nitro, at));
+        }
+        nitro.gameObject.SetActive(false);
+        refs.parentNitroParticles = nitro.gameObject;
+        refs.nitroParticlesSpawnPoints = points.ToArray();
+        effects.gameObject.AddComponent<ExhaustFlash>().flashes = exhaust.Children.Select(c => c.gameObject).ToList();
+
+        var smoke = new GameObject?[2];
+        for (var axle = 0; axle < 2; axle++)
+        {
+            var emitter = Node(axle == 0 ? "HeatTiresFront" : "HeatTiresRear", effects, new Vector3(0f, 0.1f, axle == 0 ? s.Wheelbase / 2f : -s.Wheelbase / 2f)).gameObject.AddComponent<ParticleEmitter>();
+            emitter.rate = 60f;
+            emitter.lifetime = 1.6f;
+            emitter.speed = 1.2f;
+            emitter.size = 0.5f;
+            emitter.spreadAngle = 60f;
+            emitter.gravityModifier = -0.05f;
+            emitter.color = new Color(0.85f, 0.85f, 0.85f, 0.55f);
+            emitter.gameObject.SetActive(false);
+            smoke[axle] = emitter.gameObject;
+        }
+        refs.heatTiresParticles = smoke;
+    }
+
+    private static void LinkSound(CarReferences refs, GameObject sound)
+    {
+        refs.soundParent = sound;
+        refs.main = sound.GetComponentInChildren<EngineSound>(true);
+        refs.electricMain = sound.GetComponentInChildren<ElectricCarSound>(true);
+        if (refs.electricMain != null) refs.main = null;
+        refs.turbo = sound.GetComponentInChildren<TurboSound>(true);
+        refs.supercharger = sound.GetComponentInChildren<SuperchargerSound>(true);
+        refs._straightCutGearbox = sound.GetComponentInChildren<StraightCutGearboxSound>(true);
+        refs.straghtCutGearbox = refs._straightCutGearbox?.gameObject;
+        refs.startEngine = sound.transform.Find("StartEngine")?.gameObject.GetComponent<AudioSource>();
+        refs.mufflerCrackle = sound.GetComponentInChildren<MufflerCrackle>(true)?.gameObject;
+        if (refs.mufflerCrackle?.GetComponent<MufflerCrackle>() is { } crackle)
+        {
+            crackle.engineSound = refs.main;
+            crackle.flashes = refs.transform.Find("Effects/Exhaust")?.Children.Select(c => c.gameObject).ToList() ?? new List<GameObject>();
+        }
+    }
+
+    // ---- Helpers
+
+    internal static Transform Node(string name, Transform parent, Vector3 position = default)
+    {
+        var node = new GameObject(name).transform;
+        node.SetParent(parent);
+        node.localPosition = position;
+        return node;
+    }
+
+    internal static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Color colour, Color emission = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material(name) { color = colour, emissionColor = emission };
+        return renderer;
+    }
+}

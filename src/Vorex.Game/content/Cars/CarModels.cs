@@ -1,0 +1,88 @@
+using System.Numerics;
+using Vorex.Car;
+using Vorex.Engine;
+
+namespace Vorex.Content;
+
+/// <summary>
+/// Registers the car models at "Cars/{0}" for every car, their parts at "Parts/...", their pictures at "CarPictures/{0}",
+/// the engine sounds and clips, the nitro flames and the tutorial's "FollowPath".
+/// </summary>
+public static class CarModels
+{
+    public const string ModelFolder = "Cars";
+    public const string PictureFolder = "CarPictures";
+    public const int PictureWidth = 512;
+    public const int PictureHeight = 256;
+
+    // Pictures are taken on their own layer, far below the scene, so no scene camera sees the car being photographed.
+    private const int PictureLayer = 30;
+
+    public static void Register(ResourceRegistry resources, CarContent content)
+    {
+        foreach (var (name, definition) in content.Cars)
+        {
+            var def = definition;
+            var kind = CarBodyTable.KindOf(name);
+            resources.RegisterTemplate($"{ModelFolder}/{name}", () => CarModelBuilder.Build(def, kind));
+            CarPartBuilder.Register(resources, name, () => CarShape.For(def, kind), def);
+            var car = name;
+            resources.RegisterLazy($"{PictureFolder}/{name}", () => TakePicture(car));
+        }
+        CarSoundBuilder.Register(resources);
+        CarPartBuilder.RegisterNitro(resources);
+        resources.RegisterTemplate("FollowPath", TutorialPath);
+    }
+
+    /// <summary>Photographs a car model from its front three-quarter, painted in its design's colours; once per world.</summary>
+    public static Sprite? TakePicture(CarName car)
+    {
+        var world = GameWorld.Current;
+        var template = world.Resources.Load<Template>($"{ModelFolder}/{car}");
+        if (template == null) return null;
+        var studio = new GameObject("CarPictureStudio");
+        studio.transform.position = new Vector3(0f, -500f, 0f);
+        try
+        {
+            var model = template.Build(studio.transform);
+            model.GetComponent<VehicleController>()!.enabled = false;
+            var camera = new GameObject("CarPictureCamera").AddComponent<Camera>();
+            camera.transform.SetParent(studio.transform);
+            camera.cullingMask = 1 << PictureLayer;
+            camera.backgroundColor = Color.clear;
+            camera.fieldOfView = 30f;
+            camera.transform.localPosition = new Vector3(-6.5f, 2.4f, 7.5f);
+            camera.transform.LookAt(studio.transform.position + new Vector3(0f, 0.55f, 0f));
+            foreach (var t in studio.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = PictureLayer;
+            var texture = new Texture(PictureWidth, PictureHeight, $"{PictureFolder}/{car}");
+            camera.Render(texture);
+            return new Sprite(texture, name: car.ToString());
+        }
+        finally
+        {
+            world.DestroyNow(studio);
+        }
+    }
+
+    // The home tutorial's car rolls out of the garage, swings right and runs down the drive.
+    private static readonly Vector3[] TutorialRoute =
+    [
+        new(0f, 0f, 8f), new(2f, 0f, 16f), new(6f, 0f, 22f), new(12f, 0f, 25f), new(20f, 0f, 26f), new(40f, 0f, 26f), new(80f, 0f, 26f),
+    ];
+
+    private static GameObject TutorialPath()
+    {
+        var root = new GameObject("FollowPath");
+        var path = root.AddComponent<FollowPath>();
+        path.useForTutorial = true;
+        path.waypointRange = 3f;
+        for (var i = 0; i < TutorialRoute.Length; i++)
+        {
+            var point = new GameObject($"Waypoint_{i}");
+            point.transform.SetParent(root.transform);
+            point.transform.localPosition = TutorialRoute[i];
+            path.AdWaypoint(point.AddComponent<Waypoint>());
+        }
+        return root;
+    }
+}
