@@ -134,6 +134,14 @@ public sealed class DesktopApp
         Raylib.BeginDrawing();
         host.Shutdown(dt);
         Raylib.EndDrawing();
+        // Quitting sends what the player changed since the last upload; it gets a moment to reach the cloud.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        UploadGrace.Wait(host, () =>
+        {
+            Raylib.BeginDrawing();
+            host.Step(dt);
+            Raylib.EndDrawing();
+        }, () => clock.Elapsed);
     }
 
     private static bool SaveScreenshot(string path)
