@@ -1,11 +1,12 @@
 using Raylib_cs;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Services;
 using Vorex.Services.Device;
 
 namespace Vorex.Desktop;
 
-/// <summary>Puts the window's own device services in place of the headless ones: the browser, the clipboard and the server check.</summary>
+/// <summary>Puts the window's own device services in place of the headless ones: the browser, the store review, the clipboard and the server check.</summary>
 public static class DesktopDevices
 {
     /// <summary>Answers quickly and needs no account, so it tells whether the server can be reached at all.</summary>
@@ -16,6 +17,8 @@ public static class DesktopDevices
         var services = DeviceServices.Of(world);
         var links = new UrlOpener(new ProcessRunner());
         services.Links = links;
+        // The desktop has no rating prompt; a review request opens the game's store page.
+        services.Review = new StoreReviewService(links, LinkSettings.Shipped.thisGame);
         services.Clipboard = new ClipboardService(Raylib.GetClipboardText_, Raylib.SetClipboardText);
         if (server != null) services.Connectivity = new ConnectivityService(ConnectivityAddress(server));
     }

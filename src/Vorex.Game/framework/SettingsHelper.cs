@@ -18,10 +18,11 @@ public sealed class SettingsHelper : Behaviour
         Visuals = 4,
     }
 
-    public SettingsSwitch[] toggles = [];
+    /// <summary>The on/off switches; each is bound to its setting by its own kind.</summary>
+    public CustomToggle[] toggles = [];
 
     /// <summary>The quality choices; index = the <see cref="Settings.Quality"/> value.</summary>
-    public QualityChoice[] graphicToogles = [];
+    public VorexToggle[] graphicToogles = [];
 
     public UserFor userFor;
 
@@ -47,7 +48,7 @@ public sealed class SettingsHelper : Behaviour
     };
 
     /// <summary>Moves the selection to <paramref name="index"/>, stores it and applies it; the choice already made does nothing.</summary>
-    internal static void ChangeQuality(GameWorld world, QualityChoice[] choices, ref int selected, int index, UserFor scene)
+    internal static void ChangeQuality(GameWorld world, VorexToggle[] choices, ref int selected, int index, UserFor scene)
     {
         if (index == selected) return;
         if (selected >= 0 && selected < choices.Length) choices[selected].ToggleStatus(false);

@@ -64,14 +64,14 @@ public class LanguagePopupTests
     {
         var popup = Open("en");
         rig.Host.Advance(0.3f);
-        rig.Run(() => popup.buttons[3].onClick.Invoke());
+        rig.Run(() => popup.buttons[3].button!.onClick.Invoke());
         rig.Host.Advance(0.1f);
         Assert.NotEqual(ButtonAt(popup, 3), MarkerAt(popup));
         rig.Host.Advance(0.2f);
         Assert.Equal(ButtonAt(popup, 3), MarkerAt(popup));
         Assert.Equal("es", DeviceServices.Of(rig.World).Localization.CurrentLanguageCode);
 
-        rig.Run(() => popup.buttons[3].onClick.Invoke());
+        rig.Run(() => popup.buttons[3].button!.onClick.Invoke());
         Assert.Equal(3, popup._current);
     }
 

@@ -47,11 +47,12 @@ public sealed class SettingsPopupTests : IDisposable
         public SettingsPopup Open()
         {
             Host.Run(() => PopupManager.ShowPopup<SettingsPopup>(PopupName.SettingsPopup, false));
+            Host.Step();
             return Host.Run(() => World.FindObjectsOfType<SettingsPopup>().Single(p => p.IsAlive()));
         }
 
-        public void Flip(SettingsPopup popup, SettingsSwitch.Type type) =>
-            Host.Run(() => popup.toggles.Single(t => t.type == type).toggle!.isOn ^= true);
+        public void Flip(SettingsPopup popup, CustomToggle.Type type) =>
+            Host.Run(() => popup.toggles.Single(t => t.type == type).button!.button!.onClick.Invoke());
 
         public void Choose(SettingsPopup popup, int quality) => Host.Run(() => popup.graphicToogles[quality].button!.onClick.Invoke());
 
@@ -79,14 +80,14 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void Each_switch_changes_its_setting_and_the_frame_rate_follows_the_player_manager()
+    public void Each_switch_changes_its_setting_the_frame_rate_and_the_effects_follow()
     {
         var game = new Game(folder, "MainScene");
         var popup = game.Open();
         Assert.Equal(30, game.World.Time.targetFrameRate);
-        Assert.True(game.Host.Run(() => popup.toggles.All(t => t.toggle!.isOn)));
+        Assert.True(game.Host.Run(() => popup.toggles.All(t => t._on)));
 
-        foreach (var type in Enum.GetValues<SettingsSwitch.Type>()) game.Flip(popup, type);
+        foreach (var type in new[] { CustomToggle.Type.Fps, CustomToggle.Type.Metrics, CustomToggle.Type.Vibration, CustomToggle.Type.Music, CustomToggle.Type.SFX }) game.Flip(popup, type);
 
         var settings = game.Settings;
         Assert.False(settings.fps30);
@@ -95,7 +96,9 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(settings.music);
         Assert.False(settings.sfx);
         Assert.Equal(60, game.World.Time.targetFrameRate);
-        Assert.Equal(AudioMixer.SilentDecibels, game.Host.Run(() => GameMixer.Master(game.World).GetFloat(AudioMixer.VolumeParameter, out var db) ? db : float.NaN));
+        // With effects off the popup's own sounds are silent.
+        game.Host.Run(() => AudioManager.Instance!.PlaySFXPopup(AudioManager.SFXType.OpenPopup));
+        Assert.False(game.Host.Run(() => AudioManager.Instance!.popupSource!.isPlaying));
         Assert.Equal(["hub units", "hub car sound False"], game.Hooks.Made);
     }
 
@@ -142,9 +145,9 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var first = new Game(folder, "MainScene");
         var popup = first.Open();
-        first.Flip(popup, SettingsSwitch.Type.Fps);
-        first.Flip(popup, SettingsSwitch.Type.Metrics);
-        first.Flip(popup, SettingsSwitch.Type.Music);
+        first.Flip(popup, CustomToggle.Type.Fps);
+        first.Flip(popup, CustomToggle.Type.Metrics);
+        first.Flip(popup, CustomToggle.Type.Music);
         first.Choose(popup, 1);
         Assert.Equal(0, first.Host.Run(() => QualitySettings.antiAliasing));
         first.Close(popup);
@@ -160,7 +163,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(Settings.Quality.Medium, settings.quality);
         Assert.Equal(60, second.World.Time.targetFrameRate);
         var reopened = second.Open();
-        Assert.Equal([false, false, true, false, true], second.Host.Run(() => reopened.toggles.Select(t => t.toggle!.isOn).ToArray()));
+        Assert.Equal([false, false, true, false, true], second.Host.Run(() => reopened.toggles.Select(t => t._on).ToArray()));
         Assert.Equal([false, true, false], second.Host.Run(() => reopened.graphicToogles.Select(g => g.onGraphic!.activeSelf).ToArray()));
     }
 
@@ -183,8 +186,12 @@ public sealed class SettingsPopupTests : IDisposable
         });
         game.Host.Step();
         var popup = game.Host.Run(() => game.World.FindObjectsOfType<SettingsPopup>().Single(p => p.IsAlive()));
-        Assert.Equal([true, true, false, true, true], game.Host.Run(() => popup.toggles.Select(t => t.toggle!.isOn).ToArray()));
-        game.Flip(popup, SettingsSwitch.Type.Vibration);
+        Assert.Equal([true, true, false, true, true], game.Host.Run(() => popup.toggles.Select(t => t._on).ToArray()));
+        game.Host.Advance(1f);
+        // The handles stand where their state puts them, not where the switch was when it woke.
+        Assert.All(game.Host.Run(() => popup.toggles.ToArray()), t => Assert.Equal(t.HandleTarget(t._on), t.handleRectTransform!.anchoredPosition));
+        Assert.Equal(-45f, game.Host.Run(() => popup.toggles[2].handleRectTransform!.anchoredPosition.X), 2);
+        game.Flip(popup, CustomToggle.Type.Vibration);
         Assert.True(game.Settings.vibration);
     }
 }

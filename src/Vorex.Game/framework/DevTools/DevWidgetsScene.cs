@@ -39,6 +39,24 @@ public static class DevWidgetsScene
         password.contentType = InputContentType.Password;
         password.text = "drag-race";
 
+        var coins = controls.Text("Coins", "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, -790f);
+        coins.color = VorexColors.BUY_WITH_COINS;
+        var coinCounter = coins.gameObject.AddComponent<CountingNumbers>();
+        coinCounter.displayText = coins;
+        coinCounter.havePreffix = true;
+        coinCounter.preffix = "Coins";
+        var gems = controls.Text("Gems", "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, -845f);
+        gems.color = VorexColors.BUY_WITH_VOREX_COINS;
+        var gemCounter = gems.gameObject.AddComponent<CountingNumbers>();
+        gemCounter.displayText = gems;
+        gemCounter.havePreffix = true;
+        gemCounter.preffix = "Gems";
+        var clock = controls.Text("Daily Reset", "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, -900f);
+        var timer = clock.gameObject.AddComponent<Timer>();
+        timer.timeText = clock;
+        timer.havePrefix = true;
+        timer.prefix = "Reset in";
+
         var garage = Column(canvas, "Garage", 720f);
         var list = garage.ScrollList("Cars").Stretch(20f, 100f, 20f, 240f);
         var names = Enum.GetValues<CarName>();
@@ -53,7 +71,10 @@ public static class DevWidgetsScene
         // Opened while the scene is still being built, as a scene that greets with a popup does; its overlay is
         // cleared so the widgets around it can be judged too.
         OpenMessage();
-        canvas.gameObject.AddComponent<Opening>();
+        var opening = canvas.gameObject.AddComponent<Opening>();
+        opening.coins = coinCounter;
+        opening.gems = gemCounter;
+        opening.timer = timer;
     }
 
     private static void OpenMessage()
@@ -81,13 +102,21 @@ public static class DevWidgetsScene
     private static void Notice() =>
         GameWorld.Current.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, "Welcome to the widget bench!");
 
-    // Greets with the notice once the scene has drawn its first frame.
+    // Starts the counters and the timer, and greets with the notice once the scene has drawn its first frame.
     private sealed class Opening : Behaviour
     {
+        public CountingNumbers? coins;
+        public CountingNumbers? gems;
+        public Timer? timer;
+
         protected override void Start() => StartSequence(Open());
 
-        private static IEnumerator Open()
+        private IEnumerator Open()
         {
+            coins?.StartCount(0f, 125000f);
+            gems?.StartCount(0f, 350f);
+            // Eleven hours, four minutes and five seconds to the daily reset.
+            timer?.SetTimer(39845d, null, Timer.TimerType.None);
             yield return Wait.Frame;
             Notice();
         }

@@ -17,17 +17,13 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
 
     public RectTransform? selectedTransform;
 
-    public Button[] buttons = [];
+    public VorexIntParamButton[] buttons = [];
 
     public int _current;
 
     protected override void Start()
     {
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var index = i;
-            buttons[i].onClick.AddListener(() => OnButtonClicked(index));
-        }
+        for (var i = 0; i < buttons.Length; i++) buttons[i].InitFields(i, OnButtonClicked);
     }
 
     public void OnButtonClicked(int index)
@@ -87,15 +83,15 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
         marker.raycastTarget = false;
         string[] names = ["English", "Deutsch", "Français", "Español", "Türkçe", "Română", "Other"];
         string?[] flags = [.. LanguageCodes, null];
-        var buttons = new Button[names.Length];
+        var buttons = new VorexIntParamButton[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var x = i % 2 * 530f;
             var y = -(i / 2) * 125f;
-            var button = list.AnimatedButton(names[i], names[i]).Anchor(UiAnchor.TopLeft, 450f, 90f, x + 10f, y - 10f);
-            button.GetComponent<Image>()!.color = PopupLook.Neutral;
-            var label = button.GetComponentInChildren<Text>()!;
-            label.rectTransform.Stretch(120f, 0f, 10f, 0f);
+            var button = list.NewVorexButton<VorexIntParamButton>(names[i], names[i]);
+            button.Anchor(UiAnchor.TopLeft, 450f, 90f, x + 10f, y - 10f);
+            button.buttonImage!.color = PopupLook.Neutral;
+            button.text!.rectTransform.Stretch(120f, 0f, 10f, 0f);
             if (flags[i] is { } code) button.Image("Flag", Resources.Load<Sprite>("Country/" + code)).Anchor(UiAnchor.Left, 84f, 56f, 16f).raycastTarget = false;
             buttons[i] = button;
         }

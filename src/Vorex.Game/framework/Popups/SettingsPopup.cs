@@ -13,10 +13,10 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
     public const string NextStartNote = "Anti-aliasing changes with the quality take effect the next time the game starts.";
 
     /// <summary>The switches; the second is the units switch and the last the sound-effects switch.</summary>
-    public SettingsSwitch[] toggles = [];
+    public CustomToggle[] toggles = [];
 
     /// <summary>The quality choices; index = the <see cref="Settings.Quality"/> value.</summary>
-    public QualityChoice[] graphicToogles = [];
+    public VorexToggle[] graphicToogles = [];
 
     public int _graphic;
 
@@ -78,36 +78,33 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
         var popup = PopupLook.Frame("SettingsPopup", 1400f, 900f, out var window);
         PopupLook.Title(popup, window, "SETTINGS");
         var switches = window.Node("Switches").Anchor(UiAnchor.TopLeft, 640f, 560f, 60f, -140f);
-        (SettingsSwitch.Type Type, string Label)[] rows =
+        (CustomToggle.Type Type, string Label)[] rows =
         [
-            (SettingsSwitch.Type.Fps, "30 FPS"),
-            (SettingsSwitch.Type.Metrics, "Metric units"),
-            (SettingsSwitch.Type.Vibration, "Vibration"),
-            (SettingsSwitch.Type.Music, "Music"),
-            (SettingsSwitch.Type.SFX, "Sound effects"),
+            (CustomToggle.Type.Fps, "30 FPS"),
+            (CustomToggle.Type.Metrics, "Metric units"),
+            (CustomToggle.Type.Vibration, "Vibration"),
+            (CustomToggle.Type.Music, "Music"),
+            (CustomToggle.Type.SFX, "Sound effects"),
         ];
-        var toggles = new SettingsSwitch[rows.Length];
+        var toggles = new CustomToggle[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var toggle = switches.Toggle(rows[i].Type.ToString(), rows[i].Label).Anchor(UiAnchor.Top, 640f, 90f, 0f, -i * 110f);
-            var bound = toggle.gameObject.AddComponent<SettingsSwitch>();
-            bound.toggle = toggle;
-            bound.type = rows[i].Type;
-            toggles[i] = bound;
+            var row = switches.Node(rows[i].Type.ToString()).Anchor(UiAnchor.Top, 640f, 90f, 0f, -i * 110f);
+            row.Text("Label", rows[i].Label, 38f, TextAnchor.MiddleLeft).Stretch(0f, 0f, 200f, 0f);
+            toggles[i] = row.Switch("Switch", rows[i].Type).Anchor(UiAnchor.Right, 160f, 70f, -10f);
         }
 
         var quality = window.Node("Quality").Anchor(UiAnchor.TopRight, 520f, 560f, -60f, -140f);
         quality.Text("Heading", "QUALITY", 40f).Anchor(UiAnchor.Top, 520f, 70f).fontStyle = FontStyle.Bold;
         string[] names = ["LOW", "MEDIUM", "HIGH"];
-        var choices = new QualityChoice[names.Length];
+        var choices = new VorexToggle[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            var button = quality.AnimatedButton(names[i], names[i]).Anchor(UiAnchor.Top, 460f, 90f, 0f, -90f - i * 110f);
-            button.GetComponent<Image>()!.color = PopupLook.Neutral;
-            var marker = button.Image("Selected", color: PopupLook.Accent).Anchor(UiAnchor.Left, 16f, 90f, 8f);
+            var choice = quality.NewVorexButton<VorexToggle>(names[i], names[i]);
+            choice.Anchor(UiAnchor.Top, 460f, 90f, 0f, -90f - i * 110f);
+            choice.buttonImage!.color = PopupLook.Neutral;
+            var marker = choice.Image("Selected", color: PopupLook.Accent).Anchor(UiAnchor.Left, 16f, 90f, 8f);
             marker.raycastTarget = false;
-            var choice = button.gameObject.AddComponent<QualityChoice>();
-            choice.button = button;
             choice.onGraphic = marker.gameObject;
             choices[i] = choice;
         }
