@@ -28,11 +28,15 @@ public sealed class SettingsHelper : Behaviour
 
     public int _graphic;
 
-    public void Init()
+    public void Init() => _graphic = ShowSettings(world, toggles, graphicToogles, OnGraphicButtonClicked);
+
+    /// <summary>Shows the stored settings on the switches and the quality choices; the selected quality index.</summary>
+    internal static int ShowSettings(GameWorld world, CustomToggle[] toggles, VorexToggle[] choices, Action<int> onChoice)
     {
-        _graphic = (int)(PlayerSettings(world)?.quality ?? Settings.Quality.High);
-        for (var i = 0; i < graphicToogles.Length; i++) graphicToogles[i].SetData(i == _graphic, i, OnGraphicButtonClicked);
+        var selected = (int)(PlayerSettings(world)?.quality ?? Settings.Quality.High);
+        for (var i = 0; i < choices.Length; i++) choices[i].SetData(i == selected, i, onChoice);
         foreach (var toggle in toggles) toggle.SetData();
+        return selected;
     }
 
     public void OnGraphicButtonClicked(int index) => ChangeQuality(world, graphicToogles, ref _graphic, index, userFor);

@@ -194,4 +194,37 @@ public sealed class SettingsPopupTests : IDisposable
         game.Flip(popup, CustomToggle.Type.Vibration);
         Assert.True(game.Settings.vibration);
     }
+
+    [Theory]
+    [InlineData(SettingsHelper.UserFor.Drive, "open world quality 1")]
+    [InlineData(SettingsHelper.UserFor.Visuals, "design post-processing")]
+    [InlineData(SettingsHelper.UserFor.Race, "race settings False")]
+    public void A_panel_in_a_scene_applies_a_new_quality_to_the_scene_it_is_made_for_and_does_not_save(SettingsHelper.UserFor userFor, string applied)
+    {
+        var game = new Game(folder, "MainScene");
+        var panel = game.Host.Run(() =>
+        {
+            var canvas = UiBuilder.Canvas("Panel");
+            var helper = canvas.gameObject.AddComponent<SettingsHelper>();
+            helper.userFor = userFor;
+            helper.toggles = [canvas.Switch("Music", CustomToggle.Type.Music)];
+            helper.graphicToogles = [.. new[] { "Low", "Medium", "High" }.Select(n =>
+            {
+                var choice = canvas.NewVorexButton<VorexToggle>(n, n);
+                choice.onGraphic = choice.Image("On").gameObject;
+                return choice;
+            })];
+            return helper;
+        });
+        game.Host.Step();
+        game.Host.Run(() => panel.Init());
+        Assert.Equal(2, panel._graphic);
+        Assert.True(panel.toggles[0]._on);
+
+        game.Host.Run(() => panel.graphicToogles[1].button!.onClick.Invoke());
+
+        Assert.Equal([applied], game.Hooks.Made);
+        Assert.Equal(Settings.Quality.Medium, game.Settings.quality);
+        Assert.Null(game.Host.Run(() => PlayerManager.Instance!.SaveStore.Get(DataKeys.PROFILE_KEY)));
+    }
 }

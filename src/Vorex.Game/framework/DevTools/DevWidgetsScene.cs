@@ -39,18 +39,8 @@ public static class DevWidgetsScene
         password.contentType = InputContentType.Password;
         password.text = "drag-race";
 
-        var coins = controls.Text("Coins", "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, -790f);
-        coins.color = VorexColors.BUY_WITH_COINS;
-        var coinCounter = coins.gameObject.AddComponent<CountingNumbers>();
-        coinCounter.displayText = coins;
-        coinCounter.havePreffix = true;
-        coinCounter.preffix = "Coins";
-        var gems = controls.Text("Gems", "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, -845f);
-        gems.color = VorexColors.BUY_WITH_VOREX_COINS;
-        var gemCounter = gems.gameObject.AddComponent<CountingNumbers>();
-        gemCounter.displayText = gems;
-        gemCounter.havePreffix = true;
-        gemCounter.preffix = "Gems";
+        var coinCounter = Counter(controls, "Coins", VorexColors.BUY_WITH_COINS, -790f);
+        var gemCounter = Counter(controls, "Gems", VorexColors.BUY_WITH_VOREX_COINS, -845f);
         var clock = controls.Text("Daily Reset", "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, -900f);
         var timer = clock.gameObject.AddComponent<Timer>();
         timer.timeText = clock;
@@ -83,6 +73,17 @@ public static class DevWidgetsScene
         // Kept only for this look-up; the bench opens as many as it is asked to.
         if (GameWorld.Current.GetStatic<PopupManagerState>().popupReferences.Remove(PopupName.SimplePopup, out var popup))
             popup.GetComponent<SimplePopup>()?.ChangeTransparencyOverlayImage();
+    }
+
+    private static CountingNumbers Counter(RectTransform column, string name, Color color, float y)
+    {
+        var label = column.Text(name, "", 34f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 380f, 50f, 0f, y);
+        label.color = color;
+        var counter = label.gameObject.AddComponent<CountingNumbers>();
+        counter.displayText = label;
+        counter.havePreffix = true;
+        counter.preffix = name;
+        return counter;
     }
 
     private static RectTransform Column(Component canvas, string title, float x)

@@ -23,9 +23,7 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        _graphic = (int)(SettingsHelper.PlayerSettings(world)?.quality ?? Settings.Quality.High);
-        for (var i = 0; i < graphicToogles.Length; i++) graphicToogles[i].SetData(i == _graphic, i, OnGraphicButtonClicked);
-        foreach (var toggle in toggles) toggle.SetData();
+        _graphic = SettingsHelper.ShowSettings(world, toggles, graphicToogles, OnGraphicButtonClicked);
         HookScene();
         myPopup.SetButtonEvents(HidePopup);
         myPopup.Show();
