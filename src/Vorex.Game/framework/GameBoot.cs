@@ -38,8 +38,11 @@ public static class GameBoot
         PopupSystem.Install(world);
         StartUpScenes.Register(world.Scenes);
         if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
+        Content.DragStrips.Register(world.Scenes);
+        Content.RacerFigures.Register(world.Resources);
         Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
+        Race.UI.RaceUIDevScenes.Register(world.Scenes);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -1,7 +1,7 @@
 namespace Vorex.Framework;
 
-/// <summary>The network event codes the race scene raises and receives; the online modes add their own.</summary>
-public enum MultiplayerEventCode
+/// <summary>Codes of the network events the clients of a room raise to each other.</summary>
+public enum MultiplayerEventCode : byte
 {
     StartRace = 2,
     ArrivedAtStart = 3,

@@ -48,15 +48,11 @@ public sealed class AdPopup : Popup<AdPopup>
     private IEnumerator ShowAdSoon()
     {
         yield return Wait.Seconds(1f);
-        void Over()
+        AdsManager.ShowInterstitialOrGoOn(() =>
         {
             OnCompleteShowAds?.Invoke();
             HidePopup();
-        }
-        // Without the ads manager there is no ad to wait for.
-        var ads = AdsManager.Instance;
-        if (ads.IsAlive()) ads.ShowInterstitialAd(Over);
-        else Over();
+        });
     }
 
     [PopupTemplate(PopupName.AdPopup)]

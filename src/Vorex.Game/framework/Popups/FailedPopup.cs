@@ -50,8 +50,7 @@ public sealed class FailedPopup : Popup<FailedPopup>
         StopSequence(_pauseWait);
         if (RaceBuilder.GameMode is GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)
         {
-            var ads = AdsManager.Instance;
-            if (ads.IsAlive()) ads.ShowRewardedAd(ReloadRace);
+            AdsManager.ShowRewardedIfAny(ReloadRace);
             return;
         }
         ReloadRace();

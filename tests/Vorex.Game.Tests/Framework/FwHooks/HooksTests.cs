@@ -11,8 +11,8 @@ public class HooksTests
 
     public static TheoryData<Type> LaterSubsystems => new()
     {
-        typeof(IMenuHub), typeof(IHints), typeof(IUpgradeGarage), typeof(IDesignScene), typeof(IOpenWorld),
-        typeof(ITournament), typeof(IRaceNetwork), typeof(IRewards), typeof(IRaceSceneControl),
+        typeof(IMenuHub), typeof(IUpgradeGarage), typeof(IDesignScene), typeof(IOpenWorld),
+        typeof(ITournament), typeof(IRewards), typeof(IRaceSceneControl),
     };
 
     // A plain implementation that overrides nothing, as a subsystem's first fake would be.

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Vorex.Engine;
+using Vorex.Player;
+using Vorex.Race;
+using static Vorex.Content.SceneParts;
+
+namespace Vorex.Content;
+
+/// <summary>
+/// The racer figures, built from their colours in "race/RacerFigures": the player's drivers ("Characters/Model/{i}"),
+/// the generic opponents ("Characters/Model/General/Male/{i}" and ".../Female/{i}"), the career opponents
+/// ("Characters/Model/{crew}/{name}") and the starter who waves the cars off. Each is a small blocky person whose arms and
+/// head an animator moves.
+/// </summary>
+public static class RacerFigures
+{
+    public const string ContentName = "race/RacerFigures";
+    public const string Folder = "Characters/Model/";
+
+    /// <summary>The colours of one figure; each colour is red, green and blue from 0 to 1.</summary>
+    public sealed class Look
+    {
+        public float[] shirt = [0.5f, 0.5f, 0.5f];
+        public float[] trousers = [0.2f, 0.2f, 0.2f];
+        public float[] skin = [0.9f, 0.75f, 0.6f];
+        public float[] hair = [0.2f, 0.15f, 0.1f];
+    }
+
+    public sealed class Table
+    {
+        public Look[] characters = [];
+        public Look[] general = [];
+        public Look[] crews = [];
+        public Look starter = new();
+    }
+
+    // Read once per process; the looks never change while the game runs.
+    private static readonly Lazy<Table> table = new(() => Check(GameContent.Read<Table>(ContentName)));
+
+    public static Table Looks => table.Value;
+
+    /// <summary>Every figure list filled, a look per career crew, and colours of three parts from 0 to 1.</summary>
+    public static Table Check(Table t)
+    {
+        if (t.characters.Length == 0) throw new ContentException(ContentName, "characters", "is empty");
+        if (t.general.Length == 0) throw new ContentException(ContentName, "general", "is empty");
+        var crews = Enum.GetValues<Teams>().Length;
+        if (t.crews.Length != crews) throw new ContentException(ContentName, "crews", $"has {t.crews.Length} looks, needs one per crew ({crews})");
+        var all = t.characters.Select((l, i) => ($"characters[{i}]", l)).Concat(t.general.Select((l, i) => ($"general[{i}]", l)))
+            .Concat(t.crews.Select((l, i) => ($"crews[{i}]", l))).Append(("starter", t.starter));
+        foreach (var (where, look) in all)
+        {
+            foreach (var (part, colour) in new[] { ("shirt", look.shirt), ("trousers", look.trousers), ("skin", look.skin), ("hair", look.hair) })
+            {
+                if (colour.Length != 3 || colour.Any(c => !(c >= 0f && c <= 1f))) throw new ContentException(ContentName, $"{where}.{part}", "needs three values from 0 to 1");
+            }
+        }
+        return t;
+    }
+
+    /// <summary>The path of the player's driver <paramref name="index"/>.</summary>
+    public static string CharacterPath(int index) => $"{Folder}{index}";
+
+    /// <summary>Registers every figure's template.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        var looks = Looks;
+        for (var i = 0; i < looks.characters.Length; i++)
+        {
+            var look = looks.characters[i];
+            resources.RegisterTemplate(CharacterPath(i), () => BuildRacer($"Character {i}", look, female: i % 2 == 1));
+        }
+        for (var i = 0; i < looks.general.Length; i++)
+        {
+            var look = looks.general[i];
+            resources.RegisterTemplate($"{Folder}General/Male/{i}", () => BuildRacer($"Male {i}", look, female: false));
+            resources.RegisterTemplate($"{Folder}General/Female/{i}", () => BuildRacer($"Female {i}", look, female: true));
+        }
+        var names = Enum.GetValues<CareerOponentName>();
+        foreach (var team in Enum.GetValues<Teams>())
+        {
+            var crew = looks.crews[(int)team];
+            for (var n = 0; n < names.Length; n++)
+            {
+                var name = names[n];
+                // The crew's colours; face and hair from the drivers' looks, so each crew member looks different.
+                var face = looks.characters[n % looks.characters.Length];
+                var look = new Look { shirt = crew.shirt, trousers = crew.trousers, skin = face.skin, hair = face.hair };
+                resources.RegisterTemplate($"{Folder}{team}/{name}", () => BuildRacer(name.ToString(), look, female: n % 3 == 2));
+            }
+        }
+    }
+
+    /// <summary>A driver who stands idle and varies, or strikes the pose a trigger asks for.</summary>
+    public static GameObject BuildRacer(string name, Look look, bool female)
+    {
+        var body = BuildBody(name, look, female);
+        var animator = body.Root.AddComponent<Animator>();
+        animator.AddState(CharacterAnim.IdleState, Clip(CharacterAnim.IdleState, 2f, true, body, Pose.Idle));
+        foreach (var trigger in CharacterAnim.AllTriggers.Distinct())
+        {
+            var forever = trigger is CharacterAnim.WinRace or CharacterAnim.LoseRace;
+            animator.AddState(trigger, Clip(trigger, 2f, forever, body, PoseOf(trigger)));
+            animator.AddTransition(null, trigger, conditions: new AnimatorCondition(trigger, AnimatorConditionMode.If));
+            if (!forever) animator.AddTransition(trigger, CharacterAnim.IdleState, hasExitTime: true);
+        }
+        animator.defaultState = CharacterAnim.IdleState;
+        var anim = body.Root.AddComponent<CharacterAnim>();
+        anim.animator = animator;
+        return body.Root;
+    }
+
+    /// <summary>The starter at the line: the clip of each "ID", moved on by "NextAnim" between the two clips of a pair.</summary>
+    public static GameObject BuildStarter()
+    {
+        var body = BuildBody("Starter", Looks.starter, female: false);
+        var animator = body.Root.AddComponent<Animator>();
+        foreach (var clip in Enum.GetValues<Character_NoRig_Anim.AnimationsEnum>())
+        {
+            var c = Clip(clip.ToString(), 1.5f, true, body, PoseOf(clip));
+            c.AddEvent(c.length, Character_NoRig_Anim.LoopEndEvent);
+            animator.AddState(clip.ToString(), c);
+        }
+        foreach (var clip in Enum.GetValues<Character_NoRig_Anim.AnimationsEnum>())
+        {
+            animator.AddTransition(null, clip.ToString(), conditions:
+            [
+                new AnimatorCondition(Character_NoRig_Anim.PlayTrigger, AnimatorConditionMode.If),
+                new AnimatorCondition(Character_NoRig_Anim.IdParameter, AnimatorConditionMode.Equals, Character_NoRig_Anim.IdOf(clip)),
+            ]);
+        }
+        foreach (var (from, to) in NextClips)
+        {
+            animator.AddTransition(from.ToString(), to.ToString(), conditions: new AnimatorCondition(Character_NoRig_Anim.NextAnimTrigger, AnimatorConditionMode.If));
+        }
+        animator.defaultState = nameof(Character_NoRig_Anim.AnimationsEnum.Idle);
+        var anim = body.Root.AddComponent<Character_NoRig_Anim>();
+        anim.animator = animator;
+        return body.Root;
+    }
+
+    // Where "NextAnim" leads: the win and the lose clips take turns, everything else settles back to idle.
+    private static readonly (Character_NoRig_Anim.AnimationsEnum From, Character_NoRig_Anim.AnimationsEnum To)[] NextClips =
+    [
+        (Character_NoRig_Anim.AnimationsEnum.Race_Win_Applause, Character_NoRig_Anim.AnimationsEnum.Race_Win_WooHoo),
+        (Character_NoRig_Anim.AnimationsEnum.Race_Win_WooHoo, Character_NoRig_Anim.AnimationsEnum.Race_Win_Applause),
+        (Character_NoRig_Anim.AnimationsEnum.Race_Lose_HandsHead, Character_NoRig_Anim.AnimationsEnum.Race_Lose_NoShakeHead),
+        (Character_NoRig_Anim.AnimationsEnum.Race_Lose_NoShakeHead, Character_NoRig_Anim.AnimationsEnum.Race_Lose_HandsHead),
+        (Character_NoRig_Anim.AnimationsEnum.Race_Start, Character_NoRig_Anim.AnimationsEnum.Idle),
+        (Character_NoRig_Anim.AnimationsEnum.Race_SpeakToStation, Character_NoRig_Anim.AnimationsEnum.Idle),
+        (Character_NoRig_Anim.AnimationsEnum.Speak_Listen, Character_NoRig_Anim.AnimationsEnum.Idle),
+        (Character_NoRig_Anim.AnimationsEnum.Speak_Tell, Character_NoRig_Anim.AnimationsEnum.Idle),
+    ];
+
+    private enum Pose
+    {
+        Idle,
+        Clap,
+        Cheer,
+        HandsOnHead,
+        ShakeHead,
+        WaveOff,
+        Talk,
+        Stretch,
+    }
+
+    private static Pose PoseOf(string trigger) => trigger switch
+    {
+        CharacterAnim.WinRace or "First" or "LozAztecas" or "Patriots" => Pose.Cheer,
+        CharacterAnim.LoseRace => Pose.HandsOnHead,
+        "Talk" or "TalkPlayerTutorial" or "TalkCharacterTutorial" or "BlueHawks" or "Second" => Pose.Talk,
+        "Stretch_11_Shoulders" or "Stretch_02_BackBend" or "Hot_02_FanRHand" or "Takeda" => Pose.Stretch,
+        "BrushOff_02" or "Reapers" or "Third" => Pose.ShakeHead,
+        _ => Pose.Idle,
+    };
+
+    private static Pose PoseOf(Character_NoRig_Anim.AnimationsEnum clip) => clip switch
+    {
+        Character_NoRig_Anim.AnimationsEnum.Race_Start => Pose.WaveOff,
+        Character_NoRig_Anim.AnimationsEnum.Race_SpeakToStation or Character_NoRig_Anim.AnimationsEnum.Speak_Tell => Pose.Talk,
+        Character_NoRig_Anim.AnimationsEnum.Race_Win_Applause => Pose.Clap,
+        Character_NoRig_Anim.AnimationsEnum.Race_Win_WooHoo => Pose.Cheer,
+        Character_NoRig_Anim.AnimationsEnum.Race_Lose_HandsHead => Pose.HandsOnHead,
+        Character_NoRig_Anim.AnimationsEnum.Race_Lose_NoShakeHead => Pose.ShakeHead,
+        _ => Pose.Idle,
+    };
+
+    private sealed record Body(GameObject Root, Transform LeftArm, Transform RightArm, Transform Head);
+
+    private static Body BuildBody(string name, Look look, bool female)
+    {
+        var root = new GameObject(name);
+        var scale = female ? 0.94f : 1f;
+        Block(root.transform, "Legs", Meshes.Box(new Vector3(0.34f, 0.85f, 0.22f)), Rgb(look.trousers), new Vector3(0f, 0.425f, 0f) * scale);
+        Block(root.transform, "Torso", Meshes.RoundedBox(new Vector3(0.44f, 0.62f, 0.26f), 0.06f), Rgb(look.shirt), new Vector3(0f, 1.16f, 0f) * scale);
+        var head = Node(root.transform, "Head", new Vector3(0f, 1.6f, 0f) * scale);
+        Block(head, "Face", Meshes.RoundedBox(new Vector3(0.24f, 0.28f, 0.24f), 0.08f), Rgb(look.skin), Vector3.Zero);
+        Block(head, "Hair", Meshes.RoundedBox(new Vector3(0.26f, female ? 0.2f : 0.09f, 0.26f), 0.04f), Rgb(look.hair), new Vector3(0f, female ? 0.06f : 0.12f, -0.01f));
+        var left = Arm(root.transform, "LeftArm", -0.29f * scale, 1.42f * scale, look);
+        var right = Arm(root.transform, "RightArm", 0.29f * scale, 1.42f * scale, look);
+        return new Body(root, left, right, head);
+    }
+
+    // An arm hangs from its shoulder, so turning the shoulder node swings the whole arm.
+    private static Transform Arm(Transform parent, string name, float x, float y, Look look)
+    {
+        var shoulder = Node(parent, name, new Vector3(x, y, 0f));
+        Block(shoulder, "Sleeve", Meshes.Box(new Vector3(0.12f, 0.36f, 0.12f)), Rgb(look.shirt), new Vector3(0f, -0.18f, 0f));
+        Block(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.1f, 0.26f, 0.1f), 0.03f), Rgb(look.skin), new Vector3(0f, -0.48f, 0f));
+        return shoulder;
+    }
+
+    private static Color Rgb(float[] colour) => new(colour[0], colour[1], colour[2]);
+
+    private static AnimationClip Clip(string name, float length, bool loop, Body body, Pose pose)
+    {
+        var clip = new AnimationClip(name, length, loop);
+        clip.sample = t => Sample(body, pose, t / length);
+        return clip;
+    }
+
+    // Shoulder angles about x (forward is negative, up is -180) and the head's turn, over one play of the clip.
+    private static void Sample(Body body, Pose pose, float phase)
+    {
+        var wave = MathF.Sin(phase * MathF.Tau);
+        var (left, right, head) = pose switch
+        {
+            Pose.Clap => (-80f + 10f * wave, -80f - 10f * wave, 0f),
+            Pose.Cheer => (-165f + 15f * wave, -165f - 15f * wave, 0f),
+            Pose.HandsOnHead => (-150f, -150f, 5f * wave),
+            Pose.ShakeHead => (-10f, -10f, 35f * MathF.Sin(phase * MathF.Tau * 3f)),
+            Pose.WaveOff => (0f, phase < 0.5f ? -170f : -170f + 340f * (phase - 0.5f), 0f),
+            Pose.Talk => (-20f - 25f * MathF.Max(0f, wave), -5f, 8f * wave),
+            Pose.Stretch => (-175f * MathF.Max(0f, wave), -175f * MathF.Max(0f, wave), 0f),
+            _ => (3f * wave, -3f * wave, 4f * wave),
+        };
+        body.LeftArm.localEulerAngles = new Vector3(left, 0f, 0f);
+        body.RightArm.localEulerAngles = new Vector3(right, 0f, 0f);
+        body.Head.localEulerAngles = new Vector3(0f, head, 0f);
+    }
+}

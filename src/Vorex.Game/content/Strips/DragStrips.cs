@@ -1,0 +1,371 @@
+using System.Numerics;
+using Vorex.Car;
+using Vorex.Engine;
+using Vorex.Race;
+using static Vorex.Content.SceneParts;
+
+namespace Vorex.Content;
+
+/// <summary>
+/// The four drag strips, built along world z from the start line at z = 0: two lanes, the start, 60-foot, camera and
+/// finish lines as triggers, the finish spot of every race length, spawn points behind the line, the podium, the two
+/// lane paths, the race cameras, lights, confetti, the race controller, and scenery that tells the strips apart.
+/// </summary>
+public static class DragStrips
+{
+    public const string Field = "Field";
+    public const string TunnelStrip = "TunnelStrip";
+    public const string MountainStrip = "MountainStrip";
+    public const string City = "City";
+
+    public static readonly string[] Names = [Field, TunnelStrip, MountainStrip, City];
+
+    /// <summary>Sixty feet in metres.</summary>
+    public const float SixtyFeet = 18.29f;
+
+    /// <summary>Metres of a mile.</summary>
+    public const float Mile = 1609.344f;
+
+    /// <summary>The finish of each race length, by its value: an eighth, a quarter, a half and a whole mile.</summary>
+    public static readonly float[] FinishDistances = [Mile / 8f, Mile / 4f, Mile / 2f, Mile];
+
+    /// <summary>Where the camera turns from the start view to the run's view.</summary>
+    public const float ChangeCameraAt = 12f;
+
+    /// <summary>Lane centres: the player's on the left, the opponent's on the right.</summary>
+    public const float PlayerLaneX = -2f;
+    public const float OpponentLaneX = 2f;
+
+    /// <summary>
+    /// How far behind the line the cars appear. The opponent crawls to the line at half the player's speed, so it starts
+    /// nearer and is waiting on the line when the player gets there.
+    /// </summary>
+    public const float PlayerSpawnBehind = 20f;
+    public const float OpponentSpawnBehind = 9f;
+
+    private const float RoadWidth = 10f;
+    private const float RoadStart = -80f;
+    private const float RoadEnd = Mile + 400f;
+    private const float LineDepth = 0.5f;
+
+    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, Action<Transform, Transform?> Scenery);
+
+    private static readonly Dictionary<string, Look> Looks = new()
+    {
+        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), FieldScenery),
+        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), TunnelScenery),
+        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), MountainScenery),
+        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), CityScenery),
+    };
+
+    /// <summary>Registers the four strip scenes.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var name in Names)
+        {
+            var look = Looks[name];
+            scenes.Register(name, _ => Build(name, look));
+        }
+    }
+
+    private static void Build(string name, Look look)
+    {
+        if (RaceBuilder.Player == null) DescribeDevelopmentRace();
+        var root = new GameObject(name);
+        var track = BuildTrack(root.transform, look);
+        var cameras = BuildCameras(root.transform, track);
+        cameras.brain!.GetComponent<Camera>()!.backgroundColor = look.Sky;
+        var controllerObject = new GameObject("RaceController");
+        var controller = controllerObject.AddComponent<RaceController>();
+        controller.raceLengthAndObj = track;
+        controller.raceCamera = cameras;
+        controller.playerPath = LanePath(root.transform, "PlayerPath", PlayerLaneX);
+        controller.opponentPath = LanePath(root.transform, "OpponentPath", OpponentLaneX);
+        controller.audioListener = cameras.brain?.GetComponent<AudioListener>();
+        controller.nitroAudioSource = controllerObject.AddComponent<AudioSource>();
+        controller.gearChangeAudioSource = controllerObject.AddComponent<AudioSource>();
+        var starter = RacerFigures.BuildStarter();
+        starter.transform.position = new Vector3(0f, 0f, 3f);
+        starter.transform.rotation = MathUtil.FromEuler(0f, 180f, 0f);
+        controller.startRaceCharacterAnim = starter.GetComponent<Character_NoRig_Anim>();
+        controller.confettiFinal.AddRange(Confetti(root.transform, track));
+        Lights(root.transform, look);
+        look.Scenery(root.transform, track.finishLineTransform);
+    }
+
+    /// <summary>
+    /// A strip opened straight from the command line has no race described: two daily-race cars of the catalogue line up,
+    /// so the strip shows a race.
+    /// </summary>
+    private static void DescribeDevelopmentRace()
+    {
+        var overview = Resources.Load<CarOverview>(CarContent.OverviewPath);
+        if (overview == null) return;
+        var random = GameWorld.Current.Random;
+        RaceBuilder.GameMode = GameMode.QuickRace;
+        RaceBuilder.RaceLength = RaceLength.Quarter_Mile;
+        RaceBuilder.Player = new Racer { racerName = "Player", racerCar = overview.CreateDailyRacesData(random) };
+        RaceBuilder.Opponent = new Racer { racerName = "Rival", racerCar = overview.CreateDailyRacesData(random), maleCharacter = true };
+    }
+
+    // ---- Track
+
+    private static RaceLengthAndObj BuildTrack(Transform root, Look look)
+    {
+        var trackObject = Node(root, "Track", Vector3.Zero);
+        var track = trackObject.gameObject.AddComponent<RaceLengthAndObj>();
+        Block(trackObject, "Ground", Meshes.Plane(600f, RoadEnd - RoadStart + 400f), look.Ground, new Vector3(0f, -0.02f, (RoadEnd + RoadStart) / 2f));
+        Block(trackObject, "Road", Meshes.Plane(RoadWidth, RoadEnd - RoadStart), look.Road, new Vector3(0f, 0f, (RoadEnd + RoadStart) / 2f));
+        Block(trackObject, "LaneDivider", Meshes.Plane(0.2f, RoadEnd - RoadStart), Color.white, new Vector3(0f, 0.01f, (RoadEnd + RoadStart) / 2f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block(trackObject, side < 0 ? "LeftWall" : "RightWall", Meshes.Box(new Vector3(0.6f, 0.9f, RoadEnd - RoadStart)), new Color(0.75f, 0.75f, 0.72f),
+                new Vector3(side * (RoadWidth / 2f + 0.3f), 0.45f, (RoadEnd + RoadStart) / 2f));
+        }
+
+        var start = Line(trackObject, "StartLine", CarCollision.StartLineTag, 0f, Color.white);
+        track.startLineObj = start.gameObject;
+        Line(trackObject, "60ft", CarCollision.SixtyFeetTag, SixtyFeet, new Color(1f, 0.85f, 0.1f));
+        Line(trackObject, "ChangeCamera", CarCollision.ChangeCameraTag, ChangeCameraAt, null);
+        track.finishLineTransform = Line(trackObject, "FinishLine", CarCollision.FinishLineTag, FinishDistances[1], new Color(0.9f, 0.1f, 0.1f));
+        Block(track.finishLineTransform, "FinishGantry", Meshes.Box(new Vector3(RoadWidth + 2f, 0.6f, 0.6f)), new Color(0.9f, 0.9f, 0.9f), new Vector3(0f, 6f, 0f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block(track.finishLineTransform, "GantryPost", Meshes.Box(new Vector3(0.4f, 6f, 0.4f)), new Color(0.8f, 0.8f, 0.8f), new Vector3(side * (RoadWidth / 2f + 1f), 3f, 0f));
+        }
+        var lengths = Node(trackObject, "RaceLengths", Vector3.Zero);
+        for (var i = 0; i < FinishDistances.Length; i++)
+        {
+            track.raceLengthTransforms.Add(Node(lengths, ((RaceLength)i).ToString(), new Vector3(0f, 0f, FinishDistances[i])));
+        }
+
+        track.playerSpawnPoint = Node(trackObject, "PlayerSpawnPoint", new Vector3(PlayerLaneX, 0f, -PlayerSpawnBehind));
+        track.opponentSpawnPoint = Node(trackObject, "OpponentSpawnPoint", new Vector3(OpponentLaneX, 0f, -OpponentSpawnBehind));
+        var podium = Node(trackObject, "Podium", new Vector3(14f, 0f, -20f));
+        Block(podium, "Stage", Meshes.Box(new Vector3(12f, 0.3f, 14f)), new Color(0.15f, 0.15f, 0.18f), new Vector3(0f, 0.15f, 0f));
+        track.winnerCarSpawnPoint = Node(podium, "WinnerCar", new Vector3(-2.5f, 0.3f, 2f), 200f);
+        track.looserCarSpawnPoint = Node(podium, "LooserCar", new Vector3(2.5f, 0.3f, 2f), 160f);
+        track.winnerCharacterSpawnPoint = Node(podium, "WinnerCharacter", new Vector3(-1.2f, 0.3f, -3f), 180f);
+        track.looserCharacterSpawnPoint = Node(podium, "LooserCharacter", new Vector3(1.2f, 0.3f, -3f), 180f);
+
+        return track;
+    }
+
+    /// <summary>A lane's waypoints from behind the spawn points to the end of the run-off.</summary>
+    private static FollowPath LanePath(Transform parent, string name, float x)
+    {
+        var path = Node(parent, name, Vector3.Zero).gameObject.AddComponent<FollowPath>();
+        for (var z = 0f; z <= RoadEnd; z += 100f) path.AdWaypoint(Node(path.transform, "Waypoint", new Vector3(x, 0f, z)).gameObject.AddComponent<Waypoint>());
+        return path;
+    }
+
+    /// <summary>A painted line across both lanes with a trigger the cars report.</summary>
+    private static Transform Line(Transform parent, string name, string tag, float z, Color? paint)
+    {
+        var line = new GameObject(name);
+        line.transform.SetParent(parent);
+        line.transform.localPosition = new Vector3(0f, 0f, z);
+        line.tag = tag;
+        var trigger = line.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.center = new Vector3(0f, 1f, 0f);
+        trigger.size = new Vector3(RoadWidth, 2f, LineDepth);
+        if (paint is { } colour) Block(line.transform, "Paint", Meshes.Plane(RoadWidth, LineDepth), colour, new Vector3(0f, 0.015f, 0f));
+        return line.transform;
+    }
+
+    // ---- Cameras
+
+    private static RaceCamera BuildCameras(Transform root, RaceLengthAndObj track)
+    {
+        var rigObject = Node(root, "RaceCamera", Vector3.Zero);
+        var rig = rigObject.gameObject.AddComponent<RaceCamera>();
+        var main = new GameObject("Main Camera", typeof(Camera), typeof(CameraBrain), typeof(AudioListener)) { tag = Camera.MainCameraTag };
+        main.transform.SetParent(rigObject);
+        rig.brain = main.GetComponent<CameraBrain>();
+
+        rig.lookAtStartCam = Shot(rigObject, "LookAtStartCam", new Vector3(7f, 2.5f, 6f), new Vector3(0f, 0.8f, -PlayerSpawnBehind), 50f, enabled: true);
+        rig.lookAtOpponentCam = Chase(rigObject, "LookAtOpponentCam", new Vector3(3.5f, 1.4f, 6f), 45f);
+        rig.lookAtPlayerFreeCam = Shot(rigObject, "LookAtPlayerFreeCam", new Vector3(PlayerLaneX - 4.5f, 1.3f, -4f), new Vector3(PlayerLaneX, 0.7f, -9f), 50f);
+        rig.lookAtAndFollowPlayerCam = Chase(rigObject, "LookAtAndFollowPlayerCam", new Vector3(-2.5f, 1.6f, -6f), 50f);
+        rig.gripFrontCam = Shot(rigObject, "GripFrontCam", new Vector3(PlayerLaneX - 2.2f, 0.5f, 1.8f), new Vector3(PlayerLaneX - 0.8f, 0.3f, -0.9f), 45f);
+        rig.gripRearCam = Chase(rigObject, "GripRearCam", new Vector3(-2.8f, 0.8f, -4.6f), 45f);
+        rig.startCam = Chase(rigObject, "StartCam", new Vector3(0f, 2.2f, -7f), 55f);
+        rig.gameplayCam = Chase(rigObject, "GameplayCam", new Vector3(1.2f, 1.7f, -6.5f), 50f);
+        rig.finishLineCam = Shot(track.finishLineTransform!, "FinishLineCam", new Vector3(9f, 1.5f, 6f), new Vector3(0f, 0.8f, 0f), 45f);
+        var podium = track.winnerCarSpawnPoint!.parent!;
+        rig.finishCam = Shot(podium, "FinishCam", new Vector3(0f, 3.5f, 14f), new Vector3(0f, 1f, 0f), 50f);
+        return rig;
+    }
+
+    /// <summary>A fixed shot aimed at a point given in its parent's space.</summary>
+    private static VirtualCamera Shot(Transform parent, string name, Vector3 position, Vector3 aim, float fieldOfView, bool enabled = false)
+    {
+        var node = Node(parent, name, position);
+        var target = Node(parent, name + "Aim", aim);
+        var cam = node.gameObject.AddComponent<VirtualCamera>();
+        cam.LookAt = target;
+        cam.fieldOfView = fieldOfView;
+        cam.enabled = enabled;
+        return cam;
+    }
+
+    /// <summary>A shot that rides with a car at an offset once the race aims it.</summary>
+    private static VirtualCamera Chase(Transform parent, string name, Vector3 offset, float fieldOfView)
+    {
+        var cam = Node(parent, name, Vector3.Zero).gameObject.AddComponent<VirtualCamera>();
+        cam.followOffset = offset;
+        cam.lookAtOffset = new Vector3(0f, 0.6f, 0f);
+        cam.fieldOfView = fieldOfView;
+        cam.enabled = false;
+        return cam;
+    }
+
+    // ---- Lights and confetti
+
+    private static void Lights(Transform root, Look look)
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.SetParent(root);
+        sun.transform.rotation = MathUtil.FromEuler(50f, -30f, 0f);
+        sun.color = look.Sun;
+        sun.intensity = look.SunIntensity;
+        RenderSettings.ambientLight = look.Ambient;
+        for (var z = 0f; z <= Mile + 100f; z += 100f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var pole = Node(root, "LightPole", new Vector3(side * (RoadWidth / 2f + 2f), 0f, z));
+                Block(pole, "Pole", Meshes.Cylinder(0.12f, 8f), new Color(0.4f, 0.4f, 0.42f), new Vector3(0f, 4f, 0f));
+                var lamp = Block(pole, "Lamp", Meshes.Box(new Vector3(0.8f, 0.2f, 0.4f)), new Color(1f, 0.95f, 0.8f), new Vector3(-side * 0.5f, 8f, 0f));
+                lamp.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(1f, 0.9f, 0.7f);
+                var light = lamp.gameObject.AddComponent<Light>();
+                light.type = LightType.Point;
+                light.range = 30f;
+                light.intensity = 0.6f;
+            }
+        }
+    }
+
+    private static IEnumerable<GameObject> Confetti(Transform root, RaceLengthAndObj track)
+    {
+        var podium = track.winnerCarSpawnPoint!.parent!;
+        Color[] colours = [new(1f, 0.2f, 0.3f), new(0.2f, 0.8f, 1f), new(1f, 0.85f, 0.1f)];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var node = Node(podium, "Confetti " + i, new Vector3(-4f + 4f * i, 6f, 0f));
+            var emitter = node.gameObject.AddComponent<ParticleEmitter>();
+            emitter.color = colours[i];
+            emitter.rate = 80f;
+            emitter.lifetime = 2.5f;
+            emitter.speed = 3f;
+            emitter.spreadAngle = 70f;
+            emitter.gravityModifier = 0.3f;
+            emitter.size = 0.08f;
+            node.gameObject.SetActive(false);
+            yield return node.gameObject;
+        }
+    }
+
+    // ---- Scenery
+
+    private static void FieldScenery(Transform root, Transform? finish)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var stand = Node(root, "Stand", new Vector3(-RoadWidth / 2f - 9f, 0f, -10f + 40f * i));
+            for (var step = 0; step < 5; step++)
+            {
+                Block(stand, "Step", Meshes.Box(new Vector3(4f - 0.6f * step, 0.6f, 30f)), new Color(0.55f, 0.55f, 0.6f), new Vector3(-0.6f * step, 0.3f + 0.6f * step, 0f));
+            }
+            Block(stand, "Roof", Meshes.Box(new Vector3(5f, 0.2f, 31f)), new Color(0.8f, 0.15f, 0.15f), new Vector3(-1.2f, 5.2f, 0f));
+        }
+        var anim = root.gameObject.AddComponent<FieldAnim>();
+        var signPost = Node(root, "RanchSignPost", new Vector3(RoadWidth / 2f + 10f, 0f, 30f));
+        Block(signPost, "Posts", Meshes.Box(new Vector3(6f, 5f, 0.3f)), new Color(0.45f, 0.3f, 0.15f), new Vector3(0f, 2.5f, 0f));
+        var sign = Node(signPost, "RanchSign", new Vector3(0f, 4.6f, 0f));
+        Block(sign, "Board", Meshes.Box(new Vector3(5.5f, 1.4f, 0.2f)), new Color(0.85f, 0.7f, 0.4f), new Vector3(0f, -0.8f, 0f));
+        anim.ranchSign = sign;
+        for (var i = 0; i < 5; i++)
+        {
+            var turbine = Node(root, "WindTurbine", new Vector3(120f + 35f * i, 0f, 150f + 180f * i));
+            Block(turbine, "Tower", Meshes.Cylinder(1f, 40f), new Color(0.92f, 0.92f, 0.94f), new Vector3(0f, 20f, 0f));
+            var rotor = Node(turbine, "Rotor", new Vector3(0f, 40f, -1.2f));
+            for (var blade = 0; blade < 3; blade++)
+            {
+                var arm = Node(rotor, "Blade", Vector3.Zero);
+                arm.localEulerAngles = new Vector3(0f, 0f, 120f * blade);
+                Block(arm, "Vane", Meshes.Box(new Vector3(1.2f, 16f, 0.3f)), new Color(0.95f, 0.95f, 0.95f), new Vector3(0f, 8f, 0f));
+            }
+            anim.windfarms.Add(rotor);
+        }
+    }
+
+    private static void TunnelScenery(Transform root, Transform? finish)
+    {
+        // The first half mile runs through a lit concrete tube, then the strip comes out under the night sky.
+        const float from = 60f;
+        const float to = Mile / 2f - 40f;
+        var tunnel = Node(root, "Tunnel", new Vector3(0f, 0f, (from + to) / 2f));
+        var concrete = new Color(0.45f, 0.44f, 0.42f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block(tunnel, "Wall", Meshes.Box(new Vector3(1f, 8f, to - from)), concrete, new Vector3(side * (RoadWidth / 2f + 3f), 4f, 0f));
+        }
+        Block(tunnel, "Roof", Meshes.Box(new Vector3(RoadWidth + 8f, 1f, to - from)), concrete, new Vector3(0f, 8.5f, 0f));
+        foreach (var z in new[] { from, to })
+        {
+            Block(root, "Portal", Meshes.Box(new Vector3(RoadWidth + 12f, 4f, 2f)), new Color(0.35f, 0.33f, 0.3f), new Vector3(0f, 10f, z));
+        }
+        for (var z = from + 10f; z < to; z += 25f)
+        {
+            var lamp = Block(tunnel, "TunnelLamp", Meshes.Box(new Vector3(RoadWidth, 0.15f, 0.6f)), new Color(0.9f, 0.95f, 1f), new Vector3(0f, 7.9f, z - (from + to) / 2f));
+            lamp.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.8f, 0.9f, 1f);
+        }
+    }
+
+    private static void MountainScenery(Transform root, Transform? finish)
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var height = 60f + 45f * (i % 3);
+            var peak = Node(root, "Mountain", new Vector3(side * (90f + 25f * (i % 4)), 0f, -40f + 150f * (i / 2)));
+            Block(peak, "Rock", Meshes.Wedge(new Vector3(120f, height, 140f)), new Color(0.42f, 0.40f, 0.38f), new Vector3(0f, height / 2f, 0f));
+            Block(peak, "Snow", Meshes.Wedge(new Vector3(40f, height / 4f, 46f)), Color.white, new Vector3(0f, height * 0.9f, 0f));
+        }
+        for (var z = -40f; z < Mile + 200f; z += 18f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var tree = Node(root, "Pine", new Vector3(side * (RoadWidth / 2f + 7f + (z % 5f)), 0f, z));
+                Block(tree, "Trunk", Meshes.Cylinder(0.25f, 2f), new Color(0.35f, 0.22f, 0.1f), new Vector3(0f, 1f, 0f));
+                Block(tree, "Crown", Meshes.Cylinder(1.4f, 5f, 8), new Color(0.1f, 0.32f, 0.15f), new Vector3(0f, 4.5f, 0f));
+            }
+        }
+    }
+
+    private static void CityScenery(Transform root, Transform? finish)
+    {
+        var facades = new[] { new Color(0.35f, 0.32f, 0.4f), new Color(0.25f, 0.28f, 0.35f), new Color(0.45f, 0.38f, 0.32f), new Color(0.2f, 0.2f, 0.24f) };
+        // One lit band of windows per floor, the same mesh for every building.
+        var band = Meshes.Box(new Vector3(20.2f, 1.3f, 24f));
+        var i = 0;
+        for (var z = -60f; z < Mile + 300f; z += 32f, i++)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var height = 18f + 14f * ((i * 7 + (side > 0 ? 3 : 0)) % 5);
+                var block = Node(root, "Building", new Vector3(side * (RoadWidth / 2f + 14f), 0f, z));
+                Block(block, "Tower", Meshes.Box(new Vector3(20f, height, 28f)), facades[(i + (side > 0 ? 1 : 0)) % facades.Length], new Vector3(0f, height / 2f, 0f));
+                for (var floor = 4f; floor < height - 2f; floor += 4f)
+                {
+                    var windows = Block(block, "Windows", band, new Color(0.95f, 0.8f, 0.4f), new Vector3(0f, floor, 0f));
+                    windows.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.5f, 0.4f, 0.2f);
+                }
+            }
+            Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(-(RoadWidth / 2f + 2.6f), 0.1f, z));
+            Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(RoadWidth / 2f + 2.6f, 0.1f, z));
+        }
+    }
+}

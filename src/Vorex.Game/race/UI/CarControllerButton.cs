@@ -1,0 +1,170 @@
+using Vorex.Engine;
+
+namespace Vorex.Race.UI;
+
+/// <summary>
+/// An on-screen pedal: its value rises while it is held and falls when it is let go. A not-interactable button always
+/// reads 0, which is how the tutorials hold the throttle back. On the desktop the keys of <see cref="keys"/> hold it as
+/// a finger would, and only while it could be touched.
+/// </summary>
+public sealed class CarControllerButton : Behaviour
+{
+    public float maxInput = 1f;
+
+    /// <summary>Rise per second while held; negative jumps to full at once.</summary>
+    public float upSensitivity = 1f;
+
+    /// <summary>Fall per second when let go; negative drops to 0 at once.</summary>
+    public float downSensitivity = 1f;
+
+    /// <summary>Reports presses to the other player of an online race.</summary>
+    public bool inGameplay;
+
+    public Button? button;
+
+    /// <summary>Keys that hold the pedal on the desktop.</summary>
+    public KeyCode[] keys = [];
+
+    public Action? OnFirstTap;
+
+    /// <summary>The press action (the name is the one the game has always used).</summary>
+    public Action? OnPointerUpEvent;
+
+    /// <summary>The release action.</summary>
+    public Action? OnPointerDownEvent;
+
+    private float _input;
+    private bool _isPressing;
+    private bool _firstTap = true;
+    private bool _state;
+    private bool _pressedByKey;
+    private Button? _wiredButton;
+
+    public float Input
+    {
+        get => _input;
+        set => _input = value;
+    }
+
+    public bool IsPressing => _isPressing;
+
+    protected override void Awake() => Wire();
+
+    protected override void OnEnable() => ResetValues();
+
+    protected override void OnDisable() => ResetValues();
+
+    public void ResetValues()
+    {
+        _input = 0f;
+        _isPressing = false;
+        _pressedByKey = false;
+    }
+
+    public void SetSensivity(float up, float down)
+    {
+        upSensitivity = up;
+        downSensitivity = down;
+    }
+
+    public void MakeInteractable(bool on)
+    {
+        if (button.IsAlive()) button.interactable = on;
+    }
+
+    public void SetOnFirstTap(Action? action)
+    {
+        OnFirstTap = action;
+        _firstTap = true;
+    }
+
+    public void SetEvents(Action? first, Action? second)
+    {
+        OnPointerUpEvent = first;
+        OnPointerDownEvent = second;
+    }
+
+    public void OnPointerDown()
+    {
+        _isPressing = true;
+        if (_firstTap && OnFirstTap != null)
+        {
+            _firstTap = false;
+            var action = OnFirstTap;
+            OnFirstTap = null;
+            action();
+        }
+        OnPointerUpEvent?.Invoke();
+    }
+
+    public void OnPointerUp()
+    {
+        _isPressing = false;
+        OnPointerDownEvent?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        Wire();
+        if (!button.IsAlive() || !button.IsInteractable())
+        {
+            _input = 0f;
+            _isPressing = false;
+            _pressedByKey = false;
+            return;
+        }
+        FollowKeys();
+        var dt = world.Time.deltaTime;
+        if (_isPressing)
+        {
+            if (upSensitivity < 0f)
+            {
+                _input = 1f;
+                return;
+            }
+            _input = MathF.Min(_input + upSensitivity * dt, maxInput);
+        }
+        else
+        {
+            if (downSensitivity < 0f)
+            {
+                _input = 0f;
+                return;
+            }
+            _input = MathF.Max(_input - downSensitivity * dt, 0f);
+        }
+        ReportPressState();
+    }
+
+    private void FollowKeys()
+    {
+        var held = false;
+        foreach (var key in keys) held |= Engine.Input.GetKey(key);
+        if (held && !_isPressing && OnScreenControls.IsUsable(button))
+        {
+            _pressedByKey = true;
+            OnPointerDown();
+        }
+        else if (!held && _pressedByKey)
+        {
+            _pressedByKey = false;
+            if (_isPressing) OnPointerUp();
+        }
+    }
+
+    private void ReportPressState()
+    {
+        if (!inGameplay || _isPressing == _state) return;
+        _state = _isPressing;
+        var race = IRaceUIHost.Current;
+        if (race.IsMultiplayerRace) race.SendAccelerationInput(_state);
+    }
+
+    private void Wire()
+    {
+        if (_wiredButton == button || !button.IsAlive()) return;
+        _wiredButton = button;
+        button.onPointerDown.AddListener(_ => OnPointerDown());
+        button.onPointerUp.AddListener(_ => OnPointerUp());
+    }
+}

@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
+
+namespace Vorex.Race.UI;
+
+/// <summary>
+/// The burnout before the countdown: for ten seconds the player holds the throttle inside a moving target band; inside
+/// it the grip bar fills, outside it drains. Reaching half the bar or more gains grip for the launch.
+/// </summary>
+public sealed class HeatTiresScreen : VorexScreen
+{
+    public const float Duration = 10f;
+
+    /// <summary>The band reaches this far either side of the target.</summary>
+    public const float BandHalfWidth = 0.034f;
+
+    public const float RedTimerFrom = 5f;
+
+    public const string IntroFormat = "                       <color=#FFFFFF>{0}</color>\n<size=150%><shake2>{1}</shake2>";
+
+    /// <summary>The grip bar levels, announced once each: 25, 50, 75 per cent and the maximum.</summary>
+    public static readonly float[] GripLevels = [0.25f, 0.5f, 0.75f, 0.95f];
+
+    private static readonly string[] LevelTexts = ["Reached 25 Grip Bonus", "Reached 50 Grip Bonus", "Reached 75 Grip Bonus", "Reached Max Grip Bonus"];
+
+    public Text? timerText;
+    public Text? gripInfoText;
+    public AnimatedButton? skipButton;
+    public Slider? gripSlider;
+    public Slider? targetSlider;
+    public Slider? accelerationSlider;
+    public TextReveal? textWriter;
+    public TextReveal? textWriterGripReached;
+    public float valueUp = 0.1f;
+    public float valueDown = 0.1f;
+    public AnimatedView? gripInfoContainer;
+    public AnimatedView?[] containers = [];
+
+    private float _timer = Duration;
+    private bool _startCounter;
+    private int _targetCounter;
+    private string _localizedString = "";
+    private readonly bool[] _gripReached = new bool[4];
+    private readonly float[] _target = [0.9f, 0.8f, 0.7f, 0.5f, 0.4f];
+    private const float _modifyDelay = 2f;
+    private bool _skipWired;
+
+    public bool IsRunning => _startCounter;
+
+    public float RemainingTime => _timer;
+
+    public float CurrentTarget => _target[_targetCounter];
+
+    /// <summary>The levels reached so far, 0 to 3.</summary>
+    public IReadOnlyList<bool> GripReached => _gripReached;
+
+    public override void Init()
+    {
+        if (transform.parent != null) transform.SetSiblingIndex(Math.Min(1, transform.parent.childCount - 1));
+        if (textWriter.IsAlive())
+        {
+            if (textWriter.text.IsAlive()) textWriter.text.color = textWriter.text.color with { a = 1f };
+            textWriter.ShowText(string.Format(CultureInfo.InvariantCulture, IntroFormat, RacePlayer.L("Prepare to"), RacePlayer.L("Heat Your Tires")));
+        }
+        if (!_skipWired && skipButton.IsAlive())
+        {
+            _skipWired = true;
+            skipButton.onClick.AddListener(OnSkipButtonClicked);
+        }
+        if (timerText.IsAlive())
+        {
+            timerText.text = "10.00";
+            timerText.color = VorexColors.HEAT_TIRE_TIMER_WHITE_COLOR;
+        }
+        if (gripSlider.IsAlive())
+        {
+            gripSlider.onValueChanged.RemoveAllListeners();
+            gripSlider.value = gripSlider.maxValue;
+            gripSlider.onValueChanged.AddListener(OnGripSliderValueChanged);
+        }
+        if (accelerationSlider.IsAlive()) accelerationSlider.value = accelerationSlider.maxValue;
+        if (targetSlider.IsAlive()) targetSlider.gameObject.SetActive(false);
+        if (skipButton.IsAlive()) skipButton.gameObject.SetActive(false);
+        foreach (var container in containers) container?.Hide();
+        if (textWriterGripReached.IsAlive()) textWriterGripReached.Clear();
+        _timer = Duration;
+        _targetCounter = 0;
+        _startCounter = false;
+        Array.Clear(_gripReached);
+    }
+
+    public override void FinishShow()
+    {
+        base.FinishShow();
+        StartSequence(IntroThenSliders());
+    }
+
+    // The intro stays a second once shown, then fades; the sliders come as it goes.
+    private IEnumerator IntroThenSliders()
+    {
+        yield return Wait.Seconds(1f);
+        yield return Disappear(textWriter);
+        ShowSliders();
+        AsignAndStartHeatTires();
+    }
+
+    public void ShowSliders()
+    {
+        foreach (var container in containers) container?.Show();
+        var hud = RaceUIManager.Instance;
+        hud?.AccelrationButtonContainer?.Show();
+        if (!skipButton.IsAlive()) return;
+        var skippable = RaceBuilder.GameMode == GameMode.RaceSeries
+            ? RacePlayer.Preferences.HasKey(DailyRacesTutorialPopup.DonePreference)
+            : RacePlayer.TutorialCompleted;
+        skipButton.gameObject.SetActive(skippable);
+    }
+
+    public void AsignAndStartHeatTires()
+    {
+        if (gripSlider.IsAlive())
+        {
+            var grip = gripSlider;
+            // The reset to 0 announces nothing: the minigame is not running yet.
+            Tween.To(() => grip.value, v => grip.value = v, 0f, 0.75f);
+        }
+        if (!accelerationSlider.IsAlive())
+        {
+            AfterReset();
+            return;
+        }
+        var throttle = accelerationSlider;
+        Tween.To(() => throttle.value, v => throttle.value = v, 0f, 0.75f).OnComplete(AfterReset);
+    }
+
+    private void AfterReset()
+    {
+        var hud = RaceUIManager.Instance;
+        if (hud == null)
+        {
+            StartHeatTires();
+            return;
+        }
+        if (!RacePlayer.TutorialCompleted) hud.ShowTutorialHeatTires();
+        else if (RaceBuilder.GameMode == GameMode.RaceSeries && !RacePlayer.Preferences.HasKey(DailyRacesTutorialPopup.DonePreference)) hud.ShowTutorialDailyRaces();
+        else StartHeatTires();
+    }
+
+    public void StartHeatTires()
+    {
+        if (_startCounter) return;
+        _startCounter = true;
+        _targetCounter = 0;
+        if (targetSlider.IsAlive())
+        {
+            targetSlider.value = _target[0];
+            targetSlider.gameObject.SetActive(true);
+        }
+        StartSequence(MoveTarget());
+    }
+
+    private IEnumerator MoveTarget()
+    {
+        for (var i = 1; i < _target.Length; i++)
+        {
+            yield return Wait.Seconds(_modifyDelay);
+            if (!_startCounter) yield break;
+            _targetCounter = i;
+            if (!targetSlider.IsAlive()) continue;
+            var slider = targetSlider;
+            Tween.To(() => slider.value, v => slider.value = v, _target[i], 0.2f);
+        }
+    }
+
+    /// <summary>One frame of the minigame with the throttle 0..1; ignored before the start and after the end.</summary>
+    public void CountDown(float input)
+    {
+        if (!_startCounter) return;
+        if (accelerationSlider.IsAlive()) accelerationSlider.value = input;
+        var dt = world.Time.deltaTime;
+        _timer -= dt;
+        if (timerText.IsAlive())
+        {
+            timerText.text = TimeSpan.FromSeconds(Math.Max(0f, _timer)).ToString(@"ss\.ff", CultureInfo.InvariantCulture) + "s";
+            if (_timer <= RedTimerFrom) timerText.color = VorexColors.HEAT_TIRE_TIMER_RED_COLOR;
+        }
+        if (gripSlider.IsAlive())
+        {
+            var inside = IsInsideBand(input, _target[_targetCounter]);
+            gripSlider.value = Math.Clamp(gripSlider.value + (inside ? valueUp : -valueDown) * dt, gripSlider.minValue, gripSlider.maxValue);
+        }
+        if (_timer > 0f) return;
+        ShowResult();
+        StartSequence(Closing());
+        _startCounter = false;
+    }
+
+    public static bool IsInsideBand(float input, float target) =>
+        input >= target - BandHalfWidth - 1e-6f && input <= target + BandHalfWidth + 1e-6f;
+
+    /// <summary>True when the 50 per cent level or a higher one was reached.</summary>
+    public bool GainGrip() => _gripReached[1] || _gripReached[2] || _gripReached[3];
+
+    public void OnGripSliderValueChanged(float value)
+    {
+        if (!_startCounter) return;
+        var level = LevelOf(value);
+        if (level < 0 || _gripReached[level]) return;
+        _gripReached[level] = true;
+        _localizedString = RacePlayer.L(LevelTexts[level]);
+        if (gripInfoText.IsAlive()) gripInfoText.text = _localizedString;
+        gripInfoContainer?.Show();
+        if (level >= 2) RacePlayer.Vibrate(GameServiceManager.VibrationType.Success);
+    }
+
+    /// <summary>The band a bar value falls in: -1 below a quarter, then 0 to 3.</summary>
+    public static int LevelOf(float value)
+    {
+        for (var level = GripLevels.Length - 1; level >= 0; level--)
+        {
+            if (value >= GripLevels[level]) return level;
+        }
+        return -1;
+    }
+
+    /// <summary>The result line for the levels reached: the highest one decides it.</summary>
+    public static string ResultText(IReadOnlyList<bool> reached)
+    {
+        var maxGrip = RacePlayer.L("Max Grip");
+        if (reached[3]) return maxGrip + "!!";
+        if (reached[2]) return "75% " + maxGrip + "!!";
+        if (reached[1]) return "50% " + maxGrip + "!!";
+        if (reached[0]) return "25% " + maxGrip + "!!";
+        return "0% " + RacePlayer.L("Grip") + "!!";
+    }
+
+    private void ShowResult()
+    {
+        textWriterGripReached?.ShowText(ResultText(_gripReached));
+        RaceUIManager.Instance?.AccelrationButtonContainer?.Hide();
+        if (!RacePlayer.TutorialCompleted) GameServiceManager.Instance?.SendTutorialAnalytics(4);
+    }
+
+    private IEnumerator Closing()
+    {
+        yield return Wait.Seconds(1.5f);
+        yield return Disappear(textWriterGripReached);
+        FinishHeating();
+    }
+
+    public void OnSkipButtonClicked()
+    {
+        _startCounter = false;
+        RaceUIManager.Instance?.AccelrationButtonContainer?.Hide();
+        FinishHeating();
+    }
+
+    private static void FinishHeating() => IRaceUIHost.Current.CompeleteHideGripReachedText();
+
+    private IEnumerator Disappear(TextReveal? reveal)
+    {
+        var label = reveal.IsAlive() ? reveal.text : null;
+        if (label == null || !label.IsAlive()) yield break;
+        var fade = Tweens.Fade(label, 0f, 0.4f);
+        yield return Wait.Until(() => fade.isComplete || fade.isKilled);
+        reveal!.Clear();
+        label.color = label.color with { a = 1f };
+    }
+}

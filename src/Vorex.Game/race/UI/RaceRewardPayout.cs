@@ -1,0 +1,100 @@
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Player;
+
+namespace Vorex.Race.UI;
+
+/// <summary>
+/// One race's payout on a finish screen: the reward lines and their total shown on the holders, granted to the
+/// profile, and the ad bonus that multiplies the total (the gems by at most the table's largest step).
+/// </summary>
+public sealed class RaceRewardPayout
+{
+    public RaceRewardLine[] Lines { get; private init; } = new RaceRewardLine[RaceRewardRule.Lines];
+
+    public RaceRewardLine Total { get; private set; }
+
+    /// <summary>The coin multiplier of the bonus; null when the race paid no coins and there is nothing to multiply.</summary>
+    public float? Multiplier { get; private init; }
+
+    public bool BonusTaken { get; private set; }
+
+    /// <summary>The payout of the race that just ended, from the race description and the player's run.</summary>
+    public static RaceRewardPayout ForRace(bool win)
+    {
+        var rewards = RaceBuilder.RaceRewards;
+        if (rewards == null) return new RaceRewardPayout();
+        var record = IRaceUIHost.Current.PlayerRecord;
+        var run = new RaceRewardRule.Run(win, record?.PerfectShiftCount ?? 0, record?.FinishData?.Speed ?? 0f,
+            record?.PerfectStart ?? false, record?.HasPerfectReactionTime ?? false, RacePlayer.Profile?.playerInfo.team ?? PlayerTeams.RampageBisons);
+        return From(rewards, run);
+    }
+
+    public static RaceRewardPayout From(RaceRewards rewards, RaceRewardRule.Run run)
+    {
+        var lines = RaceRewardRule.Compute(rewards, run);
+        var total = RaceRewardRule.Total(lines);
+        return new RaceRewardPayout { Lines = lines, Total = total, Multiplier = RaceRewardRule.Multiplier(total.Coins) };
+    }
+
+    /// <summary>What the bonus adds: total x multiplier - total, the gems by their capped multiplier.</summary>
+    public RaceRewardLine Extra()
+    {
+        if (Multiplier is not { } m) return default;
+        return new RaceRewardLine(Total.Coins * m - Total.Coins, Total.Gems * RaceRewardRule.GemsMultiplier(m) - Total.Gems);
+    }
+
+    /// <summary>Shows the lines on holders 0 to 3 and the total on the last, and the doubled total when the bonus is offered.</summary>
+    public void Show(IReadOnlyList<RaceRewardHolder?> holders, RaceRewardHolder? doubleRewardHolder, Text? totalDoubleRewardText, bool bonusOffered)
+    {
+        for (var i = 0; i < holders.Count; i++)
+        {
+            var line = i < Lines.Length && i < holders.Count - 1 ? Lines[i] : Total;
+            holders[i]?.SetValues(line.Coins, line.Gems);
+        }
+        if (bonusOffered && Multiplier is { } m)
+        {
+            doubleRewardHolder?.SetValues(Total.Coins * m, Total.Gems * RaceRewardRule.GemsMultiplier(m));
+            doubleRewardHolder?.StartCountNormal();
+            if (totalDoubleRewardText.IsAlive())
+            {
+                totalDoubleRewardText.text = string.Format(CultureInfo.InvariantCulture, "{0} <sizevorex2>x{1}</sizevorex2>:", RacePlayer.L("Total"), m.ToString(CultureInfo.CurrentCulture));
+            }
+            return;
+        }
+        doubleRewardHolder?.SetDefault();
+        if (totalDoubleRewardText.IsAlive()) totalDoubleRewardText.text = "Total x?:";
+    }
+
+    /// <summary>"x4 Claim".</summary>
+    public string ClaimText() => Multiplier is { } m
+        ? string.Format(CultureInfo.InvariantCulture, "x{0} {1}", m.ToString(CultureInfo.CurrentCulture), RacePlayer.L("Claim"))
+        : RacePlayer.L("Claim");
+
+    /// <summary>Grants the total and saves the records on this device.</summary>
+    public void Grant()
+    {
+        var profile = RacePlayer.Profile;
+        if (profile == null) return;
+        profile.AdCurrency(Total.Coins, Total.Gems);
+        PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
+    }
+
+    /// <summary>The ad was watched: the extra is granted and saved, and the total holder counts up to the bonus.</summary>
+    public RaceRewardLine TakeBonus(RaceRewardHolder? totalHolder)
+    {
+        if (BonusTaken || Multiplier is not { } m) return default;
+        BonusTaken = true;
+        var extra = Extra();
+        totalHolder?.SetValues(Total.Coins, Total.Gems);
+        totalHolder?.StartCountAds(m, RaceRewardRule.GemsMultiplier(m));
+        var profile = RacePlayer.Profile;
+        if (profile != null)
+        {
+            profile.AdCurrency(extra.Coins, extra.Gems);
+            PlayerManager.Instance?.Save(false, DataKeys.PROFILE_KEY);
+        }
+        return extra;
+    }
+}

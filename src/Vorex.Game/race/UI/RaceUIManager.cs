@@ -1,0 +1,510 @@
+using System.Collections;
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Popups;
+using Vorex.Framework.Screens;
+using Vorex.Services;
+
+namespace Vorex.Race.UI;
+
+/// <summary>
+/// What the player sees and touches during a drag race: racer cards, countdown, pedal, shift, clutch and nitro controls,
+/// dashboard, progress sliders, timer, reaction and shift ratings, the closing-in warning, pause, the finish transition
+/// and the continue button. The race controller and states call it phase by phase; it reports gear changes, nitro,
+/// scene changes and tutorial steps back through its events.
+/// </summary>
+public sealed class RaceUIManager : Behaviour
+{
+    public const float PerfectReactionTime = 0.25f;
+    public const float GoodReactionTime = 0.5f;
+
+    /// <summary>The warning shows while the player leads by at most this many metres.</summary>
+    public const float CloseLead = 5f;
+
+    public const float VeryCloseLead = 2.5f;
+
+    public const string ClutchPreference = "Clutch";
+    public const string MainScene = "MainScene";
+
+    private const float NitroHintTime = 5f;
+    private const float CoverBorder = 1500f;
+    private const float CinemaBorder = 200f;
+
+    public RacerPresentation? playerPresentation;
+    public RacerPresentation? opponentPresentation;
+    public AnimatedView? presentationContainer;
+
+    public AnimatedView? topContainer;
+    public RectTransform? topFlagAnim;
+    public AnimatedButton? pauseButton;
+    public Text? timerText;
+    public Slider? playerSlider;
+    public Slider? opponentSlider;
+
+    public AnimatedView? accelrationButtonContainer;
+    public AnimatedView? changeGearButtonContainer;
+    public AnimatedView? nitroButtonContainer;
+    public AnimatedView? clutchContainer;
+    public CarControllerButton? accelerationButton;
+    public CarControllerButton? clutchButton;
+    public AnimatedButton? changeGearButton;
+    public AnimatedButton? nitroButton;
+
+    public AnimatedView? shiftTextContainer;
+    public Text? shiftText;
+
+    public TextReveal? tutorialDialog;
+    public HintManager? hintManager;
+
+    public CountDownAnimation? countDown;
+    public RectTransform? dashboardParent;
+    public Dashboard? dashboard;
+    public FinalImage? finalImage;
+    public float durationFinalImageAnim = 3f;
+    public AnimatedButton? continueButton;
+    public AnimatedView? continueButtonContainer;
+    public OpponentCloser? opponentCloser;
+    public AnimatedView? waitingForOpponentsContainer;
+
+    /// <summary>Desktop keys of the change-gear and nitro buttons.</summary>
+    public KeyCode changeGearKey = KeyCode.Space;
+
+    public KeyCode nitroKey = KeyCode.LeftAlt;
+
+    public Action<ShiftType>? OnGearChangeEvent;
+    public Action? OnStartNitroEvent;
+    public Action<string>? LoadScene;
+    public Action? ShowNitroHintEvent;
+    public Action? ContinueFinalTutorial;
+    public Action? ShowPinkSleepUI;
+
+    private float _timer;
+    private bool _isRaceStart;
+    private bool _checkDistance;
+    private bool _pause;
+    private bool _showNitroHint;
+    private bool _firstChangeGear = true;
+    private string _localizedString = "";
+    private VehicleController? _vehicleController;
+
+    /// <summary>The race's HUD, while a race scene is loaded.</summary>
+    public static RaceUIManager? Instance => GameWorld.Current.GetSingleton<RaceUIManager>();
+
+    public AnimatedView? AccelrationButtonContainer => accelrationButtonContainer;
+
+    public AnimatedView? ContinueButtonContinaer => continueButtonContainer;
+
+    public bool CheckDistance
+    {
+        get => _checkDistance;
+        set => _checkDistance = value;
+    }
+
+    public bool Pause
+    {
+        get => _pause;
+        set => _pause = value;
+    }
+
+    public bool IsRaceStart => _isRaceStart;
+
+    /// <summary>Seconds of the race last shown by the timer.</summary>
+    public float Timer => _timer;
+
+    public VehicleController? VehicleController
+    {
+        get => _vehicleController;
+        set => _vehicleController = value;
+    }
+
+    public Dashboard? Dashboard => dashboard;
+
+    public HintManager? HintManager => hintManager;
+
+    public CarControllerButton? AccelerationButton => accelerationButton;
+
+    public float GetAccelerationButtonInput() => accelerationButton.IsAlive() ? accelerationButton.Input : 0f;
+
+    protected override void Awake() => world.SetSingleton(this);
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(world.GetSingleton<RaceUIManager>(), this)) world.SetSingleton<RaceUIManager>(null);
+    }
+
+    protected override void Start()
+    {
+        changeGearButton?.onClick.AddListener(OnChangeGearButtonClicked);
+        nitroButton?.onClick.AddListener(OnNitroButtonClicked);
+        continueButton?.onClick.AddListener(OnContinueButtonClicked);
+        pauseButton?.onClick.AddListener(OnPauseButtonClicked);
+        _firstChangeGear = true;
+        if (playerSlider.IsAlive()) playerSlider.value = 0f;
+        if (opponentSlider.IsAlive()) opponentSlider.value = 0f;
+        CreateDashboard();
+        if (pauseButton.IsAlive()) pauseButton.gameObject.SetActive(PauseAllowed(RacePlayer.TutorialCompleted, RaceBuilder.GameMode));
+    }
+
+    /// <summary>Whether the race shows its pause button: never during the tutorial, the pink slips and the online races.</summary>
+    public static bool PauseAllowed(bool tutorialCompleted, GameMode mode) => tutorialCompleted && mode is not
+        (GameMode.PinkSleepNormal or GameMode.PinkSleepHigh or GameMode.FriendsMultiplayer or GameMode.FriendlyMutltiplayer or GameMode.GrudgeRacingMutliplayer);
+
+    protected override void Update()
+    {
+        // The desktop's shortcuts press the buttons a finger would, and only while a finger could.
+        if (OnScreenControls.PressedOn(changeGearButton, changeGearKey)) OnChangeGearButtonClicked();
+        if (OnScreenControls.PressedOn(nitroButton, nitroKey)) OnNitroButtonClicked();
+    }
+
+    // ---- Intro
+
+    public void ShowRacerPresentation()
+    {
+        if (RaceBuilder.Opponent == null) return;
+        playerPresentation?.SetData(true);
+        opponentPresentation?.SetData(false);
+        presentationContainer?.Show();
+    }
+
+    public void HideRacerPresentation()
+    {
+        if (RaceBuilder.Opponent == null) return;
+        presentationContainer?.Hide();
+    }
+
+    public void ShowHideWaitingForOpponent(bool show) => ShowOrHide(waitingForOpponentsContainer, show);
+
+    // ---- Countdown
+
+    public void ShowCountDownUI(bool haveNitro)
+    {
+        accelerationButton?.SetSensivity(1f, 1f);
+        if (dashboard.IsAlive()) dashboard.VehicleController = _vehicleController;
+        var mode = RaceBuilder.GameMode;
+        if (changeGearButton.IsAlive())
+        {
+            if (mode is GameMode.FinalTuneRace or GameMode.CarEventRace) changeGearButton.interactable = RaceBuilder.LaunchMode;
+            else if (mode is not (GameMode.RaceSeries or GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)) changeGearButton.interactable = false;
+        }
+        if (nitroButton.IsAlive()) nitroButton.interactable = false;
+        if (dashboard.IsAlive()) dashboard.container?.Show();
+        accelrationButtonContainer?.Show();
+        changeGearButtonContainer?.Show();
+        if (mode == GameMode.Clutch) clutchContainer?.Show();
+        if (haveNitro) nitroButtonContainer?.Show();
+    }
+
+    public void SetSliderMaxDistance(float distance)
+    {
+        if (playerSlider.IsAlive()) playerSlider.maxValue = distance;
+        if (opponentSlider.IsAlive()) opponentSlider.maxValue = distance;
+    }
+
+    public void StartCountDown(Action? finishCountDown)
+    {
+        var preferences = RacePlayer.Preferences;
+        if (RaceBuilder.GameMode != GameMode.Clutch || preferences.HasKey(ClutchPreference))
+        {
+            BeginCountDown(finishCountDown);
+            return;
+        }
+        // The first clutch race explains the clutch; the lights come on only once the player closes it.
+        var explanation = ScreenManager.Instance?.ShowContainer<TutorialClutchModeContainer>(ContainerName.TutorialClutchModeContainer, null, true);
+        preferences.SetInt(ClutchPreference, 1);
+        if (explanation == null)
+        {
+            BeginCountDown(finishCountDown);
+            return;
+        }
+        explanation.OnHide = () => BeginCountDown(finishCountDown);
+        explanation.Container?.Show();
+    }
+
+    private void BeginCountDown(Action? finishCountDown)
+    {
+        if (dashboard.IsAlive()) dashboard.SetMinMaxPerfectShiftRPM();
+        countDown?.StartCountDown(finishCountDown);
+    }
+
+    public void ShowUIAfterCountDown()
+    {
+        _isRaceStart = true;
+        topContainer?.Show();
+        if (changeGearButton.IsAlive()) changeGearButton.interactable = true;
+        if (nitroButton.IsAlive()) nitroButton.interactable = true;
+    }
+
+    // ---- Every frame
+
+    public void HandlerAccelerationButton()
+    {
+        if (_vehicleController == null || !accelerationButton.IsAlive()) return;
+        _vehicleController.input.throttle = accelerationButton.Input;
+    }
+
+    public void UpdateTimerText(float timer)
+    {
+        if (timerText.IsAlive()) timerText.text = TimerText(timer);
+        _timer = timer;
+        if (!RacePlayer.TutorialCompleted && timer >= NitroHintTime && !_showNitroHint && nitroButtonContainer is { isVisible: true })
+        {
+            hintManager?.ShowHideHint(HintManager.HintType.Nitro, HintManager.HintType.None);
+            _showNitroHint = true;
+            ShowNitroHintEvent?.Invoke();
+        }
+    }
+
+    /// <summary>"m:ss.fff": minutes without a leading zero, to the nearest millisecond.</summary>
+    public static string TimerText(float seconds) =>
+        TimeSpan.FromMilliseconds(Math.Round(Math.Max(0.0, seconds) * 1000.0)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
+
+    public void UpdatePlayerSlider(float distance) => UpdateSlider(playerSlider, distance);
+
+    public void UpdateOpponentSlider(float distance) => UpdateSlider(opponentSlider, distance);
+
+    private static void UpdateSlider(Slider? slider, float distanceToFinish)
+    {
+        if (slider.IsAlive()) slider.value = slider.maxValue - distanceToFinish;
+    }
+
+    public void CheckDistanceIndicator()
+    {
+        if (!_checkDistance || !playerSlider.IsAlive() || !opponentSlider.IsAlive()) return;
+        var lead = playerSlider.value - opponentSlider.value;
+        var warning = Warning(lead);
+        if (warning == null) opponentCloser?.Hide();
+        else opponentCloser?.SetData(warning.Value);
+    }
+
+    /// <summary>The closing-in warning for a lead in metres: none, or whether the opponent is very close.</summary>
+    public static bool? Warning(float lead) => lead < 0f || lead > CloseLead ? null : lead <= VeryCloseLead;
+
+    public void PlayTopFlagFeel()
+    {
+        if (topFlagAnim == null) return;
+        Tween.KillTarget(topFlagAnim);
+        topFlagAnim.localScale = System.Numerics.Vector3.One;
+        Tweens.Scale(topFlagAnim, 1.35f, 0.15f).SetLoops(2, LoopType.Yoyo).SetTarget(topFlagAnim);
+    }
+
+    // ---- Tutorials
+
+    public void SetFirstTapOnAcceleration(Action? FirstTap) => accelerationButton?.SetOnFirstTap(FirstTap);
+
+    public void ShowTutorialHeatTires() => PopupManager.ShowPopup<HeatTiresPopup>(PopupName.HeatTiresPopup, false);
+
+    public void ShowTutorialDailyRaces() => PopupManager.ShowPopup<DailyRacesTutorialPopup>(PopupName.DailyRacesTutorialPopup, false);
+
+    // ---- Buttons
+
+    public void OnChangeGearButtonClicked()
+    {
+        RacePlayer.Vibrate(GameServiceManager.VibrationType.Medium);
+        var mode = RaceBuilder.GameMode;
+        if (mode == GameMode.Clutch)
+        {
+            if (!clutchButton.IsAlive() || clutchButton.Input <= 0f) return;
+        }
+        else if (!_isRaceStart && mode is GameMode.RaceSeries or GameMode.PinkSleepNormal or GameMode.PinkSleepHigh or GameMode.FinalTuneRace or GameMode.CarEventRace)
+        {
+            PopupManager.ShowPopup<FailedPopup>(PopupName.FailedPopup, false);
+            return;
+        }
+        var shiftType = dashboard.IsAlive() ? dashboard.GetShiftType : ShiftType.None;
+        if (_firstChangeGear) ShowReaction();
+        else ShowShiftText(shiftType);
+        OnGearChangeEvent?.Invoke(shiftType);
+        if (_vehicleController == null) return;
+        var transmission = _vehicleController.powertrain.transmission;
+        transmission.ShiftUp();
+        if (transmission.gear >= transmission.forwardGearCount - 1)
+        {
+            changeGearButtonContainer?.Hide();
+            clutchContainer?.Hide();
+        }
+    }
+
+    /// <summary>The reaction rating of the first shift: its text and colour.</summary>
+    public static (string Text, Color Color) ReactionRating(float seconds) =>
+        seconds < PerfectReactionTime ? ("Perfect Reaction Time", VorexColors.PERFECT_SHIFT_COLOR)
+        : seconds < GoodReactionTime ? ("Good Reaction Time", VorexColors.EARLY_SHIFT_COLOR)
+        : ("Bad Reaction Time", VorexColors.LATE_SHIFT_COLOR);
+
+    /// <summary>The shift rating's text and colour; none keeps the label's colour.</summary>
+    public static (string Text, Color? Color) ShiftRating(ShiftType shiftType) => shiftType switch
+    {
+        ShiftType.Late => ("Late Shift", VorexColors.LATE_SHIFT_COLOR),
+        ShiftType.Perfect => ("Perfect Shift", VorexColors.PERFECT_SHIFT_COLOR),
+        ShiftType.Early => ("Early Shift", VorexColors.EARLY_SHIFT_COLOR),
+        _ => ("", null),
+    };
+
+    // The perfect start pays its reward on the finish screens; it is the same quarter second the rating calls perfect.
+    private void ShowReaction()
+    {
+        var (text, color) = ReactionRating(_timer);
+        _localizedString = RacePlayer.L(text);
+        SetShiftText(_localizedString, color);
+        shiftTextContainer?.Show();
+        _firstChangeGear = false;
+        if (_timer < PerfectReactionTime && IRaceUIHost.Current.PlayerRecord is { } record) record.PerfectStart = true;
+    }
+
+    public void ShowShiftText(ShiftType shiftType)
+    {
+        if (shiftTextContainer is { isVisible: true }) return;
+        var (text, color) = ShiftRating(shiftType);
+        _localizedString = text.Length == 0 ? "" : RacePlayer.L(text);
+        SetShiftText(_localizedString, color);
+        shiftTextContainer?.Show();
+    }
+
+    private void SetShiftText(string text, Color? color)
+    {
+        if (!shiftText.IsAlive()) return;
+        shiftText.text = text;
+        if (color is { } c) shiftText.color = c;
+    }
+
+    public void OnNitroButtonClicked()
+    {
+        nitroButtonContainer?.Hide();
+        OnStartNitroEvent?.Invoke();
+    }
+
+    public void OnPauseButtonClicked()
+    {
+        _pause = true;
+        world.Time.timeScale = 0f;
+        ScreenManager.Instance?.ShowScreen(ScreenName.PauseScreen, false);
+    }
+
+    // ---- Finish
+
+    public void FinishRace(Action? PutCarInPosition, bool win)
+    {
+        topContainer?.Hide();
+        changeGearButtonContainer?.Hide();
+        nitroButtonContainer?.Hide();
+        clutchContainer?.Hide();
+        accelrationButtonContainer?.Hide();
+        if (dashboard.IsAlive()) dashboard.container?.Hide();
+        opponentCloser?.Hide();
+        StartSequence(FinishSequence(PutCarInPosition, win));
+    }
+
+    private IEnumerator FinishSequence(Action? putCarInPosition, bool win)
+    {
+        var duration = durationFinalImageAnim;
+        if (finalImage.IsAlive())
+        {
+            var image = finalImage;
+            Tween.To(() => image.fillAmount, v => image.fillAmount = v, 1f, duration)
+                .OnComplete(() => Tween.To(() => image.fillAmount, v => image.fillAmount = v, 0f, duration));
+        }
+        yield return BorderTo(CoverBorder, duration);
+        putCarInPosition?.Invoke();
+        yield return Wait.Seconds(0.5f);
+        yield return BorderTo(CinemaBorder, duration);
+        yield return Wait.Seconds(2f);
+        ShowPinkSleepUI?.Invoke();
+        if (RaceBuilder.ShowFinishRaceBossDialog)
+        {
+            var dialogs = world.GetSingleton<IRaceDialogs>();
+            dialogs?.StartDialog(win ? RaceBuilder.DialogWinID : RaceBuilder.DialogLoseID);
+            yield break;
+        }
+        if (continueButton.IsAlive() && continueButton.GetComponentInChildren<Text>() is { } label) label.text = ContinueText();
+        continueButtonContainer?.Show();
+    }
+
+    private IEnumerator BorderTo(float target, float duration)
+    {
+        if (!finalImage.IsAlive()) yield break;
+        var start = finalImage.borderWidth;
+        var t = 0f;
+        while (t < duration)
+        {
+            t += world.Time.deltaTime;
+            if (finalImage.IsAlive()) finalImage.borderWidth = start + Math.Clamp(t / duration, 0f, 1f) * (target - start);
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>"Continue", or in a running pink-slip series "Continue 2/3" naming the next race.</summary>
+    public static string ContinueText()
+    {
+        var word = RacePlayer.L("Continue");
+        var series = RaceBuilder.PinkSlipRaceData;
+        if (RaceBuilder.GameMode == GameMode.PinkSleepNormal && series is { StillInPinkSleep: true })
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0} {1}/3", word, series.RaceCounter + 1);
+        }
+        return word;
+    }
+
+    public void OnContinueButtonClicked()
+    {
+        if (!RacePlayer.TutorialCompleted)
+        {
+            ContinueFinalTutorial?.Invoke();
+            return;
+        }
+        switch (RaceBuilder.GameMode)
+        {
+            case GameMode.TestDrive:
+                ContinueFinalTutorial?.Invoke();
+                break;
+            case GameMode.PinkSleepNormal:
+                LoadScene?.Invoke(RaceBuilder.PinkSlipRaceData is { StillInPinkSleep: true } ? world.Scenes.activeScene.name : MainScene);
+                break;
+            case GameMode.PinkSleepHigh:
+                LoadScene?.Invoke(MainScene);
+                break;
+            case GameMode.FriendsMultiplayer or GameMode.FriendlyMutltiplayer or GameMode.GrudgeRacingMutliplayer or GameMode.FakeMultiplayer:
+                IRaceUIHost.Current.ExitRace();
+                LoadScene?.Invoke(MainScene);
+                continueButtonContainer?.Hide();
+                break;
+            case GameMode.FinalTuneRace:
+                ShowResult(ScreenName.FinishFinalTuneScreen);
+                break;
+            case GameMode.CarEventRace:
+                ShowResult(ScreenName.FinishRaceWithNextScreen);
+                break;
+            default:
+                ShowResult(ScreenName.FinishRaceScreen);
+                break;
+        }
+    }
+
+    private void ShowResult(ScreenName screen)
+    {
+        ScreenManager.Instance?.ShowScreen(screen, false);
+        continueButtonContainer?.Hide();
+    }
+
+    private void CreateDashboard()
+    {
+        if (dashboard.IsAlive() || dashboardParent == null) return;
+        var index = RacePlayer.Profile?.dashboardData.equippedDashboard ?? 0;
+        var path = DashboardTemplates.PathOf(index);
+        var template = world.Resources.Load<Template>(path);
+        if (template == null)
+        {
+            DeviceServices.Of(world).Log.LogError("Nu exista dashboard-ul " + path);
+            return;
+        }
+        dashboard = template.Build(dashboardParent).GetComponent<Dashboard>();
+        // Hidden until the countdown shows it.
+        dashboard?.container?.Hide();
+    }
+
+    private static void ShowOrHide(AnimatedView? container, bool show)
+    {
+        if (container == null) return;
+        if (show) container.Show();
+        else container.Hide();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text;
+using Vorex.Engine;
+
+namespace Vorex.Race.UI;
+
+/// <summary>A text gauge: the speed with its unit, or the gear as it is.</summary>
+public sealed class VorexDigitalGauge : Behaviour
+{
+    public enum Units
+    {
+        Speed = 0,
+        Gear = 1,
+    }
+
+    public Text? displayText;
+
+    public Units units;
+
+    private string _stringValue = "";
+    private readonly StringBuilder _builder = new();
+
+    public string StringValue
+    {
+        get => _stringValue;
+        set => _stringValue = value ?? "";
+    }
+
+    protected override void Awake() => displayText ??= GetComponent<Text>();
+
+    protected override void Update() => Show();
+
+    public void Show()
+    {
+        if (!displayText.IsAlive()) return;
+        _builder.Clear().Append(_stringValue);
+        if (units == Units.Speed) _builder.Append(RacePlayer.Imperial ? " mph" : " kmh");
+        var text = _builder.ToString();
+        if (displayText.text != text) displayText.text = text;
+    }
+}

@@ -1,0 +1,229 @@
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Popups;
+using Vorex.Framework.Screens;
+using Vorex.Race;
+using Vorex.Race.UI;
+
+namespace Vorex.Game.Tests.RaceUI;
+
+public sealed class HudTests
+{
+    [Theory]
+    [InlineData(0.24f, "Perfect Reaction Time")]
+    [InlineData(0.25f, "Good Reaction Time")]
+    [InlineData(0.49f, "Good Reaction Time")]
+    [InlineData(0.5f, "Bad Reaction Time")]
+    public void Reaction_rating_thresholds(float seconds, string text) => Assert.Equal(text, RaceUIManager.ReactionRating(seconds).Text);
+
+    [Theory]
+    [InlineData(-0.1f, null)]
+    [InlineData(0f, true)]
+    [InlineData(2.5f, true)]
+    [InlineData(2.51f, false)]
+    [InlineData(5f, false)]
+    [InlineData(5.01f, null)]
+    public void The_closing_in_warning_shows_for_a_small_lead(float lead, bool? veryClose) => Assert.Equal(veryClose, RaceUIManager.Warning(lead));
+
+    [Theory]
+    [InlineData(0f, "0:00.000")]
+    [InlineData(9.5f, "0:09.500")]
+    [InlineData(65.432f, "1:05.432")]
+    public void The_timer_reads_minutes_seconds_and_milliseconds(float seconds, string text) => Assert.Equal(text, RaceUIManager.TimerText(seconds));
+
+    [Theory]
+    [InlineData(true, GameMode.QuickRace, true)]
+    [InlineData(false, GameMode.QuickRace, false)]
+    [InlineData(true, GameMode.PinkSleepNormal, false)]
+    [InlineData(true, GameMode.GrudgeRacingMutliplayer, false)]
+    [InlineData(true, GameMode.Career, true)]
+    public void The_pause_button_shows_only_where_a_race_may_pause(bool tutorialCompleted, GameMode mode, bool shown) =>
+        Assert.Equal(shown, RaceUIManager.PauseAllowed(tutorialCompleted, mode));
+
+    [Fact]
+    public void The_pedal_rises_and_falls_a_unit_per_second_and_drops_when_disabled()
+    {
+        var rig = new RaceUIRig();
+        var pedal = rig.Hud.accelerationButton!;
+        rig.Run(() => rig.Hud.ShowCountDownUI(haveNitro: false));
+        rig.Run(pedal.OnPointerDown);
+        rig.Seconds(0.5f);
+        Assert.Equal(0.5f, pedal.Input, 3);
+        rig.Run(pedal.OnPointerUp);
+        rig.Seconds(0.2f);
+        Assert.Equal(0.3f, pedal.Input, 3);
+        rig.Run(pedal.OnPointerDown);
+        rig.Run(() => pedal.MakeInteractable(false));
+        rig.Step();
+        Assert.Equal((0f, false), (pedal.Input, pedal.IsPressing));
+    }
+
+    [Fact]
+    public void The_first_tap_action_runs_once()
+    {
+        var rig = new RaceUIRig();
+        var pedal = rig.Hud.accelerationButton!;
+        var taps = 0;
+        rig.Run(() => rig.Hud.SetFirstTapOnAcceleration(() => taps++));
+        rig.Run(pedal.OnPointerDown);
+        rig.Run(pedal.OnPointerUp);
+        rig.Run(pedal.OnPointerDown);
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void Holding_w_presses_the_pedal_only_while_it_is_on_screen()
+    {
+        var rig = new RaceUIRig();
+        var pedal = rig.Hud.accelerationButton!;
+        rig.Key(KeyCode.W, true);
+        rig.Seconds(0.5f);
+        Assert.Equal(0f, pedal.Input);
+        rig.Run(() => rig.Hud.ShowCountDownUI(haveNitro: false));
+        rig.Seconds(0.5f);
+        Assert.InRange(pedal.Input, 0.4f, 0.51f);
+        rig.Key(KeyCode.W, false);
+        rig.Step();
+        Assert.False(pedal.IsPressing);
+    }
+
+    [Fact]
+    public void Space_shifts_once_per_press_and_only_while_the_button_can_be_pressed()
+    {
+        var rig = new RaceUIRig();
+        var shifts = new List<ShiftType>();
+        rig.Run(() => rig.Hud.OnGearChangeEvent += shifts.Add);
+        rig.Key(KeyCode.Space, true);
+        rig.Step(3);
+        rig.Key(KeyCode.Space, false);
+        rig.Step();
+        Assert.Empty(shifts);
+
+        // Shown for the countdown but not yet interactable: still nothing.
+        rig.Run(() => rig.Hud.ShowCountDownUI(haveNitro: false));
+        rig.Key(KeyCode.Space, true);
+        rig.Step(3);
+        rig.Key(KeyCode.Space, false);
+        rig.Step();
+        Assert.Empty(shifts);
+
+        rig.Run(rig.Hud.ShowUIAfterCountDown);
+        rig.Key(KeyCode.Space, true);
+        rig.Step(10);
+        rig.Key(KeyCode.Space, false);
+        rig.Step();
+        Assert.Single(shifts);
+    }
+
+    [Fact]
+    public void Alt_fires_the_nitro_once_and_never_on_a_car_without_it()
+    {
+        foreach (var haveNitro in new[] { false, true })
+        {
+            var rig = new RaceUIRig();
+            var fired = 0;
+            rig.Run(() =>
+            {
+                rig.Hud.OnStartNitroEvent += () => fired++;
+                rig.Hud.ShowCountDownUI(haveNitro);
+                rig.Hud.ShowUIAfterCountDown();
+            });
+            for (var press = 0; press < 3; press++)
+            {
+                rig.Key(KeyCode.LeftAlt, true);
+                rig.Step(2);
+                rig.Key(KeyCode.LeftAlt, false);
+                rig.Step(2);
+            }
+            Assert.Equal(haveNitro ? 1 : 0, fired);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.25f, false)]
+    [InlineData(0.6f, false)]
+    public void A_perfect_reaction_earns_the_perfect_start(float firstShiftAt, bool perfectStart)
+    {
+        var rig = new RaceUIRig();
+        rig.Run(() =>
+        {
+            rig.Hud.ShowCountDownUI(haveNitro: false);
+            rig.Hud.ShowUIAfterCountDown();
+            rig.Hud.UpdateTimerText(firstShiftAt);
+            rig.Hud.OnChangeGearButtonClicked();
+        });
+        Assert.Equal(perfectStart, rig.Race.PerfectStart);
+        var expected = RaceUIManager.ReactionRating(firstShiftAt).Text;
+        Assert.Equal(expected, rig.Hud.shiftText!.text);
+    }
+
+    [Fact]
+    public void A_second_shift_while_the_rating_shows_is_still_applied_and_reported()
+    {
+        var rig = new RaceUIRig();
+        var shifts = 0;
+        rig.Run(() =>
+        {
+            rig.Hud.OnGearChangeEvent += _ => shifts++;
+            rig.Hud.ShowCountDownUI(haveNitro: false);
+            rig.Hud.ShowUIAfterCountDown();
+            rig.Hud.UpdateTimerText(0.4f);
+            rig.Hud.OnChangeGearButtonClicked();
+            rig.Hud.OnChangeGearButtonClicked();
+        });
+        Assert.Equal(2, shifts);
+        Assert.Equal("Good Reaction Time", rig.Hud.shiftText!.text);
+    }
+
+    [Theory]
+    [InlineData(GameMode.CarEventRace)]
+    [InlineData(GameMode.RaceSeries)]
+    public void Shifting_before_the_start_is_a_false_start_in_the_launch_modes(GameMode mode)
+    {
+        var rig = new RaceUIRig(mode);
+        var shifts = 0;
+        rig.Run(() =>
+        {
+            rig.Hud.OnGearChangeEvent += _ => shifts++;
+            rig.Hud.OnChangeGearButtonClicked();
+        });
+        rig.Step();
+        Assert.Equal(0, shifts);
+        Assert.Contains(rig.World.FindObjectsOfType<FailedPopup>(true), p => p.IsAlive());
+    }
+
+    [Fact]
+    public void A_pink_slip_series_names_its_next_race_on_the_continue_button()
+    {
+        var rig = new RaceUIRig(GameMode.PinkSleepNormal, () => RaceBuilder.PinkSlipRaceData = new PinkSlipRaceData { RaceCounter = 1 });
+        Assert.Equal("Continue 2/3", rig.Run(RaceUIManager.ContinueText));
+    }
+
+    [Theory]
+    [InlineData(GameMode.QuickRace, "FinishRaceScreen")]
+    [InlineData(GameMode.CarEventRace, "FinishRaceWithNextScreen")]
+    [InlineData(GameMode.FinalTuneRace, "FinishFinalTuneScreen")]
+    public void Continue_opens_the_result_screen_of_the_mode(GameMode mode, string screen)
+    {
+        var rig = new RaceUIRig(mode, () => CompleteTutorial());
+        rig.Run(rig.Hud.OnContinueButtonClicked);
+        rig.Step();
+        Assert.True(rig.Run(() => ScreenManager.Instance!.ExistScreen(Enum.Parse<ScreenName>(screen))));
+    }
+
+    [Fact]
+    public void Continue_in_a_friendly_online_race_goes_home()
+    {
+        var rig = new RaceUIRig(GameMode.FriendlyMutltiplayer, () => CompleteTutorial());
+        var loaded = new List<string>();
+        rig.Run(() =>
+        {
+            rig.Hud.LoadScene += loaded.Add;
+            rig.Hud.OnContinueButtonClicked();
+        });
+        Assert.Equal(["MainScene"], loaded);
+    }
+
+    private static void CompleteTutorial() => HudTestsRecords.CompleteTutorial();
+}
