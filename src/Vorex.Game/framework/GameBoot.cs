@@ -36,6 +36,7 @@ public static class GameBoot
         carContent.Value.Register(world.Resources);
         CountryFlags.Register(world.Resources);
         PopupSystem.Install(world);
+        Menu.HomeScene.Register(world.Scenes);
         StartUpScenes.Register(world.Scenes);
         if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
         Content.DragStrips.Register(world.Scenes);

@@ -73,6 +73,9 @@ public sealed partial class PlayerManager : AbstractSingleton<PlayerManager>, IP
     public int CounRace { get; set; }
     public int CountUpgrade { get; set; }
     public bool FirstEnter { get; set; } = true;
+
+    /// <summary>The player holds the VIP offer: level-up rewards and exchanges pay the raised amounts.</summary>
+    public bool IsVip { get; set; }
     public DateTime? NextDateTimeShowForceViews { get; set; }
     public MainForceScreenToShow MainForceScreenToShow { get; set; } = MainForceScreenToShow.None;
     public TutorialParts TutorialPart { get; set; } = TutorialParts.Intro;

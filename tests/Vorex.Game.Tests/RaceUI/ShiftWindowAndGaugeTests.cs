@@ -1,3 +1,4 @@
+using Vorex.Race;
 using Vorex.Engine;
 using Vorex.Game.Tests.Framework.FwTexts;
 using Vorex.Race.UI;

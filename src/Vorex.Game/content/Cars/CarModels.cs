@@ -45,7 +45,7 @@ public static class CarModels
         try
         {
             var model = template.Build(studio.transform);
-            model.GetComponent<VehicleController>()!.enabled = false;
+            if (model.GetComponent<VehicleController>() is { } vehicle) vehicle.enabled = false;
             var camera = new GameObject("CarPictureCamera").AddComponent<Camera>();
             camera.transform.SetParent(studio.transform);
             camera.cullingMask = 1 << PictureLayer;

@@ -1,0 +1,267 @@
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Popups;
+using Vorex.Framework.Screens;
+using Vorex.Player;
+using Vorex.Services;
+using Vorex.Services.Online;
+
+namespace Vorex.Menu;
+
+/// <summary>
+/// The home view over the player's car: the column of shortcuts, the free lootbox with its countdown, the player's
+/// place on a leaderboard and the buttons that appear only while something runs (currency event, car event, the
+/// community reward). Shortcuts whose popup or screen is not part of the game yet are shown locked.
+/// </summary>
+public sealed class MainScreen : VorexScreen
+{
+    public const string CurrencyEventButtonPath = "Buttons/CurrencyEventButton";
+    public const string CarEventButtonPath = "Buttons/CarEventButton";
+    public const string DiscordRewardButtonPath = "Buttons/DiscordRewardButton";
+
+    /// <summary>A free lootbox day lasts this long.</summary>
+    public const double FreeLootboxSeconds = 86400d;
+
+    /// <summary>The place of the optional buttons in their row: right after the first button of the row.</summary>
+    public const int OptionalButtonPosition = 1;
+
+    public const string RankFormat = "{0}: #<shake><sizevorex2>{1}";
+    public const string LoginFormat = "{0} <shake><sizevorex2>{1}</>!";
+
+    private static readonly (string Title, string Icon)[] Leaderboards =
+    [
+        ("Vorex Of The Day", "Icons/VorexOfTheDay"),
+        ("Vorex Of The Week", "Icons/VorexOfTheWeek"),
+        ("Vorex Of The Month", "Icons/VorexOfTheMonth"),
+    ];
+
+    /// <summary>What the nine shortcuts open, in their order on the screen.</summary>
+    public enum GridButton
+    {
+        AdPrizes = 0,
+        Rate = 1,
+        Profile = 2,
+        DailyReward = 3,
+        Missions = 4,
+        GameTimeReward = 5,
+        Bank = 6,
+        LuckyWheel = 7,
+        Inventory = 8,
+    }
+
+    public NewVorexButton? leaderboardButton;
+    public Image? leaderboardImage;
+    public Timer? leaderboardTimer;
+    public GameObject? containerTimer;
+    public VerticalLayoutGroup? layoutGroup;
+    public Timer? freeLootboxTimer;
+    public NewVorexButton? freeLootboxButton;
+    public NewVorexButton?[] gridButtons = new NewVorexButton?[9];
+    public VorexBadge? dailyRewardBadge;
+    public VorexBadge? adPrizesBadge;
+    public VorexBadge? missionsBadge;
+    public Transform? discordRewardButtonParent;
+    public Transform? currencyEventButtonParent;
+
+    private GameObject? _carEventButtonCache;
+    private GameObject? _discordRewardButtonCache;
+    private GameObject? _cacheCurrencyEventButton;
+    private string _localizedString = "";
+
+    public VorexBadge? DailyRewardBadge => dailyRewardBadge;
+    public VorexBadge? AdPrizesBadge => adPrizesBadge;
+    public VorexBadge? MissionsBadge => missionsBadge;
+
+    /// <summary>The text last written to the leaderboard button.</summary>
+    public string LeaderboardText => _localizedString;
+
+    protected override void Start()
+    {
+        Bind(freeLootboxButton, () => Open(PopupName.OpenFreeLootboxPopup), PopupName.OpenFreeLootboxPopup);
+        if (leaderboardButton.IsAlive()) leaderboardButton.ClickCallback = OnLeaderboardButtonClicked;
+        Bind(Grid(GridButton.AdPrizes), () => Open(PopupName.AdPrizesPopup), PopupName.AdPrizesPopup);
+        Bind(Grid(GridButton.Rate), OnRateButtonClicked, PopupName.RatePopup);
+        Bind(Grid(GridButton.Profile), () => Open(PopupName.ProfilePopup), PopupName.ProfilePopup);
+        Bind(Grid(GridButton.DailyReward), () => Open(PopupName.DailyRewardPopup), PopupName.DailyRewardPopup);
+        Bind(Grid(GridButton.Missions), () => ScreenManager.Instance?.ShowScreen(ScreenName.MissionsScreen, false), ScreenName.MissionsScreen);
+        Bind(Grid(GridButton.GameTimeReward), () => Open(PopupName.GameTimeRewardPopup), PopupName.GameTimeRewardPopup);
+        Bind(Grid(GridButton.Bank), OnBankButtonClicked, ScreenName.ShopScreen);
+        Bind(Grid(GridButton.LuckyWheel), OnLuckyWheelButtonClicked, ScreenName.LuckyWheelScreen);
+        Bind(Grid(GridButton.Inventory), () => Open(PopupName.InventoryPopup), PopupName.InventoryPopup);
+    }
+
+    public NewVorexButton? Grid(GridButton button) => gridButtons[(int)button];
+
+    private void Bind(NewVorexButton? button, Action action, PopupName target) => Bind(button, action, HomeTargets.Exists(world, target));
+
+    private void Bind(NewVorexButton? button, Action action, ScreenName target) => Bind(button, action, HomeTargets.Exists(world, target));
+
+    private static void Bind(NewVorexButton? button, Action action, bool available)
+    {
+        if (!button.IsAlive()) return;
+        button.ClickCallback = action;
+        button.MakeButtonInteractable(available);
+    }
+
+    public override void Init()
+    {
+        StartFreeLootboxCountdown();
+        CheckCurrencyEvent();
+        AsignLeaderboardRank();
+        InstantiateCarEventButton();
+        if (Profile is { playerInfo.pressOnDiscord: false } && !_discordRewardButtonCache.IsAlive())
+            _discordRewardButtonCache = Place(DiscordRewardButtonPath, discordRewardButtonParent);
+    }
+
+    private void StartFreeLootboxCountdown()
+    {
+        if (Profile is not { } profile || !freeLootboxTimer.IsAlive()) return;
+        var inventory = profile.inventory;
+        var seconds = (inventory.GetNextFreeLootboxDateTime() - world.Clock.UtcNow).TotalSeconds;
+        if (seconds <= 0d)
+        {
+            inventory.ResetFreeLootboxData();
+            seconds = FreeLootboxSeconds;
+        }
+        freeLootboxTimer.SetTimer(seconds, OnFreeLootboxDayOver, Timer.TimerType.None);
+    }
+
+    private void OnFreeLootboxDayOver()
+    {
+        Profile?.inventory.ResetFreeLootboxData();
+        StartFreeLootboxCountdown();
+    }
+
+    /// <summary>Places the currency event's button while an event runs; it goes when the event's countdown ends.</summary>
+    public void CheckCurrencyEvent()
+    {
+        if (_cacheCurrencyEventButton.IsAlive() || !HaveCurrencyEvent) return;
+        _cacheCurrencyEventButton = Place(CurrencyEventButtonPath, currencyEventButtonParent, second: false);
+    }
+
+    /// <summary>Places the car event's button while the backend holds a car event.</summary>
+    public void InstantiateCarEventButton()
+    {
+        if (_carEventButtonCache.IsAlive() || AuthManager.Instance?.GetCarEvent == null) return;
+        _carEventButtonCache = Place(CarEventButtonPath, discordRewardButtonParent);
+    }
+
+    public void DeleteDiscordRewardButton()
+    {
+        if (_discordRewardButtonCache.IsAlive()) world.Destroy(_discordRewardButtonCache);
+        _discordRewardButtonCache = null;
+    }
+
+    private GameObject? Place(string path, Transform? parent, bool second = true)
+    {
+        if (!parent.IsAlive()) return null;
+        var template = world.Resources.Load<Template>(path);
+        if (template == null)
+        {
+            DeviceServices.Of(world).Log.LogError($"Butonul {path} nu exista");
+            return null;
+        }
+        var placed = template.Build(parent);
+        if (second) placed.transform.SetSiblingIndex(Math.Min(OptionalButtonPosition, parent.childCount - 1));
+        return placed;
+    }
+
+    /// <summary>The leaderboard block: the log-in invitation, or the player's place on the board drawn for this run.</summary>
+    public void AsignLeaderboardRank()
+    {
+        var auth = AuthManager.Instance;
+        if (auth == null || !auth.CheckBackendConnection)
+        {
+            SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, LoginFormat, Localization.Get("Log in in order to see your"), Localization.Get("rank")));
+            ShowRankBlock(false);
+            return;
+        }
+        if (auth.RandomLeaderboard != -1)
+        {
+            FillRank(auth);
+            return;
+        }
+        auth.GetRandomLeaderboardPlace(result =>
+        {
+            if (!this.IsAlive()) return;
+            if (!result.Ok || result.Value == null)
+            {
+                SetLeaderboardText(Localization.Get("There was an error when getting your rank, please try again!"));
+                ShowRankBlock(false);
+                return;
+            }
+            auth.RandomLeaderboardFinishTime = result.Value.NextReset;
+            auth.RandomLeaderboardPlace = (result.Value.PlayerEntry?.Position ?? -1) + 1;
+            FillRank(auth);
+        });
+    }
+
+    private void FillRank(AuthManager auth)
+    {
+        if (layoutGroup.IsAlive())
+        {
+            layoutGroup.padding.bottom = -10;
+            layoutGroup.padding.top = 7;
+        }
+        if (containerTimer.IsAlive()) containerTimer.SetActive(true);
+        var finish = auth.RandomLeaderboardFinishTime;
+        if (leaderboardTimer.IsAlive()) leaderboardTimer.SetTimer(finish is { } end ? Math.Max(0d, (end - world.Clock.UtcNow).TotalSeconds) : 0d);
+        var board = Leaderboards[Math.Clamp(auth.RandomLeaderboard, 0, Leaderboards.Length - 1)];
+        if (leaderboardImage.IsAlive())
+        {
+            leaderboardImage.gameObject.SetActive(true);
+            leaderboardImage.sprite = world.Resources.Load<Sprite>(board.Icon);
+        }
+        SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace));
+    }
+
+    private void ShowRankBlock(bool show)
+    {
+        if (containerTimer.IsAlive()) containerTimer.SetActive(show);
+        if (leaderboardImage.IsAlive()) leaderboardImage.gameObject.SetActive(show);
+    }
+
+    private void SetLeaderboardText(string text)
+    {
+        _localizedString = text;
+        leaderboardButton?.SetText(text);
+    }
+
+    public void OnLeaderboardButtonClicked()
+    {
+        if (AuthManager.Instance is { CheckBackendConnection: true })
+        {
+            Open(PopupName.LeadearboardPopup);
+            return;
+        }
+        PopupManager.ShowPopup<Player.Popups.SignUpWithEmailPopup>(PopupName.SignUpWithEmailPopup, false);
+        world.GetSingleton<IInGameMessages>()?.Show((int)InGameNotificationBackground.Red, (int)InGameNotificationType.NeedToLogin);
+    }
+
+    public void OnRateButtonClicked()
+    {
+        if (Profile is { pressOnRate: true }) AppOrWebLinkButton.OpenLink(LinkSettings.Current.thisGame);
+        else Open(PopupName.RatePopup);
+    }
+
+    public void OnBankButtonClicked()
+    {
+        if (PlayerManager.Instance is { } player) player.ShopCategory = 5;
+        ScreenManager.Instance?.ShowScreen(ScreenName.ShopScreen, false);
+    }
+
+    public void OnLuckyWheelButtonClicked()
+    {
+        var screens = ScreenManager.Instance;
+        screens?.HideScreen(ScreenName.MainScreen, false);
+        screens?.HideScreen(ScreenName.BottomBarMain, false);
+        screens?.ShowScreen(ScreenName.LuckyWheelScreen, true);
+    }
+
+    private void Open(PopupName popup) => world.GetSingleton<IPopupOpener>()?.OpenPopup(popup.ToString());
+
+    private bool HaveCurrencyEvent => false;
+
+    private static Profile? Profile => PlayerManager.Instance?.Profile;
+}

@@ -1,0 +1,174 @@
+using System.Collections;
+using Vorex.Engine;
+using Vorex.Framework;
+
+namespace Vorex.Menu;
+
+/// <summary>
+/// Moves the home scene's one real camera between the places of the stage. The player orbits the car at home; a move to
+/// the dealership, the racers, the career crews or the imported cars hands the camera to that place's shot, and the way
+/// back returns to exactly the pose the player left before the orbit control resumes.
+/// </summary>
+public sealed class HomeCameraController : Behaviour
+{
+    public const float HomeFieldOfView = 50f;
+    public const float TabletOverviewFieldOfView = 75f;
+    public const float TabletContainerFieldOfView = 65f;
+
+    /// <summary>The pause between the helper shot and the move to a place.</summary>
+    public const float EnterDelay = 0.25f;
+
+    /// <summary>The time every way back takes before the orbit control resumes.</summary>
+    public const float BackToHomeDelay = 2.5f;
+
+    public const float TimelineShot = 3.5f;
+    public const float ImportedCarsSettle = 2f;
+
+    public Camera? mainCam;
+    public Transform? referencePositionMainCam;
+    public CameraOrbit? cameraOrbit;
+    public CameraOrbitTouch? cameraOrbitTouch;
+    public CameraBrain? brain;
+    public VirtualCamera? helperCam;
+    public VirtualCamera? allContainersCam;
+    public List<VirtualCamera> containersCam = new();
+    public List<VirtualCamera> showoroomAnimFrontCam = new();
+    public List<VirtualCamera> showoroomAnimBackCam = new();
+    public VirtualCamera? characterCam;
+    public VirtualCamera? careerCam;
+    public VirtualCamera? tutorialSelectCharacterCam;
+    public VirtualCamera? tutorialCharactersDialogCam;
+    public List<VirtualCamera> tutorialCarCam = new();
+    public VirtualCamera? promotioanlCarsCam;
+
+    private static readonly CameraBlendDefinition _cut = new(CameraBlendStyle.Cut, 0f);
+
+    public CameraOrbit? CameraOrbit => cameraOrbit;
+
+    /// <summary>True while the player's drags turn the home view.</summary>
+    public bool OrbitActive => cameraOrbit.IsAlive() && cameraOrbit.enabled;
+
+    protected override void Start()
+    {
+        if (mainCam.IsAlive())
+        {
+            mainCam.fieldOfView = HomeFieldOfView;
+            if (referencePositionMainCam.IsAlive()) mainCam.transform.position = referencePositionMainCam.position;
+        }
+        if (!CheckDeviceDiagonal.IsTablet()) return;
+        if (allContainersCam.IsAlive()) allContainersCam.fieldOfView = TabletOverviewFieldOfView;
+        if (promotioanlCarsCam.IsAlive()) promotioanlCarsCam.fieldOfView = TabletOverviewFieldOfView;
+        foreach (var cam in containersCam) cam.fieldOfView = TabletContainerFieldOfView;
+    }
+
+    // Dragging across a menu panel must not turn the view.
+    protected override void Update()
+    {
+        if (!cameraOrbit.IsAlive() || !cameraOrbitTouch.IsAlive()) return;
+        if (cameraOrbit.Target.IsAlive() && cameraOrbit.enabled) cameraOrbitTouch.enabled = !DetectPointerOverUI.IsPointerOverUIElement();
+    }
+
+    public void DisabelOrbitCamera() => SetOrbit(false);
+
+    public void SetCameraForIntro()
+    {
+        SetOrbit(false);
+        Enable(tutorialSelectCharacterCam, true);
+    }
+
+    public void ChangeCameraForShowroom() => MoveAway(allContainersCam, null);
+
+    public void ChangeCameraFromShowroomToHome() => Return(allContainersCam, null, null);
+
+    public void ChangeCameraForCharacter() => MoveAway(characterCam, null);
+
+    public void ChangeCameraFromCharacterToHome() => Return(characterCam, null, null);
+
+    public void ChangeCameraToCareer() => MoveAway(careerCam, null);
+
+    public void ChangeCameraToHomeFromCareer() => Return(careerCam, null, null);
+
+    public void ChangeCameraToPromotioanlCars(bool changeIn, Action? onComplete)
+    {
+        if (changeIn) MoveAway(promotioanlCarsCam, () => Invoke(() => onComplete?.Invoke(), ImportedCarsSettle));
+        else Return(promotioanlCarsCam, null, onComplete);
+    }
+
+    public void ChangeCameraForShowroomContainer(int containerNumber, bool show)
+    {
+        if (containerNumber >= 0 && containerNumber < containersCam.Count) Enable(containersCam[containerNumber], show);
+    }
+
+    /// <summary>The purchase shots of a bought car leaving its container, ending in a fresh home scene.</summary>
+    public void StartShowroomTimeline(int currentCam, Transform car, bool front)
+    {
+        var shots = front ? showoroomAnimFrontCam : showoroomAnimBackCam;
+        foreach (var shot in shots)
+        {
+            shot.LookAt = car;
+            shot.Follow = car;
+        }
+        ChangeCameraForShowroomContainer(currentCam, false);
+        if (shots.Count > 0) Enable(shots[0], true);
+        StartSequence(ShowroomTimeline(shots));
+    }
+
+    private IEnumerator ShowroomTimeline(List<VirtualCamera> shots)
+    {
+        yield return Wait.Seconds(TimelineShot);
+        if (brain.IsAlive()) brain.defaultBlend = _cut;
+        for (var i = 1; i < shots.Count && i < 3; i++)
+        {
+            Enable(shots[i - 1], false);
+            Enable(shots[i], true);
+            yield return Wait.Seconds(TimelineShot);
+        }
+        MainManager.Instance?.LoadScene(SceneNames.Scene.MainScene.ToString());
+    }
+
+    private void MoveAway(VirtualCamera? target, Action? extra)
+    {
+        SetOrbit(false);
+        if (helperCam.IsAlive() && mainCam.IsAlive())
+        {
+            helperCam.transform.position = mainCam.transform.position;
+            helperCam.transform.rotation = mainCam.transform.rotation;
+            helperCam.fieldOfView = mainCam.fieldOfView;
+        }
+        StartSequence(MoveAwaySequence(target, extra));
+    }
+
+    private IEnumerator MoveAwaySequence(VirtualCamera? target, Action? extra)
+    {
+        Enable(helperCam, true);
+        yield return Wait.Seconds(EnterDelay);
+        Enable(target, true);
+        extra?.Invoke();
+    }
+
+    private void Return(VirtualCamera? target, Action? early, Action? late)
+    {
+        Enable(target, false);
+        StartSequence(ReturnSequence(early, late));
+    }
+
+    private IEnumerator ReturnSequence(Action? early, Action? late)
+    {
+        early?.Invoke();
+        yield return Wait.Seconds(BackToHomeDelay);
+        Enable(helperCam, false);
+        SetOrbit(true);
+        late?.Invoke();
+    }
+
+    private void SetOrbit(bool on)
+    {
+        if (cameraOrbit.IsAlive()) cameraOrbit.enabled = on;
+        if (cameraOrbitTouch.IsAlive()) cameraOrbitTouch.enabled = on;
+    }
+
+    private static void Enable(VirtualCamera? cam, bool on)
+    {
+        if (cam.IsAlive()) cam.enabled = on;
+    }
+}

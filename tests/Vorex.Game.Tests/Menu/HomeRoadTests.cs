@@ -1,0 +1,138 @@
+using Vorex.Framework.Screens;
+using Vorex.Menu;
+using Vorex.Player;
+using Vorex.Race;
+
+namespace Vorex.Game.Tests.Menu;
+
+public class HomeRoadTests
+{
+    [Fact]
+    public void Arriving_home_puts_the_equipped_car_and_driver_on_show_with_the_bars_and_the_main_view()
+    {
+        var rig = new HomeRig().Arrive();
+
+        Assert.Equal("H_CivicTR", rig.Run(() => rig.Manager.carParentTransform!.GetChild(0).gameObject.name));
+        Assert.Equal("Driver 0", rig.Run(() => rig.Manager.characterParentTransform!.GetChild(0).gameObject.name));
+        Assert.True(rig.ScreenShown(ScreenName.TopBarScreen));
+        Assert.True(rig.ScreenShown(ScreenName.MainScreen));
+        Assert.True(rig.ScreenShown(ScreenName.BottomBarMain));
+        Assert.Equal("25,000", rig.Run(() => rig.TopBar.gearCoins!.displayText!.text));
+        Assert.Equal("40", rig.Run(() => rig.TopBar.speedMoney!.displayText!.text));
+        Assert.Equal("1/2", rig.Run(() => rig.TopBar.garageSpotText!.text));
+        Assert.StartsWith("Velocity CTR / ", rig.Run(() => rig.TopBar.carInfoHolder!.carNameText!.text));
+        Assert.Equal("Fuel: 100%", rig.Run(() => rig.TopBar.carInfoHolder!.topBarFuel!.capacityText!.text));
+        Assert.True(rig.Run(() => rig.Manager.lights[MainManager.HomeLight]!.activeSelf));
+        Assert.True(rig.Run(() => rig.Manager.CameraController!.CameraOrbit!.Target == rig.Manager.Car));
+    }
+
+    [Fact]
+    public void Play_quick_race_at_a_chosen_difficulty_describes_the_race_takes_the_fuel_and_loads_a_strip()
+    {
+        var rig = new HomeRig().Arrive();
+
+        rig.Press("BottomBarMain/Strip/Play Button");
+        Assert.False(rig.ScreenShown(ScreenName.BottomBarMain));
+        rig.Press("GameModeContainer/QUICK RACE");
+        Assert.True(rig.ScreenShown(ScreenName.QuickRaceScreen));
+        Assert.False(rig.ScreenShown(ScreenName.MainScreen));
+        rig.Press("QuickRaceScreen/Card/Hard");
+        rig.Press("QuickRaceScreen/Card/Quarter_Mile");
+        rig.Press("QuickRaceScreen/Card/Race Button");
+
+        rig.Run(() =>
+        {
+            Assert.Equal(GameMode.QuickRace, RaceBuilder.GameMode);
+            Assert.Equal(RaceDifficulty.Hard, RaceBuilder.RaceDifficulty);
+            Assert.Equal(RaceLength.Quarter_Mile, RaceBuilder.RaceLength);
+            Assert.Equal("Racer", RaceBuilder.Player!.racerName);
+            Assert.Equal(Vorex.Car.CarName.H_CivicTR, RaceBuilder.Player.racerCar!.CarName);
+            Assert.NotNull(RaceBuilder.Opponent?.racerCar);
+            Assert.NotNull(RaceBuilder.RaceRewards);
+            Assert.Equal(90f, rig.Player.Cars.GetFuelAmount());
+        });
+        Assert.True(rig.RunUntil(() => HomeRig.Strips.Contains(rig.ActiveScene)), "a strip loads behind the loading screen");
+        Assert.Equal("Field", rig.ActiveScene);
+    }
+
+    [Fact]
+    public void From_a_cold_start_as_a_guest_the_start_up_leads_home_and_on_to_a_quick_race()
+    {
+        var rig = new HomeRig();
+        rig.Run(() => rig.World.Scenes.LoadScene(StartUpScenes.PreloaderScene));
+        rig.Host.Advance(3f);
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.BottomBarMain)), "the device save goes straight home");
+
+        rig.Press("BottomBarMain/Strip/Play Button");
+        rig.Press("GameModeContainer/QUICK RACE");
+        rig.Press("QuickRaceScreen/Card/Medium");
+        rig.Press("QuickRaceScreen/Card/Half_Mile");
+        rig.Press("QuickRaceScreen/Card/Race Button");
+
+        Assert.True(rig.RunUntil(() => HomeRig.Strips.Contains(rig.ActiveScene)));
+        rig.Run(() =>
+        {
+            Assert.Equal((RaceDifficulty.Medium, RaceLength.Half_Mile), (RaceBuilder.RaceDifficulty, RaceBuilder.RaceLength));
+            Assert.Equal(90f, rig.Player.Cars.GetFuelAmount());
+        });
+    }
+
+    [Fact]
+    public void Without_a_race_s_fuel_the_quick_race_shows_the_red_message_and_builds_nothing()
+    {
+        var rig = new HomeRig((_, cars) => cars.SetFuelAmount(9.9f)).Arrive();
+        rig.Press("BottomBarMain/Strip/Play Button");
+        rig.Press("GameModeContainer/QUICK RACE");
+
+        rig.Press("QuickRaceScreen/Card/Race Button");
+
+        rig.Run(() =>
+        {
+            Assert.Null(RaceBuilder.Player);
+            Assert.Equal(9.9f, rig.Player.Cars.GetFuelAmount());
+        });
+        Assert.Contains("Your reservoir is empty, refuel to compete!", rig.Run(() => rig.World.FindObjectsOfType<Vorex.Framework.Popups.InGameMessagePopup>()
+            .Single().gameObject.GetComponentsInChildren<Vorex.Engine.Text>().Where(t => t.gameObject.activeInHierarchy).Select(t => t.text).ToList()));
+        rig.Step(10);
+        Assert.Equal(HomeScene.Name, rig.ActiveScene);
+    }
+
+    [Fact]
+    public void The_quick_race_choice_outlives_the_screen_and_a_new_visit_shows_it_chosen()
+    {
+        var rig = new HomeRig().Arrive();
+        rig.Press("BottomBarMain/Strip/Play Button");
+        rig.Press("GameModeContainer/QUICK RACE");
+        Assert.True(rig.Run(() => rig.Find("QuickRaceScreen/Card/Easy/Chosen")!.activeSelf), "a first visit shows Easy");
+        Assert.True(rig.Run(() => rig.Find("QuickRaceScreen/Card/Double_Quarter_Mile/Chosen")!.activeSelf), "and the eighth mile");
+
+        rig.Press("QuickRaceScreen/Card/Impossible");
+        rig.Press("QuickRaceScreen/Back Button");
+        Assert.True(rig.ScreenShown(ScreenName.MainScreen));
+        rig.Press("GameModeContainer/QUICK RACE");
+
+        Assert.True(rig.Run(() => rig.Find("QuickRaceScreen/Card/Impossible/Chosen")!.activeSelf));
+        Assert.False(rig.Run(() => rig.Find("QuickRaceScreen/Card/Easy/Chosen")!.activeSelf));
+        Assert.Equal(3, rig.Run(() => rig.World.GetSingleton<Vorex.Framework.IQuickRaceChoice>()!.difficulty));
+    }
+
+    [Fact]
+    public void Modes_and_bar_buttons_whose_places_are_not_in_the_game_yet_are_shown_locked()
+    {
+        var rig = new HomeRig().Arrive();
+
+        foreach (var locked in new[] { "Showroom Button", "Racer Button", "Dashboard Button", "Parking Button", "Upgrade Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
+            Assert.False(rig.CanPress("BottomBarMain/Strip/" + locked), locked);
+        Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
+        Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));
+
+        rig.Press("BottomBarMain/Strip/Play Button");
+        Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
+        Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
+        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER", "FAN MEETINGS" })
+            Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
+
+        rig.Press("GameModeContainer/Back Button");
+        Assert.True(rig.ScreenShown(ScreenName.BottomBarMain));
+    }
+}
