@@ -26,11 +26,13 @@ public sealed class DesktopApp
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
+        DevWidgetsScene.Register(world.Scenes);
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
         var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log);
         try
         {
             GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+            DesktopDevices.Wire(world, server?.ServerUrl);
             // The game registers its own scenes, so the scene is looked up once it is installed.
             if (!world.Scenes.IsRegistered(options.Scene))
             {
@@ -132,6 +134,14 @@ public sealed class DesktopApp
         Raylib.BeginDrawing();
         host.Shutdown(dt);
         Raylib.EndDrawing();
+        // Quitting sends what the player changed since the last upload; it gets a moment to reach the cloud.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        UploadGrace.Wait(host, () =>
+        {
+            Raylib.BeginDrawing();
+            host.Step(dt);
+            Raylib.EndDrawing();
+        }, () => clock.Elapsed);
     }
 
     private static bool SaveScreenshot(string path)

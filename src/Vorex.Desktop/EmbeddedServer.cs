@@ -14,11 +14,15 @@ public sealed class EmbeddedServer : IAsyncDisposable
 
     private readonly VorexServer? hosted;
 
-    private EmbeddedServer(HttpOnlineServices online, VorexServer? hosted)
+    private EmbeddedServer(Uri serverUrl, VorexServer? hosted)
     {
-        Online = online;
+        ServerUrl = serverUrl;
+        Online = new HttpOnlineServices(serverUrl);
         this.hosted = hosted;
     }
+
+    /// <summary>The address of the server in use.</summary>
+    public Uri ServerUrl { get; }
 
     /// <summary>The clients of the server in use.</summary>
     public HttpOnlineServices Online { get; }
@@ -32,7 +36,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         if (shared != null)
         {
             log.Log($"Playing against the server at {shared}");
-            return new EmbeddedServer(new HttpOnlineServices(shared), null);
+            return new EmbeddedServer(shared, null);
         }
         try
         {
@@ -44,7 +48,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
                 .GetAwaiter().GetResult();
             log.Log($"Server: {server.BaseUrl} (a second window on this machine joins it with --server {server.BaseUrl})");
             log.Log($"Server mail goes to {server.OutboxDirectory}");
-            return new EmbeddedServer(new HttpOnlineServices(new Uri(server.BaseUrl)), server);
+            return new EmbeddedServer(new Uri(server.BaseUrl), server);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -33,4 +33,36 @@ public class WindowTests
             folder.Delete(recursive: true);
         }
     }
+
+    [WindowFact]
+    public void TheWidgetBenchDrawsItsPopupNoticeAndWidgetsInTheirOwnColours()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorex-window-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "widgets.png");
+            var result = DisplayLauncher.Find()!.Run(["--data-dir", Path.Combine(folder.FullName, "data"), "--scene", "DevWidgets", "--screenshot", shot, "--frames", "90"], TimeSpan.FromSeconds(120));
+            Assert.True(result != null, "the window did not close by itself within two minutes");
+            Assert.True(result.Value.ExitCode == 0, $"exit code {result.Value.ExitCode}:\n{result.Value.Output}");
+            var image = PngImage.Read(File.ReadAllBytes(shot));
+
+            // The message popup's button: its green at full strength, not dimmed by a disabled look.
+            var (r, g, b) = Rgb(image.Pixel(image.Width / 2 - 100, (int)(image.Height * 0.7)));
+            Assert.True(g > 150 && r < 90 && b < 120, $"the popup's button is drawn as {r},{g},{b}");
+            // The notice band's text sits near the top, white on the dark band.
+            var brightInBand = 0;
+            for (var x = image.Width / 3; x < image.Width * 2 / 3; x++)
+            {
+                var (nr, ng, nb) = Rgb(image.Pixel(x, (int)(image.Height * 0.125)));
+                if (nr > 200 && ng > 200 && nb > 200) brightInBand++;
+            }
+            Assert.True(brightInBand > 20, "no notice text near the top");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24) & 0xFF, (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF);
 }

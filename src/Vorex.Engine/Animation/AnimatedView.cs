@@ -12,6 +12,10 @@ public class AnimatedView : Behaviour
 {
     private Tween? animation;
     private bool pendingStartShow;
+
+    // A view made while a scene is being built wakes only when the build ends; a show or hide asked for before that
+    // stands, so waking must not put the view back to its first pose (hidden but drawn, its buttons disabled).
+    private bool toldBeforeAwake;
     private CanvasGroup? group;
 
     /// <summary>Seconds of the show animation.</summary>
@@ -54,6 +58,7 @@ public class AnimatedView : Behaviour
 
     protected internal override void Awake()
     {
+        if (toldBeforeAwake) return;
         if (showOnStart)
         {
             pendingStartShow = true;
@@ -80,6 +85,7 @@ public class AnimatedView : Behaviour
     public void Show()
     {
         if (IsDestroyed) return;
+        if (!awoken) toldBeforeAwake = true;
         // Activating a view that was never active wakes it, which may queue its first show; this call is that show.
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         if (visibility == AnimationVisibility.Showing && !pendingStartShow) return;
@@ -103,6 +109,7 @@ public class AnimatedView : Behaviour
     public void Hide()
     {
         if (IsDestroyed) return;
+        if (!awoken) toldBeforeAwake = true;
         pendingStartShow = false;
         if (visibility is AnimationVisibility.Hidden or AnimationVisibility.Hiding) return;
         animation?.Kill();

@@ -94,6 +94,21 @@ public sealed class AdsManager : AbstractSingleton<AdsManager>
         _ => "",
     };
 
+    /// <summary>The world's manager shows a rewarded ad; without one there is no ad and no reward.</summary>
+    public static void ShowRewardedIfAny(Action onReward)
+    {
+        var ads = Instance;
+        if (ads.IsAlive()) ads.ShowRewardedAd(onReward);
+    }
+
+    /// <summary>The world's manager shows an interstitial; without one there is no ad to wait for and the game goes on at once.</summary>
+    public static void ShowInterstitialOrGoOn(Action then)
+    {
+        var ads = Instance;
+        if (ads.IsAlive()) ads.ShowInterstitialAd(then);
+        else then();
+    }
+
     // ---- Rewarded ----
 
     /// <summary>Shows the rewarded ad; <paramref name="action"/> runs only when the reward is earned.</summary>

@@ -1,7 +1,8 @@
 using Vorex.Car;
+using Vorex.Content;
 using Vorex.Engine;
-using Vorex.Services;
 using Vorex.Framework.Popups;
+using Vorex.Services;
 using Vorex.Player;
 using Vorex.Services.DeepLinks;
 using Vorex.Services.Online;
@@ -33,6 +34,7 @@ public static class GameBoot
         world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
         LoadingScreenTemplate.RegisterResources(world.Resources);
         carContent.Value.Register(world.Resources);
+        CountryFlags.Register(world.Resources);
         PopupSystem.Install(world);
         Menu.HomeScene.Register(world.Scenes);
         StartUpScenes.Register(world.Scenes);

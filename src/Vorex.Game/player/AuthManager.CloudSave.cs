@@ -27,6 +27,7 @@ public sealed partial class AuthManager
 
     // The device's copy of the records waits for a confirmed upload before it goes.
     private bool localKeysPending;
+    private int uploadsInFlight;
 
     /// <summary>Seconds left until the next autosave.</summary>
     public float SaveCountdown => saveCountdown;
@@ -138,29 +139,41 @@ public sealed partial class AuthManager
     {
         var documents = Documents;
         if (documents == null || !IsSignedIn) yield break;
-        var read = documents.Get(PlayerDocumentPath);
-        while (!read.IsDone) yield return Wait.Frame;
-        if (!read.Succeeded)
+        uploadsInFlight++;
+        try
         {
-            Log.LogWarning($"AuthManager: upload skipped, the account's data could not be read ({read.Error})");
-            yield break;
+            var read = documents.Get(PlayerDocumentPath);
+            while (!read.IsDone) yield return Wait.Frame;
+            if (!read.Succeeded)
+            {
+                Log.LogWarning($"AuthManager: upload skipped, the account's data could not be read ({read.Error})");
+                yield break;
+            }
+            if (!IsSignedIn) yield break;
+            var write = Upload(documents);
+            if (resetCounDown) saveCountdown = AfterCloudSaveSeconds;
+            while (write is { IsDone: false }) yield return Wait.Frame;
         }
-        if (!IsSignedIn) yield break;
-        Upload(documents);
-        if (resetCounDown) saveCountdown = AfterCloudSaveSeconds;
+        finally
+        {
+            uploadsInFlight--;
+        }
     }
 
+    /// <summary>Uploads started and not yet answered; the window waits a little for them when it closes.</summary>
+    public int UploadsInFlight => uploadsInFlight;
+
     // Writes both records as they stand now; the device's copy goes once the server has stored them.
-    private void Upload(ICloudDocuments documents)
+    private OnlineCall? Upload(ICloudDocuments documents)
     {
         var records = Records;
-        if (records == null) return;
+        if (records == null) return null;
         var fields = new JsonObject
         {
             [DataKeys.PROFILE_KEY] = PlayerRecordJson.ToJson(records.Profile),
             [DataKeys.CARS_KEY] = PlayerRecordJson.ToJson(records.Cars),
         };
-        documents.Set(PlayerDocumentPath, fields).Then(result =>
+        return documents.Set(PlayerDocumentPath, fields).Then(result =>
         {
             if (!result.Ok)
             {

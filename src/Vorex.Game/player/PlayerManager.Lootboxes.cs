@@ -1,4 +1,5 @@
 using Vorex.Framework;
+using Vorex.Framework.Popups;
 
 namespace Vorex.Player;
 
@@ -112,6 +113,6 @@ public sealed partial class PlayerManager
             ShowOpenLootboxPopup = true;
         }
         Profile.inventory.AdLootbox((int)kind, 1);
-        world.GetSingleton<IWinLootboxNotification>()?.Show(kind);
+        world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.WinLootboxNotification), kind);
     }
 }

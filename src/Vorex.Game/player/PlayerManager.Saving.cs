@@ -126,8 +126,10 @@ public sealed partial class PlayerManager
         }
         else if (!storedProfile.playerInfo.tutorialCompleted)
         {
-            // Missions are built on first use for a player who left during the tutorial.
+            // Missions are built on first use for a player who left during the tutorial. The tutorial starts over,
+            // but the settings are the player's choice for this device and stay.
             profile = NewProfile(withMissions: false);
+            profile.settings = storedProfile.settings ?? new Settings();
         }
         else
         {

@@ -31,6 +31,8 @@ public static class StartUpScenes
         PlayerManager.Create(world);
         AudioManager.Create(world);
         AuthManager.Create(world);
+        new GameObject(nameof(GameServiceManager)).AddComponent<GameServiceManager>();
+        new GameObject(nameof(AdsManager)).AddComponent<AdsManager>().dontDestroyOnLoad = true;
 
         var canvas = UiBuilder.Canvas("Start-Up", 0);
         canvas.Panel("Background", Background);

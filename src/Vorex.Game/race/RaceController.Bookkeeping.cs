@@ -3,6 +3,7 @@ using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 
 namespace Vorex.Race;
 

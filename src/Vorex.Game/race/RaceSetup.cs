@@ -47,11 +47,7 @@ public sealed partial class RaceSetup
 
     private static IRandom Random => GameWorld.Current.Random;
 
-    private static IMenuHub Hub => GameWorld.Current.GetSingleton<IMenuHub>() ?? NoHub;
-
-    private static readonly IMenuHub NoHub = new AbsentHub();
-
-    private sealed class AbsentHub : IMenuHub;
+    private static IMenuHub Hub => IMenuHub.Current;
 
     /// <summary>Describes one race of a menu's mode; mode, length and difficulty are stored last, whatever the mode stored before.</summary>
     public void CreateRaceData(RaceDifficulty raceDifficulty, RaceLength raceLength, GameMode gameMode, float reactionTime, bool doubleReward,

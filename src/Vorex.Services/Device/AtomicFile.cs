@@ -20,8 +20,10 @@ internal static class AtomicFile
     /// <summary>Moves an unreadable file out of the way, keeping it for inspection; returns where it went.</summary>
     public static string KeepAside(string path)
     {
+        // A copy kept aside at an earlier start stays; this one takes the next free name.
         var aside = path + ".unreadable";
-        File.Move(path, aside, overwrite: true);
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.unreadable-{n}";
+        File.Move(path, aside);
         return aside;
     }
 }

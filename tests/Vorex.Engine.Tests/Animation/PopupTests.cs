@@ -139,4 +139,31 @@ public class PopupTests
 
         Assert.Equal(["yes", "no"], calls);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APopupShownWhileASceneIsBuiltKeepsItsShowWhenItWakesAndItsButtonsStayInTheirNormalState(bool instant)
+    {
+        var host = Host();
+        host.World.GetStatic<UiAnimationSettings>().instant = instant;
+        var popup = host.Run(() =>
+        {
+            using (host.World.BuildScope())
+            {
+                var p = host.World.GetStatic<PopupDatabase>().Get("SimplePopup")!;
+                p.Show();
+                return p;
+            }
+        });
+        host.Advance(1f);
+
+        Assert.Equal(AnimationVisibility.Visible, popup.visibility);
+        Assert.True(popup.canvasGroup.interactable);
+        Assert.Equal(1f, popup.canvasGroup.alpha);
+        var button = popup.Buttons.Single();
+        Assert.Equal(SelectionState.Normal, button.currentSelectionState);
+        var drawn = host.World.UI.DrawCommands.Single(c => c.kind == UiDrawKind.Rect && c.rect == button.GetComponent<RectTransform>()!.windowRect);
+        Assert.Equal(button.GetComponent<Image>()!.color, drawn.color);
+    }
 }

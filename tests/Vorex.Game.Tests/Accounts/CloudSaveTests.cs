@@ -143,6 +143,29 @@ public class CloudSaveTests
         Assert.Equal(before + 2, Uploads(rig));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_while_signed_in_sends_the_pending_save_and_counts_it_in_flight_until_it_is_answered(bool readFails)
+    {
+        var rig = SignedIn(out var user);
+        rig.Step(5);
+        if (readFails) rig.Documents.Script.Fail(nameof(ICloudDocuments.Get), OnlineErrorKind.Network);
+        rig.Host.Run(() =>
+        {
+            rig.Records.Profile.coins = 777f;
+            rig.Records.Save(false, DataKeys.PROFILE_KEY);
+        });
+        Assert.Equal(0, rig.Host.Run(() => rig.Account.UploadsInFlight));
+
+        rig.Host.Shutdown();
+        Assert.Equal(1, rig.Host.Run(() => rig.Account.UploadsInFlight));
+        rig.Step(10);
+
+        Assert.Equal(0, rig.Host.Run(() => rig.Account.UploadsInFlight));
+        Assert.Equal(readFails ? 1f : 777f, rig.CloudProfile(user)!.coins);
+    }
+
     [Fact]
     public void An_upload_whose_read_fails_writes_nothing_and_a_guest_is_never_uploaded()
     {

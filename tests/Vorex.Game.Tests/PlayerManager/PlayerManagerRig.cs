@@ -22,7 +22,7 @@ internal sealed class PlayerManagerRig
         Store = store ?? new FakeLocalSaveStore();
         World.SetSingleton<IAccountSession>(Account);
         World.SetSingleton<IInGameMessages>(Messages);
-        World.SetSingleton<IWinLootboxNotification>(Lootboxes);
+        World.SetSingleton<IPopupOpener>(Lootboxes);
         World.SetSingleton<IQuickRaceChoice>(QuickRace);
     }
 
@@ -98,10 +98,16 @@ internal sealed class PlayerManagerRig
         public void ShowText(int background, string text) => Texts.Add((background, text));
     }
 
-    internal sealed class FakeLootboxNotices : IWinLootboxNotification
+    /// <summary>Records the won-lootbox notices opened; any other popup fails the test.</summary>
+    internal sealed class FakeLootboxNotices : IPopupOpener
     {
         public List<LootboxType> Shown { get; } = new();
-        public void Show(LootboxType lootboxType) => Shown.Add(lootboxType);
+
+        public void OpenPopup(string popupName, params object[] items)
+        {
+            Assert.Equal("WinLootboxNotification", popupName);
+            Shown.Add(Assert.IsType<LootboxType>(Assert.Single(items)));
+        }
     }
 
     internal sealed class FakeQuickRace : IQuickRaceChoice

@@ -3,6 +3,7 @@ using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Game.Tests.Support;
 using Vorex.Race;
+using Vorex.Services.Device;
 
 namespace Vorex.Game.Tests.Popups;
 
@@ -67,11 +68,18 @@ public class GamePopupsTests
         Assert.Empty(rig.LivePopups());
     }
 
-    [Fact]
-    public void TheNoticeHookOpensTheMessagePopup()
+    [Theory]
+    [InlineData(false, "Red: You don't have enough coins.")]
+    [InlineData(true, "Red: Your old save could not be read.")]
+    public void TheNoticeHookOpensTheMessagePopupWithATypeOrATextOfItsOwn(bool ownText, string shown)
     {
-        rig.Run(() => rig.World.GetSingleton<IInGameMessages>()!.Show(2, (int)InGameNotificationType.NotEnoughCoins));
-        Assert.Equal(["Red: You don't have enough coins."], ShownNotices());
+        rig.Run(() =>
+        {
+            var notices = rig.World.GetSingleton<IInGameMessages>()!;
+            if (ownText) notices.ShowText(2, "Your old save could not be read.");
+            else notices.Show(2, (int)InGameNotificationType.NotEnoughCoins);
+        });
+        Assert.Equal([shown], ShownNotices());
     }
 
     [Fact]
@@ -92,6 +100,11 @@ public class GamePopupsTests
         Assert.Equal(["Only a title", ""], rig.LivePopups().Single().Labels.Select(l => l.text));
     }
 
+    // The audio as a paused race leaves it: the music and the effects go on through the game's pause.
+    private void PauseAudio() => rig.Run(() => rig.Audio.SetPause(true));
+
+    private bool AudioPaused => rig.Audio.backgroundSource!.ignoreListenerPause;
+
     [Theory]
     [InlineData(GameMode.PinkSleepNormal, 1, true)]
     [InlineData(GameMode.PinkSleepHigh, 1, true)]
@@ -100,6 +113,8 @@ public class GamePopupsTests
     [InlineData(GameMode.CarEventRace, 0, false)]
     public void TheFalseStartPausesTheRaceAndRestartsItAfterAnAdOnlyInPinkSlipRaces(GameMode mode, int look, bool throughAd)
     {
+        rig.AdPanel.EndsAtOnce = false;
+        PauseAudio();
         rig.Run(() =>
         {
             RaceBuilder.GameMode = mode;
@@ -119,21 +134,24 @@ public class GamePopupsTests
         Assert.Equal(1f, rig.World.Time.timeScale);
         if (throughAd)
         {
-            Assert.Equal(["rewarded"], rig.Services.Calls);
+            Assert.Equal([AdFormat.Rewarded], rig.AdPanel.Presented);
             Assert.Equal(["pause True"], rig.Race.Calls);
-            rig.Run(() => rig.Services.PendingReward!());
-            Assert.Equal(["rewarded", "audio pause False"], rig.Services.Calls);
+            Assert.True(AudioPaused);
+            rig.Run(() => rig.AdPanel.Finish());
+            rig.Step();
         }
         else
         {
-            Assert.Equal(["audio pause False"], rig.Services.Calls);
+            Assert.Empty(rig.AdPanel.Presented);
         }
+        Assert.False(AudioPaused);
         Assert.Equal(["pause True", "load Race"], rig.Race.Calls);
     }
 
     [Fact]
-    public void GoingHomeFromAFalseStartBeforeThePauseCancelsItAndLoadsTheMenu()
+    public void GoingHomeFromAFalseStartBeforeThePauseCancelsItAndLoadsTheMenuToMenuMusic()
     {
+        PauseAudio();
         rig.Run(() =>
         {
             RaceBuilder.GameMode = GameMode.PinkSleepHigh;
@@ -143,7 +161,9 @@ public class GamePopupsTests
         rig.Run(() => rig.LivePopups().Single().Buttons[1].onClick.Invoke());
         rig.Host.Advance(1f);
         Assert.Equal(["load MainScene"], rig.Race.Calls);
-        Assert.Equal(["audio pause False", "music race False"], rig.Services.Calls);
+        Assert.False(AudioPaused);
+        Assert.StartsWith("Bg_", rig.Audio.backgroundSource!.clip!.name);
+        Assert.Empty(rig.AdPanel.Presented);
     }
 
     [Theory]
@@ -151,24 +171,60 @@ public class GamePopupsTests
     [InlineData(false)]
     public void TheAdBreakPlaysAnInterstitialASecondAfterItShowsThenRunsTheActionAndHides(bool adEndsAtOnce)
     {
-        rig.Services.InterstitialEndsAtOnce = adEndsAtOnce;
+        rig.AdPanel.EndsAtOnce = adEndsAtOnce;
         var ran = 0;
         rig.Run(() => PopupManager.ShowPopup<AdPopup>(PopupName.AdPopup, null, false, [new Action(() => ran++)]));
         var popup = rig.LivePopups().Single();
         Assert.Contains("it's time for a quick pit stop", popup.GetComponent<AdPopup>()!.adText!.text);
 
         rig.Host.Advance(0.9f);
-        Assert.Empty(rig.Services.Calls);
+        Assert.Empty(rig.AdPanel.Presented);
         rig.Host.Advance(0.2f);
-        Assert.Equal(["interstitial"], rig.Services.Calls);
+        Assert.Equal([AdFormat.Interstitial], rig.AdPanel.Presented);
         if (!adEndsAtOnce)
         {
             Assert.Equal(0, ran);
-            rig.Run(() => rig.Services.PendingInterstitial!());
+            Assert.Equal(0f, rig.World.Audio.volume);
+            rig.Run(() => rig.AdPanel.Finish());
         }
         rig.Step();
         Assert.Equal(1, ran);
+        Assert.Equal(1f, rig.World.Audio.volume);
         Assert.False(popup.IsAlive());
+    }
+
+    [Fact]
+    public void TheAdBreakWithoutAnAdToShowRunsTheActionAtOnce()
+    {
+        var ran = 0;
+        rig.Run(() =>
+        {
+            rig.World.Destroy(rig.Ads.gameObject);
+        });
+        rig.Step();
+        rig.Run(() => PopupManager.ShowPopup<AdPopup>(PopupName.AdPopup, null, false, [new Action(() => ran++)]));
+        rig.Host.Advance(1.2f);
+        Assert.Equal(1, ran);
+        Assert.Empty(rig.AdPanel.Presented);
+    }
+
+    [Fact]
+    public void ThePopupOpenerOpensAPopupByItsNameWithTheOpenersItems()
+    {
+        rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(nameof(PopupName.SimplePopup), "Info", "Opened by name."));
+        Assert.Equal(["Info", "Opened by name."], rig.LivePopups().Single().Labels.Select(l => l.text));
+        Assert.Empty(rig.Errors);
+    }
+
+    [Theory]
+    [InlineData("NoSuchPopup")]
+    [InlineData("99")]
+    [InlineData("CarEventInfoPopup")]
+    public void ThePopupOpenerLogsANameItCannotOpenAndOpensNothing(string name)
+    {
+        rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(name));
+        Assert.Equal([$"Popup-ul cu numele {name} nu exista."], rig.Errors);
+        Assert.Empty(rig.LivePopups());
     }
 
     public static TheoryData<PopupName, Type> GamePopups => new()

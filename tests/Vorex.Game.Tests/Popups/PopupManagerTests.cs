@@ -57,16 +57,16 @@ public class PopupManagerTests
     {
         rig.Run(() =>
         {
-            PopupManager.ShowPopup<TestPopup>(PopupName.LanguagePopup, true);
+            PopupManager.ShowPopup<TestPopup>(PopupName.CarEventInfoPopup, true);
             PopupManager.ShowPopupFromQueue<TestPopup>(PopupName.Vorex2Popup, "Main", false);
-            Assert.Null(PopupManager.GetPopup(PopupName.LanguagePopup));
+            Assert.Null(PopupManager.GetPopup(PopupName.CarEventInfoPopup));
         });
         Assert.Empty(rig.LivePopups());
         Assert.Equal(
         [
-            "Popup-ul cu numele LanguagePopup nu exista.",
+            "Popup-ul cu numele CarEventInfoPopup nu exista.",
             "Popup-ul cu numele Vorex2Popup nu exista.",
-            "Popup-ul cu numele LanguagePopup nu exista.",
+            "Popup-ul cu numele CarEventInfoPopup nu exista.",
         ], rig.Errors);
     }
 

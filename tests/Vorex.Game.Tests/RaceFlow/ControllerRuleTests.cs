@@ -5,6 +5,7 @@ using Vorex.Player;
 using Vorex.Race;
 using States = Vorex.Race.RaceController.States;
 using Friction = Vorex.Race.RaceController.FrictionType;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 
 namespace Vorex.Game.Tests.RaceFlow;
 

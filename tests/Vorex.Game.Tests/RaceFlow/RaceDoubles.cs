@@ -2,6 +2,7 @@ using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Race;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 
 namespace Vorex.Game.Tests.RaceFlow;
 

@@ -85,13 +85,17 @@ public sealed class FinishScreenTests
     {
         var rig = Rig();
         rig.Race.Won = true;
-        var services = new Support.UiRig.FakePopupServices();
-        rig.World.SetSingleton<Vorex.Framework.Popups.IPopupServices>(services);
+        var panel = new Support.UiRig.ManualAdPanel { EndsAtOnce = false };
+        Vorex.Services.DeviceServices.Of(rig.World).Ads = new Vorex.Services.Device.StandInAdsService(panel: panel);
+        var ads = rig.Run(() => new GameObject("Ads").AddComponent<Vorex.Framework.AdsManager>());
+        rig.Step(6);
         var screen = Show(rig);
         var coins = rig.Run(() => rig.Players!.Profile.coins);
         Press(rig, screen.rightButtons[^1]);
-        rig.Run(() => services.PendingReward!());
-        rig.Run(() => services.PendingReward!());
+        rig.Run(() => panel.Finish());
+        rig.Step();
+        // The reward arriving a second time pays nothing more.
+        rig.Run(() => ads.EarnRewardedAd?.Invoke());
         // 1000 coins win: multiplier 2.5, a further 1500.
         Assert.Equal(coins + 1500f, rig.Run(() => rig.Players!.Profile.coins));
         Assert.False(screen.rightButtons[^1]!.interactable);

@@ -2,19 +2,21 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Services;
+using Vorex.Services.Device;
 using Vorex.Services.Logging;
 
 namespace Vorex.Game.Tests.Support;
 
-/// <summary>A world for the screens, popups and views: a captured developer log, the game's popups and a race-scene stand-in.</summary>
+/// <summary>A world for the screens, popups and views: a captured developer log, the game's popups, audio and ads, and a race-scene stand-in.</summary>
 public sealed class UiRig
 {
     public readonly GameHost Host;
     public readonly FakeDevLogService Log = new();
-    public readonly FakePopupServices Services = new();
+    public readonly ManualAdPanel AdPanel = new();
     public readonly FakeRace Race = new();
 
-    public UiRig()
+    /// <param name="setUpAudio">Changes the audio manager before it starts, e.g. its table of effects.</param>
+    public UiRig(Action<AudioManager>? setUpAudio = null)
     {
         Host = new GameHost(new GameWorld(new GameWorldOptions { Random = new ScriptedRandom(), Clock = new ManualClock(new DateTime(2025, 1, 1)) }));
         DeviceServices.Of(World).Log = Log;
@@ -26,11 +28,20 @@ public sealed class UiRig
             World.Scenes.LoadScene("Race");
             PopupSystem.Install(World);
         });
-        World.SetSingleton<IPopupServices>(Services);
         World.SetSingleton<IRaceSceneControl>(Race);
+        DeviceServices.Of(World).Ads = new StandInAdsService(panel: AdPanel);
+        Audio = AudioManager.Create(World);
+        setUpAudio?.Invoke(Audio);
+        Ads = Run(() => new GameObject("Ads").AddComponent<AdsManager>());
+        // The ads ask for consent, start and load one of each kind over a few frames.
+        Step(6);
     }
 
     public GameWorld World => Host.World;
+
+    public AudioManager Audio { get; }
+
+    public AdsManager Ads { get; }
 
     public T Run<T>(Func<T> action) => Host.Run(action);
 
@@ -57,38 +68,33 @@ public sealed class UiRig
         return go;
     }
 
-    public sealed class FakePopupServices : IPopupServices
+    /// <summary>The stand-in ads' panel: remembers each ad it presents and ends it at once or when the test says.</summary>
+    public sealed class ManualAdPanel : IAdPanel
     {
-        public readonly Dictionary<InGameNotificationType, string> Texts = new() { [InGameNotificationType.NotEnoughCoins] = "You don't have enough coins." };
-        public readonly List<string> Calls = new();
-        public Action? PendingReward;
-        public Action? PendingInterstitial;
+        public readonly List<AdFormat> Presented = new();
+        private Action<bool>? pending;
 
-        /// <summary>When false an interstitial waits for the test to finish it.</summary>
-        public bool InterstitialEndsAtOnce = true;
+        /// <summary>When false a full-screen ad stays up until <see cref="Finish"/>.</summary>
+        public bool EndsAtOnce = true;
 
-        public string GetNotificationText(InGameNotificationType type) => Texts.GetValueOrDefault(type, "");
-
-        public string GetFuelNotificationText(InGameNotificationType type, bool isElectric) => $"{type} electric={isElectric}";
-
-        public void ShowRewardedAd(Action onReward)
+        public void Present(AdPanelRequest request, Action<bool> closed)
         {
-            Calls.Add("rewarded");
-            PendingReward = onReward;
+            Presented.Add(request.Format);
+            if (EndsAtOnce) closed(request.ScriptedOutcome == AdShowOutcome.Completed);
+            else pending = closed;
         }
 
-        public void ShowInterstitialAd(Action onComplete)
+        /// <summary>Ends the ad on screen, watched to its end.</summary>
+        public void Finish()
         {
-            Calls.Add("interstitial");
-            if (InterstitialEndsAtOnce) onComplete();
-            else PendingInterstitial = onComplete;
+            var closed = pending ?? throw new InvalidOperationException("No ad is on screen");
+            pending = null;
+            closed(true);
         }
 
-        public void SetAudioPause(bool pause) => Calls.Add($"audio pause {pause}");
-
-        public void ChangeBackgroundMusic(bool race) => Calls.Add($"music race {race}");
-
-        public void PlaySFXPopup(int sfxType) => Calls.Add($"sfx {sfxType}");
+        public void SetBannerVisible(string adUnit, bool visible)
+        {
+        }
     }
 
     public sealed class FakeRace : IRaceSceneControl

@@ -1,5 +1,6 @@
 using Vorex.Car;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Views;
 using Vorex.Game.Tests.Support;
@@ -19,7 +20,11 @@ public class UIManagerTests
     {
     }
 
-    private readonly UiRig rig = new();
+    private readonly UiRig rig = new(audio => audio.helpers =
+    [
+        new AudioManager.Helper { type = AudioManager.SFXType.OpenPopup, clip = Level("open", Opening) },
+        new AudioManager.Helper { type = AudioManager.SFXType.ClosePopup, clip = Level("close", Closing) },
+    ]);
     private readonly UIManager manager;
     private readonly Transform popups;
 
@@ -34,8 +39,8 @@ public class UIManagerTests
             v.viewCategory = ViewCategoryType.Popups;
             v.haveBackButton = true;
             v.backButton = v.Button("Back", "Back");
-            v.soundTypeIn = 4;
-            v.soundTypeOut = 5;
+            v.soundTypeIn = AudioManager.SFXType.OpenPopup;
+            v.soundTypeOut = AudioManager.SFXType.ClosePopup;
         }));
         (manager, popups) = rig.Run(() =>
         {
@@ -61,6 +66,20 @@ public class UIManagerTests
 
     private List<string> Lines => rig.Log.Messages.ToList();
 
+    // The two popup sounds as steady levels, so the mix tells which one plays.
+    private const float Opening = 0.25f;
+    private const float Closing = -0.25f;
+
+    private static AudioClip Level(string name, float value) => AudioClip.Create(name, Enumerable.Repeat(value, 4410).ToArray(), 1, 44100);
+
+    /// <summary>The level the popup source sounds at now.</summary>
+    private float PopupSound()
+    {
+        var mixed = new float[2];
+        AudioOutput.Mix(rig.World, mixed, 44100);
+        return mixed[0];
+    }
+
     [Fact]
     public void AViewWithoutCategoryShowsAndHidesByActivationWithoutSoundOrBackButton()
     {
@@ -69,19 +88,20 @@ public class UIManagerTests
         Run(m => m.HideInstantiateView(ViewNameType.RatePopup));
         Assert.False(view.gameObject.activeSelf);
         Assert.False(view.IsActive());
-        Assert.Empty(rig.Services.Calls);
+        Assert.Equal(0f, PopupSound());
     }
 
     [Fact]
     public void ACategorisedViewPlaysItsSoundsAndHooksItsBackButtonWhileShown()
     {
         var view = Run(m => m.ShowOrInstantiateView(ViewNameType.SettingsPopup, true)!);
-        Assert.Equal(["sfx 4"], rig.Services.Calls);
+        Assert.Equal(Opening, PopupSound(), 3);
         Assert.Equal(1, view.backButton!.onClick.listenerCount);
         Assert.True(view.IsActive());
 
+        rig.Host.Advance(1f);
         rig.Run(() => view.backButton.onClick.Invoke());
-        Assert.Equal(["sfx 4", "sfx 5"], rig.Services.Calls);
+        Assert.Equal(Closing, PopupSound(), 3);
         Assert.Equal(0, view.backButton.onClick.listenerCount);
         // The adapter has no view system behind it: the view stays on and counts as visible.
         Assert.True(view.gameObject.activeSelf);
@@ -212,7 +232,7 @@ public class UIManagerTests
     [Theory]
     [InlineData(InGameNotification.InGameNotificationType.ClassRequired, "")]
     [InlineData(InGameNotification.InGameNotificationType.NotEnoughCoins, "You don't have enough coins.")]
-    [InlineData(InGameNotification.InGameNotificationType.FuelCapacityFull, "FuelCapacityFull electric=False")]
+    [InlineData(InGameNotification.InGameNotificationType.FuelCapacityFull, "Your tank is full!")]
     [InlineData((InGameNotification.InGameNotificationType)70, "")]
     public void TheToastGivesTheTextOfItsType(InGameNotification.InGameNotificationType type, string text)
     {

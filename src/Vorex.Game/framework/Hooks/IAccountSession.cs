@@ -14,6 +14,9 @@ public interface IAccountSession
     /// <summary>Uploads both saved records to the cloud document; <paramref name="resetTimer"/> restarts the periodic upload countdown.</summary>
     void SaveData(bool resetTimer) { }
 
+    /// <summary>Uploads started and not yet answered by the cloud.</summary>
+    int UploadsInFlight => 0;
+
     /// <summary>The car won by finishing the running car event, from the backend event the account manager holds; none when it holds no event.</summary>
     CarName? CarEventRewardCar => null;
 }

@@ -1,5 +1,6 @@
 using Vorex.Engine;
 using Vorex.Race;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 
 namespace Vorex.Framework;
 

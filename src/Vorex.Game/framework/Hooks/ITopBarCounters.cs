@@ -20,4 +20,13 @@ public interface ITopBarCounters
 
     /// <summary>Shows the player's respect again.</summary>
     void UpdateRespect() { }
+
+    /// <summary>Shows the car-information holder with the power per tonne, once the bar has finished showing.</summary>
+    void InitCarInfoHolder(float powerPerTone) { }
+
+    /// <summary>Shows or hides the bar's right part (currencies, garage count, respect).</summary>
+    void ShowHideRight(bool show) { }
+
+    /// <summary>Titles the bar and pushes a back entry whose button later runs <paramref name="onBack"/>.</summary>
+    void AdBackData(string title, string previousTitle, Action onBack) { }
 }

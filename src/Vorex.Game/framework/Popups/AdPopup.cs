@@ -48,7 +48,7 @@ public sealed class AdPopup : Popup<AdPopup>
     private IEnumerator ShowAdSoon()
     {
         yield return Wait.Seconds(1f);
-        IPopupServices.Current.ShowInterstitialAd(() =>
+        AdsManager.ShowInterstitialOrGoOn(() =>
         {
             OnCompleteShowAds?.Invoke();
             HidePopup();

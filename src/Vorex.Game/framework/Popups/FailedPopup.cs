@@ -50,7 +50,7 @@ public sealed class FailedPopup : Popup<FailedPopup>
         StopSequence(_pauseWait);
         if (RaceBuilder.GameMode is GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)
         {
-            IPopupServices.Current.ShowRewardedAd(ReloadRace);
+            AdsManager.ShowRewardedIfAny(ReloadRace);
             return;
         }
         ReloadRace();
@@ -58,7 +58,7 @@ public sealed class FailedPopup : Popup<FailedPopup>
 
     private void ReloadRace()
     {
-        IPopupServices.Current.SetAudioPause(false);
+        AudioManager.Instance?.SetPause(false);
         IRaceSceneControl.Current.LoadScene(world.Scenes.activeScene.name);
     }
 
@@ -66,9 +66,9 @@ public sealed class FailedPopup : Popup<FailedPopup>
     {
         world.Time.timeScale = 1f;
         StopSequence(_pauseWait);
-        var services = IPopupServices.Current;
-        services.SetAudioPause(false);
-        services.ChangeBackgroundMusic(false);
+        var audio = AudioManager.Instance;
+        audio?.SetPause(false);
+        audio?.ChangeBackgroundMusic(false);
         IRaceSceneControl.Current.LoadScene(HomeScene);
     }
 

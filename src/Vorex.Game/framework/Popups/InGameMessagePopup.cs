@@ -70,7 +70,7 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
         var type = numericParams[1];
         if (!Enum.IsDefined(typeof(InGameNotificationType), type))
             return string.Format(CultureInfo.InvariantCulture, "there is no notice type {0}", type);
-        text = IPopupServices.Current.GetNotificationText((InGameNotificationType)type);
+        text = VorexText.GetNotificationText((InGameNotificationType)type);
         return string.IsNullOrWhiteSpace(text) ? $"the notice {(InGameNotificationType)type} has no text" : null;
     }
 

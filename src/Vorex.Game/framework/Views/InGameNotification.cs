@@ -89,22 +89,25 @@ public sealed class InGameNotification : ViewComponenet
     /// <summary>The notice's text; the fuel notices depend on whether the car of <paramref name="vin"/> is electric.</summary>
     public string GetNotificationText(InGameNotificationType type, string vin)
     {
-        var services = IPopupServices.Current;
-        var shared = (Framework.InGameNotificationType)(int)type;
         switch (type)
         {
             case InGameNotificationType.FuelCapacityFull:
+                return VorexText.GetFuelFullCapacity(IsElectric(vin));
             case InGameNotificationType.SuccesffullyRefill:
+                return VorexText.GetSuccessfullyRefill(IsElectric(vin));
             case InGameNotificationType.SuccessfullyRefillWithAd:
+                return VorexText.GetSuccessfullyRefillWithAd(IsElectric(vin));
             case InGameNotificationType.NotEnoughReservoirCapacity:
-                var electric = IOwnedCarLookup.Current.GetCar(vin)?.IsElectricEngine() ?? false;
-                return services.GetFuelNotificationText(shared, electric);
+                return VorexText.GetNotEnoughReservoir(IsElectric(vin));
             case InGameNotificationType.ClassRequired:
                 return "";
             default:
-                return Enum.IsDefined(type) ? services.GetNotificationText(shared) : "";
+                // The two lists share names and numbers for 0 to 63; anything past them has no text here.
+                return Enum.IsDefined(type) ? VorexText.GetNotificationText((Framework.InGameNotificationType)(int)type) : "";
         }
     }
+
+    private static bool IsElectric(string vin) => IOwnedCarLookup.Current.GetCar(vin)?.IsElectricEngine() ?? false;
 
     /// <summary>Hides the notice after <paramref name="waitUntilHide"/> seconds.</summary>
     public void HideNotification(float waitUntilHide) => StartSequence(HideAfter(waitUntilHide));

@@ -1,5 +1,4 @@
 using Vorex.Engine;
-using Vorex.Framework.Popups;
 
 namespace Vorex.Framework.Views;
 
@@ -21,11 +20,11 @@ public class ViewComponenet : Behaviour
 
     public Button? backButton;
 
-    /// <summary>Sound-effect number played when a categorised view shows.</summary>
-    public int soundTypeIn;
+    /// <summary>Played when a categorised view shows.</summary>
+    public AudioManager.SFXType soundTypeIn;
 
-    /// <summary>Sound-effect number played when a categorised view hides.</summary>
-    public int soundTypeOut;
+    /// <summary>Played when a categorised view hides.</summary>
+    public AudioManager.SFXType soundTypeOut;
 
     public bool componentValues;
 
@@ -52,7 +51,7 @@ public class ViewComponenet : Behaviour
         }
         ViewVisibilityAdapter.ShowHideView(viewCategory, viewName, true);
         if (haveBackButton && backButton.IsAlive()) backButton.onClick.AddListener(OnBackButtonClicked);
-        IPopupServices.Current.PlaySFXPopup(soundTypeIn);
+        AudioManager.Instance?.PlaySFXPopup(soundTypeIn);
     }
 
     public virtual void Hide()
@@ -64,7 +63,7 @@ public class ViewComponenet : Behaviour
         }
         ViewVisibilityAdapter.ShowHideView(viewCategory, viewName, false);
         if (haveBackButton && backButton.IsAlive()) backButton.onClick.RemoveListener(OnBackButtonClicked);
-        IPopupServices.Current.PlaySFXPopup(soundTypeOut);
+        AudioManager.Instance?.PlaySFXPopup(soundTypeOut);
     }
 
     public virtual void CompleteHide()

@@ -46,7 +46,8 @@ public sealed class CustomToggle : Behaviour
     protected override void Awake()
     {
         image ??= GetComponent<Image>();
-        if (handleRectTransform.IsAlive()) _handlePosition = handleRectTransform.anchoredPosition;
+        // A switch shown before it woke (its popup opened while a scene was built) already knows its off position.
+        if (handleRectTransform.IsAlive() && _handlePosition == Vector2.Zero) _handlePosition = handleRectTransform.anchoredPosition;
     }
 
     protected override void Start()

@@ -33,6 +33,7 @@ public static class VorexWidgets
         toggle.button = button;
         toggle.image = button.buttonImage;
         toggle.handleRectTransform = handle.rectTransform;
+        toggle._handlePosition = handle.rectTransform.anchoredPosition;
         toggle.type = type;
         toggle.changeColor = true;
         return toggle;

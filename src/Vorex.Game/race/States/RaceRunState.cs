@@ -1,4 +1,5 @@
 using Vorex.Framework;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 
 namespace Vorex.Race;
 

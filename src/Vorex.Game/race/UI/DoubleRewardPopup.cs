@@ -64,7 +64,7 @@ public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
     private void Back() => Grant(coins / 2, gems / 2);
 
     // A closed or failed ad grants nothing and leaves the popup open.
-    private void Double() => IPopupServices.Current.ShowRewardedAd(() => Grant(coins, gems));
+    private void Double() => AdsManager.ShowRewardedIfAny(() => Grant(coins, gems));
 
     private void Grant(int a, int b)
     {

@@ -246,7 +246,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
             if (!CheckConditions.CheckFuel(false))
             {
                 var electric = RacePlayer.Cars?.IsElectricEngine() ?? false;
-                var text = IPopupServices.Current.GetFuelNotificationText(InGameNotificationType.NotEnoughReservoirCapacity, electric);
+                var text = VorexText.GetNotEnoughReservoir(electric);
                 world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, text);
                 return;
             }

@@ -34,7 +34,7 @@ public sealed class FinishRaceWithNextScreen : FinishWithNextScreenBase
             CreateRaceData();
             return;
         }
-        Framework.Popups.IPopupServices.Current.ShowInterstitialAd(CreateRaceData);
+        AdsManager.ShowInterstitialOrGoOn(CreateRaceData);
     }
 
     public void CreateRaceData()

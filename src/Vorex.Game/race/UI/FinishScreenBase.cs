@@ -95,7 +95,7 @@ public abstract class FinishScreenBase : VorexScreen
     protected void DoubleReward(AnimatedButton? doubleRewardButton)
     {
         RacePlayer.Analytics(GameServiceManager.AnalyticsName.doubleReward);
-        IPopupServices.Current.ShowRewardedAd(() =>
+        AdsManager.ShowRewardedIfAny(() =>
         {
             if (_doubleReward) return;
             _doubleReward = true;
@@ -123,7 +123,7 @@ public abstract class FinishScreenBase : VorexScreen
     }
 
     /// <summary>Runs the action after an interstitial, which resets the count and pays a gem for the wait.</summary>
-    protected static void AfterInterstitial(Action action) => IPopupServices.Current.ShowInterstitialAd(() => RewardAdBreak(action));
+    protected static void AfterInterstitial(Action action) => AdsManager.ShowInterstitialOrGoOn(() => RewardAdBreak(action));
 
     private static void RewardAdBreak(Action action)
     {

@@ -90,7 +90,7 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
             leave();
             return;
         }
-        IPopupServices.Current.ShowInterstitialAd(leave);
+        AdsManager.ShowInterstitialOrGoOn(leave);
     }
 
     /// <summary>

@@ -43,7 +43,7 @@ public sealed class PauseScreen : VorexScreen
     private void Restart()
     {
         world.Time.timeScale = 1f;
-        IPopupServices.Current.SetAudioPause(false);
+        AudioManager.Instance?.SetPause(false);
         IRaceSceneControl.Current.LoadScene(world.Scenes.activeScene.name);
     }
 
@@ -53,9 +53,9 @@ public sealed class PauseScreen : VorexScreen
     private void GiveUp()
     {
         world.Time.timeScale = 1f;
-        var services = IPopupServices.Current;
-        services.SetAudioPause(false);
-        services.ChangeBackgroundMusic(false);
+        var audio = AudioManager.Instance;
+        audio?.SetPause(false);
+        audio?.ChangeBackgroundMusic(false);
         IRaceSceneControl.Current.LoadScene(RaceUIManager.MainScene);
     }
 

@@ -1,0 +1,29 @@
+using Raylib_cs;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Services;
+using Vorex.Services.Device;
+
+namespace Vorex.Desktop;
+
+/// <summary>Puts the window's own device services in place of the headless ones: the browser, the store review, the clipboard and the server check.</summary>
+public static class DesktopDevices
+{
+    /// <summary>Answers quickly and needs no account, so it tells whether the server can be reached at all.</summary>
+    public const string ConnectivityPath = "config";
+
+    public static void Wire(GameWorld world, Uri? server)
+    {
+        var services = DeviceServices.Of(world);
+        var links = new UrlOpener(new ProcessRunner());
+        services.Links = links;
+        // The desktop has no rating prompt; a review request opens the game's store page.
+        services.Review = new StoreReviewService(links, LinkSettings.Shipped.thisGame);
+        services.Clipboard = new ClipboardService(Raylib.GetClipboardText_, Raylib.SetClipboardText);
+        if (server != null) services.Connectivity = new ConnectivityService(ConnectivityAddress(server));
+    }
+
+    /// <summary>The address the connectivity check asks, below the server's own address.</summary>
+    public static Uri ConnectivityAddress(Uri server) =>
+        new(server.AbsoluteUri.EndsWith('/') ? server : new Uri(server.AbsoluteUri + "/"), ConnectivityPath);
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Vorex.Engine;
+using Vorex.Services;
+
+namespace Vorex.Framework.Popups;
+
+/// <summary>
+/// The language choice: one button per language and a marker over the chosen one. The game speaks English only, so a
+/// choice is marked and remembered by the localisation service, and the texts stay as they are.
+/// </summary>
+public sealed class LanguagePopup : Popup<LanguagePopup>
+{
+    public const float MarkerSeconds = 0.25f;
+
+    /// <summary>The languages in button order; any other language marks the last button.</summary>
+    public static readonly string[] LanguageCodes = ["en", "de", "fr", "es", "tr", "ro"];
+
+    public RectTransform? selectedTransform;
+
+    public VorexIntParamButton[] buttons = [];
+
+    public int _current;
+
+    protected override void Start()
+    {
+        for (var i = 0; i < buttons.Length; i++) buttons[i].InitFields(i, OnButtonClicked);
+    }
+
+    public void OnButtonClicked(int index)
+    {
+        if (index == _current) return;
+        _current = index;
+        if (index < LanguageCodes.Length) DeviceServices.Of(world).Localization.SetLanguage(LanguageCodes[index]);
+        MoveMarker();
+    }
+
+    /// <summary>The button of a language code: its place in <see cref="LanguageCodes"/>, any other the seventh.</summary>
+    public static int ButtonOf(string languageCode)
+    {
+        var index = Array.IndexOf(LanguageCodes, languageCode);
+        return index >= 0 ? index : LanguageCodes.Length;
+    }
+
+    public override void OnPopupShowAnimationStarted()
+    {
+    }
+
+    public override void OnPopupShowAnimationFinished()
+    {
+        _current = ButtonOf(DeviceServices.Of(world).Localization.CurrentLanguageCode);
+        MoveMarker();
+    }
+
+    public override void OnPopupHideAnimationStarted()
+    {
+        // Only a kept profile popup is open; asking the manager for a missing one would log it as an error.
+        if (!world.GetStatic<PopupManagerState>().popupReferences.TryGetValue(PopupName.ProfilePopup, out var profile)) return;
+        if (!profile.IsAlive() || profile.Images.Count < 3) return;
+        var flag = Resources.Load<Sprite>("Country/" + DeviceServices.Of(world).Localization.CurrentLanguageCode);
+        profile.Images[2].sprite = flag;
+    }
+
+    public override void OnPopupHideAnimationFinished()
+    {
+    }
+
+    private void MoveMarker()
+    {
+        if (!selectedTransform.IsAlive() || _current < 0 || _current >= buttons.Length || !buttons[_current].IsAlive()) return;
+        var marker = selectedTransform;
+        var target = ((RectTransform)buttons[_current].transform).anchoredPosition;
+        Tween.KillTarget(marker);
+        Tween.To(() => marker.anchoredPosition, p => marker.anchoredPosition = p, target, MarkerSeconds).SetUnscaled().SetTarget(marker);
+    }
+
+    [PopupTemplate(PopupName.LanguagePopup)]
+    private static GameObject Build()
+    {
+        var popup = PopupLook.Frame("LanguagePopup", 1200f, 820f, out var window);
+        PopupLook.Title(popup, window, "LANGUAGE");
+        var list = window.Node("Languages").Anchor(UiAnchor.Top, 1000f, 500f, 0f, -140f);
+        var marker = list.Image("Selected", color: PopupLook.Accent).Anchor(UiAnchor.TopLeft, 470f, 110f);
+        marker.raycastTarget = false;
+        string[] names = ["English", "Deutsch", "Français", "Español", "Türkçe", "Română", "Other"];
+        string?[] flags = [.. LanguageCodes, null];
+        var buttons = new VorexIntParamButton[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var x = i % 2 * 530f;
+            var y = -(i / 2) * 125f;
+            var button = list.NewVorexButton<VorexIntParamButton>(names[i], names[i]);
+            button.Anchor(UiAnchor.TopLeft, 450f, 90f, x + 10f, y - 10f);
+            button.buttonImage!.color = PopupLook.Neutral;
+            button.text!.rectTransform.Stretch(120f, 0f, 10f, 0f);
+            if (flags[i] is { } code) button.Image("Flag", Resources.Load<Sprite>("Country/" + code)).Anchor(UiAnchor.Left, 84f, 56f, 16f).raycastTarget = false;
+            buttons[i] = button;
+        }
+        marker.rectTransform.anchoredPosition = buttons[0].GetComponent<RectTransform>()!.anchoredPosition;
+        PopupLook.Button(popup, window, "Close Button", "CLOSE", PopupLook.Confirm);
+        var language = popup.gameObject.AddComponent<LanguagePopup>();
+        language.selectedTransform = marker.rectTransform;
+        language.buttons = buttons;
+        return popup.gameObject;
+    }
+
+    public override void InitPopup(AnimatedPopup myPopup)
+    {
+        _myPopup = myPopup;
+        myPopup.SetButtonEvents(HidePopup);
+        myPopup.Show();
+    }
+}
