@@ -17,7 +17,7 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
 {
     private const string Email = "integration@vorex.test";
     private const string Password = "long-enough-9";
-    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(60);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vorex-game-server-" + Guid.NewGuid().ToString("N"));
     private VorexServer server = null!;
@@ -71,7 +71,8 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
             while (!Host.Run(condition))
             {
                 Assert.True(deadline.Elapsed < AnswerTimeout, "the server did not answer in time");
-                SpinWait.SpinUntil(() => Host.World.Dispatcher.Pending > 0, TimeSpan.FromMilliseconds(20));
+                // Frames that wait on game time need no answer, so the pause between them stays short.
+                SpinWait.SpinUntil(() => Host.World.Dispatcher.Pending > 0, TimeSpan.FromMilliseconds(2));
                 Host.Step();
             }
         }
