@@ -296,8 +296,7 @@ public static class CarModelBuilder
         Renderer("Plate", plate, Meshes.Box(new Vector3(0.52f, 0.12f, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
         var text = Node("PlateText", plate).gameObject.AddComponent<TextMesh3D>();
         text.transform.localPosition = new Vector3(0f, 0f, -0.008f);
-        // The label faces backwards, the way a follower reads it.
-        text.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        // 3D text reads along its forward axis, so the car's own orientation shows it the right way round to a follower.
         text.color = new Color(0.08f, 0.08f, 0.1f);
         text.characterSize = 0.09f;
         text.bold = true;
