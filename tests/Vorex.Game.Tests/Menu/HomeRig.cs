@@ -14,8 +14,7 @@ namespace Vorex.Game.Tests.Menu;
 
 /// <summary>
 /// The booted game with the save of a player who finished the tutorial (the HomeRoad fixture), a pinned clock,
-/// scripted random, instant animations, stand-in models for the car and the driver, and empty strip scenes to race
-/// on. <see cref="Arrive"/> loads the home scene as the start-up does and runs its first frames.
+/// scripted random, instant animations, the game's own car and driver models, and empty strip scenes to race on. <see cref="Arrive"/> loads the home scene as the start-up does and runs its first frames.
 /// </summary>
 internal sealed class HomeRig
 {
@@ -34,8 +33,6 @@ internal sealed class HomeRig
         services.Preferences = Preferences;
         services.Log = Log;
         foreach (var strip in Strips) World.Scenes.Register(strip, _ => { });
-        World.Resources.RegisterTemplate("Cars/H_CivicTR", () => new GameObject("H_CivicTR"));
-        World.Resources.RegisterTemplate("Characters/Model/0", () => new GameObject("Driver 0"));
         LoadFixture(change);
     }
 
