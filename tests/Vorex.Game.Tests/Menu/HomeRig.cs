@@ -141,6 +141,36 @@ internal sealed class HomeRig
         Step();
     }
 
+    /// <summary>
+    /// Clicks the UI object at the path with the pointer, down and up a frame each, through the event system, once it
+    /// can be pressed and nothing covers it (a loading screen fades out over the new scene first), as a player waits to.
+    /// </summary>
+    public void Tap(string path)
+    {
+        var point = System.Numerics.Vector2.Zero;
+        bool Reachable() => Run(() =>
+        {
+            if (!CanPress(path)) return false;
+            var target = Find(path)!.transform;
+            point = ((RectTransform)target).windowRect.center;
+            for (var hit = World.UI.Events.RaycastUI(point)?.transform; hit != null; hit = hit.parent)
+            {
+                if (hit == target) return true;
+            }
+            return false;
+        });
+        Assert.True(Reachable() || RunUntil(Reachable, 10f), $"'{path}' cannot be pressed");
+        World.Input.SetPointer(point, true);
+        Step();
+        World.Input.SetPointer(point, false);
+        Step();
+    }
+
+    /// <summary>The saved records, read back as the game reads them.</summary>
+    public Profile SavedProfile => Run(() => PlayerRecordJson.ReadProfile(Store.Get(DataKeys.PROFILE_KEY)!));
+
+    public Cars SavedCars => Run(() => PlayerRecordJson.ReadCars(Store.Get(DataKeys.CARS_KEY)!));
+
     public bool ScreenShown(ScreenName screen) => Run(() => ScreenManager.Instance is { } m && m.IsScreenActive(screen));
 
     public T? Screen<T>(ScreenName screen) where T : VorexScreen => Run(() => ScreenManager.Instance is { } m && m.ExistScreen(screen) ? m.GetScreen<T>(screen) : null);
