@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 
@@ -10,26 +11,6 @@ namespace Vorex.Race.UI;
 public sealed class HintManager : Behaviour
 {
     public const string HintPath = "Hints/{0}";
-
-    public enum HintType
-    {
-        None = 0,
-        Acceleration = 1,
-        ChangeGear = 2,
-        Nitro = 3,
-        EngineButton = 4,
-        UpgradeEngineButton = 5,
-        PartButton = 6,
-        BuyUpgrade = 7,
-        CloseUpgrade = 8,
-        ShowroomButton = 9,
-        ShowroomContainer = 10,
-        GoToUpgrade = 11,
-        PlayButton = 12,
-        CareerButton = 13,
-        PlayCareerButton = 14,
-        ChallangeDan = 15,
-    }
 
     public GameObject? hintShowroomContainer;
 
