@@ -58,7 +58,7 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
     /// <summary>The levels reached so far, 0 to 3.</summary>
     public IReadOnlyList<bool> GripReached => _gripReached;
 
-    public bool IsShown => gameObject.activeInHierarchy && IsActive();
+    public bool IsShown => this.IsAlive() && gameObject.activeInHierarchy && IsActive();
 
     protected override void Awake()
     {

@@ -19,9 +19,11 @@ public static class RaceSceneUI
             ?.Build(screens.transform)?.GetComponent<HeatTiresScreen>();
         if (heating != null)
         {
-            // Inactive, its view waits for the race's first show instead of showing itself on its first frame.
+            // Inactive, it sleeps until the race's first show wakes it, instead of showing itself on its first frame.
             heating.gameObject.SetActive(false);
+            heating.view ??= heating.GetComponent<AnimatedView>();
             screens.AdScreen(ScreenName.HeatTiresScreen, heating);
+            GameWorld.Current.SetSingleton<IHeatTiresScreen>(heating);
         }
         return hud;
     }

@@ -9,7 +9,7 @@ namespace Vorex.Race.UI;
 /// <summary>
 /// Development scenes of a whole race on the strip "Field": "RaceUI" is a quick race for the player to drive,
 /// "RaceUIHud" drives itself from the intro to the result screen, "RaceUIFinish" does too but skips the tyre heating to
-/// reach the result sooner. Opened on their own, they give the game a player with a finished tutorial and one car,
+/// reach the result sooner. Opened on their own, they give the game a player with a finished tutorial and one car with nitro,
 /// kept in memory so the player's own saves are never touched.
 /// </summary>
 public static class RaceUIDevScenes
@@ -47,7 +47,11 @@ public static class RaceUIDevScenes
         var cars = new Cars();
         var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath);
         var definition = world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{DevCar}");
-        if (overview != null && definition != null) cars.AdCar("DEV1", overview.CreateCar(definition, isFinalTuneCar: false));
+        if (overview != null && definition != null)
+        {
+            cars.AdCar("DEV1", overview.CreateCar(definition, isFinalTuneCar: false));
+            cars.BuyComponent(CarComponent.Nitro);
+        }
         store.Set(DataKeys.PROFILE_KEY, PlayerRecordJson.ToJson(profile));
         store.Set(DataKeys.CARS_KEY, PlayerRecordJson.ToJson(cars));
         return store;
