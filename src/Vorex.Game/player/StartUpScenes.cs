@@ -4,25 +4,17 @@ using Vorex.Framework;
 namespace Vorex.Player;
 
 /// <summary>
-/// The game's first scene, "Preloader": the long-lived managers, the start-up animation and the start-up gate. Until
-/// the menu hub exists, "MainScene" is a placeholder that says so.
+/// The game's first scene, "Preloader": the long-lived managers, the start-up animation and the start-up gate, which
+/// leads on to the home scene.
 /// </summary>
 public static class StartUpScenes
 {
     public const string PreloaderScene = "Preloader";
 
-    public const string MainScenePlaceholderText = "Main menu - coming soon";
-
     private static readonly Color Background = Color.FromBytes(0x10, 0x14, 0x1E);
     private static readonly Color Accent = Color.FromBytes(0x1C, 0xB0, 0xF6);
 
-    /// <summary>Registers the first scene, and the placeholder menu unless the menu hub has registered its own.</summary>
-    public static void Register(SceneManager scenes)
-    {
-        scenes.Register(PreloaderScene, BuildPreloader);
-        var mainScene = SceneNames.Scene.MainScene.ToString();
-        if (!scenes.IsRegistered(mainScene)) scenes.Register(mainScene, BuildMainScenePlaceholder);
-    }
+    public static void Register(SceneManager scenes) => scenes.Register(PreloaderScene, BuildPreloader);
 
     private static void BuildPreloader(Scene scene)
     {
@@ -58,15 +50,6 @@ public static class StartUpScenes
         var animation = managers.AddComponent<StartUpAnimation>();
         animation.loadingScreenManager = loading;
         animation.title = title;
-    }
-
-    private static void BuildMainScenePlaceholder(Scene scene)
-    {
-        Camera();
-        var canvas = UiBuilder.Canvas("Main Menu Placeholder", 0);
-        canvas.Panel("Background", Background);
-        var text = canvas.Text("Coming Soon", MainScenePlaceholderText, 72f);
-        text.color = Color.white;
     }
 
     private static void Camera()

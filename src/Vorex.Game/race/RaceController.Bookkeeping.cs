@@ -24,6 +24,8 @@ public sealed partial class RaceController
     private const int DailyEngineChance = 30;
     private const EngineType DailyEngine = EngineType.V6G;
 
+    private bool continueRewardsPaid;
+
     /// <summary>One frame of the race: timer, distances, speed milestones and the worn engine.</summary>
     internal void UpdateRaceData()
     {
@@ -85,6 +87,25 @@ public sealed partial class RaceController
         profile.inventory.AdNewEngine(DailyEngine);
         world.GetSingleton<IInGameWinNotice>()?.ShowInGameWin(DailyEngine);
     }
+
+    // ---- Races without a finish screen
+
+    /// <summary>
+    /// The online races and the fake online race go home from the continue button without a finish screen, so the
+    /// rewards their mode put in the race description are paid here, by the finish screens' rule and only once. A pink
+    /// slip pays with the car itself when it is decided at the line.
+    /// </summary>
+    public void PayRewardsWithoutFinishScreen()
+    {
+        if (continueRewardsPaid || !PaysOnContinue(RaceBuilder.GameMode) || !HasPlayer) return;
+        continueRewardsPaid = true;
+        var payout = UI.RaceRewardPayout.ForRace(_winRace);
+        if (_winRace && RaceBuilder.RaceRewards is { } rewards) Profile?.playerInfo.AdXp(rewards.Respect);
+        payout.Grant();
+    }
+
+    /// <summary>The modes whose continue button leaves the race without a finish screen and still owes the race's rewards.</summary>
+    public static bool PaysOnContinue(GameMode mode) => GameModes.IsOnline(mode) || mode == GameMode.FakeMultiplayer;
 
     // ---- Podium
 

@@ -10,7 +10,7 @@ namespace Vorex.Race;
 /// keeps the race's books (timer, distances, speed milestones, the worn engine, the 60-foot and finish records and the
 /// winner), then parks the cars on the podium. One per strip scene.
 /// </summary>
-public sealed partial class RaceController : AbstractSingleton<RaceController>
+public sealed partial class RaceController : AbstractSingleton<RaceController>, IRaceSceneControl
 {
     public enum States
     {
@@ -62,7 +62,17 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
     private RaceCompetitor? _opponent;
     private RaceBaseState? currentState;
     private States currentStateValue;
-    private readonly Dictionary<States, RaceBaseState> states = new();
+    private readonly Dictionary<States, RaceBaseState> states = new()
+    {
+        [States.InitializedRace] = new InitializedRaceState(),
+        [States.Cinematic] = new CinematicRaceState(),
+        [States.WaithForCountDown] = new WaitForCountDownState(),
+        [States.CountDown] = new CountDownState(),
+        [States.Race] = new RaceRunState(),
+        [States.FinishRace] = new FinishRaceState(),
+        [States.HeatTires] = new HeatTiresState(),
+        [States.LoseRaceDamage] = new LoseRaceDamageState(),
+    };
     private float _raceTimer;
     private float _time0To200;
     private bool _finishCinematic;
@@ -128,6 +138,12 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
 
     // ---- Life cycle
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ReferenceEquals(world.GetSingleton<RaceController>(), this)) world.SetSingleton<IRaceSceneControl>(this);
+    }
+
     protected override void OnEnable() => SubscribeNetwork(true);
 
     protected override void OnDisable() => SubscribeNetwork(false);
@@ -137,14 +153,6 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
         raceUIManager ??= world.GetSingleton<IRaceHud>();
         ApplySettings(true);
         startRaceCharacterAnim?.SetAnimation(Character_NoRig_Anim.AnimationsEnum.Race_SpeakToStation);
-        states[States.InitializedRace] = new InitializedRaceState();
-        states[States.Cinematic] = new CinematicRaceState();
-        states[States.WaithForCountDown] = new WaitForCountDownState();
-        states[States.CountDown] = new CountDownState();
-        states[States.Race] = new RaceRunState();
-        states[States.FinishRace] = new FinishRaceState();
-        states[States.HeatTires] = new HeatTiresState();
-        states[States.LoseRaceDamage] = new LoseRaceDamageState();
         SwitchState(States.InitializedRace);
         AudioManager.Instance?.ChangeBackgroundMusic(true);
         SubscribeHud(true);
@@ -153,6 +161,7 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>
     protected override void OnDestroy()
     {
         SubscribeHud(false);
+        if (ReferenceEquals(world.GetSingleton<IRaceSceneControl>(), this)) world.SetSingleton<IRaceSceneControl>(null);
         base.OnDestroy();
     }
 

@@ -14,8 +14,7 @@ namespace Vorex.Game.Tests.Menu;
 
 /// <summary>
 /// The booted game with the save of a player who finished the tutorial (the HomeRoad fixture), a pinned clock,
-/// scripted random, instant animations, stand-in models for the car and the driver, and empty strip scenes to race
-/// on. <see cref="Arrive"/> loads the home scene as the start-up does and runs its first frames.
+/// scripted random, instant animations, the game's own car and driver models, and empty strip scenes to race on. <see cref="Arrive"/> loads the home scene as the start-up does and runs its first frames.
 /// </summary>
 internal sealed class HomeRig
 {
@@ -34,8 +33,6 @@ internal sealed class HomeRig
         services.Preferences = Preferences;
         services.Log = Log;
         foreach (var strip in Strips) World.Scenes.Register(strip, _ => { });
-        World.Resources.RegisterTemplate("Cars/H_CivicTR", () => new GameObject("H_CivicTR"));
-        World.Resources.RegisterTemplate("Characters/Model/0", () => new GameObject("Driver 0"));
         LoadFixture(change);
     }
 
@@ -143,6 +140,36 @@ internal sealed class HomeRig
         Run(() => Find(path)!.GetComponent<AnimatedButton>()!.onClick.Invoke());
         Step();
     }
+
+    /// <summary>
+    /// Clicks the UI object at the path with the pointer, down and up a frame each, through the event system, once it
+    /// can be pressed and nothing covers it (a loading screen fades out over the new scene first), as a player waits to.
+    /// </summary>
+    public void Tap(string path)
+    {
+        var point = System.Numerics.Vector2.Zero;
+        bool Reachable() => Run(() =>
+        {
+            if (!CanPress(path)) return false;
+            var target = Find(path)!.transform;
+            point = ((RectTransform)target).windowRect.center;
+            for (var hit = World.UI.Events.RaycastUI(point)?.transform; hit != null; hit = hit.parent)
+            {
+                if (hit == target) return true;
+            }
+            return false;
+        });
+        Assert.True(Reachable() || RunUntil(Reachable, 10f), $"'{path}' cannot be pressed");
+        World.Input.SetPointer(point, true);
+        Step();
+        World.Input.SetPointer(point, false);
+        Step();
+    }
+
+    /// <summary>The saved records, read back as the game reads them.</summary>
+    public Profile SavedProfile => Run(() => PlayerRecordJson.ReadProfile(Store.Get(DataKeys.PROFILE_KEY)!));
+
+    public Cars SavedCars => Run(() => PlayerRecordJson.ReadCars(Store.Get(DataKeys.CARS_KEY)!));
 
     public bool ScreenShown(ScreenName screen) => Run(() => ScreenManager.Instance is { } m && m.IsScreenActive(screen));
 

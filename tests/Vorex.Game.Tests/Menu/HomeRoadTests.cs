@@ -1,3 +1,5 @@
+using Vorex.Car;
+using Vorex.Engine;
 using Vorex.Framework.Screens;
 using Vorex.Menu;
 using Vorex.Player;
@@ -12,8 +14,15 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        Assert.Equal("H_CivicTR", rig.Run(() => rig.Manager.carParentTransform!.GetChild(0).gameObject.name));
-        Assert.Equal("Driver 0", rig.Run(() => rig.Manager.characterParentTransform!.GetChild(0).gameObject.name));
+        rig.Run(() =>
+        {
+            var car = rig.Manager.carParentTransform!.GetChild(0);
+            Assert.Same(car, rig.Manager.Car);
+            Assert.Same(car.gameObject.GetComponent<CarReferences>(), rig.Manager.CarReferences);
+            Assert.Equal(CarName.H_CivicTR, rig.Manager.CarScriptable!.carName);
+            Assert.NotEmpty(car.gameObject.GetComponentsInChildren<MeshRenderer>());
+            Assert.NotNull(rig.Manager.characterParentTransform!.GetChild(0).gameObject.GetComponent<CharacterAnim>());
+        });
         Assert.True(rig.ScreenShown(ScreenName.TopBarScreen));
         Assert.True(rig.ScreenShown(ScreenName.MainScreen));
         Assert.True(rig.ScreenShown(ScreenName.BottomBarMain));
@@ -24,6 +33,45 @@ public class HomeRoadTests
         Assert.Equal("Fuel: 100%", rig.Run(() => rig.TopBar.carInfoHolder!.topBarFuel!.capacityText!.text));
         Assert.True(rig.Run(() => rig.Manager.lights[MainManager.HomeLight]!.activeSelf));
         Assert.True(rig.Run(() => rig.Manager.CameraController!.CameraOrbit!.Target == rig.Manager.Car));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_car_on_show_wears_the_player_s_paint_rims_plate_and_ride_height_and_stays_on_the_turntable(bool suspensionMaxed)
+    {
+        var rig = new HomeRig((profile, cars) =>
+        {
+            var car = cars.GetCar();
+            cars.SetBodyColors(["#C8102E"]);
+            car.plateNumber = "DRAG 01";
+            car.wheelsData.equipped = 3;
+            car.rims!.camber = -2f;
+            if (suspensionMaxed)
+            {
+                foreach (var part in car.suspension!.Values) part.equippedStage = 3;
+                car.suspnesionTune = 0.21f;
+            }
+            profile.characterData.equippedCharacter = 1;
+        }).Arrive();
+        rig.Host.Advance(2f);
+
+        rig.Run(() =>
+        {
+            var refs = rig.Manager.CarReferences!;
+            var block = new MaterialPropertyBlock();
+            refs.bodyRenderes[0].GetPropertyBlock(block);
+            Assert.True(Color.TryParseHtml("#C8102E", out var red));
+            Assert.Equal(red, block.GetColor(Material.ColorProperty));
+            Assert.Equal("DRAG 01", refs.plateNumberText!.text);
+            Assert.All(refs.wheelParents, wheel =>
+                Assert.Equal([false, false, false, true, false, false], wheel.Children.Select(rim => rim.gameObject.activeSelf).ToArray()));
+            Assert.All(refs.wheelControllers, wheel => Assert.Equal(-2f, wheel.camber));
+            var stock = rig.Manager.CarScriptable!.suspension.length;
+            Assert.All(refs.wheelControllers, wheel => Assert.Equal(suspensionMaxed ? 0.21f : stock, wheel.spring.maxLength));
+            Assert.Equal(HomeScene.CarSpot, refs.transform.position);
+            Assert.Equal("Character 1", rig.Manager.characterParentTransform!.GetChild(0).gameObject.name);
+        });
     }
 
     [Fact]

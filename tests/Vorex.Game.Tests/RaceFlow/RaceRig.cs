@@ -69,9 +69,12 @@ internal sealed class RaceRig
         RaceBuilder.Opponent = opponent;
     });
 
+    /// <summary>Opens a strip; the doubles take the place of the HUD and the tyre-heating screen the strip builds.</summary>
     public RaceRig Load(string scene = "Field")
     {
         Host.Run(() => World.Scenes.LoadScene(scene));
+        World.SetSingleton<IRaceHud>(Hud);
+        World.SetSingleton<IHeatTiresScreen>(HeatTires);
         return this;
     }
 

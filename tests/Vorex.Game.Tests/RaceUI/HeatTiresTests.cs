@@ -1,4 +1,5 @@
 using Vorex.Framework.Screens;
+using Vorex.Race;
 using Vorex.Race.UI;
 
 namespace Vorex.Game.Tests.RaceUI;
@@ -35,6 +36,7 @@ public sealed class HeatTiresTests
     private static (RaceUIRig Rig, HeatTiresScreen Screen) Running()
     {
         var rig = new RaceUIRig();
+        rig.EnterHeatTires();
         var screen = rig.Run(() =>
         {
             ScreenManager.Instance!.ShowScreen(ScreenName.HeatTiresScreen, false);
@@ -64,9 +66,9 @@ public sealed class HeatTiresTests
         Drive(rig, screen, _ => 0.9f);
         Assert.False(screen.IsRunning);
         Assert.Equal([false, false, false, false], screen.GripReached);
-        Assert.False(screen.GainGrip());
+        Assert.False(screen.GainGrip);
         rig.Seconds(3f);
-        Assert.Contains("heating finished", rig.Race.Calls);
+        Assert.Equal(RaceController.States.CountDown, rig.Run(() => rig.Race.CurrentState));
     }
 
     [Fact]
@@ -75,7 +77,7 @@ public sealed class HeatTiresTests
         var (rig, screen) = Running();
         Drive(rig, screen, target => target);
         Assert.Equal([true, true, true, true], screen.GripReached);
-        Assert.True(screen.GainGrip());
+        Assert.True(screen.GainGrip);
     }
 
     [Fact]
@@ -89,13 +91,14 @@ public sealed class HeatTiresTests
             return t <= 2.6f ? target : 0f;
         });
         Assert.Equal([true, false, false, false], screen.GripReached);
-        Assert.False(screen.GainGrip());
+        Assert.False(screen.GainGrip);
     }
 
     [Fact]
     public void Calls_before_the_start_are_ignored_and_skipping_finishes_at_once()
     {
         var rig = new RaceUIRig();
+        rig.EnterHeatTires();
         var screen = rig.Run(() =>
         {
             ScreenManager.Instance!.ShowScreen(ScreenName.HeatTiresScreen, false);
@@ -105,6 +108,6 @@ public sealed class HeatTiresTests
         rig.Run(() => screen.CountDown(0.9f));
         Assert.Equal(HeatTiresScreen.Duration, screen.RemainingTime);
         rig.Run(screen.OnSkipButtonClicked);
-        Assert.Equal(["heating finished"], rig.Race.Calls);
+        Assert.Equal(RaceController.States.CountDown, rig.Run(() => rig.Race.CurrentState));
     }
 }

@@ -143,7 +143,7 @@ public sealed class HudTests
     [InlineData(0.2f, true)]
     [InlineData(0.25f, false)]
     [InlineData(0.6f, false)]
-    public void A_perfect_reaction_earns_the_perfect_start(float firstShiftAt, bool perfectStart)
+    public void The_first_shift_shows_the_reaction_rating_of_the_race_rule(float firstShiftAt, bool perfect)
     {
         var rig = new RaceUIRig();
         rig.Run(() =>
@@ -153,9 +153,8 @@ public sealed class HudTests
             rig.Hud.UpdateTimerText(firstShiftAt);
             rig.Hud.OnChangeGearButtonClicked();
         });
-        Assert.Equal(perfectStart, rig.Race.PerfectStart);
-        var expected = RaceUIManager.ReactionRating(firstShiftAt).Text;
-        Assert.Equal(expected, rig.Hud.shiftText!.text);
+        Assert.Equal(perfect ? "Perfect Reaction Time" : firstShiftAt < 0.5f ? "Good Reaction Time" : "Bad Reaction Time", rig.Hud.shiftText!.text);
+        Assert.Equal(perfect, ReactionRatings.Rate(firstShiftAt) == ReactionRating.Perfect);
     }
 
     [Fact]

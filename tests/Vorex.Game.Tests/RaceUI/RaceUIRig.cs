@@ -12,7 +12,10 @@ using Vorex.Services.Storage;
 
 namespace Vorex.Game.Tests.RaceUI;
 
-/// <summary>A race scene with the real HUD, the screen manager and the game's popups; a fake race stands for the race controller.</summary>
+/// <summary>
+/// A race scene with the real HUD, the screen manager and the game's popups, and a race controller that stands still
+/// (its state machine is off, so the tests move the race on themselves); scene loads and pauses are recorded instead.
+/// </summary>
 public sealed class RaceUIRig
 {
     /// <summary>Fifty frames a second, so times in tests come out in round numbers.</summary>
@@ -20,8 +23,9 @@ public sealed class RaceUIRig
 
     public readonly GameHost Host;
     public readonly FakeDevLogService Log = new();
-    public readonly FakeRaceHost Race = new();
+    public readonly FakeSceneControl Scene = new();
     public RaceUIManager Hud = null!;
+    public RaceController Race = null!;
     public PlayerManager? Players;
 
     public RaceUIRig(GameMode mode = GameMode.QuickRace, Action? configure = null, bool withPlayer = false)
@@ -39,6 +43,8 @@ public sealed class RaceUIRig
         {
             UiBuilder.Canvas("ScreenManager", 100).gameObject.AddComponent<ScreenManager>();
             Hud = World.Resources.Load<Template>(RaceHudTemplate.TemplatePath)!.Build().GetComponent<RaceUIManager>()!;
+            Race = new GameObject("RaceController").AddComponent<RaceController>();
+            Race.enabled = false;
         });
         Host.Run(() =>
         {
@@ -49,8 +55,8 @@ public sealed class RaceUIRig
             configure?.Invoke();
             World.Scenes.LoadScene("Field");
         });
-        World.SetSingleton<IRaceUIHost>(Race);
-        World.SetSingleton<IRaceSceneControl>(Race);
+        RaceFlow.TestCars.Register(World, RaceFlow.RaceRig.PlayerCar, RaceFlow.RaceRig.PlayerFigures);
+        World.SetSingleton<IRaceSceneControl>(Scene);
         Step();
     }
 
@@ -71,37 +77,25 @@ public sealed class RaceUIRig
 
     public List<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
-    public sealed class FakeRaceHost : IRaceUIHost, IRaceSceneControl, IPlayerRaceRecord
+    /// <summary>The player's car on the race controller, from the race tests' car of that name, for screens that read the player's run.</summary>
+    public RaceCompetitor SpawnPlayer() => Run(() =>
+    {
+        RaceBuilder.Player = RaceFlow.TestCars.Racer(RaceFlow.RaceRig.PlayerCar, 250f, 1500f);
+        Race.SpawnCompetitors();
+        return Race.Player;
+    });
+
+    /// <summary>The race waits on the tyre heating, as it does once the player's car stands on the line.</summary>
+    public void EnterHeatTires()
+    {
+        if (!Run(() => Race.HasPlayer)) SpawnPlayer();
+        Run(() => Race.SwitchState(RaceController.States.HeatTires));
+    }
+
+    /// <summary>The scene requests of the race's screens, in order.</summary>
+    public sealed class FakeSceneControl : IRaceSceneControl
     {
         public readonly List<string> Calls = new();
-        public bool Won;
-        public int Shifts;
-        public RaceTimingRecord? Finish;
-        public readonly List<RaceTimingRecord> Gears = new();
-
-        public bool Win => Won;
-
-        public IPlayerRaceRecord? PlayerRecord => this;
-
-        public int PerfectShiftCount => Shifts;
-
-        public bool PerfectStart { get; set; }
-
-        public bool HasPerfectReactionTime => Gears.Count > 0 && Gears[0].Time < 0.25f;
-
-        public RaceTimingRecord? FinishData => Finish;
-
-        public RaceTimingRecord? Ft60Data => null;
-
-        public float ZeroTo100Time { get; set; }
-
-        public float ZeroTo200Time { get; set; }
-
-        public float OneTo200Time { get; set; }
-
-        public RaceTimingRecord? GetGearInfoData(int n) => n < Gears.Count - 1 ? Gears[n] : null;
-
-        public void CompeleteHideGripReachedText() => Calls.Add("heating finished");
 
         public void SetPause(bool pause) => Calls.Add($"pause {pause}");
 

@@ -1,4 +1,6 @@
+using Vorex.Framework;
 using Vorex.Engine;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Race;
@@ -15,11 +17,11 @@ public sealed class TutorialAndHintTests
     {
         var rig = new RaceUIRig();
         var hints = rig.Hud.hintManager!;
-        rig.Run(() => hints.ShowHideHint(HintManager.HintType.Acceleration, HintManager.HintType.None));
+        rig.Run(() => hints.ShowHideHint(HintType.Acceleration, HintType.None));
         var first = Hint(rig);
-        rig.Run(() => hints.ShowHideHint(HintManager.HintType.Nitro, HintManager.HintType.None));
+        rig.Run(() => hints.ShowHideHint(HintType.Nitro, HintType.None));
         var second = Hint(rig);
-        rig.Run(() => hints.ShowHideHint(HintManager.HintType.None, HintManager.HintType.ChangeGear));
+        rig.Run(() => hints.ShowHideHint(HintType.None, HintType.ChangeGear));
         rig.Step();
         Assert.True(first.IsAlive());
         Assert.False(second.IsAlive());
@@ -36,12 +38,12 @@ public sealed class TutorialAndHintTests
         {
             hints.hintShowroomContainer = showroom;
             showroom.SetActive(false);
-            hints.ShowHideHint(HintManager.HintType.Acceleration, HintManager.HintType.None);
-            hints.ShowHideHint(HintManager.HintType.ShowroomContainer, HintManager.HintType.None);
+            hints.ShowHideHint(HintType.Acceleration, HintType.None);
+            hints.ShowHideHint(HintType.ShowroomContainer, HintType.None);
         });
         Assert.True(showroom.activeSelf);
-        rig.Run(() => hints.ShowHideHint(HintManager.HintType.None, HintManager.HintType.ShowroomContainer));
-        rig.Run(() => hints.ShowHideHint(HintManager.HintType.None, HintManager.HintType.None));
+        rig.Run(() => hints.ShowHideHint(HintType.None, HintType.ShowroomContainer));
+        rig.Run(() => hints.ShowHideHint(HintType.None, HintType.None));
         Assert.False(showroom.activeSelf);
         Assert.NotNull(Hint(rig));
     }

@@ -65,16 +65,19 @@ public static class RacerFigures
     public static void Register(ResourceRegistry resources)
     {
         var looks = Looks;
+        // The templates build later, so each keeps its own copy of the index: the loop's variable would read its last value.
         for (var i = 0; i < looks.characters.Length; i++)
         {
+            var index = i;
             var look = looks.characters[i];
-            resources.RegisterTemplate(CharacterPath(i), () => BuildRacer($"Character {i}", look, female: i % 2 == 1));
+            resources.RegisterTemplate(CharacterPath(i), () => BuildRacer($"Character {index}", look, female: index % 2 == 1));
         }
         for (var i = 0; i < looks.general.Length; i++)
         {
+            var index = i;
             var look = looks.general[i];
-            resources.RegisterTemplate($"{Folder}General/Male/{i}", () => BuildRacer($"Male {i}", look, female: false));
-            resources.RegisterTemplate($"{Folder}General/Female/{i}", () => BuildRacer($"Female {i}", look, female: true));
+            resources.RegisterTemplate($"{Folder}General/Male/{i}", () => BuildRacer($"Male {index}", look, female: false));
+            resources.RegisterTemplate($"{Folder}General/Female/{i}", () => BuildRacer($"Female {index}", look, female: true));
         }
         var names = Enum.GetValues<CareerOponentName>();
         foreach (var team in Enum.GetValues<Teams>())
@@ -86,7 +89,8 @@ public static class RacerFigures
                 // The crew's colours; face and hair from the drivers' looks, so each crew member looks different.
                 var face = looks.characters[n % looks.characters.Length];
                 var look = new Look { shirt = crew.shirt, trousers = crew.trousers, skin = face.skin, hair = face.hair };
-                resources.RegisterTemplate($"{Folder}{team}/{name}", () => BuildRacer(name.ToString(), look, female: n % 3 == 2));
+                var female = n % 3 == 2;
+                resources.RegisterTemplate($"{Folder}{team}/{name}", () => BuildRacer(name.ToString(), look, female));
             }
         }
     }

@@ -75,6 +75,7 @@ public static class DragStrips
         var track = BuildTrack(root.transform, look);
         var cameras = BuildCameras(root.transform, track);
         cameras.brain!.GetComponent<Camera>()!.backgroundColor = look.Sky;
+        Race.UI.RaceSceneUI.Build();
         var controllerObject = new GameObject("RaceController");
         var controller = controllerObject.AddComponent<RaceController>();
         controller.raceLengthAndObj = track;

@@ -19,6 +19,7 @@ public static class HomeScene
     public const int Containers = 7;
 
     public static readonly Vector3 CarSpot = new(0f, 0.18f, 0f);
+    public const float CarYaw = 205f;
     public static readonly Vector3 DriverSpot = new(2.9f, 0.18f, -1.1f);
     public static readonly Vector3 DealershipCorner = new(-16f, 0f, 4f);
     public static readonly Vector3 CareerCorner = new(16f, 0f, 4f);
@@ -56,7 +57,8 @@ public static class HomeScene
 
         var stage = new GameObject("Stage").transform;
         BuildGarage(stage);
-        var carSpot = Spot(stage, "Car Spot", CarSpot);
+        // The car turns its nose past the camera's first shot, so the player meets its face and flank, not its tail.
+        var carSpot = Spot(stage, "Car Spot", CarSpot, CarYaw);
         var driverSpot = Spot(stage, "Driver Spot", DriverSpot, 200f);
         var dealership = BuildDealership(stage);
         var career = BuildCareerCorner(stage);

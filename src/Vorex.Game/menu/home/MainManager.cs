@@ -62,7 +62,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     public int _cacheIndexNitroTutorial;
 
     /// <summary>The car on show: the player's car, a parking car or a showroom car.</summary>
-    public GameObject? CarReferences { get; set; }
+    public CarReferences? CarReferences { get; set; }
 
     /// <summary>The definition of the player's car on show.</summary>
     public CarScriptable? CarScriptable { get; set; }
@@ -262,7 +262,8 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
 
     /// <summary>
     /// Replaces the car on show: the equipped car when <paramref name="player"/>, otherwise the owned car
-    /// <paramref name="carVIN"/>. A car without a scene model leaves the spot empty.
+    /// <paramref name="carVIN"/>, dressed as the player built it (bolt-on parts, paint, rims, plate, underglow, ride
+    /// height). A car without a scene model leaves the spot empty.
     /// </summary>
     public void InstantiateCarPlayer(bool player, string carVIN)
     {
@@ -270,6 +271,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         ClearSpot(carParentTransform);
         var cars = Player.Cars;
         var owned = player ? cars.GetCar() : cars.GetCar(false, carVIN);
+        var vin = player ? cars.equippedCar ?? "" : carVIN;
         var name = owned.carName.ToString();
         CarScriptable = world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{name}");
         var model = world.Resources.Load<Template>(string.Format(System.Globalization.CultureInfo.InvariantCulture, CarModelPath, name));
@@ -281,9 +283,31 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
             return;
         }
         var car = model.Build(carParentTransform);
-        CarReferences = car;
+        var references = car.GetComponent<CarReferences>();
+        CarReferences = references;
+        if (references != null) Dress(references, owned, player, vin);
         Car = car.transform;
         cameraController?.CameraOrbit?.SetTarget(car.transform);
+    }
+
+    private void Dress(CarReferences references, BoughtCar owned, bool player, string vin)
+    {
+        var cars = Player.Cars;
+        var design = cars.GetCarDesign(player, vin);
+        var rimOffset = cars.GetRimsValue(RimsType.RimOffset, player, vin);
+        references.InstantiateVisuals(design, owned.carName);
+        references.ChangeBothColorAndEmisive(cars.GetBodyColors(player, vin));
+        references.AsignCarForGarage(cars.GetEquippedWheel(player, vin), cars.GetRimsValue(RimsType.ToeAngle, player, vin),
+            cars.GetRimsValue(RimsType.Camber, player, vin), rimOffset, cars.GetPlateNumber(player, vin), cars.IsNeonEquipped(player, vin),
+            cars.GetNeonColor(player, vin), design);
+        references.BlockConstrainsZ();
+        var definition = CarScriptable;
+        if (definition == null) return;
+        if (definition.isFinalTune) references.AsignFinalTuneComponents(definition, design, rimOffset);
+        references.UpdateSuspensionLength(owned.IsSuspensionMaxUpgrade()
+            ? owned.suspnesionTune
+            : CarOverview.CalculateValues(CarValueType.Length, definition.GetNumericBaseValue(CarValueType.Length, false), owned,
+                cars.IsElectricEngine(player, vin), false));
     }
 
     /// <summary>Replaces the player's driver on the driver spot; -1 leaves the spot empty.</summary>

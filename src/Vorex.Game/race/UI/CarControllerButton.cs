@@ -156,8 +156,7 @@ public sealed class CarControllerButton : Behaviour
     {
         if (!inGameplay || _isPressing == _state) return;
         _state = _isPressing;
-        var race = IRaceUIHost.Current;
-        if (race.IsMultiplayerRace) race.SendAccelerationInput(_state);
+        if (GameModes.IsOnline(RaceBuilder.GameMode) && RaceController.Instance?.Network is { IsMultiplayer: true } network) network.SendAccelerationInput(_state);
     }
 
     private void Wire()

@@ -127,7 +127,8 @@ public sealed class FinishRaceScreen : FinishScreenBase
 
     private void ShowStatistics()
     {
-        var record = IRaceUIHost.Current.PlayerRecord;
+        var race = RaceController.Instance;
+        var record = race is { HasPlayer: true } ? race.Player : null;
         foreach (var holder in statisticHolders)
         {
             if (holder == null) continue;
@@ -139,11 +140,11 @@ public sealed class FinishRaceScreen : FinishScreenBase
             if (holder == null) continue;
             var data = record?.GetGearInfoData(i);
             holder.gameObject.SetActive(data != null);
-            if (data is { } d) holder.SetData(i, d.GetData());
+            if (data != null) holder.SetData(i, data.GetData());
         }
     }
 
-    public static string StatisticText(RaceStatisticHolder.Type type, IPlayerRaceRecord? record) => type switch
+    public static string StatisticText(RaceStatisticHolder.Type type, RaceCompetitor? record) => type switch
     {
         RaceStatisticHolder.Type.Finish => record?.FinishData?.GetData() ?? "-",
         RaceStatisticHolder.Type.Ft60 => record?.Ft60Data?.GetData() ?? "-",

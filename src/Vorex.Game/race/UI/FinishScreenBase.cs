@@ -50,7 +50,7 @@ public abstract class FinishScreenBase : VorexScreen
     protected void BeginResult()
     {
         if (Players is { } players) players.CounRace++;
-        _win = IRaceUIHost.Current.Win;
+        _win = RaceController.Instance?.WinRace ?? false;
         _doubleReward = false;
         _watchRewardedAd = false;
     }

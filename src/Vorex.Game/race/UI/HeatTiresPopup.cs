@@ -1,5 +1,7 @@
 using System.Collections;
 using Vorex.Engine;
+using HintType = Vorex.Race.UI.HintManager.HintType;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 
@@ -81,10 +83,10 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
     private static void ArmAccelerator()
     {
         var hud = RaceUIManager.Instance;
-        hud?.HintManager?.ShowHideHint(HintManager.HintType.Acceleration, HintManager.HintType.None);
+        hud?.HintManager?.ShowHideHint(HintType.Acceleration, HintType.None);
         hud?.SetFirstTapOnAcceleration(() =>
         {
-            RaceUIManager.Instance?.HintManager?.ShowHideHint(HintManager.HintType.None, HintManager.HintType.Acceleration);
+            RaceUIManager.Instance?.HintManager?.ShowHideHint(HintType.None, HintType.Acceleration);
             ScreenManager.Instance?.GetScreen<HeatTiresScreen>(ScreenName.HeatTiresScreen)?.StartHeatTires();
         });
     }

@@ -8,9 +8,10 @@ namespace Vorex.Race.UI;
 
 /// <summary>
 /// The burnout before the countdown: for ten seconds the player holds the throttle inside a moving target band; inside
-/// it the grip bar fills, outside it drains. Reaching half the bar or more gains grip for the launch.
+/// it the grip bar fills, outside it drains. Reaching half the bar or more gains grip for the launch. The race finds it
+/// as its tyre-heating screen from the moment it is built.
 /// </summary>
-public sealed class HeatTiresScreen : VorexScreen
+public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
 {
     public const float Duration = 10f;
 
@@ -56,6 +57,29 @@ public sealed class HeatTiresScreen : VorexScreen
 
     /// <summary>The levels reached so far, 0 to 3.</summary>
     public IReadOnlyList<bool> GripReached => _gripReached;
+
+    public bool IsShown => this.IsAlive() && gameObject.activeInHierarchy && IsActive();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        world.SetSingleton<IHeatTiresScreen>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(world.GetSingleton<IHeatTiresScreen>(), this)) world.SetSingleton<IHeatTiresScreen>(null);
+    }
+
+    public void ShowHeatTiresScreen()
+    {
+        var screens = ScreenManager.Instance;
+        if (screens == null) return;
+        screens.AdScreen(ScreenName.HeatTiresScreen, this);
+        screens.ShowScreen(ScreenName.HeatTiresScreen, false);
+    }
+
+    public void HideHeatTiresScreen() => ScreenManager.Instance?.HideScreen(ScreenName.HeatTiresScreen, false);
 
     public override void Init()
     {
@@ -202,7 +226,7 @@ public sealed class HeatTiresScreen : VorexScreen
         input >= target - BandHalfWidth - 1e-6f && input <= target + BandHalfWidth + 1e-6f;
 
     /// <summary>True when the 50 per cent level or a higher one was reached.</summary>
-    public bool GainGrip() => _gripReached[1] || _gripReached[2] || _gripReached[3];
+    public bool GainGrip => _gripReached[1] || _gripReached[2] || _gripReached[3];
 
     public void OnGripSliderValueChanged(float value)
     {
@@ -258,7 +282,7 @@ public sealed class HeatTiresScreen : VorexScreen
         FinishHeating();
     }
 
-    private static void FinishHeating() => IRaceUIHost.Current.CompeleteHideGripReachedText();
+    private static void FinishHeating() => RaceController.Instance?.CompeleteHideGripReachedText();
 
     private IEnumerator Disappear(TextReveal? reveal)
     {

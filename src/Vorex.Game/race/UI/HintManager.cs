@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 

@@ -36,7 +36,7 @@ public sealed class PauseScreen : VorexScreen
 
     private void Resume()
     {
-        IRaceUIHost.Current.DisableEnableCarSound(RacePlayer.SfxOn);
+        if (RaceController.Instance is { HasPlayer: true } race) race.Player.DisableEnableCarSound(RacePlayer.SfxOn);
         ScreenManager.Instance?.HideScreen(ScreenName.PauseScreen, true);
     }
 

@@ -25,7 +25,8 @@ public sealed class RaceRewardPayout
     {
         var rewards = RaceBuilder.RaceRewards;
         if (rewards == null) return new RaceRewardPayout();
-        var record = IRaceUIHost.Current.PlayerRecord;
+        var race = RaceController.Instance;
+        var record = race is { HasPlayer: true } ? race.Player : null;
         var run = new RaceRewardRule.Run(win, record?.PerfectShiftCount ?? 0, record?.FinishData?.Speed ?? 0f,
             record?.PerfectStart ?? false, record?.HasPerfectReactionTime ?? false, RacePlayer.Profile?.playerInfo.team ?? PlayerTeams.RampageBisons);
         return From(rewards, run);

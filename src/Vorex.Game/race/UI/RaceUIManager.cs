@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Vorex.Engine;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
@@ -14,11 +15,8 @@ namespace Vorex.Race.UI;
 /// and the continue button. The race controller and states call it phase by phase; it reports gear changes, nitro,
 /// scene changes and tutorial steps back through its events.
 /// </summary>
-public sealed class RaceUIManager : Behaviour
+public sealed class RaceUIManager : Behaviour, IRaceHud
 {
-    public const float PerfectReactionTime = 0.25f;
-    public const float GoodReactionTime = 0.5f;
-
     /// <summary>The warning shows while the player leads by at most this many metres.</summary>
     public const float CloseLead = 5f;
 
@@ -72,12 +70,12 @@ public sealed class RaceUIManager : Behaviour
 
     public KeyCode nitroKey = KeyCode.LeftAlt;
 
-    public Action<ShiftType>? OnGearChangeEvent;
-    public Action? OnStartNitroEvent;
-    public Action<string>? LoadScene;
-    public Action? ShowNitroHintEvent;
-    public Action? ContinueFinalTutorial;
-    public Action? ShowPinkSleepUI;
+    public event Action<ShiftType>? OnGearChangeEvent;
+    public event Action? OnStartNitroEvent;
+    public event Action<string>? LoadScene;
+    public event Action? ShowNitroHintEvent;
+    public event Action? ContinueFinalTutorial;
+    public event Action? ShowPinkSleepUI;
 
     private float _timer;
     private bool _isRaceStart;
@@ -126,11 +124,16 @@ public sealed class RaceUIManager : Behaviour
 
     public float GetAccelerationButtonInput() => accelerationButton.IsAlive() ? accelerationButton.Input : 0f;
 
-    protected override void Awake() => world.SetSingleton(this);
+    protected override void Awake()
+    {
+        world.SetSingleton(this);
+        world.SetSingleton<IRaceHud>(this);
+    }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(world.GetSingleton<RaceUIManager>(), this)) world.SetSingleton<RaceUIManager>(null);
+        if (ReferenceEquals(world.GetSingleton<IRaceHud>(), this)) world.SetSingleton<IRaceHud>(null);
     }
 
     protected override void Start()
@@ -195,6 +198,13 @@ public sealed class RaceUIManager : Behaviour
         if (haveNitro) nitroButtonContainer?.Show();
     }
 
+    public void SetDashboardReservoirs(float fuelAmount, bool isElectric, bool haveNitro, float nitroCapacity)
+    {
+        if (!dashboard.IsAlive()) return;
+        dashboard.SetReservoirCapacity(fuelAmount, isElectric);
+        dashboard.SetNitro(haveNitro, nitroCapacity);
+    }
+
     public void SetSliderMaxDistance(float distance)
     {
         if (playerSlider.IsAlive()) playerSlider.maxValue = distance;
@@ -249,7 +259,7 @@ public sealed class RaceUIManager : Behaviour
         _timer = timer;
         if (!RacePlayer.TutorialCompleted && timer >= NitroHintTime && !_showNitroHint && nitroButtonContainer is { isVisible: true })
         {
-            hintManager?.ShowHideHint(HintManager.HintType.Nitro, HintManager.HintType.None);
+            hintManager?.ShowHideHint(HintType.Nitro, HintType.None);
             _showNitroHint = true;
             ShowNitroHintEvent?.Invoke();
         }
@@ -290,6 +300,8 @@ public sealed class RaceUIManager : Behaviour
 
     // ---- Tutorials
 
+    public void ShowHideHint(HintType hintToShow, HintType hintToHide) => hintManager?.ShowHideHint(hintToShow, hintToHide);
+
     public void SetFirstTapOnAcceleration(Action? FirstTap) => accelerationButton?.SetOnFirstTap(FirstTap);
 
     public void ShowTutorialHeatTires() => PopupManager.ShowPopup<HeatTiresPopup>(PopupName.HeatTiresPopup, false);
@@ -326,10 +338,12 @@ public sealed class RaceUIManager : Behaviour
     }
 
     /// <summary>The reaction rating of the first shift: its text and colour.</summary>
-    public static (string Text, Color Color) ReactionRating(float seconds) =>
-        seconds < PerfectReactionTime ? ("Perfect Reaction Time", VorexColors.PERFECT_SHIFT_COLOR)
-        : seconds < GoodReactionTime ? ("Good Reaction Time", VorexColors.EARLY_SHIFT_COLOR)
-        : ("Bad Reaction Time", VorexColors.LATE_SHIFT_COLOR);
+    public static (string Text, Color Color) ReactionRating(float seconds) => ReactionRatings.Rate(seconds) switch
+    {
+        Race.ReactionRating.Perfect => ("Perfect Reaction Time", VorexColors.PERFECT_SHIFT_COLOR),
+        Race.ReactionRating.Good => ("Good Reaction Time", VorexColors.EARLY_SHIFT_COLOR),
+        _ => ("Bad Reaction Time", VorexColors.LATE_SHIFT_COLOR),
+    };
 
     /// <summary>The shift rating's text and colour; none keeps the label's colour.</summary>
     public static (string Text, Color? Color) ShiftRating(ShiftType shiftType) => shiftType switch
@@ -340,7 +354,7 @@ public sealed class RaceUIManager : Behaviour
         _ => ("", null),
     };
 
-    // The perfect start pays its reward on the finish screens; it is the same quarter second the rating calls perfect.
+    // The race controller pays the perfect start by the same rule, from the race time of this change.
     private void ShowReaction()
     {
         var (text, color) = ReactionRating(_timer);
@@ -348,7 +362,6 @@ public sealed class RaceUIManager : Behaviour
         SetShiftText(_localizedString, color);
         shiftTextContainer?.Show();
         _firstChangeGear = false;
-        if (_timer < PerfectReactionTime && IRaceUIHost.Current.PlayerRecord is { } record) record.PerfectStart = true;
     }
 
     public void ShowShiftText(ShiftType shiftType)
@@ -463,7 +476,11 @@ public sealed class RaceUIManager : Behaviour
                 LoadScene?.Invoke(MainScene);
                 break;
             case GameMode.FriendsMultiplayer or GameMode.FriendlyMutltiplayer or GameMode.GrudgeRacingMutliplayer or GameMode.FakeMultiplayer:
-                IRaceUIHost.Current.ExitRace();
+                if (RaceController.Instance is { } race)
+                {
+                    race.PayRewardsWithoutFinishScreen();
+                    race.Network?.ExitRace();
+                }
                 LoadScene?.Invoke(MainScene);
                 continueButtonContainer?.Hide();
                 break;

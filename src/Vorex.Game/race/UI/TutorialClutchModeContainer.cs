@@ -27,7 +27,7 @@ public sealed class TutorialClutchModeContainer : VorexContainer
     public override void OnContainerHideAnimationFinished()
     {
         OnHide?.Invoke();
-        IRaceUIHost.Current.StartRaceCharacterAnim();
+        RaceController.Instance?.StartRaceCharacterAnim();
         base.OnContainerHideAnimationFinished();
     }
 }

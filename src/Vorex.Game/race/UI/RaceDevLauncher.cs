@@ -1,0 +1,18 @@
+using System.Collections;
+using Vorex.Engine;
+using Vorex.Framework;
+
+namespace Vorex.Race.UI;
+
+/// <summary>Once the player's records are loaded, describes a quick race through the race set-up and opens the strip.</summary>
+public sealed class RaceDevLauncher : Behaviour
+{
+    protected override void Start() => StartSequence(DescribeAndLoad());
+
+    private IEnumerator DescribeAndLoad()
+    {
+        yield return Wait.Until(() => world.GetSingleton<IPlayerRecords>()?.Profile != null);
+        RaceSetup.Load(world).CreateRaceData(RaceDifficulty.Easy, RaceLength.Quarter_Mile, GameMode.QuickRace, 0f, false, default, -1);
+        world.Scenes.LoadScene(RaceUIDevScenes.Strip);
+    }
+}

@@ -1,0 +1,117 @@
+using Vorex.Engine;
+using Vorex.Framework.Screens;
+using Vorex.Race;
+using Vorex.Race.UI;
+using States = Vorex.Race.RaceController.States;
+
+namespace Vorex.Game.Tests.RaceUI;
+
+public sealed class PlayedRaceTests
+{
+    /// <summary>The player's hands from the line to the finish: the pedal on W, the first gear at once on Space, later ones in the shift window, nitro from second gear.</summary>
+    private static void DriveToTheFinish(PlayedRaceRig rig)
+    {
+        var nitroPressed = false;
+        Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
+        Assert.True(rig.Until(() => rig.State == States.FinishRace, 90f, () =>
+        {
+            var (gear, shifting, perfect) = rig.Run(() =>
+            {
+                var gearbox = RaceController.Instance!.Player.VehicleController.powertrain.transmission;
+                return (gearbox.gear, gearbox.isShifting, RaceUIManager.Instance!.Dashboard!.GetShiftType == ShiftType.Perfect);
+            });
+            if (shifting) return;
+            if ((gear == 0 || perfect) && rig.CanPress(PlayedRaceRig.ChangeGear)) rig.Tap(KeyCode.Space);
+            if (!nitroPressed && gear >= 2 && rig.CanPress(PlayedRaceRig.Nitro))
+            {
+                nitroPressed = true;
+                rig.Press(PlayedRaceRig.Nitro);
+            }
+        }), $"the race never finished, in {rig.State}");
+        rig.Hold(KeyCode.W, false);
+        Assert.True(nitroPressed, "the nitro button never showed");
+    }
+
+    [Fact]
+    public void A_quick_race_is_played_from_the_intro_to_the_rewards_and_home()
+    {
+        var rig = new PlayedRaceRig();
+        var coinsBefore = rig.Run(() => rig.Players.Profile.coins);
+        rig.StartRace(GameMode.QuickRace);
+
+        // The intro rolls both cars to the line, then the tyre-heating screen opens.
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        Assert.True(rig.Until(() => rig.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen) is { IsRunning: true }, 20f), "the heating never started");
+        var heating = rig.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen)!;
+        // The pedal follows the moving target, as a player watching the bars does.
+        Assert.True(rig.Until(() => rig.State == States.CountDown, 20f, () =>
+            rig.Hold(KeyCode.W, rig.Run(() => heating.IsRunning && RaceUIManager.Instance!.AccelerationButton!.Input < heating.CurrentTarget))));
+        Assert.True(heating.GainGrip);
+        Assert.True(rig.Until(() => !rig.ScreenShown(ScreenName.HeatTiresScreen), 2f), "the heating screen stays after the heating");
+
+        // The lights: the dashboard and the pedal are on screen; shifting waits for the start signal.
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Pedal), 10f));
+        Assert.True(rig.Run(() => RaceUIManager.Instance!.Dashboard!.container!.isVisible));
+        DriveToTheFinish(rig);
+
+        var race = rig.Race!;
+        var (win, perfectStart, finish) = rig.Run(() => (race.WinRace, race.Player.PerfectStart, race.Player.FinishData!));
+        Assert.True(perfectStart, "the first gear came within a quarter second of the start");
+        Assert.Equal(RaceUIManager.TimerText(finish.Time), rig.Run(() => RaceUIManager.Instance!.timerText!.text));
+
+        // The finish sequence ends on the continue button, which opens the result.
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        rig.Press(PlayedRaceRig.Continue);
+        Assert.True(rig.Until(() => rig.ScreenShown(ScreenName.FinishRaceScreen), 2f));
+        rig.Step(90);
+        var screen = rig.Screen<FinishRaceScreen>(ScreenName.FinishRaceScreen)!;
+        var rewards = rig.Run(() => RaceBuilder.RaceRewards!);
+        Assert.Equal(win ? "You win" : "You lose", rig.Run(() => screen.statusText!.text));
+        Assert.Equal(win ? rewards.FirstPlaceCoins : rewards.SecondPlaceCoins, screen.Payout.Lines[0].Coins);
+        Assert.Equal(rewards.PerfectStartCoins, screen.Payout.Lines[3].Coins);
+        Assert.Equal(finish.GetData(), rig.Run(() => screen.statisticHolders.Single(h => h!.type == RaceStatisticHolder.Type.Finish)!.valueText!.text));
+
+        // What the screen shows is what the player got, and it is saved on the device.
+        var total = screen.Payout.Total.Coins;
+        Assert.True(total > 0f);
+        Assert.Equal(Vorex.Framework.PriceText.Of(total), rig.Run(() => screen.rewardHolders[^1]!.coins!.text));
+        Assert.Equal(coinsBefore + total, rig.Run(() => rig.Players.Profile.coins));
+        Assert.Equal(coinsBefore + total, rig.SavedProfile().coins);
+        Assert.Equal(1d, rig.SavedProfile().playerInfo.totalRaces);
+
+        rig.Press(PlayedRaceRig.Home);
+        Assert.True(rig.Until(() => rig.Run(() => rig.World.Scenes.activeScene.name) == "MainScene", 10f), "Home did not lead home");
+    }
+
+    [Theory]
+    [InlineData(GameMode.FakeMultiplayer, true)]
+    [InlineData(GameMode.PinkSleepHigh, false)]
+    public void A_race_that_skips_the_finish_screens_pays_on_continue_by_its_own_rule(GameMode mode, bool paysCoins)
+    {
+        var rig = new PlayedRaceRig();
+        // The fake online race is a quick race under another name: an opponent and the quick race's rewards.
+        if (mode == GameMode.FakeMultiplayer) rig.StartRace(GameMode.QuickRace, () => RaceBuilder.GameMode = mode);
+        else rig.StartRace(mode);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        DriveToTheFinish(rig);
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        var coins = rig.Run(() => rig.Players.Profile.coins);
+        var rewards = rig.Run(() => RaceBuilder.RaceRewards!);
+        var win = rig.Run(() => rig.Race!.WinRace);
+
+        rig.Press(PlayedRaceRig.Continue);
+        // A second press of a button already on its way out pays nothing more.
+        rig.Run(() => RaceUIManager.Instance!.OnContinueButtonClicked());
+
+        Assert.False(rig.ScreenShown(ScreenName.FinishRaceScreen));
+        var paid = rig.Run(() => rig.Players.Profile.coins) - coins;
+        if (!paysCoins)
+        {
+            Assert.Equal(0f, paid);
+            return;
+        }
+        Assert.True(paid >= (win ? rewards.FirstPlaceCoins : rewards.SecondPlaceCoins) + rewards.PerfectStartCoins, $"paid {paid}");
+        Assert.Equal(coins + paid, rig.SavedProfile().coins);
+    }
+}
