@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vorex.Car;
+using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
@@ -24,6 +25,7 @@ public class RemoteCarCheckTests
         BestSwapEveryStageSupercharger,
         ElectricEveryStage,
         WornOutTenGears,
+        FinalTuneKit,
     }
 
     /// <summary>
@@ -37,7 +39,7 @@ public class RemoteCarCheckTests
         using var scope = world.Enter();
         var manager = PlayerManager.Create(world, new FakeLocalSaveStore());
         var definition = c.Cars[name];
-        var car = c.Overview.CreateCar(definition, isFinalTuneCar: false);
+        var car = c.Overview.CreateCar(definition, isFinalTuneCar: build == Build.FinalTuneKit);
         var cars = new Cars();
         cars.AdCar("VIN-REMOTE", car);
         manager.Profile = new Profile();
@@ -63,6 +65,15 @@ public class RemoteCarCheckTests
             car.damage = new CarDamage { km = 30000.0, oilType = OilType.Cheap, raceCounterOil = 40, clutchRaceCount = 90, tiresRaceCount = 90 };
             cars.SetNewGearboxSwap([.. GearboxSwapValues.TEN_GEARS]);
             cars.UpdateFinalDrive(4.2f);
+        }
+        if (build == Build.FinalTuneKit)
+        {
+            foreach (var tune in car.carDesign!.finalTunes!)
+            {
+                tune.equipped = CarPartBuilder.FinalTuneModels - 1;
+                tune.color = "#FF8800";
+                tune.isUnlocked = true;
+            }
         }
         var setup = new RaceSetup(c.Overview, RaceRewardData.Load(), OpponentsData.Load(), RacerNameGenerator.Load(), n => c.Cars.GetValueOrDefault(n));
         return setup.CreatePlayerRaceCar();
@@ -100,6 +111,7 @@ public class RemoteCarCheckTests
     [InlineData(CarName.A_RS3, Build.BestSwapEveryStageSupercharger)]
     [InlineData(CarName.BE_iX9, Build.ElectricEveryStage)]
     [InlineData(CarName.H_CivicTR, Build.WornOutTenGears)]
+    [InlineData(CarName.CivicUltra, Build.FinalTuneKit)]
     public void A_car_the_race_set_up_built_passes_as_sent(CarName name, Build build)
     {
         var car = PlayerCar(name, build);
@@ -216,7 +228,7 @@ public class RemoteCarCheckTests
             case "camber": limits.camber = new RemoteCarLimits.Range { min = 3f, max = -3f }; break;
             case "plateNumberLength": limits.plateNumberLength = 0; break;
         }
-        Assert.Equal(field, Assert.Throws<Vorex.Content.ContentException>(() => RemoteCarLimits.Check(limits)).Field);
+        Assert.Equal(field, Assert.Throws<ContentException>(() => RemoteCarLimits.Check(limits)).Field);
     }
 
     private static string Number(float value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
