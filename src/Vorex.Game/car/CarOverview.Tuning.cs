@@ -31,35 +31,33 @@ public sealed partial class CarOverview
     public float CalculateValues(CarValueType valueType, float baseValue, BoughtCar car, bool isElectric, bool turbo)
     {
         float sum = baseValue;
-        switch (valueType)
-        {
-            case CarValueType.Power:
-                if (isElectric) return sum + Change(UpgradeTable.ElectricEngine, CarComponent.Engine);
-                sum += Change(UpgradeTable.Engine, CarComponent.Engine);
-                return sum + Change(UpgradeTable.Exhaust, CarComponent.Exhasut);
-            case CarValueType.RPM:
-                return sum + Change(isElectric ? UpgradeTable.ElectricEngine : UpgradeTable.Engine, CarComponent.Engine);
-            case CarValueType.ShiftTime or CarValueType.SlipTorque or CarValueType.ClutchDurability:
-                return sum + Change(UpgradeTable.Gearbox, CarComponent.Gearbox);
-            case CarValueType.Weight:
-                return sum + Change(UpgradeTable.Chassis, CarComponent.Chassis);
-            case CarValueType.SpringForce or CarValueType.Length or CarValueType.BumpForce or CarValueType.ReboundForce or CarValueType.AntiRollBar:
-                return sum + Change(UpgradeTable.Suspension, CarComponent.Suspension);
-            case CarValueType.SlipCoefLong or CarValueType.SlipCoefLat or CarValueType.ForceCoefLong or CarValueType.ForceCoefLat
-                or CarValueType.TireWidth or CarValueType.TireDurability:
-                return sum + Change(UpgradeTable.Tires, CarComponent.Tires);
-            case CarValueType.Capacity or CarValueType.Charger or CarValueType.Flow or CarValueType.PowerCoefficient:
-                return sum + Change(UpgradeTable.Nitro, CarComponent.Nitro);
-            case CarValueType.SpoolUpTime or CarValueType.PowerGain:
-                return turbo
-                    ? sum + Change(UpgradeTable.Turbo, CarComponent.Turbo)
-                    : sum + Change(UpgradeTable.Supercharger, CarComponent.Supercharger);
-            default:
-                return baseValue;
-        }
-
-        float Change(int table, CarComponent component) => CalculateValuesHelper(Upgrade(table), component, valueType, baseValue, car);
+        foreach (var (table, component) in TablesChanging(valueType, isElectric, turbo))
+            sum += CalculateValuesHelper(Upgrade(table), component, valueType, baseValue, car);
+        return sum;
     }
+
+    /// <summary>
+    /// The upgrade tables whose stages change a value kind, each with the component whose equipped stages count, in the
+    /// order the changes are summed; none for a kind no stage changes.
+    /// </summary>
+    public static IReadOnlyList<(int table, CarComponent component)> TablesChanging(CarValueType valueType, bool isElectric, bool turbo) => valueType switch
+    {
+        CarValueType.Power => isElectric
+            ? [(UpgradeTable.ElectricEngine, CarComponent.Engine)]
+            : [(UpgradeTable.Engine, CarComponent.Engine), (UpgradeTable.Exhaust, CarComponent.Exhasut)],
+        CarValueType.RPM => [(isElectric ? UpgradeTable.ElectricEngine : UpgradeTable.Engine, CarComponent.Engine)],
+        CarValueType.ShiftTime or CarValueType.SlipTorque or CarValueType.ClutchDurability => [(UpgradeTable.Gearbox, CarComponent.Gearbox)],
+        CarValueType.Weight => [(UpgradeTable.Chassis, CarComponent.Chassis)],
+        CarValueType.SpringForce or CarValueType.Length or CarValueType.BumpForce or CarValueType.ReboundForce or CarValueType.AntiRollBar =>
+            [(UpgradeTable.Suspension, CarComponent.Suspension)],
+        CarValueType.SlipCoefLong or CarValueType.SlipCoefLat or CarValueType.ForceCoefLong or CarValueType.ForceCoefLat
+            or CarValueType.TireWidth or CarValueType.TireDurability => [(UpgradeTable.Tires, CarComponent.Tires)],
+        CarValueType.Capacity or CarValueType.Charger or CarValueType.Flow or CarValueType.PowerCoefficient => [(UpgradeTable.Nitro, CarComponent.Nitro)],
+        CarValueType.SpoolUpTime or CarValueType.PowerGain => turbo
+            ? [(UpgradeTable.Turbo, CarComponent.Turbo)]
+            : [(UpgradeTable.Supercharger, CarComponent.Supercharger)],
+        _ => [],
+    };
 
     /// <summary>The summed change of one kind over one table for the owned car with the VIN.</summary>
     public float CalculateValuesHelper(CarUpgradeData parts, CarComponent component, CarValueType valueType, float baseValue, string carVIN) =>

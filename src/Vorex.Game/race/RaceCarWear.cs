@@ -27,6 +27,10 @@ public static class RaceCarWear
     /// <summary>The band an empty oil sump is in; there the engine may die during the race.</summary>
     public const int WornOut = 4;
 
+    /// <summary>Seconds after the start between which a run-dry engine may die.</summary>
+    public const float StallAfterEarliest = 2.25f;
+    public const float StallAfterLatest = 4.5f;
+
     // An engine service is due after this distance: km with the Metric setting, miles with the Imperial one.
     public const int ServiceIntervalKm = 5000;
     public const int ServiceIntervalMiles = 3100;

@@ -65,6 +65,29 @@ public sealed partial class RaceController
 
     private bool InOnlineRace => GameModes.IsOnline(RaceBuilder.GameMode) && _opponent != null;
 
+    // ---- The opponent's car
+
+    /// <summary>
+    /// The other player's car races only when it is one this game could have built; anything else came from a broken or
+    /// forged client, so the online race ends as a lost connection does instead of racing it.
+    /// </summary>
+    private bool OnlineOpponentCarAccepted(RacerCar car)
+    {
+        if (!GameModes.IsOnline(RaceBuilder.GameMode)) return true;
+        var verdict = RemoteCarCheck.Load(world)?.Check(car) ?? RemoteCarVerdict.Refused($"the car catalogue '{CarContent.OverviewPath}' is missing");
+        if (verdict.Valid) return true;
+        EndOnlineRace($"the opponent's car was refused: {verdict.Reason}");
+        return false;
+    }
+
+    private void EndOnlineRace(string reason)
+    {
+        world.Log.LogWarning($"RaceController: {reason}; the online race ends");
+        world.GetSingleton<IInGameMessages>()?.Show((int)InGameNotificationBackground.Red, (int)InGameNotificationType.FailedToConnectRoomServer);
+        Network?.ExitRace();
+        LoadScene(MainSceneName);
+    }
+
     // ---- The start-line handshake
 
     /// <summary>The player's car is on the line in an online race: tell the room, and start when the other car is there too.</summary>

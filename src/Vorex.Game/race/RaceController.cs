@@ -188,7 +188,7 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>, 
         }
         _player = SetCompetitor(player.CarName, isPlayer: true);
         if (_player == null) return;
-        if (RaceBuilder.Opponent?.racerCar is { } opponent) _opponent = SetCompetitor(opponent.CarName, isPlayer: false);
+        if (RaceBuilder.Opponent?.racerCar is { } opponent && OnlineOpponentCarAccepted(opponent)) _opponent = SetCompetitor(opponent.CarName, isPlayer: false);
     }
 
     public RaceCompetitor? SetCompetitor(CarName carName, bool isPlayer)

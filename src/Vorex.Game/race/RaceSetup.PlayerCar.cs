@@ -65,7 +65,7 @@ public sealed partial class RaceSetup
         {
             var random = Random;
             engine.stopEngineInRace = random.IntInclusive(0, 10) < 5;
-            engine.timeToStopEngine = random.FloatRange(2.25f, 4.5f);
+            engine.timeToStopEngine = random.FloatRange(RaceCarWear.StallAfterEarliest, RaceCarWear.StallAfterLatest);
         }
 
         var gearbox = new RacerCar.GearboxData

@@ -1,3 +1,4 @@
+using Vorex.Car;
 using Vorex.Framework;
 using Vorex.Race;
 using States = Vorex.Race.RaceController.States;
@@ -9,11 +10,13 @@ public class OnlineRaceTests
     /// <summary>Two players, each in a world of their own, racing each other in one room.</summary>
     private sealed class Pair
     {
-        public Pair(int loadBSecondsLater = 0, bool nitroA = false)
+        /// <param name="opponentOfA">The car A receives from B, when not the one B races.</param>
+        public Pair(int loadBSecondsLater = 0, bool nitroA = false, RacerCar? opponentOfA = null)
         {
             Room = new FakeRoom();
             A = Player(RaceRig.PlayerCar, RaceRig.OpponentCar, 250f, 180f, nitroA, false, out var clientA);
             B = Player(RaceRig.OpponentCar, RaceRig.PlayerCar, 180f, 250f, false, nitroA, out var clientB);
+            if (opponentOfA != null) A.Run(() => RaceBuilder.Opponent!.racerCar = opponentOfA);
             ClientA = clientA;
             ClientB = clientB;
             A.Load();
@@ -27,7 +30,7 @@ public class OnlineRaceTests
             client = Room.Join(rig.Host);
             rig.World.SetSingleton<IRaceRoomNetwork>(client);
             rig.Hud.Network = client;
-            rig.Describe(GameMode.FriendsMultiplayer, RaceLength.Quarter_Mile, TestCars.Racer(own, ownKw, 1500f, nitro: ownNitro), TestCars.Racer(other, otherKw, 1500f, nitro: otherNitro));
+            rig.Describe(GameMode.FriendsMultiplayer, RaceLength.Quarter_Mile, TestCars.Racer(own, ownKw, 1500f, nitro: ownNitro), TestCars.Remote(other, otherKw, nitro: otherNitro));
             return rig;
         }
 
@@ -153,5 +156,40 @@ public class OnlineRaceTests
 
         pair.ClientA.Forge(MultiplayerEventCode.StartRace, sender: pair.ClientB.ActorNumber);
         Assert.True(pair.A.Drive(c => c.CurrentState == States.CountDown, 1.5f));
+    }
+
+    public static TheoryData<string> Forgeries => new() { "unknown model", "power beyond the model", "no gears", "grip NaN" };
+
+    private static RacerCar Forged(string forgery)
+    {
+        var car = TestCars.Remote(RaceRig.OpponentCar, 180f).racerCar!;
+        switch (forgery)
+        {
+            case "unknown model":
+                return new RacerCar((CarName)9999, car.EngineDataGetter, car.GearboxDataGetter, car.SuspensionDataGetter, car.TiresDataGetter,
+                    car.DifferentialDataGetter, car.RimsDataGetter, car.Weight, car.CarDesign, 0, "TEST 1", false);
+            case "power beyond the model": car.EngineDataGetter.power = 1e6f; break;
+            case "no gears": car.GearboxDataGetter.gearboxValues = new GearboxValues { finalDrive = 3.5f }; break;
+            case "grip NaN": car.TiresDataGetter.forceLong = float.NaN; break;
+        }
+        return car;
+    }
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_forged_car_ends_the_online_race_with_the_connection_notice_and_the_other_player_races_alone(string forgery)
+    {
+        var pair = new Pair(opponentOfA: Forged(forgery));
+
+        Assert.True(pair.RunUntil(() => !pair.ClientA.IsMultiplayer, 2f), "the refusing client leaves the room");
+        Assert.Equal([((int)InGameNotificationBackground.Red, (int)InGameNotificationType.FailedToConnectRoomServer)], pair.A.Messages.Notices);
+        Assert.Null(pair.A.Run(() => RaceController.Instance?.Opponent));
+
+        // The honest side hears that its opponent left and starts on its own.
+        Assert.True(pair.RunUntil(() => CountingDown(pair.B), 20f));
+        Assert.True(pair.B.Run(() => RaceController.Instance!.Opponent!.LeftRoom));
+        Assert.True(pair.RunUntil(() => pair.A.Run(() => pair.A.World.Scenes.activeScene.name) == RaceController.MainSceneName, 20f),
+            "the refusing client goes back to the menu");
+        Assert.Empty(pair.B.Messages.Notices);
     }
 }

@@ -195,4 +195,28 @@ internal static class TestCars
             new CarDesign(), 0, "TEST 1", false);
         return new Racer { racerName = name.ToString(), racerCar = car, reactionTime = reactionTime, characterIndex = 1, maleCharacter = true };
     }
+
+    private static readonly Lazy<CarContent> content = new(CarContent.Load);
+
+    /// <summary>
+    /// An online opponent as the other client sends it: the model's stock chassis, tyres and gearbox figures, which the
+    /// remote car check accepts, with the engine power given.
+    /// </summary>
+    public static Racer Remote(CarName name, float powerKw, bool nitro = false)
+    {
+        var definition = content.Value.Cars[name];
+        var stock = definition.carEngine;
+        var engine = new RacerCar.EngineData { power = powerKw, rpm = stock.rpm, haveNitro = nitro };
+        if (nitro)
+        {
+            engine.powerCoefficient = stock.nitro.powerCoefficient;
+            engine.charge = stock.nitro.charge;
+            engine.flow = stock.nitro.flow;
+            engine.capacity = stock.nitro.capacity;
+        }
+        var gearbox = new RacerCar.GearboxData { slipTorque = definition.gearbox.slipTorque, shiftDuration = definition.gearbox.shiftDuration };
+        var car = new RacerCar(name, engine, gearbox, RacerCarParts.From(definition.suspension), RacerCarParts.From(definition.tires),
+            RacerCarParts.From(definition.drivetrain), new RacerCar.RimsData(definition.rims), definition.chassis.mass, new CarDesign(), 0, "TEST 1", false);
+        return new Racer { racerName = name.ToString(), racerCar = car, characterIndex = 1, maleCharacter = true };
+    }
 }
