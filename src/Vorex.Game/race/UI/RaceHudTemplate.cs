@@ -172,16 +172,17 @@ public static class RaceHudTemplate
     private static void BuildCountDown(Component canvas, RaceUIManager hud)
     {
         var root = canvas.Node("Count Down");
-        var tree = HudLook.GlassPanel(root, "Tree").Anchor(UiAnchor.Centre, 170f, 560f, 0f, 120f);
+        // Above the dashboard, which stays in view through the lights.
+        var tree = HudLook.GlassPanel(root, "Tree").Anchor(UiAnchor.Centre, 140f, 440f, 0f, 250f);
         var lamps = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var socket = tree.Image("Socket " + i, HudLook.Disc, new Color(0f, 0f, 0f, 0.8f)).Anchor(UiAnchor.Top, 120f, 120f, 0f, -15f - i * 135f);
+            var socket = tree.Image("Socket " + i, HudLook.Disc, new Color(0f, 0f, 0f, 0.8f)).Anchor(UiAnchor.Top, 95f, 95f, 0f, -15f - i * 105f);
             socket.raycastTarget = false;
             lamps[i] = socket.Image("Lamp", HudLook.Disc, Dark(i)).Stretch(8f, 8f, 8f, 8f);
             lamps[i].raycastTarget = false;
         }
-        var call = HudLook.Label(root, "Call", "", 150f).Anchor(UiAnchor.Centre, 600f, 200f, 0f, -240f);
+        var call = HudLook.Label(root, "Call", "", 150f).Anchor(UiAnchor.Centre, 400f, 200f, 300f, 250f);
         var animator = root.gameObject.AddComponent<Animator>();
         var clip = new AnimationClip(CountDownAnimation.StateName, 4.3f);
         // Three ambers a second apart, then green: the start signal.
