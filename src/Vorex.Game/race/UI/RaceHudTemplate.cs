@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 
@@ -66,7 +67,7 @@ public static class RaceHudTemplate
         image.sprite = HudLook.Disc;
         image.color = HudLook.Glass;
         pause.GetComponentInChildren<Text>()!.fontStyle = FontStyle.Bold;
-        hud.pauseButton = pause;
+        hud.pauseButton = GameButton(pause);
     }
 
     // A race-progress bar: the name, a thin track and a fill from the start line to the finish.
@@ -134,11 +135,11 @@ public static class RaceHudTemplate
 
         var shift = Container(canvas, "Change Gear");
         hud.changeGearButtonContainer = shift;
-        hud.changeGearButton = RoundButton(shift, "Change Gear Button", "SHIFT", "SPACE", UiAnchor.BottomLeft, 60f, 60f, 250f, HudLook.Accent);
+        hud.changeGearButton = GameButton(RoundButton(shift, "Change Gear Button", "SHIFT", "SPACE", UiAnchor.BottomLeft, 60f, 60f, 250f, HudLook.Accent));
 
         var nitro = Container(canvas, "Nitro");
         hud.nitroButtonContainer = nitro;
-        hud.nitroButton = RoundButton(nitro, "Nitro Button", "N<size=60%>2</size>O", "ALT", UiAnchor.BottomLeft, 340f, 40f, 170f, HudLook.Nitro);
+        hud.nitroButton = GameButton(RoundButton(nitro, "Nitro Button", "N<size=60%>2</size>O", "ALT", UiAnchor.BottomLeft, 340f, 40f, 170f, HudLook.Nitro));
     }
 
     private static CarControllerButton Pedal(Component parent, string name, string label, UiAnchor anchor, float x, float y, Color colour)
@@ -156,6 +157,16 @@ public static class RaceHudTemplate
         var pedal = frame.gameObject.AddComponent<CarControllerButton>();
         pedal.button = button;
         return pedal;
+    }
+
+    // The game's button over the plain one: its label is the first text under it.
+    private static NewVorexButton GameButton(AnimatedButton button)
+    {
+        var game = button.gameObject.AddComponent<NewVorexButton>();
+        game.button = button;
+        game.text = button.GetComponentInChildren<Text>();
+        game.haveText = game.text != null;
+        return game;
     }
 
     private static AnimatedButton RoundButton(Component parent, string name, string label, string key, UiAnchor anchor, float x, float y, float size, Color colour)
@@ -268,7 +279,7 @@ public static class RaceHudTemplate
         var label = button.GetComponentInChildren<Text>()!;
         label.fontSize = 52f;
         label.fontStyle = FontStyle.Bold;
-        hud.continueButton = button;
+        hud.continueButton = GameButton(button);
         hud.continueButtonContainer = container;
     }
 }
