@@ -74,7 +74,7 @@ public sealed class PlayedRaceTests
         // What the screen shows is what the player got, and it is saved on the device.
         var total = screen.Payout.Total.Coins;
         Assert.True(total > 0f);
-        Assert.Equal(Vorex.Framework.PriceText.Of(total), rig.Run(() => screen.rewardHolders[^1]!.coins!.text));
+        Assert.Equal(Vorex.Framework.PriceText.Of(total), rig.Run(() => screen.rewardHolders[^1]!.coins!.DisplayText!.text));
         Assert.Equal(coinsBefore + total, rig.Run(() => rig.Players.Profile.coins));
         Assert.Equal(coinsBefore + total, rig.SavedProfile().coins);
         Assert.Equal(1d, rig.SavedProfile().playerInfo.totalRaces);

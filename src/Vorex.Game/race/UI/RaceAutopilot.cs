@@ -32,7 +32,7 @@ public sealed class RaceAutopilot : Behaviour
                 Drive(race, hud);
                 break;
             case RaceController.States.FinishRace:
-                Press(hud.continueButton);
+                Press(hud.continueButton?.button);
                 break;
         }
     }
@@ -56,11 +56,11 @@ public sealed class RaceAutopilot : Behaviour
         if (!race.HasPlayer) return;
         var gearbox = race.Player.VehicleController.powertrain.transmission;
         if (gearbox.isShifting) return;
-        if (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect) Press(hud.changeGearButton);
-        if (!_nitroFired && gearbox.gear >= 2 && OnScreenControls.IsUsable(hud.nitroButton))
+        if (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect) Press(hud.changeGearButton?.button);
+        if (!_nitroFired && gearbox.gear >= 2 && OnScreenControls.IsUsable(hud.nitroButton?.button))
         {
             _nitroFired = true;
-            Press(hud.nitroButton);
+            Press(hud.nitroButton?.button);
         }
     }
 

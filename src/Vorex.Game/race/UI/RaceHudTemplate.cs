@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 
@@ -66,7 +67,7 @@ public static class RaceHudTemplate
         image.sprite = HudLook.Disc;
         image.color = HudLook.Glass;
         pause.GetComponentInChildren<Text>()!.fontStyle = FontStyle.Bold;
-        hud.pauseButton = pause;
+        hud.pauseButton = GameButton(pause);
     }
 
     // A race-progress bar: the name, a thin track and a fill from the start line to the finish.
@@ -134,11 +135,11 @@ public static class RaceHudTemplate
 
         var shift = Container(canvas, "Change Gear");
         hud.changeGearButtonContainer = shift;
-        hud.changeGearButton = RoundButton(shift, "Change Gear Button", "SHIFT", "SPACE", UiAnchor.BottomLeft, 60f, 60f, 250f, HudLook.Accent);
+        hud.changeGearButton = GameButton(RoundButton(shift, "Change Gear Button", "SHIFT", "SPACE", UiAnchor.BottomLeft, 60f, 60f, 250f, HudLook.Accent));
 
         var nitro = Container(canvas, "Nitro");
         hud.nitroButtonContainer = nitro;
-        hud.nitroButton = RoundButton(nitro, "Nitro Button", "N<size=60%>2</size>O", "ALT", UiAnchor.BottomLeft, 340f, 40f, 170f, HudLook.Nitro);
+        hud.nitroButton = GameButton(RoundButton(nitro, "Nitro Button", "N<size=60%>2</size>O", "ALT", UiAnchor.BottomLeft, 340f, 40f, 170f, HudLook.Nitro));
     }
 
     private static CarControllerButton Pedal(Component parent, string name, string label, UiAnchor anchor, float x, float y, Color colour)
@@ -158,6 +159,16 @@ public static class RaceHudTemplate
         return pedal;
     }
 
+    // The game's button over the plain one: its label is the first text under it.
+    private static NewVorexButton GameButton(AnimatedButton button)
+    {
+        var game = button.gameObject.AddComponent<NewVorexButton>();
+        game.button = button;
+        game.text = button.GetComponentInChildren<Text>();
+        game.haveText = game.text != null;
+        return game;
+    }
+
     private static AnimatedButton RoundButton(Component parent, string name, string label, string key, UiAnchor anchor, float x, float y, float size, Color colour)
     {
         var disc = parent.Image(name, HudLook.Disc, colour).Anchor(anchor, size, size, x, y);
@@ -172,16 +183,17 @@ public static class RaceHudTemplate
     private static void BuildCountDown(Component canvas, RaceUIManager hud)
     {
         var root = canvas.Node("Count Down");
-        var tree = HudLook.GlassPanel(root, "Tree").Anchor(UiAnchor.Centre, 170f, 560f, 0f, 120f);
+        // Above the dashboard, which stays in view through the lights.
+        var tree = HudLook.GlassPanel(root, "Tree").Anchor(UiAnchor.Centre, 140f, 440f, 0f, 250f);
         var lamps = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var socket = tree.Image("Socket " + i, HudLook.Disc, new Color(0f, 0f, 0f, 0.8f)).Anchor(UiAnchor.Top, 120f, 120f, 0f, -15f - i * 135f);
+            var socket = tree.Image("Socket " + i, HudLook.Disc, new Color(0f, 0f, 0f, 0.8f)).Anchor(UiAnchor.Top, 95f, 95f, 0f, -15f - i * 105f);
             socket.raycastTarget = false;
             lamps[i] = socket.Image("Lamp", HudLook.Disc, Dark(i)).Stretch(8f, 8f, 8f, 8f);
             lamps[i].raycastTarget = false;
         }
-        var call = HudLook.Label(root, "Call", "", 150f).Anchor(UiAnchor.Centre, 600f, 200f, 0f, -240f);
+        var call = HudLook.Label(root, "Call", "", 150f).Anchor(UiAnchor.Centre, 400f, 200f, 300f, 250f);
         var animator = root.gameObject.AddComponent<Animator>();
         var clip = new AnimationClip(CountDownAnimation.StateName, 4.3f);
         // Three ambers a second apart, then green: the start signal.
@@ -267,7 +279,7 @@ public static class RaceHudTemplate
         var label = button.GetComponentInChildren<Text>()!;
         label.fontSize = 52f;
         label.fontStyle = FontStyle.Bold;
-        hud.continueButton = button;
+        hud.continueButton = GameButton(button);
         hud.continueButtonContainer = container;
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 
@@ -8,14 +8,12 @@ public sealed class RaceRewardHolder : Behaviour
 {
     public const float CountSeconds = 0.8f;
 
-    public Text? coins;
-    public Text? gems;
+    public CountingNumbers? coins;
+    public CountingNumbers? gems;
 
     private bool _firstTime = true;
     private float _gemsValue;
     private float _coinsValue;
-    private float _coinsShown;
-    private float _gemsShown;
 
     public float GemsValue
     {
@@ -29,9 +27,6 @@ public sealed class RaceRewardHolder : Behaviour
         set => _coinsValue = value;
     }
 
-    /// <summary>What the counters show now.</summary>
-    public (float Coins, float Gems) Shown => (_coinsShown, _gemsShown);
-
     public void SetValues(float coinsValue, float gemsValue)
     {
         _coinsValue = coinsValue;
@@ -43,39 +38,23 @@ public sealed class RaceRewardHolder : Behaviour
     {
         if (!_firstTime) return;
         _firstTime = false;
-        Count(0f, _coinsValue, 0f, _gemsValue);
+        coins?.StartCount(0f, _coinsValue);
+        gems?.StartCount(0f, _gemsValue);
     }
 
     /// <summary>Counts from the values to the values times the multipliers, the gems by their own (capped) one.</summary>
     public void StartCountAds(float coinsMultiplier, float gemsMultiplier)
     {
         _firstTime = false;
-        Count(_coinsValue, _coinsValue * coinsMultiplier, _gemsValue, _gemsValue * gemsMultiplier);
+        coins?.StartCount(_coinsValue, _coinsValue * coinsMultiplier);
+        gems?.StartCount(_gemsValue, _gemsValue * gemsMultiplier);
         _coinsValue *= coinsMultiplier;
         _gemsValue *= gemsMultiplier;
     }
 
     public void SetDefault()
     {
-        Tween.KillTarget(this);
-        Show(0f, 0f);
+        coins?.SetDefault();
+        gems?.SetDefault();
     }
-
-    private void Count(float coinsFrom, float coinsTo, float gemsFrom, float gemsTo)
-    {
-        Tween.KillTarget(this);
-        Show(coinsFrom, gemsFrom);
-        Tween.To(() => _coinsShown, v => Show(v, _gemsShown), coinsTo, CountSeconds).SetEase(Ease.OutCubic).SetTarget(this);
-        Tween.To(() => _gemsShown, v => Show(_coinsShown, v), gemsTo, CountSeconds).SetEase(Ease.OutCubic).SetTarget(this);
-    }
-
-    private void Show(float coinsValue, float gemsValue)
-    {
-        _coinsShown = coinsValue;
-        _gemsShown = gemsValue;
-        if (coins.IsAlive()) coins.text = Whole(coinsValue);
-        if (gems.IsAlive()) gems.text = Whole(gemsValue);
-    }
-
-    private static string Whole(float value) => MathF.Round(value).ToString("#,##0", CultureInfo.CurrentCulture);
 }

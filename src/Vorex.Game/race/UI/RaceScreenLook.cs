@@ -57,9 +57,17 @@ internal static class RaceScreenLook
         var gems = HudLook.Label(row, "Gems", "0", 38f, TextAnchor.MiddleRight).Anchor(UiAnchor.Right, 150f, 70f, -30f);
         gems.color = Framework.VorexColors.GetBuyColor(Car.BuyType.VorexCoins);
         var holder = row.gameObject.AddComponent<RaceRewardHolder>();
-        holder.coins = coins;
-        holder.gems = gems;
+        holder.coins = Counter(coins);
+        holder.gems = Counter(gems);
         return holder;
+    }
+
+    private static Framework.CountingNumbers Counter(Text label)
+    {
+        var counter = label.gameObject.AddComponent<Framework.CountingNumbers>();
+        counter.displayText = label;
+        counter.countDuration = RaceRewardHolder.CountSeconds;
+        return counter;
     }
 
     /// <summary>The column heads over the reward lines.</summary>

@@ -35,7 +35,7 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
 
     public AnimatedView? topContainer;
     public RectTransform? topFlagAnim;
-    public AnimatedButton? pauseButton;
+    public NewVorexButton? pauseButton;
     public Text? timerText;
     public Slider? playerSlider;
     public Slider? opponentSlider;
@@ -46,8 +46,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     public AnimatedView? clutchContainer;
     public CarControllerButton? accelerationButton;
     public CarControllerButton? clutchButton;
-    public AnimatedButton? changeGearButton;
-    public AnimatedButton? nitroButton;
+    public NewVorexButton? changeGearButton;
+    public NewVorexButton? nitroButton;
 
     public AnimatedView? shiftTextContainer;
     public Text? shiftText;
@@ -60,7 +60,7 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     public Dashboard? dashboard;
     public FinalImage? finalImage;
     public float durationFinalImageAnim = 3f;
-    public AnimatedButton? continueButton;
+    public NewVorexButton? continueButton;
     public AnimatedView? continueButtonContainer;
     public OpponentCloser? opponentCloser;
     public AnimatedView? waitingForOpponentsContainer;
@@ -138,10 +138,10 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
 
     protected override void Start()
     {
-        changeGearButton?.onClick.AddListener(OnChangeGearButtonClicked);
-        nitroButton?.onClick.AddListener(OnNitroButtonClicked);
-        continueButton?.onClick.AddListener(OnContinueButtonClicked);
-        pauseButton?.onClick.AddListener(OnPauseButtonClicked);
+        if (changeGearButton.IsAlive()) changeGearButton.ClickCallback = OnChangeGearButtonClicked;
+        if (nitroButton.IsAlive()) nitroButton.ClickCallback = OnNitroButtonClicked;
+        if (continueButton.IsAlive()) continueButton.ClickCallback = OnContinueButtonClicked;
+        if (pauseButton.IsAlive()) pauseButton.ClickCallback = OnPauseButtonClicked;
         _firstChangeGear = true;
         if (playerSlider.IsAlive()) playerSlider.value = 0f;
         if (opponentSlider.IsAlive()) opponentSlider.value = 0f;
@@ -156,8 +156,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     protected override void Update()
     {
         // The desktop's shortcuts press the buttons a finger would, and only while a finger could.
-        if (OnScreenControls.PressedOn(changeGearButton, changeGearKey)) OnChangeGearButtonClicked();
-        if (OnScreenControls.PressedOn(nitroButton, nitroKey)) OnNitroButtonClicked();
+        if (OnScreenControls.PressedOn(changeGearButton?.button, changeGearKey)) OnChangeGearButtonClicked();
+        if (OnScreenControls.PressedOn(nitroButton?.button, nitroKey)) OnNitroButtonClicked();
     }
 
     // ---- Intro
@@ -187,10 +187,10 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
         var mode = RaceBuilder.GameMode;
         if (changeGearButton.IsAlive())
         {
-            if (mode is GameMode.FinalTuneRace or GameMode.CarEventRace) changeGearButton.interactable = RaceBuilder.LaunchMode;
-            else if (mode is not (GameMode.RaceSeries or GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)) changeGearButton.interactable = false;
+            if (mode is GameMode.FinalTuneRace or GameMode.CarEventRace) changeGearButton.MakeButtonInteractable(RaceBuilder.LaunchMode);
+            else if (mode is not (GameMode.RaceSeries or GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)) changeGearButton.MakeButtonInteractable(false);
         }
-        if (nitroButton.IsAlive()) nitroButton.interactable = false;
+        if (nitroButton.IsAlive()) nitroButton.MakeButtonInteractable(false);
         if (dashboard.IsAlive()) dashboard.container?.Show();
         accelrationButtonContainer?.Show();
         changeGearButtonContainer?.Show();
@@ -241,8 +241,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     {
         _isRaceStart = true;
         topContainer?.Show();
-        if (changeGearButton.IsAlive()) changeGearButton.interactable = true;
-        if (nitroButton.IsAlive()) nitroButton.interactable = true;
+        if (changeGearButton.IsAlive()) changeGearButton.MakeButtonInteractable(true);
+        if (nitroButton.IsAlive()) nitroButton.MakeButtonInteractable(true);
     }
 
     // ---- Every frame
@@ -428,7 +428,7 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
             dialogs?.StartDialog(win ? RaceBuilder.DialogWinID : RaceBuilder.DialogLoseID);
             yield break;
         }
-        if (continueButton.IsAlive() && continueButton.GetComponentInChildren<Text>() is { } label) label.text = ContinueText();
+        continueButton?.SetText(ContinueText());
         continueButtonContainer?.Show();
     }
 
