@@ -37,20 +37,20 @@ public sealed class FinishScreenTests
         rig.Step(6);
         var screen = Show(rig);
         var coins = rig.Run(() => rig.Players!.Profile.coins);
-        Press(rig, screen.rightButtons[^1]);
+        Press(rig, screen.rightButtons[^1]!.button);
         rig.Run(() => panel.Finish());
         rig.Step();
         // The reward arriving a second time pays nothing more.
         rig.Run(() => ads.EarnRewardedAd?.Invoke());
         // 1000 coins win: multiplier 2.5, a further 1500.
         Assert.Equal(coins + 1500f, rig.Run(() => rig.Players!.Profile.coins));
-        Assert.False(screen.rightButtons[^1]!.interactable);
+        Assert.False(screen.rightButtons[^1]!.button!.interactable);
 
         var poor = Rig();
         poor.Run(() => RaceBuilder.RaceRewards = new RaceRewards(0, 0, 0, 0, 0, 0, false, false, false, false, false));
         var poorScreen = Show(poor);
         Assert.False(poorScreen.HaveDoubleReward);
-        Assert.False(poorScreen.rightButtons[^1]!.interactable);
+        Assert.False(poorScreen.rightButtons[^1]!.button!.interactable);
         Assert.Equal("Total x?:", poorScreen.totalDoubleRewardText!.text);
     }
 
@@ -91,6 +91,21 @@ public sealed class FinishScreenTests
         Assert.Equal("-", Stat(RaceStatisticHolder.Type.ZeroTo200));
         Assert.Equal([true, true, false], screen.gearInfoHolders.Take(3).Select(h => h!.gameObject.activeSelf));
         Assert.Equal("Start/1st", screen.gearInfoHolders[0]!.valueNameText!.text);
+    }
+
+    [Theory]
+    [InlineData(FinishWithNextScreenBase.ContinueButton, "load MainScene")]
+    [InlineData(FinishWithNextScreenBase.RestartButton, "load Field")]
+    public void The_event_screen_after_a_loss_offers_restart_and_continue_and_its_buttons_lead_on(int button, string call)
+    {
+        var rig = Rig(mode: GameMode.CarEventRace);
+        rig.Run(() => ScreenManager.Instance!.ShowScreen(ScreenName.FinishRaceWithNextScreen, false));
+        rig.Seconds(1f);
+        var screen = rig.Run(() => ScreenManager.Instance!.GetScreen<FinishRaceWithNextScreen>(ScreenName.FinishRaceWithNextScreen)!);
+        Assert.Equal([true, false, true, true], Enumerable.Range(0, 4).Select(screen.IsButtonShown));
+
+        Press(rig, screen.bottomButtons[button]!.button);
+        Assert.Equal([call], rig.Scene.Calls);
     }
 
     private static FinishRaceScreen Show(RaceUIRig rig)

@@ -87,6 +87,36 @@ public sealed class HudTests
         Assert.False(pedal.IsPressing);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pedal_looks_pressed_while_held_by_key_or_pointer_and_not_after(bool byKey)
+    {
+        var rig = new RaceUIRig();
+        var pedal = rig.Hud.accelerationButton!;
+        var look = pedal.pressedLook!;
+        var rest = look.color;
+        rig.Run(() => rig.Hud.ShowCountDownUI(haveNitro: false));
+        rig.Step();
+        if (byKey) rig.Key(KeyCode.UpArrow, true);
+        else rig.Run(pedal.OnPointerDown);
+        rig.Step();
+        Assert.Equal(pedal.pressedColor, look.color);
+        Assert.True(look.transform.localScale.X < 1f);
+
+        if (byKey) rig.Key(KeyCode.UpArrow, false);
+        else rig.Run(pedal.OnPointerUp);
+        rig.Step();
+        Assert.Equal((rest, 1f), (look.color, look.transform.localScale.X));
+
+        // Held when the pedal is taken away, it does not stay down.
+        rig.Run(pedal.OnPointerDown);
+        rig.Step();
+        rig.Run(() => pedal.MakeInteractable(false));
+        rig.Step();
+        Assert.Equal(rest, look.color);
+    }
+
     [Fact]
     public void Space_shifts_once_per_press_and_only_while_the_button_can_be_pressed()
     {

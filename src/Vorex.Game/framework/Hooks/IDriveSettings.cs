@@ -12,6 +12,9 @@ public interface IDriveSettings
 
     DriveSettings DriveSettings { get; set; }
 
+    /// <summary>How the player steers in the open world, the index of its control choices.</summary>
+    int ControlType { get; set; }
+
     /// <summary>The world's driving choices.</summary>
     static IDriveSettings Current
     {
@@ -28,5 +31,7 @@ public interface IDriveSettings
         public DriveTransimission Transimission { get; set; } = DriveTransimission.Automatic;
 
         public DriveSettings DriveSettings { get; set; } = DriveSettings.Arcade;
+
+        public int ControlType { get; set; }
     }
 }

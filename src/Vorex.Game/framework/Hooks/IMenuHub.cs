@@ -31,6 +31,14 @@ public interface IMenuHub
         (GameWorld.Current.Resources.Load<CarOverview>(CarContent.OverviewPath) ?? throw new InvalidOperationException("The car catalogue is not loaded"))
         .CreateCar(definition, isFinalTuneCar: false);
 
+    /// <summary>Describes a race of a menu's mode through the one race set-up.</summary>
+    void CreateRaceData(RaceDifficulty raceDifficulty, RaceLength raceLength, GameMode gameMode, float reactionTime, bool doubleReward,
+        CarName pinkSlipCarName, int importedCarIndex) =>
+        RaceSetup.Load(GameWorld.Current).CreateRaceData(raceDifficulty, raceLength, gameMode, reactionTime, doubleReward, pinkSlipCarName, importedCarIndex);
+
+    /// <summary>Readies the open world's driver for a test drive of the showroom car, or of the imported car of that index.</summary>
+    void CreateTestDriveOpenWorldDriver(int importedCarIndex) { }
+
     /// <summary>Plays the coin and gem effects towards the top bar (<paramref name="topbar"/>) or the shop's counters.</summary>
     void PlayCurrencyParticles(bool topbar, bool gold, bool gems) { }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorex.Engine;
 
 namespace Vorex.Race.UI;
@@ -27,6 +28,14 @@ public sealed class CarControllerButton : Behaviour
 
     public Action? OnFirstTap;
 
+    /// <summary>The part that lights up while the pedal is held, whether by a finger, the pointer or a key.</summary>
+    public Graphic? pressedLook;
+
+    public Color pressedColor = Color.white;
+
+    /// <summary>The share of its size <see cref="pressedLook"/> keeps while held, as if pushed into the floor.</summary>
+    public float pressedScale = 0.94f;
+
     /// <summary>The press action (the name is the one the game has always used).</summary>
     public Action? OnPointerUpEvent;
 
@@ -39,6 +48,8 @@ public sealed class CarControllerButton : Behaviour
     private bool _state;
     private bool _pressedByKey;
     private Button? _wiredButton;
+    private bool _lookPressed;
+    private Color _restColor;
 
     public float Input
     {
@@ -59,6 +70,7 @@ public sealed class CarControllerButton : Behaviour
         _input = 0f;
         _isPressing = false;
         _pressedByKey = false;
+        ShowPressed(false);
     }
 
     public void SetSensivity(float up, float down)
@@ -111,9 +123,11 @@ public sealed class CarControllerButton : Behaviour
             _input = 0f;
             _isPressing = false;
             _pressedByKey = false;
+            ShowPressed(false);
             return;
         }
         FollowKeys();
+        ShowPressed(_isPressing);
         var dt = world.Time.deltaTime;
         if (_isPressing)
         {
@@ -150,6 +164,15 @@ public sealed class CarControllerButton : Behaviour
             _pressedByKey = false;
             if (_isPressing) OnPointerUp();
         }
+    }
+
+    private void ShowPressed(bool pressed)
+    {
+        if (pressed == _lookPressed || !pressedLook.IsAlive()) return;
+        if (pressed) _restColor = pressedLook.color;
+        _lookPressed = pressed;
+        pressedLook.color = pressed ? pressedColor : _restColor;
+        pressedLook.transform.localScale = Vector3.One * (pressed ? pressedScale : 1f);
     }
 
     private void ReportPressState()

@@ -42,12 +42,12 @@ public sealed class FinishRaceScreen : FinishScreenBase
     public RaceGearInfoHolder?[] gearInfoHolders = [];
 
     /// <summary>0 Next race, 1 Upgrade, 2 Home, the last one Double reward.</summary>
-    public AnimatedButton?[] rightButtons = new AnimatedButton?[4];
+    public NewVorexButton?[] rightButtons = new NewVorexButton?[4];
 
     public AnimatedButton? restartButton;
 
     /// <summary>The tab buttons.</summary>
-    public AnimatedButton?[] bottomButtons = new AnimatedButton?[3];
+    public VorexIntParamButton?[] bottomButtons = new VorexIntParamButton?[3];
 
     public NextRaceTables? tables;
 
@@ -67,8 +67,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
         var mode = RaceBuilder.GameMode;
         var profile = RacePlayer.Profile;
         _haveDoubleReward = !(mode == GameMode.GrudgeRacingMutliplayer || (mode == GameMode.Career && (profile?.careerData.currentOpponent ?? 0) >= BossOpponent));
-        var next = Right(0);
-        if (next.IsAlive()) next.interactable = NextRaceOffered(mode, _win, profile);
+        if (rightButtons.Length > 1) rightButtons[0]?.MakeButtonInteractable(NextRaceOffered(mode, _win, profile));
         if (_win)
         {
             GainXpOnWin();
@@ -107,21 +106,20 @@ public sealed class FinishRaceScreen : FinishScreenBase
     {
         if (_wired) return;
         _wired = true;
-        Right(0)?.onClick.AddListener(OnNextRaceButtonClicked);
-        Right(1)?.onClick.AddListener(OnUpgradeButtonClicked);
-        Right(2)?.onClick.AddListener(OnHomeButtonClicked);
-        DoubleButton?.onClick.AddListener(OnDoubleRewardButtonClicked);
+        OnClick(0, OnNextRaceButtonClicked);
+        OnClick(1, OnUpgradeButtonClicked);
+        OnClick(2, OnHomeButtonClicked);
+        OnClick(rightButtons.Length - 1, OnDoubleRewardButtonClicked);
         restartButton?.onClick.AddListener(OnRestartButtonClicked);
-        for (var i = 0; i < bottomButtons.Length; i++)
-        {
-            var index = i;
-            bottomButtons[i]?.onClick.AddListener(() => OnBottomButtonsClicked(index));
-        }
+        for (var i = 0; i < bottomButtons.Length; i++) bottomButtons[i]?.InitFields(i, OnBottomButtonsClicked);
     }
 
-    private AnimatedButton? Right(int index) => index < rightButtons.Length - 1 ? rightButtons[index] : null;
+    private void OnClick(int index, Action onClick)
+    {
+        if (index >= 0 && index < rightButtons.Length && rightButtons[index].IsAlive()) rightButtons[index]!.ClickCallback = onClick;
+    }
 
-    private AnimatedButton? DoubleButton => rightButtons.Length > 0 ? rightButtons[^1] : null;
+    private AnimatedButton? DoubleButton => rightButtons.Length > 0 ? rightButtons[^1]?.button : null;
 
     // ---- Statistics and gear info
 

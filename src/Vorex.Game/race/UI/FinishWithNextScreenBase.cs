@@ -25,7 +25,7 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
     public AnimatedView?[] bottomButtonsAnimators = new AnimatedView?[4];
 
     /// <summary>0 Double reward, 1 Next race, 2 Restart, 3 Continue.</summary>
-    public AnimatedButton?[] bottomButtons = new AnimatedButton?[4];
+    public NewVorexButton?[] bottomButtons = new NewVorexButton?[4];
 
     private bool _wired;
 
@@ -79,7 +79,7 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
     // The layout leaves the hidden Next race button's slot out by itself, so closing the gap needs no spacing trick.
     protected void CloseNextRaceSlot() => Button(NextRaceButton)?.gameObject.SetActive(false);
 
-    protected AnimatedButton? Button(int index) => index < bottomButtons.Length ? bottomButtons[index] : null;
+    protected AnimatedButton? Button(int index) => index < bottomButtons.Length ? bottomButtons[index]?.button : null;
 
     /// <summary>Home at once when a rewarded ad was watched here, no interstitial can show or a coin flip says so; else after an interstitial.</summary>
     protected void LeaveAfterMaybeAnAd(Action leave)
@@ -114,9 +114,14 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
     {
         if (_wired) return;
         _wired = true;
-        Button(DoubleRewardButton)?.onClick.AddListener(OnDoubleRewardButtonClicked);
-        Button(NextRaceButton)?.onClick.AddListener(OnNextRaceButtonClicked);
-        Button(RestartButton)?.onClick.AddListener(OnRestartButtonClicked);
-        Button(ContinueButton)?.onClick.AddListener(OnContinueButtonClicked);
+        OnClick(DoubleRewardButton, OnDoubleRewardButtonClicked);
+        OnClick(NextRaceButton, OnNextRaceButtonClicked);
+        OnClick(RestartButton, OnRestartButtonClicked);
+        OnClick(ContinueButton, OnContinueButtonClicked);
+    }
+
+    private void OnClick(int index, Action onClick)
+    {
+        if (index < bottomButtons.Length && bottomButtons[index].IsAlive()) bottomButtons[index]!.ClickCallback = onClick;
     }
 }

@@ -156,6 +156,8 @@ public static class RaceHudTemplate
         button.targetGraphic = frame;
         var pedal = frame.gameObject.AddComponent<CarControllerButton>();
         pedal.button = button;
+        pedal.pressedLook = face;
+        pedal.pressedColor = new Color(colour.r * 0.45f, colour.g * 0.45f, colour.b * 0.45f, 0.95f);
         return pedal;
     }
 

@@ -1,4 +1,5 @@
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 
@@ -33,9 +34,20 @@ internal static class RaceScreenLook
         return slider;
     }
 
-    public static AnimatedButton Button(Component parent, string name, string label, Color colour, UiAnchor anchor, float width, float height, float x, float y, float textSize = 40f)
+    public static AnimatedButton Button(Component parent, string name, string label, Color colour, UiAnchor anchor, float width, float height, float x, float y, float textSize = 40f) =>
+        Style(parent.AnimatedButton(name, label), colour, anchor, width, height, x, y, textSize);
+
+    /// <summary>The game's button of kind <typeparamref name="T"/> in the look of <see cref="Button"/>.</summary>
+    public static T Button<T>(Component parent, string name, string label, Color colour, UiAnchor anchor, float width, float height, float x, float y, float textSize = 40f)
+        where T : NewVorexButton
     {
-        var button = parent.AnimatedButton(name, label);
+        var vorex = parent.NewVorexButton<T>(name, label);
+        Style(vorex.button!, colour, anchor, width, height, x, y, textSize);
+        return vorex;
+    }
+
+    private static AnimatedButton Style(AnimatedButton button, Color colour, UiAnchor anchor, float width, float height, float x, float y, float textSize)
+    {
         button.Anchor(anchor, width, height, x, y);
         button.GetComponent<Image>()!.color = colour;
         var text = button.GetComponentInChildren<Text>()!;

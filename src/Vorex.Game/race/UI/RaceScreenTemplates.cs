@@ -137,11 +137,11 @@ public static class RaceScreenTemplates
         }
         screen.containers = [rewards, stats, gears, frame];
 
-        var tabs = new AnimatedButton?[3];
+        var tabs = new VorexIntParamButton?[3];
         string[] tabNames = ["REWARDS", "STATISTICS", "GEAR INFO"];
         for (var i = 0; i < 3; i++)
         {
-            tabs[i] = RaceScreenLook.Button(body, tabNames[i] + " Tab", tabNames[i], VorexColors.FINISH_RACE_BOTTOM_NORMAL_COLOR, UiAnchor.Bottom, 330f, 80f, (i - 1) * 350f, 24f, 32f);
+            tabs[i] = RaceScreenLook.Button<VorexIntParamButton>(body, tabNames[i] + " Tab", tabNames[i], VorexColors.FINISH_RACE_BOTTOM_NORMAL_COLOR, UiAnchor.Bottom, 330f, 80f, (i - 1) * 350f, 24f, 32f);
         }
         screen.bottomButtons = tabs;
         var marker = body.Image("Selected", color: Color.white).Anchor(UiAnchor.Bottom, 330f, 8f, -350f, 12f);
@@ -151,10 +151,10 @@ public static class RaceScreenTemplates
         var side = canvas.Node("Right Buttons").Anchor(UiAnchor.TopRight, 600f, 820f, -70f, -200f);
         screen.rightButtons =
         [
-            RaceScreenLook.Button(side, "Next Race Button", "NEXT RACE", HudLook.Accent, UiAnchor.Top, 560f, 130f, 0f, 0f, 48f),
-            RaceScreenLook.Button(side, "Upgrade Button", "UPGRADE", PopupLookNeutral, UiAnchor.Top, 560f, 110f, 0f, -160f),
-            RaceScreenLook.Button(side, "Home Button", "HOME", PopupLookNeutral, UiAnchor.Top, 560f, 110f, 0f, -300f),
-            RaceScreenLook.Button(side, "Double Reward Button", "Claim", HudLook.Go, UiAnchor.Bottom, 560f, 130f, 0f, 0f, 44f),
+            RaceScreenLook.Button<NewVorexButton>(side, "Next Race Button", "NEXT RACE", HudLook.Accent, UiAnchor.Top, 560f, 130f, 0f, 0f, 48f),
+            RaceScreenLook.Button<NewVorexButton>(side, "Upgrade Button", "UPGRADE", PopupLookNeutral, UiAnchor.Top, 560f, 110f, 0f, -160f),
+            RaceScreenLook.Button<NewVorexButton>(side, "Home Button", "HOME", PopupLookNeutral, UiAnchor.Top, 560f, 110f, 0f, -300f),
+            RaceScreenLook.Button<NewVorexButton>(side, "Double Reward Button", "Claim", HudLook.Go, UiAnchor.Bottom, 560f, 130f, 0f, 0f, 44f),
         ];
         screen.restartButton = RaceScreenLook.Button(side, "Restart Button", "RESTART", PopupLookNeutral, UiAnchor.Top, 560f, 110f, 0f, -440f);
         return canvas.gameObject;
@@ -213,13 +213,13 @@ public static class RaceScreenTemplates
         screen.layoutGroup = layout;
         string[] labels = ["Claim", "NEXT RACE", "RESTART", "CONTINUE"];
         Color[] colours = [HudLook.Go, HudLook.Accent, PopupLookNeutral, PopupLookNeutral];
-        var buttons = new AnimatedButton?[4];
+        var buttons = new NewVorexButton?[4];
         var animators = new AnimatedView?[4];
         for (var i = 0; i < 4; i++)
         {
             var slot = row.Node(labels[i] + " Slot");
             animators[i] = slot.gameObject.AddComponent<AnimatedContainer>();
-            buttons[i] = RaceScreenLook.Button(slot, labels[i] + " Button", labels[i], colours[i], UiAnchor.Centre, 380f, 120f, 0f, 0f, 42f);
+            buttons[i] = RaceScreenLook.Button<NewVorexButton>(slot, labels[i] + " Button", labels[i], colours[i], UiAnchor.Centre, 380f, 120f, 0f, 0f, 42f);
         }
         screen.bottomButtons = buttons;
         screen.bottomButtonsAnimators = animators;

@@ -27,7 +27,7 @@ public class HooksTests
         {
             var current = hook.GetProperty("Current", BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
             Assert.NotNull(current);
-            foreach (var method in hook.GetMethods().Where(m => !m.IsStatic && !m.IsSpecialName && m.Name != "LoadScene" && m.Name != "CreateCar"))
+            foreach (var method in hook.GetMethods().Where(m => !m.IsStatic && !m.IsSpecialName && m.Name != "LoadScene" && m.Name != "CreateCar" && m.Name != "CreateRaceData"))
             {
                 var arguments = method.GetParameters().Select(p => p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : p.ParameterType == typeof(string) ? "" : null).ToArray();
                 if (method.GetParameters().Any(p => p.ParameterType == typeof(Transform))) arguments = [0, new GameObject("Node").transform];
