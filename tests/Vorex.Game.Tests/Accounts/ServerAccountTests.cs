@@ -13,6 +13,7 @@ using Vorex.Services.Storage;
 namespace Vorex.Game.Tests.Accounts;
 
 /// <summary>The account manager against the real server on 127.0.0.1 over HTTP, from sign-up to a record loaded on the next start.</summary>
+[Collection(RealServerCollection.Name)]
 public sealed partial class ServerAccountTests : IAsyncLifetime
 {
     private const string Email = "integration@vorex.test";
@@ -71,9 +72,10 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
             while (!Host.Run(condition))
             {
                 Assert.True(deadline.Elapsed < AnswerTimeout, "the server did not answer in time");
-                // Frames that wait on game time need no answer, so the pause between them stays short.
+                // Frames that wait on game time need no answer, so the pause between them stays short and each frame
+                // covers a tenth of a second: the account flow's own delays pass in few frames even on a busy machine.
                 SpinWait.SpinUntil(() => Host.World.Dispatcher.Pending > 0, TimeSpan.FromMilliseconds(2));
-                Host.Step();
+                Host.Step(0.1f);
             }
         }
 
@@ -145,4 +147,14 @@ public sealed partial class ServerAccountTests : IAsyncLifetime
 
     [GeneratedRegex("<a href=\"([^\"]+)\"")]
     private static partial Regex LinkPattern();
+}
+
+/// <summary>
+/// The real server's test runs on its own: its answers come from thread-pool threads, which the rest of the suite,
+/// stepping worlds in parallel, can keep busy for longer than any answer budget.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RealServerCollection
+{
+    public const string Name = "Real server";
 }
