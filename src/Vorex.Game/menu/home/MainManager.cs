@@ -105,7 +105,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         if (!ReferenceEquals(world.GetSingleton<MainManager>(), this)) return;
         world.SetSingleton<IMenuHub>(this);
         world.SetSingleton<IMissionBadges>(this);
-        if (world.GetSingleton<IPopupOpener>() == null) world.SetSingleton<IPopupOpener>(new PopupOpener());
+        if (world.GetSingleton<IPopupOpener>() == null) world.SetSingleton<IPopupOpener>(new Vorex.Framework.Popups.PopupOpener());
         if (world.GetSingleton<IQuickRaceChoice>() == null) world.SetSingleton<IQuickRaceChoice>(QuickRaceChoice.Of(world));
     }
 
