@@ -17,6 +17,12 @@ internal sealed class SceneDrawer
     private readonly FontSet fonts;
     private readonly List<(Vector3, Vector3, float)> pointLights = new();
 
+    // The scene's parts are gathered again every frame into the same lists, so drawing allocates nothing.
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Engine.Light> lights = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<TextMesh3D> texts = new();
+
     public SceneDrawer(LitShader shader, MeshCache meshes, FontSet fonts)
     {
         this.shader = shader;
@@ -51,7 +57,8 @@ internal sealed class SceneDrawer
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
         SetLights(world);
-        foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
+        world.FindObjectsOfType(renderers);
+        foreach (var renderer in renderers)
         {
             if (!renderer.enabled || !camera.DrawsLayer(renderer.gameObject.layer)) continue;
             var mesh = renderer.Mesh;
@@ -77,7 +84,8 @@ internal sealed class SceneDrawer
         var ambient = new Vector3(state.ambientLight.r, state.ambientLight.g, state.ambientLight.b);
         Engine.Light? sun = null;
         pointLights.Clear();
-        foreach (var light in world.FindObjectsOfType<Engine.Light>())
+        world.FindObjectsOfType(lights);
+        foreach (var light in lights)
         {
             if (!light.enabled) continue;
             if (light.type == LightType.Directional)
@@ -96,11 +104,12 @@ internal sealed class SceneDrawer
 
     private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
 
-    private static void DrawParticles(GameWorld world, Engine.Camera camera, Camera3D view)
+    private void DrawParticles(GameWorld world, Engine.Camera camera, Camera3D view)
     {
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var source = new Rectangle(0, 0, 1, 1);
-        foreach (var emitter in world.FindObjectsOfType<ParticleEmitter>())
+        world.FindObjectsOfType(emitters);
+        foreach (var emitter in emitters)
         {
             if (!emitter.enabled || !camera.DrawsLayer(emitter.gameObject.layer)) continue;
             foreach (var p in emitter.Particles)
@@ -116,7 +125,8 @@ internal sealed class SceneDrawer
 
     private void DrawTexts(GameWorld world, Engine.Camera camera)
     {
-        foreach (var text in world.FindObjectsOfType<TextMesh3D>())
+        world.FindObjectsOfType(texts);
+        foreach (var text in texts)
         {
             if (!text.enabled || string.IsNullOrEmpty(text.text) || !camera.DrawsLayer(text.gameObject.layer)) continue;
             // Lay the run out in pixels at the font's size, then scale it so a line is characterSize metres tall, centred, y up.

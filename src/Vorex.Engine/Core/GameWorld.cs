@@ -157,18 +157,36 @@ public sealed partial class GameWorld
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every live component of a type, so a per-frame caller reuses one list.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
         foreach (var o in objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
             foreach (var c in o.components)
             {
-                if (c is T match && !c.IsDestroyed) list.Add(match);
+                if (c is T match && !c.IsDestroyed) into.Add(match);
             }
         }
-        return list;
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            foreach (var c in o.components)
+            {
+                if (c is T match && !c.IsDestroyed) return match;
+            }
+        }
+        return null;
+    }
 
     internal void Register(GameObject obj) => objects.Add(obj);
 
