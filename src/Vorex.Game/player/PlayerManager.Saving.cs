@@ -11,7 +11,6 @@ public sealed partial class PlayerManager
     public const string UnreadableSaveNotice = "Your old save could not be read, so a new game was started.";
 
     private const int RedBackground = 2;
-    private const float SfxOnDecibels = 0f;
     private static readonly string[] RecordKeys = [DataKeys.PROFILE_KEY, DataKeys.CARS_KEY];
 
     // A save made while signed in waits for the periodic upload; pausing, losing focus or quitting sends it at once.
@@ -63,7 +62,7 @@ public sealed partial class PlayerManager
                 break;
         }
         Application.targetFrameRate = settings.fps30 ? 30 : 60;
-        GameMixer.Master(world).SetFloat(AudioMixer.VolumeParameter, settings.sfx ? SfxOnDecibels : AudioMixer.SilentDecibels);
+        GameMixer.SetEffects(world, settings.sfx);
     }
 
     private void WriteLocal(string key)

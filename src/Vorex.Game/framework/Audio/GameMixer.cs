@@ -16,4 +16,11 @@ public static class GameMixer
         world.Resources.Register(MasterPath, mixer);
         return mixer;
     }
+
+    /// <summary>The "Volume" the effects setting gives: 0 dB when on, silence when off.</summary>
+    public const float EffectsOnDecibels = 0f;
+
+    /// <summary>Turns the effects on or off on the world's "Master" mixer.</summary>
+    public static void SetEffects(GameWorld world, bool on) =>
+        Master(world).SetFloat(AudioMixer.VolumeParameter, on ? EffectsOnDecibels : AudioMixer.SilentDecibels);
 }

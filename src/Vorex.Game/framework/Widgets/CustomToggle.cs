@@ -21,7 +21,6 @@ public sealed class CustomToggle : Behaviour
     }
 
     public const float AnimationSeconds = 0.5f;
-    public const float EffectsOnDecibels = 0f;
 
     /// <summary>The curve the handle slides along; it overshoots a little and settles.</summary>
     public const Ease HandleEase = Ease.InOutBack;
@@ -74,7 +73,7 @@ public sealed class CustomToggle : Behaviour
             Type.ControlMode => drive.DriveSettings == DriveSettings.Arcade,
             _ => true,
         };
-        if (type == Type.SFX) GameMixer.Master(world).SetFloat(AudioMixer.VolumeParameter, _on ? EffectsOnDecibels : AudioMixer.SilentDecibels);
+        if (type == Type.SFX) GameMixer.SetEffects(world, _on);
         Animate();
     }
 
