@@ -63,6 +63,7 @@ public sealed partial class VehicleController
     private float[] forceSlope = [];
     private float[] forceCap = [];
     private float[] sideForceNow = [];
+    private float[] sideGeometry = [];
     private float[] brakeDamping = [];
     private float[] inertiaOf = [];
     private float[] cosSteer = [];
@@ -156,6 +157,7 @@ public sealed partial class VehicleController
         forceSlope = new float[n];
         forceCap = new float[n];
         sideForceNow = new float[n];
+        sideGeometry = new float[n];
         brakeDamping = new float[n];
         inertiaOf = new float[n];
         cosSteer = new float[n];
@@ -222,6 +224,7 @@ public sealed partial class VehicleController
                 rearRoll += w.spring.rate;
             }
             halfTrack += MathF.Abs(px[i]) / count;
+            sideGeometry[i] = WheelController.GeometryGrip(w.wheel.width, w.camber, groups[groupOf[i]].toeAngle);
             springRateSum += w.spring.rate;
             damperRateSum += 0.5f * (w.damper.bumpRate + w.damper.reboundRate);
             antiSquatShare += Math.Clamp(w.antiSquat, -1f, 1f) / count;
@@ -530,7 +533,7 @@ public sealed partial class VehicleController
         if (combined > 1e-6f)
         {
             fx = preset.Evaluate(combined * peak, fwd.grip, fwd.stiffness) * load * (sx / combined) * MathF.Sign(slipLong);
-            fy = -preset.Evaluate(combined * peak, side.grip, side.stiffness) * load * (sy / combined) * MathF.Sign(slipLat);
+            fy = -preset.Evaluate(combined * peak, side.grip, side.stiffness) * load * (sy / combined) * MathF.Sign(slipLat) * sideGeometry[i];
         }
         forceBase[i] = fx;
         forceSlope[i] = load * preset.Slope(combined * peak, fwd.grip, fwd.stiffness) * radius / reference;

@@ -6,7 +6,7 @@ public sealed class Wheel
     /// <summary>Rolling radius in metres, 0.2 to 0.6 (a road car about 0.3 to 0.35).</summary>
     public float radius { get; set; } = 0.32f;
 
-    /// <summary>Tyre width in metres, 0.1 to 0.5; kept for the looks and the game, not used by the friction model.</summary>
+    /// <summary>Tyre width in metres, 0.1 to 0.5; its cornering grip follows it (WheelController.GeometryGrip).</summary>
     public float width { get; set; } = 0.225f;
 
     /// <summary>Wheel, tyre, brake and hub mass in kilograms, 5 to 60; sets how fast the wheel spins up.</summary>

@@ -43,8 +43,24 @@ public sealed class WheelController : Behaviour
     /// </summary>
     public float antiSquat { get; set; }
 
-    /// <summary>Camber in degrees, -10 to 10; kept for the looks and the game, not used by the friction model.</summary>
+    /// <summary>Camber in degrees, -10 to 10; it changes the cornering grip a little (<see cref="GeometryGrip"/>).</summary>
     public float camber { get; set; }
+
+    /// <summary>
+    /// What the tyre's width, its camber and its axle's toe do to its cornering grip, as a factor on the side force;
+    /// the forward grip, and so a drag launch, is left alone. A tyre 0.1 m wider than the 0.225 m road tyre grips 8 %
+    /// more (at most ±10 %); camber helps most at -2° (+3 %) and costs grip either side of it, to -15 % at the extremes;
+    /// each degree of toe either way scrubs 1 %.
+    /// </summary>
+    public static float GeometryGrip(float width, float camber, float toe)
+    {
+        var widthFactor = 1f + Math.Clamp((width - 0.225f) * 0.8f, -0.1f, 0.1f);
+        var lean = camber + 2f;
+        var camberFactor = Math.Clamp(1.03f - 0.0075f * lean * lean, 0.85f, 1.03f);
+        var toeFactor = 1f - 0.01f * MathF.Min(5f, MathF.Abs(toe));
+        var factor = widthFactor * camberFactor * toeFactor;
+        return float.IsFinite(factor) ? factor : 1f;
+    }
 
     /// <summary>Kept for the game (the pink-slip copy); not used by the model.</summary>
     public float suspensionExtensionSpeedCoeff { get; set; } = 0.6f;

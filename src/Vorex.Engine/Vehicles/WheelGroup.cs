@@ -19,7 +19,7 @@ public sealed class WheelGroup
     /// <summary>How much this axle steers, -1 to 1 (1 the front, 0 a fixed rear axle).</summary>
     public float steerCoefficient { get; set; }
 
-    /// <summary>Toe in degrees, -5 to 5; kept for the looks and the game, not used by the planar model.</summary>
+    /// <summary>Toe in degrees, -5 to 5; it scrubs a little of the axle's cornering grip (WheelController.GeometryGrip).</summary>
     public float toeAngle { get; set; }
 
     /// <summary>

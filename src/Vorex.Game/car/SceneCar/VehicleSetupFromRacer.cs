@@ -11,7 +11,7 @@ namespace Vorex.Car;
 /// (<see cref="AsignCarBeforeIntro"/>) and the race set-up of engine, clutch, gearbox, induction, nitro, tyres and mass
 /// at the start line (<see cref="AsingCar"/>). The open world and the car-skins road use the same rule.
 /// </summary>
-public sealed class VehicleSetupFromRacer
+public sealed partial class VehicleSetupFromRacer
 {
     // Roll-to-the-line friction: grip 2 never lets go, stiffness 0.01 costs nothing.
     private const float IntroGrip = 2f;

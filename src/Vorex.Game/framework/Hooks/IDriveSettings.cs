@@ -15,6 +15,12 @@ public interface IDriveSettings
     /// <summary>How the player steers in the open world, the index of its control choices.</summary>
     int ControlType { get; set; }
 
+    /// <summary>The car mode of the player's car in the open world.</summary>
+    DriveCarMode CarMode { get => DriveCarMode.Comfort; set { } }
+
+    /// <summary>Empties the open world's driver slots.</summary>
+    void ClearDrivers() { }
+
     /// <summary>The world's driving choices.</summary>
     static IDriveSettings Current
     {

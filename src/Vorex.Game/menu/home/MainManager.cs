@@ -131,6 +131,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     /// <summary>The arrival in the home scene, run once each time the scene starts.</summary>
     public void HandlerEnter()
     {
+        ResetDrivers();
         var player = Player;
         var profile = player.Profile;
         ApplyPostProcessing();

@@ -142,12 +142,13 @@ public static class RaceHudTemplate
         hud.nitroButton = GameButton(RoundButton(nitro, "Nitro Button", "N<size=60%>2</size>O", "ALT", UiAnchor.BottomLeft, 340f, 40f, 170f, HudLook.Nitro));
     }
 
-    private static CarControllerButton Pedal(Component parent, string name, string label, UiAnchor anchor, float x, float y, Color colour)
+    internal static CarControllerButton Pedal(Component parent, string name, string label, UiAnchor anchor, float x, float y, Color colour,
+        float width = 220f, float height = 330f)
     {
-        var frame = parent.Image(name, color: new Color(colour.r, colour.g, colour.b, 0.9f)).Anchor(anchor, 220f, 330f, x, y);
+        var frame = parent.Image(name, color: new Color(colour.r, colour.g, colour.b, 0.9f)).Anchor(anchor, width, height, x, y);
         var face = frame.Image("Face", color: new Color(0.06f, 0.07f, 0.09f, 0.88f)).Stretch(5f, 5f, 5f, 5f);
         face.raycastTarget = false;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < (int)(height / 66f); i++)
         {
             face.Image("Grip " + i, color: new Color(1f, 1f, 1f, 0.08f)).Anchor(UiAnchor.Top, 150f, 14f, 0f, -50f - i * 36f).raycastTarget = false;
         }
@@ -162,7 +163,7 @@ public static class RaceHudTemplate
     }
 
     // The game's button over the plain one: its label is the first text under it.
-    private static NewVorexButton GameButton(AnimatedButton button)
+    internal static NewVorexButton GameButton(AnimatedButton button)
     {
         var game = button.gameObject.AddComponent<NewVorexButton>();
         game.button = button;
@@ -171,7 +172,7 @@ public static class RaceHudTemplate
         return game;
     }
 
-    private static AnimatedButton RoundButton(Component parent, string name, string label, string key, UiAnchor anchor, float x, float y, float size, Color colour)
+    internal static AnimatedButton RoundButton(Component parent, string name, string label, string key, UiAnchor anchor, float x, float y, float size, Color colour)
     {
         var disc = parent.Image(name, HudLook.Disc, colour).Anchor(anchor, size, size, x, y);
         disc.Image("Ring", HudLook.Ring, new Color(1f, 1f, 1f, 0.55f)).raycastTarget = false;

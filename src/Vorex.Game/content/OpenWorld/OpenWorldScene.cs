@@ -1,0 +1,486 @@
+using System.Numerics;
+using Vorex.Drive;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
+using static Vorex.Content.SceneParts;
+
+namespace Vorex.Content;
+
+/// <summary>
+/// Builds "OpenWorld" from the city's plan: ground, streets with their markings, sidewalks, the blocks' buildings
+/// (solid, with lit windows), the parks, the gas station with its marker and trigger, the destinations' beacons and
+/// triggers, the drag strip with its start lights and tournament marker, the barriers, the traffic's pool of street
+/// cars, the spawn points, the camera rig, the HUD, the minimap, the screen layer and the drive manager. The extra
+/// scenery of the higher qualities sits at "OpenWorld/MED" (street lamps) and "OpenWorld/HIGH" (trees).
+/// </summary>
+public static class OpenWorldScene
+{
+    public const string SceneName = nameof(SceneNames.Scene.OpenWorld);
+
+    /// <summary>The physics layer of the traffic cars.</summary>
+    public const int TrafficLayer = 8;
+
+    /// <summary>The traffic's pool: as many cars as the highest quality drives.</summary>
+    public const int TrafficPool = 50;
+
+    public const int MinimapSortOrder = 8;
+    public const int ScreensSortOrder = 20;
+    public const int DragAreaSortOrder = 1;
+
+    private static readonly Color Asphalt = new(0.14f, 0.15f, 0.17f);
+    private static readonly Color Pavement = new(0.46f, 0.46f, 0.48f);
+    private static readonly Color Grass = new(0.22f, 0.42f, 0.2f);
+    private static readonly Color Paint = new(0.92f, 0.92f, 0.85f);
+    private static readonly Color Sky = new(0.42f, 0.58f, 0.82f);
+
+    private static readonly Color[] Facades =
+    [
+        new(0.55f, 0.52f, 0.6f),
+        new(0.42f, 0.47f, 0.56f),
+        new(0.66f, 0.56f, 0.46f),
+        new(0.36f, 0.38f, 0.42f),
+    ];
+
+    private static readonly Color[] TrafficPaints =
+    [
+        new(0.85f, 0.12f, 0.12f), new(0.95f, 0.95f, 0.95f), new(0.1f, 0.1f, 0.12f), new(0.15f, 0.35f, 0.8f),
+        new(0.95f, 0.75f, 0.1f), new(0.5f, 0.52f, 0.55f), new(0.1f, 0.5f, 0.3f),
+    ];
+
+    public static void Register(GameWorld world)
+    {
+        world.Scenes.Register(SceneName, _ => Build());
+        var resources = world.Resources;
+        resources.RegisterTemplate(DriveManager.MediumContentPath, StreetLamps);
+        resources.RegisterTemplate(DriveManager.HighContentPath, Trees);
+        resources.RegisterTemplate(DriveManager.DriveCollisionPath, Collision);
+        DriveDashboards.Register(resources);
+        DriverDataHolder.Install(world);
+        world.Physics.SetLayerName(TrafficLayer, TrafficSystem.TrafficLayerName);
+    }
+
+    private static void Build()
+    {
+        var world = GameWorld.Current;
+        world.Physics.SetLayerName(TrafficLayer, TrafficSystem.TrafficLayerName);
+        var map = CityMap.Default;
+        var root = new GameObject("OpenWorld").transform;
+        var contacts = root.gameObject.AddComponent<CityContacts>();
+        BuildGround(root, map);
+        BuildBuildings(root, map, contacts);
+        BuildBarriers(root, map, contacts);
+        var gasMarker = BuildGasStation(root, map);
+        BuildDestinations(root, map);
+        var dragMarker = BuildDragStrip(root, map);
+        var traffic = BuildTraffic(root, map);
+        contacts.traffic = traffic;
+        Lights(root);
+
+        var spawns = new Transform[map.SpawnPoints.Count];
+        for (var i = 0; i < spawns.Length; i++) spawns[i] = Spot(root, "Spawn Point " + i, map.SpawnPoints[i]);
+        var gasSpawn = Spot(root, "Gas Station Spawn Point", map.GasStation);
+        var dragFinish = Spot(root, "Drag Strip Finish Spawn Point", map.DragStripFinish);
+
+        var camera = BuildCamera(root);
+        var screens = UiBuilder.Canvas("ScreenManager", ScreensSortOrder).gameObject.AddComponent<ScreenManager>();
+        _ = screens;
+        var hud = world.Resources.Load<Template>(DriveHudTemplate.TemplatePath)!.Build().GetComponent<DriveUIManager>();
+        var minimap = BuildMinimap(map);
+        var drag = UiBuilder.Canvas("Camera Drag", DragAreaSortOrder);
+        var area = drag.Image("Drag Area", null, new Color(0f, 0f, 0f, 0f));
+        area.Stretch();
+        camera.cameraUIDrag = area.gameObject.AddComponent<DriveCameraUIDrag>();
+        camera.dragUICameraObj = drag.gameObject;
+
+        var managerObject = new GameObject("DriveManager");
+        var listener = new GameObject("Audio Listener", typeof(AudioListener));
+        var manager = managerObject.AddComponent<DriveManager>();
+        manager.trafficComponent = traffic;
+        manager.driveUIManager = hud;
+        manager.minimapManager = minimap;
+        manager.driveCamera = camera;
+        manager.audioListener = listener.GetComponent<AudioListener>();
+        manager.gasStationSpawnPoint = gasSpawn;
+        manager.gasStationMarker = gasMarker;
+        manager.markerDragTournament = dragMarker;
+        manager.dragPistFinishSpawnPoint = dragFinish;
+        manager.nitroAudioSource = managerObject.AddComponent<AudioSource>();
+        manager.nitroAudioSource.playOnAwake = false;
+        manager.nitroAudioSource.loop = true;
+        manager.nitroAudioSource.clip = AudioClipGenerator.NoiseBurst("Nitro", 1f, 7, 0.3f);
+        manager.spawnPoints = spawns;
+        manager.contacts = contacts;
+        manager.extraContentParent = Node(root, "Extra Content", Vector3.Zero);
+        manager.goldParticles = Burst(root, "Gold Particles", new Color(1f, 0.8f, 0.2f));
+        manager.gemsParticles = Burst(root, "Gems Particles", new Color(0.2f, 0.7f, 1f));
+    }
+
+    private static Transform Spot(Transform root, string name, CityMap.Spot spot) =>
+        Node(root, name, new Vector3(spot.Position.X, 0f, spot.Position.Y), spot.Heading);
+
+    // ---- Ground and streets
+
+    private static void BuildGround(Transform root, CityMap map)
+    {
+        var extent = CityMap.GridEnd + CityMap.BarrierMargin + 400f;
+        var ground = new CityMeshes();
+        ground.Flat(new Vector2(-extent, -extent), new Vector2(extent + CityMap.DragStripLength, extent), -0.02f, Grass);
+        var pavementExtent = CityMap.GridEnd + CityMap.BarrierMargin;
+        ground.Flat(new Vector2(-pavementExtent, -pavementExtent), new Vector2(pavementExtent, pavementExtent), 0f, Pavement);
+        for (var row = 0; row < CityMap.GridSize - 1; row++)
+        {
+            for (var column = 0; column < CityMap.GridSize - 1; column++)
+            {
+                if (!CityMap.IsPark(column, row)) continue;
+                var min = new Vector2(CityMap.GridStart + column * CityMap.BlockSpacing, CityMap.GridStart + row * CityMap.BlockSpacing) + new Vector2(11f, 11f);
+                ground.Flat(min, min + new Vector2(CityMap.BlockSpacing - 22f, CityMap.BlockSpacing - 22f), 0.01f, Grass);
+            }
+        }
+        ground.Build(root, "Ground");
+
+        var roads = new CityMeshes();
+        var marks = new CityMeshes();
+        var half = CityMap.RoadWidth / 2f;
+        foreach (var street in map.Streets)
+        {
+            var min = Vector2.Min(street.A, street.B) - new Vector2(half, half);
+            var max = Vector2.Max(street.A, street.B) + new Vector2(half, half);
+            roads.Flat(min, max, 0.02f, Asphalt);
+            // A dashed centre line between the intersections.
+            var along = Vector2.Normalize(street.B - street.A);
+            var length = Vector2.Distance(street.A, street.B);
+            var side = new Vector2(along.Y, -along.X) * 0.12f;
+            for (var d = half + 2f; d + 3f < length - half; d += 7f)
+            {
+                var a = street.A + along * d;
+                var b = street.A + along * (d + 3f);
+                marks.Flat(Vector2.Min(a - side, b + side), Vector2.Max(a - side, b + side), 0.03f, Paint);
+            }
+        }
+        roads.Build(root, "Streets");
+        marks.Build(root, "Road Markings");
+    }
+
+    // ---- Buildings
+
+    private static void BuildBuildings(Transform root, CityMap map, CityContacts contacts)
+    {
+        var walls = new CityMeshes();
+        var windows = new CityMeshes();
+        var colliders = Node(root, "Building Colliders", Vector3.Zero);
+        foreach (var b in map.Buildings)
+        {
+            var size = b.Max - b.Min;
+            var centre = (b.Min + b.Max) / 2f;
+            walls.Box(new Vector3(centre.X, b.Height / 2f, centre.Y), new Vector3(size.X, b.Height, size.Y), Facades[b.Facade]);
+            walls.Box(new Vector3(centre.X, b.Height + 0.4f, centre.Y), new Vector3(size.X - 2f, 0.8f, size.Y - 2f), Facades[b.Facade] * 0.8f);
+            Windows(windows, b);
+            var solid = new GameObject("Building");
+            solid.transform.SetParent(colliders);
+            solid.transform.localPosition = new Vector3(centre.X, b.Height / 2f, centre.Y);
+            solid.AddComponent<BoxCollider>().size = new Vector3(size.X, b.Height, size.Y);
+            contacts.AddSolid(b.Min, b.Max);
+        }
+        walls.Build(root, "Buildings");
+        windows.Build(root, "Windows", new Color(0.45f, 0.38f, 0.2f));
+    }
+
+    // Bands of lit windows on each face, one per floor, set just off the wall.
+    private static void Windows(CityMeshes windows, CityMap.Building b)
+    {
+        var lit = new Color(0.98f, 0.86f, 0.55f);
+        const float off = 0.06f;
+        for (var floor = 4f; floor < b.Height - 2f; floor += 4f)
+        {
+            var y0 = floor;
+            var y1 = floor + 1.6f;
+            var x0 = b.Min.X + 2f;
+            var x1 = b.Max.X - 2f;
+            var z0 = b.Min.Y + 2f;
+            var z1 = b.Max.Y - 2f;
+            windows.Quad(new(x0, y0, b.Min.Y - off), new(x1, y0, b.Min.Y - off), new(x1, y1, b.Min.Y - off), new(x0, y1, b.Min.Y - off), -Vector3.UnitZ, lit);
+            windows.Quad(new(x0, y0, b.Max.Y + off), new(x1, y0, b.Max.Y + off), new(x1, y1, b.Max.Y + off), new(x0, y1, b.Max.Y + off), Vector3.UnitZ, lit);
+            windows.Quad(new(b.Min.X - off, y0, z0), new(b.Min.X - off, y0, z1), new(b.Min.X - off, y1, z1), new(b.Min.X - off, y1, z0), -Vector3.UnitX, lit);
+            windows.Quad(new(b.Max.X + off, y0, z0), new(b.Max.X + off, y0, z1), new(b.Max.X + off, y1, z1), new(b.Max.X + off, y1, z0), Vector3.UnitX, lit);
+        }
+    }
+
+    private static void BuildBarriers(Transform root, CityMap map, CityContacts contacts)
+    {
+        var mesh = new CityMeshes();
+        var colliders = Node(root, "Barrier Colliders", Vector3.Zero);
+        foreach (var (min, max) in map.Barriers)
+        {
+            var size = max - min;
+            var centre = (min + max) / 2f;
+            mesh.Box(new Vector3(centre.X, 0.6f, centre.Y), new Vector3(size.X, 1.2f, size.Y), new Color(0.85f, 0.85f, 0.82f));
+            var solid = new GameObject("Barrier");
+            solid.transform.SetParent(colliders);
+            solid.transform.localPosition = new Vector3(centre.X, 0.6f, centre.Y);
+            solid.AddComponent<BoxCollider>().size = new Vector3(size.X, 1.2f, size.Y);
+            contacts.AddSolid(min, max);
+        }
+        mesh.Build(root, "Barriers");
+    }
+
+    // ---- Gas station, destinations, drag strip
+
+    private static GameObject BuildGasStation(Transform root, CityMap map)
+    {
+        var p = map.GasStation.Position;
+        var station = Node(root, "Gas Station", new Vector3(p.X, 0f, p.Y));
+        var look = new CityMeshes();
+        look.Flat(new Vector2(-26f, -32f), new Vector2(26f, 20f), 0.025f, new Color(0.3f, 0.3f, 0.33f));
+        look.Box(new Vector3(0f, 6.2f, -6f), new Vector3(30f, 0.8f, 16f), new Color(0.95f, 0.95f, 0.95f));
+        look.Box(new Vector3(0f, 6.75f, -6f), new Vector3(30.4f, 0.3f, 16.4f), new Color(0.9f, 0.15f, 0.1f));
+        foreach (var x in new[] { -12f, 12f })
+        {
+            foreach (var z in new[] { -12f, 0f }) look.Box(new Vector3(x, 3f, z), new Vector3(0.6f, 6f, 0.6f), new Color(0.8f, 0.8f, 0.8f));
+        }
+        foreach (var x in new[] { -6f, 6f }) look.Box(new Vector3(x, 0.9f, -6f), new Vector3(1.2f, 1.8f, 0.8f), new Color(0.9f, 0.2f, 0.12f));
+        look.Box(new Vector3(0f, 2.5f, -24f), new Vector3(22f, 5f, 10f), new Color(0.85f, 0.82f, 0.75f));
+        look.Build(station, "Station");
+
+        var marker = Beacon(station, "Gas Station Marker", new Vector3(0f, 0f, -6f), MapIcons.Colors[MapIcons.SpriteOf(0)], DriveCollision.GasMarkerTag, new Vector3(22f, 4f, 18f));
+        Trigger(station, "Gas Station Destination", DriveCollision.MinimapItemTag, new Vector3(0f, 1f, -6f), new Vector3(26f, 2f, 24f));
+        return marker;
+    }
+
+    private static void BuildDestinations(Transform root, CityMap map)
+    {
+        for (var i = 1; i < map.Destinations.Count; i++)
+        {
+            var d = map.Destinations[i].Position;
+            var node = Node(root, "Destination " + i, new Vector3(d.X, 0f, d.Y));
+            Beacon(node, "Beacon", Vector3.Zero, MapIcons.Colors[MapIcons.SpriteOf(i)], DriveCollision.MinimapItemTag, new Vector3(16f, 4f, 16f));
+        }
+        // The stunt park's ramps and the race track's kerbs tell the parks apart.
+        var park = new CityMeshes();
+        var stunts = new Vector2(-CityMap.BlockSpacing, 3f * CityMap.BlockSpacing / 2f + CityMap.BlockSpacing / 2f);
+        for (var k = 0; k < 4; k++) park.Box(new Vector3(stunts.X - 36f + k * 24f, 0.8f, stunts.Y), new Vector3(10f, 1.6f, 14f), new Color(0.75f, 0.5f, 0.2f));
+        var track = new Vector2(0f, CityMap.BlockSpacing);
+        for (var k = 0; k < 24; k++)
+        {
+            var a = k * MathF.PI * 2f / 24f;
+            park.Box(new Vector3(track.X + MathF.Cos(a) * 44f, 0.2f, track.Y + MathF.Sin(a) * 40f), new Vector3(3f, 0.4f, 3f), k % 2 == 0 ? new Color(0.9f, 0.1f, 0.1f) : Color.white);
+        }
+        park.Build(root, "Parks");
+    }
+
+    private static GameObject BuildDragStrip(Transform root, CityMap map)
+    {
+        var strip = new CityMeshes();
+        var start = CityMap.GridEnd + CityMap.BarrierMargin;
+        var z = CityMap.DragStripZ;
+        strip.Flat(new Vector2(start, z - 0.3f), new Vector2(CityMap.GridEnd + CityMap.DragStripLength, z + 0.3f), 0.03f, Paint);
+        strip.Flat(new Vector2(start + 60f, z - CityMap.RoadWidth / 2f), new Vector2(start + 61f, z + CityMap.RoadWidth / 2f), 0.035f, Color.white);
+        strip.Box(new Vector3(start + 58f, 5f, z - CityMap.RoadWidth / 2f - 2f), new Vector3(0.5f, 10f, 0.5f), new Color(0.4f, 0.4f, 0.42f));
+        strip.Box(new Vector3(start + 58f, 10f, z), new Vector3(0.6f, 0.6f, CityMap.RoadWidth + 4f), new Color(0.4f, 0.4f, 0.42f));
+        strip.Build(root, "Drag Strip");
+        var lights = Node(root, "Start Lights", new Vector3(start + 58f, 7f, z - CityMap.RoadWidth / 2f - 2f));
+        Color[] dim = [Color.FromBytes(69, 65, 30), Color.FromBytes(31, 41, 26), Color.FromBytes(50, 34, 28)];
+        for (var i = 0; i < dim.Length; i++) Block(lights, "Lamp " + i, Meshes.Box(new Vector3(0.7f, 0.7f, 0.7f)), dim[i], new Vector3(0f, i * 0.9f, 0f));
+        var p = map.DragTournamentMarker.Position;
+        return Beacon(root, "Drag Tournament Marker", new Vector3(p.X, 0f, p.Y), MapIcons.Colors[MapIcons.SpriteOf(2)], DriveCollision.DragTournamentMarkerTag, new Vector3(10f, 4f, 10f));
+    }
+
+    // A glowing column with a ring on the ground, and the trigger the cars report.
+    private static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize)
+    {
+        var node = Node(parent, name, position);
+        var column = Block(node, "Column", Meshes.Cylinder(1.2f, 14f, 12), color, new Vector3(0f, 7f, 0f));
+        column.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color * 0.8f;
+        var ring = Block(node, "Ring", Meshes.Cylinder(5f, 0.05f, 24), color * 0.7f, new Vector3(0f, 0.04f, 0f));
+        ring.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color * 0.4f;
+        Trigger(node, "Trigger", tag, new Vector3(0f, triggerSize.Y / 2f, 0f), triggerSize);
+        return node.gameObject;
+    }
+
+    private static void Trigger(Transform parent, string name, string tag, Vector3 position, Vector3 size)
+    {
+        var trigger = Node(parent, name, position).gameObject;
+        trigger.tag = tag;
+        var box = trigger.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = size;
+    }
+
+    // ---- Traffic
+
+    private static TrafficSystem BuildTraffic(Transform root, CityMap map)
+    {
+        var parent = Node(root, "Traffic", Vector3.Zero);
+        var traffic = parent.gameObject.AddComponent<TrafficSystem>();
+        var meshes = new Mesh[TrafficPaints.Length];
+        for (var i = 0; i < meshes.Length; i++) meshes[i] = TrafficCarMesh(TrafficPaints[i]);
+        var material = new Material("Traffic") { color = Color.white };
+        var bodies = new List<GameObject>();
+        for (var i = 0; i < TrafficPool; i++)
+        {
+            var car = new GameObject("Traffic " + i, typeof(MeshFilter), typeof(MeshRenderer)) { layer = TrafficLayer };
+            car.transform.SetParent(parent);
+            car.GetComponent<MeshFilter>()!.sharedMesh = meshes[i % meshes.Length];
+            car.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+            var box = car.AddComponent<BoxCollider>();
+            box.center = new Vector3(0f, 0.75f, 0f);
+            box.size = new Vector3(1.9f, 1.5f, 4.4f);
+            bodies.Add(car);
+        }
+        traffic.Init(map.Roads, bodies);
+        return traffic;
+    }
+
+    // A street car in one mesh: body, cabin with dark glass, four wheels, lamps.
+    private static Mesh TrafficCarMesh(Color paint)
+    {
+        var b = new CityMeshes();
+        b.Box(new Vector3(0f, 0.7f, 0f), new Vector3(1.85f, 0.75f, 4.3f), paint);
+        b.Box(new Vector3(0f, 1.3f, -0.2f), new Vector3(1.6f, 0.5f, 2.2f), new Color(0.12f, 0.14f, 0.18f));
+        b.Box(new Vector3(0f, 1.58f, -0.2f), new Vector3(1.56f, 0.06f, 2.0f), paint);
+        foreach (var x in new[] { -0.88f, 0.88f })
+        {
+            foreach (var z in new[] { -1.35f, 1.35f }) b.Box(new Vector3(x, 0.33f, z), new Vector3(0.28f, 0.66f, 0.66f), new Color(0.05f, 0.05f, 0.05f));
+            b.Box(new Vector3(x * 0.8f, 0.8f, 2.16f), new Vector3(0.4f, 0.16f, 0.04f), new Color(1f, 1f, 0.85f));
+            b.Box(new Vector3(x * 0.8f, 0.8f, -2.16f), new Vector3(0.4f, 0.16f, 0.04f), new Color(0.9f, 0.05f, 0.05f));
+        }
+        var holder = new GameObject("mesh");
+        var mesh = b.Build(holder.transform, "TrafficCar").GetComponent<MeshFilter>()!.sharedMesh!;
+        GameWorld.Current.DestroyNow(holder);
+        return mesh;
+    }
+
+    // ---- Camera, lights, minimap
+
+    private static DriveCamera BuildCamera(Transform root)
+    {
+        var rig = new GameObject("Drive Camera");
+        var camera = rig.AddComponent<DriveCamera>();
+        var pivot = Node(rig.transform, "Pivot", Vector3.Zero);
+        var main = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        main.transform.SetParent(pivot);
+        var cam = main.GetComponent<Camera>()!;
+        cam.backgroundColor = Sky;
+        cam.nearClipPlane = 0.3f;
+        camera.actualCamera = cam;
+        camera.pivot = pivot;
+        camera.occlusionLayerMask = ~(1 << TrafficLayer);
+        var fixedCamera = new GameObject("Roadside Camera").AddComponent<DriveFixedCamera>();
+        fixedCamera.transform.SetParent(root);
+        camera.fixedCamera = fixedCamera;
+        var cinematic = new GameObject("Cinematic Camera").AddComponent<DriveCinematicCamera>();
+        cinematic.transform.SetParent(root);
+        cinematic.pivot = Node(cinematic.transform, "Pivot", new Vector3(1.2f, 0.2f, 0f));
+        var fov = cinematic.gameObject.AddComponent<DriveCinematicCameraFOV>();
+        fov.rig = cinematic;
+        camera.cinematicCamera = cinematic;
+        return camera;
+    }
+
+    private static void Lights(Transform root)
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.SetParent(root);
+        sun.transform.rotation = MathUtil.FromEuler(52f, -35f, 0f);
+        sun.color = new Color(1f, 0.96f, 0.88f);
+        sun.intensity = 1.1f;
+        RenderSettings.ambientLight = new Color(0.48f, 0.52f, 0.6f);
+    }
+
+    private static GameObject Burst(Transform root, string name, Color color)
+    {
+        var node = Node(root, name, Vector3.Zero);
+        var emitter = node.gameObject.AddComponent<ParticleEmitter>();
+        emitter.color = color;
+        emitter.rate = 60f;
+        emitter.lifetime = 1f;
+        emitter.speed = 4f;
+        emitter.size = 0.1f;
+        node.gameObject.SetActive(false);
+        return node.gameObject;
+    }
+
+    private static MinimapManager BuildMinimap(CityMap map)
+    {
+        var canvas = UiBuilder.Canvas("Minimap", MinimapSortOrder);
+        var manager = canvas.gameObject.AddComponent<MinimapManager>();
+        manager.parent = canvas;
+        var frame = canvas.Image("Frame", null, new Color(0.9f, 0.93f, 1f, 0.85f)).Anchor(UiAnchor.TopRight, 440f, 440f, -40f, -40f);
+        var clip = UiBuilder.Stretch(frame.Node("Clip"), 4f, 4f, 4f, 4f);
+        clip.gameObject.AddComponent<RectMask2D>();
+        var layer = clip.Node("Layer").Anchor(UiAnchor.Centre, 10f, 10f);
+        var view = frame.gameObject.AddComponent<MinimapView>();
+        view.Build(layer, map);
+        manager.minimapRenderer = view;
+        manager.routes = new MinimapRoute(map.Roads);
+        var distance = frame.Text("Distance", "", 38f).Anchor(UiAnchor.Bottom, 440f, 60f, 0f, -66f);
+        distance.fontStyle = FontStyle.Bold;
+        distance.richText = true;
+        MapIcons.Attach(distance);
+        distance.gameObject.SetActive(false);
+        manager.distanceToDestinationText = distance;
+        var destinations = new (Vector3, Quaternion)[map.Destinations.Count];
+        for (var i = 0; i < destinations.Length; i++)
+        {
+            var d = map.Destinations[i];
+            destinations[i] = (new Vector3(d.Position.X, 0f, d.Position.Y), MathUtil.FromEuler(0f, d.Heading, 0f));
+        }
+        manager.minimapDestinations = destinations;
+        manager.minimapItemsForHighlight = [0, 2];
+        view.SetHighlights(manager.minimapItemsForHighlight);
+        return manager;
+    }
+
+    // ---- Resources
+
+    private static GameObject Collision()
+    {
+        var node = new GameObject("DriveCollision");
+        var box = node.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, 0.7f, 0f);
+        box.size = new Vector3(1.9f, 1.4f, 4.4f);
+        node.AddComponent<DriveCollision>();
+        return node;
+    }
+
+    private static GameObject StreetLamps()
+    {
+        var node = new GameObject("OpenWorld MED");
+        var map = CityMap.Default;
+        var poles = new CityMeshes();
+        var heads = new CityMeshes();
+        foreach (var n in map.Roads.Nodes)
+        {
+            var corner = new Vector2(n.X + CityMap.RoadWidth / 2f + 1.5f, n.Y + CityMap.RoadWidth / 2f + 1.5f);
+            poles.Box(new Vector3(corner.X, 4f, corner.Y), new Vector3(0.25f, 8f, 0.25f), new Color(0.3f, 0.3f, 0.32f));
+            heads.Box(new Vector3(corner.X - 1f, 8f, corner.Y - 1f), new Vector3(1.6f, 0.25f, 1.6f), new Color(1f, 0.95f, 0.8f));
+        }
+        poles.Build(node.transform, "Lamp Poles");
+        heads.Build(node.transform, "Lamp Heads", new Color(1f, 0.9f, 0.7f));
+        return node;
+    }
+
+    private static GameObject Trees()
+    {
+        var node = new GameObject("OpenWorld HIGH");
+        var map = CityMap.Default;
+        var trunks = new CityMeshes();
+        var crowns = new CityMeshes();
+        foreach (var street in map.Streets)
+        {
+            var along = Vector2.Normalize(street.B - street.A);
+            var side = new Vector2(along.Y, -along.X) * (CityMap.RoadWidth / 2f + 1.6f);
+            var length = Vector2.Distance(street.A, street.B);
+            for (var d = 24f; d < length - 20f; d += 22f)
+            {
+                var p = street.A + along * d + side;
+                trunks.Box(new Vector3(p.X, 1.2f, p.Y), new Vector3(0.35f, 2.4f, 0.35f), new Color(0.36f, 0.24f, 0.12f));
+                crowns.Box(new Vector3(p.X, 3.4f, p.Y), new Vector3(2.6f, 2.6f, 2.6f), new Color(0.16f, 0.42f, 0.18f));
+            }
+        }
+        trunks.Build(node.transform, "Tree Trunks");
+        crowns.Build(node.transform, "Tree Crowns");
+        return node;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Popups;
+using Vorex.Framework.Screens;
+using Vorex.Menu;
+
+namespace Vorex.Drive;
+
+/// <summary>The city's map with a pin per destination: a pin offers a GPS route there or, for an ad, an instant trip.</summary>
+public sealed class DriveFullMapScreen : VorexScreen
+{
+    /// <summary>Map pixels per metre of the full map.</summary>
+    public const float Scale = 1.05f;
+
+    public VorexIntParamButton[] pinButtons = [];
+    public GameObject? gpsContainer;
+    public Text? gpsPopupQuestionText;
+    public NewVorexButton? setRouteButton;
+    public NewVorexButton? fastTravelButton;
+    public NewVorexButton? closeGpsButton;
+    public NewVorexButton? closeButton;
+    public MinimapView? map;
+
+    private int _pinIndex;
+    private string _localizedString = "";
+
+    public int PinIndex => _pinIndex;
+
+    /// <summary>The question a pin asks, by destination index.</summary>
+    public static string Question(int index)
+    {
+        var ask = Localization.Get("Do you want to go to");
+        return index switch
+        {
+            0 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=1>?", ask, Localization.Get("Gas Station")),
+            1 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=2>?", ask, Localization.Get("Race Track")),
+            2 => string.Format(CultureInfo.InvariantCulture, "{0} Drag Track <sprite=0>?", ask),
+            3 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=3>?", ask, Localization.Get("Stunts")),
+            _ => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=4>?", ask, Localization.Get("Speed Zone")),
+        };
+    }
+
+    public override void Init()
+    {
+        if (closeButton != null) closeButton.ClickCallback = OnBackButtonClicked;
+        if (setRouteButton != null) setRouteButton.ClickCallback = OnSetRouteButtonClicked;
+        if (fastTravelButton != null) fastTravelButton.ClickCallback = OnFastTraveleButtonClicked;
+        if (closeGpsButton != null) closeGpsButton.ClickCallback = OnCloseGpsPopupButtonClicked;
+        for (var i = 0; i < pinButtons.Length; i++) pinButtons[i].InitFields(i, OnPinButtonClicked);
+        gpsContainer?.SetActive(false);
+        if (map != null) map.followed = DriveManager.Instance?.Driver?.Transform;
+    }
+
+    public void OnPinButtonClicked(int index)
+    {
+        _pinIndex = index;
+        _localizedString = Question(index);
+        if (gpsPopupQuestionText != null) gpsPopupQuestionText.text = _localizedString;
+        gpsContainer?.SetActive(true);
+    }
+
+    public void OnSetRouteButtonClicked()
+    {
+        DriveManager.Instance?.MinimapManager?.SetMinimapRoute(_pinIndex);
+        gpsContainer?.SetActive(false);
+        OnBackButtonClicked();
+    }
+
+    public void OnFastTraveleButtonClicked() => AdsManager.ShowRewardedIfAny(() =>
+    {
+        DriveManager.Instance?.TeleportCarOnMinimapItem(_pinIndex);
+        gpsContainer?.SetActive(false);
+        OnBackButtonClicked();
+    });
+
+    public void OnCloseGpsPopupButtonClicked() => gpsContainer?.SetActive(false);
+
+    public void OnBackButtonClicked()
+    {
+        var drive = DriveManager.Instance;
+        drive?.MinimapManager?.HideShowMinimap(true);
+        drive?.Driver?.CarReferences.BlockRealeaseConstrainsForDriveMode(false);
+        ScreenManager.Instance?.HideScreen(ScreenName.DriveFullMapScreen, true);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The whole city stays in view: the map does not pan with the car, only its marker moves.
+        if (map?.layer != null) map.layer.anchoredPosition = System.Numerics.Vector2.Zero;
+    }
+
+    [Template("Screens/DriveFullMapScreen")]
+    private static GameObject Build()
+    {
+        var screen = HomeLook.Screen<DriveFullMapScreen>("DriveFullMapScreen", ScreenName.DriveFullMapScreen);
+        screen.destroyOnHide = true;
+        screen.Image("Overlay", null, new Color(0.02f, 0.03f, 0.06f, 0.92f));
+        var city = CityMap.Default;
+        var frame = screen.Framed("Map", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Left, 1000f, 1000f, 60f, 0f);
+        var clip = UiBuilder.Stretch(frame.Node("Clip"), 6f, 6f, 6f, 6f);
+        clip.gameObject.AddComponent<RectMask2D>();
+        var layer = clip.Node("Layer").Anchor(UiAnchor.Centre, 10f, 10f);
+        var view = frame.gameObject.AddComponent<MinimapView>();
+        view.scale = Scale;
+        view.Build(layer, city);
+        screen.map = view;
+        screen.pinButtons = new VorexIntParamButton[city.Destinations.Count];
+        for (var i = 0; i < city.Destinations.Count; i++)
+        {
+            var p = CityMapDrawing.ToLayer(city.Destinations[i].Position, Scale);
+            var pin = layer.NewVorexButton<VorexIntParamButton>("Pin Button " + i, "");
+            pin.Anchor(UiAnchor.Centre, 64f, 64f, p.X, p.Y);
+            pin.buttonImage!.sprite = Race.UI.HudLook.Disc;
+            pin.buttonImage.color = MapIcons.Colors[MapIcons.SpriteOf(i)];
+            screen.pinButtons[i] = pin;
+        }
+        var side = screen.Framed("Legend", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Right, 700f, 1000f, -60f, 0f);
+        side.Label("Title", "CITY MAP", 60f, Color.white, bold: true).Anchor(UiAnchor.Top, 640f, 90f, 0f, -30f);
+        string[] names = ["Gas Station", "Race Track", "Drag Track", "Stunts", "Speed Zone"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var row = side.Node(names[i]);
+        row.Anchor(UiAnchor.Top, 600f, 70f, 0f, -150f - i * 80f);
+            row.Disc("Icon", MapIcons.Colors[MapIcons.SpriteOf(i)], 44f).Anchor(UiAnchor.Left, 44f, 44f, 10f);
+            row.Label("Name", names[i], 36f, Color.white, TextAnchor.MiddleLeft).Stretch(80f, 0f, 0f, 0f);
+        }
+        side.Label("Hint", "Tap a pin to set a route or travel there.", 30f, HomeLook.Muted).Anchor(UiAnchor.Top, 620f, 90f, 0f, -560f);
+        screen.closeButton = side.Button<NewVorexButton>("Close Button", "BACK", PopupLook.Neutral, 40f).Anchor(UiAnchor.Bottom, 560f, 110f, 0f, 40f);
+
+        var gps = screen.Framed("GPS", HomeLook.Card, PopupLook.Accent).Anchor(UiAnchor.Centre, 1100f, 440f, 0f, 0f);
+        screen.gpsContainer = gps.gameObject;
+        var question = gps.Label("Question", "", 46f, Color.white, bold: true).Anchor(UiAnchor.Top, 1000f, 160f, 0f, -40f);
+        question.richText = true;
+        MapIcons.Attach(question);
+        screen.gpsPopupQuestionText = question;
+        screen.setRouteButton = gps.Button<NewVorexButton>("Set Route Button", "SET ROUTE", PopupLook.Confirm, 38f).Anchor(UiAnchor.Bottom, 320f, 110f, -340f, 50f);
+        screen.fastTravelButton = gps.Button<NewVorexButton>("Fast Travel Button", "TRAVEL (AD)", HomeLook.Play, 38f).Anchor(UiAnchor.Bottom, 320f, 110f, 0f, 50f);
+        screen.closeGpsButton = gps.Button<NewVorexButton>("Close GPS Button", "CANCEL", PopupLook.Neutral, 38f).Anchor(UiAnchor.Bottom, 320f, 110f, 340f, 50f);
+        gps.gameObject.SetActive(false);
+        return screen.gameObject;
+    }
+}
