@@ -2,7 +2,7 @@ using Vorex.Engine;
 
 namespace Vorex.Drive;
 
-/// <summary>The drive's dashboards, one per race dashboard the player may equip, built from the race's own at two thirds of its size.</summary>
+/// <summary>The drive's dashboards, one per race dashboard the player may equip, built from the race's own and reading the tank.</summary>
 public static class DriveDashboards
 {
     public const string PathFormat = "Dashboards/V{0}/DashboardDrive";
@@ -17,7 +17,6 @@ public static class DriveDashboards
             resources.RegisterTemplate(string.Format(System.Globalization.CultureInfo.InvariantCulture, PathFormat, i), () =>
             {
                 var dashboard = GameWorld.Current.Resources.Load<Template>(race)?.Build() ?? new GameObject("Dashboard");
-                dashboard.transform.localScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
                 if (dashboard.GetComponent<Race.UI.Dashboard>() is { } d) d.UseFuelModule = true;
                 return dashboard;
             });

@@ -64,7 +64,10 @@ public static class DriveHudTemplate
         var key = HudLook.Label(hud.startEngineButton, "Key", "ENTER", 20f, bold: false).Anchor(UiAnchor.Bottom, 300f, 26f, 0f, 4f);
         key.color = new Color(0f, 0f, 0f, 0.55f);
 
-        var dashboard = canvas.Node("Dashboard").Anchor(UiAnchor.Bottom, 520f, 300f, 0f, 160f);
+        // The race's dashboard at half its size, between the pedals and the steering, clear of the car.
+        var dashboard = canvas.Node("Dashboard").Anchor(UiAnchor.Bottom, 820f, 470f, 0f, 150f);
+        dashboard.pivot = new System.Numerics.Vector2(0.5f, 0f);
+        dashboard.localScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         hud.dashboardParent = dashboard;
 
         var drive = UiBuilder.Stretch(canvas.Node("Drive Buttons"));

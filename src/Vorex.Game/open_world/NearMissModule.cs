@@ -35,13 +35,17 @@ public sealed class NearMissModule : VehicleModule
         var car = vehicleController;
         if (car == null) return;
         var t = car.transform;
-        var right = t.right;
-        var origin = t.position;
-        CheckSide(origin, right, ref lastRightTrafficCarName, ref currentRightTrafficCarName, car.speed);
-        CheckSide(origin, -right, ref lastLeftTrafficCarName, ref currentLeftTrafficCarName, car.speed);
+        Sense(t.position, t.right, car.speed * 3.6f);
     }
 
-    private void CheckSide(Vector3 origin, Vector3 direction, ref string? last, ref string? current, float speed)
+    /// <summary>One look out of both sides, right first, from a car at <paramref name="origin"/> doing <paramref name="speedKmh"/>.</summary>
+    public void Sense(Vector3 origin, Vector3 right, float speedKmh)
+    {
+        CheckSide(origin, right, ref lastRightTrafficCarName, ref currentRightTrafficCarName, speedKmh);
+        CheckSide(origin, -right, ref lastLeftTrafficCarName, ref currentLeftTrafficCarName, speedKmh);
+    }
+
+    private void CheckSide(Vector3 origin, Vector3 direction, ref string? last, ref string? current, float speedKmh)
     {
         var hit = castRay(origin, direction, RayLength, trafficLayerMask);
         if (hit != null)
@@ -50,7 +54,7 @@ public sealed class NearMissModule : VehicleModule
             return;
         }
         if (current == null) return;
-        if (speed * 3.6f > minimuSpeedForGainScore)
+        if (speedKmh > minimuSpeedForGainScore)
         {
             if (last == current) return;
             OnNearMiss?.Invoke();

@@ -365,6 +365,8 @@ public static class OpenWorldScene
         camera.actualCamera = cam;
         camera.pivot = pivot;
         camera.occlusionLayerMask = ~(1 << TrafficLayer);
+        camera.TPSDistance = 7.5f;
+        camera.TPSHeight = 2f;
         var fixedCamera = new GameObject("Roadside Camera").AddComponent<DriveFixedCamera>();
         fixedCamera.transform.SetParent(root);
         camera.fixedCamera = fixedCamera;

@@ -180,7 +180,8 @@ public sealed class Dashboard : Behaviour
         if (tcsDashLight.IsAlive() && _tCSModule != null)
         {
             tcsDashLight.SetActive(_tCSModule.isActive);
-            if (_tCSModule.isActive) RacePlayer.Vibrate(GameServiceManager.VibrationType.CarFriction);
+            // Traction control buzzes the hands on the strip, not while cruising the open world.
+            if (_tCSModule.isActive && !IOpenWorld.IsActive) RacePlayer.Vibrate(GameServiceManager.VibrationType.CarFriction);
         }
         UpdateShiftLights();
     }

@@ -163,7 +163,8 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
     private void AfterReset()
     {
         var hud = RaceUIManager.Instance;
-        if (hud == null)
+        // The open world's tournaments heat the tyres without the tutorials.
+        if (hud == null || IOpenWorld.IsActive)
         {
             StartHeatTires();
             return;
