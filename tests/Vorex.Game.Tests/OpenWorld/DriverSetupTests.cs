@@ -1,0 +1,147 @@
+using Vorex.Car;
+using Vorex.Drive;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Game.Tests.Menu;
+using Vorex.Player;
+using Vorex.Race;
+
+namespace Vorex.Game.Tests.OpenWorld;
+
+/// <summary>The player's car as the open world sets it up from the driver slot, on the car's own model.</summary>
+public sealed class DriverSetupTests
+{
+    private sealed record Setup(HomeRig Home, Driver Driver, VehicleController Car);
+
+    private static Setup Build(GameMode mode, Action<RacerCar> change, Action<Profile>? profile = null)
+    {
+        var home = new HomeRig(profile == null ? null : (p, _) => profile(p));
+        home.Arrive();
+        var (driver, car) = home.Run(() =>
+        {
+            RaceBuilder.GameMode = mode;
+            home.Manager.CreateDriver(0);
+            var racer = DriverDataHolder.GetDriverData(0)!.racerCar!;
+            change(racer);
+            var model = home.World.Resources.Load<Template>("Cars/" + racer.CarName)!.Build();
+            var vehicle = model.GetComponent<VehicleController>()!;
+            return (new Driver(vehicle, true, 0, null, null, null, null), vehicle);
+        });
+        return new Setup(home, driver, car);
+    }
+
+    public static TheoryData<string, GameMode, float, float> TankCases => new()
+    {
+        { "free driving starts on the stored tank", GameMode.OpenWorldDrive, 37f, 37f },
+        { "a test drive starts on the slot's tank", GameMode.TestDrive, 64f, 64f },
+        { "the points mission starts full", GameMode.FinalTuneMakePoints, 12f, 100f },
+        { "the drive mission starts full", GameMode.FinalTuneDrive, 12f, 100f },
+        { "the delivery starts full", GameMode.FinalTuneDelivery, 12f, 100f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TankCases))]
+    public void The_tank_starts_at_the_slots_fuel_except_in_the_missions(string story, GameMode mode, float slotFuel, float tank)
+    {
+        var setup = Build(mode, r => r.EngineDataGetter.fuelAmaount = slotFuel);
+        Assert.True(tank == setup.Home.Run(() => setup.Driver.FuelModule!.amount), story);
+        Assert.Equal(mode == GameMode.FinalTuneDrive, setup.Home.Run(() => setup.Driver.OdometerModule != null));
+        Assert.Equal(Driver.FuelConsumptionMultiplier, setup.Home.Run(() => setup.Driver.FuelModule!.consumptionMultiplier));
+    }
+
+    [Theory]
+    [InlineData(100f, 0.1f, 0.025f)]
+    [InlineData(1000f, 0.5f, 0.2f)]
+    [InlineData(1001f, 0.75f, 0.35f)]
+    [InlineData(5000f, 1.85f, 1.6f)]
+    public void Engine_and_clutch_inertia_follow_the_power_brackets_as_in_the_race(float power, float engine, float clutch)
+    {
+        var setup = Build(GameMode.OpenWorldDrive, r => r.EngineDataGetter.power = power);
+        Assert.Equal(engine, setup.Home.Run(() => setup.Car.powertrain.engine.inertia));
+        Assert.Equal(clutch, setup.Home.Run(() => setup.Car.powertrain.clutch.inertia));
+    }
+
+    [Theory]
+    [InlineData("AWD", 0.5f)]
+    [InlineData("FWD", 0f)]
+    [InlineData("RWD", 1f)]
+    public void The_centre_differential_splits_by_the_layout(string layout, float bias)
+    {
+        var setup = Build(GameMode.OpenWorldDrive, r => r.DifferentialDataGetter.layout = layout);
+        Assert.Equal(bias, setup.Home.Run(() => setup.Car.powertrain.differentials[1].bias));
+    }
+
+    [Fact]
+    public void Comfort_then_Sport_takes_a_quarter_off_the_fuelled_power_then_adds_a_quarter_of_the_plain_power()
+    {
+        const float power = 400f;
+        var setup = Build(GameMode.OpenWorldDrive, r =>
+        {
+            r.EngineDataGetter.power = power;
+            r.EngineDataGetter.fuelType = FuelType.Race;
+        });
+        var home = setup.Home;
+        Assert.Equal(power + 30f, home.Run(() => setup.Car.powertrain.engine.maxPower), 2);
+        home.Run(() =>
+        {
+            DriverDataHolder.CarMode = DriveCarMode.Comfort;
+            setup.Driver.SetFirstEnterCarMode();
+        });
+        Assert.Equal(0.75f * (power + 30f), home.Run(() => setup.Car.powertrain.engine.maxPower), 2);
+        home.Run(() => setup.Driver.ChangeCarMode(DriveCarMode.Comfort, DriveCarMode.Sport));
+        Assert.Equal(0.75f * (power + 30f) + 0.25f * power, home.Run(() => setup.Car.powertrain.engine.maxPower), 2);
+        home.Run(() => setup.Driver.ChangeCarMode(DriveCarMode.Sport, DriveCarMode.Drift));
+        Assert.True(home.Run(() => setup.Car.GetModule<DriftAssistModule>()!.enabled), "drift mode brings the drift assist");
+        home.Run(() => setup.Driver.ChangeCarMode(DriveCarMode.Drift, DriveCarMode.Comfort));
+        Assert.Equal(0.75f * (power + 30f), home.Run(() => setup.Car.powertrain.engine.maxPower), 2);
+        Assert.False(home.Run(() => setup.Car.GetModule<DriftAssistModule>()!.enabled));
+    }
+
+    [Theory]
+    [InlineData(FuelType.Race, FuelType.Premium, 30f)]
+    [InlineData(FuelType.Race, FuelType.Race, 0f)]
+    [InlineData(FuelType.Premium, FuelType.Normal, -60f)]
+    public void A_refuel_with_another_grade_moves_the_power_by_the_bonus_difference(FuelType from, FuelType to, float change)
+    {
+        var setup = Build(GameMode.OpenWorldDrive, r => r.EngineDataGetter.fuelType = from);
+        var before = setup.Home.Run(() => setup.Car.powertrain.engine.maxPower);
+        setup.Home.Run(() => setup.Driver.RecalculatePowerWhenChangeFuel(to));
+        Assert.Equal(before + change, setup.Home.Run(() => setup.Car.powertrain.engine.maxPower), 2);
+        Assert.Equal(to, setup.Home.Run(() => DriverDataHolder.GetDriverData(0)!.racerCar!.EngineDataGetter.fuelType));
+    }
+
+    public static TheoryData<DriveSettings, DriveCarMode, bool, float> HandlingCases => new()
+    {
+        { DriveSettings.Simulation, DriveCarMode.Sport, false, 1.5f },
+        { DriveSettings.Arcade, DriveCarMode.Drift, false, 0.5f },
+        { DriveSettings.Arcade, DriveCarMode.Comfort, true, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandlingCases))]
+    public void The_handling_model_sets_the_assists_the_preset_and_the_tyre_shape(DriveSettings settings, DriveCarMode mode, bool assists, float shape)
+    {
+        var setup = Build(GameMode.OpenWorldDrive, _ => { });
+        setup.Home.Run(() =>
+        {
+            DriverDataHolder.DriveSettings = settings;
+            DriverDataHolder.CarMode = mode;
+            setup.Driver.ChangeArcadeOrSimulationMode(FrictionPreset.Simulation, FrictionPreset.Drift);
+        });
+        Assert.Equal(assists, setup.Home.Run(() => setup.Car.GetModule<EscModule>()!.enabled && setup.Car.GetModule<AbsModule>()!.enabled));
+        Assert.All(setup.Home.Run(() => setup.Car.wheels.ToList()), w => Assert.Equal(shape, w.frictionCircleShape));
+        var preset = mode == DriveCarMode.Drift && settings == DriveSettings.Arcade ? FrictionPreset.Drift : FrictionPreset.Simulation;
+        Assert.All(setup.Home.Run(() => setup.Car.wheels.ToList()), w => Assert.Same(preset, w.frictionPreset));
+    }
+
+    [Fact]
+    public void The_car_waits_for_the_engine_button_and_steers_at_a_drivers_pace()
+    {
+        var setup = Build(GameMode.OpenWorldDrive, _ => { });
+        Assert.False(setup.Home.Run(() => setup.Car.powertrain.engine.IsRunning));
+        Assert.False(setup.Home.Run(() => setup.Car.powertrain.engine.startOnThrottle));
+        Assert.Equal(VehicleSetupFromRacer.DriveSteerAngle, setup.Home.Run(() => setup.Car.steering.maximumSteerAngle));
+        Assert.Equal(VehicleSetupFromRacer.DriveSteerSpeed, setup.Home.Run(() => setup.Car.steering.degreesPerSecondLimit));
+        Assert.True(setup.Home.Run(() => setup.Car.input.swapInputInReverse));
+    }
+}
