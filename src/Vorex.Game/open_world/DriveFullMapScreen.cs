@@ -84,12 +84,6 @@ public sealed class DriveFullMapScreen : VorexScreen
         ScreenManager.Instance?.HideScreen(ScreenName.DriveFullMapScreen, true);
     }
 
-    protected override void LateUpdate()
-    {
-        // The whole city stays in view: the map does not pan with the car, only its marker moves.
-        if (map?.layer != null) map.layer.anchoredPosition = System.Numerics.Vector2.Zero;
-    }
-
     [Template("Screens/DriveFullMapScreen")]
     private static GameObject Build()
     {
@@ -103,6 +97,7 @@ public sealed class DriveFullMapScreen : VorexScreen
         var layer = clip.Node("Layer").Anchor(UiAnchor.Centre, 10f, 10f);
         var view = frame.gameObject.AddComponent<MinimapView>();
         view.scale = Scale;
+        view.pan = false;
         view.Build(layer, city);
         screen.map = view;
         screen.pinButtons = new VorexIntParamButton[city.Destinations.Count];

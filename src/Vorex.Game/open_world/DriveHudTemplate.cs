@@ -64,9 +64,8 @@ public static class DriveHudTemplate
         var key = HudLook.Label(hud.startEngineButton, "Key", "ENTER", 20f, bold: false).Anchor(UiAnchor.Bottom, 300f, 26f, 0f, 4f);
         key.color = new Color(0f, 0f, 0f, 0.55f);
 
-        // The race's dashboard at half its size, between the pedals and the steering, clear of the car.
-        var dashboard = canvas.Node("Dashboard").Anchor(UiAnchor.Bottom, 820f, 470f, 0f, 150f);
-        dashboard.pivot = new System.Numerics.Vector2(0.5f, 0f);
+        // The race's dashboard at half its size, above the steering, clear of the car in the middle.
+        var dashboard = canvas.Node("Dashboard").Anchor(UiAnchor.BottomLeft, 820f, 470f, 40f, 330f);
         dashboard.localScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         hud.dashboardParent = dashboard;
 

@@ -21,6 +21,9 @@ public sealed class MinimapView : Behaviour, IPointerClickHandler
     /// <summary>Map pixels per metre.</summary>
     public float scale = 1.4f;
 
+    /// <summary>The map moves so the followed car stays in the middle; a whole-city map keeps still.</summary>
+    public bool pan = true;
+
     public RectTransform? layer;
     public Image? playerMarker;
     public Image? headingPip;
@@ -71,7 +74,7 @@ public sealed class MinimapView : Behaviour, IPointerClickHandler
         {
             var p = followed.position;
             var ground = new Vector2(p.X, p.Z) * scale;
-            layer.anchoredPosition = -ground;
+            if (pan) layer.anchoredPosition = -ground;
             if (playerMarker != null) playerMarker.rectTransform.anchoredPosition = ground;
             var f = followed.forward;
             var pip = ground + Vector2.Normalize(new Vector2(f.X, f.Z) + new Vector2(0f, 1e-4f)) * 16f;

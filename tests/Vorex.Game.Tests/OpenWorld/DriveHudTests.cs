@@ -159,7 +159,7 @@ public sealed class DriveHudTests
         home.Step(3);
         Assert.True(home.ScreenShown(ScreenName.DriveFullMapScreen));
         Assert.False(home.Run(() => rig.Manager.MinimapManager!.parent!.gameObject.activeSelf));
-        home.Press("DriveFullMapScreen/Map/Clip/Layer/Pin Button 2");
+        home.Tap("DriveFullMapScreen/Map/Clip/Layer/Pin Button 2");
         Assert.Equal("Do you want to go to Drag Track <sprite=0>?", home.Run(() => home.Find("DriveFullMapScreen/GPS/Question")!.GetComponent<Text>()!.text));
         home.Press("DriveFullMapScreen/GPS/Close GPS Button");
         home.Press("DriveFullMapScreen/Legend/Close Button");

@@ -125,9 +125,13 @@ public static class OpenWorldScene
     {
         var extent = CityMap.GridEnd + CityMap.BarrierMargin + 400f;
         var ground = new CityMeshes();
-        ground.Flat(new Vector2(-extent, -extent), new Vector2(extent + CityMap.DragStripLength, extent), -0.02f, Grass);
-        var pavementExtent = CityMap.GridEnd + CityMap.BarrierMargin;
-        ground.Flat(new Vector2(-pavementExtent, -pavementExtent), new Vector2(pavementExtent, pavementExtent), 0f, Pavement);
+        var town = CityMap.GridEnd + CityMap.BarrierMargin;
+        // Grass round the town, not under it: each layer of ground drawn twice is fill the software renderer pays for.
+        ground.Flat(new Vector2(-extent, -extent), new Vector2(extent + CityMap.DragStripLength, -town), -0.02f, Grass);
+        ground.Flat(new Vector2(-extent, town), new Vector2(extent + CityMap.DragStripLength, extent), -0.02f, Grass);
+        ground.Flat(new Vector2(-extent, -town), new Vector2(-town, town), -0.02f, Grass);
+        ground.Flat(new Vector2(town, -town), new Vector2(extent + CityMap.DragStripLength, town), -0.02f, Grass);
+        ground.Flat(new Vector2(-town, -town), new Vector2(town, town), 0f, Pavement);
         for (var row = 0; row < CityMap.GridSize - 1; row++)
         {
             for (var column = 0; column < CityMap.GridSize - 1; column++)
