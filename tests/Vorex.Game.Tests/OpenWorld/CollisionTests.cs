@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vorex.Drive;
+using Vorex.Engine;
+
+namespace Vorex.Game.Tests.OpenWorld;
+
+public sealed class CollisionTests
+{
+    [Fact]
+    public void A_car_driven_into_a_building_stops_at_its_wall_and_backs_away_again()
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        var building = CityMap.Default.Buildings[0];
+        // On the sidewalk south of the first building, nose to its wall.
+        var start = new Vector3((building.Min.X + building.Max.X) / 2f, 0f, building.Min.Y - 30f);
+        home.Run(() =>
+        {
+            rig.Manager.trafficComponent!.nrOfVehicles = 0;
+            rig.Car.transform.position = start;
+            rig.Car.transform.rotation = Quaternion.Identity;
+        });
+        rig.Tap(KeyCode.Return);
+        var deepest = float.NegativeInfinity;
+        rig.World.Input.SetKey(KeyCode.W, true);
+        for (var i = 0; i < 360; i++)
+        {
+            home.Step();
+            var nose = home.Run(() => rig.Car.transform.position.Z);
+            deepest = MathF.Max(deepest, nose);
+        }
+        rig.World.Input.SetKey(KeyCode.W, false);
+        home.Step(30);
+        Assert.True(deepest < building.Min.Y, $"the car's middle stayed out of the building ({deepest} against the wall at {building.Min.Y})");
+        Assert.True(deepest > building.Min.Y - 4f, "it got to the wall");
+        Assert.True(home.Run(() => rig.Manager.contacts!.lastImpact) >= 0f);
+        Assert.InRange(rig.SpeedKmh, -5f, 5f);
+
+        rig.Hold(3f, KeyCode.S);
+        Assert.True(rig.CarPosition.Z < deepest - 2f, "reversing takes it off the wall");
+    }
+
+    [Fact]
+    public void A_knock_into_a_traffic_car_stops_both()
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        var other = home.Run(() =>
+        {
+            var traffic = rig.Manager.trafficComponent!;
+            traffic.nrOfVehicles = 1;
+            return traffic.Cars[0];
+        });
+        home.Step(2);
+        home.Run(() =>
+        {
+            // Right behind the traffic car, in its lane and its direction.
+            var behind = other.position - other.direction * 3.2f;
+            rig.Car.transform.position = new Vector3(behind.X, 0f, behind.Y);
+            rig.Car.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(other.direction.X, other.direction.Y));
+        });
+        home.Step(3);
+        Assert.True(home.Run(() => other.speed) < 0.5f, "the bumped car stands");
+        var gap = home.Run(() => Vector2.Distance(other.position, new Vector2(rig.Car.transform.position.X, rig.Car.transform.position.Z)));
+        Assert.True(gap > 3.2f, $"the cars were pushed apart ({gap})");
+    }
+}
