@@ -11,7 +11,7 @@ namespace Vorex.Drive;
 /// <see cref="RacerCar"/> through the race's applier with the open world's additions, its modules (fuel, near miss,
 /// flip-over, arcade help, drift assist, odometer), the drive settings and car modes, the nitro and the horn.
 /// </summary>
-public sealed class Driver
+public sealed partial class Driver
 {
     /// <summary>The minimap marker colour of the player's own car.</summary>
     public static readonly Color PlayerMarkerColor = new(0f, 1f, 0f, 1f);
@@ -59,6 +59,17 @@ public sealed class Driver
         AdCarModules(outOfFuel, nearMiss);
         MarkerColor = PlayerMarkerColor;
         AsignCar(audioListener, nitroFinished);
+    }
+
+    /// <summary>A tournament opponent: only its parts, nitro and wheels are looked up; the heat sets it up.</summary>
+    public Driver(VehicleController vehicle)
+    {
+        _vehicleController = vehicle ?? throw new ArgumentNullException(nameof(vehicle));
+        _transform = vehicle.transform;
+        _carReferences = vehicle.GetComponent<CarReferences>() ?? throw new ArgumentException("The car has no car references", nameof(vehicle));
+        _nosModule = vehicle.GetModule<NitroModule>();
+        _wheels.AddRange(vehicle.wheels.Count > 0 ? vehicle.wheels : _carReferences.wheelControllers);
+        MarkerColor = Color.white;
     }
 
     public VehicleController VehicleController => _vehicleController;

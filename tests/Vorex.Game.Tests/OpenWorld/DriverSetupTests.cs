@@ -144,4 +144,28 @@ public sealed class DriverSetupTests
         Assert.Equal(VehicleSetupFromRacer.DriveSteerSpeed, setup.Home.Run(() => setup.Car.steering.degreesPerSecondLimit));
         Assert.True(setup.Home.Run(() => setup.Car.input.swapInputInReverse));
     }
+
+    [Fact]
+    public void After_a_drag_tournament_the_fuel_near_misses_and_assists_of_free_driving_work_again()
+    {
+        var setup = Build(GameMode.OpenWorldDrive, _ => { });
+        var home = setup.Home;
+        home.Run(() =>
+        {
+            var racer = DriverDataHolder.GetDriverData(0)!.racerCar!;
+            setup.Driver.AsignTournamentCarForCinematic(racer, FrictionPreset.Track, null, null);
+        });
+        Assert.False(home.Run(() => setup.Driver.FuelModule!.enabled || setup.Driver.NearMissModule!.enabled));
+        Assert.Equal(90f, home.Run(() => setup.Car.steering.maximumSteerAngle));
+        Assert.Equal(50f, home.Run(() => setup.Car.powertrain.engine.maxPower));
+        home.Run(() =>
+        {
+            setup.Driver.AsignTournamentCarForRace(DriverDataHolder.GetDriverData(0)!.racerCar!, FrictionPreset.Track);
+            setup.Driver.ReAsignCarAfterTournament();
+        });
+        Assert.True(home.Run(() => setup.Driver.FuelModule!.enabled && setup.Driver.NearMissModule!.enabled));
+        Assert.Equal(VehicleSetupFromRacer.DriveSteerAngle, home.Run(() => setup.Car.steering.maximumSteerAngle));
+        Assert.Equal(4f, home.Run(() => setup.Car.powertrain.transmission.finalGearRatio));
+        Assert.False(home.Run(() => setup.Car.powertrain.engine.IsRunning));
+    }
 }
