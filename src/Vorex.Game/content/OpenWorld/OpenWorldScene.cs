@@ -171,15 +171,13 @@ public static class OpenWorldScene
     private static void BuildBuildings(Transform root, CityMap map, CityContacts contacts)
     {
         var walls = new CityMeshes();
-        var windows = new CityMeshes();
         var colliders = Node(root, "Building Colliders", Vector3.Zero);
         foreach (var b in map.Buildings)
         {
             var size = b.Max - b.Min;
             var centre = (b.Min + b.Max) / 2f;
-            walls.Box(new Vector3(centre.X, b.Height / 2f, centre.Y), new Vector3(size.X, b.Height, size.Y), Facades[b.Facade]);
-            walls.Box(new Vector3(centre.X, b.Height + 0.4f, centre.Y), new Vector3(size.X - 2f, 0.8f, size.Y - 2f), Facades[b.Facade] * 0.8f);
-            Windows(windows, b);
+            Facade(walls, b, Facades[b.Facade]);
+            walls.Flat(b.Min, b.Max, b.Height, Facades[b.Facade] * 0.8f);
             var solid = new GameObject("Building");
             solid.transform.SetParent(colliders);
             solid.transform.localPosition = new Vector3(centre.X, b.Height / 2f, centre.Y);
@@ -187,27 +185,30 @@ public static class OpenWorldScene
             contacts.AddSolid(b.Min, b.Max);
         }
         walls.Build(root, "Buildings");
-        windows.Build(root, "Windows", new Color(0.45f, 0.38f, 0.2f));
     }
 
-    // Bands of lit windows on each face, one per floor, set just off the wall.
-    private static void Windows(CityMeshes windows, CityMap.Building b)
+    // The four walls as stacked bands, plain wall and a lit row of windows on each floor, side by side rather than one
+    // over the other: the software renderer then fills each pixel of a facade once.
+    private static void Facade(CityMeshes walls, CityMap.Building b, Color wall)
     {
         var lit = new Color(0.98f, 0.86f, 0.55f);
-        const float off = 0.06f;
+        var bottom = 0f;
         for (var floor = 4f; floor < b.Height - 2f; floor += 4f)
         {
-            var y0 = floor;
-            var y1 = floor + 1.6f;
-            var x0 = b.Min.X + 2f;
-            var x1 = b.Max.X - 2f;
-            var z0 = b.Min.Y + 2f;
-            var z1 = b.Max.Y - 2f;
-            windows.Quad(new(x0, y0, b.Min.Y - off), new(x1, y0, b.Min.Y - off), new(x1, y1, b.Min.Y - off), new(x0, y1, b.Min.Y - off), -Vector3.UnitZ, lit);
-            windows.Quad(new(x0, y0, b.Max.Y + off), new(x1, y0, b.Max.Y + off), new(x1, y1, b.Max.Y + off), new(x0, y1, b.Max.Y + off), Vector3.UnitZ, lit);
-            windows.Quad(new(b.Min.X - off, y0, z0), new(b.Min.X - off, y0, z1), new(b.Min.X - off, y1, z1), new(b.Min.X - off, y1, z0), -Vector3.UnitX, lit);
-            windows.Quad(new(b.Max.X + off, y0, z0), new(b.Max.X + off, y0, z1), new(b.Max.X + off, y1, z1), new(b.Max.X + off, y1, z0), Vector3.UnitX, lit);
+            Ring(walls, b, bottom, floor, wall);
+            Ring(walls, b, floor, floor + 1.6f, lit);
+            bottom = floor + 1.6f;
         }
+        Ring(walls, b, bottom, b.Height, wall);
+    }
+
+    private static void Ring(CityMeshes walls, CityMap.Building b, float y0, float y1, Color color)
+    {
+        var (x0, z0, x1, z1) = (b.Min.X, b.Min.Y, b.Max.X, b.Max.Y);
+        walls.Quad(new(x0, y0, z0), new(x1, y0, z0), new(x1, y1, z0), new(x0, y1, z0), -Vector3.UnitZ, color);
+        walls.Quad(new(x0, y0, z1), new(x1, y0, z1), new(x1, y1, z1), new(x0, y1, z1), Vector3.UnitZ, color);
+        walls.Quad(new(x0, y0, z0), new(x0, y0, z1), new(x0, y1, z1), new(x0, y1, z0), -Vector3.UnitX, color);
+        walls.Quad(new(x1, y0, z0), new(x1, y0, z1), new(x1, y1, z1), new(x1, y1, z0), Vector3.UnitX, color);
     }
 
     private static void BuildBarriers(Transform root, CityMap map, CityContacts contacts)
