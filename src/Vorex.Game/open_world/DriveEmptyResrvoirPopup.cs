@@ -65,6 +65,7 @@ public sealed class DriveEmptyResrvoirPopup : RacePopup<DriveEmptyResrvoirPopup>
     private static GameObject Build()
     {
         var popup = PopupLook.Frame("DriveEmptyResrvoirPopup", 1200f, 680f, out var window);
+        popup.gameObject.AddComponent<DriveEmptyResrvoirPopup>();
         PopupLook.Title(popup, window, "Empty Reservoir");
         var body = PopupLook.Body(popup, window, "", 150f, 300f);
         body.richText = true;

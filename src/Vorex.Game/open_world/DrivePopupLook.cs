@@ -37,7 +37,9 @@ internal static class DrivePopupLook
         for (var i = 0; i < toggles.Length; i++)
         {
             toggles[i].SetData(i == chosen, i, onClick);
-            toggles[i].SetImageColor(i == chosen ? PopupLook.Highlight : PopupLook.Neutral);
+            // The chosen one reads by its blue face; white letters stay legible on both faces.
+            toggles[i].SetImageColor(i == chosen ? PopupLook.Accent : PopupLook.Neutral);
+            toggles[i].SetTextColor(Color.white);
         }
     }
 }

@@ -25,7 +25,8 @@ public sealed class PopupOpenWorldJoin : RacePopup<PopupOpenWorldJoin>
         _myPopup = myPopup;
         DrivePopupLook.ShowControl(carControlToggles, (int)DriverDataHolder.ControlType, OnCarControlTogglesClicked);
         foreach (var toggle in customToggles) toggle.SetData();
-        if (fanMeetingsButton != null) fanMeetingsButton.interactable = HomeTargets.Exists(world, ScreenName.FanMeetingScreen);
+        // Until the fan meetings exist their button stays out of sight rather than sitting there doing nothing.
+        if (fanMeetingsButton != null) fanMeetingsButton.gameObject.SetActive(HomeTargets.Exists(world, ScreenName.FanMeetingScreen));
         myPopup.SetButtonEvents(HidePopup, OnFanMeetingsButtonClicked, OnDriveButtonClicked);
         myPopup.Show();
     }

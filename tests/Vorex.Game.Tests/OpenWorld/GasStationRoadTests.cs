@@ -140,4 +140,22 @@ public sealed class GasStationRoadTests
         Assert.Equal(StartFuel, rig.Home.SavedCars.GetFuelAmount());
         Assert.Equal(FuelType.Race, rig.Home.SavedCars.GetFuelType());
     }
+
+    [Fact]
+    public void A_dry_tank_stops_the_car_and_the_tow_takes_it_to_the_gas_station_for_coins()
+    {
+        var rig = TankAt(0.5f).Enter();
+        var home = rig.Home;
+        rig.Tap(KeyCode.Return);
+        rig.Hold(4f, KeyCode.W);
+        Assert.True(home.RunUntil(() => home.CanPress("DriveEmptyResrvoirPopup/Window/Inner/Gas Station Button"), 5f), "the empty-tank popup opens");
+        Assert.False(home.Run(() => rig.Driver.IsEngineRunning()));
+        Assert.Equal("Empty Reservoir", home.Run(() => home.Find("DriveEmptyResrvoirPopup/Window/Inner/Title")!.GetComponent<Text>()!.text));
+        var tow = home.Run(() => FuelPrices.Tow(Resources.Load<CarScriptable>($"CarSO/{home.Player.Cars.GetCarName()}")!.coinsPrice));
+        home.Press("DriveEmptyResrvoirPopup/Window/Inner/Gas Station Button");
+        Assert.True(home.RunUntil(() => home.ScreenShown(ScreenName.DriveRefilScreen), 3f), "towed to the gas station");
+        Assert.Equal(StartCoins - tow, home.Run(() => home.Player.Profile.coins));
+        var spot = CityMap.Default.GasStation.Position;
+        Assert.True(Vector2.Distance(spot, new Vector2(rig.CarPosition.X, rig.CarPosition.Z)) < 1f);
+    }
 }

@@ -247,7 +247,9 @@ public static class OpenWorldScene
         look.Box(new Vector3(0f, 2.5f, -24f), new Vector3(22f, 5f, 10f), new Color(0.85f, 0.82f, 0.75f));
         look.Build(station, "Station");
 
-        var marker = Beacon(station, "Gas Station Marker", new Vector3(0f, 0f, -6f), MapIcons.Colors[MapIcons.SpriteOf(0)], DriveCollision.GasMarkerTag, new Vector3(22f, 4f, 18f));
+        // The prompt reaches over the street's near lane, so a car pulling up by the pumps is offered the station too.
+        var marker = Beacon(station, "Gas Station Marker", new Vector3(0f, 0f, -6f), MapIcons.Colors[MapIcons.SpriteOf(0)], DriveCollision.GasMarkerTag,
+            new Vector3(30f, 4f, 40f), new Vector3(0f, 0f, 12f));
         Trigger(station, "Gas Station Destination", DriveCollision.MinimapItemTag, new Vector3(0f, 1f, -6f), new Vector3(26f, 2f, 24f));
         return marker;
     }
@@ -291,14 +293,14 @@ public static class OpenWorldScene
     }
 
     // A glowing column with a ring on the ground, and the trigger the cars report.
-    private static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize)
+    private static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize, Vector3 triggerOffset = default)
     {
         var node = Node(parent, name, position);
         var column = Block(node, "Column", Meshes.Cylinder(1.2f, 14f, 12), color, new Vector3(0f, 7f, 0f));
         column.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color * 0.8f;
         var ring = Block(node, "Ring", Meshes.Cylinder(5f, 0.05f, 24), color * 0.7f, new Vector3(0f, 0.04f, 0f));
         ring.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color * 0.4f;
-        Trigger(node, "Trigger", tag, new Vector3(0f, triggerSize.Y / 2f, 0f), triggerSize);
+        Trigger(node, "Trigger", tag, triggerOffset + new Vector3(0f, triggerSize.Y / 2f, 0f), triggerSize);
         return node.gameObject;
     }
 
