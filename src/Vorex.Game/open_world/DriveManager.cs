@@ -47,6 +47,9 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     public Transform[] spawnPoints = [];
     public CityContacts? contacts;
 
+    /// <summary>The circular black-out every teleport hides behind; without one the car simply jumps.</summary>
+    public FadeImageRound? fadeImageRound;
+
     /// <summary>Where the extra scenery of the higher tiers goes.</summary>
     public Transform? extraContentParent;
 
@@ -70,6 +73,8 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     public MinimapManager? MinimapManager => minimapManager;
 
     public DriveCamera? DriveCamera => driveCamera;
+
+    public FadeImageRound? FadeImage => fadeImageRound;
 
     public DriveFuelLedger? FuelLedger => _fuelLedger;
 
@@ -309,20 +314,30 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         });
     }
 
-    /// <summary>Tows the car to the gas station and opens the visit.</summary>
-    public void TeleportCarOnGasStation()
+    /// <summary>Tows the car to the gas station behind the fade and opens the visit.</summary>
+    public void TeleportCarOnGasStation() => BehindFade(() =>
     {
         EnterGasStation();
         if (gasStationSpawnPoint != null) PlaceCar(gasStationSpawnPoint.position, gasStationSpawnPoint.rotation);
-        minimapManager?.ChangeMinimapOrderInLayer(0);
-    }
+    }, () => minimapManager?.ChangeMinimapOrderInLayer(0));
 
-    /// <summary>Fast travel to a map destination.</summary>
+    /// <summary>Fast travel to a map destination behind the fade.</summary>
     public void TeleportCarOnMinimapItem(int index)
     {
         if (minimapManager == null || minimapManager.minimapDestinations.Length == 0) return;
         var (position, rotation) = minimapManager.GetMinimapDestination(index);
-        PlaceCar(position, rotation);
+        BehindFade(() => PlaceCar(position, rotation), null);
+    }
+
+    private void BehindFade(Action covered, Action? open)
+    {
+        if (fadeImageRound == null)
+        {
+            covered();
+            open?.Invoke();
+            return;
+        }
+        fadeImageRound.StartFade(covered, open);
     }
 
     /// <summary>Puts an overturned or stuck car back on its wheels, 3 m up, keeping only its heading.</summary>
