@@ -10,6 +10,7 @@ public sealed class DriveRoadTests
     public void The_drive_button_takes_the_equipped_car_into_town_and_the_keys_drive_and_steer_it()
     {
         var rig = new DriveRig().Enter();
+        Assert.All(new[] { "Drive_1", "Drive_2" }, track => Assert.NotNull(rig.Home.Run(() => Resources.Load<AudioClip>(track))));
         var start = rig.CarPosition;
         var heading = rig.Home.Run(() => DriveCamera.Yaw(rig.Car.transform.forward));
         Assert.False(rig.Home.Run(() => rig.Driver.IsEngineRunning()), "the engine waits for the player");

@@ -58,6 +58,9 @@ public static class GameSounds
 
     public static Content Sounds => content.Value;
 
+    /// <summary>The open world's two drive tracks, loaded by the names "Drive_1" and "Drive_2".</summary>
+    public static readonly string[] DriveTracks = ["Drive_1", "Drive_2"];
+
     /// <summary>Makes each music track loadable by its name; a name already registered is left as it is.</summary>
     public static void Register(ResourceRegistry resources)
     {
@@ -138,7 +141,7 @@ public static class GameSounds
         foreach (var track in sounds.music)
         {
             var where = $"{ContentName}: track '{track.name}'";
-            if (!Enum.GetNames<AudioManager.Background>().Contains(track.name)) throw new InvalidOperationException($"{where} is not a music name");
+            if (!Enum.GetNames<AudioManager.Background>().Contains(track.name) && !DriveTracks.Contains(track.name)) throw new InvalidOperationException($"{where} is not a music name");
             if (!(track.noteSeconds > 0f) || track.notes.Length == 0) throw new InvalidOperationException($"{where} has no notes");
             if (track.bass.Length == 0 || track.notes.Length % track.bass.Length != 0) throw new InvalidOperationException($"{where}: the bass does not divide the melody");
             if (!(track.amplitude > 0f && track.amplitude <= 0.5f)) throw new InvalidOperationException($"{where}: amplitude {track.amplitude}");
