@@ -256,15 +256,26 @@ public sealed class DriveUIManager : Behaviour
         HoldKey(keys.GetKey(KeyCode.LeftAlt), nosButton, ref _nitroHeld, OnNitroPress, OnNitroRelease);
     }
 
-    private static void PressIfUsable(NewVorexButton? button)
+    private void PressIfUsable(NewVorexButton? button)
     {
-        if (button == null || !button.IsInteractable() || !button.gameObject.activeInHierarchy) return;
+        if (button == null || !button.IsInteractable() || !button.gameObject.activeInHierarchy || !Reachable(button)) return;
         button.OnClickCallback();
     }
 
-    private static void HoldKey(bool held, VorexPressButton? button, ref bool wasHeld, Action press, Action release)
+    // A key is a tap on its button: a popup or screen laid over the button takes it, as it would take the finger.
+    private bool Reachable(Component button)
     {
-        var usable = button != null && !button._disable && button.gameObject.activeInHierarchy;
+        if (button.transform is not RectTransform rect) return true;
+        for (var hit = world.UI.Events.RaycastUI(rect.windowRect.center)?.transform; hit != null; hit = hit.parent)
+        {
+            if (hit == button.transform) return true;
+        }
+        return false;
+    }
+
+    private void HoldKey(bool held, VorexPressButton? button, ref bool wasHeld, Action press, Action release)
+    {
+        var usable = button != null && !button._disable && button.gameObject.activeInHierarchy && Reachable(button);
         if (held && !wasHeld && usable)
         {
             wasHeld = true;

@@ -211,4 +211,22 @@ public sealed class DriveHudTests
         Assert.Equal(DriveCarMode.Comfort, home.Run(() => DriverDataHolder.CarMode));
         Assert.False(home.Run(() => IOpenWorld.IsActive));
     }
+
+    [Fact]
+    public void Keys_press_the_buttons_only_when_no_popup_covers_them()
+    {
+        var rig = Started();
+        var home = rig.Home;
+        rig.Tap(KeyCode.P);
+        Assert.True(home.RunUntil(() => home.CanPress("DriveSettingsPopup/Window/Inner/Close Button"), 3f), "P pauses");
+        rig.Tap(KeyCode.M);
+        rig.Tap(KeyCode.C);
+        home.Step(10);
+        Assert.Null(home.Find("PopupCarDriveMode"));
+        Assert.Equal(DriveCamera.CameraMode.TPS, home.Run(() => rig.Manager.DriveCamera!.Mode));
+        home.Press("DriveSettingsPopup/Window/Inner/Close Button");
+        home.Step(30);
+        rig.Tap(KeyCode.C);
+        Assert.Equal(DriveCamera.CameraMode.WHEEL, home.Run(() => rig.Manager.DriveCamera!.Mode));
+    }
 }
