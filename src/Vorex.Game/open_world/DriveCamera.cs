@@ -258,7 +258,12 @@ public sealed class DriveCamera : Behaviour
             case CameraMode.FIXED:
                 Attach(fixedCamera?.transform);
                 targetFieldOfView = 60f;
-                if (fixedCamera != null) fixedCamera.CanTrackNow = true;
+                if (fixedCamera != null)
+                {
+                    fixedCamera.CanTrackNow = true;
+                    // The roadside camera starts by the road ahead of the car, not wherever it last stood.
+                    fixedCamera.ChangePosition();
+                }
                 break;
         }
     }
