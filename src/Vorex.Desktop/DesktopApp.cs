@@ -136,7 +136,7 @@ public sealed class DesktopApp
                 var sample = new FrameSample(world.Scenes.activeScene.name, Math.Max(0.0, step - draw3D - ui), draw3D, ui,
                     System.Diagnostics.Stopwatch.GetElapsedTime(swapStarted, frameEnded).TotalMilliseconds,
                     System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds);
-                report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds);
+                report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
             }
             frameStarted = frameEnded;
             if (last)

@@ -34,7 +34,8 @@ public class FrameReportTests
             new("Preloader", 1, 2, 3, 4, 20),
         ];
         var shown = new Dictionary<string, double> { ["Preloader"] = 0.5, ["MainScene"] = 2.0 };
-        var summary = FrameReport.Summarise(frames, shown);
+        var settled = new Dictionary<string, double> { ["MainScene"] = 2.5 };
+        var summary = FrameReport.Summarise(frames, shown, settled);
 
         Assert.Equal(["Preloader", "MainScene", FrameReport.AllScenes], summary.Select(s => s.Scene));
         Assert.Equal([3, 1, 4], summary.Select(s => s.Frames));
@@ -43,6 +44,8 @@ public class FrameReportTests
         Assert.Equal(8, summary[1].Median.Swap);
         Assert.Equal(17.5, summary[2].Median.Frame);
         Assert.Equal([0.5, 2.0, 0.5], summary.Select(s => s.FirstShownSeconds));
+        // The preloader was always under a loading screen; the home scene came clear half a second after it showed.
+        Assert.Equal([double.NaN, 2.5, 2.5], summary.Select(s => s.SettledSeconds));
     }
 
     [Fact]
@@ -54,10 +57,10 @@ public class FrameReportTests
             var path = Path.Combine(folder.FullName, "nested", "frames.csv");
             using (var report = new FrameReport(path))
             {
-                report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17), 0.8);
+                report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17), 0.8, settled: false);
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 14, 19), 0.82);
                 var text = report.Finish(150L * 1024 * 1024);
-                Assert.Contains("# Field,2,0.800,", text);
+                Assert.Contains("# Field,2,0.800,0.820,", text);
                 Assert.Equal("", report.Finish(0));
             }
             var lines = File.ReadAllLines(path);
