@@ -84,17 +84,32 @@ public sealed class DesktopApp
         var input = new InputPump();
         input.Feed(world.Input);
         host.Run(() => world.Scenes.LoadScene(options.Scene));
+        using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
+        try
+        {
+            return Frames(host, renderer, input, audio, report);
+        }
+        finally
+        {
+            if (report != null) Console.WriteLine(report.Finish(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64));
+        }
+    }
 
+    private int Frames(GameHost host, WorldRenderer renderer, InputPump input, AudioPump? audio, FrameReport? report)
+    {
+        var world = host.World;
         var focused = true;
         var minimised = false;
-        var frameRate = 0;
+        var frameRate = -1;
         var frames = 0;
+        var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (world.Time.targetFrameRate != frameRate)
             {
                 frameRate = world.Time.targetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                Raylib.SetTargetFPS(options.Uncapped ? 0 : frameRate);
             }
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) world.SendApplicationFocus(focused = nowFocused);
@@ -104,15 +119,31 @@ public sealed class DesktopApp
             input.Feed(world.Input);
             var dt = FrameTime(frameRate);
             Raylib.BeginDrawing();
+            renderer.ResetTimings();
+            var stepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(dt);
-            if (options.Screenshot != null && ++frames >= options.Frames)
+            var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
+            var last = options.StopsAfterFrames && ++frames >= options.Frames;
+            var saved = !last || options.Screenshot == null || SaveScreenshot(options.Screenshot);
+            var swapStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            var frameEnded = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (report != null)
             {
-                var saved = SaveScreenshot(options.Screenshot);
-                Raylib.EndDrawing();
+                var step = System.Diagnostics.Stopwatch.GetElapsedTime(stepStarted, stepped).TotalMilliseconds;
+                var draw3D = renderer.LastSceneSeconds * 1000.0;
+                var ui = renderer.LastPaintSeconds * 1000.0;
+                var sample = new FrameSample(world.Scenes.activeScene.name, Math.Max(0.0, step - draw3D - ui), draw3D, ui,
+                    System.Diagnostics.Stopwatch.GetElapsedTime(swapStarted, frameEnded).TotalMilliseconds,
+                    System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds);
+                report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
+            }
+            frameStarted = frameEnded;
+            if (last)
+            {
                 Shutdown(host, dt);
                 return saved ? 0 : 1;
             }
-            Raylib.EndDrawing();
             audio?.Feed(world, dt);
         }
         Shutdown(host, FrameTime(frameRate));
