@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Menu;
@@ -40,6 +41,7 @@ public class ForcedPopupTests
     public void A_queued_popup_that_is_not_in_the_game_is_passed_over_so_the_series_goes_on()
     {
         var rig = Rig(null, PopupName.DailyRewardPopup);
+        rig.World.GetStatic<PopupDatabase>().Remove(nameof(PopupName.OpenLootboxPopup));
         rig.Arrive(player => player.ShowOpenLootboxPopup = true);
 
         Assert.Equal(["DailyRewardPopup"], rig.Opened);

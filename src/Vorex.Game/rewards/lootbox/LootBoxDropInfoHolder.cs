@@ -1,0 +1,53 @@
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Menu;
+using Vorex.Player;
+using Vorex.Player.Popups;
+
+namespace Vorex.Rewards;
+
+/// <summary>One prize card: its icon, the amount and a glow in the kind's colour.</summary>
+public sealed class LootBoxDropInfoHolder : Behaviour
+{
+    public Text? amountText;
+    public Image? prizeImage;
+    public Image? effectImage;
+
+    public void SetData(LootboxPrizeChance.Data entry)
+    {
+        var type = entry.prizeType;
+        var amount = "x" + entry.value.ToString("#,##0", CultureInfo.CurrentCulture);
+        var tint = VorexColors.GetLootboxPrizeColor(type);
+        if (prizeImage.IsAlive()) prizeImage.sprite = world.Resources.Load<Sprite>(PromotionalCodeHolder.Picture(type));
+        if (type == LootboxPrizeType.Coins) amount += " Coins";
+        else if (type == LootboxPrizeType.Gems) amount += " Gems";
+        else if (PromotionalCodeHolder.IsWhite(type)) tint = Color.white;
+        if (amountText.IsAlive())
+        {
+            amountText.text = amount;
+            amountText.color = tint;
+        }
+        if (effectImage.IsAlive()) effectImage.color = tint with { a = 0.35f };
+    }
+
+    public string AmountText => amountText.IsAlive() ? amountText.text : "";
+
+    /// <summary>A hidden card under <paramref name="parent"/>.</summary>
+    public static LootBoxDropInfoHolder Build(Component parent, string name)
+    {
+        var card = parent.Framed(name, HomeLook.Tile);
+        var element = card.gameObject.AddComponent<LayoutElement>();
+        element.preferredWidth = 330f;
+        element.preferredHeight = 420f;
+        var holder = card.gameObject.AddComponent<LootBoxDropInfoHolder>();
+        holder.effectImage = card.Image("Glow", color: Color.white with { a = 0.3f }).Stretch(12f, 12f, 12f, 110f);
+        holder.effectImage.gameObject.AddComponent<ProceduralImage>();
+        holder.effectImage.raycastTarget = false;
+        holder.prizeImage = card.Image("Prize", color: Color.white).Anchor(UiAnchor.Top, 200f, 200f, 0f, -60f);
+        holder.prizeImage.raycastTarget = false;
+        holder.amountText = card.Label("Amount", "", 40f, Color.white, bold: true).BottomBand(100f);
+        card.gameObject.SetActive(false);
+        return holder;
+    }
+}

@@ -1,0 +1,35 @@
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Game.Tests.Menu;
+using Vorex.Player;
+
+namespace Vorex.Game.Tests.Rewards;
+
+/// <summary>The home rig with the helpers the reward popups need: opening a popup by name and reading what the game saved.</summary>
+internal static class RewardRig
+{
+    /// <summary>A player at home (the HomeRoad fixture), changed first, with the forced popups already out of the way.</summary>
+    public static HomeRig AtHome(Action<Profile, Cars>? change = null, params int[] draws)
+    {
+        var rig = new HomeRig((profile, cars) =>
+        {
+            // The daily reward would open by itself on arrival; these tests open what they test.
+            profile.dailyRewardData.currentDay = DailyRewardData.Days;
+            change?.Invoke(profile, cars);
+        }, draws);
+        rig.Arrive();
+        return rig;
+    }
+
+    public static void Open(this HomeRig rig, string popup, params object[] items)
+    {
+        rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(popup, items));
+        rig.Step(2);
+    }
+
+    public static T? Popup<T>(this HomeRig rig) where T : Behaviour => rig.Run(() => rig.World.FindObjectsOfType<T>().LastOrDefault());
+
+    public static bool Shown(this HomeRig rig, string path) => rig.Run(() => rig.Find(path) is { } found && found.activeInHierarchy);
+
+    public static string TextAt(this HomeRig rig, string path) => rig.Run(() => rig.Find(path)?.GetComponent<Text>()?.text ?? "");
+}
