@@ -73,7 +73,14 @@ public sealed partial class UpgradeManager
     {
         var cars = Cars;
         if (cars == null || carScriptable == null) return;
-        if (!cars.CheckIfHaveGearboxValues() || cars.GetFinalDrive() == 0f) cars.AdGearboxValues(carScriptable.gearbox.gearboxValues);
+        if (!cars.CheckIfHaveGearboxValues() || cars.GetFinalDrive() == 0f)
+        {
+            // The stock ratios come in; a final drive or gearbox swap already paid for stays paid for.
+            var paid = cars.CheckIfHaveGearboxValues() ? cars.GetGearboxValues() : null;
+            cars.AdGearboxValues(carScriptable.gearbox.gearboxValues);
+            if (paid is { isBought: true }) cars.MarkFinalDriveBought();
+            if (paid is { isSwapBought: true }) cars.BuyComponent(CarComponent.GearboxSwap);
+        }
         finalDrive = cars.GetFinalDrive();
         gearValues = cars.GetGearValues();
     }
