@@ -69,12 +69,20 @@ public static class GarageScreenTemplates
         var screen = HomeLook.Screen<UpgradeScreen>("UpgradeScreen", ScreenName.UpgradeScreen);
         var parts = screen.Part("Parts");
         ((RectTransform)parts.transform).Stretch();
-        parts.Heading("Title", "CHOOSE A PART", 38f).Anchor(UiAnchor.Bottom, 900f, 50f, 0f, 200f).alignment = TextAnchor.MiddleCenter;
-        var partRow = Row(parts, "Part Buttons", out var partGrid);
+        parts.Heading("Title", "CHOOSE A PART", 38f).Anchor(UiAnchor.Bottom, 900f, 50f, 0f, 270f).alignment = TextAnchor.MiddleCenter;
+        // Two rows of seven hold the longest table, the engine's thirteen parts.
+        var partRow = parts.Node("Part Buttons");
+        partRow.Anchor(UiAnchor.Bottom, 1920f, 210f, 0f, 40f);
+        var partGrid = partRow.gameObject.AddComponent<GridLayoutGroup>();
+        partGrid.cellSize = new System.Numerics.Vector2(236f, 96f);
+        partGrid.spacing = new System.Numerics.Vector2(16f, 16f);
+        partGrid.constraint = GridConstraint.FixedColumnCount;
+        partGrid.constraintCount = 7;
+        partGrid.childAlignment = TextAnchor.LowerCenter;
         screen.partButtonsGrid = partGrid;
-        screen.partButtons = Enumerable.Range(0, 8).Select(i =>
+        screen.partButtons = Enumerable.Range(0, 14).Select(i =>
         {
-            var button = partRow.Button<PartButton>($"Part Button {i}", "", HomeLook.Tile, 30f);
+            var button = partRow.Button<PartButton>($"Part Button {i}", "", HomeLook.Tile, 24f);
             button.gameObject.SetActive(false);
             return button;
         }).ToArray();

@@ -25,7 +25,7 @@ public static class ShowroomTopBarTemplate
         bar.buttonBackObj = back.gameObject;
 
         TopBarTemplate.BuildCarInfo(bar, strip);
-        bar.carInfoHolderContainer!.Anchor(UiAnchor.Left, 620f, 112f, 140f);
+        bar.carInfoHolderContainer!.Anchor(UiAnchor.Left, 680f, 112f, 130f);
         TopBarTemplate.BuildRight(bar, strip);
         return bar.gameObject;
     }

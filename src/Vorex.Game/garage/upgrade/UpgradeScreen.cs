@@ -44,7 +44,7 @@ public sealed class UpgradeScreen : VorexScreen
     public const float TeamDiscountPercent = 2.5f;
 
     public AnimatedContainer?[] containers = new AnimatedContainer?[2];
-    public HorizontalLayoutGroup? partButtonsGrid;
+    public LayoutGroup? partButtonsGrid;
     public HorizontalLayoutGroup? stageButtonsGrid;
     public PartButton[] partButtons = [];
     public StageButton[] stageButtons = [];
@@ -96,7 +96,7 @@ public sealed class UpgradeScreen : VorexScreen
     /// <summary>Left and right margin of the stage list by its number of stages.</summary>
     public static int StageMargin(int stages) => stages switch { 1 => 800, 2 => 600, 3 => 400, 4 => 245, _ => 50 };
 
-    private static void SetMargins(HorizontalLayoutGroup? grid, int margin)
+    private static void SetMargins(LayoutGroup? grid, int margin)
     {
         if (!grid.IsAlive()) return;
         grid.padding.left = margin;
