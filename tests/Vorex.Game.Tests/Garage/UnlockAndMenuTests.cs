@@ -128,7 +128,16 @@ public class UnlockAndMenuTests
         Assert.True(rig.RunUntil(() => rig.ActiveScene == ShowroomScene.Name && rig.CanPress("UpgradeCategoryScreen/Main/Engine Button")));
         foreach (var locked in new[] { "Tires", "Gearbox", "Body", "Exhasut", "Dyno" })
             Assert.False(rig.CanPress($"UpgradeCategoryScreen/Main/{locked} Button"), locked);
-        Assert.NotNull(rig.Run(() => rig.Garage().HintManager!.CurrentHint));
+        Assert.Equal("EngineButton", rig.Run(() => rig.Garage().HintManager!.CurrentHint!.name));
+        // The pointer leads from the engine to its parts, a part and the buy button.
+        rig.Tap("UpgradeCategoryScreen/Main/Engine Button");
+        Assert.Equal("UpgradeEngineButton", rig.Run(() => rig.Garage().HintManager!.CurrentHint!.name));
+        foreach (var locked in new[] { "PowerCurve", "Nitro", "Turbo" })
+            Assert.False(rig.CanPress($"UpgradeCategoryScreen/Engine/{locked} Button"), locked);
+        rig.Tap("UpgradeCategoryScreen/Engine/Engine Button");
+        Assert.Equal("PartButton", rig.Run(() => rig.Garage().HintManager!.CurrentHint!.name));
+        rig.Tap("UpgradeScreen/Parts/Part Buttons/Part Button 0");
+        Assert.Equal("BuyUpgrade", rig.Run(() => rig.Garage().HintManager!.CurrentHint!.name));
         var saves = rig.Store.Get(DataKeys.CARS_KEY);
         rig.Run(() => rig.Garage().BackToHome());
         Assert.True(rig.RunUntil(() => rig.ActiveScene == Vorex.Menu.HomeScene.Name));

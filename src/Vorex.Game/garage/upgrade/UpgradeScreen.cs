@@ -160,8 +160,16 @@ public sealed class UpgradeScreen : VorexScreen
         });
         if (!PlayerInfo.tutorialCompleted && PlayerManager.Instance!.TutorialPart != TutorialParts.PlayCareer)
         {
-            world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.UpgradeTutorial));
-            manager.HintManager?.ShowHideHint(HintManager.HintType.None, HintManager.HintType.PartButton);
+            if (HomeTargets.Exists(world, PopupName.UpgradeTutorial))
+            {
+                world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.UpgradeTutorial));
+                manager.HintManager?.ShowHideHint(HintManager.HintType.None, HintManager.HintType.PartButton);
+            }
+            else
+            {
+                // Without the explaining popup the pointer moves straight on to the buy button.
+                manager.HintManager?.ShowHideHint(HintManager.HintType.BuyUpgrade, HintManager.HintType.PartButton);
+            }
         }
     }
 
