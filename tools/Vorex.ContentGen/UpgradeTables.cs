@@ -119,15 +119,22 @@ internal static class UpgradeTables
         return table;
     }
 
-    // The first stage of each part is what every car leaves the factory with; the differential's stages name its kind.
+    // The differential's and the layout's stages name their kind. The garage shows them with the car's own kind first
+    // (an open differential swaps the two, a rear- or all-wheel-drive car reorders the layouts), which is the order the
+    // race reads the stages in: stage 0 keeps the car's own, the others change it.
     private static CarUpgradeData Drivetrain()
     {
         var table = new CarUpgradeData();
         table.parts[PartType.Differential] =
         [
-            TextStage(0, Differential, "Open"),
             TextStage(8, Differential, "Limited Slip"),
-            TextStage(18, Differential, "Limited Slip"),
+            TextStage(8, Differential, "Open"),
+        ];
+        table.parts[PartType.Layout] =
+        [
+            TextStage(10, Layout, "FWD"),
+            TextStage(10, Layout, "RWD"),
+            TextStage(15, Layout, "AWD"),
         ];
         table.parts[PartType.Driveshaft] =
         [
