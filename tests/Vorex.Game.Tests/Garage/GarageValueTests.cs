@@ -95,6 +95,16 @@ public class GarageValueTests
         // The torque line follows the value lines of an engine stage.
         Assert.StartsWith("Torque (nm): ", rig.ValueLines()[^1]);
 
+        // A change of units writes the lines again in the new units.
+        rig.Run(() =>
+        {
+            rig.Player.Profile.settings.unit = Unit.Imperial;
+            rig.Garage().UpdateUnits(true);
+        });
+        Assert.StartsWith("Power (kw): ", rig.ValueLines()[0]);
+        Assert.StartsWith("Torque (ft-lb): ", rig.ValueLines()[^1]);
+        rig.Run(() => rig.Player.Profile.settings.unit = Unit.Metric);
+
         // Equipping the lower stage moves the car down and saves, without a charge.
         var coins = rig.Run(() => rig.Player.Profile.coins);
         rig.Run(() => screen.OnBuyEquipButtonClicked(UpgradeActionButton.Status.Equip));
