@@ -48,6 +48,9 @@ public class GarageRoadTests
         // Back out of the part, the engine menu and the garage.
         for (var i = 0; i < 4 && rig.ActiveScene == ShowroomScene.Name; i++) rig.Tap(GarageRig.BackButton);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.BottomBarMain)), "back home");
+        // The garage is gone with its scene, hook and all.
+        Assert.Null(rig.Run(() => Vorex.Garage.UpgradeManager.Instance));
+        Assert.Null(rig.Run(() => rig.World.GetSingleton<Vorex.Framework.IUpgradeGarage>()));
         var tunedPower = PlayerPower(rig);
         Assert.Equal(stockPower * 1.02f, tunedPower, 2);
     }

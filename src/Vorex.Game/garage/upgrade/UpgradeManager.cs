@@ -140,9 +140,11 @@ public sealed partial class UpgradeManager : AbstractSingleton<UpgradeManager>, 
         if (ReferenceEquals(world.GetSingleton<UpgradeManager>(), this)) world.SetSingleton<IUpgradeGarage>(this);
     }
 
+    // Gone with its scene: the popups that price from the garage must not find it once the player has left.
     protected override void OnDestroy()
     {
         if (ReferenceEquals(world.GetSingleton<IUpgradeGarage>(), this)) world.SetSingleton<IUpgradeGarage>(null);
+        if (ReferenceEquals(world.GetSingleton<UpgradeManager>(), this)) world.SetSingleton<UpgradeManager>(null);
     }
 
     // The records load in the player manager's first frame; a garage opened on its own can start in that same frame.
