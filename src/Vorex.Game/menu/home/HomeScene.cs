@@ -225,7 +225,7 @@ public static class HomeScene
         return cam;
     }
 
-    private static GameObject Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
+    internal static GameObject Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent);
@@ -235,7 +235,7 @@ public static class HomeScene
         return go;
     }
 
-    private static void Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
+    internal static void Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
     {
         var go = Shape(parent, name, mesh, color, localPosition);
         go.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color;
