@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vorex.Services.Storage;
 
 namespace Vorex.Server;
 
@@ -16,16 +17,13 @@ public static class StartFailure
     private const int Locked = 6;
     private const int IoError = 10;
 
-    // The hresult of an I/O error for a full disk (ENOSPC on Linux, ERROR_DISK_FULL on Windows).
-    private static readonly int[] DiskFullResults = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
-
     public static string Explain(Exception failure) => failure switch
     {
         SqliteException { SqliteErrorCode: NotADatabase or Corrupt } => "the server's database file is damaged (it is left as it was)",
         SqliteException { SqliteErrorCode: Full } => "the disk is full",
         SqliteException { SqliteErrorCode: ReadOnly or CannotOpen or Permission or IoError } => "the server's database cannot be opened or written",
         SqliteException { SqliteErrorCode: Busy or Locked } => "another program is using the server's database",
-        IOException io when DiskFullResults.Contains(io.HResult & 0xFFFF) || DiskFullResults.Contains(io.HResult) => "the disk is full",
+        IOException when DiskFull.Is(failure) => "the disk is full",
         UnauthorizedAccessException => "the game's data folder cannot be written",
         IOException => "the game's data folder cannot be used",
         AggregateException { InnerException: { } inner } => Explain(inner),
