@@ -20,11 +20,12 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
 
     public void Set(string path, JsonObject fields)
     {
+        // Written out before the turn at the database, so the lock is held for the database work alone.
+        var text = fields.ToJsonString();
         db.Write(tx =>
         {
             var existed = Exists(tx, path);
             var seq = db.NextSequence();
-            var text = fields.ToJsonString();
             db.Execute(tx, """
                 INSERT INTO documents (path, parent, id, fields, created_seq, updated_seq) VALUES (@path, @parent, @id, @fields, @seq, @seq)
                 ON CONFLICT (path) DO UPDATE SET fields = excluded.fields, updated_seq = excluded.updated_seq

@@ -4,10 +4,19 @@ namespace Vorex.Server.Storage;
 
 /// <summary>
 /// The server's SQLite database. One connection behind one lock: every change is made in the order it was accepted,
-/// which is also the order listeners hear about it. Every statement takes its values as parameters.
+/// which is also the order listeners hear about it. Every statement takes its values as parameters. The write-ahead log
+/// with normal syncing makes a commit cheap (a power cut may lose the last moments, never corrupt the file). When the
+/// database stays busy (another program holds it, or the requests before this one do), the request gives up with
+/// <see cref="DatabaseBusyException"/> well within five seconds instead of waiting half a minute.
 /// </summary>
 internal sealed class ServerDatabase : IDisposable
 {
+    /// <summary>How long a request waits for the requests before it.</summary>
+    public static readonly TimeSpan TurnWait = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>Whole seconds one statement waits on a lock held by another connection.</summary>
+    public const int LockWaitSeconds = 3;
+
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS users (
             id TEXT PRIMARY KEY,
@@ -75,11 +84,12 @@ internal sealed class ServerDatabase : IDisposable
 
     public ServerDatabase(string file)
     {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = LockWaitSeconds }.ToString());
         try
         {
             connection.Open();
             Execute(null, "PRAGMA journal_mode = WAL;");
+            Execute(null, "PRAGMA synchronous = NORMAL;");
             Execute(null, "PRAGMA foreign_keys = ON;");
             Execute(null, Schema);
             sequence = Math.Max(
@@ -97,7 +107,19 @@ internal sealed class ServerDatabase : IDisposable
     /// <summary>Runs reads under the lock.</summary>
     public T Read<T>(Func<T> work)
     {
-        lock (gate) return work();
+        EnterTurn();
+        try
+        {
+            return work();
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+        finally
+        {
+            Monitor.Exit(gate);
+        }
     }
 
     /// <summary>
@@ -106,10 +128,12 @@ internal sealed class ServerDatabase : IDisposable
     /// </summary>
     public T Write<T>(Func<SqliteTransaction, T> work, Action<T>? afterCommit = null)
     {
-        lock (gate)
+        EnterTurn();
+        try
         {
             T result;
-            using (var tx = connection.BeginTransaction())
+            // An immediate transaction takes the write lock at its start, so only its first statement can wait on another program.
+            using (var tx = connection.BeginTransaction(deferred: false))
             {
                 result = work(tx);
                 tx.Commit();
@@ -117,7 +141,23 @@ internal sealed class ServerDatabase : IDisposable
             afterCommit?.Invoke(result);
             return result;
         }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+        finally
+        {
+            Monitor.Exit(gate);
+        }
     }
+
+    private void EnterTurn()
+    {
+        if (!Monitor.TryEnter(gate, TurnWait)) throw new DatabaseBusyException(null);
+    }
+
+    // SQLITE_BUSY and SQLITE_LOCKED: another connection holds the lock the statement needs.
+    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is 5 or 6;
 
     /// <summary>The next number of the server's one order of changes; call under the lock.</summary>
     public long NextSequence() => ++sequence;

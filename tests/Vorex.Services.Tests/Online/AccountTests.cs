@@ -179,6 +179,26 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Equal(OnlineErrorKind.SessionExpired, (await player.Do(o => o.Auth.SendEmailVerification())).ErrorKind);
     }
 
+    // Moving the expiry on is a write, so a session used again within a minute keeps the expiry it has; the lifetime still
+    // slides, only in steps of a minute.
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(59, false)]
+    [InlineData(61, true)]
+    [InlineData(600, true)]
+    public async Task A_session_is_renewed_at_most_once_a_minute(int usedAfterSeconds, bool aliveAfterALifetime)
+    {
+        await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
+        var lifetime = TimeSpan.FromDays(30);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(usedAfterSeconds));
+        await player.Must(o => o.Auth.ReloadUser());
+        server.Clock.Advance(lifetime + TimeSpan.FromSeconds(1) - TimeSpan.FromSeconds(usedAfterSeconds));
+
+        var result = await player.Do(o => o.Auth.ReloadUser());
+        Assert.Equal(aliveAfterALifetime ? OnlineErrorKind.None : OnlineErrorKind.SessionExpired, result.ErrorKind);
+    }
+
     [Fact]
     public async Task Sign_out_ends_the_session_at_the_server()
     {
