@@ -42,7 +42,7 @@ public sealed class VorexServer : IAsyncDisposable
     public static async Task<VorexServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
         var dataDirectory = Path.GetFullPath(options.DataDirectory);
-        Directory.CreateDirectory(dataDirectory);
+        OwnerOnly.Folder(dataDirectory);
         var settings = options.Settings ?? ServerSettings.Load(dataDirectory);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });

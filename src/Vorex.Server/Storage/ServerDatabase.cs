@@ -84,6 +84,8 @@ internal sealed class ServerDatabase : IDisposable
 
     public ServerDatabase(string file)
     {
+        // The write-ahead log and its index take the database file's mode, so they are closed to others too.
+        OwnerOnly.ExistingFile(file);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = LockWaitSeconds }.ToString());
         try
         {
