@@ -46,8 +46,10 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
 
     public BackendProfile UpdateProfile(CloudUser user, string? displayName, string? avatarUrl)
     {
-        if (displayName != null && (displayName.Length > MaxDisplayNameLength || displayName.Any(char.IsControl))) throw ApiException.Invalid("The display name is too long or has control characters");
-        if (avatarUrl != null && (avatarUrl.Length > MaxAvatarUrlLength || avatarUrl.Any(char.IsControl))) throw ApiException.Invalid("The avatar is too long or has control characters");
+        if (displayName != null && (displayName.Length > MaxDisplayNameLength || !PlayerFacing.IsDisplayName(displayName)))
+            throw ApiException.Invalid("The display name is too long or has control or text-direction characters");
+        if (avatarUrl != null && (avatarUrl.Length > MaxAvatarUrlLength || !PlayerFacing.IsAvatar(avatarUrl)))
+            throw ApiException.Invalid("The avatar is one of the game's own or an http or https address");
         return db.Write(tx =>
         {
             var profile = LoadProfile(tx, user);

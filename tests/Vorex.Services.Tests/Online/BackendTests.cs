@@ -168,6 +168,52 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.Empty(await ana.Must(o => o.Backend.GetInventory()));
     }
 
+    public static TheoryData<string, bool> DisplayNames => new()
+    {
+        // Tags are the reader's business (the game escapes them where it draws a name); hidden characters are refused.
+        { "<script>alert(1)</script>", true },
+        { "Ana <b>fast</b>", true },
+        { "evil\u202Egnp.exe", false },
+        { "\u2066isolated\u2069", false },
+        { "bell\u0007", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplayNames))]
+    public async Task Display_names_with_control_or_direction_characters_are_refused(string name, bool taken)
+    {
+        var ana = await Join("ana");
+        var result = await ana.Do(o => o.Backend.UpdateDisplayName(name));
+
+        Assert.Equal(taken ? OnlineErrorKind.None : OnlineErrorKind.InvalidArgument, result.ErrorKind);
+        Assert.Equal(taken ? name : "ana", (await ana.Must(o => o.Backend.GetAccountInfo())).DisplayName);
+    }
+
+    public static TheoryData<string, bool> Avatars => new()
+    {
+        { "7", true },
+        { "https://cdn.example/avatars/7.png", true },
+        { "http://cdn.example/a.png", true },
+        { "javascript:alert(1)", false },
+        { "JavaScript:alert(1)", false },
+        { "data:image/png;base64,AAAA", false },
+        { "file:///etc/passwd", false },
+        { "ftp://cdn.example/a.png", false },
+        { "//cdn.example/a.png", false },
+        { "12345", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Avatars))]
+    public async Task Avatars_are_the_game_s_own_or_web_addresses(string avatar, bool taken)
+    {
+        var ana = await Join("ana");
+        var result = await ana.Do(o => o.Backend.UpdateAvatarUrl(avatar));
+
+        Assert.Equal(taken ? OnlineErrorKind.None : OnlineErrorKind.InvalidArgument, result.ErrorKind);
+        Assert.Equal(taken ? avatar : "", (await ana.Must(o => o.Backend.GetAccountInfo())).AvatarUrl);
+    }
+
     [Fact]
     public async Task Profile_changes_are_checked_and_show_on_the_leaderboard()
     {
