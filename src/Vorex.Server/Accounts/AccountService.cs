@@ -78,7 +78,7 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         if (bearer == null) return isAdmin ? new Caller(null, true, null) : Caller.Guest;
         var hash = SecretTokens.Hash(bearer);
         var now = clock.UtcNow;
-        var found = db.Read(() => db.Query(null, """
+        var found = db.ReadAlongside(() => db.Query(null, """
             SELECT u.id, u.email, u.verified, s.expires FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = @hash
             """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash)));
         if (found is not [var row]) throw SessionExpired();

@@ -42,7 +42,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
         return Account(user);
     }
 
-    public BackendProfile Account(CloudUser user) => db.Read(() => LoadProfile(null, user));
+    public BackendProfile Account(CloudUser user) => db.ReadAlongside(() => LoadProfile(null, user));
 
     public BackendProfile UpdateProfile(CloudUser user, string? displayName, string? avatarUrl)
     {

@@ -14,9 +14,9 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
 {
     public ChangeBroker Broker => broker;
 
-    public DocumentSnapshot Get(string path) => db.Read(() => Load(null, path) ?? DocumentSnapshot.Missing(path));
+    public DocumentSnapshot Get(string path) => db.ReadAlongside(() => Load(null, path) ?? DocumentSnapshot.Missing(path));
 
-    public List<DocumentSnapshot> List(string collection, string? orderBy) => db.Read(() => LoadCollection(null, collection, orderBy));
+    public List<DocumentSnapshot> List(string collection, string? orderBy) => db.ReadAlongside(() => LoadCollection(null, collection, orderBy));
 
     public void Set(string path, JsonObject fields)
     {

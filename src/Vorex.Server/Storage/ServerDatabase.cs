@@ -78,15 +78,26 @@ internal sealed class ServerDatabase : IDisposable
             value TEXT NOT NULL);
         """;
 
+    // Each reader keeps a small page cache: there are as many as requests read at once.
+    private const int ReaderCacheKiB = 512;
+
+    // The reader a thread is reading through, for the length of one ReadAlongside call.
+    [ThreadStatic]
+    private static (ServerDatabase Owner, SqliteConnection Reader)? alongside;
+
     private readonly SqliteConnection connection;
+    private readonly string connectionString;
+    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteConnection> readers = new();
     private readonly object gate = new();
     private long sequence;
+    private volatile bool disposed;
 
     public ServerDatabase(string file)
     {
         // The write-ahead log and its index take the database file's mode, so they are closed to others too.
         OwnerOnly.ExistingFile(file);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = LockWaitSeconds }.ToString());
+        connectionString = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = LockWaitSeconds }.ToString();
+        connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
@@ -121,6 +132,54 @@ internal sealed class ServerDatabase : IDisposable
         finally
         {
             Monitor.Exit(gate);
+        }
+    }
+
+    /// <summary>
+    /// Runs a read that needs no place in the order of changes (a document, a session, an account) on a reader connection
+    /// of its own, beside the writes and the other reads: the write-ahead log gives it the last committed state.
+    /// </summary>
+    public T ReadAlongside<T>(Func<T> work)
+    {
+        if (!readers.TryTake(out var reader)) reader = OpenReader();
+        var outer = alongside;
+        alongside = (this, reader);
+        try
+        {
+            return work();
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+        finally
+        {
+            alongside = outer;
+            if (disposed) reader.Dispose();
+            else readers.Add(reader);
+        }
+    }
+
+    private SqliteConnection OpenReader()
+    {
+        var reader = new SqliteConnection(connectionString);
+        try
+        {
+            reader.Open();
+            using var setup = reader.CreateCommand();
+            setup.CommandText = $"PRAGMA query_only = ON; PRAGMA cache_size = -{ReaderCacheKiB};";
+            setup.ExecuteNonQuery();
+            return reader;
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            reader.Dispose();
+            throw new DatabaseBusyException(e);
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
         }
     }
 
@@ -190,7 +249,8 @@ internal sealed class ServerDatabase : IDisposable
 
     private SqliteCommand Command(SqliteTransaction? tx, string sql, (string Name, object? Value)[] args)
     {
-        var command = connection.CreateCommand();
+        var on = tx?.Connection ?? (alongside is { } a && ReferenceEquals(a.Owner, this) ? a.Reader : connection);
+        var command = on.CreateCommand();
         command.Transaction = tx;
         command.CommandText = sql;
         foreach (var (name, value) in args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
@@ -199,6 +259,8 @@ internal sealed class ServerDatabase : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
+        while (readers.TryTake(out var reader)) reader.Dispose();
         lock (gate) connection.Dispose();
     }
 }

@@ -136,6 +136,9 @@ public sealed class DocumentTests : IAsyncLifetime
         var token = await server.SessionToken("owner@example.com", OnlineTestData.Password);
         using var request = new HttpRequestMessage(HttpMethod.Put, url) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         request.Headers.Authorization = new("Bearer", token);
+        // The client waits for the server's go-ahead before it sends a body, as large uploads should: a body refused on
+        // its size alone is then never sent, instead of being cut off mid-way with the connection.
+        request.Headers.ExpectContinue = true;
         using var response = await server.Http.SendAsync(request);
 
         Assert.True(response.StatusCode is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge, response.StatusCode.ToString());
