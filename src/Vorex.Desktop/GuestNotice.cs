@@ -22,7 +22,7 @@ public sealed class GuestNotice : Behaviour
 
     /// <summary>The words of the notice for a reason such as "the disk is full".</summary>
     public static string Text(string reason) =>
-        $"Playing as a guest: accounts and cloud save are unavailable this run because {reason}. Your progress is still saved on this computer.";
+        $"Playing as a guest: accounts and cloud save are unavailable this run because {reason}.";
 
     /// <summary>Puts the band on screen in <paramref name="world"/>.</summary>
     public static GuestNotice Show(GameWorld world, string reason)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vorex.Engine;
 using Vorex.Framework;
@@ -96,10 +97,17 @@ public sealed partial class PlayerManager
         var why = store.WriteError ?? "the save could not be written";
         world.Log.LogError($"PlayerManager: '{key}' could not be saved ({why}); it is kept in memory and written at the next save");
         if (toldSaveFailing) return;
-        var messages = world.GetSingleton<IInGameMessages>();
-        if (messages == null) return;
         toldSaveFailing = true;
-        messages.ShowText(RedBackground, string.Format(CultureInfo.InvariantCulture, SaveFailedNotice, why));
+        var notice = string.Format(CultureInfo.InvariantCulture, SaveFailedNotice, why);
+        // A notice opened during the start-up would go with its scene before the player could read it.
+        if (world.Scenes.activeScene.name != StartUpScenes.PreloaderScene) world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
+        else StartSequence(TellAfterStartUp(notice));
+    }
+
+    private IEnumerator TellAfterStartUp(string notice)
+    {
+        yield return Wait.Until(() => world.Scenes.activeScene.name != StartUpScenes.PreloaderScene);
+        world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
     }
 
     private void SavePending()

@@ -50,6 +50,28 @@ public sealed class FailedSaveTests : IDisposable
         Assert.Single(rig.Messages.Texts);
     }
 
+    // A save refused during the start-up is told once the player is past it, or the notice would go with the start-up scene.
+    [Fact]
+    public void A_save_refused_during_the_start_up_is_told_in_the_first_scene_after_it()
+    {
+        var store = new FakeLocalSaveStore();
+        store.Script.FailWrites = true;
+        var rig = new PlayerManagerRig(store);
+        rig.World.Scenes.Register(StartUpScenes.PreloaderScene, _ => { });
+        rig.World.Scenes.Register("Next", _ => { });
+        rig.Host.Run(() => rig.World.Scenes.LoadScene(StartUpScenes.PreloaderScene));
+        rig.Start();
+
+        rig.Run(m => m.Save(false, P));
+        rig.Host.Step();
+        Assert.Empty(rig.Messages.Texts);
+
+        rig.Host.Run(() => rig.World.Scenes.LoadScene("Next"));
+        rig.Host.Step();
+        rig.Host.Step();
+        Assert.Single(rig.Messages.Texts);
+    }
+
     // A data folder that cannot be made (here a file stands where it should be) refuses every write; once it can be made,
     // the next save writes everything the player did meanwhile, and a fresh start reads it back.
     [Fact]
