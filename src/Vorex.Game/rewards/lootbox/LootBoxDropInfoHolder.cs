@@ -36,10 +36,7 @@ public sealed class LootBoxDropInfoHolder : Behaviour
     /// <summary>A hidden card under <paramref name="parent"/>.</summary>
     public static LootBoxDropInfoHolder Build(Component parent, string name)
     {
-        var card = parent.Framed(name, HomeLook.Tile);
-        var element = card.gameObject.AddComponent<LayoutElement>();
-        element.preferredWidth = 330f;
-        element.preferredHeight = 420f;
+        var card = parent.Framed(name, HomeLook.Tile).Sized(330f, 420f);
         var holder = card.gameObject.AddComponent<LootBoxDropInfoHolder>();
         holder.effectImage = card.Image("Glow", color: Color.white with { a = 0.3f }).Stretch(12f, 12f, 12f, 110f);
         holder.effectImage.gameObject.AddComponent<ProceduralImage>();
