@@ -18,6 +18,9 @@ public sealed class Inventory : ICheckedRecord
     public List<InventoryItem>? items;
     public List<InventoryEngine>? engines;
 
+    /// <summary>Backend prize items whose prizes are already in this record but which the backend has not yet consumed.</summary>
+    public List<string>? openedPrizeItems;
+
     /// <summary>Adds lootboxes of a <see cref="LootboxType"/> given by its number; 4 and above are the engine lootboxes.</summary>
     public void AdLootbox(int index, int amount) => LootboxSlot(index) += amount;
 

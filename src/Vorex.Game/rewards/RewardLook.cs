@@ -59,4 +59,15 @@ public static class RewardLook
         image.raycastTarget = false;
         return image;
     }
+
+    /// <summary>A grid of equal cells, filled row by row, centred.</summary>
+    public static RectTransform Grid(Component parent, string name, float width, float height, float spacing)
+    {
+        var grid = parent.Node(name);
+        var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
+        layout.cellSize = new System.Numerics.Vector2(width, height);
+        layout.spacing = new System.Numerics.Vector2(spacing, spacing);
+        layout.childAlignment = TextAnchor.UpperCenter;
+        return grid;
+    }
 }
