@@ -42,6 +42,16 @@ internal static class RewardRig
         return rig;
     }
 
+    /// <summary>Gives the world an ads manager whose rewarded ads are watched to their end at once.</summary>
+    public static Support.UiRig.ManualAdPanel WithAds(this HomeRig rig)
+    {
+        var panel = new Support.UiRig.ManualAdPanel();
+        Vorex.Services.DeviceServices.Of(rig.World).Ads = new Vorex.Services.Device.StandInAdsService(panel: panel);
+        rig.Run(() => new GameObject("Ads").AddComponent<AdsManager>());
+        rig.Step(6);
+        return panel;
+    }
+
     public static void Open(this HomeRig rig, string popup, params object[] items)
     {
         rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(popup, items));
