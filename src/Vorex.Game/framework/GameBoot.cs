@@ -44,6 +44,7 @@ public static class GameBoot
         Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
         Rewards.RewardContent.Register(world.Resources);
+        Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);

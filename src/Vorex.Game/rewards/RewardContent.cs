@@ -96,6 +96,7 @@ public static class RewardContent
         resources.RegisterLazy(LuckyWheelChance.ResourcePath, () => LuckyWheelChance.From(wheel.Value));
         resources.RegisterLazy(LuckyWheelScreenTemplate.WheelSprite, LuckyWheelScreenTemplate.DrawWheel);
         LootboxArt.Register(resources);
+        CarEventArt.Register(resources);
     }
 
     public static LootboxPrizeChance Table(IEnumerable<PrizeRow> rows) => new()

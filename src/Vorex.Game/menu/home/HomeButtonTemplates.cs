@@ -13,7 +13,7 @@ public static class HomeButtonTemplates
     private static GameObject DiscordRewardButton() => Locked("DiscordRewardButton", "COMMUNITY REWARD", Color.FromBytes(0x58, 0x65, 0xF2));
 
     [Template(MainScreen.CarEventButtonPath)]
-    private static GameObject CarEventButton() => Locked("CarEventButton", "CAR EVENT", HomeLook.Play);
+    private static GameObject CarEventButton() => Rewards.CarEventButton.Build();
 
     [Template(MainScreen.CurrencyEventButtonPath)]
     private static GameObject CurrencyEventButton() => Locked("CurrencyEventButton", "CURRENCY EVENT", HomeLook.Coins);
