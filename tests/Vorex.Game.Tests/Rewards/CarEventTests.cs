@@ -174,6 +174,21 @@ public class CarEventTests
     }
 
     [Fact]
+    public void The_servers_weekly_event_reads_in_the_game_and_runs_monday_to_monday()
+    {
+        var wednesday = new DateTime(2026, 3, 4, 15, 30, 0, DateTimeKind.Utc);
+        var week = Vorex.Server.Rewards.DefaultCarEvent.For(wednesday);
+        Assert.Equal((new DateTime(2026, 3, 2, 0, 0, 0, DateTimeKind.Utc), new DateTime(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc)), (week.Start, week.End));
+
+        var backend = GameJson.Deserialize<CarEventBackendData>(week.Data)!;
+        var definition = CarEventDecoder.Decode(backend, out var problem);
+        Assert.True(definition != null, problem);
+        Assert.Equal(5, definition!.days.Count);
+        Assert.Equal("vorex-cup-2026-03-02", backend.uniqueId);
+        Assert.Equal(CarName.C_CamaroSS, backend.rewardCar);
+    }
+
+    [Fact]
     public void A_screen_over_malformed_data_shows_the_event_over_and_starts_nothing()
     {
         var rig = WithEvent(1, data: "%%%");
