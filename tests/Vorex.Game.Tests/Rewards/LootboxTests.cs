@@ -163,3 +163,57 @@ public class LootboxTests
         Assert.Equal(text, rig.TextAt("WinLootboxNotification/Band/Text"));
     }
 }
+
+public class FreeLootboxTests
+{
+    private const string Popup = "OpenFreeLootboxPopup/Window/Inner/";
+
+    [Fact]
+    public void The_common_box_costs_one_ad_and_is_marked_taken_in_the_save_that_pays_it()
+    {
+        var rig = RewardRig.AtHome();
+        rig.WithAds();
+        var coins = rig.Run(() => rig.Player.Profile.coins);
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.OpenFreeLootboxPopup));
+        rig.Press(Popup + "Common/Common Button");
+        rig.Host.Advance(3f);
+
+        var saved = rig.SavedProfile;
+        Assert.True(saved.inventory.collectFreeLootbox);
+        Assert.Equal(coins + 1500f, saved.coins);
+        Assert.False(rig.CanPress(Popup + "Common/Common Button"));
+    }
+
+    [Fact]
+    public void The_third_ad_opens_the_uncommon_box_and_locks_its_button()
+    {
+        var rig = RewardRig.AtHome();
+        rig.WithAds();
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.OpenFreeLootboxPopup));
+        for (var ad = 0; ad < 3; ad++)
+        {
+            rig.Press(Popup + "Uncommon/Uncommon Button");
+            // The next ad loads meanwhile.
+            rig.Step(6);
+        }
+        rig.Step(2);
+
+        Assert.Equal(LootboxType.Uncommon, rig.Popup<OpenLootboxPopup>()!.LootboxType);
+        Assert.False(rig.CanPress(Popup + "Uncommon/Uncommon Button"));
+        Assert.Equal(0f, OpenFreeLootboxPopup.GetSliderValue(3));
+    }
+
+    [Fact]
+    public void A_day_that_has_passed_opens_fresh_with_both_boxes()
+    {
+        var rig = RewardRig.AtHome((profile, _) =>
+        {
+            profile.inventory.collectFreeLootbox = true;
+            profile.inventory.numberOfAdsForFreeLootbox = 3;
+            profile.inventory.nextDateTimeFreeLootbox = TickText.From(HomeRig.Now.AddSeconds(-5));
+        });
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.OpenFreeLootboxPopup));
+        Assert.True(rig.CanPress(Popup + "Common/Common Button"));
+        Assert.True(rig.CanPress(Popup + "Uncommon/Uncommon Button"));
+    }
+}
