@@ -12,7 +12,6 @@ namespace Vorex.Rewards;
 /// </summary>
 public sealed class AdPrizesPopup : Popup<AdPrizesPopup>
 {
-    public const int SortOrder = 32098;
     public const double DaySeconds = 86400d;
 
     public Timer? timer;
@@ -24,7 +23,6 @@ public sealed class AdPrizesPopup : Popup<AdPrizesPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        if (myPopup.canvas is { } canvas) canvas.sortingOrder = SortOrder;
         Asign();
         if (collectButton.IsAlive()) collectButton.ClickCallback = OnCollectButtonClicked;
         myPopup.SetButtonEvents(HidePopup);

@@ -8,7 +8,6 @@ namespace Vorex.Rewards;
 /// <summary>What the player holds besides cars and money, in four tabs: prize items, lootboxes, spare engines and leaderboard prizes.</summary>
 public sealed class InventoryPopup : Popup<InventoryPopup>
 {
-    public const int SortOrder = 32098;
     public const int PrizeTab = 3;
 
     public GameObject?[] containers = new GameObject?[4];
@@ -22,7 +21,6 @@ public sealed class InventoryPopup : Popup<InventoryPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        if (myPopup.canvas is { } canvas) canvas.sortingOrder = SortOrder;
         _selected = 0;
         for (var i = 0; i < buttons.Length; i++) buttons[i]?.InitFields(i, OnButtonClicked);
         for (var i = 0; i < containers.Length; i++) containers[i]?.SetActive(i == 0);

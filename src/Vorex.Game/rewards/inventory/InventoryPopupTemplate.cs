@@ -65,7 +65,7 @@ public static class InventoryPopupTemplate
             var tile = grid.Framed(kind.ToString(), HomeLook.Tile);
             RewardLook.Picture(tile, "Icon", Resources.Load<Sprite>(PromotionalCodeHolder.Picture(kind)), 120f, 120f, -24f).color =
                 PromotionalCodeHolder.IsWhite(kind) ? Color.white : VorexColors.GetLootboxPrizeColor(kind);
-            tile.Label("Name", Name(kind), 24f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 210f, 40f, 0f, 60f);
+            tile.Label("Name", LootboxPrizeRules.DisplayName(kind), 24f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 210f, 40f, 0f, 60f);
             var holder = tile.gameObject.AddComponent<InventoryHolder>();
             holder.type = kind;
             holder.amountText = tile.Label("Amount", "0", 40f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 210f, 50f, 0f, 8f);
@@ -139,19 +139,4 @@ public static class InventoryPopupTemplate
         row.gameObject.SetActive(false);
         return holder;
     }
-
-    private static string Name(LootboxPrizeType kind) => kind switch
-    {
-        LootboxPrizeType.NormalFuel => "Fuel",
-        LootboxPrizeType.RaceFuel => "Race fuel",
-        LootboxPrizeType.PremiumFuel => "Premium fuel",
-        LootboxPrizeType.LuckyWheel => "Wheel spins",
-        LootboxPrizeType.EngineTicket => "Engine tickets",
-        LootboxPrizeType.YellowBlueprint => "Yellow blueprints",
-        LootboxPrizeType.BlueBlueprint => "Blue blueprints",
-        LootboxPrizeType.GreenBlueprint => "Green blueprints",
-        LootboxPrizeType.RedBlueprint => "Red blueprints",
-        LootboxPrizeType.Repair => "Repair kits",
-        _ => kind.ToString(),
-    };
 }

@@ -12,7 +12,6 @@ namespace Vorex.Rewards;
 /// </summary>
 public sealed class OpenFreeLootboxPopup : Popup<OpenFreeLootboxPopup>
 {
-    public const int SortOrder = 32098;
     public const int AdsForUncommon = 3;
     public const double DaySeconds = 86400d;
 
@@ -29,7 +28,6 @@ public sealed class OpenFreeLootboxPopup : Popup<OpenFreeLootboxPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        if (myPopup.canvas is { } canvas) canvas.sortingOrder = SortOrder;
         SetData();
         if (commonButton.IsAlive()) commonButton.ClickCallback = () => AdsManager.ShowRewardedIfAny(OnCommonAdWatched);
         if (uncommonButton.IsAlive()) uncommonButton.ClickCallback = () => AdsManager.ShowRewardedIfAny(OnUncommonAdWatched);

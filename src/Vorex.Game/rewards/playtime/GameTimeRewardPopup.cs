@@ -14,7 +14,6 @@ namespace Vorex.Rewards;
 /// </summary>
 public sealed class GameTimeRewardPopup : Popup<GameTimeRewardPopup>
 {
-    public const int SortOrder = 32098;
 
     /// <summary>Play time of each tier in seconds, and its coins and gems.</summary>
     public static readonly (float Seconds, int Coins, int Gems)[] Tiers =
@@ -75,7 +74,6 @@ public sealed class GameTimeRewardPopup : Popup<GameTimeRewardPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        if (myPopup.canvas is { } canvas) canvas.sortingOrder = SortOrder;
         _gameTime = PlayTime;
         lastTimeUpdateSlider = _gameTime;
         if (timerText.IsAlive()) timerText.text = ValueInTimerFormat(_gameTime);
