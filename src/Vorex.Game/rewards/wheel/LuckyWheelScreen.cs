@@ -51,7 +51,8 @@ public sealed class LuckyWheelScreen : VorexScreen
         if (infoButton.IsAlive()) infoButton.ClickCallback = OnInfoButtonClicked;
         if (backButton.IsAlive()) backButton.ClickCallback = OnBackButtonClicked;
         if (normalClaimButton.IsAlive()) normalClaimButton.ClickCallback = ClaimReward;
-        if (keyInfoTooltipTriggerText.IsAlive()) keyInfoTooltipTriggerText.text = string.Format(CultureInfo.InvariantCulture, "{0} <sprite=0> ?", Localization.Get("What is"));
+        if (keyInfoTooltipTriggerText.IsAlive())
+            keyInfoTooltipTriggerText.text = Localization.Get("You can convert this keys into cars at the showroom, go find out which special cars you can get!");
         AsingData();
         Show(0, true);
         Show(1, false);

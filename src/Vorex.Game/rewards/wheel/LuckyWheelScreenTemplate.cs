@@ -40,10 +40,11 @@ public static class LuckyWheelScreenTemplate
         {
             // Segment s sits 45 s degrees against the turn, so a turn of 45 s degrees brings it under the pointer.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -s * WheelMotion.SegmentDegrees * MathF.PI / 180f);
-            var at = Vector3.Transform(new Vector3(0f, WheelSize * 0.33f, 0f), turn);
+            var at = Vector3.Transform(new Vector3(0f, WheelSize * 0.3f, 0f), turn);
             var (_, text, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
-            var label = wheel.Label($"Segment {s}", text, 30f, s % 2 == 0 ? Color.white : colour, bold: true);
-            label.Anchor(UiAnchor.Centre, 240f, 50f, at.X, at.Y);
+            if (chance.rewards[s].buyType == Car.BuyType.Keys) text += " Keys";
+            var label = wheel.Label($"Segment {s}", text, 26f, s % 2 == 0 ? Color.white : colour, bold: true);
+            label.Anchor(UiAnchor.Centre, 200f, 44f, at.X, at.Y);
             label.transform.localRotation = turn;
         }
         var pointer = wheelFrame.Image("Pointer", null, Color.white).Anchor(UiAnchor.Top, 50f, 70f, 0f, 30f);
@@ -62,7 +63,7 @@ public static class LuckyWheelScreenTemplate
         var extra = spin.Label("Extra", "EXTRA", 26f, HomeLook.Keys, bold: true).Anchor(UiAnchor.TopRight, 120f, 40f, -10f, -6f);
         screen.spinButtonStatusObj = [free.gameObject, ad.gameObject, extra.gameObject];
         screen.infoButton = side.Button<NewVorexButton>("Info Button", "HOW IT WORKS", PopupLook.Neutral, 32f).Anchor(UiAnchor.Top, 460f, 90f, 0f, -290f);
-        screen.keyInfoTooltipTriggerText = side.Label("Keys Info", "", 30f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 60f, 0f, -400f);
+        screen.keyInfoTooltipTriggerText = side.Label("Keys Info", "", 28f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 120f, 0f, -400f);
 
         var info = screen.Framed("Info Panel", HomeLook.Card).Centre(1300f, 600f);
         info.Label("Text", "Spin the wheel once a day for free and once more after an ad. Extra spins won in lootboxes need no ad. Keys can be turned into special cars at the showroom.", 40f, Color.white).Stretch(60f, 60f, 60f, 60f);
