@@ -217,3 +217,39 @@ public class FreeLootboxTests
         Assert.True(rig.CanPress(Popup + "Uncommon/Uncommon Button"));
     }
 }
+
+public class PrizeInfoTests
+{
+    [Fact]
+    public void The_lootbox_info_opens_on_the_common_tab_and_lists_exactly_the_tables_lines_in_order()
+    {
+        var rig = RewardRig.AtHome();
+        rig.Run(() => Vorex.Framework.Screens.ScreenManager.Instance!.ShowScreen(Vorex.Framework.Screens.ScreenName.LootboxInfoScreen, false));
+        rig.Step(2);
+        var screen = rig.Screen<LootboxInfoScreen>(Vorex.Framework.Screens.ScreenName.LootboxInfoScreen)!;
+        Assert.Equal(0, screen.Index);
+        // The Common table holds two Coins lines; the second takes the extra line at the end.
+        var lines = rig.Run(() => screen.ShownLines.Select(l => (l.PrizeType, l.Chance)).ToList());
+        Assert.Equal([(LootboxPrizeType.Coins, "35.00%"), (LootboxPrizeType.Coins, "15.00%"), (LootboxPrizeType.Gems, "15.00%"), (LootboxPrizeType.NormalFuel, "15.00%"),
+            (LootboxPrizeType.Keys, "5.00%"), (LootboxPrizeType.Repair, "5.00%"), (LootboxPrizeType.Xp, "10.00%")], lines);
+
+        rig.Run(() => screen.OnTabGroupButtonClicked((int)LootboxType.Rare));
+        Assert.Equal(8, rig.Run(() => screen.ShownLines.Count()));
+    }
+
+    [Theory]
+    [InlineData(0, 1, "Get 1 items")]
+    [InlineData(1, 1, "Get 2 items")]
+    [InlineData(1, 2, "Get 1 items")]
+    [InlineData(2, 5, "Get 2 items")]
+    public void The_prize_screen_says_how_many_prizes_each_place_gets(int tab, int place, string text)
+    {
+        var rig = RewardRig.AtHome();
+        rig.Run(() => Vorex.Framework.Screens.ScreenManager.Instance!.ShowScreen(Vorex.Framework.Screens.ScreenName.LeaderboardPrizeInfoScreen, false));
+        rig.Step(2);
+        var screen = rig.Screen<LeaderboardPrizeInfoScreen>(Vorex.Framework.Screens.ScreenName.LeaderboardPrizeInfoScreen)!;
+        rig.Run(() => screen.OnTabGroupButtonClicked(tab));
+        Assert.Equal(text, rig.Run(() => screen.holders[place - 1]!.DropText));
+        Assert.NotEmpty(rig.Run(() => screen.holders[place - 1]!.ShownLines.ToList()));
+    }
+}
