@@ -53,6 +53,8 @@ public sealed class LeaderboardPrizeInfoScreen : VorexScreen
     private static GameObject Build()
     {
         var screen = HomeLook.Screen<LeaderboardPrizeInfoScreen>("LeaderboardPrizeInfoScreen", ScreenName.LeaderboardPrizeInfoScreen);
+        // Opened from popups, so it draws over them.
+        screen.OwnLayer(PopupLook.SortOrder + 10);
         screen.Image("Overlay", null, PopupLook.Overlay);
         var card = screen.Framed("Card", HomeLook.Card).Centre(1800f, 1000f);
         var tabs = RewardLook.Row(card, "Tabs", 16f);

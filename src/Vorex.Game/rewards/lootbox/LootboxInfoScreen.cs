@@ -95,6 +95,8 @@ public sealed class LootboxInfoScreen : VorexScreen
     private static GameObject Build()
     {
         var screen = HomeLook.Screen<LootboxInfoScreen>("LootboxInfoScreen", ScreenName.LootboxInfoScreen);
+        // Opened from popups, so it draws over them.
+        screen.OwnLayer(PopupLook.SortOrder + 10);
         screen.Image("Overlay", null, PopupLook.Overlay);
         var card = screen.Framed("Card", HomeLook.Card).Centre(1760f, 980f);
         var tabs = RewardLook.Row(card, "Tabs", 12f);
