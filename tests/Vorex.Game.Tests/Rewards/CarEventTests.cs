@@ -174,6 +174,15 @@ public class CarEventTests
     }
 
     [Fact]
+    public void The_rewards_hook_takes_up_the_progress_for_the_game()
+    {
+        var rig = RewardRig.AtHome();
+        rig.Run(() => IRewards.Current.HandlerPlayerEventData(UniqueId));
+        Assert.Equal((0, 0, UniqueId), rig.Run(() => (rig.Player.CarEventPlayerData!.currentDay, rig.Player.CarEventPlayerData.currentRace, rig.Player.CarEventPlayerData.eventId)));
+        Assert.Contains(UniqueId, rig.Preferences.GetString(CarEventPlayerData.PreferenceKey));
+    }
+
+    [Fact]
     public void The_servers_weekly_event_reads_in_the_game_and_runs_monday_to_monday()
     {
         var wednesday = new DateTime(2026, 3, 4, 15, 30, 0, DateTimeKind.Utc);

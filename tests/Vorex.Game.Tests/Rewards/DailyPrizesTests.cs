@@ -184,6 +184,8 @@ public class DailyPrizesTests
         Assert.False(rig.CanPress(TimePopup + "Collect Button"));
         rig.Run(() => rig.Popup<GameTimeRewardPopup>()!.OnCollectButtonClicked());
         Assert.Equal(2, rig.Run(() => rig.Player.LastGameTimeRewardClaimed));
+        rig.Run(() => rig.Player.LastGameTimeRewardClaimed = 0);
+        Assert.Equal(2, rig.Run(() => rig.Player.LastGameTimeRewardClaimed));
         Assert.Equal(coins, rig.Run(() => rig.Player.Profile.coins));
     }
 }
