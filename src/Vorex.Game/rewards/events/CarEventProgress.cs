@@ -20,6 +20,9 @@ public static class CarEventProgress
         Completed,
     }
 
+    /// <summary>Whether the held car event has reached its end date, after which none of its races starts.</summary>
+    public static bool HasEnded(Services.Online.BackendEvent? carEvent, DateTime now) => carEvent == null || now >= carEvent.End;
+
     /// <summary>The player's day against the event's days and the calendar day (1 on the event's first day).</summary>
     public static DayState State(CarEventPlayerData progress, int days, int calendarDay)
     {

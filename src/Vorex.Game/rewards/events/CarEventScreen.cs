@@ -171,7 +171,7 @@ public sealed class CarEventScreen : VorexScreen
     public void OnPinButtonClicked(int index)
     {
         var player = PlayerManager.Instance;
-        if (player == null || _event == null || world.Clock.UtcNow >= _event.End || State != CarEventProgress.DayState.Racing) return;
+        if (player == null || CarEventProgress.HasEnded(_event, world.Clock.UtcNow) || State != CarEventProgress.DayState.Racing) return;
         if (!CheckConditions.CheckFuel(false))
         {
             var electric = player.Cars.IsElectricEngine();
