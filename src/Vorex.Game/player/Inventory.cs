@@ -8,6 +8,8 @@ public sealed class Inventory : ICheckedRecord
     private const int LootboxKinds = 4;
     private const int EngineLootboxKinds = 2;
     private const int BlueprintKinds = 4;
+    private const int MaxPrizeItemIdLength = 64;
+    private const int MaxOpenedPrizeItems = 100;
 
     public int[] blueprints = new int[BlueprintKinds];
     public string? nextDateTimeFreeLootbox;
@@ -144,6 +146,17 @@ public sealed class Inventory : ICheckedRecord
             var kinds = new HashSet<LootboxPrizeType>();
             var dropped = items.RemoveAll(i => i == null || !kinds.Add(i.prizeType));
             if (dropped > 0) report($"inventory.items: {dropped} broken entries");
+        }
+        if (openedPrizeItems != null)
+        {
+            // Instance ids of the backend's items: short texts, a handful at most.
+            var dropped = openedPrizeItems.RemoveAll(id => string.IsNullOrEmpty(id) || id.Length > MaxPrizeItemIdLength);
+            if (openedPrizeItems.Count > MaxOpenedPrizeItems)
+            {
+                dropped += openedPrizeItems.Count - MaxOpenedPrizeItems;
+                openedPrizeItems.RemoveRange(0, openedPrizeItems.Count - MaxOpenedPrizeItems);
+            }
+            if (dropped > 0) report($"inventory.openedPrizeItems: {dropped} broken entries");
         }
         if (engines != null)
         {

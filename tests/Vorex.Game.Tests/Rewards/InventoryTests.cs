@@ -133,3 +133,29 @@ public class InventoryTests
         Assert.Equal(gems, rig.SavedProfile.vorexCoins);
     }
 }
+
+public class OpenedPrizeItemsTests
+{
+    [Fact]
+    public void A_saved_list_of_opened_prize_items_keeps_only_short_ids_and_at_most_a_hundred()
+    {
+        var inventory = new Inventory { openedPrizeItems = ["i-1", "", new string('x', 65), "i-2"] };
+        inventory.openedPrizeItems.AddRange(Enumerable.Range(0, 120).Select(i => "n-" + i));
+        var reports = new List<string>();
+        inventory.CheckAfterLoad(reports.Add);
+
+        Assert.Equal(100, inventory.openedPrizeItems!.Count);
+        Assert.DoesNotContain("", inventory.openedPrizeItems);
+        Assert.Equal("n-119", inventory.openedPrizeItems[^1]);
+        Assert.Single(reports);
+    }
+
+    [Fact]
+    public void The_news_entries_read_with_a_title_each()
+    {
+        var news = RewardContent.NewsEntries;
+        Assert.True(news.newsVersion > 0);
+        Assert.NotEmpty(news.Changes);
+        Assert.All(news.Changes, c => Assert.False(string.IsNullOrWhiteSpace(c.Title)));
+    }
+}
