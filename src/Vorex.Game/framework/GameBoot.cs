@@ -44,6 +44,7 @@ public static class GameBoot
         Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
         Rewards.RewardContent.Register(world.Resources);
+        Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
         Garage.ShowroomScene.Register(world.Scenes);
         Garage.GaragePartModels.Register(world.Resources);

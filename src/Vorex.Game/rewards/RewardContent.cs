@@ -94,7 +94,9 @@ public static class RewardContent
             resources.RegisterLazy(type.ToString(), () => new Lootbox { lootboxType = type, info = lootboxes.Value[type.ToString()].info, prizeChance = Table(lootboxes.Value[type.ToString()].prizes) });
         foreach (var id in PrizeItemIds) resources.RegisterLazy(id, () => new LeaderboardPrizeChance { chance = Table(boardPrizes.Value[id]) });
         resources.RegisterLazy(LuckyWheelChance.ResourcePath, () => LuckyWheelChance.From(wheel.Value));
+        resources.RegisterLazy(LuckyWheelScreenTemplate.WheelSprite, LuckyWheelScreenTemplate.DrawWheel);
         LootboxArt.Register(resources);
+        CarEventArt.Register(resources);
     }
 
     public static LootboxPrizeChance Table(IEnumerable<PrizeRow> rows) => new()

@@ -1,4 +1,6 @@
 using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
 using Vorex.Menu;
 using Vorex.Player;
 
@@ -17,5 +19,13 @@ public static class RewardPopups
         if (!manager.IsAlive()) return;
         if (levelUpFirst && world.GetSingleton<PlayerManager>()?.Profile.playerInfo.levelUpAnim == true) manager.ShowLevelUpScreen();
         else manager.ShowForceView();
+    }
+
+    /// <summary>Refreshes one of the home screen's badges, when the home screen is there.</summary>
+    public static void RefreshBadge(Func<MainScreen, VorexBadge?> badge)
+    {
+        var screens = ScreenManager.Instance;
+        if (screens == null || !screens.ExistScreen(ScreenName.MainScreen)) return;
+        if (screens.GetScreen<MainScreen>(ScreenName.MainScreen) is { } main && badge(main) is { } found && found.IsAlive()) found.Init();
     }
 }

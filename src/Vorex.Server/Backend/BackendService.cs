@@ -146,6 +146,8 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
     public List<BackendEvent> Events(bool activeOnly)
     {
         var now = clock.UtcNow;
+        // Without a car event of the operators' own, the week's default one runs.
+        if (!settings.Events.Exists(e => e.Category == Rewards.DefaultCarEvent.Category)) PutEvent(Rewards.DefaultCarEvent.For(now));
         var events = db.Read(() => db.Query(null, "SELECT id, category, display_name, start_time, end_time, data FROM events ORDER BY start_time, id", r =>
         {
             var (start, end) = (new DateTime(r.GetInt64(3), DateTimeKind.Utc), new DateTime(r.GetInt64(4), DateTimeKind.Utc));

@@ -28,7 +28,8 @@ public class ArrivalTests
         Assert.True(LightOn(rig, light));
         Assert.Equal(light == MainManager.HomeLight, !LightOn(rig, MainManager.CareerLight));
         Assert.Equal(mainView, rig.ScreenShown(ScreenName.MainScreen));
-        if (reopened != null) Assert.Contains($"Nu am gasit ecranul {reopened}", rig.Errors);
+        if (reopened != null && HomeTargets.Exists(rig.World, Enum.Parse<ScreenName>(reopened))) Assert.True(rig.ScreenShown(Enum.Parse<ScreenName>(reopened)), reopened);
+        else if (reopened != null) Assert.Contains($"Nu am gasit ecranul {reopened}", rig.Errors);
         Assert.Equal(MainForceScreenToShow.None, rig.Run(() => rig.Player.MainForceScreenToShow));
         Assert.Equal(target == MainForceScreenToShow.None, rig.Run(() => rig.Player.NextDateTimeShowForceViews) != null);
     }

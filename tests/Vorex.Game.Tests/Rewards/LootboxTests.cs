@@ -163,3 +163,93 @@ public class LootboxTests
         Assert.Equal(text, rig.TextAt("WinLootboxNotification/Band/Text"));
     }
 }
+
+public class FreeLootboxTests
+{
+    private const string Popup = "OpenFreeLootboxPopup/Window/Inner/";
+
+    [Fact]
+    public void The_common_box_costs_one_ad_and_is_marked_taken_in_the_save_that_pays_it()
+    {
+        var rig = RewardRig.AtHome();
+        rig.WithAds();
+        var coins = rig.Run(() => rig.Player.Profile.coins);
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.OpenFreeLootboxPopup));
+        rig.Press(Popup + "Common/Common Button");
+        rig.Host.Advance(3f);
+
+        var saved = rig.SavedProfile;
+        Assert.True(saved.inventory.collectFreeLootbox);
+        Assert.Equal(coins + 1500f, saved.coins);
+        Assert.False(rig.CanPress(Popup + "Common/Common Button"));
+    }
+
+    [Fact]
+    public void The_third_ad_opens_the_uncommon_box_and_locks_its_button()
+    {
+        var rig = RewardRig.AtHome();
+        rig.WithAds();
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.OpenFreeLootboxPopup));
+        for (var ad = 0; ad < 3; ad++)
+        {
+            rig.Press(Popup + "Uncommon/Uncommon Button");
+            // The next ad loads meanwhile.
+            rig.Step(6);
+        }
+        rig.Step(2);
+
+        Assert.Equal(LootboxType.Uncommon, rig.Popup<OpenLootboxPopup>()!.LootboxType);
+        Assert.False(rig.CanPress(Popup + "Uncommon/Uncommon Button"));
+        Assert.Equal(0f, OpenFreeLootboxPopup.GetSliderValue(3));
+    }
+
+    [Fact]
+    public void A_day_that_has_passed_opens_fresh_with_both_boxes()
+    {
+        var rig = RewardRig.AtHome((profile, _) =>
+        {
+            profile.inventory.collectFreeLootbox = true;
+            profile.inventory.numberOfAdsForFreeLootbox = 3;
+            profile.inventory.nextDateTimeFreeLootbox = TickText.From(HomeRig.Now.AddSeconds(-5));
+        });
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.OpenFreeLootboxPopup));
+        Assert.True(rig.CanPress(Popup + "Common/Common Button"));
+        Assert.True(rig.CanPress(Popup + "Uncommon/Uncommon Button"));
+    }
+}
+
+public class PrizeInfoTests
+{
+    [Fact]
+    public void The_lootbox_info_opens_on_the_common_tab_and_lists_exactly_the_tables_lines_in_order()
+    {
+        var rig = RewardRig.AtHome();
+        rig.Run(() => Vorex.Framework.Screens.ScreenManager.Instance!.ShowScreen(Vorex.Framework.Screens.ScreenName.LootboxInfoScreen, false));
+        rig.Step(2);
+        var screen = rig.Screen<LootboxInfoScreen>(Vorex.Framework.Screens.ScreenName.LootboxInfoScreen)!;
+        Assert.Equal(0, screen.Index);
+        // The Common table holds two Coins lines; the second takes the extra line at the end.
+        var lines = rig.Run(() => screen.ShownLines.Select(l => (l.PrizeType, l.Chance)).ToList());
+        Assert.Equal([(LootboxPrizeType.Coins, "35.00%"), (LootboxPrizeType.Coins, "15.00%"), (LootboxPrizeType.Gems, "15.00%"), (LootboxPrizeType.NormalFuel, "15.00%"),
+            (LootboxPrizeType.Keys, "5.00%"), (LootboxPrizeType.Repair, "5.00%"), (LootboxPrizeType.Xp, "10.00%")], lines);
+
+        rig.Run(() => screen.OnTabGroupButtonClicked((int)LootboxType.Rare));
+        Assert.Equal(8, rig.Run(() => screen.ShownLines.Count()));
+    }
+
+    [Theory]
+    [InlineData(0, 1, "Get 1 items")]
+    [InlineData(1, 1, "Get 2 items")]
+    [InlineData(1, 2, "Get 1 items")]
+    [InlineData(2, 5, "Get 2 items")]
+    public void The_prize_screen_says_how_many_prizes_each_place_gets(int tab, int place, string text)
+    {
+        var rig = RewardRig.AtHome();
+        rig.Run(() => Vorex.Framework.Screens.ScreenManager.Instance!.ShowScreen(Vorex.Framework.Screens.ScreenName.LeaderboardPrizeInfoScreen, false));
+        rig.Step(2);
+        var screen = rig.Screen<LeaderboardPrizeInfoScreen>(Vorex.Framework.Screens.ScreenName.LeaderboardPrizeInfoScreen)!;
+        rig.Run(() => screen.OnTabGroupButtonClicked(tab));
+        Assert.Equal(text, rig.Run(() => screen.holders[place - 1]!.DropText));
+        Assert.NotEmpty(rig.Run(() => screen.holders[place - 1]!.ShownLines.ToList()));
+    }
+}

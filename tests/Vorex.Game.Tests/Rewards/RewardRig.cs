@@ -2,6 +2,8 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Game.Tests.Menu;
 using Vorex.Player;
+using Vorex.Services.Online;
+using Vorex.Services.Online.Fakes;
 
 namespace Vorex.Game.Tests.Rewards;
 
@@ -19,6 +21,35 @@ internal static class RewardRig
         }, draws);
         rig.Arrive();
         return rig;
+    }
+
+    /// <summary>The same player signed in to a fake backend, reached through the account manager.</summary>
+    public static HomeRig OnlineAtHome(FakeBackend backend, Action<Profile, Cars>? change = null, params int[] draws)
+    {
+        var rig = new HomeRig((profile, cars) =>
+        {
+            profile.dailyRewardData.currentDay = DailyRewardData.Days;
+            change?.Invoke(profile, cars);
+        }, draws);
+        var services = OnlineServices.Of(rig.World);
+        services.Auth = new FakeCloudAuth();
+        services.Documents = new FakeCloudDocuments();
+        services.RemoteConfig = new FakeRemoteConfig();
+        services.Backend = backend;
+        backend.Profile = backend.Account;
+        AuthManager.Create(rig.World);
+        rig.Arrive();
+        return rig;
+    }
+
+    /// <summary>Gives the world an ads manager whose rewarded ads are watched to their end at once.</summary>
+    public static Support.UiRig.ManualAdPanel WithAds(this HomeRig rig)
+    {
+        var panel = new Support.UiRig.ManualAdPanel();
+        Vorex.Services.DeviceServices.Of(rig.World).Ads = new Vorex.Services.Device.StandInAdsService(panel: panel);
+        rig.Run(() => new GameObject("Ads").AddComponent<AdsManager>());
+        rig.Step(6);
+        return panel;
     }
 
     public static void Open(this HomeRig rig, string popup, params object[] items)

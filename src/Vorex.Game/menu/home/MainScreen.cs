@@ -157,6 +157,9 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     {
         if (_carEventButtonCache.IsAlive() || AuthManager.Instance?.GetCarEvent == null) return;
         _carEventButtonCache = Place(CarEventButtonPath, discordRewardButtonParent);
+        // The community reward stands before the car event, whichever of the two came first.
+        if (_carEventButtonCache.IsAlive() && _discordRewardButtonCache.IsAlive())
+            _carEventButtonCache.transform.SetSiblingIndex(_discordRewardButtonCache.transform.GetSiblingIndex() + 1);
     }
 
     public void DeleteDiscordRewardButton()

@@ -13,6 +13,7 @@ public sealed class LootBoxDropInfoHolder : Behaviour
     public Text? amountText;
     public Image? prizeImage;
     public Image? effectImage;
+    public Text? nameText;
 
     public void SetData(LootboxPrizeChance.Data entry)
     {
@@ -29,6 +30,7 @@ public sealed class LootBoxDropInfoHolder : Behaviour
             amountText.color = tint;
         }
         if (effectImage.IsAlive()) effectImage.color = tint with { a = 0.35f };
+        if (nameText.IsAlive()) nameText.text = type is LootboxPrizeType.Coins or LootboxPrizeType.Gems ? "" : LootboxPrizeRules.DisplayName(type);
     }
 
     public string AmountText => amountText.IsAlive() ? amountText.text : "";
@@ -36,17 +38,15 @@ public sealed class LootBoxDropInfoHolder : Behaviour
     /// <summary>A hidden card under <paramref name="parent"/>.</summary>
     public static LootBoxDropInfoHolder Build(Component parent, string name)
     {
-        var card = parent.Framed(name, HomeLook.Tile);
-        var element = card.gameObject.AddComponent<LayoutElement>();
-        element.preferredWidth = 330f;
-        element.preferredHeight = 420f;
+        var card = parent.Framed(name, HomeLook.Tile).Sized(330f, 420f);
         var holder = card.gameObject.AddComponent<LootBoxDropInfoHolder>();
         holder.effectImage = card.Image("Glow", color: Color.white with { a = 0.3f }).Stretch(12f, 12f, 12f, 110f);
         holder.effectImage.gameObject.AddComponent<ProceduralImage>();
         holder.effectImage.raycastTarget = false;
         holder.prizeImage = card.Image("Prize", color: Color.white).Anchor(UiAnchor.Top, 200f, 200f, 0f, -60f);
         holder.prizeImage.raycastTarget = false;
-        holder.amountText = card.Label("Amount", "", 40f, Color.white, bold: true).BottomBand(100f);
+        holder.amountText = card.Label("Amount", "", 40f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 320f, 60f, 0f, 56f);
+        holder.nameText = card.Label("Name", "", 28f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 320f, 44f, 0f, 12f);
         card.gameObject.SetActive(false);
         return holder;
     }

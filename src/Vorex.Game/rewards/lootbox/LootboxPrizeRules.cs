@@ -87,4 +87,25 @@ public static class LootboxPrizeRules
                 break;
         }
     }
+
+    /// <summary>The kind's name as a card or a counter shows it.</summary>
+    public static string DisplayName(LootboxPrizeType kind) => kind switch
+    {
+        LootboxPrizeType.NormalFuel => "Fuel",
+        LootboxPrizeType.RaceFuel => "Race fuel",
+        LootboxPrizeType.PremiumFuel => "Premium fuel",
+        LootboxPrizeType.LuckyWheel => "Wheel spins",
+        LootboxPrizeType.EngineTicket => "Engine tickets",
+        LootboxPrizeType.YellowBlueprint => "Yellow blueprints",
+        LootboxPrizeType.BlueBlueprint => "Blue blueprints",
+        LootboxPrizeType.GreenBlueprint => "Green blueprints",
+        LootboxPrizeType.RedBlueprint => "Red blueprints",
+        LootboxPrizeType.Repair => "Repair kits",
+        LootboxPrizeType.GarageSpot => "Garage spot",
+        LootboxPrizeType.Xp => "Respect",
+        LootboxPrizeType.Discount => "Discount",
+        >= LootboxPrizeType.L6D and <= LootboxPrizeType.V6G or LootboxPrizeType.V10L => kind + " engine",
+        >= LootboxPrizeType.Common and <= LootboxPrizeType.Legendary => kind + " lootbox",
+        _ => kind.ToString(),
+    };
 }

@@ -48,7 +48,9 @@ public sealed class OpenLootboxPopup : Popup<OpenLootboxPopup>
         _myPopup = myPopup;
         SetData(Arg(items, 0, LootboxType.Common), Arg(items, 1, false), Arg(items, 2, false));
         HideShowPopupButton(_newLootbox, 0);
-        SetActive(containers, 0, _newLootbox);
+        HideShowPopupButton(_newLootbox, 1);
+        // A box taken from the inventory shows sealed for the second before it opens by itself.
+        SetActive(containers, 0, true);
         SetActive(containers, 1, false);
         if (tooltipText.IsAlive()) tooltipText.text = Localization.Get("You can always open the lootbox from your inventory.");
         myPopup.SetButtonEvents(HidePopup, OnOpenLootboxButtonClicked, OnClaimButtonClicked);
@@ -106,6 +108,7 @@ public sealed class OpenLootboxPopup : Popup<OpenLootboxPopup>
         HideShowPopupButton(false, 0);
         HideShowPopupButton(false, 1);
         if (effectImage.IsAlive()) effectImage.SetActive(false);
+        if (tooltipText.IsAlive()) tooltipText.gameObject.SetActive(false);
         StartSequence(Opening());
     }
 
