@@ -52,12 +52,14 @@ public class PaymentPopupTests
     public void A_shortfall_names_the_currency_and_the_missing_amount_and_its_ways_out_wait_for_their_places(BuyType kind, float missing, string title, string message)
     {
         var rig = Home();
+        // Ways out that are not in the game are drawn disabled; take them out to see it.
+        rig.World.GetStatic<PopupDatabase>().Remove(nameof(PopupName.AdPrizesPopup));
         var balance = rig.Run(() => kind == BuyType.Coins ? rig.Player.Profile.coins : rig.Player.Profile.vorexCoins);
         rig.Run(() => CheckConditions.CheckCurrencyAndReduceIfHave(kind, balance + missing, () => Assert.Fail("paid")));
         rig.Step(3);
         var popup = Shown<NotEnoughCurrency>(rig);
         Assert.Equal([title, message], rig.Run(() => popup.Labels.Select(l => l.text).ToList()));
-        // Neither the shop nor the ad prizes are in the game: their buttons are drawn disabled; closing works.
+        // Neither the shop nor the ad prizes are there: their buttons are drawn disabled; closing works.
         Assert.Equal([true, false, false], rig.Run(() => popup.Buttons.Select(b => b.interactable).ToList()));
         Click(rig, popup, 0);
         Assert.False(AnyShown<NotEnoughCurrency>(rig));

@@ -63,7 +63,7 @@ public class ArrivalTests
     [Fact]
     public void The_end_of_the_tutorial_asks_for_a_rating_and_the_next_arrival_is_a_plain_one()
     {
-        var rig = new HomeRig();
+        var rig = new HomeRig((profile, _) => profile.dailyRewardData.nextTimeReward = null);
         rig.AddPopup(PopupName.RatePopup);
         rig.AddPopup(PopupName.DailyRewardPopup);
         rig.Arrive(player => player.TutorialPart = TutorialParts.ChallangeDan);

@@ -25,8 +25,6 @@ public class CameraRigTests
     public void A_drag_over_the_stage_turns_the_view_and_one_over_a_menu_does_not()
     {
         var rig = new HomeRig().Arrive();
-        // The fixture's daily reward is due: it opens on arrival and the player closes it.
-        rig.Tap("DailyRewardPopup/Window/Inner/Close Button");
         var start = Yaw(rig);
 
         // The middle of the window shows the stage; the bottom bar runs along the bottom edge.

@@ -8,10 +8,14 @@ namespace Vorex.Game.Tests.Menu;
 
 public class ForcedPopupTests
 {
-    // The fixture's daily reward is due: its next time was never set.
+    // These arrivals come with the daily reward due: its next time is cleared.
     private static HomeRig Rig(Action<Profile, Cars>? change = null, params PopupName[] popups)
     {
-        var rig = new HomeRig(change);
+        var rig = new HomeRig((profile, cars) =>
+        {
+            profile.dailyRewardData.nextTimeReward = null;
+            change?.Invoke(profile, cars);
+        });
         foreach (var popup in popups) rig.AddPopup(popup);
         return rig;
     }

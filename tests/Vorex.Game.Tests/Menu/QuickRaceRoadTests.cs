@@ -18,8 +18,6 @@ public class QuickRaceRoadTests
         Content.DragStrips.Register(rig.World.Scenes);
         rig.Run(() => rig.World.Scenes.LoadScene(StartUpScenes.PreloaderScene));
         Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.BottomBarMain)), "the device save goes straight home");
-        // The fixture's daily reward is due: it opens on arrival and the player closes it.
-        rig.Tap("DailyRewardPopup/Window/Inner/Close Button");
         return rig;
     }
 
