@@ -52,7 +52,11 @@ public sealed class DesktopApp
     private int OpenWindow(GameHost host)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var preferences = Vorex.Services.DeviceServices.Of(host.World).Preferences;
+        // Raylib offers one multisampling level, four samples, for any choice above none.
+        var flags = ConfigFlags.ResizableWindow;
+        if (WindowQuality.Multisamples(preferences)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, "Vorex");
         if (!Raylib.IsWindowReady())
         {
@@ -61,6 +65,9 @@ public sealed class DesktopApp
         }
         try
         {
+            var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
+            host.Run(() => QualitySettings.antiAliasing = antiAliasing);
+            WindowQuality.Remember(preferences, antiAliasing, WindowQuality.CurrentRenderer());
             Raylib.SetWindowMinSize(640, 360);
             // Escape belongs to the game (back buttons), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -104,8 +111,12 @@ public sealed class DesktopApp
         var frames = 0;
         var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         var frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
+            // The quality setting's anti-aliasing reaches the window at the next start.
+            var chosen = host.Run(static () => QualitySettings.antiAliasing);
+            if (chosen != antiAliasing) WindowQuality.Remember(Vorex.Services.DeviceServices.Of(world).Preferences, antiAliasing = chosen, null);
             if (world.Time.targetFrameRate != frameRate)
             {
                 frameRate = world.Time.targetFrameRate;

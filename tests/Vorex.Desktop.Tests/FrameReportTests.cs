@@ -92,6 +92,9 @@ public class FrameReportTests
             Assert.All(frames, l => Assert.StartsWith("DevScene,", l[(l.IndexOf(',') + 1)..]));
             Assert.Contains(lines, l => l.StartsWith("# DevScene,40,", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("# peak_memory_mb,", StringComparison.Ordinal));
+            // The next start knows which renderer the window got before it opens.
+            var preferences = File.ReadAllText(Path.Combine(folder.FullName, "data", Vorex.Services.Storage.DevicePreferences.FileName));
+            Assert.Contains(WindowQuality.RendererKey, preferences);
         }
         finally
         {
