@@ -16,6 +16,8 @@ internal sealed class SceneDrawer
     private readonly MeshCache meshes;
     private readonly FontSet fonts;
     private readonly List<(Vector3, Vector3, float)> pointLights = new();
+    private readonly List<(Vector3 At, float Range)> pointReach = new();
+    private readonly List<(Vector3, Vector3, float)> reaching = new();
 
     // The scene's parts are gathered again every frame into the same lists, so drawing allocates nothing.
     private readonly List<MeshRenderer> renderers = new();
@@ -55,6 +57,8 @@ internal sealed class SceneDrawer
     {
         var view = ToRaylibCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        // The projection raylib sets up below takes its aspect from the bound target, so the test does too.
+        var frustum = ViewFrustum.Of(camera, Rlgl.GetFramebufferWidth() / (float)Math.Max(1, Rlgl.GetFramebufferHeight()));
         Raylib.BeginMode3D(view);
         SetLights(world);
         world.FindObjectsOfType(renderers);
@@ -63,9 +67,13 @@ internal sealed class SceneDrawer
             if (!renderer.enabled || !camera.DrawsLayer(renderer.gameObject.layer)) continue;
             var mesh = renderer.Mesh;
             if (mesh == null) continue;
+            var localToWorld = renderer.transform.localToWorldMatrix;
+            var box = mesh.bounds.Transform(localToWorld);
+            if (!frustum.Sees(box)) continue;
             var parts = meshes.Get(mesh);
             if (parts == null) continue;
-            var matrix = ToWindowMatrix(renderer.transform.localToWorldMatrix);
+            shader.SetPointLights(LightsReaching(box));
+            var matrix = ToWindowMatrix(localToWorld);
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0) continue;
@@ -78,12 +86,26 @@ internal sealed class SceneDrawer
         Raylib.EndMode3D();
     }
 
+    // The scene's point lights whose reach touches the box; the others add nothing to it, so the shader skips them.
+    private ReadOnlySpan<(Vector3, Vector3, float)> LightsReaching(Bounds box)
+    {
+        reaching.Clear();
+        for (var i = 0; i < pointLights.Count; i++)
+        {
+            var (at, range) = pointReach[i];
+            var nearest = Vector3.Clamp(at, box.min, box.max);
+            if (Vector3.DistanceSquared(nearest, at) < range * range) reaching.Add(pointLights[i]);
+        }
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(reaching);
+    }
+
     private void SetLights(GameWorld world)
     {
         var state = world.GetStatic<RenderSettingsState>();
         var ambient = new Vector3(state.ambientLight.r, state.ambientLight.g, state.ambientLight.b);
         Engine.Light? sun = null;
         pointLights.Clear();
+        pointReach.Clear();
         world.FindObjectsOfType(lights);
         foreach (var light in lights)
         {
@@ -95,11 +117,12 @@ internal sealed class SceneDrawer
             else if (pointLights.Count < LitShader.MaxPointLights)
             {
                 pointLights.Add((ToWindowSpace(light.transform.position), ColorOf(light), light.range));
+                pointReach.Add((light.transform.position, light.range));
             }
         }
         var direction = sun != null ? ToWindowSpace(sun.transform.forward) : new Vector3(0f, -1f, 0f);
         var color = sun != null ? ColorOf(sun) : Vector3.Zero;
-        shader.SetLights(direction, color, ambient, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pointLights));
+        shader.SetLights(direction, color, ambient);
     }
 
     private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
