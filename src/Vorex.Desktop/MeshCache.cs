@@ -20,14 +20,20 @@ internal sealed class MeshCache : IDisposable
         public int Version;
         public int LastUsed;
         public RlMesh[] Parts = [];
+        public bool SeeThrough;
     }
 
     /// <summary>One GPU mesh per sub-mesh (empty ones stay empty); null when the mesh cannot be drawn.</summary>
-    public RlMesh[]? Get(Engine.Mesh mesh)
+    public RlMesh[]? Get(Engine.Mesh mesh) => Get(mesh, out _);
+
+    /// <summary>As <see cref="Get(Engine.Mesh)"/>, and whether any vertex colour of the mesh lets what is behind show through.</summary>
+    public RlMesh[]? Get(Engine.Mesh mesh, out bool seeThrough)
     {
+        seeThrough = false;
         if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.version)
         {
             entry.LastUsed = frame;
+            seeThrough = entry.SeeThrough;
             return entry.Parts;
         }
         if (!mesh.IsConsistent)
@@ -38,6 +44,7 @@ internal sealed class MeshCache : IDisposable
         if (entry != null) Unload(entry);
         entry ??= new Entry();
         entry.Parts = Upload(mesh);
+        entry.SeeThrough = seeThrough = mesh.colors is { } colors && !Array.TrueForAll(colors, c => c.a >= 1f);
         entry.Version = mesh.version;
         entry.LastUsed = frame;
         entries[mesh] = entry;

@@ -21,6 +21,7 @@ internal sealed class SceneDrawer
 
     // The scene's parts are gathered again every frame into the same lists, so drawing allocates nothing.
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Visible> visible = new();
     private readonly List<Engine.Light> lights = new();
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<TextMesh3D> texts = new();
@@ -62,6 +63,8 @@ internal sealed class SceneDrawer
         Raylib.BeginMode3D(view);
         SetLights(world);
         world.FindObjectsOfType(renderers);
+        var eye = camera.transform.position;
+        visible.Clear();
         foreach (var renderer in renderers)
         {
             if (!renderer.enabled || !camera.DrawsLayer(renderer.gameObject.layer)) continue;
@@ -70,20 +73,41 @@ internal sealed class SceneDrawer
             var localToWorld = renderer.transform.localToWorldMatrix;
             var box = mesh.bounds.Transform(localToWorld);
             if (!frustum.Sees(box)) continue;
-            var parts = meshes.Get(mesh);
+            var parts = meshes.Get(mesh, out var seeThrough);
             if (parts == null) continue;
-            shader.SetPointLights(LightsReaching(box));
-            var matrix = ToWindowMatrix(localToWorld);
+            var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.min, box.max), eye);
+            var solid = !seeThrough && Solid(renderer, mesh);
+            visible.Add(new Visible(renderer, parts, localToWorld, box, solid ? nearest : float.PositiveInfinity, visible.Count));
+        }
+        // Solid surfaces nearest first, so the depth test spares the pixel work of what they hide; see-through ones
+        // last, in the scene's order, over what stands behind them.
+        visible.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        foreach (var item in visible)
+        {
+            var parts = item.Parts;
+            shader.SetPointLights(LightsReaching(item.Box));
+            var matrix = ToWindowMatrix(item.LocalToWorld);
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0) continue;
-                shader.SetSurface(renderer.GetDrawnColor(s, Engine.Material.ColorProperty), renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
+                shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
                 Raylib.DrawMesh(parts[s], shader.Material, matrix);
             }
         }
         DrawParticles(world, camera, view);
         DrawTexts(world, camera);
         Raylib.EndMode3D();
+    }
+
+    private readonly record struct Visible(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, Matrix4x4 LocalToWorld, Bounds Box, float Distance, int Order);
+
+    private static bool Solid(MeshRenderer renderer, Engine.Mesh mesh)
+    {
+        for (var s = 0; s < mesh.subMeshCount; s++)
+        {
+            if (renderer.GetDrawnColor(s, Engine.Material.ColorProperty).a < 1f) return false;
+        }
+        return true;
     }
 
     // The scene's point lights whose reach touches the box; the others add nothing to it, so the shader skips them.
