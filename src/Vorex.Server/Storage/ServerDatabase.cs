@@ -76,13 +76,22 @@ internal sealed class ServerDatabase : IDisposable
     public ServerDatabase(string file)
     {
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
-        connection.Open();
-        Execute(null, "PRAGMA journal_mode = WAL;");
-        Execute(null, "PRAGMA foreign_keys = ON;");
-        Execute(null, Schema);
-        sequence = Math.Max(
-            Scalar<long?>(null, "SELECT MAX(updated_seq) FROM documents") ?? 0,
-            Scalar<long?>(null, "SELECT MAX(reached_seq) FROM statistics") ?? 0);
+        try
+        {
+            connection.Open();
+            Execute(null, "PRAGMA journal_mode = WAL;");
+            Execute(null, "PRAGMA foreign_keys = ON;");
+            Execute(null, Schema);
+            sequence = Math.Max(
+                Scalar<long?>(null, "SELECT MAX(updated_seq) FROM documents") ?? 0,
+                Scalar<long?>(null, "SELECT MAX(reached_seq) FROM statistics") ?? 0);
+        }
+        catch
+        {
+            // A database that cannot be opened is let go of at once, so nothing holds the file the player may want to look at.
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs reads under the lock.</summary>
