@@ -22,41 +22,60 @@ public sealed class DesktopApp
     /// <summary>Runs until the window is closed or the game quits; the process exit code.</summary>
     public int Run()
     {
+        GameBoot.Preload();
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
         DevWidgetsScene.Register(world.Scenes);
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
-        var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out var serverUnavailable);
+        // The server starts and the game installs on a worker while the window opens; nothing else touches the world
+        // until the window waits for them.
+        EmbeddedServer? server = null;
+        string? serverUnavailable = null;
+        var installing = Task.Run(() =>
+        {
+            server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out serverUnavailable);
+            GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+        });
         try
         {
-            GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
-            DesktopDevices.Wire(world, server?.ServerUrl);
-            if (serverUnavailable != null) GuestNotice.Show(world, serverUnavailable);
-            // The game registers its own scenes, so the scene is looked up once it is installed.
-            if (!world.Scenes.IsRegistered(options.Scene))
+            return OpenWindow(host, dataFolder, () =>
             {
-                Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
-                return 2;
-            }
-            if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
-            if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
-            return OpenWindow(host);
+                installing.GetAwaiter().GetResult();
+                return Installed(world, server, serverUnavailable);
+            });
         }
         finally
         {
+            // A window that could not open leaves the worker running; the server it started is stopped all the same.
+            ((IAsyncResult)installing).AsyncWaitHandle.WaitOne();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
-    private int OpenWindow(GameHost host)
+    // Once the game is installed: the window's own devices, the guest notice, the scene; an exit code when the run cannot go on.
+    private int? Installed(GameWorld world, EmbeddedServer? server, string? serverUnavailable)
+    {
+        DesktopDevices.Wire(world, server?.ServerUrl);
+        if (serverUnavailable != null) GuestNotice.Show(world, serverUnavailable);
+        // The game registers its own scenes, so the scene is looked up once it is installed.
+        if (!world.Scenes.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
+            return 2;
+        }
+        if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
+        if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+        return null;
+    }
+
+    private int OpenWindow(GameHost host, string dataFolder, Func<int?> install)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var preferences = Vorex.Services.DeviceServices.Of(host.World).Preferences;
         // Raylib offers one multisampling level, four samples, for any choice above none.
         var flags = ConfigFlags.ResizableWindow;
-        if (WindowQuality.Multisamples(preferences)) flags |= ConfigFlags.Msaa4xHint;
+        if (WindowQuality.Multisamples(WindowQuality.PeekPreferences(dataFolder))) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, "Vorex");
         if (!Raylib.IsWindowReady())
@@ -66,6 +85,8 @@ public sealed class DesktopApp
         }
         try
         {
+            if (install() is { } exitCode) return exitCode;
+            var preferences = Vorex.Services.DeviceServices.Of(host.World).Preferences;
             var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
             host.Run(() => QualitySettings.antiAliasing = antiAliasing);
             WindowQuality.Remember(preferences, antiAliasing, WindowQuality.CurrentRenderer());

@@ -38,6 +38,30 @@ public static class WindowQuality
         if (!string.IsNullOrWhiteSpace(renderer) && preferences.GetString(RendererKey) != renderer) preferences.SetString(RendererKey, renderer);
     }
 
+    /// <summary>
+    /// The two preferences above as the data folder's preferences file holds them, read without opening the game's
+    /// storage (which sets a damaged file aside): before the window opens the game is not installed yet. A missing or
+    /// unreadable file reads as a first start.
+    /// </summary>
+    public static IDevicePreferences PeekPreferences(string dataFolder)
+    {
+        var peeked = new FakeDevicePreferences();
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, DevicePreferences.FileName)));
+            var root = json.RootElement;
+            if (root.TryGetProperty("ints", out var ints) && ints.TryGetProperty(AntiAliasingKey, out var samples) && samples.TryGetInt32(out var n))
+                peeked.SetInt(AntiAliasingKey, n);
+            if (root.TryGetProperty("strings", out var strings) && strings.TryGetProperty(RendererKey, out var renderer) && renderer.ValueKind == System.Text.Json.JsonValueKind.String)
+                peeked.SetString(RendererKey, renderer.GetString()!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            // A first start, or a file the game's own storage will report on.
+        }
+        return peeked;
+    }
+
     private const uint GlRenderer = 0x1F01;
 
     /// <summary>The current GL context's renderer string, or null where the GL library cannot be asked.</summary>

@@ -58,4 +58,47 @@ public class WindowQualityTests
         WindowQuality.Remember(preferences, 2, "NVIDIA GeForce RTX 3060/PCIe/SSE2");
         Assert.True(WindowQuality.Multisamples(preferences));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": {\"Window.AntiAliasing\": \"two\"}, \"strings\": {\"Window.GlRenderer\": 7}}")]
+    public void BeforeTheWindowOpensAMissingOrDamagedPreferencesFileReadsAsAFirstStartAndIsLeftAlone(string? content)
+    {
+        var folder = Directory.CreateTempSubdirectory("vorex-peek-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, DevicePreferences.FileName);
+            if (content != null) File.WriteAllText(path, content);
+            var peeked = WindowQuality.PeekPreferences(folder.FullName);
+            Assert.Equal(WindowQuality.FirstStartAntiAliasing, WindowQuality.StoredAntiAliasing(peeked));
+            Assert.True(WindowQuality.Multisamples(peeked));
+            Assert.Equal(content, File.Exists(path) ? File.ReadAllText(path) : null);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void BeforeTheWindowOpensTheStoredChoiceIsReadFromTheGamesOwnPreferencesFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorex-peek-");
+        try
+        {
+            var stored = DevicePreferences.Open(folder.FullName, new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1)), new Vorex.Services.Logging.FakeDevLogService());
+            stored.SetString("Other", "kept");
+            WindowQuality.Remember(stored, 0, "NVIDIA GeForce RTX 3060/PCIe/SSE2");
+            var peeked = WindowQuality.PeekPreferences(folder.FullName);
+            Assert.Equal(0, WindowQuality.StoredAntiAliasing(peeked));
+            Assert.Equal("NVIDIA GeForce RTX 3060/PCIe/SSE2", peeked.GetString(WindowQuality.RendererKey));
+            Assert.False(WindowQuality.Multisamples(peeked));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
