@@ -49,14 +49,12 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         email = email.Trim();
         if (string.IsNullOrEmpty(password) || password.Length > MaxPasswordLength) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
         var key = "signin:" + email.ToLowerInvariant();
-        if (throttle.IsBlocked(key, settings.MaxFailedSignIns, ThrottleWindow)) throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
+        // The attempt is counted before the password is checked, in one step with the check of the limit, so a burst of
+        // parallel guesses cannot all slip past the count while the slow hashes run.
+        if (!throttle.TryAcquire(key, settings.MaxFailedSignIns, ThrottleWindow)) throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
         var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
         // The slow hash runs outside the database lock so one sign-in does not hold up the others.
-        if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations))
-        {
-            throttle.Record(key);
-            throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
-        }
+        if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations)) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
         throttle.Clear(key);
         var token = SecretTokens.New();
         db.Write(tx =>

@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Net;
 using Vorex.Services.Online;
+using Vorex.Services.Online.Wire;
 
 namespace Vorex.Services.Tests.Online;
 
@@ -82,6 +83,22 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Equal(OnlineErrorKind.TooManyRequests, (await player.Do(o => o.Auth.SignIn("ana@example.com", OnlineTestData.Password))).ErrorKind);
         server.Clock.Advance(TimeSpan.FromMinutes(16));
         await player.Must(o => o.Auth.SignIn("ana@example.com", OnlineTestData.Password));
+    }
+
+    // Two hundred guesses at once: exactly the limit's worth of passwords is checked, every other guess is refused unchecked.
+    [Fact]
+    public async Task A_burst_of_parallel_guesses_checks_no_more_passwords_than_the_limit()
+    {
+        await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(async i =>
+        {
+            using var response = await server.Http.PostAsJsonAsync("auth/signin", new { email = "ana@example.com", password = "guess" + i });
+            return (await response.Content.ReadFromJsonAsync<ErrorResponse>(OnlineJson.Options))!.Error;
+        }));
+
+        Assert.Equal(10, answers.Count(a => a == nameof(OnlineErrorKind.WrongPassword)));
+        Assert.Equal(190, answers.Count(a => a == nameof(OnlineErrorKind.TooManyRequests)));
     }
 
     [Fact]
