@@ -102,7 +102,8 @@ internal sealed class MeshCache : IDisposable
                 for (var k = 0; k < indices.Length; k++) idx[k] = (ushort)remap[indices[k]];
             }
             Raylib_cs.Raylib.UploadMesh(ref part, false);
-            // The GPU has its copy, and drawing reads only that one, so the CPU side is freed at once.
+            // The GPU has its copy, and drawing reads only that one, so the CPU side is freed at once; the indices stay,
+            // since raylib tells an indexed mesh from the pointer to them.
             FreeCpuCopy(ref part);
             parts[s] = part;
         }
@@ -114,11 +115,9 @@ internal sealed class MeshCache : IDisposable
         Raylib_cs.Raylib.MemFree(part.Vertices);
         Raylib_cs.Raylib.MemFree(part.Normals);
         Raylib_cs.Raylib.MemFree(part.Colors);
-        Raylib_cs.Raylib.MemFree(part.Indices);
         part.Vertices = null;
         part.Normals = null;
         part.Colors = null;
-        part.Indices = null;
     }
 
     // The window shows the same picture the engine describes, so a triangle the engine sees clockwise is clockwise on
