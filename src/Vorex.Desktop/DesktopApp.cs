@@ -33,11 +33,22 @@ public sealed class DesktopApp
         // until the window waits for them.
         EmbeddedServer? server = null;
         string? serverUnavailable = null;
-        var installing = Task.Run(() =>
+        var installed = new TaskCompletionSource();
+        // A thread of its own starts at once, where the pool may still be growing.
+        new Thread(() =>
         {
-            server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out serverUnavailable);
-            GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
-        });
+            try
+            {
+                server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out serverUnavailable);
+                GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+                installed.SetResult();
+            }
+            catch (Exception e)
+            {
+                installed.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Install" }.Start();
+        var installing = installed.Task;
         try
         {
             return OpenWindow(host, dataFolder, () =>
@@ -106,7 +117,6 @@ public sealed class DesktopApp
         var world = host.World;
         using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
         using var renderer = new WorldRenderer(fonts, world.Log);
-        using var audio = AudioPump.TryStart(world.Log);
         world.Renderer = renderer;
         world.SetSingleton<IRenderTextureService>(renderer);
         world.UI.FontMetrics = fonts;
@@ -116,7 +126,7 @@ public sealed class DesktopApp
         using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
         try
         {
-            return Frames(host, renderer, input, audio, report);
+            return Frames(host, renderer, input, report);
         }
         finally
         {
@@ -124,8 +134,22 @@ public sealed class DesktopApp
         }
     }
 
-    private int Frames(GameHost host, WorldRenderer renderer, InputPump input, AudioPump? audio, FrameReport? report)
+    private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report)
     {
+        AudioPump? audio = null;
+        try
+        {
+            return Frames(host, renderer, input, report, ref audio);
+        }
+        finally
+        {
+            audio?.Dispose();
+        }
+    }
+
+    private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report, ref AudioPump? audio)
+    {
+        var soundTried = false;
         var world = host.World;
         var focused = true;
         var minimised = false;
@@ -176,6 +200,12 @@ public sealed class DesktopApp
             {
                 Shutdown(host, dt);
                 return saved ? 0 : 1;
+            }
+            // The sound device opens once the first frame is up, which does not wait for it.
+            if (!soundTried)
+            {
+                soundTried = true;
+                audio = AudioPump.TryStart(world.Log);
             }
             audio?.Feed(world, dt);
         }

@@ -32,7 +32,7 @@ public static class GameBoot
     /// Starts reading the car content on a worker, so a host that calls this first finds it ready by the time it installs
     /// the game; a fault in the content is thrown by the install, as it would be without this.
     /// </summary>
-    public static void Preload() => ThreadPool.QueueUserWorkItem(static _ =>
+    public static void Preload() => new Thread(static () =>
     {
         try
         {
@@ -42,7 +42,7 @@ public static class GameBoot
         {
             // Kept by the lazy value and thrown again where the install reads it.
         }
-    });
+    }) { IsBackground = true, Name = "Car content" }.Start();
 
     public static void Install(GameWorld world, GameBootOptions? options = null)
     {
