@@ -157,6 +157,8 @@ public sealed class DesktopApp
         var frames = 0;
         var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         var frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = report != null ? self.TotalProcessorTime : TimeSpan.Zero;
         var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
@@ -192,7 +194,9 @@ public sealed class DesktopApp
                 var ui = renderer.LastPaintSeconds * 1000.0;
                 var sample = new FrameSample(world.Scenes.activeScene.name, Math.Max(0.0, step - draw3D - ui), draw3D, ui,
                     System.Diagnostics.Stopwatch.GetElapsedTime(swapStarted, frameEnded).TotalMilliseconds,
-                    System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds);
+                    System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds,
+                    (self.TotalProcessorTime - cpuBefore).TotalMilliseconds);
+                cpuBefore = self.TotalProcessorTime;
                 report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
             }
             frameStarted = frameEnded;
