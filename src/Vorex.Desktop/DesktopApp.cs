@@ -96,6 +96,9 @@ public sealed class DesktopApp
         }
         try
         {
+            // The fonts and the lighting shader need only the window, so they are made while the game installs.
+            using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
+            using var renderer = new WorldRenderer(fonts, host.World.Log);
             if (install() is { } exitCode) return exitCode;
             var preferences = Vorex.Services.DeviceServices.Of(host.World).Preferences;
             var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
@@ -104,7 +107,7 @@ public sealed class DesktopApp
             Raylib.SetWindowMinSize(640, 360);
             // Escape belongs to the game (back buttons), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(host);
+            return Loop(host, fonts, renderer);
         }
         finally
         {
@@ -112,11 +115,9 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host)
+    private int Loop(GameHost host, FontSet fonts, WorldRenderer renderer)
     {
         var world = host.World;
-        using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        using var renderer = new WorldRenderer(fonts, world.Log);
         world.Renderer = renderer;
         world.SetSingleton<IRenderTextureService>(renderer);
         world.UI.FontMetrics = fonts;
