@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Vorex.Desktop;
 
-/// <summary>The cost of one window frame, in milliseconds, and the scene it showed.</summary>
-public readonly record struct FrameSample(string Scene, double Update, double Draw3D, double Ui, double Swap, double Frame);
+/// <summary>
+/// The cost of one window frame, in milliseconds, and the scene it showed; <paramref name="Cpu"/> is the processor time the
+/// whole process (the rasteriser's threads included) spent on it, which other programs on a busy machine do not inflate.
+/// </summary>
+public readonly record struct FrameSample(string Scene, double Update, double Draw3D, double Ui, double Swap, double Frame, double Cpu = 0);
 
 /// <summary>The medians and 99th percentiles of one scene's frames (or of all of them, under <see cref="FrameReport.AllScenes"/>).</summary>
 public sealed record FrameSummary(string Scene, int Frames, double FirstShownSeconds, double SettledSeconds, FrameSample Median, FrameSample P99);
@@ -16,7 +19,7 @@ public sealed record FrameSummary(string Scene, int Frames, double FirstShownSec
 public sealed class FrameReport : IDisposable
 {
     public const string AllScenes = "all";
-    public const string Header = "frame,scene,update_ms,draw3d_ms,ui_ms,swap_ms,frame_ms";
+    public const string Header = "frame,scene,update_ms,draw3d_ms,ui_ms,swap_ms,frame_ms,cpu_ms";
 
     private readonly List<FrameSample> samples = new();
     private readonly Dictionary<string, double> firstShown = new();
@@ -47,7 +50,7 @@ public sealed class FrameReport : IDisposable
         firstShown.TryAdd(sample.Scene, sinceLaunch);
         if (settled) firstSettled.TryAdd(sample.Scene, sinceLaunch);
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{samples.Count},{sample.Scene},{sample.Update:0.000},{sample.Draw3D:0.000},{sample.Ui:0.000},{sample.Swap:0.000},{sample.Frame:0.000}"));
+            $"{samples.Count},{sample.Scene},{sample.Update:0.000},{sample.Draw3D:0.000},{sample.Ui:0.000},{sample.Swap:0.000},{sample.Frame:0.000},{sample.Cpu:0.000}"));
     }
 
     /// <summary>Appends the summary to the file and returns it as text for the console.</summary>
@@ -57,12 +60,12 @@ public sealed class FrameReport : IDisposable
         finished = true;
         var lines = new List<string>
         {
-            "# scene,frames,first_shown_s,settled_s,update_median,update_p99,draw3d_median,draw3d_p99,ui_median,ui_p99,swap_median,swap_p99,frame_median,frame_p99",
+            "# scene,frames,first_shown_s,settled_s,update_median,update_p99,draw3d_median,draw3d_p99,ui_median,ui_p99,swap_median,swap_p99,frame_median,frame_p99,cpu_median,cpu_p99",
         };
         foreach (var s in Summarise(samples, firstShown, firstSettled))
         {
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"# {s.Scene},{s.Frames},{s.FirstShownSeconds:0.000},{s.SettledSeconds:0.000},{s.Median.Update:0.00},{s.P99.Update:0.00},{s.Median.Draw3D:0.00},{s.P99.Draw3D:0.00},{s.Median.Ui:0.00},{s.P99.Ui:0.00},{s.Median.Swap:0.00},{s.P99.Swap:0.00},{s.Median.Frame:0.00},{s.P99.Frame:0.00}"));
+                $"# {s.Scene},{s.Frames},{s.FirstShownSeconds:0.000},{s.SettledSeconds:0.000},{s.Median.Update:0.00},{s.P99.Update:0.00},{s.Median.Draw3D:0.00},{s.P99.Draw3D:0.00},{s.Median.Ui:0.00},{s.P99.Ui:0.00},{s.Median.Swap:0.00},{s.P99.Swap:0.00},{s.Median.Frame:0.00},{s.P99.Frame:0.00},{s.Median.Cpu:0.00},{s.P99.Cpu:0.00}"));
         }
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"# first_frame_s,{FirstFrameSeconds ?? double.NaN:0.000}"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"# peak_memory_mb,{peakMemoryBytes / (1024.0 * 1024.0):0.0}"));
@@ -91,7 +94,7 @@ public sealed class FrameReport : IDisposable
     {
         FrameSample Pick(Func<double[], double> pick) => new(scene,
             pick(Column(frames, f => f.Update)), pick(Column(frames, f => f.Draw3D)), pick(Column(frames, f => f.Ui)),
-            pick(Column(frames, f => f.Swap)), pick(Column(frames, f => f.Frame)));
+            pick(Column(frames, f => f.Swap)), pick(Column(frames, f => f.Frame)), pick(Column(frames, f => f.Cpu)));
         return new FrameSummary(scene, frames.Count, FirstOf(firstShown, scene), FirstOf(firstSettled, scene), Pick(Median), Pick(v => Percentile(v, 0.99)));
     }
 

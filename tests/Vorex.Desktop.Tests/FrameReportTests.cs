@@ -28,10 +28,10 @@ public class FrameReportTests
     {
         FrameSample[] frames =
         [
-            new("Preloader", 1, 2, 3, 4, 10),
-            new("Preloader", 1, 2, 3, 4, 30),
-            new("MainScene", 2, 4, 1, 8, 15),
-            new("Preloader", 1, 2, 3, 4, 20),
+            new("Preloader", 1, 2, 3, 4, 10, 40),
+            new("Preloader", 1, 2, 3, 4, 30, 60),
+            new("MainScene", 2, 4, 1, 8, 15, 25),
+            new("Preloader", 1, 2, 3, 4, 20, 50),
         ];
         var shown = new Dictionary<string, double> { ["Preloader"] = 0.5, ["MainScene"] = 2.0 };
         var settled = new Dictionary<string, double> { ["MainScene"] = 2.5 };
@@ -43,6 +43,8 @@ public class FrameReportTests
         Assert.Equal(30, summary[0].P99.Frame);
         Assert.Equal(8, summary[1].Median.Swap);
         Assert.Equal(17.5, summary[2].Median.Frame);
+        Assert.Equal(50, summary[0].Median.Cpu);
+        Assert.Equal(60, summary[2].P99.Cpu);
         Assert.Equal([0.5, 2.0, 0.5], summary.Select(s => s.FirstShownSeconds));
         // The preloader was always under a loading screen; the home scene came clear half a second after it showed.
         Assert.Equal([double.NaN, 2.5, 2.5], summary.Select(s => s.SettledSeconds));
@@ -57,7 +59,7 @@ public class FrameReportTests
             var path = Path.Combine(folder.FullName, "nested", "frames.csv");
             using (var report = new FrameReport(path))
             {
-                report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17), 0.8, settled: false);
+                report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17, 40.5), 0.8, settled: false);
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 14, 19), 0.82);
                 var text = report.Finish(150L * 1024 * 1024);
                 Assert.Contains("# Field,2,0.800,0.820,", text);
@@ -65,7 +67,7 @@ public class FrameReportTests
             }
             var lines = File.ReadAllLines(path);
             Assert.Equal(FrameReport.Header, lines[0]);
-            Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000", lines[1]);
+            Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000,40.500", lines[1]);
             Assert.Contains("# first_frame_s,0.800", lines);
             Assert.Contains("# peak_memory_mb,150.0", lines);
             Assert.Equal(1, lines.Count(l => l.StartsWith("# all,2,", StringComparison.Ordinal)));
@@ -90,8 +92,13 @@ public class FrameReportTests
             var frames = lines.Skip(1).Where(l => !l.StartsWith('#')).ToList();
             Assert.Equal(40, frames.Count);
             Assert.All(frames, l => Assert.StartsWith("DevScene,", l[(l.IndexOf(',') + 1)..]));
+            // Forty frames of a lit scene take some processor time.
+            Assert.True(frames.Sum(l => double.Parse(l[(l.LastIndexOf(',') + 1)..], System.Globalization.CultureInfo.InvariantCulture)) > 0.0);
             Assert.Contains(lines, l => l.StartsWith("# DevScene,40,", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("# peak_memory_mb,", StringComparison.Ordinal));
+            // The next start knows which renderer the window got before it opens.
+            var preferences = File.ReadAllText(Path.Combine(folder.FullName, "data", Vorex.Services.Storage.DevicePreferences.FileName));
+            Assert.Contains(WindowQuality.RendererKey, preferences);
         }
         finally
         {
