@@ -32,11 +32,13 @@ public sealed class RoomClient : IDisposable
             inbox.Enqueue(reader.GetRemainingBytes());
             reader.Recycle();
             traffic.Release();
+            Arrived?.Invoke();
         };
         listener.PeerDisconnectedEvent += (_, info) =>
         {
             disconnects.Enqueue((leaving, info.Reason.ToString()));
             traffic.Release();
+            Arrived?.Invoke();
         };
         net = new NetManager(listener) { UnsyncedEvents = true, AutoRecycle = false, UpdateTime = 5, DisconnectTimeout = 5000 };
         net.Start();
@@ -63,6 +65,9 @@ public sealed class RoomClient : IDisposable
 
     /// <summary>Messages the server sent that could not be read and were dropped.</summary>
     public int DroppedMessages { get; private set; }
+
+    /// <summary>Called on the network's thread each time something waits for <see cref="Poll"/>; a host posts the poll to its main thread.</summary>
+    public Action? Arrived { get; set; }
 
     public event Action? Connected;
 
