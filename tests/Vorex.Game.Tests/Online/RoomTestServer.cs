@@ -25,6 +25,15 @@ internal sealed class RoomTestServer : IDisposable
         return link;
     }
 
+    /// <summary>Points the world of <paramref name="host"/> at this server without connecting it; its screens connect.</summary>
+    public RoomLink Track(GameHost host)
+    {
+        var link = host.Run(() => RoomLink.Of(host.World));
+        link.Endpoint = ("127.0.0.1", Server.Port);
+        players.Add((host, link));
+        return link;
+    }
+
     /// <summary>Steps every world a frame at a time until the condition holds; between frames it waits for network traffic, not a clock.</summary>
     public bool Pump(Func<bool> condition, int frames = 20_000, Action? eachFrame = null)
     {
@@ -35,6 +44,7 @@ internal sealed class RoomTestServer : IDisposable
             if (eachFrame != null) eachFrame();
             else foreach (var (host, _) in players) host.Step();
             players.Find(p => p.Link.IsConnected).Link?.Client?.WaitForTraffic(TimeSpan.FromMilliseconds(1));
+            if (!players.Exists(p => p.Link.IsConnected)) Thread.Yield();
         }
         return condition();
     }
