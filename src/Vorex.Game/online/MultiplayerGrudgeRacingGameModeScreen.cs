@@ -91,13 +91,14 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
         ShowBank();
         PayCoins(GrudgeBets.EntryStake, save: false);
         playerUI?.SetPlayer();
+        ResetUI();
         if (RaceBuilder.Opponent != null)
         {
+            // The master's first turn follows with its code 6.
             StopSequence(_finiShsearchingOpponent);
             opponentUI?.SetOpponent();
             return;
         }
-        ResetUI();
         opponentUI?.Set();
         RestartSearch();
     }

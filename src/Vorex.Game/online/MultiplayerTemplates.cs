@@ -108,7 +108,7 @@ public static class MultiplayerTemplates
         (friends.playerUI, friends.opponentUI) = Cards(room, -40f);
         friends.containers = [choose.gameObject, options.gameObject, join.gameObject, room.gameObject];
 
-        var leave = Confirmation(card, "Leave the room?", out var stay, out var go);
+        var leave = Confirmation(card, "Room Leave Confirmation", "Leave the room?", out var stay, out var go);
         friends.leaveRoomContainer = leave;
         friends.stayInRoomButton = stay;
         friends.leaveRoomButton = go;
@@ -141,7 +141,7 @@ public static class MultiplayerTemplates
         grudge.turnTimerText = turn.Label("Timer", "20", 40f, HomeLook.Keys, bold: true).Anchor(UiAnchor.Bottom, 280f, 56f, 0f, 6f);
         grudge.turnPanel = turn.gameObject;
         turn.gameObject.SetActive(false);
-        var leave = Confirmation(card, "Leave? The coins you bet stay in the bank.", out var stay, out var go);
+        var leave = Confirmation(card, "Grudge Leave Confirmation", "Leave? The coins you bet stay in the bank.", out var stay, out var go);
         grudge.leaveTimerText = leave.GetComponent<RectTransform>()!.Label("Timer", "", 40f, HomeLook.Keys, bold: true).Anchor(UiAnchor.Top, 200f, 60f, 0f, -250f);
         grudge.leaveContainer = leave;
         grudge.stayButton = stay;
@@ -175,9 +175,9 @@ public static class MultiplayerTemplates
         return card;
     }
 
-    private static GameObject Confirmation(Component card, string question, out NewVorexButton stay, out NewVorexButton leave)
+    private static GameObject Confirmation(Component card, string name, string question, out NewVorexButton stay, out NewVorexButton leave)
     {
-        var dim = card.Image("Leave Confirmation", null, new Color(0f, 0f, 0f, 0.7f)).Stretch();
+        var dim = card.Image(name, null, new Color(0f, 0f, 0f, 0.7f)).Stretch();
         var box = dim.Framed("Box", HomeLook.Card, Grudge).Centre(900f, 420f);
         box.Label("Question", question, 36f, Color.white).Anchor(UiAnchor.Top, 820f, 120f, 0f, -30f);
         stay = box.Button<NewVorexButton>("Stay Button", "STAY", PopupLook.Confirm, 38f).Anchor(UiAnchor.Bottom, 300f, 100f, -180f, 30f);

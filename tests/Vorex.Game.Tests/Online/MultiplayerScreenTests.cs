@@ -36,7 +36,7 @@ public class MultiplayerScreenTests
         public HomeRig A { get; }
         public HomeRig B { get; }
 
-        public bool Until(Func<bool> condition) => Server.Pump(condition);
+        public bool Until(Func<bool> condition, int frames = 20_000) => Server.Pump(condition, frames);
 
         /// <summary>From the home bar to the chooser of the online modes, once the room server has welcomed the player.</summary>
         public void OpenChooser(HomeRig rig)
@@ -130,5 +130,128 @@ public class MultiplayerScreenTests
         a.Run(() => MainNetworkManager.Instance!.LeaveRoom());
         Assert.True(players.Until(() => Messages(b).Contains((2, (int)InGameNotificationType.OwnerLeaveRoomFriends)) && b.Run(() => MainNetworkManager.Instance!.GetRoomId()) == ""));
         Assert.Equal("MainScene", b.ActiveScene);
+    }
+
+    private static void Choose(HomeRig rig, int mode) => rig.Press($"{Screen}/Chooser Panel/Mode {mode}/Mode Button");
+
+    private static string Room(HomeRig rig) => rig.Run(() => MainNetworkManager.Instance!.GetRoomId());
+
+    /// <summary>Both players at the chooser, the first one alone in a room of the mode it chose.</summary>
+    private static Players FirstInRoom(int mode)
+    {
+        var players = new Players();
+        players.OpenChooser(players.A);
+        players.OpenChooser(players.B);
+        Choose(players.A, mode);
+        Assert.True(players.Until(() => Room(players.A).Length == 5));
+        return players;
+    }
+
+    [Fact]
+    public void A_friendly_match_takes_the_masters_strip_and_length_on_both_devices()
+    {
+        using var players = FirstInRoom(1);
+        var (a, b) = (players.A, players.B);
+        Assert.Equal(OnlineTexts.LookingForOpponent, Text(a, Screen + "/Friendly Panel/Status"));
+        Choose(b, 1);
+
+        Assert.True(players.Until(() => a.ActiveScene != "MainScene" && b.ActiveScene != "MainScene"), "both load a strip");
+        Assert.Equal(a.ActiveScene, b.ActiveScene);
+        Assert.Equal(a.Run(() => RaceBuilder.RaceLength), b.Run(() => RaceBuilder.RaceLength));
+        Assert.Equal(GameMode.FriendlyMutltiplayer, b.Run(() => RaceBuilder.GameMode));
+        Assert.Equal(a.Run(() => a.Player.Profile.playerInfo.name), b.Run(() => RaceBuilder.Opponent!.racerName));
+    }
+
+    [Fact]
+    public void Alone_for_fifteen_seconds_the_friendly_match_races_the_ai_in_a_room_closed_to_newcomers()
+    {
+        using var players = FirstInRoom(1);
+        var (a, b) = (players.A, players.B);
+        var room = Room(a);
+
+        Assert.True(players.Until(() => a.Run(() => RaceBuilder.GameMode) == GameMode.FakeMultiplayer), "the AI takes the place of a player");
+        Assert.NotNull(a.Run(() => RaceBuilder.Opponent));
+
+        // Another player looking for a friendly match now gets a room of its own.
+        using var newcomer = new Vorex.Services.Rooms.RoomClient();
+        newcomer.Connect("127.0.0.1", players.Server.Server.Port);
+        Assert.True(players.Until(() =>
+        {
+            newcomer.Poll();
+            return newcomer.IsConnected;
+        }));
+        newcomer.JoinRandom((int)GameMode.FriendlyMutltiplayer, "FRESH", new Vorex.Services.Rooms.RoomOptions
+        {
+            Kind = Vorex.Services.Rooms.RoomKind.RandomRace, Properties = new() { ["gm"] = (int)GameMode.FriendlyMutltiplayer },
+        });
+        Assert.True(players.Until(() =>
+        {
+            newcomer.Poll();
+            return newcomer.InRoom;
+        }));
+        Assert.Equal("FRESH", newcomer.Room!.Name);
+        Assert.NotEqual(room, newcomer.Room.Name);
+        Assert.True(players.Until(() => a.ActiveScene != "MainScene"), "the race against the AI loads");
+    }
+
+    /// <summary>Both players in one grudge room, the master's opening turn on screen.</summary>
+    private static Players GrudgeRoom()
+    {
+        var players = FirstInRoom(2);
+        var (a, b) = (players.A, players.B);
+        Choose(b, 2);
+        Assert.True(players.Until(() => Text(a, Grudge + "/Status") == OnlineTexts.YourTurnStatus), "the master's opening turn");
+        Assert.False(b.CanPress(Grudge + "/Race Button"), "the opponent waits for the master");
+        return players;
+    }
+
+    private static float Coins(HomeRig rig) => rig.Run(() => rig.Player.Profile.coins);
+
+    private static string Bank(HomeRig rig) => Text(rig, Grudge + "/Bank");
+
+    [Fact]
+    public void A_bet_and_a_call_make_one_bank_on_both_devices_that_the_winner_is_paid()
+    {
+        using var players = GrudgeRoom();
+        var (a, b) = (players.A, players.B);
+        Assert.Equal(4700f, Coins(a));
+
+        a.Press(Grudge + "/Bet Button");
+        Assert.True(players.Until(() => Text(b, Grudge + "/Status") == OnlineTexts.YourTurnStatus), "the opponent's turn");
+        Assert.Equal(1200.ToString("#,##0"), Bank(b));
+        Assert.Equal(1200.ToString("#,##0"), Bank(a));
+        Assert.StartsWith("Call 600", Text(b, Grudge + "/Race Button/Text"));
+        b.Press(Grudge + "/Race Button");
+
+        Assert.True(players.Until(() => a.ActiveScene != "MainScene" && b.ActiveScene != "MainScene"));
+        Assert.Equal(a.ActiveScene, b.ActiveScene);
+        Assert.Equal(4100f, Coins(a));
+        Assert.Equal(4100f, Coins(b));
+        Assert.Equal(1800, a.Run(() => RaceBuilder.RaceRewards!.FirstPlaceCoins));
+        Assert.Equal(1800, b.Run(() => RaceBuilder.RaceRewards!.FirstPlaceCoins));
+        Assert.Equal(GameMode.GrudgeRacingMutliplayer, a.Run(() => RaceBuilder.GameMode));
+    }
+
+    [Fact]
+    public void A_bet_that_breaks_the_rules_is_dropped_and_an_opponent_who_leaves_gives_the_other_its_bets_back()
+    {
+        using var players = GrudgeRoom();
+        var (a, b) = (players.A, players.B);
+        a.Press(Grudge + "/Bet Button");
+        Assert.True(players.Until(() => Text(b, Grudge + "/Status") == OnlineTexts.YourTurnStatus));
+
+        // A modified client raises its own bet far beyond twice the last one.
+        b.Run(() => MainNetworkManager.Instance!.RaisedEvent(MultiplayerEventCode.TakeAction, false, [50_000, true]));
+        players.Until(() => false, frames: 120);
+        Assert.Equal(1200.ToString("#,##0"), Bank(a));
+        Assert.False(a.CanPress(Grudge + "/Race Button"), "it is still the opponent's turn");
+
+        // The opponent leaves through the back button's confirmation: the master gets its 600 back, the leaver its stake.
+        b.Press("MultiplayerMainScreen/Back Button");
+        b.Press(Screen + "/Grudge Leave Confirmation/Box/Leave Button");
+        Assert.True(players.Until(() => Messages(a).Contains((1, (int)InGameNotificationType.GrudgeRacingOpponetLeft))));
+        Assert.Equal(4700f, Coins(a));
+        Assert.Equal(600.ToString("#,##0"), Bank(a));
+        Assert.True(players.Until(() => Coins(b) == 5000f), "the leaver's stake comes back");
     }
 }
