@@ -133,10 +133,10 @@ public static class MultiplayerTemplates
         grudge.statusText = panel.Label("Status", "", 34f, Color.white).Anchor(UiAnchor.Top, 1400f, 56f, 0f, -10f);
         panel.Label("Bank Label", "BANK", 30f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Top, 400f, 44f, 0f, -70f);
         grudge.bankAmountText = panel.Label("Bank", "600", 64f, HomeLook.Coins, bold: true).Anchor(UiAnchor.Top, 600f, 80f, 0f, -110f);
-        (grudge.playerUI, grudge.opponentUI) = Cards(panel, 20f);
+        (grudge.playerUI, grudge.opponentUI) = Cards(panel, -40f, 260f);
         grudge.betButton = panel.Button<NewVorexButton>("Bet Button", "---", HomeLook.Coins, 40f).Anchor(UiAnchor.Bottom, 380f, 110f, -220f, 10f);
         grudge.raceButton = panel.Button<NewVorexButton>("Race Button", OnlineTexts.Race, Grudge, 34f).Anchor(UiAnchor.Bottom, 420f, 110f, 220f, 10f);
-        var turn = panel.Framed("Turn", HomeLook.Tile).Anchor(UiAnchor.TopRight, 300f, 120f, -10f, -60f);
+        var turn = panel.Framed("Turn", HomeLook.Tile).Anchor(UiAnchor.TopRight, 300f, 120f, -10f, -80f);
         grudge.turnInfoText = turn.Label("Info", "", 30f, Color.white, bold: true).Anchor(UiAnchor.Top, 280f, 50f, 0f, -8f);
         grudge.turnTimerText = turn.Label("Timer", "20", 40f, HomeLook.Keys, bold: true).Anchor(UiAnchor.Bottom, 280f, 56f, 0f, 6f);
         grudge.turnPanel = turn.gameObject;
@@ -158,12 +158,12 @@ public static class MultiplayerTemplates
     }
 
     /// <summary>The player's card on the left, the opponent's on the right.</summary>
-    private static (MultiplayerRacerUI Player, MultiplayerRacerUI Opponent) Cards(Component parent, float y) =>
-        (Card(parent, "Player Card", -380f, y, Accent), Card(parent, "Opponent Card", 380f, y, Grudge));
+    private static (MultiplayerRacerUI Player, MultiplayerRacerUI Opponent) Cards(Component parent, float y, float height = 300f) =>
+        (Card(parent, "Player Card", -380f, y, height, Accent), Card(parent, "Opponent Card", 380f, y, height, Grudge));
 
-    private static MultiplayerRacerUI Card(Component parent, string name, float x, float y, Color edge)
+    private static MultiplayerRacerUI Card(Component parent, string name, float x, float y, float height, Color edge)
     {
-        var frame = parent.Framed(name, HomeLook.Tile, edge).Anchor(UiAnchor.Centre, 660f, 300f, x, y);
+        var frame = parent.Framed(name, HomeLook.Tile, edge).Anchor(UiAnchor.Centre, 660f, height, x, y);
         var card = frame.gameObject.AddComponent<MultiplayerRacerUI>();
         card.carImage = frame.Image("Car", null, Color.black).Anchor(UiAnchor.Left, 220f, 140f, 20f, 0f);
         card.carImage.raycastTarget = false;

@@ -16,11 +16,16 @@ public class MultiplayerScreenTests
 
     private sealed class Players : IDisposable
     {
-        public Players(float coins = 5000f, params int[] draws)
+        public Players(float coins = 5000f, bool realStrips = false, params int[] draws)
         {
             Server = new RoomTestServer();
             A = Home(coins, draws);
             B = Home(coins, draws);
+            if (realStrips)
+            {
+                Content.DragStrips.Register(A.World.Scenes);
+                Content.DragStrips.Register(B.World.Scenes);
+            }
             Server.Track(A.Host);
             Server.Track(B.Host);
         }
@@ -60,6 +65,8 @@ public class MultiplayerScreenTests
     private static List<(int, int)> Messages(HomeRig rig) => rig.World.GetStatic<Notices>().Shown;
 
     private static MultiplayerMainScreen MainScreen(HomeRig rig) => rig.Screen<MultiplayerMainScreen>(ScreenName.MultiplayerMainScreen)!;
+
+    private static string Room(HomeRig rig) => rig.Run(() => MainNetworkManager.Instance!.GetRoomId());
 
     private static string Text(HomeRig rig, string path) => rig.Run(() => rig.Find(path)!.GetComponent<Vorex.Engine.Text>()!.text);
 
@@ -103,6 +110,33 @@ public class MultiplayerScreenTests
     }
 
     [Fact]
+    public void In_the_race_the_players_own_pedal_held_by_its_key_drives_the_other_players_copy_of_the_car()
+    {
+        using var players = new Players(realStrips: true);
+        var (a, b) = (players.A, players.B);
+        players.OpenChooser(a);
+        players.OpenChooser(b);
+        a.Press(Screen + "/Chooser Panel/Mode 0/Mode Button");
+        a.Press(Friends + "/Create Or Join/Create Button");
+        a.Press(Friends + "/Room Options/Create Button");
+        Assert.True(players.Until(() => Room(a).Length == 5));
+        b.Press(Screen + "/Chooser Panel/Mode 0/Mode Button");
+        b.Press(Friends + "/Create Or Join/Join Button");
+        b.Run(() => MainScreen(b).multiplayerGameModeFirendsScreen!.roomCodeInputField!.text = Room(a));
+        b.Press(Friends + "/Join Room/Join Button");
+
+        static RaceController.States? State(HomeRig rig) => rig.Run(() => RaceController.Instance?.CurrentState);
+        Assert.True(players.Until(() => State(a) == RaceController.States.Race && State(b) == RaceController.States.Race), "both race");
+        float OpponentThrottleOnB() => b.Run(() => RaceController.Instance!.Opponent!.VehicleController.input.throttle);
+        Assert.Equal(0f, OpponentThrottleOnB());
+
+        a.Run(() => a.World.Input.SetKey(Vorex.Engine.KeyCode.UpArrow, true));
+        Assert.True(players.Until(() => OpponentThrottleOnB() == 1f), "the press reached the other player");
+        a.Run(() => a.World.Input.SetKey(Vorex.Engine.KeyCode.UpArrow, false));
+        Assert.True(players.Until(() => OpponentThrottleOnB() == 0f), "the release reached the other player");
+    }
+
+    [Fact]
     public void A_wrong_code_fails_with_its_notice_and_the_creator_leaving_takes_the_guest_out()
     {
         using var players = new Players();
@@ -133,8 +167,6 @@ public class MultiplayerScreenTests
     }
 
     private static void Choose(HomeRig rig, int mode) => rig.Press($"{Screen}/Chooser Panel/Mode {mode}/Mode Button");
-
-    private static string Room(HomeRig rig) => rig.Run(() => MainNetworkManager.Instance!.GetRoomId());
 
     /// <summary>Both players at the chooser, the first one alone in a room of the mode it chose.</summary>
     private static Players FirstInRoom(int mode)

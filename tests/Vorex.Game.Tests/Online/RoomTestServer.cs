@@ -43,8 +43,10 @@ internal sealed class RoomTestServer : IDisposable
             if (condition()) return true;
             if (eachFrame != null) eachFrame();
             else foreach (var (host, _) in players) host.Step();
-            players.Find(p => p.Link.IsConnected).Link?.Client?.WaitForTraffic(TimeSpan.FromMilliseconds(1));
-            if (!players.Exists(p => p.Link.IsConnected)) Thread.Yield();
+            // Between frames the wait is for the network: any client's next message, or a millisecond.
+            var waiting = players.Find(p => p.Link.IsConnected).Link ?? players.Find(p => p.Link.Client != null).Link;
+            if (waiting?.Client != null) waiting.Client.WaitForTraffic(TimeSpan.FromMilliseconds(1));
+            else Thread.Yield();
         }
         return condition();
     }
