@@ -45,6 +45,8 @@ public sealed class DesktopApp
         }
         finally
         {
+            // The room link first: its goodbye reaches the room while the server still listens.
+            world.GetStatic<Vorex.Online.RoomLink>().Dispose();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }

@@ -22,6 +22,7 @@ public sealed class MultiplayerRacerUI : Behaviour
         carImage!.color = Color.white;
         var picture = world.Resources.Load<Sprite>($"CarPictures/{carName}");
         if (picture != null) carImage.sprite = picture;
+        carImage.gameObject.SetActive(carImage.sprite != null);
     }
 
     /// <summary>An empty card: dashes, no VIP mark, the last picture as a black silhouette.</summary>
@@ -30,7 +31,10 @@ public sealed class MultiplayerRacerUI : Behaviour
         if (playerInfoText.IsAlive()) playerInfoText!.text = "-";
         if (carInfoText.IsAlive()) carInfoText!.text = "-";
         isVipObj?.SetActive(false);
-        if (carImage.IsAlive()) carImage!.color = Color.black;
+        if (!carImage.IsAlive()) return;
+        carImage!.color = Color.black;
+        // Without a last picture there is no silhouette to show, only a black box.
+        carImage.gameObject.SetActive(carImage.sprite != null);
     }
 
     /// <summary>The local player's card from the profile and the equipped car.</summary>

@@ -105,7 +105,7 @@ public static class MultiplayerTemplates
         var room = View(panel, "In Room");
         friends.statusText = room.Label("Status", "", 36f, Color.white).Anchor(UiAnchor.Top, 1300f, 60f, 0f, -60f);
         friends.roomCodeText = room.Label("Code", "", 56f, Accent, bold: true).Anchor(UiAnchor.Top, 900f, 80f, 0f, -130f);
-        (friends.playerUI, friends.opponentUI) = Cards(room, -40f);
+        (friends.playerUI, friends.opponentUI) = Cards(room, -80f, 260f);
         friends.containers = [choose.gameObject, options.gameObject, join.gameObject, room.gameObject];
 
         var leave = Confirmation(card, "Room Leave Confirmation", "Leave the room?", out var stay, out var go);

@@ -21,6 +21,7 @@ public sealed class RoomServer : IDisposable
     private readonly List<RecordedRace> results = new();
     private readonly WireWriter writer = new();
     private readonly RaceJudge judge;
+    private volatile bool stopping;
     private int nextActor;
     private long nextRoomOrder;
 
@@ -33,6 +34,11 @@ public sealed class RoomServer : IDisposable
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += (peer, reader, _, _) =>
         {
+            if (stopping)
+            {
+                reader.Recycle();
+                return;
+            }
             var message = reader.GetRemainingBytesSpan();
             lock (gate) Receive(peer, message);
             reader.Recycle();
@@ -62,6 +68,11 @@ public sealed class RoomServer : IDisposable
 
     private void OnConnectionRequest(ConnectionRequest request)
     {
+        if (stopping)
+        {
+            request.Reject();
+            return;
+        }
         if (!request.Data.TryGetString(out var key) || key != RoomClient.ConnectionKey || !request.Data.TryGetString(out var offered))
         {
             request.Reject();
@@ -88,6 +99,8 @@ public sealed class RoomServer : IDisposable
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
+        // While the server stops, every peer goes at once; nobody is left to tell.
+        if (stopping) return;
         lock (gate)
         {
             if (peer.Tag is not RoomMember member || !members.Remove(member.Actor)) return;
@@ -402,5 +415,9 @@ public sealed class RoomServer : IDisposable
         net.TriggerUpdate();
     }
 
-    public void Dispose() => net.Stop();
+    public void Dispose()
+    {
+        stopping = true;
+        net.Stop();
+    }
 }

@@ -358,6 +358,7 @@ public sealed class RoomClient : IDisposable
 
     public void Dispose()
     {
+        Arrived = null;
         net.Stop();
         traffic.Dispose();
     }
