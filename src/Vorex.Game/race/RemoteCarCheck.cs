@@ -128,8 +128,29 @@ public sealed class RemoteCarCheck
         // The definition's own engine and every swap engine its class takes.
         private readonly CarEngine[] engines = [definition.carEngine, .. check.engineSwaps.Where(s => s.Fits(definition.carClass)).Select(s => s.engine)];
 
+        // The engines the figures being checked may come from: all of them, or one while the engine is checked.
+        private CarEngine[] candidates = [];
+
         public string? Fault() =>
-            Parts() ?? Engine() ?? Gearbox() ?? Suspension() ?? Tires() ?? Drivetrain() ?? Rims() ?? Body() ?? Design();
+            Parts() ?? OneEngine() ?? Gearbox() ?? Suspension() ?? Tires() ?? Drivetrain() ?? Rims() ?? Body() ?? Design();
+
+        /// <summary>
+        /// The engine figures must all fit one engine the car can have, its own or one swap: the best swap's power with
+        /// another engine's revs and nitro is no build anybody can make. The first engine's fault is the reason.
+        /// </summary>
+        private string? OneEngine()
+        {
+            string? first = null;
+            foreach (var engine in engines)
+            {
+                candidates = [engine];
+                var fault = Engine();
+                candidates = engines;
+                if (fault == null) return null;
+                first ??= fault;
+            }
+            return first;
+        }
 
         private string? Parts()
         {
@@ -143,7 +164,7 @@ public sealed class RemoteCarCheck
             return null;
         }
 
-        private FigureRange Stock(Func<CarEngine, float> figure) => FigureRange.Over(engines.Select(figure));
+        private FigureRange Stock(Func<CarEngine, float> figure) => FigureRange.Over((candidates.Length > 0 ? candidates : engines).Select(figure));
 
         private string? Engine()
         {
