@@ -137,6 +137,22 @@ public class MultiplayerScreenTests
     }
 
     [Fact]
+    public void Asking_to_connect_when_already_connected_reports_success_at_once()
+    {
+        using var players = new Players();
+        var a = players.A;
+        players.OpenChooser(a);
+        var successes = 0;
+        a.Run(() => MainNetowrkManagerEvents.Current.OnSuccededConnectToServer += () => successes++);
+
+        a.Run(() => MainNetworkManager.Instance!.ConnectToServer());
+        a.Step(2);
+
+        Assert.Equal(1, successes);
+        Assert.True(a.CanPress(Screen + "/Chooser Panel/Mode 0/Mode Button"));
+    }
+
+    [Fact]
     public void A_wrong_code_fails_with_its_notice_and_the_creator_leaving_takes_the_guest_out()
     {
         using var players = new Players();

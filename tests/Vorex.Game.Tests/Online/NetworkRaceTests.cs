@@ -12,7 +12,8 @@ public class NetworkRaceTests
 {
     private sealed class Pair : IDisposable
     {
-        public Pair(Func<int, int, float?>? fastestTime = null)
+        /// <param name="bLoadsLater">Frames A runs alone on the strip before B's strip opens, so A's car waits at the line first.</param>
+        public Pair(Func<int, int, float?>? fastestTime = null, int bLoadsLater = 0)
         {
             Server = new RoomTestServer(fastestTime);
             A = Player(RaceRig.PlayerCar, RaceRig.OpponentCar, 250f, 180f, "Ana", out var linkA);
@@ -32,6 +33,7 @@ public class NetworkRaceTests
             A.Run(() => linkA.Race!.RaisedEvent(MultiplayerEventCode.StartRace, includeSelf: true));
             Assert.True(Server.Pump(() => started.Count == 2));
             A.Load();
+            for (var i = 0; i < bLoadsLater; i++) A.Frame();
             B.Load();
         }
 
@@ -86,6 +88,17 @@ public class NetworkRaceTests
         Assert.False(pair.B.Controller.WinRace);
         var session = pair.LinkA.Client!.Session;
         Assert.Equal([true], pair.Server.Server.ResultsOf(session).Select(r => r.Won));
+    }
+
+    [Fact]
+    public void A_car_waiting_at_the_line_starts_with_the_later_one_when_it_arrives()
+    {
+        using var pair = new Pair(bLoadsLater: 60 * 20);
+        Assert.Equal(States.WaithForCountDown, Pair.StateOf(pair.A));
+        Assert.True(pair.A.Hud.WaitingShown, "the first car waits for the other one");
+
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+        Assert.False(pair.A.Hud.WaitingShown);
     }
 
     [Fact]

@@ -264,6 +264,20 @@ public class RoomServerTests
     }
 
     [Fact]
+    public void A_car_set_up_longer_than_any_car_is_dropped_before_it_reaches_the_other_player()
+    {
+        var (rig, master, guest) = PrivatePair();
+        using var _ = rig;
+        var before = rig.Server.DroppedMessages;
+
+        guest.Client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = new string('x', RoomLimits.TextBytes + 1) });
+        rig.Settle(guest, master);
+
+        Assert.Equal(before + 1, rig.Server.DroppedMessages);
+        Assert.False(master.Client.Room!.Player(guest.Actor)!.Properties.ContainsKey("Car"));
+    }
+
+    [Fact]
     public void When_the_master_leaves_the_player_who_stays_takes_the_room_and_a_drop_is_told_apart_from_a_leave()
     {
         var (rig, master, guest) = PrivatePair();
