@@ -302,4 +302,22 @@ public class MultiplayerScreenTests
         Assert.Equal(600.ToString("#,##0"), Bank(a));
         Assert.True(players.Until(() => Coins(b) == 5000f), "the leaver's stake comes back");
     }
+
+    [Fact]
+    public void Alone_for_fifteen_seconds_in_grudge_racing_the_ai_is_raced_for_the_bank_when_the_turn_runs_out()
+    {
+        using var players = FirstInRoom(2);
+        var a = players.A;
+
+        Assert.True(players.Until(() => a.Run(() => MainScreen(a).grudgeRacingGameModeScreen!.StartWithAI)), "the AI takes the place of a player");
+        Assert.Equal(600.ToString("#,##0"), Bank(a));
+        Assert.False(a.CanPress(Grudge + "/Bet Button"));
+        Assert.True(a.CanPress(Grudge + "/Race Button"));
+
+        // Nobody presses: the turn's 20 s run out and the race against the AI starts by itself.
+        Assert.True(players.Until(() => a.ActiveScene != "MainScene"), "the race loads");
+        Assert.Equal(GameMode.FakeMultiplayer, a.Run(() => RaceBuilder.GameMode));
+        Assert.Equal(600, a.Run(() => RaceBuilder.RaceRewards!.FirstPlaceCoins));
+        Assert.InRange(a.Run(() => RaceBuilder.RaceRewards!.FirstPlaceGemsGetter), 1, 4);
+    }
 }
