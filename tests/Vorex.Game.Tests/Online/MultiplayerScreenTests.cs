@@ -320,4 +320,21 @@ public class MultiplayerScreenTests
         Assert.Equal(600, a.Run(() => RaceBuilder.RaceRewards!.FirstPlaceCoins));
         Assert.InRange(a.Run(() => RaceBuilder.RaceRewards!.FirstPlaceGemsGetter), 1, 4);
     }
+
+    [Fact]
+    public void An_opponent_whose_connection_drops_is_handled_as_one_who_left_and_the_bets_come_back()
+    {
+        using var players = GrudgeRoom();
+        var (a, b) = (players.A, players.B);
+        a.Press(Grudge + "/Bet Button");
+        Assert.True(players.Until(() => Text(b, Grudge + "/Status") == OnlineTexts.YourTurnStatus));
+        Assert.Equal(4100f, Coins(a));
+
+        // The other device vanishes without a word; the server finds out when its link times out.
+        b.Run(() => RoomLink.Of(b.World).Client!.DropWithoutNotice());
+
+        Assert.True(players.Until(() => Messages(a).Contains((1, (int)InGameNotificationType.GrudgeRacingOpponetLeft))), "the drop counts as a leave");
+        Assert.Equal(4700f, Coins(a));
+        Assert.Equal(600.ToString("#,##0"), Bank(a));
+    }
 }
