@@ -191,6 +191,8 @@ public class RoomServerTests
         using var _ = rig;
 
         guest.Client.RaiseEvent(5, RoomReceivers.Others, [600, true]);
+        // Two players' messages have no order between them until the server has taken one: the master answers the bet.
+        Assert.True(rig.Pump(() => master.Log.Any(l => l.StartsWith("event 5"))));
         master.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 600]);
         Assert.True(rig.Pump(() => guest.Log.Any(l => l.StartsWith("event 7")) && master.Log.Any(l => l.StartsWith("event 7"))));
 
@@ -213,6 +215,8 @@ public class RoomServerTests
         Assert.Equal(1, master.Log.Count(l => l.StartsWith("event 2")));
 
         master.Client.RaiseEvent(3, RoomReceivers.Others);
+        // Messages of two players have no order between them: the guest starts once it has heard the master arrive.
+        Assert.True(rig.Pump(() => guest.Heard($"event 3 from {master.Actor} []")));
         guest.Client.RaiseEvent(2, RoomReceivers.All);
         Assert.True(rig.Pump(() => master.Log.Count(l => l.StartsWith("event 2")) == 2));
         Assert.Equal($"event 2 from {guest.Actor} []", master.Log.Last(l => l.StartsWith("event 2")));
