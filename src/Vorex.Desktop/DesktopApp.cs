@@ -61,6 +61,8 @@ public sealed class DesktopApp
         {
             // A window that could not open leaves the worker running; the server it started is stopped all the same.
             ((IAsyncResult)installing).AsyncWaitHandle.WaitOne();
+            // The room link first: its goodbye reaches the room while the server still listens.
+            world.GetStatic<Vorex.Online.RoomLink>().Dispose();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }

@@ -5,6 +5,7 @@ using Vorex.Server.Accounts;
 using Vorex.Server.Backend;
 using Vorex.Server.Documents;
 using Vorex.Server.Http;
+using Vorex.Server.Rooms;
 using Vorex.Server.Storage;
 using Vorex.Services.Online;
 using Vorex.Services.Online.Wire;
@@ -23,10 +24,11 @@ public sealed class VorexServer : IAsyncDisposable
     private readonly WebApplication app;
     private readonly ServerDatabase database;
 
-    private VorexServer(WebApplication app, ServerDatabase database, string baseUrl, string dataDirectory)
+    private VorexServer(WebApplication app, ServerDatabase database, RoomServer rooms, string baseUrl, string dataDirectory)
     {
         this.app = app;
         this.database = database;
+        Rooms = rooms;
         BaseUrl = baseUrl;
         DataDirectory = dataDirectory;
     }
@@ -35,6 +37,9 @@ public sealed class VorexServer : IAsyncDisposable
     public string BaseUrl { get; }
 
     public string DataDirectory { get; }
+
+    /// <summary>The room service over UDP, on the HTTP address's host; clients learn its port from "/rooms".</summary>
+    public RoomServer Rooms { get; }
 
     /// <summary>Where the server writes its mail.</summary>
     public string OutboxDirectory => Path.Combine(DataDirectory, "outbox");
@@ -56,8 +61,11 @@ public sealed class VorexServer : IAsyncDisposable
 
         var database = new ServerDatabase(Path.Combine(dataDirectory, "vorex.db"));
         var app = builder.Build();
+        RoomServer? rooms = null;
         try
         {
+            rooms = new RoomServer();
+            RoomEndpoints.Map(app, rooms);
             var broker = new ChangeBroker();
             var documents = new DocumentStore(database, broker);
             var outbox = new Outbox(Path.Combine(dataDirectory, "outbox"), options.Clock);
@@ -79,10 +87,11 @@ public sealed class VorexServer : IAsyncDisposable
             var log = app.Services.GetRequiredService<ILogger<VorexServer>>();
             log.LogInformation("Vorex server listening on {Address}", address);
             log.LogInformation("Data folder {Folder}; operator requests {State}", dataDirectory, string.IsNullOrEmpty(settings.AdminKey) ? "off (no admin key set)" : "on");
-            return new VorexServer(app, database, address, dataDirectory);
+            return new VorexServer(app, database, rooms, address, dataDirectory);
         }
         catch
         {
+            rooms?.Dispose();
             await app.DisposeAsync();
             database.Dispose();
             throw;
@@ -96,6 +105,7 @@ public sealed class VorexServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        Rooms.Dispose();
         database.Dispose();
     }
 

@@ -12,6 +12,7 @@ public static class Program
             var seconds = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 10;
             return ServerLoadBenchmark.Run(clients, seconds).GetAwaiter().GetResult();
         }
+        if (args.Length > 0 && args[0] == "rooms") return RoomRelayLoad.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

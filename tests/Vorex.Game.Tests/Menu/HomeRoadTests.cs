@@ -179,7 +179,8 @@ public class HomeRoadTests
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
-        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER", "FAN MEETINGS" })
+        Assert.True(rig.CanPress("GameModeContainer/MULTIPLAYER"));
+        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "FAN MEETINGS" })
             Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");
