@@ -44,6 +44,9 @@ public static class GameBoot
         Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
+        Content.RacerPortraits.Register(world.Resources);
+        Menu.DialogTable.Register(world.Resources);
+        Menu.DialogStarter.Install(world);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);
