@@ -123,6 +123,7 @@ public static class HomeScene
         manager.tutorialMainCharacterDialogParentTransform = Spot(stage, "Tutorial Dialog Character", new Vector3(-1.8f, 0.18f, -1.6f), 160f);
         manager.tutorialCarParentTransform = Spot(stage, "Tutorial Car Start", new Vector3(-20f, 0f, -3f), 90f);
         manager.tutorialCarDialogParentTransform = Spot(stage, "Tutorial Car Dialog", CarSpot);
+        manager.showroomManager = DealershipStage.Manager(dealership);
     }
 
     private static void BuildGarage(Transform stage)
@@ -152,8 +153,7 @@ public static class HomeScene
         for (var i = 0; i < Containers; i++)
         {
             var x = (i - (Containers - 1) / 2f) * 3.2f;
-            var container = Shape(corner, $"Container {i}", Meshes.Box(new Vector3(2.8f, 2.9f, 6.2f)), ContainerColors[i], new Vector3(x, 1.45f, 4f));
-            Glow(container.transform, "Door Light", Meshes.Box(new Vector3(2.4f, 0.08f, 0.08f)), Color.white, new Vector3(0f, 1.2f, -3.12f));
+            DealershipStage.Container(corner, i, ContainerColors[i], new Vector3(x, 0f, 4f));
         }
         return corner;
     }
@@ -203,7 +203,7 @@ public static class HomeScene
         light.range = range;
     }
 
-    private static Transform Spot(Transform parent, string name, Vector3 position, float yaw = 0f)
+    internal static Transform Spot(Transform parent, string name, Vector3 position, float yaw = 0f)
     {
         var spot = new GameObject(name).transform;
         spot.SetParent(parent);
@@ -225,7 +225,7 @@ public static class HomeScene
         return cam;
     }
 
-    private static GameObject Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
+    internal static GameObject Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent);
@@ -235,9 +235,10 @@ public static class HomeScene
         return go;
     }
 
-    private static void Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
+    internal static GameObject Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
     {
         var go = Shape(parent, name, mesh, color, localPosition);
         go.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color;
+        return go;
     }
 }

@@ -236,6 +236,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
             if (Car.IsAlive()) Car.gameObject.SetActive(true);
         });
         yield return Wait.Seconds(2f);
+        ReopenTestDriveContainer();
     }
 
     /// <summary>The main screen and then the bottom bar.</summary>
