@@ -32,6 +32,7 @@ public class DealershipRoadTests
         var definition = rig.Run(() => rig.Manager.GetCarScriptableForShowroom());
         Assert.Equal(rig.Run(() => rig.Manager.CarOverview.GetCarScriptable(1, 1).carName), definition.carName);
         Assert.Equal(definition.carName.ToString(), rig.Run(() => container.spawnPoint!.GetChild(0).gameObject.name));
+        Assert.True(rig.Run(() => System.Numerics.Vector3.Distance(container.spawnPoint!.GetChild(0).position, container.transform.position)) < 1f, "the car stands inside its container");
         Assert.Equal(Vorex.Framework.ConvertCarName.Convert(definition.carName), rig.Run(() => container.rightDoorUI!.carNameText!.text));
 
         rig.Press("Showroom Doors/Right Door/Buy Button");

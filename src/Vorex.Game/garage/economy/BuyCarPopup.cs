@@ -53,6 +53,13 @@ public sealed class BuyCarPopup : Popup<BuyCarPopup>
         myPopup.Show();
     }
 
+    private static void Caption(Component button, string text)
+    {
+        var caption = button.Text("Caption", text, 26f).TopBand(44f);
+        caption.fontStyle = FontStyle.Bold;
+        caption.raycastTarget = false;
+    }
+
     public static string SpriteTag(BuyType buyType) => buyType switch
     {
         BuyType.Keys => "<sprite=0>",
@@ -139,9 +146,11 @@ public sealed class BuyCarPopup : Popup<BuyCarPopup>
         var discount = PopupLook.Button(popup, window, "Discount Button", "", PopupLook.Highlight, 0f, 340f);
         var buy = PopupLook.Button(popup, window, "Buy Button", "", PopupLook.Confirm, 360f, 300f);
         _ = close;
-        popup.PopupLabel(buy, "Price", "", 40f).Stretch(10f, 10f, 10f, 10f).richText = true;
-        var discounted = popup.PopupLabel(discount, "Discounted Price", "", 40f).Stretch(10f, 10f, 10f, 10f);
+        popup.PopupLabel(buy, "Price", "", 40f).Stretch(10f, 40f, 10f, 6f).richText = true;
+        var discounted = popup.PopupLabel(discount, "Discounted Price", "", 40f).Stretch(10f, 40f, 10f, 6f);
         discounted.richText = true;
+        Caption(buy, "BUY");
+        Caption(discount, "WITH A TICKET");
         buy.GetComponentInChildren<Text>()!.gameObject.SetActive(false);
         discount.GetComponentInChildren<Text>()!.gameObject.SetActive(false);
         var name = popup.PopupLabel(window, "Car Name", "", 52f).Anchor(UiAnchor.Top, 1000f, 80f, 0f, -170f);

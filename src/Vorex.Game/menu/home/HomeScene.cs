@@ -82,7 +82,7 @@ public static class HomeScene
         cameras.cameraOrbitTouch = touch;
         cameras.brain = brain;
         cameras.helperCam = Shot(rig.transform, "Helper Cam", Vector3.Zero, null);
-        cameras.allContainersCam = Shot(rig.transform, "All Containers Cam", DealershipCorner + new Vector3(9f, 5f, -14f), dealership, 55f);
+        cameras.allContainersCam = Shot(rig.transform, "All Containers Cam", DealershipCorner + new Vector3(0f, 3.4f, -10.5f), dealership, 55f);
         for (var i = 0; i < Containers; i++)
         {
             var door = dealership.GetChild(i);

@@ -80,7 +80,8 @@ public static class DealershipStage
         container.highlightEffect = root.AddComponent<HighlightEffect>();
         container.highlightEffect.outline = outline;
         // The car's nose points out of the doors, at the camera.
-        container.spawnPoint = Spot(root.transform, "Spawn Point", new Vector3(0f, 0.12f, 0.2f), 180f);
+        container.spawnPoint = Spot(root.transform, "Spawn Point", Vector3.Zero, 180f);
+        container.spawnPoint.localPosition = new Vector3(0f, 0.12f, 0.2f);
         var ramp = Shape(root.transform, "Ramp", Meshes.Box(new Vector3(Width - 0.4f, 0.06f, 1.4f)), Color.FromBytes(0x55, 0x5A, 0x66), new Vector3(0f, 0.05f, front - 0.65f));
         ramp.transform.localEulerAngles = new Vector3(-4f, 0f, 0f);
         ramp.SetActive(false);
@@ -188,7 +189,7 @@ public static class DealershipStage
         panel.Label("Heading", "STATS", 40f, Color.white, bold: true).Anchor(UiAnchor.Top, 480f, 60f, 0f, -16f);
         for (var i = 0; i < Categories.Length; i++)
         {
-            var button = panel.Button<VorexIntParamButton>(Categories[i], Categories[i], HomeLook.Tile, 20f).Anchor(UiAnchor.Top, 92f, 60f, (i - 2f) * 96f, -86f);
+            var button = panel.Button<VorexIntParamButton>(Categories[i], Categories[i], HomeLook.Tile, 17f).Anchor(UiAnchor.Top, 92f, 60f, (i - 2f) * 96f, -86f);
             door.categoryButtons.Add(button);
         }
         for (var i = 0; i < EngineStats.Length; i++)

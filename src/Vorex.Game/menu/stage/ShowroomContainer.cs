@@ -246,6 +246,8 @@ public sealed class ShowroomContainer : Behaviour, IPointerClickHandler
         Manager?.showroomManager?.GasButtonContainer?.Hide();
         particleConfetti?.Emit(150);
         rightDoorUI?.EnableDisableButtons(false);
+        // The drive-out and its shots are the car's moment: the door panels make way.
+        SetDoorPanels(false);
         SwitchListener(true);
     }
 
