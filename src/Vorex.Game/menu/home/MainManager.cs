@@ -314,8 +314,13 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     /// <summary>Replaces the player's driver on the driver spot; -1 leaves the spot empty.</summary>
     public void InstantiateCharacter(int characterIndex)
     {
-        if (!characterParentTransform.IsAlive()) return;
-        ClearSpot(characterParentTransform);
+        if (characterParentTransform.IsAlive()) PlaceCharacter(characterParentTransform, characterIndex);
+    }
+
+    // A driver's figure alone on its spot; -1 leaves the spot empty.
+    private void PlaceCharacter(Transform spot, int characterIndex)
+    {
+        ClearSpot(spot);
         if (characterIndex == -1) return;
         var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, CharacterModelPath, characterIndex);
         var model = world.Resources.Load<Template>(path);
@@ -324,7 +329,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
             Log.LogError($"Personajul {characterIndex} nu are model in scena");
             return;
         }
-        model.Build(characterParentTransform);
+        model.Build(spot);
     }
 
     private void ClearSpot(Transform spot)
