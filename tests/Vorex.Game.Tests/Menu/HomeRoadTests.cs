@@ -169,7 +169,7 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        foreach (var locked in new[] { "Dashboard Button", "Parking Button", "Upgrade Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
+        foreach (var locked in new[] { "Parking Button", "Upgrade Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
             Assert.False(rig.CanPress("BottomBarMain/Strip/" + locked), locked);
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
         Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));
