@@ -94,7 +94,8 @@ public static class HomeScene
             cameras.showoroomAnimBackCam.Add(Shot(rig.transform, $"Showroom Back Cam {i}", DealershipCorner + new Vector3(-4f + 4f * i, 1.2f, -9f), dealership));
         }
         // The driver on show stands beside the car; the shot frames him a little off centre, clear of the buttons at the right.
-        cameras.characterCam = Shot(rig.transform, "Character Cam", DriverSpot + new Vector3(0.9f, 1.25f, -4.2f), driverSpot, 36f);
+        cameras.characterCam = Shot(rig.transform, "Character Cam", DriverSpot + new Vector3(1.6f, 1.3f, -5.6f), driverSpot, 36f);
+        cameras.characterCam.lookAtOffset = new Vector3(0f, 1.05f, 0f);
         cameras.careerCam = Shot(rig.transform, "Career Cam", CareerCorner + new Vector3(-6f, 3f, -10f), career, 50f);
         cameras.tutorialSelectCharacterCam = Shot(rig.transform, "Tutorial Select Character Cam", DriverSpot + new Vector3(0f, 1.6f, -4f), driverSpot, 40f);
         cameras.tutorialCharactersDialogCam = Shot(rig.transform, "Tutorial Characters Dialog Cam", new Vector3(0f, 1.7f, -6f), carSpot, 45f);

@@ -33,7 +33,7 @@ public static class DialogTemplate
         ui.textWriter = line.gameObject.AddComponent<TextReveal>();
         ui.textWriter.text = line;
 
-        var skip = panel.AnimatedButton("Skip Button", "NEXT").Anchor(UiAnchor.BottomRight, 220f, 80f, -20f, -100f);
+        var skip = panel.AnimatedButton("Skip Button", "NEXT").Anchor(UiAnchor.BottomRight, 220f, 76f, -24f, 20f);
         skip.GetComponent<Image>()!.color = PopupLook.Highlight;
         var label = skip.GetComponentInChildren<Text>(includeInactive: true)!;
         label.fontSize = 34f;
