@@ -126,6 +126,7 @@ public static class HomeScene
         manager.tutorialCarParentTransform = Spot(stage, "Tutorial Car Start", new Vector3(-20f, 0f, -3f), 90f);
         manager.tutorialCarDialogParentTransform = Spot(stage, "Tutorial Car Dialog", CarSpot);
         manager.showroomManager = DealershipStage.Manager(dealership);
+        manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
     }
 
     private static void BuildGarage(Transform stage)

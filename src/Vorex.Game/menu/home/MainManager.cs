@@ -207,8 +207,8 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
                 screens?.ShowScreen(ScreenName.LadderScreen, true);
                 break;
             case MainForceScreenToShow.ImportedCars:
-                // The imported-cars corner is entered by its own manager once it is part of the stage.
                 SwitchLight(HomeLight);
+                StartSequence(EnterImportedCarsLater());
                 break;
             case MainForceScreenToShow.CarEvent:
                 SwitchLight(HomeLight);

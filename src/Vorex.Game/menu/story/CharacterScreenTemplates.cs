@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework;
@@ -20,10 +19,7 @@ public static class CharacterScreenTemplates
         screen.scrollRect = scroll;
         screen.buttons = buttons;
         screen.equipButton = screen.Button<NewVorexButton>("Equip Button", "SELECTED", PopupLook.Confirm, 44f).Anchor(UiAnchor.BottomRight, 420f, 120f, -60f, 260f);
-        var buy = screen.Button<NewVorexButton>("Buy Button", "", HomeLook.Gems, 44f).Anchor(UiAnchor.BottomRight, 420f, 120f, -60f, 260f);
-        buy.SetText(string.Format(CultureInfo.CurrentCulture, "BUY  {0}", PriceText.Of(CharacterSelectionScreen.Price)));
-        buy.Disc("Gem", HomeLook.Gems * 1.4f, 44f).Anchor(UiAnchor.Right, 44f, 44f, -26f);
-        screen.buyButton = buy;
+        screen.buyButton = ChoiceLook.GemBuyButton(screen, CharacterSelectionScreen.Price, 420f, 260f);
         return screen.gameObject;
     }
 
@@ -52,10 +48,7 @@ public static class CharacterScreenTemplates
             var element = button.gameObject.AddComponent<LayoutElement>();
             element.preferredWidth = PortraitTile;
             element.preferredHeight = PortraitTile;
-            var frame = button.Image("Highlight", null, HomeLook.Play).Stretch(-6f, -6f, -6f, -6f);
-            frame.raycastTarget = false;
-            frame.transform.SetAsFirstSibling();
-            frame.gameObject.SetActive(false);
+            ChoiceLook.Frame(button);
             var portrait = button.Image("Portrait", world.Resources.Load<Sprite>($"{RacerPortraits.Folder}{i}"), Color.white).Stretch(6f, 6f, 6f, 6f);
             portrait.raycastTarget = false;
             buttons[i] = button;

@@ -32,19 +32,13 @@ public static class DashboardScreenTemplate
 
             var name = i < Names.Length ? Names[i] : string.Format(CultureInfo.InvariantCulture, "DESIGN {0}", i + 1);
             var button = screen.Button<VorexIntParamButton>($"Dashboard {i}", name, HomeLook.Tile, 34f).Anchor(UiAnchor.Bottom, 340f, 120f, (i - 1f) * 370f - 160f, 60f);
-            var frame = button.Image("Highlight", null, HomeLook.Play).Stretch(-6f, -6f, -6f, -6f);
-            frame.raycastTarget = false;
-            frame.transform.SetAsFirstSibling();
-            frame.gameObject.SetActive(false);
+            ChoiceLook.Frame(button);
             buttons.Add(button);
         }
         screen.dashboards = [.. previews];
         screen.buttons = [.. buttons];
         screen.equipButton = screen.Button<NewVorexButton>("Equip Button", "SELECTED", PopupLook.Confirm, 44f).Anchor(UiAnchor.BottomRight, 380f, 120f, -60f, 60f);
-        var buy = screen.Button<NewVorexButton>("Buy Button", "", HomeLook.Gems, 44f).Anchor(UiAnchor.BottomRight, 380f, 120f, -60f, 60f);
-        buy.SetText(string.Format(CultureInfo.CurrentCulture, "BUY  {0}", PriceText.Of(DashboardSelectionScreen.Price)));
-        buy.Disc("Gem", HomeLook.Gems * 1.4f, 44f).Anchor(UiAnchor.Right, 44f, 44f, -26f);
-        screen.buyButton = buy;
+        screen.buyButton = ChoiceLook.GemBuyButton(screen, DashboardSelectionScreen.Price, 380f, 60f);
         return screen.gameObject;
     }
 }
