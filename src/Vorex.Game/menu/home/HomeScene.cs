@@ -25,6 +25,7 @@ public static class HomeScene
     public static readonly Vector3 CareerCorner = new(16f, 0f, 4f);
     public static readonly Vector3 RacersCorner = new(6f, 0f, 6f);
     public static readonly Vector3 ImportedCarsCorner = new(0f, 0f, 16f);
+    public static readonly Vector3 BonusContainerSpot = new(14f, 0f, 13f);
 
     private static readonly Color Floor = Color.FromBytes(0x22, 0x25, 0x2C);
     private static readonly Color Wall = Color.FromBytes(0x18, 0x1C, 0x26);
@@ -127,6 +128,7 @@ public static class HomeScene
         manager.tutorialCarDialogParentTransform = Spot(stage, "Tutorial Car Dialog", CarSpot);
         manager.showroomManager = DealershipStage.Manager(dealership);
         manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
+        DealershipStage.BonusContainer(stage, BonusContainerSpot);
     }
 
     private static void BuildGarage(Transform stage)

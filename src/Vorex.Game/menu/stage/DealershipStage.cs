@@ -46,11 +46,7 @@ public static class DealershipStage
         root.transform.SetParent(corner);
         root.transform.localPosition = localPosition;
         var front = -Depth / 2f;
-        Shape(root.transform, "Roof", Meshes.Box(new Vector3(Width, 0.1f, Depth)), color, new Vector3(0f, Height - 0.05f, 0f));
-        Shape(root.transform, "Back", Meshes.Box(new Vector3(Width, Height, 0.1f)), color, new Vector3(0f, Height / 2f, Depth / 2f));
-        Shape(root.transform, "Left Side", Meshes.Box(new Vector3(0.1f, Height, Depth)), color, new Vector3(-Width / 2f, Height / 2f, 0f));
-        Shape(root.transform, "Right Side", Meshes.Box(new Vector3(0.1f, Height, Depth)), color, new Vector3(Width / 2f, Height / 2f, 0f));
-        Shape(root.transform, "Floor", Meshes.Box(new Vector3(Width, 0.12f, Depth)), Inside, new Vector3(0f, 0.06f, 0f));
+        Shell(root.transform, color);
         Glow(root.transform, "Inside Lamp", Meshes.Box(new Vector3(Width - 0.4f, 0.05f, 0.3f)), Color.white, new Vector3(0f, Height - 0.14f, 0f));
         var lamp = new GameObject("Inside Light");
         lamp.transform.SetParent(root.transform);
@@ -152,6 +148,60 @@ public static class DealershipStage
         emitter.lifetime = 1.6f;
         emitter.gravityModifier = gravity;
         return emitter;
+    }
+
+    /// <summary>The bonus delivery: a container hanging above its spot that comes down, opens its doors and lays its ramp as its animation plays.</summary>
+    public static CarBonusContainer BonusContainer(Transform parent, Vector3 position)
+    {
+        var root = new GameObject("Car Bonus Container");
+        root.transform.SetParent(parent);
+        root.transform.position = position;
+        var body = Spot(root.transform, "Body", Vector3.Zero);
+        body.localPosition = Vector3.Zero;
+        var color = Color.FromBytes(0xF5, 0xA6, 0x23);
+        Shell(body, color);
+        var left = Door(body, "Left Door", -Width / 2f, -Depth / 2f, color, 1f);
+        var right = Door(body, "Right Door", Width / 2f, -Depth / 2f, color, -1f);
+        var bonus = root.AddComponent<CarBonusContainer>();
+        bonus.spawnPoint = Spot(body, "Spawn Point", Vector3.Zero, 180f);
+        bonus.spawnPoint.localPosition = new Vector3(0f, 0.12f, 0.2f);
+        var ramp = Shape(body, "Ramp", Meshes.Box(new Vector3(Width - 0.4f, 0.06f, 1.4f)), Color.FromBytes(0x55, 0x5A, 0x66), new Vector3(0f, 0.05f, -Depth / 2f - 0.65f));
+        ramp.SetActive(false);
+        bonus.ramp = ramp;
+        bonus.particleContainerDown = Particles(root.transform, "Landing Dust", new Vector3(0f, 0.2f, 0f), Color.FromBytes(0xB0, 0xA8, 0x98), 0.3f, 0f);
+        bonus.particleOpenDoors = Particles(root.transform, "Door Burst", new Vector3(0f, 0.4f, -Depth / 2f - 0.3f), Outline, 0.1f, 0.5f);
+        bonus.listener = root.AddComponent<AudioListener>();
+        bonus.listener.enabled = false;
+        bonus.audioSourceOpenDors = root.AddComponent<AudioSource>();
+        bonus.audioSourceOpenDors.playOnAwake = false;
+        bonus.audioSourceOpenDors.clip = AudioClipGenerator.Sweep("Bonus Doors", 80f, 180f, 0.9f, 0.4f);
+        var animator = root.AddComponent<Animator>();
+        // Down from six metres over two seconds, the doors open a second later, and the ramp goes down as they stand open.
+        const float drop = 6f;
+        var clip = new AnimationClip("Delivery", 5f)
+        {
+            sample = t =>
+            {
+                body.localPosition = new Vector3(0f, drop * (1f - Ease(t / 2f)), 0f);
+                var open = Ease((t - 3f) / OpenSeconds);
+                left.localEulerAngles = new Vector3(0f, -OpenAngle * open, 0f);
+                right.localEulerAngles = new Vector3(0f, OpenAngle * open, 0f);
+            },
+        };
+        clip.AddEvent(2f, CarBonusContainer.ContainerDownEvent).AddEvent(3f, CarBonusContainer.OpenDorsEvent).AddEvent(3f + OpenSeconds, CarBonusContainer.MoveCarEvent);
+        animator.AddState("Delivery", clip);
+        bonus.animator = animator;
+        return bonus;
+    }
+
+    // An open-fronted container: roof, back, sides and floor.
+    private static void Shell(Transform parent, Color color)
+    {
+        Shape(parent, "Roof", Meshes.Box(new Vector3(Width, 0.1f, Depth)), color, new Vector3(0f, Height - 0.05f, 0f));
+        Shape(parent, "Back", Meshes.Box(new Vector3(Width, Height, 0.1f)), color, new Vector3(0f, Height / 2f, Depth / 2f));
+        Shape(parent, "Left Side", Meshes.Box(new Vector3(0.1f, Height, Depth)), color, new Vector3(-Width / 2f, Height / 2f, 0f));
+        Shape(parent, "Right Side", Meshes.Box(new Vector3(0.1f, Height, Depth)), color, new Vector3(Width / 2f, Height / 2f, 0f));
+        Shape(parent, "Floor", Meshes.Box(new Vector3(Width, 0.12f, Depth)), Inside, new Vector3(0f, 0.06f, 0f));
     }
 
     /// <summary>The row's manager on the dealership corner, with its containers in order, the shared door panels and the throttle button.</summary>
