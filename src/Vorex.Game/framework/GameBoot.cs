@@ -47,6 +47,8 @@ public static class GameBoot
         Content.RacerPortraits.Register(world.Resources);
         Menu.DialogTable.Register(world.Resources);
         Menu.DialogStarter.Install(world);
+        Garage.ShowroomScene.Register(world.Scenes);
+        Garage.GaragePartModels.Register(world.Resources);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);
