@@ -54,4 +54,23 @@ public class DealershipRoadTests
         Assert.Equal(HomeScene.Name, rig.ActiveScene);
         Assert.Equal(HomeScene.CarSpot, rig.Run(() => rig.Manager.Car!.position));
     }
+
+    [Theory]
+    [InlineData(1, 100f, "NotEnoughCurrency")]
+    [InlineData(1, 100_000f, "")]
+    [InlineData(0, 100_000f, "")]
+    public void At_the_door_a_full_garage_or_too_few_coins_open_the_game_s_own_not_enough_popups(int freeSpots, float coins, string expected)
+    {
+        var rig = new HomeRig((profile, _) =>
+        {
+            profile.coins = coins;
+            profile.garageSpot = 1 + freeSpots;
+        }).Arrive();
+        DealershipRig.Open(rig, 1);
+        rig.Press("Showroom Doors/Right Door/Buy Button");
+
+        var open = rig.Run(() => rig.World.FindObjectsOfType<Vorex.Engine.AnimatedPopup>().Where(p => p.IsAlive() && p.isVisible).Select(p => p.popupName).ToList());
+        var popup = freeSpots == 0 ? "NotEnoughGarageSpotPopup" : expected == "" ? "BuyCarPopup" : expected;
+        Assert.Equal([popup], open);
+    }
 }
