@@ -21,7 +21,7 @@ public static class HomeScene
     public static readonly Vector3 CarSpot = new(0f, 0.18f, 0f);
     public const float CarYaw = 205f;
     public static readonly Vector3 DriverSpot = new(2.9f, 0.18f, -1.1f);
-    public static readonly Vector3 DealershipCorner = new(-16f, 0f, 4f);
+    public static readonly Vector3 DealershipCorner = new(-14.5f, 0f, 4f);
     public static readonly Vector3 CareerCorner = new(16f, 0f, 4f);
     public static readonly Vector3 RacersCorner = new(6f, 0f, 6f);
     public static readonly Vector3 ImportedCarsCorner = new(0f, 0f, 16f);
@@ -102,7 +102,7 @@ public static class HomeScene
         cameras.tutorialCharactersDialogCam = Shot(rig.transform, "Tutorial Characters Dialog Cam", new Vector3(0f, 1.7f, -6f), carSpot, 45f);
         for (var i = 0; i < 4; i++)
             cameras.tutorialCarCam.Add(Shot(rig.transform, $"Tutorial Car Cam {i}", new Vector3(-8f + 5f * i, 1.2f, -7f), carSpot));
-        cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(0f, 3f, -9f), imported, 50f);
+        cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(1.2f, 2.1f, -7f), imported, 42f);
 
         var canvas = UiBuilder.Canvas("Screens", 10);
         canvas.gameObject.AddComponent<ScreenManager>();

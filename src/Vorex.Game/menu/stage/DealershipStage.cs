@@ -56,7 +56,16 @@ public static class DealershipStage
         light.range = 6f;
         light.color = new Color(1f, 0.95f, 0.85f);
 
-        var left = Door(root.transform, "Left Door", -Width / 2f, front, color, 1f);
+        // The class over the doors, as the catalogue names it: 0 to 5, then X.
+        var sign = new GameObject("Class Sign");
+        sign.transform.SetParent(root.transform);
+        sign.transform.localPosition = new Vector3(0f, Height + 0.45f, front);
+        var letter = sign.AddComponent<TextMesh3D>();
+        letter.text = "CLASS " + CarClassBands.GetClassLetter((CarClass)(1 << index));
+        letter.characterSize = 0.42f;
+        letter.bold = true;
+        letter.color = Color.white;
+                var left = Door(root.transform, "Left Door", -Width / 2f, front, color, 1f);
         var right = Door(root.transform, "Right Door", Width / 2f, front, color, -1f);
 
         var outline = new GameObject("Outline");

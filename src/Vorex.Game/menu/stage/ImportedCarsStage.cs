@@ -65,7 +65,7 @@ public static class ImportedCarsStage
         }
         var perks = info.Node("You'll Get");
         perks.Stretch(30f, 240f, 30f, 130f);
-        for (var i = 0; i < Perks.Length; i++) perks.Label($"Perk {i}", "•  " + Perks[i], 30f, Color.white, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 560f, 70f, 0f, -i * 76f);
+        for (var i = 0; i < Perks.Length; i++) perks.Label($"Perk {i}", "+  " + Perks[i], 30f, Color.white, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 560f, 70f, 0f, -i * 76f);
         var stats = info.Node("Car Stats");
         stats.Stretch(30f, 240f, 30f, 130f);
         screen.carDataUIs = new PromotionalCarScreen.CarDataUI[Stats.Length];
@@ -92,8 +92,8 @@ public static class ImportedCarsStage
         {
             screen.buttonCars[i] = CarTileLook.Tile(list.content!, $"Car {i}");
         }
-        screen.containers = [info.gameObject, band.gameObject];
-        info.gameObject.SetActive(false);
+        screen.containers = [card.gameObject, band.gameObject];
+        card.gameObject.SetActive(false);
         band.gameObject.SetActive(false);
 
         var intro = screen.Part("Intro");
