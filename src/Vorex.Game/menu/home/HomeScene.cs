@@ -96,7 +96,7 @@ public static class HomeScene
         }
         // The driver on show stands beside the car; the shot frames him a little off centre, clear of the buttons at the right.
         cameras.characterCam = Shot(rig.transform, "Character Cam", DriverSpot + new Vector3(1.6f, 1.3f, -5.6f), driverSpot, 36f);
-        cameras.characterCam.lookAtOffset = new Vector3(0f, 1.05f, 0f);
+        cameras.characterCam.lookAtOffset = new Vector3(0f, 0.55f, 0f);
         cameras.careerCam = Shot(rig.transform, "Career Cam", CareerCorner + new Vector3(-6f, 3f, -10f), career, 50f);
         cameras.tutorialSelectCharacterCam = Shot(rig.transform, "Tutorial Select Character Cam", DriverSpot + new Vector3(0f, 1.6f, -4f), driverSpot, 40f);
         cameras.tutorialCharactersDialogCam = Shot(rig.transform, "Tutorial Characters Dialog Cam", new Vector3(0f, 1.7f, -6f), carSpot, 45f);

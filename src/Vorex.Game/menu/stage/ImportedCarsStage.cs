@@ -16,7 +16,7 @@ public static class ImportedCarsStage
     public const string CharacterPath = "Characters/Model/General/Male/5";
 
     /// <summary>The stats panel's rows; the torque row comes after the power and rpm rows it is worked out from.</summary>
-    public static readonly CarValueType[] Stats = [CarValueType.Power, CarValueType.RPM, CarValueType.Torque, CarValueType.Weight, CarValueType.Year];
+    public static readonly CarValueType[] Stats = [CarValueType.Power, CarValueType.RPM, CarValueType.Torque, CarValueType.Weight, CarValueType.ShiftTime];
 
     public static readonly string[] Perks = ["A rare street legend, fully stock", "A free test drive on the strip or in the city", "Its own story from the underground races"];
 
