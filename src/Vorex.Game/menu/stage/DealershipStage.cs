@@ -268,7 +268,7 @@ public static class DealershipStage
         var panel = canvas.Framed("Right Door", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Right, 520f, 520f, -40f, 40f);
         var door = panel.gameObject.AddComponent<ShowroomRightDoorUI>();
         door.carNameText = panel.Label("Car Name", "", 44f, Color.white, bold: true).Anchor(UiAnchor.Top, 480f, 110f, 0f, -20f);
-        var buy = panel.Button<BuyButton>("Buy Button", "", PopupLook.Confirm, 40f).Anchor(UiAnchor.Top, 440f, 110f, 0f, -150f);
+        var buy = panel.Button<ShowroomBuyButton>("Buy Button", "", PopupLook.Confirm, 40f).Anchor(UiAnchor.Top, 440f, 110f, 0f, -150f);
         if (buy.text.IsAlive()) buy.text.gameObject.SetActive(false);
         var price = buy.Node("Price");
         price.Stretch();
