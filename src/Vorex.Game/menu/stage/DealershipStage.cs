@@ -48,13 +48,6 @@ public static class DealershipStage
         var front = -Depth / 2f;
         Shell(root.transform, color);
         Glow(root.transform, "Inside Lamp", Meshes.Box(new Vector3(Width - 0.4f, 0.05f, 0.3f)), Color.white, new Vector3(0f, Height - 0.14f, 0f));
-        var lamp = new GameObject("Inside Light");
-        lamp.transform.SetParent(root.transform);
-        lamp.transform.localPosition = new Vector3(0f, Height - 0.4f, -0.5f);
-        var light = lamp.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.range = 6f;
-        light.color = new Color(1f, 0.95f, 0.85f);
 
         // The class over the doors, as the catalogue names it: 0 to 5, then X.
         var sign = new GameObject("Class Sign");
@@ -109,10 +102,8 @@ public static class DealershipStage
         var hinge = Spot(root, name, Vector3.Zero);
         hinge.localPosition = new Vector3(hingeX, 0f, front);
         Shape(hinge, "Panel", Meshes.Box(new Vector3(Width / 2f, Height, 0.08f)), color * 0.85f, new Vector3(direction * Width / 4f, Height / 2f, -0.04f));
-        for (var rib = 0; rib < 3; rib++)
-        {
-            Shape(hinge, $"Rib {rib}", Meshes.Box(new Vector3(0.06f, Height - 0.2f, 0.05f)), color * 0.65f, new Vector3(direction * (0.25f + rib * 0.4f), Height / 2f, -0.1f));
-        }
+        // One slab stands for the door's corrugation: a mesh per rib costs more than it shows.
+        Shape(hinge, "Ribs", Meshes.Box(new Vector3(Width / 2f - 0.3f, Height - 0.2f, 0.04f)), color * 0.7f, new Vector3(direction * Width / 4f, Height / 2f, -0.09f));
         Glow(hinge, "Handle", Meshes.Box(new Vector3(0.04f, 0.5f, 0.06f)), Color.white * 0.8f, new Vector3(direction * (Width / 2f - 0.12f), 1.2f, -0.12f));
         return hinge;
     }
