@@ -54,4 +54,22 @@ public class ContainerEdgeTests
         rig.Press("BackContainer/Back Button");
         Assert.False(rig.Run(() => ScreenManager.Instance!.ExistContainer(ContainerName.ShowroomHintContainer)));
     }
+
+    [Fact]
+    public void The_effects_switch_silences_and_wakes_a_running_dealership_engine_and_leaves_a_stopped_one_alone()
+    {
+        var rig = DealershipRig.Home();
+        DealershipRig.Open(rig, 1);
+        var hub = rig.Run(() => IMenuHub.Current);
+        rig.Run(() => hub.EnableDisableCarSoundWhenSwitchSettings(true));
+        Assert.False(rig.Run(() => rig.Manager.CarReferences!.soundParent!.activeSelf), "a stopped engine stays silent");
+
+        rig.Press("Showroom Doors/Right Door/Engine Button");
+        rig.Host.Advance(DealershipRig.OpenTime);
+        Assert.True(rig.Run(() => rig.Manager.CarReferences!.soundParent!.activeSelf));
+        rig.Run(() => hub.EnableDisableCarSoundWhenSwitchSettings(false));
+        Assert.False(rig.Run(() => rig.Manager.CarReferences!.soundParent!.activeSelf));
+        rig.Run(() => hub.EnableDisableCarSoundWhenSwitchSettings(true));
+        Assert.True(rig.Run(() => rig.Manager.CarReferences!.soundParent!.activeSelf));
+    }
 }
