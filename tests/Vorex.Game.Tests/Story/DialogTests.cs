@@ -159,6 +159,27 @@ public class DialogTests
         Assert.False(rig.Run(() => dialog.IsAlive()));
     }
 
+    public static TheoryData<DialogID, ScreenName> ScreenEndings => new()
+    {
+        { DialogID.CharacterSelection, ScreenName.TutorialSelectCharacterScreen },
+        { DialogID.ChooseCar, ScreenName.BottomBarMain },
+        { DialogID.GoToUpgrade, ScreenName.BottomBarMain },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenEndings))]
+    public void A_tutorial_dialog_ends_on_the_screen_its_row_names(DialogID id, ScreenName screen)
+    {
+        var rig = new HomeRig().Arrive();
+        rig.Run(() => ScreenManager.Instance!.HideScreen(ScreenName.BottomBarMain, true));
+        var dialog = rig.Run(() => DialogStarter.Start(id))!;
+        rig.Run(() => dialog.FinishDialog());
+        rig.Step(2);
+
+        Assert.True(rig.ScreenShown(screen));
+        Assert.DoesNotContain(rig.Errors, e => e.Contains("ecranul"));
+    }
+
     [Fact]
     public void The_races_and_the_player_name_popup_reach_the_dialogs_through_the_registered_services()
     {
