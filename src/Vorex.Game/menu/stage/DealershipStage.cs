@@ -58,6 +58,7 @@ public static class DealershipStage
         letter.characterSize = 0.42f;
         letter.bold = true;
         letter.color = Color.white;
+        sign.SetActive(false);
                 var left = Door(root.transform, "Left Door", -Width / 2f, front, color, 1f);
         var right = Door(root.transform, "Right Door", Width / 2f, front, color, -1f);
 
@@ -77,6 +78,7 @@ public static class DealershipStage
         var container = root.AddComponent<ShowroomContainer>();
         container.highlightEffect = root.AddComponent<HighlightEffect>();
         container.highlightEffect.outline = outline;
+        container.classSign = sign;
         // The car's nose points out of the doors, at the camera.
         container.spawnPoint = Spot(root.transform, "Spawn Point", Vector3.Zero, 180f);
         container.spawnPoint.localPosition = new Vector3(0f, 0.12f, 0.2f);

@@ -38,6 +38,9 @@ public sealed class ShowroomContainer : Behaviour, IPointerClickHandler
     public List<GameObject> leftButtons = new();
     public Animator? animator;
     public HighlightEffect? highlightEffect;
+
+    /// <summary>The class name over the doors, shown with the highlight: close up it would only crowd the open container's view.</summary>
+    public GameObject? classSign;
     public ParticleEmitter? particleOpenDoors;
     public ParticleEmitter? particleConfetti;
     public AudioListener? listener;
@@ -90,6 +93,7 @@ public sealed class ShowroomContainer : Behaviour, IPointerClickHandler
     public void SetHighlight(bool on)
     {
         if (highlightEffect.IsAlive()) highlightEffect.highlighted = on;
+        if (classSign.IsAlive()) classSign.SetActive(on);
     }
 
     public void OnPointerClick(PointerEventData eventData) => Open();
