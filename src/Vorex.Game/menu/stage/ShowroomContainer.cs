@@ -258,20 +258,11 @@ public sealed class ShowroomContainer : Behaviour, IPointerClickHandler
     // ---- Buying
 
     /// <summary>The buy button's decision: a garage place, then the money at the price the button showed, then the buy popup; the tutorial's first car is free.</summary>
-    public void Buy(BuyType buyType, float price, string code)
+    public void Buy(BuyType buyType, float price, string code) => CheckConditions.CheckGarageSpot(() =>
     {
-        if (!CheckConditions.CheckGarageSpot())
-        {
-            CheckConditions.CheckGarageSpot(null);
-            return;
-        }
-        if (TutorialCompleted)
-        {
-            CheckConditions.CheckCurrencyAndDoAction(buyType, price, () => world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.BuyCarPopup)));
-            return;
-        }
-        Manager?.GiveTutorialCar();
-    }
+        if (TutorialCompleted) CheckConditions.CheckCurrencyAndDoAction(buyType, price, () => world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.BuyCarPopup)));
+        else Manager?.GiveTutorialCar();
+    });
 
     // ---- Closing
 
