@@ -62,6 +62,9 @@ public static class GameBoot
         Rewards.RewardContent.Register(world.Resources);
         Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
+        Content.RacerPortraits.Register(world.Resources);
+        Menu.DialogTable.Register(world.Resources);
+        Menu.DialogStarter.Install(world);
         Garage.ShowroomScene.Register(world.Scenes);
         Garage.GaragePartModels.Register(world.Resources);
         var services = DeviceServices.Of(world);

@@ -134,8 +134,10 @@ public class ArrivalTests
 
         rig.Run(() => rig.Manager.InstantiateCharacter(-1));
         Assert.Equal(0, rig.Run(() => rig.Manager.characterParentTransform!.childCount));
-        rig.Run(() => rig.Manager.InstantiateCharacter(7));
+        // One past the last driver the game has.
+        var missing = Vorex.Content.RacerFigures.Looks.characters.Length;
+        rig.Run(() => rig.Manager.InstantiateCharacter(missing));
         Assert.Equal(0, rig.Run(() => rig.Manager.characterParentTransform!.childCount));
-        Assert.Contains("Personajul 7 nu are model in scena", rig.Errors);
+        Assert.Contains($"Personajul {missing} nu are model in scena", rig.Errors);
     }
 }

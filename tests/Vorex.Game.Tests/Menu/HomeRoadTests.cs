@@ -169,7 +169,7 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        foreach (var locked in new[] { "Showroom Button", "Racer Button", "Dashboard Button", "Parking Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
+        foreach (var locked in new[] { "Parking Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
             Assert.False(rig.CanPress("BottomBarMain/Strip/" + locked), locked);
         // The garage is in the game: its button is live.
         Assert.True(rig.CanPress("BottomBarMain/Strip/Upgrade Button"));
