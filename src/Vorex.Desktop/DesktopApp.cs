@@ -22,37 +22,74 @@ public sealed class DesktopApp
     /// <summary>Runs until the window is closed or the game quits; the process exit code.</summary>
     public int Run()
     {
+        GameBoot.Preload();
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
         DevScene.Register(world.Scenes);
         DevWidgetsScene.Register(world.Scenes);
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
-        var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log);
+        // The server starts and the game installs on a worker while the window opens; nothing else touches the world
+        // until the window waits for them.
+        EmbeddedServer? server = null;
+        string? serverUnavailable = null;
+        var installed = new TaskCompletionSource();
+        // A thread of its own starts at once, where the pool may still be growing.
+        new Thread(() =>
+        {
+            try
+            {
+                server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out serverUnavailable);
+                GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+                installed.SetResult();
+            }
+            catch (Exception e)
+            {
+                installed.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Install" }.Start();
+        var installing = installed.Task;
         try
         {
-            GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
-            DesktopDevices.Wire(world, server?.ServerUrl);
-            // The game registers its own scenes, so the scene is looked up once it is installed.
-            if (!world.Scenes.IsRegistered(options.Scene))
+            return OpenWindow(host, dataFolder, () =>
             {
-                Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
-                return 2;
-            }
-            if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
-            if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
-            return OpenWindow(host);
+                installing.GetAwaiter().GetResult();
+                return Installed(world, server, serverUnavailable);
+            });
         }
         finally
         {
+            // A window that could not open leaves the worker running; the server it started is stopped all the same.
+            ((IAsyncResult)installing).AsyncWaitHandle.WaitOne();
+            // The room link first: its goodbye reaches the room while the server still listens.
+            world.GetStatic<Vorex.Online.RoomLink>().Dispose();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
-    private int OpenWindow(GameHost host)
+    // Once the game is installed: the window's own devices, the guest notice, the scene; an exit code when the run cannot go on.
+    private int? Installed(GameWorld world, EmbeddedServer? server, string? serverUnavailable)
+    {
+        DesktopDevices.Wire(world, server?.ServerUrl);
+        if (serverUnavailable != null) GuestNotice.Show(world, serverUnavailable);
+        // The game registers its own scenes, so the scene is looked up once it is installed.
+        if (!world.Scenes.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"There is no scene called '{options.Scene}'; known: {string.Join(", ", world.Scenes.RegisteredNames)}");
+            return 2;
+        }
+        if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
+        if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+        return null;
+    }
+
+    private int OpenWindow(GameHost host, string dataFolder, Func<int?> install)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Raylib offers one multisampling level, four samples, for any choice above none.
+        var flags = ConfigFlags.ResizableWindow;
+        if (WindowQuality.Multisamples(WindowQuality.PeekPreferences(dataFolder))) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, "Vorex");
         if (!Raylib.IsWindowReady())
         {
@@ -61,10 +98,18 @@ public sealed class DesktopApp
         }
         try
         {
+            // The fonts and the lighting shader need only the window, so they are made while the game installs.
+            using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
+            using var renderer = new WorldRenderer(fonts, host.World.Log);
+            if (install() is { } exitCode) return exitCode;
+            var preferences = Vorex.Services.DeviceServices.Of(host.World).Preferences;
+            var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
+            host.Run(() => QualitySettings.antiAliasing = antiAliasing);
+            WindowQuality.Remember(preferences, antiAliasing, WindowQuality.CurrentRenderer());
             Raylib.SetWindowMinSize(640, 360);
             // Escape belongs to the game (back buttons), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return Loop(host);
+            return Loop(host, fonts, renderer);
         }
         finally
         {
@@ -72,29 +117,61 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host)
+    private int Loop(GameHost host, FontSet fonts, WorldRenderer renderer)
     {
         var world = host.World;
-        using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        using var renderer = new WorldRenderer(fonts, world.Log);
-        using var audio = AudioPump.TryStart(world.Log);
         world.Renderer = renderer;
         world.SetSingleton<IRenderTextureService>(renderer);
         world.UI.FontMetrics = fonts;
         var input = new InputPump();
         input.Feed(world.Input);
         host.Run(() => world.Scenes.LoadScene(options.Scene));
+        using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
+        try
+        {
+            return Frames(host, renderer, input, report);
+        }
+        finally
+        {
+            if (report != null) Console.WriteLine(report.Finish(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64));
+        }
+    }
 
+    private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report)
+    {
+        AudioPump? audio = null;
+        try
+        {
+            return Frames(host, renderer, input, report, ref audio);
+        }
+        finally
+        {
+            audio?.Dispose();
+        }
+    }
+
+    private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report, ref AudioPump? audio)
+    {
+        var soundTried = false;
+        var world = host.World;
         var focused = true;
         var minimised = false;
-        var frameRate = 0;
+        var frameRate = -1;
         var frames = 0;
+        var launched = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = report != null ? self.TotalProcessorTime : TimeSpan.Zero;
+        var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
+            // The quality setting's anti-aliasing reaches the window at the next start.
+            var chosen = host.Run(static () => QualitySettings.antiAliasing);
+            if (chosen != antiAliasing) WindowQuality.Remember(Vorex.Services.DeviceServices.Of(world).Preferences, antiAliasing = chosen, null);
             if (world.Time.targetFrameRate != frameRate)
             {
                 frameRate = world.Time.targetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                Raylib.SetTargetFPS(options.Uncapped ? 0 : frameRate);
             }
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) world.SendApplicationFocus(focused = nowFocused);
@@ -104,15 +181,39 @@ public sealed class DesktopApp
             input.Feed(world.Input);
             var dt = FrameTime(frameRate);
             Raylib.BeginDrawing();
+            renderer.ResetTimings();
+            var stepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(dt);
-            if (options.Screenshot != null && ++frames >= options.Frames)
+            var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
+            var last = options.StopsAfterFrames && ++frames >= options.Frames;
+            var saved = !last || options.Screenshot == null || SaveScreenshot(options.Screenshot);
+            var swapStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            var frameEnded = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (report != null)
             {
-                var saved = SaveScreenshot(options.Screenshot);
-                Raylib.EndDrawing();
+                var step = System.Diagnostics.Stopwatch.GetElapsedTime(stepStarted, stepped).TotalMilliseconds;
+                var draw3D = renderer.LastSceneSeconds * 1000.0;
+                var ui = renderer.LastPaintSeconds * 1000.0;
+                var sample = new FrameSample(world.Scenes.activeScene.name, Math.Max(0.0, step - draw3D - ui), draw3D, ui,
+                    System.Diagnostics.Stopwatch.GetElapsedTime(swapStarted, frameEnded).TotalMilliseconds,
+                    System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds,
+                    (self.TotalProcessorTime - cpuBefore).TotalMilliseconds);
+                cpuBefore = self.TotalProcessorTime;
+                report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
+            }
+            frameStarted = frameEnded;
+            if (last)
+            {
                 Shutdown(host, dt);
                 return saved ? 0 : 1;
             }
-            Raylib.EndDrawing();
+            // The sound device opens once the first frame is up, which does not wait for it.
+            if (!soundTried)
+            {
+                soundTried = true;
+                audio = AudioPump.TryStart(world.Log);
+            }
             audio?.Feed(world, dt);
         }
         Shutdown(host, FrameTime(frameRate));

@@ -22,19 +22,36 @@ public sealed class DesktopOptions
 
     public int Frames { get; private init; } = 60;
 
-    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png [--frames N]]";
+    /// <summary>When set, the frame report is written to this file (see <see cref="FrameReport"/>).</summary>
+    public string? FrameStats { get; private init; }
+
+    /// <summary>Lifts the frame cap, so the report shows how fast the window can go.</summary>
+    public bool Uncapped { get; private init; }
+
+    /// <summary>Whether the window closes by itself after <see cref="Frames"/> frames.</summary>
+    public bool StopsAfterFrames => Screenshot != null || framesGiven;
+
+    private bool framesGiven { get; init; }
+
+    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N]";
 
     /// <summary>Reads the command line; false with a message on an unknown option, a missing value or a value that makes no sense.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
     {
         options = new DesktopOptions();
         error = null;
-        string? dataDir = null, scene = null, link = null, screenshot = null;
+        string? dataDir = null, scene = null, link = null, screenshot = null, frameStats = null;
         Uri? server = null;
         int? frames = null;
+        var uncapped = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name == "--uncapped")
+            {
+                uncapped = true;
+                continue;
+            }
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = IsKnown(name) ? $"{name} needs a value" : $"unknown option {name}";
@@ -62,6 +79,9 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     screenshot = value;
                     break;
+                case "--frame-stats":
+                    frameStats = value;
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
                     {
@@ -75,9 +95,9 @@ public sealed class DesktopOptions
                     return false;
             }
         }
-        if (frames != null && screenshot == null)
+        if (frames != null && screenshot == null && frameStats == null)
         {
-            error = "--frames only goes with --screenshot";
+            error = "--frames only goes with --screenshot or --frame-stats";
             return false;
         }
         options = new DesktopOptions
@@ -88,9 +108,12 @@ public sealed class DesktopOptions
             Link = link,
             Screenshot = screenshot,
             Frames = frames ?? 60,
+            FrameStats = frameStats,
+            Uncapped = uncapped,
+            framesGiven = frames != null,
         };
         return true;
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats";
 }

@@ -93,13 +93,24 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material every mesh is drawn with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>Sets the lights of the scene, in the window's space.</summary>
-    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, ReadOnlySpan<(Vector3 Position, Vector3 Color, float Range)> points)
+    /// <summary>Sets the sun and the ambient light of the scene, in the window's space.</summary>
+    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient)
     {
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+        lastPoints = -1;
+    }
+
+    /// <summary>Sets the point lights of the next draws, in the window's space; the same set again costs nothing.</summary>
+    public void SetPointLights(ReadOnlySpan<(Vector3 Position, Vector3 Color, float Range)> points)
+    {
         var count = Math.Min(points.Length, MaxPointLights);
+        if (count == lastPoints && points[..count].SequenceEqual(lastPointSet.AsSpan(0, count))) return;
+        lastPoints = count;
+        points[..count].CopyTo(lastPointSet);
+        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
         Span<Vector3> positions = stackalloc Vector3[MaxPointLights];
         Span<Vector3> colors = stackalloc Vector3[MaxPointLights];
         Span<float> ranges = stackalloc float[MaxPointLights];
@@ -109,11 +120,13 @@ internal sealed class LitShader : IDisposable
             colors[i] = points[i].Color;
             ranges[i] = points[i].Range;
         }
-        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, pointPosition, positions, ShaderUniformDataType.Vec3, MaxPointLights);
         Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, MaxPointLights);
         Raylib.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, MaxPointLights);
     }
+
+    private int lastPoints = -1;
+    private readonly (Vector3, Vector3, float)[] lastPointSet = new (Vector3, Vector3, float)[MaxPointLights];
 
     /// <summary>Sets the surface colour and glow of the next draw.</summary>
     public unsafe void SetSurface(Engine.Color color, Engine.Color emission)

@@ -20,14 +20,20 @@ internal sealed class MeshCache : IDisposable
         public int Version;
         public int LastUsed;
         public RlMesh[] Parts = [];
+        public bool SeeThrough;
     }
 
     /// <summary>One GPU mesh per sub-mesh (empty ones stay empty); null when the mesh cannot be drawn.</summary>
-    public RlMesh[]? Get(Engine.Mesh mesh)
+    public RlMesh[]? Get(Engine.Mesh mesh) => Get(mesh, out _);
+
+    /// <summary>As <see cref="Get(Engine.Mesh)"/>, and whether any vertex colour of the mesh lets what is behind show through.</summary>
+    public RlMesh[]? Get(Engine.Mesh mesh, out bool seeThrough)
     {
+        seeThrough = false;
         if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.version)
         {
             entry.LastUsed = frame;
+            seeThrough = entry.SeeThrough;
             return entry.Parts;
         }
         if (!mesh.IsConsistent)
@@ -38,6 +44,7 @@ internal sealed class MeshCache : IDisposable
         if (entry != null) Unload(entry);
         entry ??= new Entry();
         entry.Parts = Upload(mesh);
+        entry.SeeThrough = seeThrough = mesh.colors is { } colors && !Array.TrueForAll(colors, c => c.a >= 1f);
         entry.Version = mesh.version;
         entry.LastUsed = frame;
         entries[mesh] = entry;
@@ -95,9 +102,22 @@ internal sealed class MeshCache : IDisposable
                 for (var k = 0; k < indices.Length; k++) idx[k] = (ushort)remap[indices[k]];
             }
             Raylib_cs.Raylib.UploadMesh(ref part, false);
+            // The GPU has its copy, and drawing reads only that one, so the CPU side is freed at once; the indices stay,
+            // since raylib tells an indexed mesh from the pointer to them.
+            FreeCpuCopy(ref part);
             parts[s] = part;
         }
         return parts;
+    }
+
+    private static unsafe void FreeCpuCopy(ref RlMesh part)
+    {
+        Raylib_cs.Raylib.MemFree(part.Vertices);
+        Raylib_cs.Raylib.MemFree(part.Normals);
+        Raylib_cs.Raylib.MemFree(part.Colors);
+        part.Vertices = null;
+        part.Normals = null;
+        part.Colors = null;
     }
 
     // The window shows the same picture the engine describes, so a triangle the engine sees clockwise is clockwise on

@@ -16,9 +16,12 @@ internal sealed class SceneDrawer
     private readonly MeshCache meshes;
     private readonly FontSet fonts;
     private readonly List<(Vector3, Vector3, float)> pointLights = new();
+    private readonly List<(Vector3 At, float Range)> pointReach = new();
+    private readonly List<(Vector3, Vector3, float)> reaching = new();
 
     // The scene's parts are gathered again every frame into the same lists, so drawing allocates nothing.
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Visible> visible = new();
     private readonly List<Engine.Light> lights = new();
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<TextMesh3D> texts = new();
@@ -55,21 +58,39 @@ internal sealed class SceneDrawer
     {
         var view = ToRaylibCamera(camera);
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        // The projection raylib sets up below takes its aspect from the bound target, so the test does too.
+        var frustum = ViewFrustum.Of(camera, Rlgl.GetFramebufferWidth() / (float)Math.Max(1, Rlgl.GetFramebufferHeight()));
         Raylib.BeginMode3D(view);
         SetLights(world);
         world.FindObjectsOfType(renderers);
+        var eye = camera.transform.position;
+        visible.Clear();
         foreach (var renderer in renderers)
         {
             if (!renderer.enabled || !camera.DrawsLayer(renderer.gameObject.layer)) continue;
             var mesh = renderer.Mesh;
             if (mesh == null) continue;
-            var parts = meshes.Get(mesh);
+            var localToWorld = renderer.transform.localToWorldMatrix;
+            var box = mesh.bounds.Transform(localToWorld);
+            if (!frustum.Sees(box)) continue;
+            var parts = meshes.Get(mesh, out var seeThrough);
             if (parts == null) continue;
-            var matrix = ToWindowMatrix(renderer.transform.localToWorldMatrix);
+            var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.min, box.max), eye);
+            var solid = !seeThrough && Solid(renderer, mesh);
+            visible.Add(new Visible(renderer, parts, localToWorld, box, solid ? nearest : float.PositiveInfinity, visible.Count));
+        }
+        // Solid surfaces nearest first, so the depth test spares the pixel work of what they hide; see-through ones
+        // last, in the scene's order, over what stands behind them.
+        visible.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        foreach (var item in visible)
+        {
+            var parts = item.Parts;
+            shader.SetPointLights(LightsReaching(item.Box));
+            var matrix = ToWindowMatrix(item.LocalToWorld);
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0) continue;
-                shader.SetSurface(renderer.GetDrawnColor(s, Engine.Material.ColorProperty), renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
+                shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
                 Raylib.DrawMesh(parts[s], shader.Material, matrix);
             }
         }
@@ -78,12 +99,37 @@ internal sealed class SceneDrawer
         Raylib.EndMode3D();
     }
 
+    private readonly record struct Visible(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, Matrix4x4 LocalToWorld, Bounds Box, float Distance, int Order);
+
+    private static bool Solid(MeshRenderer renderer, Engine.Mesh mesh)
+    {
+        for (var s = 0; s < mesh.subMeshCount; s++)
+        {
+            if (renderer.GetDrawnColor(s, Engine.Material.ColorProperty).a < 1f) return false;
+        }
+        return true;
+    }
+
+    // The scene's point lights whose reach touches the box; the others add nothing to it, so the shader skips them.
+    private ReadOnlySpan<(Vector3, Vector3, float)> LightsReaching(Bounds box)
+    {
+        reaching.Clear();
+        for (var i = 0; i < pointLights.Count; i++)
+        {
+            var (at, range) = pointReach[i];
+            var nearest = Vector3.Clamp(at, box.min, box.max);
+            if (Vector3.DistanceSquared(nearest, at) < range * range) reaching.Add(pointLights[i]);
+        }
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(reaching);
+    }
+
     private void SetLights(GameWorld world)
     {
         var state = world.GetStatic<RenderSettingsState>();
         var ambient = new Vector3(state.ambientLight.r, state.ambientLight.g, state.ambientLight.b);
         Engine.Light? sun = null;
         pointLights.Clear();
+        pointReach.Clear();
         world.FindObjectsOfType(lights);
         foreach (var light in lights)
         {
@@ -95,11 +141,12 @@ internal sealed class SceneDrawer
             else if (pointLights.Count < LitShader.MaxPointLights)
             {
                 pointLights.Add((ToWindowSpace(light.transform.position), ColorOf(light), light.range));
+                pointReach.Add((light.transform.position, light.range));
             }
         }
         var direction = sun != null ? ToWindowSpace(sun.transform.forward) : new Vector3(0f, -1f, 0f);
         var color = sun != null ? ColorOf(sun) : Vector3.Zero;
-        shader.SetLights(direction, color, ambient, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pointLights));
+        shader.SetLights(direction, color, ambient);
     }
 
     private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;

@@ -24,8 +24,18 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         painter = new UiPainter(fonts, textures);
     }
 
+    /// <summary>Seconds the last frame spent handing the 3D views to the GPU.</summary>
+    public double LastSceneSeconds { get; private set; }
+
+    /// <summary>Seconds the last frame spent painting the UI.</summary>
+    public double LastPaintSeconds { get; private set; }
+
+    /// <summary>Forgets the last frame's timings, for a frame that may not draw.</summary>
+    public void ResetTimings() => LastSceneSeconds = LastPaintSeconds = 0;
+
     public void Render(GameWorld world)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         cameras.Clear();
         foreach (var c in Engine.Camera.allCameras)
         {
@@ -59,8 +69,13 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             scene.Draw(world, camera);
         }
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        var painting = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastSceneSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started, painting).TotalSeconds;
 
         painter.Paint(world.UI.DrawCommands);
+        Rlgl.DrawRenderBatchActive();
+        LastPaintSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(painting).TotalSeconds;
         meshes.EndFrame();
         textures.EndFrame();
     }

@@ -5,6 +5,7 @@ using Vorex.Server.Accounts;
 using Vorex.Server.Backend;
 using Vorex.Server.Documents;
 using Vorex.Server.Http;
+using Vorex.Server.Rooms;
 using Vorex.Server.Storage;
 using Vorex.Services.Online;
 using Vorex.Services.Online.Wire;
@@ -17,13 +18,17 @@ namespace Vorex.Server;
 /// </summary>
 public sealed class VorexServer : IAsyncDisposable
 {
+    /// <summary>What a busy server asks the client to wait before it tries again.</summary>
+    public const string RetryAfterSeconds = "1";
+
     private readonly WebApplication app;
     private readonly ServerDatabase database;
 
-    private VorexServer(WebApplication app, ServerDatabase database, string baseUrl, string dataDirectory)
+    private VorexServer(WebApplication app, ServerDatabase database, RoomServer rooms, string baseUrl, string dataDirectory)
     {
         this.app = app;
         this.database = database;
+        Rooms = rooms;
         BaseUrl = baseUrl;
         DataDirectory = dataDirectory;
     }
@@ -33,13 +38,16 @@ public sealed class VorexServer : IAsyncDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>The room service over UDP, on the HTTP address's host; clients learn its port from "/rooms".</summary>
+    public RoomServer Rooms { get; }
+
     /// <summary>Where the server writes its mail.</summary>
     public string OutboxDirectory => Path.Combine(DataDirectory, "outbox");
 
     public static async Task<VorexServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
         var dataDirectory = Path.GetFullPath(options.DataDirectory);
-        Directory.CreateDirectory(dataDirectory);
+        OwnerOnly.Folder(dataDirectory);
         var settings = options.Settings ?? ServerSettings.Load(dataDirectory);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });
@@ -53,8 +61,11 @@ public sealed class VorexServer : IAsyncDisposable
 
         var database = new ServerDatabase(Path.Combine(dataDirectory, "vorex.db"));
         var app = builder.Build();
+        RoomServer? rooms = null;
         try
         {
+            rooms = new RoomServer();
+            RoomEndpoints.Map(app, rooms);
             var broker = new ChangeBroker();
             var documents = new DocumentStore(database, broker);
             var outbox = new Outbox(Path.Combine(dataDirectory, "outbox"), options.Clock);
@@ -76,10 +87,11 @@ public sealed class VorexServer : IAsyncDisposable
             var log = app.Services.GetRequiredService<ILogger<VorexServer>>();
             log.LogInformation("Vorex server listening on {Address}", address);
             log.LogInformation("Data folder {Folder}; operator requests {State}", dataDirectory, string.IsNullOrEmpty(settings.AdminKey) ? "off (no admin key set)" : "on");
-            return new VorexServer(app, database, address, dataDirectory);
+            return new VorexServer(app, database, rooms, address, dataDirectory);
         }
         catch
         {
+            rooms?.Dispose();
             await app.DisposeAsync();
             database.Dispose();
             throw;
@@ -93,6 +105,7 @@ public sealed class VorexServer : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        Rooms.Dispose();
         database.Dispose();
     }
 
@@ -106,6 +119,10 @@ public sealed class VorexServer : IAsyncDisposable
         catch (ApiException e)
         {
             await WriteError(context, e.Status, e.Kind, e.Message);
+        }
+        catch (DatabaseBusyException)
+        {
+            await WriteError(context, StatusCodes.Status503ServiceUnavailable, OnlineErrorKind.Busy, "The server is busy; try again in a moment", RetryAfterSeconds);
         }
         catch (BadHttpRequestException)
         {
@@ -122,11 +139,12 @@ public sealed class VorexServer : IAsyncDisposable
         }
     }
 
-    private static async Task WriteError(HttpContext context, int status, OnlineErrorKind kind, string message)
+    private static async Task WriteError(HttpContext context, int status, OnlineErrorKind kind, string message, string? retryAfter = null)
     {
         if (context.Response.HasStarted) return;
         context.Response.Clear();
         context.Response.StatusCode = status;
+        if (retryAfter != null) context.Response.Headers.RetryAfter = retryAfter;
         await context.Response.WriteAsJsonAsync(new ErrorResponse(kind.ToString(), message), OnlineJson.Options);
     }
 }

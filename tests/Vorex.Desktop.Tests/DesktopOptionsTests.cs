@@ -15,6 +15,19 @@ public class DesktopOptionsTests
         Assert.Equal(5, o.Frames);
     }
 
+    [Theory]
+    [InlineData(false, false, "--frame-stats", "f.csv")]
+    [InlineData(true, true, "--uncapped", "--frame-stats", "f.csv", "--frames", "300")]
+    [InlineData(true, false, "--frame-stats", "f.csv", "--uncapped")]
+    public void TheFrameReportRunsUncappedOnRequestAndStopsAfterItsFrames(bool uncapped, bool stops, params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal("f.csv", o.FrameStats);
+        Assert.Equal(uncapped, o.Uncapped);
+        Assert.Equal(stops, o.StopsAfterFrames);
+        Assert.Null(o.Screenshot);
+    }
+
     [Fact]
     public void NoOptionsOpenTheStartUpFlowWithTheEmbeddedServer()
     {
@@ -22,6 +35,9 @@ public class DesktopOptionsTests
         Assert.Equal(Vorex.Player.StartUpScenes.PreloaderScene, o.Scene);
         Assert.Null(o.Screenshot);
         Assert.Null(o.Server);
+        Assert.Null(o.FrameStats);
+        Assert.False(o.Uncapped);
+        Assert.False(o.StopsAfterFrames);
     }
 
     [Theory]
@@ -34,6 +50,7 @@ public class DesktopOptionsTests
     [InlineData("--frames only goes with --screenshot", "--frames", "10")]
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost")]
+    [InlineData("--frame-stats needs a value", "--frame-stats", "--uncapped")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

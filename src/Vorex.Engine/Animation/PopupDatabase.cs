@@ -10,6 +10,9 @@ public sealed class PopupDatabase
 
     public bool Contains(string name) => templates.ContainsKey(name);
 
+    /// <summary>Takes a popup out of the database, as if the game had none of that name.</summary>
+    public bool Remove(string name) => templates.Remove(name);
+
     /// <summary>A fresh, hidden popup of that name, or null when there is none (or its template has no popup).</summary>
     public AnimatedPopup? Get(string name)
     {

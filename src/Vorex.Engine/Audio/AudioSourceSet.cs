@@ -26,10 +26,13 @@ internal sealed class AudioSourceSet : IFrameSystem
 
     public void Remove(AudioSource source) => Sources.Remove(source);
 
+    /// <summary>True while a sound device pulls the world's sound: it mixed after the last frame or during this one.</summary>
+    public bool DeviceListens(GameWorld world) => MixedAtFrame >= world.Time.frameCount - 1;
+
     void IFrameSystem.BeforeRender(GameWorld world)
     {
         // A device that mixed after the last frame keeps the clock.
-        if (MixedAtFrame >= world.Time.frameCount - 1) return;
+        if (DeviceListens(world)) return;
         var seconds = world.Time.unscaledDeltaTime;
         if (seconds <= 0f) return;
         foreach (var source in Sources) source.AdvanceSilently(seconds, world.Audio);

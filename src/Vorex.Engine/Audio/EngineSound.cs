@@ -70,6 +70,13 @@ public sealed class EngineSound : Behaviour
         Feed();
         var length = ring.samples;
         var playFrame = (int)(audioSource.time * ring.frequency) % length;
+        // Nobody hears a world whose sound no device pulls (headless, or a window without a sound card): the sound is
+        // not made, and once a device listens the writing starts again from where it plays.
+        if (!world.GetStatic<AudioSourceSet>().DeviceListens(world))
+        {
+            writeFrame = playFrame;
+            return;
+        }
         var target = (playFrame + (int)(LeadSeconds * ring.frequency)) % length;
         var toWrite = (target - writeFrame + length) % length;
         if (toWrite == 0) return;

@@ -33,14 +33,27 @@ public sealed class CarContent
     /// <summary>Loads and checks content from a reader of resource paths ("CarSO/A_RS6") to JSON text; null means missing.</summary>
     public static CarContent Load(Func<string, string?> read)
     {
-        var cars = new Dictionary<CarName, CarScriptable>();
-        foreach (var name in Enum.GetValues<CarName>())
+        // The cars are most of the content and independent of each other, so they are read side by side; a fault is
+        // reported for the first car in order that has one, as a one-by-one read would.
+        var names = Enum.GetValues<CarName>();
+        var parsed = new CarScriptable[names.Length];
+        var faults = new System.Runtime.ExceptionServices.ExceptionDispatchInfo?[names.Length];
+        Parallel.For(0, names.Length, i =>
         {
-            var path = $"{CarFolder}/{name}";
-            var car = Parse<CarScriptable>(path, read);
-            CarContentValidator.CheckCar(path, name, car);
-            cars.Add(name, car);
-        }
+            try
+            {
+                var path = $"{CarFolder}/{names[i]}";
+                parsed[i] = Parse<CarScriptable>(path, read);
+                CarContentValidator.CheckCar(path, names[i], parsed[i]);
+            }
+            catch (Exception e)
+            {
+                faults[i] = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
+            }
+        });
+        Array.Find(faults, f => f != null)?.Throw();
+        var cars = new Dictionary<CarName, CarScriptable>();
+        for (var i = 0; i < names.Length; i++) cars.Add(names[i], parsed[i]);
 
         var engines = new Dictionary<EngineType, EngineSwap>();
         foreach (var type in Enum.GetValues<EngineType>())

@@ -28,6 +28,22 @@ public static class GameBoot
     // The car content is read-only once loaded, so one copy serves every world of the process.
     private static readonly Lazy<CarContent> carContent = new(CarContent.Load);
 
+    /// <summary>
+    /// Starts reading the car content on a worker, so a host that calls this first finds it ready by the time it installs
+    /// the game; a fault in the content is thrown by the install, as it would be without this.
+    /// </summary>
+    public static void Preload() => new Thread(static () =>
+    {
+        try
+        {
+            _ = carContent.Value;
+        }
+        catch (Exception)
+        {
+            // Kept by the lazy value and thrown again where the install reads it.
+        }
+    }) { IsBackground = true, Name = "Car content" }.Start();
+
     public static void Install(GameWorld world, GameBootOptions? options = null)
     {
         options ??= new GameBootOptions();
@@ -43,7 +59,14 @@ public static class GameBoot
         Content.RacerFigures.Register(world.Resources);
         Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
+        Rewards.RewardContent.Register(world.Resources);
+        Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
+        Content.RacerPortraits.Register(world.Resources);
+        Menu.DialogTable.Register(world.Resources);
+        Menu.DialogStarter.Install(world);
+        Garage.ShowroomScene.Register(world.Scenes);
+        Garage.GaragePartModels.Register(world.Resources);
         Content.OpenWorldScene.Register(world);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);

@@ -8,6 +8,8 @@ public sealed class Inventory : ICheckedRecord
     private const int LootboxKinds = 4;
     private const int EngineLootboxKinds = 2;
     private const int BlueprintKinds = 4;
+    private const int MaxPrizeItemIdLength = 64;
+    private const int MaxOpenedPrizeItems = 100;
 
     public int[] blueprints = new int[BlueprintKinds];
     public string? nextDateTimeFreeLootbox;
@@ -17,6 +19,9 @@ public sealed class Inventory : ICheckedRecord
     public int[] engineLootboxes = new int[EngineLootboxKinds];
     public List<InventoryItem>? items;
     public List<InventoryEngine>? engines;
+
+    /// <summary>Backend prize items whose prizes are already in this record but which the backend has not yet consumed.</summary>
+    public List<string>? openedPrizeItems;
 
     /// <summary>Adds lootboxes of a <see cref="LootboxType"/> given by its number; 4 and above are the engine lootboxes.</summary>
     public void AdLootbox(int index, int amount) => LootboxSlot(index) += amount;
@@ -141,6 +146,17 @@ public sealed class Inventory : ICheckedRecord
             var kinds = new HashSet<LootboxPrizeType>();
             var dropped = items.RemoveAll(i => i == null || !kinds.Add(i.prizeType));
             if (dropped > 0) report($"inventory.items: {dropped} broken entries");
+        }
+        if (openedPrizeItems != null)
+        {
+            // Instance ids of the backend's items: short texts, a handful at most.
+            var dropped = openedPrizeItems.RemoveAll(id => string.IsNullOrEmpty(id) || id.Length > MaxPrizeItemIdLength);
+            if (openedPrizeItems.Count > MaxOpenedPrizeItems)
+            {
+                dropped += openedPrizeItems.Count - MaxOpenedPrizeItems;
+                openedPrizeItems.RemoveRange(0, openedPrizeItems.Count - MaxOpenedPrizeItems);
+            }
+            if (dropped > 0) report($"inventory.openedPrizeItems: {dropped} broken entries");
         }
         if (engines != null)
         {

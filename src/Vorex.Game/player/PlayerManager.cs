@@ -67,7 +67,14 @@ public sealed partial class PlayerManager : AbstractSingleton<PlayerManager>, IP
 
     public int TutorialCar { get; set; }
     public int ShopCategory { get; set; }
-    public int LastGameTimeRewardClaimed { get; set; } = -1;
+    private int lastGameTimeRewardClaimed = -1;
+
+    /// <summary>The last play-time tier collected in this run; it only ever goes up, so no tier pays twice in a run.</summary>
+    public int LastGameTimeRewardClaimed
+    {
+        get => lastGameTimeRewardClaimed;
+        set => lastGameTimeRewardClaimed = Math.Max(lastGameTimeRewardClaimed, value);
+    }
     public int TestDriveCarClass { get; set; }
     public int TestDriveCarIndex { get; set; }
     public int CounRace { get; set; }

@@ -12,8 +12,9 @@ public sealed class StartUpAnimation : Behaviour
     /// <summary>The group that fades the title in.</summary>
     public CanvasGroup? title;
 
-    public float fadeSeconds = 1f;
-    public float holdSeconds = 1.2f;
+    // Short, so a player with a save is at home about two seconds after launch.
+    public float fadeSeconds = 0.4f;
+    public float holdSeconds = 0.2f;
 
     protected override void Start() => StartSequence(Play());
 

@@ -41,6 +41,7 @@ public sealed partial class RaceController
             old.OnNitroInput -= OnRemoteNitro;
             if (opponentDamageSubscribed) old.OnStopCarDamage -= OnRemoteCarDamage;
             opponentDamageSubscribed = false;
+            UnsubscribeJudge();
             return;
         }
         var network = Network;
@@ -87,6 +88,50 @@ public sealed partial class RaceController
         Network?.ExitRace();
         LoadScene(MainSceneName);
     }
+
+    // ---- The server's verdict
+
+    private IOnlineRaceResult? subscribedJudge;
+    private bool awaitingVerdict;
+
+    /// <summary>
+    /// Against another player the room server decides the race from both finish times, so a client that reports a time its
+    /// car cannot run wins nothing: the player's car coasts over the line until the verdict comes and the finish shows it.
+    /// </summary>
+    private bool AwaitServerVerdict(float time)
+    {
+        if (!InOnlineRace || world.GetSingleton<IOnlineRaceResult>() is not { JudgesRace: true } judge) return false;
+        awaitingVerdict = true;
+        subscribedJudge = judge;
+        judge.OnRaceResult += OnServerVerdict;
+        judge.ReportFinish(time);
+        return true;
+    }
+
+    /// <summary>The player's car will not finish (the engine died): the server hears of it so the other player's verdict can come.</summary>
+    internal void ReportNoFinish()
+    {
+        if (InOnlineRace && world.GetSingleton<IOnlineRaceResult>() is { JudgesRace: true } judge) judge.ReportFinish(null);
+    }
+
+    private void OnServerVerdict(bool? won)
+    {
+        UnsubscribeJudge();
+        if (!awaitingVerdict || currentStateValue != States.Race) return;
+        awaitingVerdict = false;
+        // Without a server any more the race ends as it does when the opponent leaves: decided on the device.
+        if (won == null) world.Log.LogWarning("RaceController: the room server's verdict cannot come; the race is decided here");
+        FinishWith(won ?? (_opponent == null || !_opponent.FinishRace));
+    }
+
+    private void UnsubscribeJudge()
+    {
+        if (subscribedJudge != null) subscribedJudge.OnRaceResult -= OnServerVerdict;
+        subscribedJudge = null;
+    }
+
+    /// <summary>True from the player's crossing of the line until the server's verdict.</summary>
+    public bool AwaitingVerdict => awaitingVerdict;
 
     // ---- The start-line handshake
 

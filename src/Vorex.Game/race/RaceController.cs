@@ -269,9 +269,16 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>, 
             _opponent.VehicleController.input.brakes = 1f;
             return;
         }
-        if (_player == null || currentStateValue != States.Race) return;
+        if (_player == null || currentStateValue != States.Race || awaitingVerdict) return;
         _player.SetFinishRace(_raceTimer);
-        _winRace = _opponent == null || !_opponent.FinishRace;
+        if (AwaitServerVerdict(_raceTimer)) return;
+        FinishWith(_opponent == null || !_opponent.FinishRace);
+    }
+
+    /// <summary>The race is decided: the finish camera and sequence, and what a win counts towards.</summary>
+    private void FinishWith(bool win)
+    {
+        _winRace = win;
         raceCamera?.SwitchToFinishCam();
         SwitchState(States.FinishRace);
         AudioManager.Instance?.PlaySFX(_winRace ? AudioManager.SFXType.RaceWin : AudioManager.SFXType.RaceLose);

@@ -81,6 +81,18 @@ public sealed class RemoteCarCheck
         return reason == null ? RemoteCarVerdict.Accepted(car) : RemoteCarVerdict.Refused($"{car.CarName}: {reason}");
     }
 
+    /// <summary>
+    /// The strongest build of a model: the most power in kilowatts any build makes (nitro, forced induction and the best
+    /// fuel together, electric or not) and the lightest mass any build weighs; null for a model without a definition.
+    /// </summary>
+    public (float PowerKw, float MassKg)? StrongestBuild(CarName name)
+    {
+        var definition = definitions(name);
+        if (definition == null) return null;
+        var inspection = new Inspection(this, null!, definition);
+        return (MathF.Max(inspection.Strongest(false), inspection.Strongest(true)), inspection.Lightest());
+    }
+
     /// <summary>The range a stock figure reaches with every mix of stages of the tables that change its kind.</summary>
     internal FigureRange Tuned(CarValueType kind, FigureRange stock, bool electric = false, bool turbo = false)
     {
@@ -116,8 +128,29 @@ public sealed class RemoteCarCheck
         // The definition's own engine and every swap engine its class takes.
         private readonly CarEngine[] engines = [definition.carEngine, .. check.engineSwaps.Where(s => s.Fits(definition.carClass)).Select(s => s.engine)];
 
+        // The engines the figures being checked may come from: all of them, or one while the engine is checked.
+        private CarEngine[] candidates = [];
+
         public string? Fault() =>
-            Parts() ?? Engine() ?? Gearbox() ?? Suspension() ?? Tires() ?? Drivetrain() ?? Rims() ?? Body() ?? Design();
+            Parts() ?? OneEngine() ?? Gearbox() ?? Suspension() ?? Tires() ?? Drivetrain() ?? Rims() ?? Body() ?? Design();
+
+        /// <summary>
+        /// The engine figures must all fit one engine the car can have, its own or one swap: the best swap's power with
+        /// another engine's revs and nitro is no build anybody can make. The first engine's fault is the reason.
+        /// </summary>
+        private string? OneEngine()
+        {
+            string? first = null;
+            foreach (var engine in engines)
+            {
+                candidates = [engine];
+                var fault = Engine();
+                candidates = engines;
+                if (fault == null) return null;
+                first ??= fault;
+            }
+            return first;
+        }
 
         private string? Parts()
         {
@@ -131,7 +164,7 @@ public sealed class RemoteCarCheck
             return null;
         }
 
-        private FigureRange Stock(Func<CarEngine, float> figure) => FigureRange.Over(engines.Select(figure));
+        private FigureRange Stock(Func<CarEngine, float> figure) => FigureRange.Over((candidates.Length > 0 ? candidates : engines).Select(figure));
 
         private string? Engine()
         {
@@ -139,17 +172,13 @@ public sealed class RemoteCarCheck
             var electric = e.isElectric;
             var power = check.Tuned(CarValueType.Power, Stock(x => x.power), electric);
             var worstWear = RaceCarWear.EnginePenalty.Max() + RaceCarWear.OilLoss.Max();
-            var coefficient = check.Tuned(CarValueType.PowerCoefficient, Stock(x => x.nitro.powerCoefficient));
-            var turboGain = check.Tuned(CarValueType.PowerGain, Stock(x => x.PowerGainOf(EngineAspiration.Turbo)).With(1f), turbo: true);
-            var superGain = check.Tuned(CarValueType.PowerGain, Stock(x => x.PowerGainOf(EngineAspiration.Supercharger)).With(1f));
+            var coefficient = Coefficient();
+            var (turboGain, superGain) = Gains();
             var gain = e.aspiration == EngineAspiration.Supercharger ? superGain : turboGain;
             var spool = e.aspiration == EngineAspiration.Supercharger
                 ? FigureRange.Point(1f)
                 : check.Tuned(CarValueType.SpoolUpTime, Stock(x => x.SpoolUpTimeOf(EngineAspiration.Turbo)).With(1f), turbo: true);
-            // The power per tonne is worked out before wear, with nitro, induction and the best fuel at the lightest body.
-            var strongest = power.Max * MathF.Max(1f, coefficient.Max) * MathF.Max(1f, MathF.Max(turboGain.Max, superGain.Max))
-                + CarOverview.FuelBonus(FuelType.Premium);
-            var perTonne = new FigureRange(0f, CarOverview.PowerPerTone(strongest, Weight().Min));
+            var perTonne = new FigureRange(0f, CarOverview.PowerPerTone(Strongest(electric), Weight().Min));
 
             return Known("fuel type", e.fuelType)
                 ?? Known("forced induction", e.aspiration)
@@ -167,6 +196,22 @@ public sealed class RemoteCarCheck
                     new FigureRange(RaceCarWear.StallAfterEarliest, RaceCarWear.StallAfterLatest))
                 ?? (EnginePowerCurve.powerCurves.ContainsKey(e.powerCurve) ? null : $"power curve {e.powerCurve} is unknown");
         }
+
+        private FigureRange Coefficient() => check.Tuned(CarValueType.PowerCoefficient, Stock(x => x.nitro.powerCoefficient));
+
+        private (FigureRange Turbo, FigureRange Supercharger) Gains() =>
+            (check.Tuned(CarValueType.PowerGain, Stock(x => x.PowerGainOf(EngineAspiration.Turbo)).With(1f), turbo: true),
+             check.Tuned(CarValueType.PowerGain, Stock(x => x.PowerGainOf(EngineAspiration.Supercharger)).With(1f)));
+
+        /// <summary>The most power one build makes, before wear, with nitro, induction and the best fuel at once.</summary>
+        public float Strongest(bool electric)
+        {
+            var (turbo, supercharger) = Gains();
+            return check.Tuned(CarValueType.Power, Stock(x => x.power), electric).Max * MathF.Max(1f, Coefficient().Max)
+                * MathF.Max(1f, MathF.Max(turbo.Max, supercharger.Max)) + CarOverview.FuelBonus(FuelType.Premium);
+        }
+
+        public float Lightest() => Weight().Min;
 
         private string? Gearbox()
         {

@@ -13,6 +13,9 @@ public sealed class OnlineServices
     public IRemoteConfig? RemoteConfig { get; set; }
     public IBackend? Backend { get; set; }
 
+    /// <summary>The address of the server in use; the room service is found through it.</summary>
+    public Uri? ServerUrl { get; set; }
+
     /// <summary>True when every client is in place.</summary>
     public bool IsConnected => Auth != null && Documents != null && RemoteConfig != null && Backend != null;
 
@@ -23,6 +26,7 @@ public sealed class OnlineServices
         Documents = server.Documents;
         RemoteConfig = server.RemoteConfig;
         Backend = server.Backend;
+        ServerUrl = server.Connection.BaseUrl;
     }
 
     /// <summary>The clients of <paramref name="world"/>.</summary>

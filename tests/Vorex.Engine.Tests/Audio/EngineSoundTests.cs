@@ -140,4 +140,34 @@ public class EngineSoundTests
         Assert.Equal(EngineSoundLayout.V8, sound.synthesizer.layout);
         Assert.Equal(1f, sound.synthesizer.masterVolume);
     }
+
+    [Fact]
+    public void NoSoundIsMadeWhileNoDeviceListensAndItStartsWhereThePlayingIsOnceOneDoes()
+    {
+        var host = new GameHost();
+        var sound = host.Run(() =>
+        {
+            var car = VehicleSetup.Build(new VehicleFigures());
+            car.input.throttle = 1f;
+            var s = car.gameObject.AddComponent<EngineSound>();
+            s.synthesizer.masterVolume = 1f;
+            return s;
+        });
+        host.Advance(1f);
+        var source = sound.audioSource!;
+        var ring = new float[source.clip!.samples];
+        source.clip.GetData(ring, 0);
+        Assert.All(ring, sample => Assert.Equal(0f, sample));
+        Assert.True(source.isPlaying);
+
+        var mixed = new float[2 * 735];
+        for (var i = 0; i < 10; i++)
+        {
+            AudioOutput.Mix(host.World, mixed, AudioClipGenerator.DefaultSampleRate);
+            host.Step(1f / 60f);
+        }
+        AudioOutput.Mix(host.World, mixed, AudioClipGenerator.DefaultSampleRate);
+        Assert.True(mixed.Max(MathF.Abs) > 0.01f, "still silent with a device listening");
+        Assert.Equal(EngineSoundLayout.Inline4, sound.synthesizer.layout);
+    }
 }

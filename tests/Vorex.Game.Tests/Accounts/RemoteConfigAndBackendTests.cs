@@ -14,7 +14,10 @@ public class RemoteConfigAndBackendTests
     [InlineData("""{"version":{"android":"2.5.0","iOS":"2.5.0"}}""", true)]
     [InlineData("""{"version":{"android":"2.4.0","iOS":"9.9.9"}}""", false)]
     [InlineData("""{"version":{"android":"","iOS":"3.0.0"}}""", false)]
-    [InlineData("""{"version":{"android":"2.4.0 "}}""", true)]
+    // Versions compare number by number: the same version with a stray blank is no new one, 2.10 is newer than 2.4.
+    [InlineData("""{"version":{"android":"2.4.0 "}}""", false)]
+    [InlineData("""{"version":{"android":"2.10.0"}}""", true)]
+    [InlineData("""{"version":{"android":"2.3.9"}}""", false)]
     [InlineData("""{}""", false)]
     public void The_menu_offers_a_new_version_only_when_the_configuration_names_another_one(string value, bool offered)
     {

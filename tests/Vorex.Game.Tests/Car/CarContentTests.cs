@@ -121,4 +121,14 @@ public class CarContentTests
 
         Assert.Equal("CarSO/Trabant: file is missing", error.Message);
     }
+
+    [Fact]
+    public void Of_several_missing_definitions_the_first_car_in_order_is_named()
+    {
+        var names = Enum.GetValues<CarName>();
+        var missing = new[] { $"CarSO/{names[^2]}", $"CarSO/{names[3]}", $"CarSO/{names[^1]}" };
+        var error = Assert.Throws<ContentException>(() => CarContent.Load(p => missing.Contains(p) ? null : GameContent.Text(p)));
+
+        Assert.Equal($"CarSO/{names[3]}: file is missing", error.Message);
+    }
 }

@@ -28,7 +28,8 @@ public class ArrivalTests
         Assert.True(LightOn(rig, light));
         Assert.Equal(light == MainManager.HomeLight, !LightOn(rig, MainManager.CareerLight));
         Assert.Equal(mainView, rig.ScreenShown(ScreenName.MainScreen));
-        if (reopened != null) Assert.Contains($"Nu am gasit ecranul {reopened}", rig.Errors);
+        if (reopened != null && HomeTargets.Exists(rig.World, Enum.Parse<ScreenName>(reopened))) Assert.True(rig.ScreenShown(Enum.Parse<ScreenName>(reopened)), reopened);
+        else if (reopened != null) Assert.Contains($"Nu am gasit ecranul {reopened}", rig.Errors);
         Assert.Equal(MainForceScreenToShow.None, rig.Run(() => rig.Player.MainForceScreenToShow));
         Assert.Equal(target == MainForceScreenToShow.None, rig.Run(() => rig.Player.NextDateTimeShowForceViews) != null);
     }
@@ -62,7 +63,7 @@ public class ArrivalTests
     [Fact]
     public void The_end_of_the_tutorial_asks_for_a_rating_and_the_next_arrival_is_a_plain_one()
     {
-        var rig = new HomeRig();
+        var rig = new HomeRig((profile, _) => profile.dailyRewardData.nextTimeReward = null);
         rig.AddPopup(PopupName.RatePopup);
         rig.AddPopup(PopupName.DailyRewardPopup);
         rig.Arrive(player => player.TutorialPart = TutorialParts.ChallangeDan);
@@ -133,8 +134,10 @@ public class ArrivalTests
 
         rig.Run(() => rig.Manager.InstantiateCharacter(-1));
         Assert.Equal(0, rig.Run(() => rig.Manager.characterParentTransform!.childCount));
-        rig.Run(() => rig.Manager.InstantiateCharacter(7));
+        // One past the last driver the game has.
+        var missing = Vorex.Content.RacerFigures.Looks.characters.Length;
+        rig.Run(() => rig.Manager.InstantiateCharacter(missing));
         Assert.Equal(0, rig.Run(() => rig.Manager.characterParentTransform!.childCount));
-        Assert.Contains("Personajul 7 nu are model in scena", rig.Errors);
+        Assert.Contains($"Personajul {missing} nu are model in scena", rig.Errors);
     }
 }

@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Menu;
@@ -7,10 +8,14 @@ namespace Vorex.Game.Tests.Menu;
 
 public class ForcedPopupTests
 {
-    // The fixture's daily reward is due: its next time was never set.
+    // These arrivals come with the daily reward due: its next time is cleared.
     private static HomeRig Rig(Action<Profile, Cars>? change = null, params PopupName[] popups)
     {
-        var rig = new HomeRig(change);
+        var rig = new HomeRig((profile, cars) =>
+        {
+            profile.dailyRewardData.nextTimeReward = null;
+            change?.Invoke(profile, cars);
+        });
         foreach (var popup in popups) rig.AddPopup(popup);
         return rig;
     }
@@ -40,6 +45,7 @@ public class ForcedPopupTests
     public void A_queued_popup_that_is_not_in_the_game_is_passed_over_so_the_series_goes_on()
     {
         var rig = Rig(null, PopupName.DailyRewardPopup);
+        rig.World.GetStatic<PopupDatabase>().Remove(nameof(PopupName.OpenLootboxPopup));
         rig.Arrive(player => player.ShowOpenLootboxPopup = true);
 
         Assert.Equal(["DailyRewardPopup"], rig.Opened);

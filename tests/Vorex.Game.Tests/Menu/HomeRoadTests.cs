@@ -169,8 +169,10 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        foreach (var locked in new[] { "Showroom Button", "Racer Button", "Dashboard Button", "Parking Button", "Upgrade Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
+        foreach (var locked in new[] { "Parking Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
             Assert.False(rig.CanPress("BottomBarMain/Strip/" + locked), locked);
+        // The garage is in the game: its button is live.
+        Assert.True(rig.CanPress("BottomBarMain/Strip/Upgrade Button"));
         Assert.True(rig.CanPress("BottomBarMain/Strip/Open World Button"), "the open world has landed");
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
         Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));
@@ -178,7 +180,8 @@ public class HomeRoadTests
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
-        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER", "FAN MEETINGS" })
+        Assert.True(rig.CanPress("GameModeContainer/MULTIPLAYER"));
+        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "FAN MEETINGS" })
             Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");

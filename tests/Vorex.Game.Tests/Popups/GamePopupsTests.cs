@@ -222,6 +222,8 @@ public class GamePopupsTests
     [InlineData("CarEventInfoPopup")]
     public void ThePopupOpenerLogsANameItCannotOpenAndOpensNothing(string name)
     {
+        // A name of the list whose popup the game does not hold.
+        rig.World.GetStatic<PopupDatabase>().Remove(name);
         rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(name));
         Assert.Equal([$"Popup-ul cu numele {name} nu exista."], rig.Errors);
         Assert.Empty(rig.LivePopups());

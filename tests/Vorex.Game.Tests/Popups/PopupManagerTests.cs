@@ -55,6 +55,8 @@ public class PopupManagerTests
     [Fact]
     public void APopupTheDatabaseDoesNotHoldIsLoggedAndNothingOpens()
     {
+        rig.World.GetStatic<PopupDatabase>().Remove(nameof(PopupName.CarEventInfoPopup));
+        rig.World.GetStatic<PopupDatabase>().Remove(nameof(PopupName.Vorex2Popup));
         rig.Run(() =>
         {
             PopupManager.ShowPopup<TestPopup>(PopupName.CarEventInfoPopup, true);

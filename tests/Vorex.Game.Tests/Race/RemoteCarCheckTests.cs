@@ -207,6 +207,21 @@ public class RemoteCarCheckTests
     }
 
     [Fact]
+    public void The_engine_figures_must_fit_one_engine_so_the_best_swaps_power_with_the_own_engines_revs_is_refused()
+    {
+        var swapped = PlayerCar(CarName.A_RS3, Build.BestSwapEveryStageSupercharger);
+        var own = PlayerCar(CarName.A_RS3, Build.EveryStageNitroTurboPremium);
+        Assert.NotEqual(own.EngineDataGetter.rpm, swapped.EngineDataGetter.rpm);
+
+        // The revs of whichever engine revs higher, on the other engine's build: each figure alone is one some build reaches.
+        var (build, revs) = own.EngineDataGetter.rpm > swapped.EngineDataGetter.rpm ? (swapped, own.EngineDataGetter.rpm) : (own, swapped.EngineDataGetter.rpm);
+        var verdict = Check.Read(Forge(build, "_engineData.rpm", Number(revs)));
+
+        Assert.False(verdict.Valid);
+        Assert.Contains("rev limit", verdict.Reason);
+    }
+
+    [Fact]
     public void A_model_without_a_definition_is_refused()
     {
         var check = new RemoteCarCheck(n => n == CarName.A_RS6 ? null : content.Value.Cars[n], content.Value.Overview, content.Value.EngineSwaps.Values, RemoteCarLimits.Load());

@@ -106,4 +106,34 @@ public class StripTests
         Assert.True(host.RunUntil(() => RaceController.Instance is { HasPlayer: true } c && c.Player.ArrivedAtStart && c.Opponent!.ArrivedAtStart, 40f));
         host.Run(() => Assert.Equal(States.HeatTires, RaceController.Instance!.CurrentState));
     }
+
+    [Theory]
+    [InlineData("Field", "WindTurbine/Rotor")]
+    [InlineData("TunnelStrip", null)]
+    [InlineData("MountainStrip", null)]
+    [InlineData("City", null)]
+    public void A_strips_still_scenery_is_drawn_in_few_merged_meshes_and_its_moving_parts_on_their_own(string strip, string? moving)
+    {
+        var rig = new RaceRig();
+        rig.Describe(GameMode.QuickRace, RaceLength.Half_Mile, TestCars.Racer(RaceRig.PlayerCar, 250f, 1500f), TestCars.Racer(RaceRig.OpponentCar, 180f, 1450f));
+        rig.Load(strip);
+        rig.Host.Step();
+        rig.Run(() =>
+        {
+            var root = rig.World.Objects.Single(o => o.name == strip && o.transform.parent == null);
+            var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToList();
+            var merged = drawn.Where(r => r.name.StartsWith(StaticBatching.BatchName, StringComparison.Ordinal)).ToList();
+            var parts = root.GetComponentsInChildren<MeshRenderer>().Count - merged.Count;
+            Assert.True(parts > 100, $"{parts} parts");
+            Assert.True(drawn.Count * 2 < parts, $"{drawn.Count} draws for {parts} parts");
+            Assert.NotEmpty(merged);
+
+            // The finish line moved to the half mile after the strip was built, and it drew there.
+            var finish = RaceController.Instance!.RaceLengthAndObj!.finishLineTransform!;
+            var paint = finish.GetComponentsInChildren<MeshRenderer>();
+            Assert.All(paint, p => Assert.True(p.enabled));
+            Assert.Equal(DragStrips.FinishDistances[(int)RaceLength.Half_Mile], paint[0].bounds.center.Z, 1);
+            if (moving != null) Assert.Contains(drawn, r => r.transform.Path.Contains(moving, StringComparison.Ordinal));
+        });
+    }
 }

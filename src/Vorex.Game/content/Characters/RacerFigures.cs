@@ -24,12 +24,20 @@ public static class RacerFigures
         public float[] trousers = [0.2f, 0.2f, 0.2f];
         public float[] skin = [0.9f, 0.75f, 0.6f];
         public float[] hair = [0.2f, 0.15f, 0.1f];
+
+        /// <summary>Whether a player's driver is a woman; the generic figures are told apart by their list.</summary>
+        public bool female;
     }
 
     public sealed class Table
     {
         public Look[] characters = [];
-        public Look[] general = [];
+
+        /// <summary>The generic opponents' men, as many as the race set-up draws from.</summary>
+        public Look[] male = [];
+
+        /// <summary>The generic opponents' women.</summary>
+        public Look[] female = [];
         public Look[] crews = [];
         public Look starter = new();
     }
@@ -43,10 +51,11 @@ public static class RacerFigures
     public static Table Check(Table t)
     {
         if (t.characters.Length == 0) throw new ContentException(ContentName, "characters", "is empty");
-        if (t.general.Length == 0) throw new ContentException(ContentName, "general", "is empty");
+        if (t.male.Length != RaceSetup.MaleCharacters) throw new ContentException(ContentName, "male", $"has {t.male.Length} looks, the races draw {RaceSetup.MaleCharacters}");
+        if (t.female.Length != RaceSetup.FemaleCharacters) throw new ContentException(ContentName, "female", $"has {t.female.Length} looks, the races draw {RaceSetup.FemaleCharacters}");
         var crews = Enum.GetValues<Teams>().Length;
         if (t.crews.Length != crews) throw new ContentException(ContentName, "crews", $"has {t.crews.Length} looks, needs one per crew ({crews})");
-        var all = t.characters.Select((l, i) => ($"characters[{i}]", l)).Concat(t.general.Select((l, i) => ($"general[{i}]", l)))
+        var all = t.characters.Select((l, i) => ($"characters[{i}]", l)).Concat(t.male.Select((l, i) => ($"male[{i}]", l))).Concat(t.female.Select((l, i) => ($"female[{i}]", l)))
             .Concat(t.crews.Select((l, i) => ($"crews[{i}]", l))).Append(("starter", t.starter));
         foreach (var (where, look) in all)
         {
@@ -70,29 +79,38 @@ public static class RacerFigures
         {
             var index = i;
             var look = looks.characters[i];
-            resources.RegisterTemplate(CharacterPath(i), () => BuildRacer($"Character {index}", look, female: index % 2 == 1));
+            resources.RegisterTemplate(CharacterPath(i), () => BuildRacer($"Character {index}", look, look.female));
         }
-        for (var i = 0; i < looks.general.Length; i++)
+        for (var i = 0; i < looks.male.Length; i++)
         {
             var index = i;
-            var look = looks.general[i];
+            var look = looks.male[i];
             resources.RegisterTemplate($"{Folder}General/Male/{i}", () => BuildRacer($"Male {index}", look, female: false));
+        }
+        for (var i = 0; i < looks.female.Length; i++)
+        {
+            var index = i;
+            var look = looks.female[i];
             resources.RegisterTemplate($"{Folder}General/Female/{i}", () => BuildRacer($"Female {index}", look, female: true));
         }
-        var names = Enum.GetValues<CareerOponentName>();
         foreach (var team in Enum.GetValues<Teams>())
         {
-            var crew = looks.crews[(int)team];
-            for (var n = 0; n < names.Length; n++)
+            foreach (var name in Enum.GetValues<CareerOponentName>())
             {
-                var name = names[n];
-                // The crew's colours; face and hair from the drivers' looks, so each crew member looks different.
-                var face = looks.characters[n % looks.characters.Length];
-                var look = new Look { shirt = crew.shirt, trousers = crew.trousers, skin = face.skin, hair = face.hair };
-                var female = n % 3 == 2;
-                resources.RegisterTemplate($"{Folder}{team}/{name}", () => BuildRacer(name.ToString(), look, female));
+                var look = CrewMember(team, name);
+                resources.RegisterTemplate($"{Folder}{team}/{name}", () => BuildRacer(name.ToString(), look, look.female));
             }
         }
+    }
+
+    /// <summary>A career crew member: the crew's colours, face and hair from the drivers' looks, so each member looks different.</summary>
+    public static Look CrewMember(Teams team, CareerOponentName name)
+    {
+        var looks = Looks;
+        var crew = looks.crews[(int)team];
+        var n = (int)name;
+        var face = looks.characters[n % looks.characters.Length];
+        return new Look { shirt = crew.shirt, trousers = crew.trousers, skin = face.skin, hair = face.hair, female = n % 3 == 2 };
     }
 
     /// <summary>A driver who stands idle and varies, or strikes the pose a trigger asks for.</summary>

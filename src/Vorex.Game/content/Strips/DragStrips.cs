@@ -92,6 +92,23 @@ public static class DragStrips
         controller.confettiFinal.AddRange(Confetti(root.transform, track));
         Lights(root.transform, look);
         look.Scenery(root.transform, track.finishLineTransform);
+        MergeStillScenery(root, track);
+    }
+
+    /// <summary>
+    /// Everything built here stands still but the finish line, which moves to the race's length, and the field's turning
+    /// rotors and swinging sign; the rest is merged, so a strip of a thousand parts costs a few draw calls.
+    /// </summary>
+    private static void MergeStillScenery(GameObject root, RaceLengthAndObj track)
+    {
+        var moving = new List<Transform>();
+        if (track.finishLineTransform != null) moving.Add(track.finishLineTransform);
+        if (root.GetComponent<FieldAnim>() is { } anim)
+        {
+            if (anim.ranchSign != null) moving.Add(anim.ranchSign);
+            moving.AddRange(anim.windfarms);
+        }
+        StaticBatching.Combine(root.transform, root.GetComponentsInChildren<MeshRenderer>().Where(r => !moving.Any(r.transform.IsChildOf)));
     }
 
     /// <summary>

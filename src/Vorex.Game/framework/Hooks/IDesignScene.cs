@@ -17,6 +17,9 @@ public interface IDesignScene
     /// <summary>The final-tune part selected in the parts container; 0 when the container holds no list.</summary>
     int FinalTunePartIndex => 0;
 
+    /// <summary>The definition of the car being designed; none while no car is on show.</summary>
+    Car.CarScriptable? CarScriptable => null;
+
     /// <summary>Plays the coin and gem effects towards the top bar (<paramref name="topbar"/>) or the shop's counters.</summary>
     void PlayCurrencyParticles(bool topbar, bool gold, bool gems) { }
 

@@ -20,6 +20,9 @@ public interface IUpgradeGarage
     /// <summary>Gives the equipped car its stock gear set-up when it has none and keeps its ratios for the tuning screen.</summary>
     void HandlerGearboxValues() { }
 
+    /// <summary>The definition of the car on the garage's lift; none outside the garage.</summary>
+    Car.CarScriptable? CarScriptable => null;
+
     static IUpgradeGarage Current => GameWorld.CurrentOrNull?.GetSingleton<IUpgradeGarage>() ?? None;
 
     static readonly IUpgradeGarage None = new NoGarage();

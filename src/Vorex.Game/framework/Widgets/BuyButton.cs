@@ -39,8 +39,7 @@ public class BuyButton : NewVorexButton
     public void SetData(Action<BuyType, float, string>? onCompleteBuy, (BuyType buyType, float price, string code) data)
     {
         var profile = world.GetSingleton<IPlayerRecords>()?.Profile;
-        price = data.price;
-        if (profile?.playerInfo.team == DiscountTeam) price += price * DiscountPercent / 100f;
+        price = CrewPrice(profile, data.price);
         buyType = data.buyType;
         code = data.code;
         this.onCompleteBuy = onCompleteBuy;
@@ -66,6 +65,9 @@ public class BuyButton : NewVorexButton
         if (currencyImage.IsAlive()) currencyImage.sprite = CurrencySprite();
         if (priceText.IsAlive()) priceText.text = PriceText.Of(price);
     }
+
+    /// <summary>The price a player pays after the crew's discount: the discount crew pays 5 % less.</summary>
+    public static float CrewPrice(Profile? profile, float price) => profile?.playerInfo.team == DiscountTeam ? price + price * DiscountPercent / 100f : price;
 
     public override void OnClickCallback()
     {

@@ -70,7 +70,7 @@ public sealed class BottomBarMain : VorexScreen
         if (button == driveOpenWorldButton) return HomeTargets.Exists(world, PopupName.PopupOpenWorldJoin);
         if (button == skinsButton) return HomeTargets.SceneExists(world, SceneNames.Scene.CarSkins.ToString());
         if (button == visualsButton || button == extremTunningButton) return HomeTargets.SceneExists(world, SceneNames.Scene.ShowroomDesign.ToString());
-        // The dealership opens its containers through its own manager, which the stage does not have yet.
+        if (button == buyCarsButton) return HomeTargets.Exists(world, ContainerName.ShowroomBottomBarContainer);
         return false;
     }
 

@@ -222,7 +222,7 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     public void OnOpenFuelPopupButtonClicked()
     {
         if (Records is not { } records || records.Cars.equippedCar is not { } vin) return;
-        var price = MainManager.Instance?.CarScriptable?.coinsPrice ?? 0;
+        var price = (MainManager.Instance?.CarScriptable ?? IUpgradeGarage.Current.CarScriptable)?.coinsPrice ?? 0;
         world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.FuelPopup), vin, price);
     }
 

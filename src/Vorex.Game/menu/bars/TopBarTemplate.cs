@@ -23,7 +23,7 @@ public static class TopBarTemplate
         return bar.gameObject;
     }
 
-    private static void BuildCarInfo(TopBarScreen bar, Image strip)
+    internal static void BuildCarInfo(TopBarScreen bar, Image strip)
     {
         var part = strip.Part("CarInfoHolderContainer").Anchor(UiAnchor.Left, 760f, 112f, 20f);
         bar.carInfoHolderContainer = part;
@@ -80,7 +80,7 @@ public static class TopBarTemplate
         bar.titleText = part.Label("Title", "", 52f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 620f, 100f, 124f);
     }
 
-    private static void BuildRight(TopBarScreen bar, Image strip)
+    internal static void BuildRight(TopBarScreen bar, Image strip)
     {
         var part = strip.Part("RightContainer").Anchor(UiAnchor.Right, 1170f, 112f, -20f);
         bar.rightContainer = part;

@@ -4,16 +4,23 @@ using Vorex.Framework;
 namespace Vorex.Menu;
 
 /// <summary>
-/// The home view's optional buttons. What they open (the currency event, the car event, the community reward) comes
-/// with the rewards, so for now they are shown locked.
+/// The home view's optional buttons: the car event's, the community reward's (which opens the invitation) and the
+/// currency event's, which stays locked while the game has no currency events.
 /// </summary>
 public static class HomeButtonTemplates
 {
     [Template(MainScreen.DiscordRewardButtonPath)]
-    private static GameObject DiscordRewardButton() => Locked("DiscordRewardButton", "COMMUNITY REWARD", Color.FromBytes(0x58, 0x65, 0xF2));
+    private static GameObject DiscordRewardButton()
+    {
+        var holder = Locked("DiscordRewardButton", "COMMUNITY REWARD", Color.FromBytes(0x58, 0x65, 0xF2));
+        var button = holder.GetComponentInChildren<NewVorexButton>()!;
+        button.ClickCallback = () => GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(Framework.Popups.PopupName.DiscordRewardInfoPopup));
+        button.MakeButtonInteractable(true);
+        return holder;
+    }
 
     [Template(MainScreen.CarEventButtonPath)]
-    private static GameObject CarEventButton() => Locked("CarEventButton", "CAR EVENT", HomeLook.Play);
+    private static GameObject CarEventButton() => Rewards.CarEventButton.Build();
 
     [Template(MainScreen.CurrencyEventButtonPath)]
     private static GameObject CurrencyEventButton() => Locked("CurrencyEventButton", "CURRENCY EVENT", HomeLook.Coins);

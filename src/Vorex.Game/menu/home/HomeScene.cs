@@ -21,10 +21,11 @@ public static class HomeScene
     public static readonly Vector3 CarSpot = new(0f, 0.18f, 0f);
     public const float CarYaw = 205f;
     public static readonly Vector3 DriverSpot = new(2.9f, 0.18f, -1.1f);
-    public static readonly Vector3 DealershipCorner = new(-16f, 0f, 4f);
+    public static readonly Vector3 DealershipCorner = new(-14.5f, 0f, 4f);
     public static readonly Vector3 CareerCorner = new(16f, 0f, 4f);
     public static readonly Vector3 RacersCorner = new(6f, 0f, 6f);
     public static readonly Vector3 ImportedCarsCorner = new(0f, 0f, 16f);
+    public static readonly Vector3 BonusContainerSpot = new(14f, 0f, 13f);
 
     private static readonly Color Floor = Color.FromBytes(0x22, 0x25, 0x2C);
     private static readonly Color Wall = Color.FromBytes(0x18, 0x1C, 0x26);
@@ -82,7 +83,7 @@ public static class HomeScene
         cameras.cameraOrbitTouch = touch;
         cameras.brain = brain;
         cameras.helperCam = Shot(rig.transform, "Helper Cam", Vector3.Zero, null);
-        cameras.allContainersCam = Shot(rig.transform, "All Containers Cam", DealershipCorner + new Vector3(9f, 5f, -14f), dealership, 55f);
+        cameras.allContainersCam = Shot(rig.transform, "All Containers Cam", DealershipCorner + new Vector3(0f, 3.4f, -10.5f), dealership, 55f);
         for (var i = 0; i < Containers; i++)
         {
             var door = dealership.GetChild(i);
@@ -93,13 +94,15 @@ public static class HomeScene
             cameras.showoroomAnimFrontCam.Add(Shot(rig.transform, $"Showroom Front Cam {i}", DealershipCorner + new Vector3(4f - 4f * i, 1.2f, -9f), dealership));
             cameras.showoroomAnimBackCam.Add(Shot(rig.transform, $"Showroom Back Cam {i}", DealershipCorner + new Vector3(-4f + 4f * i, 1.2f, -9f), dealership));
         }
-        cameras.characterCam = Shot(rig.transform, "Character Cam", RacersCorner + new Vector3(0f, 1.7f, -4.5f), racers, 40f);
+        // The driver on show stands beside the car; the shot frames him a little off centre, clear of the buttons at the right.
+        cameras.characterCam = Shot(rig.transform, "Character Cam", DriverSpot + new Vector3(1.6f, 1.3f, -5.6f), driverSpot, 36f);
+        cameras.characterCam.lookAtOffset = new Vector3(0f, 0.55f, 0f);
         cameras.careerCam = Shot(rig.transform, "Career Cam", CareerCorner + new Vector3(-6f, 3f, -10f), career, 50f);
         cameras.tutorialSelectCharacterCam = Shot(rig.transform, "Tutorial Select Character Cam", DriverSpot + new Vector3(0f, 1.6f, -4f), driverSpot, 40f);
         cameras.tutorialCharactersDialogCam = Shot(rig.transform, "Tutorial Characters Dialog Cam", new Vector3(0f, 1.7f, -6f), carSpot, 45f);
         for (var i = 0; i < 4; i++)
             cameras.tutorialCarCam.Add(Shot(rig.transform, $"Tutorial Car Cam {i}", new Vector3(-8f + 5f * i, 1.2f, -7f), carSpot));
-        cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(0f, 3f, -9f), imported, 50f);
+        cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(1.2f, 2.1f, -7f), imported, 42f);
 
         var canvas = UiBuilder.Canvas("Screens", 10);
         canvas.gameObject.AddComponent<ScreenManager>();
@@ -123,6 +126,9 @@ public static class HomeScene
         manager.tutorialMainCharacterDialogParentTransform = Spot(stage, "Tutorial Dialog Character", new Vector3(-1.8f, 0.18f, -1.6f), 160f);
         manager.tutorialCarParentTransform = Spot(stage, "Tutorial Car Start", new Vector3(-20f, 0f, -3f), 90f);
         manager.tutorialCarDialogParentTransform = Spot(stage, "Tutorial Car Dialog", CarSpot);
+        manager.showroomManager = DealershipStage.Manager(dealership);
+        manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
+        DealershipStage.BonusContainer(stage, BonusContainerSpot);
     }
 
     private static void BuildGarage(Transform stage)
@@ -152,8 +158,7 @@ public static class HomeScene
         for (var i = 0; i < Containers; i++)
         {
             var x = (i - (Containers - 1) / 2f) * 3.2f;
-            var container = Shape(corner, $"Container {i}", Meshes.Box(new Vector3(2.8f, 2.9f, 6.2f)), ContainerColors[i], new Vector3(x, 1.45f, 4f));
-            Glow(container.transform, "Door Light", Meshes.Box(new Vector3(2.4f, 0.08f, 0.08f)), Color.white, new Vector3(0f, 1.2f, -3.12f));
+            DealershipStage.Container(corner, i, ContainerColors[i], new Vector3(x, 0f, 4f));
         }
         return corner;
     }
@@ -203,7 +208,7 @@ public static class HomeScene
         light.range = range;
     }
 
-    private static Transform Spot(Transform parent, string name, Vector3 position, float yaw = 0f)
+    internal static Transform Spot(Transform parent, string name, Vector3 position, float yaw = 0f)
     {
         var spot = new GameObject(name).transform;
         spot.SetParent(parent);
@@ -225,7 +230,7 @@ public static class HomeScene
         return cam;
     }
 
-    private static GameObject Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
+    internal static GameObject Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent);
@@ -235,9 +240,10 @@ public static class HomeScene
         return go;
     }
 
-    private static void Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
+    internal static GameObject Glow(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition)
     {
         var go = Shape(parent, name, mesh, color, localPosition);
         go.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = color;
+        return go;
     }
 }

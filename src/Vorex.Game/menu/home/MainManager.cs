@@ -208,8 +208,8 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
                 screens?.ShowScreen(ScreenName.LadderScreen, true);
                 break;
             case MainForceScreenToShow.ImportedCars:
-                // The imported-cars corner is entered by its own manager once it is part of the stage.
                 SwitchLight(HomeLight);
+                StartSequence(EnterImportedCarsLater());
                 break;
             case MainForceScreenToShow.CarEvent:
                 SwitchLight(HomeLight);
@@ -237,6 +237,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
             if (Car.IsAlive()) Car.gameObject.SetActive(true);
         });
         yield return Wait.Seconds(2f);
+        ReopenTestDriveContainer();
     }
 
     /// <summary>The main screen and then the bottom bar.</summary>
@@ -314,8 +315,13 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     /// <summary>Replaces the player's driver on the driver spot; -1 leaves the spot empty.</summary>
     public void InstantiateCharacter(int characterIndex)
     {
-        if (!characterParentTransform.IsAlive()) return;
-        ClearSpot(characterParentTransform);
+        if (characterParentTransform.IsAlive()) PlaceCharacter(characterParentTransform, characterIndex);
+    }
+
+    // A driver's figure alone on its spot; -1 leaves the spot empty.
+    private void PlaceCharacter(Transform spot, int characterIndex)
+    {
+        ClearSpot(spot);
         if (characterIndex == -1) return;
         var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, CharacterModelPath, characterIndex);
         var model = world.Resources.Load<Template>(path);
@@ -324,7 +330,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
             Log.LogError($"Personajul {characterIndex} nu are model in scena");
             return;
         }
-        model.Build(characterParentTransform);
+        model.Build(spot);
     }
 
     private void ClearSpot(Transform spot)

@@ -76,9 +76,11 @@ public sealed class HomeCameraController : Behaviour
         Enable(tutorialSelectCharacterCam, true);
     }
 
-    public void ChangeCameraForShowroom() => MoveAway(allContainersCam, null);
+    public void ChangeCameraForShowroom() => MoveAway(allContainersCam, ArriveAtShowroom);
 
-    public void ChangeCameraFromShowroomToHome() => Return(allContainersCam, null, null);
+    public void ChangeCameraFromShowroomToHome() => Return(allContainersCam, () => MainManager.Instance?.showroomManager?.HighLightContainers(false, -1), null);
+
+    private static void ArriveAtShowroom() => MainManager.Instance?.showroomManager?.HighLightContainers(true, -1);
 
     public void ChangeCameraForCharacter() => MoveAway(characterCam, null);
 

@@ -62,7 +62,8 @@ public sealed class PromotionalCodeHolder : Behaviour
         _ => "Icons/Shop/CoinsPack3",
     };
 
-    private static bool IsWhite(LootboxPrizeType prizeType) =>
+    /// <summary>The kinds whose amount is written in white rather than in their colour.</summary>
+    public static bool IsWhite(LootboxPrizeType prizeType) =>
         WhiteText.Contains(prizeType) || prizeType is >= LootboxPrizeType.L6D and <= LootboxPrizeType.V6G or LootboxPrizeType.V10L;
 
     private void SetPicture(string path)

@@ -11,6 +11,7 @@ public sealed class LoseRaceDamageState : RaceBaseState
     {
         controller.Player.SetLoseRaceDamage();
         if (GameModes.IsOnline(RaceBuilder.GameMode) && controller.Network is { IsMultiplayer: true } network) network.SendCarDamage();
+        controller.ReportNoFinish();
         controller.world.GetSingleton<IPopupOpener>()?.OpenPopup(PopupName);
     }
 

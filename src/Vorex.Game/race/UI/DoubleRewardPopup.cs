@@ -24,10 +24,14 @@ public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
     public int gems;
     public Action? OnComplete;
 
+    /// <summary>The plain amounts are already in the record (a third number other than 0): back adds nothing, the ad adds them once more.</summary>
+    public bool alreadyPaid;
+
     public override void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
     {
         _myPopup = myPopup;
         myPopup.SetButtonEvents(Back, Double);
+        alreadyPaid = numericParams is { Count: >= 3 } && numericParams[2] != 0;
         if (numericParams is { Count: >= 2 }) SetData(numericParams[0], numericParams[1], events is { Count: > 0 } ? events[0] : null);
         myPopup.Show();
     }
@@ -61,10 +65,10 @@ public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
         Write(singleRewardTexts, 1, 2 * amount);
     }
 
-    private void Back() => Grant(coins / 2, gems / 2);
+    private void Back() => Grant(alreadyPaid ? 0 : coins / 2, alreadyPaid ? 0 : gems / 2);
 
     // A closed or failed ad grants nothing and leaves the popup open.
-    private void Double() => AdsManager.ShowRewardedIfAny(() => Grant(coins, gems));
+    private void Double() => AdsManager.ShowRewardedIfAny(() => Grant(alreadyPaid ? coins / 2 : coins, alreadyPaid ? gems / 2 : gems));
 
     private void Grant(int a, int b)
     {

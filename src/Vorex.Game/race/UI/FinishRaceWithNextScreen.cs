@@ -23,6 +23,12 @@ public sealed class FinishRaceWithNextScreen : FinishWithNextScreenBase
     public override void OnNextRaceButtonClicked()
     {
         if (Players is not { } players) return;
+        // Once the event has ended its next race does not start; the player goes back to the event's map.
+        if (AuthManager.Instance is { } auth && Rewards.CarEventProgress.HasEnded(auth.GetCarEvent, world.Clock.UtcNow))
+        {
+            OnContinueButtonClicked();
+            return;
+        }
         if (players.IsLastRaceOnCarEvent() && !CheckConditions.CheckGarageSpot())
         {
             world.GetSingleton<IInGameMessages>()?.Show((int)InGameNotificationBackground.Red, (int)InGameNotificationType.CarEventDontHaveEnoughSpace);

@@ -15,7 +15,7 @@ public static class HintTemplates
     [Template("Hints/Nitro")]
     private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO", UiAnchor.BottomLeft, 430f, 360f);
 
-    private static GameObject Pointer(string name, string call, UiAnchor anchor, float x, float y)
+    internal static GameObject Pointer(string name, string call, UiAnchor anchor, float x, float y)
     {
         var root = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
         root.Stretch();

@@ -124,6 +124,8 @@ public static class RaceHudTemplate
         var gas = Container(canvas, "Acceleration");
         var pedal = Pedal(gas, "Acceleration Button", "GAS", UiAnchor.BottomRight, -60f, 60f, HudLook.Go);
         pedal.keys = [KeyCode.UpArrow, KeyCode.W];
+        // The race's own pedal: in an online race its presses and releases go to the other player's copy of this car.
+        pedal.inGameplay = true;
         hud.accelrationButtonContainer = gas;
         hud.accelerationButton = pedal;
 

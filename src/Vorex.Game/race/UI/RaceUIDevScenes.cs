@@ -9,12 +9,12 @@ namespace Vorex.Race.UI;
 /// <summary>
 /// Development scenes of a whole race on the strip "Field": "RaceUI" is a quick race for the player to drive,
 /// "RaceUIHud" drives itself from the intro to the result screen, "RaceUIFinish" does too but skips the tyre heating to
-/// reach the result sooner. Opened on their own, they give the game a player with a finished tutorial and one car with nitro,
+/// reach the result sooner, and "RaceUIBoss" is that race against a crew boss, whose dialog follows the finish. Opened on their own, they give the game a player with a finished tutorial and one car with nitro,
 /// kept in memory so the player's own saves are never touched.
 /// </summary>
 public static class RaceUIDevScenes
 {
-    public static readonly string[] Names = ["RaceUI", "RaceUIHud", "RaceUIFinish"];
+    public static readonly string[] Names = ["RaceUI", "RaceUIHud", "RaceUIFinish", "RaceUIBoss"];
 
     public const string Strip = "Field";
 
@@ -26,13 +26,15 @@ public static class RaceUIDevScenes
         scenes.Register(Names[0], _ => Launch(autopilot: false, skipHeating: false));
         scenes.Register(Names[1], _ => Launch(autopilot: true, skipHeating: false));
         scenes.Register(Names[2], _ => Launch(autopilot: true, skipHeating: true));
+        scenes.Register(Names[3], _ => Launch(autopilot: true, skipHeating: true, bossDialogs: true));
     }
 
-    private static void Launch(bool autopilot, bool skipHeating)
+    private static void Launch(bool autopilot, bool skipHeating, bool bossDialogs = false)
     {
         var world = GameWorld.Current;
         if (PlayerManager.Instance == null) PlayerManager.Create(world, DevRecords(world));
         var launcher = new GameObject("Dev Race").AddComponent<RaceDevLauncher>();
+        launcher.bossDialogs = bossDialogs;
         if (!autopilot) return;
         launcher.gameObject.AddComponent<RaceAutopilot>().skipHeating = skipHeating;
         world.Scenes.MarkPersistent(launcher.gameObject);

@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Vorex.Desktop;
+
+/// <summary>
+/// The cost of one window frame, in milliseconds, and the scene it showed; <paramref name="Cpu"/> is the processor time the
+/// whole process (the rasteriser's threads included) spent on it, which other programs on a busy machine do not inflate.
+/// </summary>
+public readonly record struct FrameSample(string Scene, double Update, double Draw3D, double Ui, double Swap, double Frame, double Cpu = 0);
+
+/// <summary>The medians and 99th percentiles of one scene's frames (or of all of them, under <see cref="FrameReport.AllScenes"/>).</summary>
+public sealed record FrameSummary(string Scene, int Frames, double FirstShownSeconds, double SettledSeconds, FrameSample Median, FrameSample P99);
+
+/// <summary>
+/// Writes how long every frame of the window took — game update, 3D drawing, UI painting and the buffer swap — one line
+/// a frame, and at exit each scene's medians and 99th percentiles, when it first showed and when it first showed with no
+/// loading screen over it (ready to play), how long the first frame took to appear after launch and the process's peak memory.
+/// </summary>
+public sealed class FrameReport : IDisposable
+{
+    public const string AllScenes = "all";
+    public const string Header = "frame,scene,update_ms,draw3d_ms,ui_ms,swap_ms,frame_ms,cpu_ms";
+
+    private readonly List<FrameSample> samples = new();
+    private readonly Dictionary<string, double> firstShown = new();
+    private readonly Dictionary<string, double> firstSettled = new();
+    private readonly StreamWriter writer;
+    private bool finished;
+
+    public FrameReport(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        writer = new StreamWriter(full, append: false);
+        writer.WriteLine(Header);
+    }
+
+    /// <summary>Seconds from launch to the end of the first frame on screen; null before it.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>
+    /// Records a frame that ended <paramref name="sinceLaunch"/> seconds after the process started; <paramref name="settled"/>
+    /// when no loading screen covered the scene.
+    /// </summary>
+    public void Add(FrameSample sample, double sinceLaunch, bool settled = true)
+    {
+        samples.Add(sample);
+        FirstFrameSeconds ??= sinceLaunch;
+        firstShown.TryAdd(sample.Scene, sinceLaunch);
+        if (settled) firstSettled.TryAdd(sample.Scene, sinceLaunch);
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{samples.Count},{sample.Scene},{sample.Update:0.000},{sample.Draw3D:0.000},{sample.Ui:0.000},{sample.Swap:0.000},{sample.Frame:0.000},{sample.Cpu:0.000}"));
+    }
+
+    /// <summary>Appends the summary to the file and returns it as text for the console.</summary>
+    public string Finish(long peakMemoryBytes)
+    {
+        if (finished) return "";
+        finished = true;
+        var lines = new List<string>
+        {
+            "# scene,frames,first_shown_s,settled_s,update_median,update_p99,draw3d_median,draw3d_p99,ui_median,ui_p99,swap_median,swap_p99,frame_median,frame_p99,cpu_median,cpu_p99",
+        };
+        foreach (var s in Summarise(samples, firstShown, firstSettled))
+        {
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"# {s.Scene},{s.Frames},{s.FirstShownSeconds:0.000},{s.SettledSeconds:0.000},{s.Median.Update:0.00},{s.P99.Update:0.00},{s.Median.Draw3D:0.00},{s.P99.Draw3D:0.00},{s.Median.Ui:0.00},{s.P99.Ui:0.00},{s.Median.Swap:0.00},{s.P99.Swap:0.00},{s.Median.Frame:0.00},{s.P99.Frame:0.00},{s.Median.Cpu:0.00},{s.P99.Cpu:0.00}"));
+        }
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"# first_frame_s,{FirstFrameSeconds ?? double.NaN:0.000}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"# peak_memory_mb,{peakMemoryBytes / (1024.0 * 1024.0):0.0}"));
+        foreach (var line in lines) writer.WriteLine(line);
+        writer.Flush();
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Each scene in the order it first showed, then all frames together.</summary>
+    public static IReadOnlyList<FrameSummary> Summarise(IReadOnlyList<FrameSample> frames, IReadOnlyDictionary<string, double>? firstShown = null,
+        IReadOnlyDictionary<string, double>? firstSettled = null)
+    {
+        var result = new List<FrameSummary>();
+        var order = new List<string>();
+        foreach (var f in frames)
+        {
+            if (!order.Contains(f.Scene)) order.Add(f.Scene);
+        }
+        foreach (var scene in order) result.Add(SummaryOf(scene, frames.Where(f => f.Scene == scene).ToList(), firstShown, firstSettled));
+        if (frames.Count > 0) result.Add(SummaryOf(AllScenes, frames, firstShown, firstSettled));
+        return result;
+    }
+
+    private static FrameSummary SummaryOf(string scene, IReadOnlyList<FrameSample> frames, IReadOnlyDictionary<string, double>? firstShown,
+        IReadOnlyDictionary<string, double>? firstSettled)
+    {
+        FrameSample Pick(Func<double[], double> pick) => new(scene,
+            pick(Column(frames, f => f.Update)), pick(Column(frames, f => f.Draw3D)), pick(Column(frames, f => f.Ui)),
+            pick(Column(frames, f => f.Swap)), pick(Column(frames, f => f.Frame)), pick(Column(frames, f => f.Cpu)));
+        return new FrameSummary(scene, frames.Count, FirstOf(firstShown, scene), FirstOf(firstSettled, scene), Pick(Median), Pick(v => Percentile(v, 0.99)));
+    }
+
+    // A scene's own moment, or for all scenes together the earliest of them; NaN when there is none.
+    private static double FirstOf(IReadOnlyDictionary<string, double>? moments, string scene)
+    {
+        if (moments == null) return double.NaN;
+        if (scene != AllScenes) return moments.TryGetValue(scene, out var at) ? at : double.NaN;
+        return moments.Count == 0 ? double.NaN : moments.Values.Min();
+    }
+
+    private static double[] Column(IReadOnlyList<FrameSample> frames, Func<FrameSample, double> of)
+    {
+        var values = new double[frames.Count];
+        for (var i = 0; i < values.Length; i++) values[i] = of(frames[i]);
+        Array.Sort(values);
+        return values;
+    }
+
+    /// <summary>The middle of sorted values, the mean of the two middle ones for an even count; NaN for none.</summary>
+    public static double Median(double[] sorted)
+    {
+        if (sorted.Length == 0) return double.NaN;
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
+    }
+
+    /// <summary>The nearest-rank percentile of sorted values: the smallest value that at least that share of them do not exceed.</summary>
+    public static double Percentile(double[] sorted, double share)
+    {
+        if (sorted.Length == 0) return double.NaN;
+        var rank = (int)Math.Ceiling(share * sorted.Length);
+        return sorted[Math.Clamp(rank, 1, sorted.Length) - 1];
+    }
+
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,32 @@
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Race;
+using Vorex.Services.Rooms;
+
+namespace Vorex.Online;
+
+/// <summary>
+/// What the menu's network manager reports to the online screens. One hub per world (the game's "static" state lives in
+/// the world); listeners add themselves while enabled and remove themselves when disabled.
+/// </summary>
+public sealed class MainNetowrkManagerEvents
+{
+    public static MainNetowrkManagerEvents Current => GameWorld.Current.GetStatic<MainNetowrkManagerEvents>();
+
+    public Action? OnSuccededConnectToServer;
+    public Action? OnFailedToConncetToServer;
+    public Action? OnFailedCreatedRoom;
+    public Action? OnStartCreateRoom;
+    public Action? OnJoinRoomFailed;
+    public Action<bool>? OnJoinRoomSucceded;
+    public Action? OnPlayerEnterRoom;
+    public Action? OnPlayerLeaveRoom;
+    public Action? OnOwnerLeaveFriendsRoom;
+    public Action? OnLeaveFriendsRoom;
+    public Action? OnStartRace;
+    public Action<SceneNames.Scene, RaceLength>? OnStartRaceWithData;
+    public Action<SceneNames.Scene, RaceLength, int>? OnGrudgeRacingStartRace;
+    public Action<IReadOnlyList<RoomListing>>? OnRoomListUpdate;
+    public Action<int, bool>? OnTakeAction;
+    public Action? OnWaitForOpponentToTakeAction;
+}

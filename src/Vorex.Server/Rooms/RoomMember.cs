@@ -1,0 +1,20 @@
+using LiteNetLib;
+
+namespace Vorex.Server.Rooms;
+
+/// <summary>One connected client of the room server: its number, its guest session, its properties and its room.</summary>
+internal sealed class RoomMember(NetPeer peer, int actor, string session)
+{
+    public NetPeer Peer { get; } = peer;
+    public int Actor { get; } = actor;
+
+    /// <summary>The device's guest session; results are kept by it.</summary>
+    public string Session { get; } = session;
+
+    public Dictionary<string, object> Properties { get; set; } = new(StringComparer.Ordinal);
+    public ServerRoom? Room { get; set; }
+    public bool InLobby { get; set; }
+
+    /// <summary>Messages of this client the server dropped as malformed or not allowed.</summary>
+    public int Dropped { get; set; }
+}

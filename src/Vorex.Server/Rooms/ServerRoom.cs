@@ -1,0 +1,59 @@
+using Vorex.Services.Rooms;
+
+namespace Vorex.Server.Rooms;
+
+/// <summary>A room as the server keeps it: the truth every client's copy follows.</summary>
+internal sealed class ServerRoom(string name, RoomOptions options, long order)
+{
+    public string Name { get; } = name;
+    public RoomKind Kind { get; } = options.Kind;
+    public int MaxPlayers { get; } = options.MaxPlayers;
+    public bool IsOpen { get; set; } = options.IsOpen;
+    public bool IsVisible { get; set; } = options.IsVisible;
+    public Dictionary<string, object> Properties { get; } = options.Properties;
+    public string[] LobbyKeys { get; } = options.LobbyProperties;
+
+    /// <summary>Creation order: a random join fills the oldest room first.</summary>
+    public long Order { get; } = order;
+
+    public List<RoomMember> Members { get; } = new();
+    public int MasterActor { get; set; }
+
+    /// <summary>Networked objects with their owner, replayed to every player who joins later.</summary>
+    public List<(int View, int Owner, string Path)> Objects { get; } = new();
+
+    public RoomPhase Phase { get; set; }
+
+    /// <summary>The players whose car stands on the start line in this race.</summary>
+    public HashSet<int> Arrived { get; } = new();
+
+    /// <summary>The race length of the race being run, from the room or from its start event.</summary>
+    public int? RaceLength { get; set; }
+
+    /// <summary>What the players reported of the race being run: their time, or null for no finish.</summary>
+    public Dictionary<int, float?> Finishes { get; } = new();
+
+    /// <summary>The players who raced this race, with the car model each one raced.</summary>
+    public Dictionary<int, int?> Racers { get; } = new();
+
+    public bool ResultSent { get; set; }
+
+    public bool IsFull => Members.Count >= MaxPlayers;
+
+    /// <summary>The "gm" filter of a random match; null for other rooms.</summary>
+    public int? GameMode => Properties.TryGetValue("gm", out var v) && v is int gm ? gm : null;
+
+    public RoomMember? Member(int actor) => Members.Find(m => m.Actor == actor);
+
+    /// <summary>A new race begins in this room: no arrivals, no reports.</summary>
+    public void BeginRace(int? length)
+    {
+        Phase = RoomPhase.Race;
+        Arrived.Clear();
+        Finishes.Clear();
+        Racers.Clear();
+        ResultSent = false;
+        RaceLength = length;
+        foreach (var member in Members) Racers[member.Actor] = RaceCarModel.Of(member.Properties);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Vorex.Services.Rooms;
+
+/// <summary>How a room is made: its kind, size, flags, properties and which of them the lobby shows.</summary>
+public sealed class RoomOptions
+{
+    public RoomKind Kind { get; init; }
+    public int MaxPlayers { get; init; } = 2;
+    public bool IsVisible { get; init; } = true;
+    public bool IsOpen { get; init; } = true;
+    public Dictionary<string, object> Properties { get; init; } = new(StringComparer.Ordinal);
+    public string[] LobbyProperties { get; init; } = [];
+
+    internal void Write(WireWriter w)
+    {
+        w.Put((byte)Kind).Put((byte)Math.Clamp(MaxPlayers, 1, 255)).Put(IsVisible).Put(IsOpen);
+        RoomValues.WriteProperties(w, Properties);
+        w.Put((byte)LobbyProperties.Length);
+        foreach (var key in LobbyProperties) w.Put(key);
+    }
+
+    /// <summary>Reads options as a client sent them; false when they are malformed.</summary>
+    public static bool TryRead(ref WireReader r, out RoomOptions options)
+    {
+        options = new RoomOptions();
+        if (!r.TryByte(out var kind) || !Enum.IsDefined((RoomKind)kind) || !r.TryByte(out var max) || max == 0
+            || !r.TryBool(out var visible) || !r.TryBool(out var open) || !RoomValues.TryReadProperties(ref r, out var properties)
+            || !r.TryByte(out var keyCount) || keyCount > RoomLimits.Properties) return false;
+        var keys = new string[keyCount];
+        for (var i = 0; i < keyCount; i++)
+        {
+            if (!r.TryString(RoomLimits.KeyBytes, out keys[i])) return false;
+        }
+        options = new RoomOptions { Kind = (RoomKind)kind, MaxPlayers = max, IsVisible = visible, IsOpen = open, Properties = properties, LobbyProperties = keys };
+        return true;
+    }
+}

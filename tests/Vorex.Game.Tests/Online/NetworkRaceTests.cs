@@ -1,0 +1,130 @@
+using Vorex.Framework;
+using Vorex.Game.Tests.RaceFlow;
+using Vorex.Online;
+using Vorex.Race;
+using Vorex.Services.Rooms;
+using States = Vorex.Race.RaceController.States;
+
+namespace Vorex.Game.Tests.Online;
+
+/// <summary>Two players, each in a world of their own, race over a real room server on 127.0.0.1.</summary>
+public class NetworkRaceTests
+{
+    private sealed class Pair : IDisposable
+    {
+        /// <param name="bLoadsLater">Frames A runs alone on the strip before B's strip opens, so A's car waits at the line first.</param>
+        public Pair(Func<int, int, float?>? fastestTime = null, int bLoadsLater = 0)
+        {
+            Server = new RoomTestServer(fastestTime);
+            A = Player(RaceRig.PlayerCar, RaceRig.OpponentCar, 250f, 180f, "Ana", out var linkA);
+            B = Player(RaceRig.OpponentCar, RaceRig.PlayerCar, 180f, 250f, "Bogdan", out var linkB);
+            LinkA = linkA;
+            LinkB = linkB;
+
+            // The creator's room on the quarter mile; the friend joins by its code and the creator starts.
+            A.Run(() => linkA.Client!.CreateRoom("QRT01", new RoomOptions
+            {
+                Kind = RoomKind.PrivateRace, MaxPlayers = 2, IsVisible = false,
+                Properties = new() { ["map"] = (int)SceneNames.Scene.Field, ["length"] = (int)RaceLength.Quarter_Mile },
+            }));
+            Assert.True(Server.Pump(() => linkA.Client!.InRoom));
+            B.Run(() => linkB.Client!.JoinRoom("QRT01", RoomKind.PrivateRace));
+            Assert.True(Server.Pump(() => linkB.Client!.InRoom && linkA.Client!.Room!.Players.Count == 2));
+            A.Run(() => linkA.Race!.RaisedEvent(MultiplayerEventCode.StartRace, includeSelf: true));
+            Assert.True(Server.Pump(() => started.Count == 2));
+            A.Load();
+            for (var i = 0; i < bLoadsLater; i++) A.Frame();
+            B.Load();
+        }
+
+        private readonly HashSet<string> started = new();
+
+        private RaceRig Player(Vorex.Car.CarName own, Vorex.Car.CarName other, float ownKw, float otherKw, string name, out RoomLink link)
+        {
+            var rig = new RaceRig();
+            var racer = TestCars.Racer(own, ownKw, 1500f);
+            link = Server.Join(rig.Host, name);
+            var client = link.Client!;
+            client.EventReceived += (code, _, _) =>
+            {
+                if (code == (byte)MultiplayerEventCode.StartRace) started.Add(name);
+            };
+            rig.Run(() => client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = GameJson.Serialize(racer.racerCar), ["Name"] = name }));
+            rig.Describe(GameMode.FriendsMultiplayer, RaceLength.Quarter_Mile, racer, TestCars.Remote(other, otherKw));
+            rig.Hud.Network = link.Race;
+            return rig;
+        }
+
+        public RoomTestServer Server { get; }
+        public RaceRig A { get; }
+        public RaceRig B { get; }
+        public RoomLink LinkA { get; }
+        public RoomLink LinkB { get; }
+
+        public bool Race(Func<bool> until) => Server.Pump(until, eachFrame: () =>
+        {
+            A.Frame();
+            B.Frame();
+        });
+
+        public static States StateOf(RaceRig rig) => rig.Run(() => RaceController.Instance!.CurrentState);
+
+        public void Dispose() => Server.Dispose();
+    }
+
+    private static bool Finished(RaceRig rig) => Pair.StateOf(rig) == States.FinishRace;
+
+    [Fact]
+    public void Two_players_meet_at_the_line_race_on_each_others_inputs_and_both_show_the_servers_one_result()
+    {
+        using var pair = new Pair();
+
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race), "the handshake did not start both");
+        Assert.True(pair.Race(() => pair.B.Run(() => RaceController.Instance!.Opponent!.VehicleController.powertrain.transmission.gear) >= 2),
+            "the other player's shifts did not reach B's copy of A's car");
+        Assert.True(pair.Race(() => Finished(pair.A) && Finished(pair.B)), "the verdict did not reach both");
+
+        Assert.True(pair.A.Controller.WinRace, "the stronger car won on the strip and on the server");
+        Assert.False(pair.B.Controller.WinRace);
+        var session = pair.LinkA.Client!.Session;
+        Assert.Equal([true], pair.Server.Server.ResultsOf(session).Select(r => r.Won));
+    }
+
+    [Fact]
+    public void A_car_waiting_at_the_line_starts_with_the_later_one_when_it_arrives()
+    {
+        using var pair = new Pair(bLoadsLater: 60 * 20);
+        Assert.Equal(States.WaithForCountDown, Pair.StateOf(pair.A));
+        Assert.True(pair.A.Hud.WaitingShown, "the first car waits for the other one");
+
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+        Assert.False(pair.A.Hud.WaitingShown);
+    }
+
+    [Fact]
+    public void A_finish_faster_than_the_car_can_run_loses_on_both_screens()
+    {
+        // Nothing can run the quarter in under 100 s with the first player's model, so its crossing counts as no finish.
+        using var pair = new Pair((model, length) => model == (int)RaceRig.PlayerCar ? 100f : 1f);
+
+        Assert.True(pair.Race(() => pair.A.Run(() => RaceController.Instance!.AwaitingVerdict)), "A crossed the line first");
+        Assert.NotEqual(States.FinishRace, Pair.StateOf(pair.A));
+        Assert.True(pair.Race(() => Finished(pair.A) && Finished(pair.B)));
+
+        Assert.False(pair.A.Controller.WinRace);
+        Assert.True(pair.B.Controller.WinRace);
+    }
+
+    [Fact]
+    public void A_player_who_drops_mid_race_loses_and_the_other_gets_its_verdict_alone()
+    {
+        using var pair = new Pair();
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+
+        pair.LinkA.Client!.DropWithoutNotice();
+
+        Assert.True(pair.Server.Pump(() => pair.B.Run(() => RaceController.Instance!.Opponent!.LeftRoom), eachFrame: () => pair.B.Frame()), "B heard of the drop");
+        Assert.True(pair.Server.Pump(() => Finished(pair.B), eachFrame: () => pair.B.Frame()));
+        Assert.True(pair.B.Controller.WinRace);
+    }
+}

@@ -1,0 +1,90 @@
+using Vorex.Server.Rooms;
+using Vorex.Services.Rooms;
+
+namespace Vorex.Services.Tests.Rooms;
+
+/// <summary>A room server on 127.0.0.1 and its clients, each with a record of what it heard.</summary>
+internal sealed class RoomRig : IDisposable
+{
+    public RoomRig(Func<int, int, float?>? fastestTime = null) => Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f));
+
+    public RoomServer Server { get; }
+    public List<Listener> Clients { get; } = new();
+
+    public Listener Connect(string session = "")
+    {
+        var heard = new Listener(new RoomClient());
+        Clients.Add(heard);
+        heard.Client.Connect("127.0.0.1", Server.Port, session);
+        Assert.True(Pump(() => heard.Client.IsConnected), "the client was not welcomed");
+        return heard;
+    }
+
+    /// <summary>Hands out what arrived until <paramref name="condition"/> holds, waiting on the network rather than on a clock.</summary>
+    public bool Pump(Func<bool> condition, double seconds = 5)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            foreach (var c in Clients) c.Client.Poll();
+            if (condition()) return true;
+            if (DateTime.UtcNow > deadline) return false;
+            Clients[0].Client.WaitForTraffic(TimeSpan.FromMilliseconds(20));
+        }
+    }
+
+    /// <summary>
+    /// Waits until <paramref name="receiver"/> has heard everything <paramref name="sender"/> sent so far: a property update
+    /// sent now travels behind it through the server and to the receiver in order.
+    /// </summary>
+    public void Settle(Listener sender, Listener receiver)
+    {
+        var before = receiver.Log.Count;
+        sender.Client.SetPlayerProperties(new Dictionary<string, object> { ["Level"] = before });
+        Assert.True(Pump(() => receiver.Log.Skip(before).Contains($"props {sender.Actor}")), "the marker did not arrive");
+    }
+
+    public static RoomOptions Private(int map = 4, int length = 1) => new()
+    {
+        Kind = RoomKind.PrivateRace, MaxPlayers = 2, IsVisible = false,
+        Properties = new() { ["map"] = map, ["length"] = length }, LobbyProperties = ["map", "length"],
+    };
+
+    public static RoomOptions Random(int gm) => new() { Kind = RoomKind.RandomRace, MaxPlayers = 2, Properties = new() { ["gm"] = gm } };
+
+    public void Dispose()
+    {
+        foreach (var c in Clients) c.Client.Dispose();
+        Server.Dispose();
+    }
+}
+
+/// <summary>A client with a plain-text log of every event it raised.</summary>
+internal sealed class Listener
+{
+    public Listener(RoomClient client)
+    {
+        Client = client;
+        client.JoinedRoom += r => Log.Add($"joined {r.Name}");
+        client.JoinFailed += r => Log.Add($"join failed: {r}");
+        client.CreateFailed += r => Log.Add($"create failed: {r}");
+        client.LeftRoom += () => Log.Add("left");
+        client.PlayerEntered += p => Log.Add($"entered {p.ActorNumber}");
+        client.PlayerLeft += (p, dropped) => Log.Add($"{(dropped ? "dropped" : "left")} {p.ActorNumber}");
+        client.MasterChanged += m => Log.Add($"master {m}");
+        client.PlayerPropertiesChanged += p => Log.Add($"props {p.ActorNumber}");
+        client.EventReceived += (code, sender, payload) => Log.Add($"event {code} from {sender} [{string.Join(",", payload)}]");
+        client.ObjectInstantiated += (view, owner, path) => Log.Add($"object {view} of {owner} {path}");
+        client.RemoteCallReceived += (view, sender, method, args) => Log.Add($"call {method} on {view} from {sender} [{string.Join(",", args)}]");
+        client.StateReceived += (view, sender, state) => Log.Add($"state {view} from {sender} {state.Length}");
+        client.RaceResultReceived += r => Log.Add($"result {r.WinnerActor} {string.Join(",", r.Times.OrderBy(t => t.Key).Select(t => t.Value?.ToString("0.00") ?? "-"))}");
+        client.RoomListReceived += l => Log.Add($"list {string.Join(",", l.Select(x => $"{x.Name}:{x.PlayerCount}"))}");
+        client.Disconnected += requested => Log.Add(requested ? "disconnected" : "lost");
+    }
+
+    public RoomClient Client { get; }
+    public List<string> Log { get; } = new();
+    public int Actor => Client.LocalActorNumber;
+
+    public bool Heard(string line) => Log.Contains(line);
+}
