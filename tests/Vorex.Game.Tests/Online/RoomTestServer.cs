@@ -37,7 +37,8 @@ internal sealed class RoomTestServer : IDisposable
     /// <summary>Steps every world a frame at a time until the condition holds; between frames it waits for network traffic, not a clock.</summary>
     public bool Pump(Func<bool> condition, int frames = 20_000, Action? eachFrame = null)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        // Only a guard against a hang: a loaded machine may take long over a whole race.
+        var deadline = DateTime.UtcNow.AddSeconds(240);
         for (var i = 0; i < frames && DateTime.UtcNow < deadline; i++)
         {
             if (condition()) return true;

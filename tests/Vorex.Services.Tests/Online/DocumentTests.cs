@@ -139,9 +139,21 @@ public sealed class DocumentTests : IAsyncLifetime
         // The client waits for the server's go-ahead before it sends a body, as large uploads should: a body refused on
         // its size alone is then never sent, instead of being cut off mid-way with the connection.
         request.Headers.ExpectContinue = true;
-        using var response = await server.Http.SendAsync(request);
-
-        Assert.True(response.StatusCode is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge, response.StatusCode.ToString());
+        HttpResponseMessage? response = null;
+        try
+        {
+            response = await server.Http.SendAsync(request);
+            Assert.True(response.StatusCode is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge, response.StatusCode.ToString());
+        }
+        catch (HttpRequestException) when (body.Length > 1 << 20)
+        {
+            // A slow go-ahead lets the client start the upload anyway; the server then answers 413 and closes the
+            // connection under it. Refused all the same.
+        }
+        finally
+        {
+            response?.Dispose();
+        }
         Assert.Equal("kept", (await owner.Must(o => o.Documents.Get(ownPath))).GetString("Profile"));
     }
 
