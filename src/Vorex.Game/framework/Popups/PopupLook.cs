@@ -77,6 +77,9 @@ public static class PopupLook
         return content;
     }
 
+    /// <summary>The names of the buttons that close a popup without answering it: Escape presses them.</summary>
+    public static readonly string[] CloseButtonNames = ["Close Button", "Back Button"];
+
     /// <summary>A coloured button on the bottom row of the window; <paramref name="x"/> moves it from the centre.</summary>
     public static AnimatedButton Button(AnimatedPopup popup, RectTransform window, string name, string label, Color color, float x = 0f, float width = 380f)
     {
@@ -88,6 +91,7 @@ public static class PopupLook
         text.fontSize = 40f;
         text.fontStyle = FontStyle.Bold;
         popup.Buttons.Add(button);
+        if (Array.IndexOf(CloseButtonNames, name) >= 0) popup.CloseButtons.Add(button);
         return button;
     }
 }

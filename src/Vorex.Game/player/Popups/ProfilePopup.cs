@@ -71,7 +71,7 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         SetPicture(racerImage, $"Characters/Sprite/{profile.characterData.equippedCharacter}");
         SetPicture(crewImage, info.team.ToString());
         myPopup.SetButtonEvents(
-            () => PopupManager.RemovePopupReferences(PopupName.ProfilePopup),
+            Close,
             () => PopupManager.ShowPopup<SignInWithEmailPopup>(PopupName.SignInWithEmailPopup, false),
             LogOut,
             () => PopupManager.ShowPopup<DeleteAccountPopup>(PopupName.DeleteAccountPopup, null, false, [(Action)OnCompleteDeleteAccount]),
@@ -111,6 +111,13 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
             accountButtons[1].SetActive(signedIn);
             accountButtons[2].SetActive(signedIn);
         }
+    }
+
+    // The card may have been opened by name, without being kept: it hides itself either way.
+    private void Close()
+    {
+        PopupManager.RemovePopupReferences(PopupName.ProfilePopup);
+        HidePopup();
     }
 
     private void LogOut()
