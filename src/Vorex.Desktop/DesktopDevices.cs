@@ -6,7 +6,7 @@ using Vorex.Services.Device;
 
 namespace Vorex.Desktop;
 
-/// <summary>Puts the window's own device services in place of the headless ones: the browser, the store review, the clipboard and the server check.</summary>
+/// <summary>Puts the window's own device services in place of the headless ones: the browser, the store review, the clipboard, the server check and the drawn ads.</summary>
 public static class DesktopDevices
 {
     /// <summary>Answers quickly and needs no account, so it tells whether the server can be reached at all.</summary>
@@ -20,6 +20,7 @@ public static class DesktopDevices
         // The desktop has no rating prompt; a review request opens the game's store page.
         services.Review = new StoreReviewService(links, LinkSettings.Shipped.thisGame);
         services.Clipboard = new ClipboardService(Raylib.GetClipboardText_, Raylib.SetClipboardText);
+        services.Ads = new StandInAdsService(panel: new WindowAdPanel(world));
         if (server != null) services.Connectivity = new ConnectivityService(ConnectivityAddress(server));
     }
 

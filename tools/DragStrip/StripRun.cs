@@ -1,127 +1,124 @@
 using System.Diagnostics;
-using System.Numerics;
 using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
 using Vorex.Race;
+using Vorex.Race.UI;
+using Vorex.Services.Storage;
 
 namespace Vorex.DragStrip;
 
-/// <summary>What one car did on the strip.</summary>
+/// <summary>What one car did on the strip, as the race's own timing recorded it.</summary>
 public sealed record StripResult(CarName Car, float PowerKw, float MassKg, string Layout, float ElapsedSeconds, float TrapKmh, float SixtyFootSeconds, double SimMilliseconds)
 {
+    /// <summary>The shift ratings the dashboard gave, the launch from neutral first.</summary>
+    public IReadOnlyList<ShiftType> Shifts { get; init; } = [];
+
+    /// <summary>Race seconds from the start signal until the car had rolled one foot, the moment a real strip's clock starts.</summary>
+    public float RolloutSeconds { get; init; }
+
+    /// <summary>True when the driver fired the nitro during the run.</summary>
+    public bool NitroFired { get; init; }
+
     /// <summary>The CSV line: car,power_kw,mass_kg,layout,et_s,trap_kmh,sixty_ft_s.</summary>
     public string ToCsv() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"{Car},{PowerKw:0},{MassKg:0},{Layout},{ElapsedSeconds:0.000},{TrapKmh:0.0},{SixtyFootSeconds:0.000}");
 }
 
 /// <summary>
-/// Runs one stock car down the strip through the race's own chain, headless: the scene car from "Cars/{0}", its looks and
-/// chassis, the intro tune, the stop on the line with the full race set-up, the AI tyre curve, a launch from neutral
-/// on the brakes and shifts 50 rpm short of the limiter, timed from a one-foot rollout.
+/// Runs one stock car down the strip headless through the race a player drives: a quick race on the strip "Field" with
+/// the car as the player's competitor, its tyres heated to grip (so it races on the tyres a good heating gives), the pedal
+/// held through the lights, every gear taken on the dashboard's perfect light and the nitro fired in second gear where
+/// the car has it. The figures are the ones the race's own timing shows the player.
 /// </summary>
 public static class StripRun
 {
-    public const float SixtyFeet = 18.288f;
+    public const string Strip = "Field";
+
+    /// <summary>A foot in metres: real strips start their clock when the car has rolled this far.</summary>
     public const float Rollout = 0.3048f;
-    private const float Dt = 0.02f;
-    private const float Timeout = 60f;
 
-    /// <summary>Metres of each race length.</summary>
-    public static float Distance(RaceLength length) => length switch
-    {
-        RaceLength.Double_Quarter_Mile => 804.672f,
-        RaceLength.Half_Mile => 804.672f,
-        RaceLength.One_Mile => 1609.344f,
-        _ => 402.336f,
-    };
+    // Long enough for the intro, the tyre heating, the lights and a mile in the slowest car.
+    private const float Timeout = 240f;
 
-    /// <summary>A fresh game world with the game's content installed, its clock and random pinned.</summary>
+    /// <summary>A fresh game world with the game's content installed, its clock and random pinned, and a player past the tutorial.</summary>
     public static GameHost NewHost()
     {
         var world = new GameWorld(new GameWorldOptions { Clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)), Random = new SeededRandom(1) });
         var host = new GameHost(world);
-        using (world.Enter()) GameBoot.Install(world);
+        host.Run(() =>
+        {
+            GameBoot.Install(world);
+            var store = new FakeLocalSaveStore();
+            var profile = new Profile();
+            profile.playerInfo.tutorialCompleted = true;
+            store.Set(DataKeys.PROFILE_KEY, PlayerRecordJson.ToJson(profile));
+            store.Set(DataKeys.CARS_KEY, PlayerRecordJson.ToJson(new Cars()));
+            PlayerManager.Create(world, store);
+        });
+        host.Step();
         return host;
     }
 
     public static StripResult Run(GameHost host, CarScriptable definition, RaceLength length)
     {
-        var distance = Distance(length);
-        var (car, refs) = host.Run(() =>
+        var shifts = new List<ShiftType>();
+        var nitro = false;
+        var driver = host.Run(() =>
         {
-            var model = Resources.Load<Template>($"Cars/{definition.carName}")!.Build();
-            var references = model.GetComponent<CarReferences>()!;
-            return (references.vehicleController!, references);
+            RaceBuilder.GameMode = GameMode.QuickRace;
+            RaceBuilder.RaceLength = length;
+            RaceBuilder.RaceDifficulty = RaceDifficulty.Easy;
+            RaceBuilder.Player = new Racer { racerName = "Strip", racerCar = StockRacer.From(definition) };
+            RaceBuilder.Opponent = new Racer { racerName = "Pacer", racerCar = StockRacer.From(definition), maleCharacter = true };
+            var autopilot = new GameObject("Strip driver");
+            autopilot.AddComponent<RaceAutopilot>();
+            host.World.Scenes.MarkPersistent(autopilot);
+            host.World.Scenes.LoadScene(Strip);
+            return autopilot;
         });
-        var watch = Stopwatch.StartNew();
-        host.Run(() =>
+        RaceUIManager? hooked = null;
+        void OnShift(ShiftType type) => shifts.Add(type);
+        void OnNitro() => nitro = true;
+        var watch = new Stopwatch();
+        float startZ = float.NaN, rollout = 0f;
+        var finished = host.RunUntil(() =>
         {
-            var setup = new VehicleSetupFromRacer(refs, StockRacer.From(definition), true, GameMode.QuickRace, PlayerTeams.RampageBisons);
-            setup.AsignCarBeforeIntro();
-            setup.KeptFirstGearRatio = RaceVehicleData.IntroTune.Apply(car);
-            // Stopped on the line: manual gearbox, no limit, on the brakes in neutral; then the race set-up and the tyres.
-            var gearbox = car.powertrain.transmission;
-            gearbox.transmissionType = TransmissionType.Manual;
-            if (refs.speedLimiterModule != null) refs.speedLimiterModule.speedLimit = 0f;
-            car.input.throttle = 0f;
-            car.input.brakes = 1f;
-            gearbox.ShiftInto(0);
-            setup.AsingCar();
-            var friction = RaceVehicleData.Friction(RaceVehicleData.AI);
-            foreach (var w in car.wheels) w.frictionPreset = friction;
-            car.brakes.maxTorque = 4000f;
-            car.brakes.actuationTime = 0.01f;
-        });
-        var engine = car.powertrain.engine;
-        var transmission = car.powertrain.transmission;
-        var launchRpm = host.Run(() => MathF.Min(0.55f * engine.revLimiterRPM, MathF.Max(engine.peakTorqueRPM, 2500f)));
-        for (var i = 0; i < 100; i++)
-        {
-            host.Run(() => car.input.throttle = engine.rpm < launchRpm ? 1f : 0f);
-            host.Step(Dt);
-        }
-        var start = host.Run(() => car.transform.position.Z);
-        host.Run(() =>
-        {
-            car.input.brakes = 0f;
-            car.input.throttle = 1f;
-            transmission.ShiftUp();
-        });
-        float t = 0f, clockStart = -1f, sixty = 0f, last = 0f, lastSpeed = 0f, inGear = 0f;
-        while (t < Timeout)
-        {
-            host.Step(Dt);
-            t += Dt;
-            var (z, speed) = host.Run(() => (car.transform.position.Z, car.speed));
-            var travelled = z - start;
-            if (clockStart < 0f && travelled >= Rollout) clockStart = Cross(t, last, travelled, Rollout);
-            if (sixty == 0f && travelled >= SixtyFeet) sixty = Cross(t, last, travelled, SixtyFeet) - clockStart;
-            if (travelled >= distance)
+            var race = RaceController.Instance;
+            if (hooked == null && RaceUIManager.Instance is { } hud)
             {
-                var finish = Cross(t, last, travelled, distance);
-                var trap = (lastSpeed + (speed - lastSpeed) * (finish - (t - Dt)) / Dt) * 3.6f;
-                watch.Stop();
-                host.Run(() => host.World.DestroyNow(car.gameObject));
-                return new StripResult(definition.carName, definition.carEngine.power, definition.chassis.mass, definition.drivetrain.layout,
-                    finish - clockStart, trap, sixty, watch.Elapsed.TotalMilliseconds);
+                hooked = hud;
+                hud.OnGearChangeEvent += OnShift;
+                hud.OnStartNitroEvent += OnNitro;
             }
-            last = travelled;
-            lastSpeed = speed;
-            host.Run(() =>
+            if (race is not { HasPlayer: true }) return false;
+            if (race.CurrentState == RaceController.States.Race && !watch.IsRunning)
             {
-                car.input.throttle = 1f;
-                if (transmission.gear > 0 && !transmission.isShifting) inGear += Dt;
-                if (!transmission.isShifting && transmission.gear > 0 && transmission.gear < transmission.forwardGearCount && inGear > 0.2f
-                    && engine.rpm >= transmission.upshiftRPM && transmission.ShiftUp()) inGear = 0f;
-            });
-        }
+                watch.Start();
+                startZ = race.Player.Transform.position.Z;
+            }
+            if (watch.IsRunning && rollout == 0f && race.Player.Transform.position.Z - startZ >= Rollout) rollout = race.RacerTimer;
+            return race.Player.FinishData != null;
+        }, Timeout);
         watch.Stop();
-        host.Run(() => host.World.DestroyNow(car.gameObject));
+        var (time, trap, sixty) = host.Run(() =>
+        {
+            var player = RaceController.Instance?.Player;
+            var finish = finished ? player?.FinishData : null;
+            var kmh = finish == null ? 0f : finish.Unit == "mph" ? finish.Speed * 1.609344f : finish.Speed;
+            return (finish?.Time ?? float.PositiveInfinity, kmh, player?.Ft60Data?.Time ?? 0f);
+        });
+        host.Run(() =>
+        {
+            if (hooked != null)
+            {
+                hooked.OnGearChangeEvent -= OnShift;
+                hooked.OnStartNitroEvent -= OnNitro;
+            }
+            host.World.DestroyNow(driver);
+        });
         return new StripResult(definition.carName, definition.carEngine.power, definition.chassis.mass, definition.drivetrain.layout,
-            float.PositiveInfinity, 0f, sixty, watch.Elapsed.TotalMilliseconds);
-
-        static float Cross(float t, float before, float after, float mark) => t - Dt + Dt * (mark - before) / MathF.Max(1e-6f, after - before);
+            time, trap, sixty, watch.Elapsed.TotalMilliseconds) { Shifts = shifts, NitroFired = nitro, RolloutSeconds = rollout };
     }
 }

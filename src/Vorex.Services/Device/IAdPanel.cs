@@ -10,4 +10,7 @@ public interface IAdPanel
     void Present(AdPanelRequest request, Action<bool> closed);
 
     void SetBannerVisible(string adUnit, bool visible);
+
+    /// <summary>Shows or hides the banner at its place on the screen; a panel that draws nothing ignores the place.</summary>
+    void SetBannerVisible(string adUnit, bool visible, BannerPosition position) => SetBannerVisible(adUnit, visible);
 }

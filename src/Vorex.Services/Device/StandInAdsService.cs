@@ -17,6 +17,9 @@ public sealed class StandInAdsService : IAdsService
 
     public AdsScript Script { get; }
 
+    /// <summary>Where the ads are shown.</summary>
+    public IAdPanel Panel => panel;
+
     public bool RaiseEventsOnMainThread { get; set; }
 
     public bool CanRequestAds => consentDone && Script.Consent == ConsentOutcome.Obtained;
@@ -158,7 +161,7 @@ public sealed class StandInAdsService : IAdsService
         {
             if (IsVisible == visible) return;
             IsVisible = visible;
-            panel.SetBannerVisible(adUnit, visible);
+            panel.SetBannerVisible(adUnit, visible, position);
         }
     }
 }

@@ -24,7 +24,8 @@ public class DragStripTests
         Assert.StartsWith("N_GTRR35,419,1752,AWD,", first[1]);
     }
 
-    // Stock cars through the whole chain, within half a second of the quarter mile the real car runs. The electric cars cover both
+    // Stock cars through the whole race, within half a second of the quarter mile the real car runs. Real strips start the clock
+    // after a foot of rollout; the race's clock starts at the signal, so the reaction and the rollout are taken off. The electric cars cover both
     // ways their reduction gear is chosen (for the top speed, and for the launch of the heavy ones); the combustion cars must stay put.
     [Theory]
     [InlineData(CarName.TES_ModelS, 9.3f)]
@@ -39,7 +40,7 @@ public class DragStripTests
     public void WellKnownCarsRunCloseToTheirRealQuarterMile(CarName car, float real)
     {
         var result = StripRun.Run(StripRun.NewHost(), CarContent.Load().Cars[car], RaceLength.Quarter_Mile);
-        Assert.InRange(result.ElapsedSeconds, real - 0.5f, real + 0.5f);
+        Assert.InRange(result.ElapsedSeconds - result.RolloutSeconds, real - 0.5f, real + 0.5f);
     }
 
     [Fact]
@@ -47,9 +48,35 @@ public class DragStripTests
     {
         var results = RunAll().ToDictionary(r => r.Car);
         Assert.All(results.Values, r => Assert.InRange(r.ElapsedSeconds, 8f, 26f));
-        Assert.All(results.Values, r => Assert.InRange(r.SixtyFootSeconds, 1.2f, 3.5f));
+        Assert.All(results.Values, r => Assert.InRange(r.SixtyFootSeconds - r.RolloutSeconds, 1.2f, 3.5f));
         // A 420 kW all-wheel-drive coupé is far quicker than an 81 kW hatch of the seventies.
         Assert.True(results[CarName.N_GTRR35].ElapsedSeconds + 3f < results[CarName.VW_G1GTI].ElapsedSeconds);
         Assert.True(results[CarName.N_GTRR35].TrapKmh > results[CarName.VW_G1GTI].TrapKmh + 30f);
+    }
+
+    public static TheoryData<CarName, bool> DrivenLikeAPlayer => new()
+    {
+        { CarName.N_GTRR35, false },
+        { CarName.H_CivicDrag, true },
+    };
+
+    // The run is the race a player drives: every gear after the launch on the perfect light, nitro only where the car has it,
+    // and the eighth mile finishing well before the quarter.
+    [Theory]
+    [MemberData(nameof(DrivenLikeAPlayer))]
+    public void TheStripRunsTheRaceAPlayerDrives(CarName car, bool hasNitro)
+    {
+        var definition = CarContent.Load().Cars[car];
+        var host = StripRun.NewHost();
+        var quarter = StripRun.Run(host, definition, RaceLength.Quarter_Mile);
+        var eighth = StripRun.Run(host, definition, RaceLength.Double_Quarter_Mile);
+
+        Assert.True(quarter.Shifts.Count >= 3, string.Join(",", quarter.Shifts));
+        Assert.All(quarter.Shifts.Skip(1), s => Assert.Equal(ShiftType.Perfect, s));
+        Assert.Equal(hasNitro, quarter.NitroFired);
+        Assert.InRange(quarter.RolloutSeconds, 0.05f, 1.5f);
+        Assert.True(float.IsFinite(eighth.ElapsedSeconds));
+        Assert.InRange(eighth.ElapsedSeconds / quarter.ElapsedSeconds, 0.6f, 0.8f);
+        Assert.True(eighth.TrapKmh < quarter.TrapKmh);
     }
 }

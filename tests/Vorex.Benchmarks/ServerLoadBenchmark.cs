@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using Vorex.Server;
+using Vorex.Services.Online.Wire;
+
+namespace Vorex.Benchmarks;
+
+/// <summary>
+/// The real server on loopback under the load of a busy evening: 50 signed-in players, each writing its own save document
+/// and reading it back in a loop for ten seconds. Prints writes per second and the write latency's median and 99th
+/// percentile. Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- server [clients] [seconds]
+/// </summary>
+public static class ServerLoadBenchmark
+{
+    public static async Task<int> Run(int clients = 50, int seconds = 10)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorex-server-load-" + Guid.NewGuid().ToString("N"));
+        var server = await VorexServer.StartAsync(new ServerOptions
+        {
+            DataDirectory = folder,
+            Settings = new ServerSettings { PasswordIterations = 100_000 },
+            LogToConsole = false,
+        });
+        try
+        {
+            var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SignUp(server.BaseUrl, i)));
+            var stop = Stopwatch.StartNew();
+            var until = TimeSpan.FromSeconds(seconds);
+            var results = await Task.WhenAll(players.Select(p => Task.Run(() => Loop(p, stop, until))));
+            var elapsed = stop.Elapsed.TotalSeconds;
+            var writes = results.SelectMany(r => r.Writes).Order().ToArray();
+            var reads = results.SelectMany(r => r.Reads).Order().ToArray();
+            var failures = results.Sum(r => r.Failures);
+            Console.WriteLine(FormattableString.Invariant(
+                $"server_load clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures}"));
+            foreach (var p in players) p.Http.Dispose();
+            return failures == 0 ? 0 : 1;
+        }
+        finally
+        {
+            await server.DisposeAsync();
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+                // A file still held open only leaves a temp folder behind.
+            }
+        }
+    }
+
+    private sealed record Player(HttpClient Http, string UserId);
+
+    private sealed record Outcome(List<double> Writes, List<double> Reads, int Failures);
+
+    private static async Task<Player> SignUp(string baseUrl, int index)
+    {
+        var http = new HttpClient { BaseAddress = new Uri(baseUrl + "/") };
+        using var response = await http.PostAsJsonAsync("auth/signup", new { email = $"racer{index}@load.example", password = "load-test-password" });
+        response.EnsureSuccessStatusCode();
+        var session = (await response.Content.ReadFromJsonAsync<SessionResponse>(OnlineJson.Options))!;
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", session.Token);
+        return new Player(http, session.User.UserId);
+    }
+
+    private static async Task<Outcome> Loop(Player player, Stopwatch clock, TimeSpan until)
+    {
+        var writes = new List<double>();
+        var reads = new List<double>();
+        var failures = 0;
+        var path = $"docs/players/{player.UserId}";
+        // About the size of a player's saved profile.
+        var filler = new string('x', 2000);
+        for (var n = 0; clock.Elapsed < until; n++)
+        {
+            var body = new StringContent($"{{\"coins\":{n},\"profile\":\"{filler}\"}}", Encoding.UTF8, "application/json");
+            var started = clock.Elapsed;
+            using (var put = await player.Http.PutAsync(path, body))
+            {
+                if (put.IsSuccessStatusCode) writes.Add((clock.Elapsed - started).TotalMilliseconds);
+                else failures++;
+            }
+            started = clock.Elapsed;
+            using var get = await player.Http.GetAsync(path);
+            if (get.IsSuccessStatusCode)
+            {
+                await get.Content.ReadAsByteArrayAsync();
+                reads.Add((clock.Elapsed - started).TotalMilliseconds);
+            }
+            else failures++;
+        }
+        return new Outcome(writes, reads, failures);
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+}
