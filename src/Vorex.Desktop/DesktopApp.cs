@@ -16,12 +16,15 @@ public sealed class DesktopApp
     private const float LongestFrame = 0.1f;
 
     private readonly DesktopOptions options;
+    private QuitSignals signals = null!;
 
     public DesktopApp(DesktopOptions options) => this.options = options;
 
     /// <summary>Runs until the window is closed or the game quits; the process exit code.</summary>
     public int Run()
     {
+        // Taken before anything is said, so a signal from then on quits through the game's own shutdown.
+        signals = new QuitSignals();
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
@@ -46,6 +49,7 @@ public sealed class DesktopApp
         finally
         {
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            signals.Dispose();
         }
     }
 
@@ -89,7 +93,7 @@ public sealed class DesktopApp
         var minimised = false;
         var frameRate = 0;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && signals.Received == null)
         {
             if (world.Time.targetFrameRate != frameRate)
             {
@@ -115,6 +119,7 @@ public sealed class DesktopApp
             Raylib.EndDrawing();
             audio?.Feed(world, dt);
         }
+        if (signals.Received is { } signal) world.Log.Log($"Quitting on {signal}");
         Shutdown(host, FrameTime(frameRate));
         return 0;
     }
