@@ -23,10 +23,23 @@ public static class Program
         {
             var races = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 40;
             var seed = args.Length > 2 && int.TryParse(args[2], out var sd) ? sd : 1;
+            // Six more numbers try other opponent figures: power %, tyre force, tyre slip when meant to win, then the same when meant to lose.
+            Race.OpponentsData? figures = null;
+            if (args.Length >= 9)
+            {
+                var f = args[3..9].Select(a => float.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                figures = new Race.OpponentsData
+                {
+                    percentagePowerAndClutchWin = f[0], tiresUpWin = f[1], tiresDownWin = f[2],
+                    percentagePowerAndClutchLose = f[3], tiresUpLose = f[4], tiresDownLose = f[5],
+                };
+            }
             Console.WriteLine("| difficulty | length | won, meant to win | won, meant to lose | won, all |");
             Console.WriteLine("|---|---|---|---|---|");
-            Balance.QuickRaceBalance.Run(races, seed, Console.WriteLine);
-            return 0;
+            var cells = Balance.QuickRaceBalance.Run(races, seed, Console.WriteLine, figures: figures);
+            var (line, inside) = Balance.BalanceBands.Check(cells);
+            Console.WriteLine(line);
+            return inside ? 0 : 1;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -33,13 +33,16 @@ public sealed class AnimatedPopup : AnimatedView
     /// <summary>The buttons that close the popup (one per page of it); Escape presses the first one shown while the popup is the top one. None when the popup needs an answer.</summary>
     public List<AnimatedButton> CloseButtons { get; } = new();
 
-    /// <summary>The shown popup drawn above the others, or null when none is shown.</summary>
+    /// <summary>Whether the popup holds the player (it dims the scene and takes the taps); a notice that taps go through does not, and Escape passes it by.</summary>
+    public bool modal { get; set; } = true;
+
+    /// <summary>The shown modal popup drawn above the others, or null when none is shown.</summary>
     public static AnimatedPopup? Top(GameWorld world)
     {
         AnimatedPopup? top = null;
         foreach (var popup in world.FindObjectsOfType<AnimatedPopup>())
         {
-            if (!popup.isVisible || popup.isHiding || popup.canvas is not { } c) continue;
+            if (!popup.modal || !popup.isVisible || popup.isHiding || popup.canvas is not { } c) continue;
             if (top == null || c.sortingOrder >= top.canvas!.sortingOrder) top = popup;
         }
         return top;

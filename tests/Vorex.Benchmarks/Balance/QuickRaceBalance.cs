@@ -18,6 +18,23 @@ public sealed record BalanceCell(RaceDifficulty Difficulty, RaceLength Length, i
     public string ToRow() => $"| {Difficulty} | {Length} | {Rate(WonOfMeantToWin, MeantToWin)} | {Rate(WonOfMeantToLose, MeantToLose)} | {Rate(WonOfMeantToWin + WonOfMeantToLose, MeantToWin + MeantToLose)} |";
 }
 
+/// <summary>The bands a decent player's results keep to: nearly every race meant to be won is won, most meant to be lost are lost.</summary>
+public static class BalanceBands
+{
+    public const float MinWonOfMeantToWin = 0.9f;
+    public const float MaxWonOfMeantToLose = 0.35f;
+
+    /// <summary>The totals line and whether they sit in the bands.</summary>
+    public static (string Line, bool Inside) Check(IReadOnlyList<BalanceCell> cells)
+    {
+        int meantWin = cells.Sum(c => c.MeantToWin), wonWin = cells.Sum(c => c.WonOfMeantToWin);
+        int meantLose = cells.Sum(c => c.MeantToLose), wonLose = cells.Sum(c => c.WonOfMeantToLose);
+        var inside = meantWin > 0 && (float)wonWin / meantWin >= MinWonOfMeantToWin && (meantLose == 0 || (float)wonLose / meantLose <= MaxWonOfMeantToLose);
+        return ($"| all | all | {BalanceCell.Rate(wonWin, meantWin)} | {BalanceCell.Rate(wonLose, meantLose)} | {BalanceCell.Rate(wonWin + wonLose, meantWin + meantLose)} |"
+            + $"\nbands (won of meant to win >= {MinWonOfMeantToWin:P0}, won of meant to lose <= {MaxWonOfMeantToLose:P0}): {(inside ? "inside" : "OUTSIDE")}", inside);
+    }
+}
+
 /// <summary>
 /// Plays quick races headless through the game's own race path: the player of the HomeRoad fixture in the equipped car,
 /// the opponent the race set-up makes for the difficulty (its roll deciding whether the player is meant to win), a
@@ -29,22 +46,21 @@ public static class QuickRaceBalance
     // Long enough for the intro, the heating, the lights and a mile.
     private const float Timeout = 240f;
 
-    public static IReadOnlyList<BalanceCell> Run(int racesPerCell, int seed, Action<string>? progress = null)
+    /// <summary>Every difficulty and length, the cells played side by side (each world on its own thread), in table order.</summary>
+    public static IReadOnlyList<BalanceCell> Run(int racesPerCell, int seed, Action<string>? progress = null, int threads = 4, OpponentsData? figures = null)
     {
-        var cells = new List<BalanceCell>();
-        foreach (var difficulty in Enum.GetValues<RaceDifficulty>())
+        var keys = (from d in Enum.GetValues<RaceDifficulty>() from l in Enum.GetValues<RaceLength>() select (d, l)).ToList();
+        var cells = new BalanceCell[keys.Count];
+        Parallel.For(0, keys.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
         {
-            foreach (var length in Enum.GetValues<RaceLength>())
-            {
-                var cell = RunCell(difficulty, length, racesPerCell, seed);
-                progress?.Invoke(cell.ToRow());
-                cells.Add(cell);
-            }
-        }
+            cells[i] = RunCell(keys[i].d, keys[i].l, racesPerCell, seed, figures: figures);
+        });
+        foreach (var cell in cells) progress?.Invoke(cell.ToRow());
         return cells;
     }
 
-    public static BalanceCell RunCell(RaceDifficulty difficulty, RaceLength length, int races, int seed, Action<string>? eachRace = null)
+    /// <summary>The races of one cell; <paramref name="figures"/> tries other opponent figures than the game's.</summary>
+    public static BalanceCell RunCell(RaceDifficulty difficulty, RaceLength length, int races, int seed, Action<string>? eachRace = null, OpponentsData? figures = null)
     {
         var (profileText, carsText) = Fixture();
         var random = new SeededRandom(seed * 1000 + (int)difficulty * 10 + (int)length);
@@ -61,7 +77,10 @@ public static class QuickRaceBalance
             PlayerManager.Create(world, store);
         });
         host.Step();
-        var setup = host.Run(() => RaceSetup.Load(world));
+        var setup = host.Run(() => figures == null
+            ? RaceSetup.Load(world)
+            : new RaceSetup(world.Resources.Load<CarOverview>(CarContent.OverviewPath)!, RaceRewardData.Load(), figures, RacerNameGenerator.Load(),
+                name => world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{name}")));
 
         int meantWin = 0, wonMeantWin = 0, meantLose = 0, wonMeantLose = 0, unfinished = 0;
         for (var i = 0; i < races; i++)
