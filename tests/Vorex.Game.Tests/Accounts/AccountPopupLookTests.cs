@@ -101,4 +101,30 @@ public class AccountPopupLookTests
         Assert.Equal("new@vorex.test", signIn.inputFields[0].text);
         Assert.Equal("", signIn.inputFields[1].text);
     }
+
+    [Fact]
+    public void The_profile_card_keeps_its_statistics_in_the_window_above_the_buttons_and_draws_no_blank_pictures()
+    {
+        var rig = new AccountRig().StartManagers();
+        var popup = Open(rig, PopupName.ProfilePopup);
+        rig.Step();
+
+        rig.Host.Run(() =>
+        {
+            var card = popup.GetComponent<ProfilePopup>()!;
+            var window = ((RectTransform)popup.transform.Find("Window")!).windowRect;
+            // The bottom row of buttons (the copy button sits up by the account id).
+            var buttonsTop = popup.Buttons.Select(b => ((RectTransform)b.transform).windowRect).Where(r => r.yMin > window.center.Y).Min(r => r.yMin);
+            var statistics = popup.transform.Find("Window")!.GetComponentsInChildren<Text>().Where(t => t.transform.parent?.gameObject.name == "Statistics" && t.gameObject.activeInHierarchy).ToList();
+            Assert.True(statistics.Count >= 15);
+            Assert.All(statistics, t =>
+            {
+                var r = t.rectTransform.windowRect;
+                Assert.True(r.xMin >= window.xMin && r.xMax <= window.xMax && r.yMax <= buttonsTop, $"'{t.text}' at {r} in {window}, buttons from {buttonsTop}");
+            });
+            Assert.DoesNotContain("size=", card.GetLabels(3));
+            foreach (var picture in new[] { card.racerImage!, card.crewImage! })
+                Assert.True(picture.sprite != null || !picture.enabled, $"{picture.gameObject.name} is drawn without a picture");
+        });
+    }
 }
