@@ -31,11 +31,12 @@ public sealed class DesktopApp
         DevScene.Register(world.Scenes);
         DevWidgetsScene.Register(world.Scenes);
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
-        var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log);
+        var server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out var serverUnavailable);
         try
         {
             GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
             DesktopDevices.Wire(world, server?.ServerUrl);
+            if (serverUnavailable != null) GuestNotice.Show(world, serverUnavailable);
             // The game registers its own scenes, so the scene is looked up once it is installed.
             if (!world.Scenes.IsRegistered(options.Scene))
             {

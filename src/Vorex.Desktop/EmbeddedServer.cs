@@ -31,8 +31,17 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// Connects to <paramref name="shared"/>, or starts the server in-process; null when the hosted server could not start,
     /// and the game then plays as a guest.
     /// </summary>
-    public static EmbeddedServer? Start(Uri? shared, string dataFolder, string appVersion, DevLog log)
+    public static EmbeddedServer? Start(Uri? shared, string dataFolder, string appVersion, DevLog log) =>
+        Start(shared, dataFolder, appVersion, log, out _);
+
+    /// <summary>
+    /// As <see cref="Start(Uri?, string, string, DevLog)"/>; when the hosted server could not start, <paramref name="whyNot"/>
+    /// says why in plain words. Nothing in the data folder is deleted or rewritten on the way out: a damaged database stays
+    /// as it was for the player (or support) to look at.
+    /// </summary>
+    public static EmbeddedServer? Start(Uri? shared, string dataFolder, string appVersion, DevLog log, out string? whyNot)
     {
+        whyNot = null;
         if (shared != null)
         {
             log.Log($"Playing against the server at {shared}");
@@ -50,9 +59,11 @@ public sealed class EmbeddedServer : IAsyncDisposable
             log.Log($"Server mail goes to {server.OutboxDirectory}");
             return new EmbeddedServer(new Uri(server.BaseUrl), server);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
+        // Whatever stops the hosted server, the game itself can still be played.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            log.LogError($"The embedded server could not start ({e.Message}); playing without accounts");
+            whyNot = StartFailure.Explain(e);
+            log.LogError($"The embedded server could not start ({e.GetType().Name}: {e.Message}); playing as a guest");
             return null;
         }
     }

@@ -52,6 +52,13 @@ public sealed class ServerSettings
 
     public List<StatisticDefinition> Statistics { get; set; } = StatisticDefinition.GameDefaults();
 
+    /// <summary>
+    /// Seconds that must pass between two statistics posts of one player. No race can be finished sooner: the quickest,
+    /// the fastest car's eighth mile, runs almost six seconds from the start signal, after the intro and the lights, and
+    /// the game posts once every five races.
+    /// </summary>
+    public double MinSecondsBetweenStatisticPosts { get; set; } = 5;
+
     /// <summary>Events put in place when the server starts (an event with the same id is replaced).</summary>
     public List<EventDefinition> Events { get; set; } = new();
 

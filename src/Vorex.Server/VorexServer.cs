@@ -17,6 +17,9 @@ namespace Vorex.Server;
 /// </summary>
 public sealed class VorexServer : IAsyncDisposable
 {
+    /// <summary>What a busy server asks the client to wait before it tries again.</summary>
+    public const string RetryAfterSeconds = "1";
+
     private readonly WebApplication app;
     private readonly ServerDatabase database;
 
@@ -39,7 +42,7 @@ public sealed class VorexServer : IAsyncDisposable
     public static async Task<VorexServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
         var dataDirectory = Path.GetFullPath(options.DataDirectory);
-        Directory.CreateDirectory(dataDirectory);
+        OwnerOnly.Folder(dataDirectory);
         var settings = options.Settings ?? ServerSettings.Load(dataDirectory);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });
@@ -108,6 +111,10 @@ public sealed class VorexServer : IAsyncDisposable
         {
             await WriteError(context, e.Status, e.Kind, e.Message);
         }
+        catch (DatabaseBusyException)
+        {
+            await WriteError(context, StatusCodes.Status503ServiceUnavailable, OnlineErrorKind.Busy, "The server is busy; try again in a moment", RetryAfterSeconds);
+        }
         catch (BadHttpRequestException)
         {
             await WriteError(context, StatusCodes.Status400BadRequest, OnlineErrorKind.InvalidArgument, "Malformed request");
@@ -123,11 +130,12 @@ public sealed class VorexServer : IAsyncDisposable
         }
     }
 
-    private static async Task WriteError(HttpContext context, int status, OnlineErrorKind kind, string message)
+    private static async Task WriteError(HttpContext context, int status, OnlineErrorKind kind, string message, string? retryAfter = null)
     {
         if (context.Response.HasStarted) return;
         context.Response.Clear();
         context.Response.StatusCode = status;
+        if (retryAfter != null) context.Response.Headers.RetryAfter = retryAfter;
         await context.Response.WriteAsJsonAsync(new ErrorResponse(kind.ToString(), message), OnlineJson.Options);
     }
 }

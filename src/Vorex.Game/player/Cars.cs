@@ -397,5 +397,10 @@ public sealed class Cars : ICheckedRecord, IOwnedCarLookup
             report($"equippedCar '{equippedCar}' is not owned; the first car is equipped");
             equippedCar = cars.GetAt(0).Key;
         }
+        else if (cars.Count == 0 && equippedCar != null)
+        {
+            report($"equippedCar '{equippedCar}' is not owned and there are no cars; none is equipped");
+            equippedCar = null;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vorex.Engine;
 using Vorex.Framework;
@@ -10,11 +11,21 @@ public sealed partial class PlayerManager
     /// <summary>Shown when the stored records could not be read and the game started over.</summary>
     public const string UnreadableSaveNotice = "Your old save could not be read, so a new game was started.";
 
+    /// <summary>Shown once a run when progress could not be written; {0} is why, in plain words.</summary>
+    public const string SaveFailedNotice = "Your progress cannot be saved right now: {0}. The game keeps it and tries again at the next save.";
+
     private const int RedBackground = 2;
     private static readonly string[] RecordKeys = [DataKeys.PROFILE_KEY, DataKeys.CARS_KEY];
 
     // A save made while signed in waits for the periodic upload; pausing, losing focus or quitting sends it at once.
     private bool uploadPending;
+
+    // The last write to this device failed: what stands in memory is written again at the next save.
+    private bool localSaveFailing;
+    private bool toldSaveFailing;
+
+    /// <summary>True while the player's progress is held only in memory because the last write to this device failed.</summary>
+    public bool LocalSaveFailing => localSaveFailing;
 
     /// <summary>
     /// Saves the records: uploaded now when signed in and <paramref name="saveInCloud"/>, left to the periodic upload
@@ -67,15 +78,36 @@ public sealed partial class PlayerManager
 
     private void WriteLocal(string key)
     {
-        switch (key)
+        var text = key switch
         {
-            case DataKeys.PROFILE_KEY:
-                SaveStore.Set(DataKeys.PROFILE_KEY, PlayerRecordJson.ToJson(Profile));
-                break;
-            case DataKeys.CARS_KEY:
-                SaveStore.Set(DataKeys.CARS_KEY, PlayerRecordJson.ToJson(Cars));
-                break;
+            DataKeys.PROFILE_KEY => PlayerRecordJson.ToJson(Profile),
+            DataKeys.CARS_KEY => PlayerRecordJson.ToJson(Cars),
+            _ => null,
+        };
+        if (text == null) return;
+        var store = SaveStore;
+        // The store writes every record it holds at once, so a retry also keeps what an earlier failed save left in memory.
+        if (store.Set(key, text))
+        {
+            if (localSaveFailing) world.Log.Log("PlayerManager: progress is saved again");
+            localSaveFailing = false;
+            return;
         }
+        localSaveFailing = true;
+        var why = store.WriteError ?? "the save could not be written";
+        world.Log.LogError($"PlayerManager: '{key}' could not be saved ({why}); it is kept in memory and written at the next save");
+        if (toldSaveFailing) return;
+        toldSaveFailing = true;
+        var notice = string.Format(CultureInfo.InvariantCulture, SaveFailedNotice, why);
+        // A notice opened during the start-up would go with its scene before the player could read it.
+        if (world.Scenes.activeScene.name != StartUpScenes.PreloaderScene) world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
+        else StartSequence(TellAfterStartUp(notice));
+    }
+
+    private IEnumerator TellAfterStartUp(string notice)
+    {
+        yield return Wait.Until(() => world.Scenes.activeScene.name != StartUpScenes.PreloaderScene);
+        world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
     }
 
     private void SavePending()
@@ -106,10 +138,11 @@ public sealed partial class PlayerManager
 
         Profile? storedProfile;
         Cars? storedCars;
+        var reset = new List<string>();
         try
         {
-            storedProfile = store.Get(DataKeys.PROFILE_KEY) is { } profileText ? PlayerRecordJson.ReadProfile(profileText) : null;
-            storedCars = store.Get(DataKeys.CARS_KEY) is { } carsText ? PlayerRecordJson.ReadCars(carsText) : null;
+            storedProfile = store.Get(DataKeys.PROFILE_KEY) is { } profileText ? PlayerRecordJson.ReadProfile(profileText, Mended(DataKeys.PROFILE_KEY, reset)) : null;
+            storedCars = store.Get(DataKeys.CARS_KEY) is { } carsText ? PlayerRecordJson.ReadCars(carsText, Mended(DataKeys.CARS_KEY, reset)) : null;
         }
         catch (InvalidDataException e)
         {
@@ -118,6 +151,8 @@ public sealed partial class PlayerManager
             StartOverAfterUnreadableSave(e.Message);
             return;
         }
+
+        if (reset.Count > 0) KeepAsRead(store, reset);
 
         if (storedProfile == null)
         {
@@ -138,6 +173,21 @@ public sealed partial class PlayerManager
         }
         cars = storedCars ?? new Cars();
         ApplySettings(0);
+    }
+
+    private Action<string> Mended(string key, List<string> reset) => line =>
+    {
+        reset.Add(line);
+        world.Log.LogWarning($"Saved {key}: {line}");
+    };
+
+    // The mended records are written at the next save, so the file as it was read is kept first: the values that were reset
+    // stay where the player (or support) can find them.
+    private void KeepAsRead(ILocalSaveStore store, List<string> reset)
+    {
+        var copy = store.KeepAsRead("repaired");
+        world.Log.LogWarning($"PlayerManager: {reset.Count} stored field(s) were reset to their defaults ({string.Join("; ", reset)}); "
+            + (copy != null ? $"the file as it was read is kept at '{copy}'" : "no copy of the file as it was read could be kept"));
     }
 
     private void StartOverAfterUnreadableSave(string reason)

@@ -25,6 +25,7 @@ public static class StartUpScenes
         AuthManager.Create(world);
         new GameObject(nameof(GameServiceManager)).AddComponent<GameServiceManager>();
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>().dontDestroyOnLoad = true;
+        Framework.Views.UIManager.Create();
 
         var canvas = UiBuilder.Canvas("Start-Up", 0);
         canvas.Panel("Background", Background);

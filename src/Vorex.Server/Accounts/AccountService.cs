@@ -17,6 +17,9 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
 
     private readonly RequestThrottle throttle = new(clock);
 
+    /// <summary>A session's expiry is moved on when it is at least this much older than a fresh one would be.</summary>
+    public static readonly TimeSpan SessionRenewal = TimeSpan.FromMinutes(1);
+
     private TimeSpan SessionLifetime => TimeSpan.FromHours(settings.SessionLifetimeHours);
     private TimeSpan ThrottleWindow => TimeSpan.FromMinutes(settings.ThrottleWindowMinutes);
 
@@ -49,14 +52,12 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         email = email.Trim();
         if (string.IsNullOrEmpty(password) || password.Length > MaxPasswordLength) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
         var key = "signin:" + email.ToLowerInvariant();
-        if (throttle.IsBlocked(key, settings.MaxFailedSignIns, ThrottleWindow)) throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
+        // The attempt is counted before the password is checked, in one step with the check of the limit, so a burst of
+        // parallel guesses cannot all slip past the count while the slow hashes run.
+        if (!throttle.TryAcquire(key, settings.MaxFailedSignIns, ThrottleWindow)) throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
         var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
         // The slow hash runs outside the database lock so one sign-in does not hold up the others.
-        if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations))
-        {
-            throttle.Record(key);
-            throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
-        }
+        if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations)) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
         throttle.Clear(key);
         var token = SecretTokens.New();
         db.Write(tx =>
@@ -68,28 +69,36 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         return (token, user.ToUser());
     }
 
-    /// <summary>The caller of a request. A token that is unknown or expired is refused; a valid one lives on for another lifetime.</summary>
+    /// <summary>
+    /// The caller of a request. A token that is unknown or expired is refused; a valid one lives on for another lifetime.
+    /// The expiry is moved on at most once a minute, so a busy player's requests are reads, not a write each.
+    /// </summary>
     public Caller Authenticate(string? bearer, bool isAdmin)
     {
         if (bearer == null) return isAdmin ? new Caller(null, true, null) : Caller.Guest;
         var hash = SecretTokens.Hash(bearer);
-        var now = clock.UtcNow.Ticks;
-        var user = db.Write(tx =>
+        var now = clock.UtcNow;
+        var found = db.ReadAlongside(() => db.Query(null, """
+            SELECT u.id, u.email, u.verified, s.expires FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = @hash
+            """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash)));
+        if (found is not [var row]) throw SessionExpired();
+        if (row.Expires <= now.Ticks)
         {
-            var found = db.Query(tx, """
-                SELECT u.id, u.email, u.verified, s.expires FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = @hash
-                """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash));
-            if (found is not [var row]) return null;
-            if (row.Expires <= now)
-            {
-                db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash", ("@hash", hash));
-                return null;
-            }
-            db.Execute(tx, "UPDATE sessions SET expires = @expires WHERE token_hash = @hash", ("@expires", (clock.UtcNow + SessionLifetime).Ticks), ("@hash", hash));
-            return row.User;
-        });
-        return user == null ? throw new ApiException(OnlineErrorKind.SessionExpired, "The session has expired; sign in again") : new Caller(user, isAdmin, hash);
+            db.Write(tx => db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash AND expires <= @now", ("@hash", hash), ("@now", now.Ticks)));
+            throw SessionExpired();
+        }
+        var renewed = (now + SessionLifetime).Ticks;
+        if (renewed - row.Expires >= SessionRenewal.Ticks)
+        {
+            // Only a session still alive is renewed: one signed out meanwhile stays gone.
+            var alive = db.Write(tx => db.Execute(tx, "UPDATE sessions SET expires = @expires WHERE token_hash = @hash AND expires > @now",
+                ("@expires", renewed), ("@hash", hash), ("@now", now.Ticks)));
+            if (alive == 0) throw SessionExpired();
+        }
+        return new Caller(row.User, isAdmin, hash);
     }
+
+    private static ApiException SessionExpired() => new(OnlineErrorKind.SessionExpired, "The session has expired; sign in again");
 
     public void SignOut(Caller caller)
     {

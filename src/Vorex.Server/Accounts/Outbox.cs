@@ -1,5 +1,6 @@
 using System.Net;
 using Vorex.Engine;
+using Vorex.Server.Storage;
 
 namespace Vorex.Server.Accounts;
 
@@ -16,7 +17,7 @@ internal sealed class Outbox(string folder, IClock clock)
     /// <summary>Writes a message with one link; returns the file's path.</summary>
     public string Write(string to, string purpose, string subject, string text, string linkText, string link)
     {
-        Directory.CreateDirectory(Folder);
+        OwnerOnly.Folder(Folder);
         // The count keeps names in sending order when the clock stands still between two mails.
         var name = $"{clock.UtcNow:yyyyMMdd-HHmmss-fff}-{Interlocked.Increment(ref written):D6}-{purpose}-{SecretTokens.NewId()[..8]}.html";
         var html = $"""
@@ -37,7 +38,8 @@ internal sealed class Outbox(string folder, IClock clock)
             """;
         var path = Path.Combine(Folder, name);
         var temp = path + ".tmp";
-        File.WriteAllText(temp, html);
+        // The mail carries a live link that signs in or resets a password: only the owner of the folder may read it.
+        OwnerOnly.WriteNew(temp, html);
         File.Move(temp, path);
         return path;
     }

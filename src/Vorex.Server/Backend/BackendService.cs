@@ -20,6 +20,9 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
     public const int MaxLeaderboardCount = 100;
     public const int MaxIdLength = 64;
 
+    // One accepted statistics post per player within the pace the settings give.
+    private readonly RequestThrottle postPace = new(clock);
+
     /// <summary>The backend player of a cloud user: derived, so it needs no table to find, but it opens nothing by itself.</summary>
     public static string PlayerIdOf(string userId) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("vorex-backend/" + userId)))[..16];
 
@@ -39,12 +42,14 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
         return Account(user);
     }
 
-    public BackendProfile Account(CloudUser user) => db.Read(() => LoadProfile(null, user));
+    public BackendProfile Account(CloudUser user) => db.ReadAlongside(() => LoadProfile(null, user));
 
     public BackendProfile UpdateProfile(CloudUser user, string? displayName, string? avatarUrl)
     {
-        if (displayName != null && (displayName.Length > MaxDisplayNameLength || displayName.Any(char.IsControl))) throw ApiException.Invalid("The display name is too long or has control characters");
-        if (avatarUrl != null && (avatarUrl.Length > MaxAvatarUrlLength || avatarUrl.Any(char.IsControl))) throw ApiException.Invalid("The avatar is too long or has control characters");
+        if (displayName != null && (displayName.Length > MaxDisplayNameLength || !PlayerFacing.IsDisplayName(displayName)))
+            throw ApiException.Invalid("The display name is too long or has control or text-direction characters");
+        if (avatarUrl != null && (avatarUrl.Length > MaxAvatarUrlLength || !PlayerFacing.IsAvatar(avatarUrl)))
+            throw ApiException.Invalid("The avatar is one of the game's own or an http or https address");
         return db.Write(tx =>
         {
             var profile = LoadProfile(tx, user);
@@ -60,16 +65,20 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
     /// <summary>Adds the points of one post, all or none of them.</summary>
     public void AddStatistics(CloudUser user, IReadOnlyList<StatisticUpdate>? updates)
     {
-        if (updates == null || updates.Count == 0 || updates.Count > settings.Statistics.Count * 2) throw ApiException.Invalid("A post carries one to a few statistics");
+        if (updates == null || updates.Count == 0 || updates.Count > settings.Statistics.Count) throw ApiException.Invalid("A post carries one to a few statistics");
         var checkedUpdates = updates.Select(u =>
         {
             var definition = Definition(u?.Statistic);
             if (u!.Points < 0 || u.Points > definition.MaxPointsPerPost) throw ApiException.Invalid($"Points of {definition.Name} must be 0 to {definition.MaxPointsPerPost}");
             return (definition.Name, u.Points);
         }).ToList();
+        // Each statistic once, or one post could add its cap many times over.
+        if (checkedUpdates.Select(u => u.Name).Distinct().Count() != checkedUpdates.Count) throw ApiException.Invalid("A post names each statistic at most once");
+        var playerId = db.Read(() => LoadProfile(null, user).PlayerId);
+        if (!postPace.TryAcquire(playerId, 1, TimeSpan.FromSeconds(settings.MinSecondsBetweenStatisticPosts)))
+            throw new ApiException(OnlineErrorKind.TooManyRequests, "Statistics are posted faster than a race can be finished; wait a moment");
         db.Write(tx =>
         {
-            var playerId = LoadProfile(tx, user).PlayerId;
             RollPeriods(tx);
             foreach (var (name, points) in checkedUpdates)
             {

@@ -141,14 +141,45 @@ internal static class DocumentEndpoints
     private static async Task<JsonObject> ReadFields(HttpContext context, int limit)
     {
         var bytes = await JsonBody.ReadBytesAsync(context.Request, limit);
+        JsonObject fields;
         try
         {
-            return JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { MaxDepth = OnlineJson.MaxDepth }) as JsonObject
+            fields = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { MaxDepth = OnlineJson.MaxDepth }) as JsonObject
                 ?? throw ApiException.Invalid("A document is a JSON object");
         }
         catch (JsonException)
         {
             throw ApiException.Invalid("The body is not valid JSON");
         }
+        // JSON escapes can spell half a character, which no text can hold and the store could not write.
+        bool whole;
+        try
+        {
+            whole = IsWholeText(fields);
+        }
+        catch (InvalidOperationException)
+        {
+            whole = false;
+        }
+        if (!whole) throw ApiException.Invalid("The body holds a broken character (a lone surrogate)");
+        return fields;
+    }
+
+    private static bool IsWholeText(JsonNode? node) => node switch
+    {
+        JsonObject o => o.All(p => IsWholeText(p.Key) && IsWholeText(p.Value)),
+        JsonArray a => a.All(IsWholeText),
+        JsonValue v when v.TryGetValue<string>(out var text) => IsWholeText(text),
+        _ => true,
+    };
+
+    private static bool IsWholeText(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
     }
 }

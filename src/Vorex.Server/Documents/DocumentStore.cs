@@ -14,21 +14,24 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
 {
     public ChangeBroker Broker => broker;
 
-    public DocumentSnapshot Get(string path) => db.Read(() => Load(null, path) ?? DocumentSnapshot.Missing(path));
+    public DocumentSnapshot Get(string path) => db.ReadAlongside(() => Load(null, path) ?? DocumentSnapshot.Missing(path));
 
-    public List<DocumentSnapshot> List(string collection, string? orderBy) => db.Read(() => LoadCollection(null, collection, orderBy));
+    public List<DocumentSnapshot> List(string collection, string? orderBy) => db.ReadAlongside(() => LoadCollection(null, collection, orderBy));
 
     public void Set(string path, JsonObject fields)
     {
+        // Written out before the turn at the database, so the lock is held for the database work alone.
+        var text = fields.ToJsonString();
         db.Write(tx =>
         {
-            var existed = Exists(tx, path);
             var seq = db.NextSequence();
-            var text = fields.ToJsonString();
-            db.Execute(tx, """
+            // One statement: a document that was there keeps its creation number, so a different one tells it was modified.
+            var created = db.Scalar<long>(tx, """
                 INSERT INTO documents (path, parent, id, fields, created_seq, updated_seq) VALUES (@path, @parent, @id, @fields, @seq, @seq)
                 ON CONFLICT (path) DO UPDATE SET fields = excluded.fields, updated_seq = excluded.updated_seq
+                RETURNING created_seq
                 """, ("@path", path), ("@parent", ParentOf(path)), ("@id", IdOf(path)), ("@fields", text), ("@seq", seq));
+            var existed = created != seq;
             return new[] { new StoredChange(seq, ParentOf(path), existed ? DocumentChangeType.Modified : DocumentChangeType.Added, new DocumentSnapshot(path, IdOf(path), true, fields)) };
         }, broker.Publish);
     }
@@ -72,8 +75,6 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
 
     public ChangeBroker.Listener ListenCollection(string collection, string? orderBy, string? userId, string? session) =>
         db.Read(() => broker.AddCollectionListener(collection, userId, session, LoadCollection(null, collection, orderBy)));
-
-    private bool Exists(SqliteTransaction tx, string path) => db.Scalar<long>(tx, "SELECT COUNT(*) FROM documents WHERE path = @path", ("@path", path)) > 0;
 
     private DocumentSnapshot? Load(SqliteTransaction? tx, string path) =>
         db.Query(tx, "SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path)) is [var text]

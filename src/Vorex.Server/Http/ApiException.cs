@@ -17,6 +17,7 @@ internal sealed class ApiException(OnlineErrorKind kind, string message) : Excep
         OnlineErrorKind.EmailAlreadyInUse => StatusCodes.Status409Conflict,
         OnlineErrorKind.TooManyRequests => StatusCodes.Status429TooManyRequests,
         OnlineErrorKind.Internal => StatusCodes.Status500InternalServerError,
+        OnlineErrorKind.Busy => StatusCodes.Status503ServiceUnavailable,
         _ => StatusCodes.Status400BadRequest,
     };
 

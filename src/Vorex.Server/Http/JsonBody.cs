@@ -20,6 +20,11 @@ internal static class JsonBody
         {
             throw ApiException.Invalid("The body is not valid JSON of the expected shape");
         }
+        catch (InvalidOperationException)
+        {
+            // A text spelled with half a character (a lone surrogate escape).
+            throw ApiException.Invalid("The body holds a broken character");
+        }
     }
 
     public static async Task<byte[]> ReadBytesAsync(HttpRequest request, int limit)

@@ -4,10 +4,19 @@ namespace Vorex.Server.Storage;
 
 /// <summary>
 /// The server's SQLite database. One connection behind one lock: every change is made in the order it was accepted,
-/// which is also the order listeners hear about it. Every statement takes its values as parameters.
+/// which is also the order listeners hear about it. Every statement takes its values as parameters. The write-ahead log
+/// with normal syncing makes a commit cheap (a power cut may lose the last moments, never corrupt the file). When the
+/// database stays busy (another program holds it, or the requests before this one do), the request gives up with
+/// <see cref="DatabaseBusyException"/> well within five seconds instead of waiting half a minute.
 /// </summary>
 internal sealed class ServerDatabase : IDisposable
 {
+    /// <summary>How long a request waits for the requests before it.</summary>
+    public static readonly TimeSpan TurnWait = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>Whole seconds one statement waits on a lock held by another connection.</summary>
+    public const int LockWaitSeconds = 3;
+
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS users (
             id TEXT PRIMARY KEY,
@@ -69,26 +78,109 @@ internal sealed class ServerDatabase : IDisposable
             value TEXT NOT NULL);
         """;
 
+    // Each reader keeps a small page cache: there are as many as requests read at once.
+    private const int ReaderCacheKiB = 512;
+
+    // The reader a thread is reading through, for the length of one ReadAlongside call.
+    [ThreadStatic]
+    private static (ServerDatabase Owner, SqliteConnection Reader)? alongside;
+
     private readonly SqliteConnection connection;
+    private readonly string connectionString;
+    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteConnection> readers = new();
     private readonly object gate = new();
     private long sequence;
+    private volatile bool disposed;
 
     public ServerDatabase(string file)
     {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
-        connection.Open();
-        Execute(null, "PRAGMA journal_mode = WAL;");
-        Execute(null, "PRAGMA foreign_keys = ON;");
-        Execute(null, Schema);
-        sequence = Math.Max(
-            Scalar<long?>(null, "SELECT MAX(updated_seq) FROM documents") ?? 0,
-            Scalar<long?>(null, "SELECT MAX(reached_seq) FROM statistics") ?? 0);
+        // The write-ahead log and its index take the database file's mode, so they are closed to others too.
+        OwnerOnly.ExistingFile(file);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = LockWaitSeconds }.ToString();
+        connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Execute(null, "PRAGMA journal_mode = WAL;");
+            Execute(null, "PRAGMA synchronous = NORMAL;");
+            Execute(null, "PRAGMA foreign_keys = ON;");
+            Execute(null, Schema);
+            sequence = Math.Max(
+                Scalar<long?>(null, "SELECT MAX(updated_seq) FROM documents") ?? 0,
+                Scalar<long?>(null, "SELECT MAX(reached_seq) FROM statistics") ?? 0);
+        }
+        catch
+        {
+            // A database that cannot be opened is let go of at once, so nothing holds the file the player may want to look at.
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs reads under the lock.</summary>
     public T Read<T>(Func<T> work)
     {
-        lock (gate) return work();
+        EnterTurn();
+        try
+        {
+            return work();
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+        finally
+        {
+            Monitor.Exit(gate);
+        }
+    }
+
+    /// <summary>
+    /// Runs a read that needs no place in the order of changes (a document, a session, an account) on a reader connection
+    /// of its own, beside the writes and the other reads: the write-ahead log gives it the last committed state.
+    /// </summary>
+    public T ReadAlongside<T>(Func<T> work)
+    {
+        if (!readers.TryTake(out var reader)) reader = OpenReader();
+        var outer = alongside;
+        alongside = (this, reader);
+        try
+        {
+            return work();
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+        finally
+        {
+            alongside = outer;
+            if (disposed) reader.Dispose();
+            else readers.Add(reader);
+        }
+    }
+
+    private SqliteConnection OpenReader()
+    {
+        var reader = new SqliteConnection(connectionString);
+        try
+        {
+            reader.Open();
+            using var setup = reader.CreateCommand();
+            setup.CommandText = $"PRAGMA query_only = ON; PRAGMA cache_size = -{ReaderCacheKiB};";
+            setup.ExecuteNonQuery();
+            return reader;
+        }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            reader.Dispose();
+            throw new DatabaseBusyException(e);
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -97,10 +189,12 @@ internal sealed class ServerDatabase : IDisposable
     /// </summary>
     public T Write<T>(Func<SqliteTransaction, T> work, Action<T>? afterCommit = null)
     {
-        lock (gate)
+        EnterTurn();
+        try
         {
             T result;
-            using (var tx = connection.BeginTransaction())
+            // An immediate transaction takes the write lock at its start, so only its first statement can wait on another program.
+            using (var tx = connection.BeginTransaction(deferred: false))
             {
                 result = work(tx);
                 tx.Commit();
@@ -108,7 +202,23 @@ internal sealed class ServerDatabase : IDisposable
             afterCommit?.Invoke(result);
             return result;
         }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+        finally
+        {
+            Monitor.Exit(gate);
+        }
     }
+
+    private void EnterTurn()
+    {
+        if (!Monitor.TryEnter(gate, TurnWait)) throw new DatabaseBusyException(null);
+    }
+
+    // SQLITE_BUSY and SQLITE_LOCKED: another connection holds the lock the statement needs.
+    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is 5 or 6;
 
     /// <summary>The next number of the server's one order of changes; call under the lock.</summary>
     public long NextSequence() => ++sequence;
@@ -139,7 +249,8 @@ internal sealed class ServerDatabase : IDisposable
 
     private SqliteCommand Command(SqliteTransaction? tx, string sql, (string Name, object? Value)[] args)
     {
-        var command = connection.CreateCommand();
+        var on = tx?.Connection ?? (alongside is { } a && ReferenceEquals(a.Owner, this) ? a.Reader : connection);
+        var command = on.CreateCommand();
         command.Transaction = tx;
         command.CommandText = sql;
         foreach (var (name, value) in args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
@@ -148,6 +259,8 @@ internal sealed class ServerDatabase : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
+        while (readers.TryTake(out var reader)) reader.Dispose();
         lock (gate) connection.Dispose();
     }
 }

@@ -38,4 +38,7 @@ public enum OnlineErrorKind
 
     /// <summary>A code this client does not know (a newer server).</summary>
     Unknown,
+
+    /// <summary>The server's database stayed busy; the call may be tried again in a moment.</summary>
+    Busy,
 }

@@ -18,4 +18,13 @@ public interface ILocalSaveStore
 
     /// <summary>Removes the key; false when it was absent or the change could not be written.</summary>
     bool Delete(string key);
+
+    /// <summary>Why the last change could not be written, in words a player understands; null once a change was written.</summary>
+    string? WriteError => null;
+
+    /// <summary>
+    /// Keeps a copy of the file exactly as it was read at start, beside it and named with <paramref name="label"/>, before
+    /// anything is written over it; the copy's path, or null when there was no file or it could not be copied. Once a run.
+    /// </summary>
+    string? KeepAsRead(string label) => null;
 }

@@ -24,6 +24,10 @@ public sealed class LocalSaveStore : SaveStoreBase
 
     protected override bool Persist() => file.Write(JsonSerializer.Serialize(Values));
 
+    protected override string WhyNotKept => file.LastWriteError ?? base.WhyNotKept;
+
+    public override string? KeepAsRead(string label) => file.KeepAsRead(label);
+
     private void Parse(string text)
     {
         using var document = JsonDocument.Parse(text);

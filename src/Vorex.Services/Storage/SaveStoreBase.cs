@@ -17,10 +17,23 @@ public abstract class SaveStoreBase : ILocalSaveStore
     {
         ArgumentNullException.ThrowIfNull(value);
         values[key] = value;
-        return Persist();
+        return Kept(Persist());
     }
 
-    public bool Delete(string key) => values.Remove(key) && Persist();
+    public bool Delete(string key) => values.Remove(key) && Kept(Persist());
+
+    public string? WriteError { get; private set; }
+
+    public virtual string? KeepAsRead(string label) => null;
+
+    /// <summary>Why the last change was not kept, in plain words.</summary>
+    protected virtual string WhyNotKept => "the save could not be written";
+
+    private bool Kept(bool written)
+    {
+        WriteError = written ? null : WhyNotKept;
+        return written;
+    }
 
     protected IReadOnlyDictionary<string, string> Values => values;
 

@@ -15,6 +15,10 @@ internal sealed class StoreFile
     private readonly IDevLogService log;
     private bool writable = true;
     private bool toldNotWritable;
+    private string? readText;
+
+    /// <summary>Why the last write failed, in plain words; null after one that succeeded.</summary>
+    public string? LastWriteError { get; private set; }
 
     public StoreFile(string path, IClock clock, IDevLogService log)
     {
@@ -30,7 +34,9 @@ internal sealed class StoreFile
         string reason;
         try
         {
-            parse(File.ReadAllText(path, StrictUtf8));
+            var text = File.ReadAllText(path, StrictUtf8);
+            parse(text);
+            readText = text;
             return new StoreLoadResult(StoreLoadStatus.Loaded, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or FormatException or System.Text.Json.JsonException or InvalidDataException)
@@ -73,6 +79,7 @@ internal sealed class StoreFile
         {
             if (!toldNotWritable) log.LogWarning($"Storage: '{path}' is kept aside from writing this session");
             toldNotWritable = true;
+            LastWriteError = "the old save file could not be moved aside";
             return false;
         }
         var temp = path + ".tmp";
@@ -85,11 +92,13 @@ internal sealed class StoreFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            LastWriteError = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.LogError($"Storage: '{path}' could not be written: {e.Message}");
+            LastWriteError = Explain(e);
             try
             {
                 File.Delete(temp);
@@ -101,4 +110,32 @@ internal sealed class StoreFile
             return false;
         }
     }
+
+    /// <summary>Writes the text the file held when it was read to a copy beside it; the copy's path, or null. Once a run.</summary>
+    public string? KeepAsRead(string label)
+    {
+        if (readText == null) return null;
+        var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var copy = $"{path}.{label}-{stamp}";
+        for (var n = 1; File.Exists(copy) || Directory.Exists(copy); n++) copy = $"{path}.{label}-{stamp}-{n}";
+        try
+        {
+            File.WriteAllText(copy + ".tmp", readText, Utf8);
+            File.Move(copy + ".tmp", copy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Storage: a copy of '{path}' as it was read could not be kept: {e.Message}");
+            return null;
+        }
+        readText = null;
+        return copy;
+    }
+
+    private static string Explain(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the save folder cannot be written (it may be read-only)",
+        IOException when DiskFull.Is(e) => "the disk is full",
+        _ => "the save file could not be written",
+    };
 }

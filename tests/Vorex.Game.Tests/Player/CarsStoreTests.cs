@@ -279,4 +279,24 @@ public class CarsStoreTests
         Assert.Equal(CarName.A_RS6, lookup.GetCar("A")!.carName);
         Assert.Null(lookup.GetCar("B"));
     }
+
+    public static TheoryData<string[], string?, string?> EquippedAfterLoad => new()
+    {
+        // owned VINs, equipped in the file, equipped after loading
+        { [], "GONE", null },
+        { [], null, null },
+        { ["A", "B"], "GONE", "A" },
+        { ["A", "B"], "B", "B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EquippedAfterLoad))]
+    public void Loading_equips_an_owned_car_or_none(string[] vins, string? stored, string? expected)
+    {
+        using var world = new PlayerTestWorld();
+        var cars = Garage(vins);
+        cars.equippedCar = stored;
+
+        Assert.Equal(expected, PlayerRecordJson.ReadCars(PlayerRecordJson.ToJson(cars)).equippedCar);
+    }
 }

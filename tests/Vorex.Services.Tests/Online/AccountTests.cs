@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Net;
 using Vorex.Services.Online;
+using Vorex.Services.Online.Wire;
 
 namespace Vorex.Services.Tests.Online;
 
@@ -84,6 +85,22 @@ public sealed class AccountTests : IAsyncLifetime
         await player.Must(o => o.Auth.SignIn("ana@example.com", OnlineTestData.Password));
     }
 
+    // Two hundred guesses at once: exactly the limit's worth of passwords is checked, every other guess is refused unchecked.
+    [Fact]
+    public async Task A_burst_of_parallel_guesses_checks_no_more_passwords_than_the_limit()
+    {
+        await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(async i =>
+        {
+            using var response = await server.Http.PostAsJsonAsync("auth/signin", new { email = "ana@example.com", password = "guess" + i });
+            return (await response.Content.ReadFromJsonAsync<ErrorResponse>(OnlineJson.Options))!.Error;
+        }));
+
+        Assert.Equal(10, answers.Count(a => a == nameof(OnlineErrorKind.WrongPassword)));
+        Assert.Equal(190, answers.Count(a => a == nameof(OnlineErrorKind.TooManyRequests)));
+    }
+
     [Fact]
     public async Task Password_reset_through_the_form_replaces_the_password_and_ends_the_sessions()
     {
@@ -160,6 +177,26 @@ public sealed class AccountTests : IAsyncLifetime
         Assert.Null(player.Online.Auth.CurrentUser);
         Assert.Equal(1, refused);
         Assert.Equal(OnlineErrorKind.SessionExpired, (await player.Do(o => o.Auth.SendEmailVerification())).ErrorKind);
+    }
+
+    // Moving the expiry on is a write, so a session used again within a minute keeps the expiry it has; the lifetime still
+    // slides, only in steps of a minute.
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(59, false)]
+    [InlineData(61, true)]
+    [InlineData(600, true)]
+    public async Task A_session_is_renewed_at_most_once_a_minute(int usedAfterSeconds, bool aliveAfterALifetime)
+    {
+        await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
+        var lifetime = TimeSpan.FromDays(30);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(usedAfterSeconds));
+        await player.Must(o => o.Auth.ReloadUser());
+        server.Clock.Advance(lifetime + TimeSpan.FromSeconds(1) - TimeSpan.FromSeconds(usedAfterSeconds));
+
+        var result = await player.Do(o => o.Auth.ReloadUser());
+        Assert.Equal(aliveAfterALifetime ? OnlineErrorKind.None : OnlineErrorKind.SessionExpired, result.ErrorKind);
     }
 
     [Fact]

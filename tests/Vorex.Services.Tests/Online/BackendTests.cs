@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Net;
 using Vorex.Server;
 using Vorex.Services.Online;
@@ -167,6 +168,52 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.Empty(await ana.Must(o => o.Backend.GetInventory()));
     }
 
+    public static TheoryData<string, bool> DisplayNames => new()
+    {
+        // Tags are the reader's business (the game escapes them where it draws a name); hidden characters are refused.
+        { "<script>alert(1)</script>", true },
+        { "Ana <b>fast</b>", true },
+        { "evil\u202Egnp.exe", false },
+        { "\u2066isolated\u2069", false },
+        { "bell\u0007", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplayNames))]
+    public async Task Display_names_with_control_or_direction_characters_are_refused(string name, bool taken)
+    {
+        var ana = await Join("ana");
+        var result = await ana.Do(o => o.Backend.UpdateDisplayName(name));
+
+        Assert.Equal(taken ? OnlineErrorKind.None : OnlineErrorKind.InvalidArgument, result.ErrorKind);
+        Assert.Equal(taken ? name : "ana", (await ana.Must(o => o.Backend.GetAccountInfo())).DisplayName);
+    }
+
+    public static TheoryData<string, bool> Avatars => new()
+    {
+        { "7", true },
+        { "https://cdn.example/avatars/7.png", true },
+        { "http://cdn.example/a.png", true },
+        { "javascript:alert(1)", false },
+        { "JavaScript:alert(1)", false },
+        { "data:image/png;base64,AAAA", false },
+        { "file:///etc/passwd", false },
+        { "ftp://cdn.example/a.png", false },
+        { "//cdn.example/a.png", false },
+        { "12345", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Avatars))]
+    public async Task Avatars_are_the_game_s_own_or_web_addresses(string avatar, bool taken)
+    {
+        var ana = await Join("ana");
+        var result = await ana.Do(o => o.Backend.UpdateAvatarUrl(avatar));
+
+        Assert.Equal(taken ? OnlineErrorKind.None : OnlineErrorKind.InvalidArgument, result.ErrorKind);
+        Assert.Equal(taken ? avatar : "", (await ana.Must(o => o.Backend.GetAccountInfo())).AvatarUrl);
+    }
+
     [Fact]
     public async Task Profile_changes_are_checked_and_show_on_the_leaderboard()
     {
@@ -196,5 +243,63 @@ public sealed class BackendTests : IAsyncLifetime
         server.Clock.UtcNow = TestServer.Start.AddDays(12);
         Assert.Equal("summer", Assert.Single(await ana.Must(o => o.Backend.GetEvents(true))).Id);
         Assert.Equal("3", (await ana.Must(o => o.Backend.GetTitleData()))["Season"]);
+    }
+
+    private async Task<HttpResponseMessage> PostStatistics(string token, params StatisticUpdate[] updates)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "backend/statistics")
+        {
+            Content = System.Net.Http.Json.JsonContent.Create(updates, options: OnlineJson.Options),
+        };
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        return await server.Http.SendAsync(request);
+    }
+
+    private async Task<long> RacesPoints(TestPlayer player) =>
+        (await player.Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10))).Entries.FirstOrDefault()?.Value ?? 0;
+
+    public static TheoryData<string[]> RepeatedNames => new()
+    {
+        { [BackendStatistics.Races, BackendStatistics.Races] },
+        { Enumerable.Repeat(BackendStatistics.Races, 8).ToArray() },
+        { [BackendStatistics.Day, BackendStatistics.Races, BackendStatistics.Week, BackendStatistics.Races] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedNames))]
+    public async Task A_post_that_names_a_statistic_twice_is_refused_whole(string[] names)
+    {
+        var ana = await Join("ana");
+        var token = await server.SessionToken("ana@example.com", OnlineTestData.Password);
+
+        using var response = await PostStatistics(token, names.Select(n => new StatisticUpdate(n, 100)).ToArray());
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(0, await RacesPoints(ana));
+    }
+
+    // One player posting in a burst gets one post through; the rest are refused with the stable code until a race could
+    // have been finished.
+    [Fact]
+    public async Task Posts_faster_than_a_race_can_finish_are_refused()
+    {
+        var ana = await Join("ana");
+        var token = await server.SessionToken("ana@example.com", OnlineTestData.Password);
+
+        var burst = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 100))));
+
+        Assert.Single(burst, r => r.StatusCode == HttpStatusCode.OK);
+        var refused = burst.Where(r => r.StatusCode == HttpStatusCode.TooManyRequests).ToList();
+        Assert.Equal(99, refused.Count);
+        var error = await refused[0].Content.ReadFromJsonAsync<ErrorResponse>(OnlineJson.Options);
+        Assert.Equal(nameof(OnlineErrorKind.TooManyRequests), error!.Error);
+        foreach (var r in burst) r.Dispose();
+        Assert.Equal(100, await RacesPoints(ana));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(4));
+        using (var early = await PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 5))) Assert.Equal(HttpStatusCode.TooManyRequests, early.StatusCode);
+        server.Clock.Advance(TimeSpan.FromSeconds(1.5));
+        using (var later = await PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 5))) Assert.Equal(HttpStatusCode.OK, later.StatusCode);
+        Assert.Equal(105, await RacesPoints(ana));
     }
 }

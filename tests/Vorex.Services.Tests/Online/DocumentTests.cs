@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -119,6 +120,9 @@ public sealed class DocumentTests : IAsyncLifetime
     [InlineData("docs/PLACEHOLDER", "{\"a\":")]
     [InlineData("docs/PLACEHOLDER", "DEEP")]
     [InlineData("docs/PLACEHOLDER", "HUGE")]
+    [InlineData("docs/PLACEHOLDER", "{\"Profile\":\"\\ud800\"}")]
+    [InlineData("docs/PLACEHOLDER", "{\"Profile\":\"x\\udc00y\"}")]
+    [InlineData("docs/PLACEHOLDER", "{\"\\ud83d\":\"key\"}")]
     public async Task Malformed_writes_get_400_and_change_nothing(string url, string body)
     {
         await owner.Must(o => o.Documents.Set(ownPath, Save("kept")));
@@ -132,10 +136,46 @@ public sealed class DocumentTests : IAsyncLifetime
         var token = await server.SessionToken("owner@example.com", OnlineTestData.Password);
         using var request = new HttpRequestMessage(HttpMethod.Put, url) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         request.Headers.Authorization = new("Bearer", token);
+        // The client waits for the server's go-ahead before it sends a body, as large uploads should: a body refused on
+        // its size alone is then never sent, instead of being cut off mid-way with the connection.
+        request.Headers.ExpectContinue = true;
         using var response = await server.Http.SendAsync(request);
 
         Assert.True(response.StatusCode is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge, response.StatusCode.ToString());
         Assert.Equal("kept", (await owner.Must(o => o.Documents.Get(ownPath))).GetString("Profile"));
+    }
+
+    // Another program holding the database's write lock: writes are answered as busy, with when to try again, not as a
+    // failure of the server; reads go on from the write-ahead log; once the lock goes, writes go through again.
+    [Fact]
+    public async Task A_database_held_by_another_program_answers_busy_with_a_retry_time()
+    {
+        await owner.Must(o => o.Documents.Set(ownPath, Save("kept")));
+        var token = await server.SessionToken("owner@example.com", OnlineTestData.Password);
+        HttpRequestMessage Put(string profile)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Put, "docs/" + ownPath) { Content = new StringContent("{\"Profile\":\"" + profile + "\"}", Encoding.UTF8, "application/json") };
+            request.Headers.Authorization = new("Bearer", token);
+            return request;
+        }
+
+        using (var outside = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.Folder, "vorex.db")};Pooling=False"))
+        {
+            outside.Open();
+            using var hold = outside.BeginTransaction(deferred: false);
+            using var put = Put("blocked");
+            using var busy = await server.Http.SendAsync(put);
+
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, busy.StatusCode);
+            Assert.Equal(TimeSpan.FromSeconds(1), busy.Headers.RetryAfter?.Delta);
+            Assert.Equal(nameof(OnlineErrorKind.Busy), (await busy.Content.ReadFromJsonAsync<Vorex.Services.Online.Wire.ErrorResponse>(Vorex.Services.Online.Wire.OnlineJson.Options))!.Error);
+            Assert.Equal("kept", (await owner.Must(o => o.Documents.Get(ownPath))).GetString("Profile"));
+        }
+
+        using var again = Put("after");
+        using var done = await server.Http.SendAsync(again);
+        Assert.Equal(HttpStatusCode.OK, done.StatusCode);
+        Assert.Equal("after", (await owner.Must(o => o.Documents.Get(ownPath))).GetString("Profile"));
     }
 
     [Fact]

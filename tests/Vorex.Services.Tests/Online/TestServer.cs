@@ -31,9 +31,10 @@ internal sealed partial class TestServer : IAsyncDisposable
 
     public Uri Url => new(Server.BaseUrl);
 
-    public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null)
+    /// <summary>Starts a server over a fresh data folder, or over <paramref name="folder"/> as a test left it.</summary>
+    public static async Task<TestServer> StartAsync(Action<ServerSettings>? configure = null, string? folder = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "vorex-server-test-" + Guid.NewGuid().ToString("N"));
+        folder ??= Path.Combine(Path.GetTempPath(), "vorex-server-test-" + Guid.NewGuid().ToString("N"));
         var settings = new ServerSettings { AdminKey = AdminKey, PasswordIterations = 100_000, AppVersion = "1.2.3" };
         configure?.Invoke(settings);
         var clock = new ManualClock(Start);

@@ -11,8 +11,11 @@ namespace Vorex.Framework.Views;
 /// The older views: those placed in the scene under the manager, registered when it starts, and those created on
 /// demand from "Popups/{0}", some of them kept.
 /// </summary>
-public sealed class UIManager : AbstractSingleton<UIManager>
+public sealed class UIManager : AbstractSingleton<UIManager>, IInGameWinNotice
 {
+    /// <summary>Above the popups, under the loading screen: the engine-won notice is drawn over the screen it is won on.</summary>
+    public const int SortOrder = 600;
+
     public const string ViewPath = "Popups/{0}";
     public const string InGameWinPath = "Popups/InGameWin";
 
@@ -42,6 +45,26 @@ public sealed class UIManager : AbstractSingleton<UIManager>
 
     /// <summary>The number of direct children of the manager's object.</summary>
     public int GetChildrenCount => transform.childCount;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ReferenceEquals(world.GetSingleton<UIManager>(), this)) world.SetSingleton<IInGameWinNotice>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(world.GetSingleton<IInGameWinNotice>(), this)) world.SetSingleton<IInGameWinNotice>(null);
+    }
+
+    /// <summary>The manager of the older views, on a canvas of its own that lives through every scene.</summary>
+    public static UIManager Create()
+    {
+        var manager = UiBuilder.Canvas(nameof(UIManager), SortOrder).gameObject.AddComponent<UIManager>();
+        manager.dontDestroyOnLoad = true;
+        GameWorld.Current.Scenes.MarkPersistent(manager.gameObject);
+        return manager;
+    }
 
     protected override void Start()
     {

@@ -14,7 +14,7 @@ namespace Vorex.Menu;
 /// place on a leaderboard and the buttons that appear only while something runs (currency event, car event, the
 /// community reward). Shortcuts whose popup or screen is not part of the game yet are shown locked.
 /// </summary>
-public sealed class MainScreen : VorexScreen
+public sealed class MainScreen : VorexScreen, IMainScreenRefresh
 {
     public const string CurrencyEventButtonPath = "Buttons/CurrencyEventButton";
     public const string CarEventButtonPath = "Buttons/CarEventButton";
@@ -75,6 +75,18 @@ public sealed class MainScreen : VorexScreen
 
     /// <summary>The text last written to the leaderboard button.</summary>
     public string LeaderboardText => _localizedString;
+
+    // Sign-in, sign-out, account deletion and car events refresh the home screen through the hook while it exists.
+    protected override void Awake()
+    {
+        base.Awake();
+        world.SetSingleton<IMainScreenRefresh>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(world.GetSingleton<IMainScreenRefresh>(), this)) world.SetSingleton<IMainScreenRefresh>(null);
+    }
 
     protected override void Start()
     {

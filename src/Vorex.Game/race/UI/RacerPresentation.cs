@@ -18,7 +18,8 @@ public sealed class RacerPresentation : Behaviour
     {
         var racer = player ? RaceBuilder.Player : RaceBuilder.Opponent;
         if (racer == null) return;
-        SetText(nameText, racer.racerName);
+        // Names come from other players and the server: shown as written, never as tags.
+        SetText(nameText, RichText.Escape(racer.racerName));
         SetText(levelText, racer.racerLevel);
         if (player)
         {
@@ -50,7 +51,7 @@ public sealed class RacerPresentation : Behaviour
     /// <summary>The card as a join notice of the shared open world.</summary>
     public void SetNewPlayerJoinMultiplayer(string userName, int indexCharacter, bool join)
     {
-        SetText(nameText, userName);
+        SetText(nameText, RichText.Escape(userName));
         SetText(carInfoText, join ? "join" : "left");
         SetPicture(Format("Characters/Sprite/{0}", indexCharacter));
     }
