@@ -169,6 +169,18 @@ public sealed class HudTests
         Assert.Equal(expected, shifts.Count);
     }
 
+    [Theory]
+    [InlineData(ShiftType.None, false)]
+    [InlineData(ShiftType.Perfect, true)]
+    public void A_shift_without_a_rating_shows_no_empty_band(ShiftType type, bool shown)
+    {
+        var rig = new RaceUIRig();
+        rig.Run(() => rig.Hud.ShowShiftText(type));
+        rig.Step();
+        Assert.Equal(shown, rig.Run(() => rig.Hud.shiftTextContainer!.isVisible));
+        Assert.Equal(shown, rig.Run(() => rig.Hud.shiftText!.text.Length > 0));
+    }
+
     [Fact]
     public void Alt_fires_the_nitro_once_and_never_on_a_car_without_it()
     {
