@@ -42,6 +42,7 @@ public class FinishShotTests
         rig.Describe(GameMode.QuickRace, length, TestCars.Racer(RaceRig.PlayerCar, 250f, 1500f), TestCars.Racer(RaceRig.OpponentCar, 180f, 1450f));
         rig.Load(strip);
         rig.Host.Step();
+        Assert.True(rig.Drive(c => c.CurrentState == RaceController.States.HeatTires, 60f), "the race never reached the tyre heating");
 
         rig.Run(() =>
         {
@@ -55,15 +56,18 @@ public class FinishShotTests
                 (cameras.finishCam!, track.winnerCarSpawnPoint!.position + new Vector3(0f, 0.8f, 0f)),
                 (cameras.finishCam!, track.looserCarSpawnPoint!.position + new Vector3(0f, 0.8f, 0f)),
             };
+            Assert.Same(RaceController.Instance!.Player.Transform, cameras.finishLineCam!.LookAt);
             foreach (var (camera, target) in shots)
             {
                 var from = camera.transform.position;
+                var blocker = Blocker(rig.World, from, target, r => r.GetComponentInParent<RaceCompetitor>() != null || r.GetComponentInParent<CharacterAnim>() != null);
+                Assert.True(blocker == null, $"{camera.gameObject.name} on {strip} looks through {blocker}");
+                // A shot that turns with the player's car frames it wherever it is.
+                if (camera.LookAt == RaceController.Instance!.Player.Transform) continue;
                 var aim = Vector3.Normalize(camera.LookAt!.position - from);
                 var toTarget = Vector3.Normalize(target - from);
                 var angle = MathF.Acos(Math.Clamp(Vector3.Dot(aim, toTarget), -1f, 1f)) * 180f / MathF.PI;
                 Assert.True(angle < camera.fieldOfView / 2f, $"{camera.gameObject.name} looks {angle:0} degrees away from {target}");
-                var blocker = Blocker(rig.World, from, target, r => r.GetComponentInParent<RaceCompetitor>() != null || r.GetComponentInParent<CharacterAnim>() != null);
-                Assert.True(blocker == null, $"{camera.gameObject.name} on {strip} looks through {blocker}");
             }
         });
     }
