@@ -72,3 +72,21 @@ public class FinishShotTests
         });
     }
 }
+
+public class StarterTests
+{
+    [Theory]
+    [InlineData("Field")]
+    [InlineData("City")]
+    public void The_starter_stands_clear_of_both_lanes(string strip)
+    {
+        var rig = new RaceRig();
+        rig.Describe(GameMode.QuickRace, RaceLength.Quarter_Mile, TestCars.Racer(RaceRig.PlayerCar, 250f, 1500f), TestCars.Racer(RaceRig.OpponentCar, 180f, 1450f));
+        rig.Load(strip);
+        rig.Host.Step();
+
+        var x = rig.Run(() => RaceController.Instance!.startRaceCharacterAnim!.transform.position.X);
+        // Half a car (a metre), half a body and a long step of room from each lane's middle.
+        foreach (var lane in new[] { DragStrips.PlayerLaneX, DragStrips.OpponentLaneX }) Assert.True(MathF.Abs(x - lane) > 2.1f, $"the starter at {x} stands in the lane at {lane}");
+    }
+}

@@ -44,6 +44,9 @@ public static class DragStrips
     public const float OpponentSpawnBehind = 9f;
 
     private const float RoadWidth = 10f;
+
+    /// <summary>Where the starter stands across the road: inside the right wall, past the opponent's lane.</summary>
+    public const float StarterX = RoadWidth / 2f - 0.6f;
     private const float RoadStart = -80f;
     private const float RoadEnd = Mile + 400f;
     private const float LineDepth = 0.5f;
@@ -86,8 +89,9 @@ public static class DragStrips
         controller.nitroAudioSource = controllerObject.AddComponent<AudioSource>();
         controller.gearChangeAudioSource = controllerObject.AddComponent<AudioSource>();
         var starter = RacerFigures.BuildStarter();
-        starter.transform.position = new Vector3(0f, 0f, 3f);
-        starter.transform.rotation = MathUtil.FromEuler(0f, 180f, 0f);
+        // On the road's edge beside the line, clear of both lanes: no car drives through him and no chase shot puts him in a lane.
+        starter.transform.position = new Vector3(StarterX, 0f, 3f);
+        starter.transform.rotation = MathUtil.FromEuler(0f, 225f, 0f);
         controller.startRaceCharacterAnim = starter.GetComponent<Character_NoRig_Anim>();
         controller.confettiFinal.AddRange(Confetti(root.transform, track));
         Lights(root.transform, look);
