@@ -16,12 +16,15 @@ public sealed class DesktopApp
     private const float LongestFrame = 0.1f;
 
     private readonly DesktopOptions options;
+    private QuitSignals signals = null!;
 
     public DesktopApp(DesktopOptions options) => this.options = options;
 
     /// <summary>Runs until the window is closed or the game quits; the process exit code.</summary>
     public int Run()
     {
+        // Taken before anything is said, so a signal from then on quits through the game's own shutdown.
+        signals = new QuitSignals();
         GameBoot.Preload();
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
@@ -64,6 +67,7 @@ public sealed class DesktopApp
             // The room link first: its goodbye reaches the room while the server still listens.
             world.GetStatic<Vorex.Online.RoomLink>().Dispose();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            signals.Dispose();
         }
     }
 
@@ -163,7 +167,7 @@ public sealed class DesktopApp
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpuBefore = report != null ? self.TotalProcessorTime : TimeSpan.Zero;
         var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && signals.Received == null)
         {
             // The quality setting's anti-aliasing reaches the window at the next start.
             var chosen = host.Run(static () => QualitySettings.antiAliasing);
@@ -216,6 +220,7 @@ public sealed class DesktopApp
             }
             audio?.Feed(world, dt);
         }
+        if (signals.Received is { } signal) world.Log.Log($"Quitting on {signal}");
         Shutdown(host, FrameTime(frameRate));
         return 0;
     }

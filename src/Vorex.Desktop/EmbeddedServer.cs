@@ -53,7 +53,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             var settings = ServerSettings.Load(folder);
             // An up-to-date game then hears of no new version.
             if (string.IsNullOrWhiteSpace(settings.AppVersion)) settings.AppVersion = appVersion;
-            var server = VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Urls = "http://127.0.0.1:0", Settings = settings, LogToConsole = false })
+            var server = VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Urls = "http://127.0.0.1:0", Settings = settings, LogToConsole = false, OwnsSignals = false })
                 .GetAwaiter().GetResult();
             log.Log($"Server: {server.BaseUrl} (a second window on this machine joins it with --server {server.BaseUrl})");
             log.Log($"Server mail goes to {server.OutboxDirectory}");

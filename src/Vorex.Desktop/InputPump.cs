@@ -19,6 +19,12 @@ internal sealed class InputPump
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
 
+        // The window reports a press and release between two frames only in its queue of pressed keys: taken first, a
+        // quick tap still reaches the game as a press.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.ByKeyboard.TryGetValue((KeyboardKey)pressed, out var key)) input.SetKey(key, true);
+        }
         foreach (var (key, keyboard) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(keyboard));
 
         typed.Clear();

@@ -9,6 +9,9 @@ public static class KeyMap
     /// <summary>Every engine key but <see cref="KeyCode.None"/>, with its keyboard key.</summary>
     public static IReadOnlyList<(KeyCode Key, KeyboardKey Keyboard)> Keys { get; } = Build();
 
+    /// <summary>The engine key of each mapped keyboard key.</summary>
+    public static IReadOnlyDictionary<KeyboardKey, KeyCode> ByKeyboard { get; } = Keys.ToDictionary(k => k.Keyboard, k => k.Key);
+
     private static List<(KeyCode, KeyboardKey)> Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>();

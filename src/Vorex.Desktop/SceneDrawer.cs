@@ -24,6 +24,7 @@ internal sealed class SceneDrawer
     private readonly List<Visible> visible = new();
     private readonly List<Engine.Light> lights = new();
     private readonly List<ParticleEmitter> emitters = new();
+    private readonly ParticleSprites particles = new();
     private readonly List<TextMesh3D> texts = new();
 
     public SceneDrawer(LitShader shader, MeshCache meshes, FontSet fonts)
@@ -153,21 +154,8 @@ internal sealed class SceneDrawer
 
     private void DrawParticles(GameWorld world, Engine.Camera camera, Camera3D view)
     {
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var source = new Rectangle(0, 0, 1, 1);
         world.FindObjectsOfType(emitters);
-        foreach (var emitter in emitters)
-        {
-            if (!emitter.enabled || !camera.DrawsLayer(emitter.gameObject.layer)) continue;
-            foreach (var p in emitter.Particles)
-            {
-                // Particles fade out over the last part of their life.
-                var fade = 1f - MathF.Max(0f, (p.normalizedAge - 0.6f) / 0.4f);
-                var (r, g, b, a) = p.color.WithAlpha(p.color.a * fade).ToBytes();
-                var size = new Vector2(p.size, p.size);
-                Raylib.DrawBillboardPro(view, white, source, ToWindowSpace(p.position), view.Up, size, size / 2f, 0f, new Raylib_cs.Color(r, g, b, a));
-            }
-        }
+        particles.Draw(view, camera, emitters);
     }
 
     private void DrawTexts(GameWorld world, Engine.Camera camera)

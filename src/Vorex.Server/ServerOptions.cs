@@ -19,4 +19,10 @@ public sealed class ServerOptions
 
     /// <summary>Writes the server's log to the console (the program and the desktop); tests turn it off.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>
+    /// Whether Ctrl+C and termination signals stop the server (the program); a server hosted by the window leaves them to
+    /// the window, which saves and uploads before it stops the server.
+    /// </summary>
+    public bool OwnsSignals { get; init; } = true;
 }

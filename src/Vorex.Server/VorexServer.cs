@@ -52,6 +52,7 @@ public sealed class VorexServer : IAsyncDisposable
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });
         builder.WebHost.UseUrls(options.Urls);
+        if (!options.OwnsSignals) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxDocumentBytes + JsonBody.SmallLimit);
         builder.Logging.ClearProviders();
         if (options.LogToConsole) builder.Logging.AddSimpleConsole(c => c.SingleLine = true);

@@ -53,7 +53,7 @@ public class WindowTests
             var brightInBand = 0;
             for (var x = image.Width / 3; x < image.Width * 2 / 3; x++)
             {
-                var (nr, ng, nb) = Rgb(image.Pixel(x, (int)(image.Height * 0.125)));
+                var (nr, ng, nb) = Rgb(image.Pixel(x, NoticeTextRow(image.Height)));
                 if (nr > 200 && ng > 200 && nb > 200) brightInBand++;
             }
             Assert.True(brightInBand > 20, "no notice text near the top");
@@ -63,6 +63,10 @@ public class WindowTests
             folder.Delete(recursive: true);
         }
     }
+
+    // The middle of the notice band, which sits at the very top of the 1080-high reference screen, above the popups' titles.
+    private static int NoticeTextRow(int height) =>
+        (int)(height * (Vorex.Framework.Popups.PopupLook.NoticeBandTop + Vorex.Framework.Popups.PopupLook.NoticeBandHeight / 2f) / 1080f);
 
     private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24) & 0xFF, (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF);
 }

@@ -30,6 +30,50 @@ public sealed class AnimatedPopup : AnimatedView
     /// <summary>The popup's canvas, whose sorting order places it among the others.</summary>
     public Canvas? canvas => GetComponent<Canvas>();
 
+    /// <summary>The buttons that close the popup (one per page of it); Escape presses the first one shown while the popup is the top one. None when the popup needs an answer.</summary>
+    public List<AnimatedButton> CloseButtons { get; } = new();
+
+    /// <summary>Whether the popup holds the player (it dims the scene and takes the taps); a notice that taps go through does not, and Escape passes it by.</summary>
+    public bool modal { get; set; } = true;
+
+    /// <summary>The shown modal popup drawn above the others, or null when none is shown.</summary>
+    public static AnimatedPopup? Top(GameWorld world)
+    {
+        AnimatedPopup? top = null;
+        foreach (var popup in world.FindObjectsOfType<AnimatedPopup>())
+        {
+            if (!popup.modal || !popup.isVisible || popup.isHiding || popup.canvas is not { } c) continue;
+            if (top == null || c.sortingOrder >= top.canvas!.sortingOrder) top = popup;
+        }
+        return top;
+    }
+
+    /// <summary>Presses the close button of the top popup, as Escape does; false when there is no popup or it has no usable close button.</summary>
+    public static bool CloseTop(GameWorld world)
+    {
+        if (Top(world) is not { } top) return false;
+        foreach (var close in top.CloseButtons)
+        {
+            if (!close.IsAlive() || !close.gameObject.activeInHierarchy || !close.IsInteractable()) continue;
+            close.onClick.Invoke();
+            return true;
+        }
+        return false;
+    }
+
+    // A popup opened from another one goes over it, whatever order its template gave it: one drawn underneath would dim
+    // the screen while the popup on top, no longer the one the player means, keeps the taps.
+    protected override void OnShowing()
+    {
+        if (canvas is not { } own) return;
+        var highest = int.MinValue;
+        foreach (var other in world.FindObjectsOfType<AnimatedPopup>())
+        {
+            if (other != this && other.isVisible && other.canvas is { } c) highest = Math.Max(highest, c.sortingOrder);
+        }
+        if (highest >= own.sortingOrder) own.sortingOrder = highest + 1;
+    }
+
     /// <summary>Shows the popup when the popups before it in the named queue have hidden.</summary>
     public void ShowFromQueue(string name)
     {

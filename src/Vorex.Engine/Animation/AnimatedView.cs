@@ -95,6 +95,7 @@ public class AnimatedView : Behaviour
         visibility = AnimationVisibility.Showing;
         canvasGroup.blocksRaycasts = true;
         canvasGroup.interactable = true;
+        OnShowing();
         onShowStarted.Invoke();
         if (visibility != AnimationVisibility.Showing) return;
         if (Instant || showDuration <= 0f)
@@ -151,6 +152,9 @@ public class AnimatedView : Behaviour
         onHideFinished.Invoke();
         OnHidden();
     }
+
+    /// <summary>Called as a show starts, before the show-started listeners.</summary>
+    protected virtual void OnShowing() { }
 
     /// <summary>Called after the hide-finished listeners.</summary>
     protected virtual void OnHidden() { }

@@ -32,6 +32,9 @@ public sealed class InputState
 {
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> heldNextFrame = new();
+    // Keys that went down since the last frame, kept even when they came up again before it: a tap shorter than a frame
+    // still counts as one press, held for that one frame, and a release and press between two frames as a new press.
+    private readonly HashSet<KeyCode> wentDown = new();
     private readonly HashSet<KeyCode> pressedThisFrame = new();
     private readonly HashSet<KeyCode> releasedThisFrame = new();
     private readonly List<Touch> touches = new();
@@ -92,10 +95,11 @@ public sealed class InputState
         pointerDownNext = down;
     }
 
+    /// <summary>Whether the key is down from the next frame on; a key that goes down and up again before that frame is held for it.</summary>
     public void SetKey(KeyCode key, bool down)
     {
-        if (down) heldNextFrame.Add(key);
-        else heldNextFrame.Remove(key);
+        if (!down) heldNextFrame.Remove(key);
+        else if (heldNextFrame.Add(key)) wentDown.Add(key);
     }
 
     public void SetTilt(Vector3 value) => acceleration = value;
@@ -110,16 +114,15 @@ public sealed class InputState
     {
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
-        foreach (var k in heldNextFrame)
-        {
-            if (!held.Contains(k)) pressedThisFrame.Add(k);
-        }
+        pressedThisFrame.UnionWith(wentDown);
+        wentDown.UnionWith(heldNextFrame);
         foreach (var k in held)
         {
-            if (!heldNextFrame.Contains(k)) releasedThisFrame.Add(k);
+            if (!wentDown.Contains(k)) releasedThisFrame.Add(k);
         }
         held.Clear();
-        held.UnionWith(heldNextFrame);
+        held.UnionWith(wentDown);
+        wentDown.Clear();
 
         lastPointer = mousePosition;
         mousePosition = pointerNext;

@@ -12,6 +12,8 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>Called when a press that began on the button is released.</summary>
     public UIEvent<PointerEventData> onPointerUp { get; } = new();
 
+    protected override bool TintsContentsWhenDisabled => true;
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

@@ -54,6 +54,7 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = world.Input;
+        if (input.GetKeyDown(KeyCode.Escape)) AnimatedPopup.CloseTop(world);
         var position = input.mousePosition;
         var moved = position != lastPosition;
         if (!moved && !input.pointerDown && !input.pointerUp && !pressActive && input.scrollDelta == 0f) return;

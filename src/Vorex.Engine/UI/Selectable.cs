@@ -120,7 +120,10 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     private void ApplyState() => ApplyTint(currentSelectionState);
 
-    /// <summary>Lays the tint of a state over the target graphic.</summary>
+    /// <summary>
+    /// Lays the tint of a state over the target graphic. A disabled control also lays it over its label and pictures,
+    /// so a button that leads nowhere cannot be taken for one that works.
+    /// </summary>
     protected void ApplyTint(SelectionState state)
     {
         if (transition != SelectableTransition.ColorTint || targetGraphic == null) return;
@@ -132,5 +135,19 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             SelectionState.Disabled => c.disabledColor,
             _ => c.normalColor,
         };
+        var disabled = state == SelectionState.Disabled && TintsContentsWhenDisabled;
+        if (!disabled && !contentsTinted) return;
+        contentsTinted = disabled;
+        foreach (var graphic in gameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            // A control inside this one shows its own state.
+            if (graphic == targetGraphic || graphic.GetComponent<Selectable>() != null) continue;
+            graphic.tint = disabled ? c.disabledColor : Color.white;
+        }
     }
+
+    private bool contentsTinted;
+
+    /// <summary>Whether the disabled tint covers the control's label and pictures too; a display-only control (a gauge) keeps its look.</summary>
+    protected virtual bool TintsContentsWhenDisabled => false;
 }

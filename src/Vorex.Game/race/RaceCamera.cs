@@ -87,6 +87,8 @@ public sealed class RaceCamera : Behaviour
     {
         Aim(gameplayCam, car);
         Aim(startCam, car);
+        // The finish-line shot stays where it stands and turns with the player's car as it crosses, so it never films an empty line.
+        if (finishLineCam != null) finishLineCam.LookAt = car;
     }
 
     private static void Aim(VirtualCamera? cam, Transform target)

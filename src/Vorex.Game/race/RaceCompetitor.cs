@@ -182,6 +182,9 @@ public sealed partial class RaceCompetitor
     public int GearInfoCount => _gearInfoData?.Count ?? 0;
 
     /// <summary>The n-th shift record; the last one recorded is never given.</summary>
+    /// <summary>The n-th shift record, the last one included (the gear the car ended the race in); none past the records.</summary>
+    public Data? GetShiftRecord(int n) => _gearInfoData != null && n >= 0 && n < _gearInfoData.Count ? _gearInfoData[n] : null;
+
     public Data? GetGearInfoData(int n) => _gearInfoData != null && n >= 0 && n < _gearInfoData.Count - 1 ? _gearInfoData[n] : null;
 
     public void Collect60ft(float time) => _60ftData = new Data(time, SpeedKmh);

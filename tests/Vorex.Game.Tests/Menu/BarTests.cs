@@ -172,3 +172,20 @@ public class BarTests
 
     private static string TickTextAt(DateTime utc) => utc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
+
+public class TopBarFadeInTests
+{
+    [Fact]
+    public void While_the_home_screen_fades_in_the_top_bar_already_shows_the_player_s_figures()
+    {
+        var rig = new HomeRig();
+        rig.Run(() => rig.World.GetStatic<Vorex.Engine.UiAnimationSettings>().instant = false);
+        rig.Arrive();
+
+        var bar = rig.TopBar;
+        Assert.False(rig.Run(() => bar.isFinishShow), "the bar had finished showing: nothing left to check");
+        Assert.Equal("25,000", rig.Run(() => bar.gearCoins!.displayText!.text));
+        Assert.Equal("40", rig.Run(() => bar.speedMoney!.displayText!.text));
+        Assert.StartsWith("Velocity CTR / ", rig.Run(() => bar.carInfoHolder!.carNameText!.text));
+    }
+}

@@ -89,8 +89,11 @@ public sealed class FinishScreenTests
         Assert.Equal("-", Stat(RaceStatisticHolder.Type.Ft60));
         Assert.Equal("4.20s", Stat(RaceStatisticHolder.Type.ZeroTo100));
         Assert.Equal("-", Stat(RaceStatisticHolder.Type.ZeroTo200));
-        Assert.Equal([true, true, false], screen.gearInfoHolders.Take(3).Select(h => h!.gameObject.activeSelf));
+        // Three records: the launch, second and third gear, the one the car finished in too.
+        Assert.Equal([true, true, true, false], screen.gearInfoHolders.Take(4).Select(h => h!.gameObject.activeSelf));
         Assert.Equal("Start/1st", screen.gearInfoHolders[0]!.valueNameText!.text);
+        Assert.Equal("3rd", screen.gearInfoHolders[2]!.valueNameText!.text);
+        Assert.All(screen.gearInfoHolders.Take(3), h => Assert.True(rig.Run(() => h!.valueText!.preferredWidth <= h.valueText.rectTransform.rect.width), $"'{h!.valueText!.text}' does not fit"));
     }
 
     [Theory]

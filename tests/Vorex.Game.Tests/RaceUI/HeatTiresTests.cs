@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Framework.Screens;
 using Vorex.Race;
 using Vorex.Race.UI;
@@ -47,6 +48,23 @@ public sealed class HeatTiresTests
         Assert.Equal(0f, screen.gripSlider!.value);
         rig.Run(screen.StartHeatTires);
         return (rig, screen);
+    }
+
+    [Fact]
+    public void The_bars_come_with_the_button_and_key_that_heat_the_tyres_and_the_hint_goes_with_the_first_gas()
+    {
+        var (rig, screen) = Running();
+        Assert.True(rig.Run(() => screen.controlHint!.gameObject.activeInHierarchy));
+        Assert.Contains("GAS / W", rig.Run(() => screen.controlHint!.text));
+        Assert.False(rig.Run(() => screen.gripInfoContainer!.isVisible), "the level band shows with nothing in it");
+        // The result ("0% Grip!!") is written above the bars' panel, not over its edge.
+        var (result, panel) = rig.Run(() => (screen.textWriterGripReached!.text!.rectTransform.windowRect, ((RectTransform)screen.containers[0]!.transform).windowRect));
+        Assert.True(result.yMax <= panel.yMin, $"the result reaches {result.yMax:0}, the panel starts at {panel.yMin:0}");
+
+        rig.Run(() => screen.CountDown(0f));
+        Assert.True(rig.Run(() => screen.controlHint!.gameObject.activeSelf));
+        rig.Run(() => screen.CountDown(0.5f));
+        Assert.False(rig.Run(() => screen.controlHint!.gameObject.activeSelf));
     }
 
     // Follows the whole ten seconds with a throttle chosen from the current target.

@@ -145,6 +145,42 @@ public sealed class HudTests
         Assert.Single(shifts);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void A_tap_of_space_shorter_than_a_frame_shifts_once_per_tap(int taps, int expected)
+    {
+        var rig = new RaceUIRig();
+        var shifts = new List<ShiftType>();
+        rig.Run(() => rig.Hud.OnGearChangeEvent += shifts.Add);
+        rig.Run(() => rig.Hud.ShowCountDownUI(haveNitro: false));
+        rig.Run(rig.Hud.ShowUIAfterCountDown);
+        rig.Step();
+
+        // Down and up again between two frames, as a quick finger does in a slow frame.
+        for (var i = 0; i < taps; i++)
+        {
+            rig.Key(KeyCode.Space, true);
+            rig.Key(KeyCode.Space, false);
+            rig.Step();
+        }
+        rig.Step(3);
+
+        Assert.Equal(expected, shifts.Count);
+    }
+
+    [Theory]
+    [InlineData(ShiftType.None, false)]
+    [InlineData(ShiftType.Perfect, true)]
+    public void A_shift_without_a_rating_shows_no_empty_band(ShiftType type, bool shown)
+    {
+        var rig = new RaceUIRig();
+        rig.Run(() => rig.Hud.ShowShiftText(type));
+        rig.Step();
+        Assert.Equal(shown, rig.Run(() => rig.Hud.shiftTextContainer!.isVisible));
+        Assert.Equal(shown, rig.Run(() => rig.Hud.shiftText!.text.Length > 0));
+    }
+
     [Fact]
     public void Alt_fires_the_nitro_once_and_never_on_a_car_without_it()
     {

@@ -75,6 +75,8 @@ public class RoomServerTests
         Assert.Equal(["create failed: The room's options are not valid"], a.Log);
 
         a.Client.CreateRoom("AAAAA", RoomRig.Private());
+        // Two clients' messages have no order between them: the second asks once the first has the room.
+        Assert.True(rig.Pump(() => a.Client.InRoom));
         b.Client.CreateRoom("AAAAA", RoomRig.Private());
         Assert.True(rig.Pump(() => b.Log.Count > 0));
         Assert.Equal(["create failed: A room of that name exists"], b.Log);

@@ -45,7 +45,19 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>The thin bar at the caret, shown while focused; the field positions it.</summary>
     public Image? caret { get; set; }
 
-    public InputContentType contentType { get; set; } = InputContentType.Standard;
+    /// <summary>What the field takes and how it shows it; a change shows at once (a password unmasked, or masked again).</summary>
+    public InputContentType contentType
+    {
+        get => contentTypeValue;
+        set
+        {
+            if (contentTypeValue == value) return;
+            contentTypeValue = value;
+            Refresh();
+        }
+    }
+
+    private InputContentType contentTypeValue = InputContentType.Standard;
 
     /// <summary>Shown for each character of a password or pin.</summary>
     public char asteriskChar { get; set; } = '*';

@@ -44,6 +44,9 @@ public static class DragStrips
     public const float OpponentSpawnBehind = 9f;
 
     private const float RoadWidth = 10f;
+
+    /// <summary>Where the starter stands across the road: inside the right wall, past the opponent's lane.</summary>
+    public const float StarterX = RoadWidth / 2f - 0.6f;
     private const float RoadStart = -80f;
     private const float RoadEnd = Mile + 400f;
     private const float LineDepth = 0.5f;
@@ -86,8 +89,9 @@ public static class DragStrips
         controller.nitroAudioSource = controllerObject.AddComponent<AudioSource>();
         controller.gearChangeAudioSource = controllerObject.AddComponent<AudioSource>();
         var starter = RacerFigures.BuildStarter();
-        starter.transform.position = new Vector3(0f, 0f, 3f);
-        starter.transform.rotation = MathUtil.FromEuler(0f, 180f, 0f);
+        // On the road's edge beside the line, clear of both lanes: no car drives through him and no chase shot puts him in a lane.
+        starter.transform.position = new Vector3(StarterX, 0f, 3f);
+        starter.transform.rotation = MathUtil.FromEuler(0f, 225f, 0f);
         controller.startRaceCharacterAnim = starter.GetComponent<Character_NoRig_Anim>();
         controller.confettiFinal.AddRange(Confetti(root.transform, track));
         Lights(root.transform, look);
@@ -210,7 +214,8 @@ public static class DragStrips
         rig.gripRearCam = Chase(rigObject, "GripRearCam", new Vector3(-2.8f, 0.8f, -4.6f), 45f);
         rig.startCam = Chase(rigObject, "StartCam", new Vector3(0f, 2.2f, -7f), 55f);
         rig.gameplayCam = Chase(rigObject, "GameplayCam", new Vector3(1.2f, 1.7f, -6.5f), 50f);
-        rig.finishLineCam = Shot(track.finishLineTransform!, "FinishLineCam", new Vector3(9f, 1.5f, 6f), new Vector3(0f, 0.8f, 0f), 45f);
+        // Just inside the road's edge past the line, where no strip's scenery stands.
+        rig.finishLineCam = Shot(track.finishLineTransform!, "FinishLineCam", new Vector3(RoadWidth / 2f - 0.6f, 2.2f, 10f), new Vector3(0f, 0.8f, 0f), 50f);
         var podium = track.winnerCarSpawnPoint!.parent!;
         rig.finishCam = Shot(podium, "FinishCam", new Vector3(0f, 3.5f, 14f), new Vector3(0f, 1f, 0f), 50f);
         return rig;
@@ -363,6 +368,10 @@ public static class DragStrips
         }
     }
 
+    // Building plots whose fronts would stand on the podium or its camera (podium at z -20, 14 deep; camera 14 behind it).
+    private const float PlazaFrom = -50f;
+    private const float PlazaTo = 25f;
+
     private static void CityScenery(Transform root, Transform? finish)
     {
         var facades = new[] { new Color(0.35f, 0.32f, 0.4f), new Color(0.25f, 0.28f, 0.35f), new Color(0.45f, 0.38f, 0.32f), new Color(0.2f, 0.2f, 0.24f) };
@@ -373,6 +382,8 @@ public static class DragStrips
         {
             foreach (var side in new[] { -1f, 1f })
             {
+                // The winners' stage and its camera stand on a square by the start, right of the road.
+                if (side > 0 && z > PlazaFrom && z < PlazaTo) continue;
                 var height = 18f + 14f * ((i * 7 + (side > 0 ? 3 : 0)) % 5);
                 var block = Node(root, "Building", new Vector3(side * (RoadWidth / 2f + 14f), 0f, z));
                 Block(block, "Tower", Meshes.Box(new Vector3(20f, height, 28f)), facades[(i + (side > 0 ? 1 : 0)) % facades.Length], new Vector3(0f, height / 2f, 0f));

@@ -17,6 +17,7 @@ public static class InGameMessagePopupTemplate
     {
         var canvas = UiBuilder.Canvas("InGameMessagePopup", InGameMessagePopup.SortOrder);
         var popup = canvas.gameObject.AddComponent<AnimatedPopup>();
+        popup.modal = false;
         var notice = canvas.gameObject.AddComponent<InGameMessagePopup>();
         notice.contents = new InGameNotificationContent[Bodies.Length];
         foreach (var (background, edge) in Bodies)

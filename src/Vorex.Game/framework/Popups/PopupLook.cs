@@ -61,14 +61,19 @@ public static class PopupLook
         return body;
     }
 
+    // The notice band ends above the title of the tallest titled popup (900 high, its title 16 below its top), so a
+    // message never covers a title.
+    public const float NoticeBandTop = 6f;
+    public const float NoticeBandHeight = 96f;
+
     /// <summary>A short notice's band near the top of the screen, edged in its colour, hidden until given a text; taps go through it.</summary>
     public static InGameNotificationContent NoticeBand(Component parent, InGameNotificationBackground background, Color edge)
     {
-        var band = parent.Image(background.ToString(), color: edge).Anchor(UiAnchor.Top, 1200f, 150f, 0f, -60f);
+        var band = parent.Image(background.ToString(), color: edge).Anchor(UiAnchor.Top, 1200f, NoticeBandHeight, 0f, -NoticeBandTop);
         band.raycastTarget = false;
         var inner = band.Image("Inner", color: Window).Stretch(14f, 3f, 3f, 3f);
         inner.raycastTarget = false;
-        var text = inner.Text("Text", "", 38f).Stretch(40f, 10f, 40f, 10f);
+        var text = inner.Text("Text", "", 30f).Stretch(40f, 6f, 40f, 6f);
         text.richText = true;
         var content = band.gameObject.AddComponent<InGameNotificationContent>();
         content.type = background;
@@ -76,6 +81,18 @@ public static class PopupLook
         band.gameObject.SetActive(false);
         return content;
     }
+
+    /// <summary>The room a button's label keeps from each of its edges.</summary>
+    public const float ButtonPadding = 20f;
+
+    /// <summary>Makes the text smaller, whole points at a time, until its one line fits <paramref name="width"/>.</summary>
+    public static void FitWidth(Text text, float width)
+    {
+        while (text.fontSize > 12f && text.preferredWidth > width) text.fontSize -= 1f;
+    }
+
+    /// <summary>The names of the buttons that close a popup without answering it: Escape presses them.</summary>
+    public static readonly string[] CloseButtonNames = ["Close Button", "Back Button"];
 
     /// <summary>A coloured button on the bottom row of the window; <paramref name="x"/> moves it from the centre.</summary>
     public static AnimatedButton Button(AnimatedPopup popup, RectTransform window, string name, string label, Color color, float x = 0f, float width = 380f)
@@ -87,7 +104,9 @@ public static class PopupLook
         var text = button.GetComponentInChildren<Text>()!;
         text.fontSize = 40f;
         text.fontStyle = FontStyle.Bold;
+        FitWidth(text, width - 2f * ButtonPadding);
         popup.Buttons.Add(button);
+        if (Array.IndexOf(CloseButtonNames, name) >= 0) popup.CloseButtons.Add(button);
         return button;
     }
 }

@@ -13,24 +13,44 @@ public static class PopupManager
 
     public static void ShowPopup<T>(PopupName popupName, bool keepReference) where T : Popup<T>
     {
-        if (Open<T>(popupName, keepReference) is { } opened) opened.Component.InitPopup(opened.Popup);
+        if (Open<T>(popupName, keepReference) is { } opened) Init(popupName, opened.Popup, () => opened.Component.InitPopup(opened.Popup));
     }
 
     public static void ShowPopup<T>(PopupName popupName, List<Action>? events, bool keepReference, object?[]? items) where T : Popup<T>
     {
-        if (Open<T>(popupName, keepReference) is { } opened) opened.Component.InitPopup(opened.Popup, events, items);
+        if (Open<T>(popupName, keepReference) is { } opened) Init(popupName, opened.Popup, () => opened.Component.InitPopup(opened.Popup, events, items));
     }
 
     /// <summary>Opens the popup with the five lists, unless a popup of that name is kept already.</summary>
     public static void ShowPopup<T>(PopupName popupName, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams, bool keepReference) where T : Popup<T>
     {
-        if (State.popupReferences.ContainsKey(popupName)) return;
-        if (Open<T>(popupName, keepReference) is { } opened) opened.Component.InitPopup(opened.Popup, stringParams, icons, events, colors, numericParams);
+        if (State.popupReferences.TryGetValue(popupName, out var kept) && kept.IsAlive()) return;
+        if (Open<T>(popupName, keepReference) is { } opened)
+            Init(popupName, opened.Popup, () => opened.Component.InitPopup(opened.Popup, stringParams, icons, events, colors, numericParams));
     }
 
     public static void ShowPopupFromQueue<T>(PopupName popupName, string queueName, bool keepReference) where T : Popup<T>
     {
-        if (Open<T>(popupName, keepReference) is { } opened) opened.Component.InitPopup(opened.Popup, queueName);
+        if (Open<T>(popupName, keepReference) is { } opened) Init(popupName, opened.Popup, () => opened.Component.InitPopup(opened.Popup, queueName));
+    }
+
+    /// <summary>
+    /// Runs a popup's own opening; when it fails, the popup is dropped and forgotten, so no dimmer stays on screen
+    /// without a popup over it, and the failure is logged.
+    /// </summary>
+    internal static void Init(PopupName popupName, AnimatedPopup popup, Action init)
+    {
+        try
+        {
+            init();
+        }
+        catch (Exception e)
+        {
+            var world = GameWorld.Current;
+            if (State.popupReferences.TryGetValue(popupName, out var kept) && ReferenceEquals(kept, popup)) State.popupReferences.Remove(popupName);
+            if (popup.IsAlive()) world.DestroyNow(popup.gameObject);
+            DeviceServices.Of(world).Log.LogError($"The popup {popupName} failed to open: {(e as System.Reflection.TargetInvocationException)?.InnerException?.Message ?? e.Message}");
+        }
     }
 
     /// <summary>Keeps the popup under the name, in place of an earlier one.</summary>

@@ -37,7 +37,7 @@ public sealed class PopupOpener : IPopupOpener
         }
         var withItems = items is { Length: > 0 };
         var init = component.GetType().GetMethod(nameof(Popup<SimplePopup>.InitPopup), withItems ? ItemsForm : PlainForm)!;
-        init.Invoke(component, withItems ? [popup, null, items] : [popup]);
+        PopupManager.Init(name, popup, () => init.Invoke(component, withItems ? [popup, null, items] : [popup]));
     }
 
     private static bool IsPopupClass(Type type)

@@ -246,10 +246,11 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     }
 
     // The bar's parts are filled once its own show has ended, so they do not animate under it.
+    // Filled at once, so the bar never shows zeros while it fades in over the scene, and again once shown.
     private void WhenShown(Action fill)
     {
-        if (isFinishShow) fill();
-        else StartSequence(FillWhenShown(fill));
+        fill();
+        if (!isFinishShow) StartSequence(FillWhenShown(fill));
     }
 
     private IEnumerator FillWhenShown(Action fill)

@@ -18,11 +18,16 @@ internal static class AccountPopupParts
         return field;
     }
 
-    /// <summary>A check box with its label, <paramref name="top"/> pixels below the window's top.</summary>
+    public const float CheckWidth = 520f;
+
+    /// <summary>A check box with its label on one line, <paramref name="top"/> pixels below the window's top.</summary>
     public static Toggle Check(RectTransform window, string name, string label, float top, float x = 0f)
     {
         var toggle = window.Toggle(name, label);
-        toggle.Anchor(UiAnchor.Top, 420f, 70f, x, -top);
+        toggle.Anchor(UiAnchor.Top, CheckWidth, 70f, x, -top);
+        var text = toggle.GetComponentInChildren<Text>()!;
+        text.enableWordWrapping = false;
+        PopupLook.FitWidth(text, CheckWidth - text.rectTransform.offsetMin.X);
         return toggle;
     }
 

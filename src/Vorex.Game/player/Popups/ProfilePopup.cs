@@ -16,6 +16,10 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
     /// <summary>Above the menus' popups.</summary>
     public const int SortOrder = 32098;
 
+    private const float StatisticSize = 30f;
+    private const float StatisticRow = 42f;
+    private const float StatisticsTop = 76f;
+
     /// <summary>Shown for the account id of a guest.</summary>
     public const string NoAccountId = "-";
 
@@ -51,7 +55,7 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         playerNameInputField?.SetTextWithoutNotify(info.name ?? "");
         ShowAccount(Auth is { IsSignedIn: true } auth ? auth.Player!.UserId : null);
         ChangeLabels(2, info.level.ToString(CultureInfo.InvariantCulture));
-        ChangeLabels(3, string.Format(CultureInfo.InvariantCulture, "LV <#94aed0><size=170%>{0}", info.level));
+        ChangeLabels(3, string.Format(CultureInfo.InvariantCulture, "LV <#94aed0>{0}", info.level));
         ChangeLabels(4, string.Format(CultureInfo.InvariantCulture, "{0} <size=80%>{1}", Localization.Get("Highest Speed"), PlayerUnits.Imperial ? "(mph)" : "(km/h)"));
         ChangeLabels(5, info.quickRaceWins.ToString(CultureInfo.InvariantCulture));
         ChangeLabels(6, ((int)GetCarValues.ConvertSpeed(info.highSpeed)).ToString(CultureInfo.InvariantCulture));
@@ -71,7 +75,7 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         SetPicture(racerImage, $"Characters/Sprite/{profile.characterData.equippedCharacter}");
         SetPicture(crewImage, info.team.ToString());
         myPopup.SetButtonEvents(
-            () => PopupManager.RemovePopupReferences(PopupName.ProfilePopup),
+            Close,
             () => PopupManager.ShowPopup<SignInWithEmailPopup>(PopupName.SignInWithEmailPopup, false),
             LogOut,
             () => PopupManager.ShowPopup<DeleteAccountPopup>(PopupName.DeleteAccountPopup, null, false, [(Action)OnCompleteDeleteAccount]),
@@ -111,6 +115,13 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
             accountButtons[1].SetActive(signedIn);
             accountButtons[2].SetActive(signedIn);
         }
+    }
+
+    // The card may have been opened by name, without being kept: it hides itself either way.
+    private void Close()
+    {
+        PopupManager.RemovePopupReferences(PopupName.ProfilePopup);
+        HidePopup();
     }
 
     private void LogOut()
@@ -153,9 +164,12 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         world.GetSingleton<IMainScreenRefresh>()?.AsignLeaderboardRank();
     }
 
+    // A picture the game has no sprite for is left out rather than drawn as a blank rectangle.
     private void SetPicture(Image? image, string path)
     {
-        if (image.IsAlive()) image.sprite = world.Resources.Load<Sprite>(path);
+        if (!image.IsAlive()) return;
+        image.sprite = world.Resources.Load<Sprite>(path);
+        image.enabled = image.sprite != null;
     }
 
     [PopupTemplate(PopupName.ProfilePopup)]
@@ -172,14 +186,36 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         component.playerNameInputField = field;
         popup.PopupLabel(window, "Account Id", "", 30f).Anchor(UiAnchor.Top, 900f, 50f, 0f, -140f);
 
+        // The statistics: the level over a table of captions and values, the crew's bonus under it.
         var stats = window.Node("Statistics");
-        stats.Stretch(420f, 210f, 60f, 300f);
-        stats.gameObject.AddComponent<VerticalLayoutGroup>();
+        stats.Stretch(440f, 200f, 80f, 300f);
         popup.PopupLabel(stats, "Level", "", 30f).gameObject.SetActive(false);
-        popup.PopupLabel(stats, "Level Title", "", 40f);
-        popup.PopupLabel(stats, "Highest Speed Title", "", 30f);
-        foreach (var label in new[] { "Quick Race Wins", "Highest Speed", "Consecutive Wins", "Boss Wins", "Cars Bought", "Total Races", "Crew", "Crew Info" })
-            popup.PopupLabel(stats, label, "", 30f).richText = true;
+        var level = popup.PopupLabel(stats, "Level Title", "", 56f);
+        level.Anchor(UiAnchor.Top, 1080f, 70f);
+        level.fontStyle = FontStyle.Bold;
+        level.richText = true;
+        var speedCaption = popup.PopupLabel(stats, "Highest Speed Title", "", StatisticSize);
+        speedCaption.alignment = TextAnchor.MiddleLeft;
+        speedCaption.richText = true;
+        string[] values = ["Quick Race Wins", "Highest Speed", "Consecutive Wins", "Boss Wins", "Cars Bought", "Total Races", "Crew"];
+        string?[] captions = ["Quick race wins", null, "Consecutive wins", "Boss wins", "Cars bought", "Total races", "Crew"];
+        for (var row = 0; row < values.Length; row++)
+        {
+            var y = -StatisticsTop - row * StatisticRow;
+            var caption = captions[row] is { } text ? stats.Text(values[row] + " Caption", text, StatisticSize, TextAnchor.MiddleLeft) : speedCaption;
+            caption.color = PopupLook.BodyText;
+            caption.Anchor(UiAnchor.TopLeft, 620f, StatisticRow, 0f, y);
+            var value = popup.PopupLabel(stats, values[row], "", StatisticSize);
+            value.alignment = TextAnchor.MiddleRight;
+            value.richText = true;
+            value.fontStyle = FontStyle.Bold;
+            value.Anchor(UiAnchor.TopRight, 460f, StatisticRow, 0f, y);
+        }
+        var crewInfo = popup.PopupLabel(stats, "Crew Info", "", 26f);
+        crewInfo.alignment = TextAnchor.UpperLeft;
+        crewInfo.richText = true;
+        crewInfo.color = PopupLook.BodyText;
+        crewInfo.Anchor(UiAnchor.TopLeft, 1080f, 80f, 0f, -StatisticsTop - values.Length * StatisticRow - 6f);
 
         component.racerImage = window.Image("Racer", color: Color.white).Anchor(UiAnchor.TopLeft, 320f, 420f, 60f, -210f);
         component.crewImage = window.Image("Crew", color: Color.white).Anchor(UiAnchor.TopLeft, 140f, 140f, 60f, -650f);

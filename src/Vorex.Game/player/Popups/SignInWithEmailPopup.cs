@@ -27,6 +27,13 @@ public sealed class SignInWithEmailPopup : AccountPopup<SignInWithEmailPopup>
         myPopup.Show();
     }
 
+    /// <summary>Fills in the e-mail the player has just signed up with.</summary>
+    public void SetEmail(string email)
+    {
+        inputFields[0].text = email;
+        inputFields[1].ActivateInputField();
+    }
+
     private void CheckFields() => AccountPopupParts.SetUsable(this, inputFields[0].text.Length >= 1 && inputFields[1].text.Length >= 2, 1);
 
     private void OpenSignUp() => MoveTo<SignUpWithEmailPopup>(PopupName.SignUpWithEmailPopup);
@@ -60,8 +67,8 @@ public sealed class SignInWithEmailPopup : AccountPopup<SignInWithEmailPopup>
         ];
         component.toggles =
         [
-            AccountPopupParts.Check(window, "Show Password", "Show password", 370f, -230f),
-            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 370f, 230f),
+            AccountPopupParts.Check(window, "Show Password", "Show password", 370f, -280f),
+            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 370f, 280f),
         ];
         component.toggles[1].SetIsOnWithoutNotify(true);
         PopupLook.Button(popup, window, "Sign Up Button", "New account", PopupLook.Neutral, -400f, 340f);

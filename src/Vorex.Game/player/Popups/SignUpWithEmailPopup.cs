@@ -10,7 +10,7 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
     /// <summary>0 e-mail, 1 password, 2 the password again.</summary>
     public InputField[] inputFields = [];
 
-    /// <summary>0 show the password, 1 show the repeated password, 2 auto sign-in.</summary>
+    /// <summary>0 show both passwords, 1 auto sign-in.</summary>
     public Toggle[] toggles = [];
 
     private bool _autoSingIn;
@@ -18,10 +18,13 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        toggles[0].onValueChanged.AddListener(on => AccountPopupParts.ShowPassword(inputFields[1], on));
-        toggles[1].onValueChanged.AddListener(on => AccountPopupParts.ShowPassword(inputFields[2], on));
-        toggles[2].onValueChanged.AddListener(on => _autoSingIn = on);
-        _autoSingIn = toggles[2].isOn;
+        toggles[0].onValueChanged.AddListener(on =>
+        {
+            AccountPopupParts.ShowPassword(inputFields[1], on);
+            AccountPopupParts.ShowPassword(inputFields[2], on);
+        });
+        toggles[1].onValueChanged.AddListener(on => _autoSingIn = on);
+        _autoSingIn = toggles[1].isOn;
         foreach (var field in inputFields) field.onValueChanged.AddListener(_ => CheckFields());
         AccountPopupParts.SetUsable(this, false, 1);
         myPopup.SetButtonEvents(Back, SignUp, () => MoveTo<SignInWithEmailPopup>(PopupName.SignInWithEmailPopup));
@@ -44,7 +47,13 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
         AccountPopupParts.SetUsable(this, false, 0, 1, 2);
         auth.AutoLoginData = _autoSingIn ? AuthManager.RememberLogin(email) : null;
         StartSequence(auth.RegisterLogic(email, password,
-            () => MoveTo<SignInWithEmailPopup>(PopupName.SignInWithEmailPopup),
+            () =>
+            {
+                MoveTo<SignInWithEmailPopup>(PopupName.SignInWithEmailPopup);
+                // The new account's address is already typed in; only the password is left.
+                var signIn = world.FindObjectsOfType<SignInWithEmailPopup>().LastOrDefault(p => p.IsAlive());
+                signIn?.SetEmail(email);
+            },
             () => AccountPopupParts.SetUsable(this, true, 0, 1, 2)));
     }
 
@@ -68,14 +77,13 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
         ];
         component.toggles =
         [
-            AccountPopupParts.Check(window, "Show Password", "Show password", 490f, -230f),
-            AccountPopupParts.Check(window, "Show Repeated Password", "Show password", 490f, 230f),
-            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 580f),
+            AccountPopupParts.Check(window, "Show Password", "Show passwords", 490f, -280f),
+            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 490f, 280f),
         ];
-        component.toggles[2].SetIsOnWithoutNotify(true);
-        PopupLook.Button(popup, window, "Back Button", "Back", PopupLook.Neutral, -400f, 340f);
+        component.toggles[1].SetIsOnWithoutNotify(true);
+        PopupLook.Button(popup, window, "Back Button", "Back", PopupLook.Neutral, -380f, 340f);
         PopupLook.Button(popup, window, "Sign Up Button", "Sign up", PopupLook.Confirm, 0f, 340f);
-        PopupLook.Button(popup, window, "Sign In Button", "I have an account", PopupLook.Accent, 400f, 340f);
+        PopupLook.Button(popup, window, "Sign In Button", "I have an account", PopupLook.Accent, 380f, 340f);
         return popup.gameObject;
     }
 }

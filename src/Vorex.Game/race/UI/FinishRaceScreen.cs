@@ -136,7 +136,8 @@ public sealed class FinishRaceScreen : FinishScreenBase
         {
             var holder = gearInfoHolders[i];
             if (holder == null) continue;
-            var data = record?.GetGearInfoData(i);
+            // Every gear the car was in, the one it crossed the line in too.
+            var data = record?.GetShiftRecord(i);
             holder.gameObject.SetActive(data != null);
             if (data != null) holder.SetData(i, data.GetData());
         }

@@ -40,6 +40,12 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
     public AnimatedView? gripInfoContainer;
     public AnimatedView?[] containers = [];
 
+    /// <summary>Says which button and key heat the tyres; shown with the bars until the player first gives gas.</summary>
+    public Text? controlHint;
+
+    /// <summary>The words of the hint: the on-screen button and the keys that work it.</summary>
+    public const string ControlHintText = "Hold GAS / W to heat your tyres";
+
     private float _timer = Duration;
     private bool _startCounter;
     private int _targetCounter;
@@ -108,6 +114,9 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
         if (accelerationSlider.IsAlive()) accelerationSlider.value = accelerationSlider.maxValue;
         if (targetSlider.IsAlive()) targetSlider.gameObject.SetActive(false);
         if (skipButton.IsAlive()) skipButton.gameObject.SetActive(false);
+        if (controlHint.IsAlive()) controlHint.gameObject.SetActive(false);
+        // The level band shows only with a level's text in it.
+        gripInfoContainer?.Hide();
         foreach (var container in containers) container?.Hide();
         if (textWriterGripReached.IsAlive()) textWriterGripReached.Clear();
         _timer = Duration;
@@ -134,6 +143,11 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
     public void ShowSliders()
     {
         foreach (var container in containers) container?.Show();
+        if (controlHint.IsAlive())
+        {
+            controlHint.text = RacePlayer.L(ControlHintText);
+            controlHint.gameObject.SetActive(true);
+        }
         var hud = RaceUIManager.Instance;
         hud?.AccelrationButtonContainer?.Show();
         if (!skipButton.IsAlive()) return;
@@ -204,6 +218,7 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
     public void CountDown(float input)
     {
         if (!_startCounter) return;
+        if (input > 0f && controlHint.IsAlive() && controlHint.gameObject.activeSelf) controlHint.gameObject.SetActive(false);
         if (accelerationSlider.IsAlive()) accelerationSlider.value = input;
         var dt = world.Time.deltaTime;
         _timer -= dt;

@@ -7,7 +7,7 @@ namespace Vorex.Race.UI;
 public static class HintTemplates
 {
     [Template("Hints/Acceleration")]
-    private static GameObject Acceleration() => Pointer("Acceleration", "HOLD TO ACCELERATE", UiAnchor.BottomRight, -150f, 420f);
+    private static GameObject Acceleration() => Pointer("Acceleration", "HOLD TO ACCELERATE", UiAnchor.BottomRight, -20f, 420f);
 
     [Template("Hints/ChangeGear")]
     private static GameObject ChangeGear() => Pointer("ChangeGear", "TAP TO SHIFT", UiAnchor.BottomLeft, 190f, 420f);
@@ -15,15 +15,21 @@ public static class HintTemplates
     [Template("Hints/Nitro")]
     private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO", UiAnchor.BottomLeft, 430f, 360f);
 
+    // Narrow enough that the pedal's call, over the pedal, stays clear of the tyre-heating panel.
+    private const float BubbleWidth = 380f;
+
     internal static GameObject Pointer(string name, string call, UiAnchor anchor, float x, float y)
     {
         var root = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
         root.Stretch();
-        var hint = root.Node("Hint").Anchor(anchor, 360f, 200f, x, y);
-        var bubble = hint.Image("Bubble", color: HudLook.Gold).Anchor(UiAnchor.Top, 360f, 80f);
+        var hint = root.Node("Hint").Anchor(anchor, BubbleWidth, 200f, x, y);
+        var bubble = hint.Image("Bubble", color: HudLook.Gold).Anchor(UiAnchor.Top, BubbleWidth, 80f);
         bubble.raycastTarget = false;
         var label = HudLook.Label(bubble, "Text", call, 34f);
         label.color = Color.black;
+        // The call stays on one line inside its bubble.
+        label.enableWordWrapping = false;
+        Framework.Popups.PopupLook.FitWidth(label, BubbleWidth - 30f);
         var arrow = hint.Image("Arrow", color: HudLook.Gold).Anchor(UiAnchor.Bottom, 46f, 46f, 0f, 60f);
         arrow.raycastTarget = false;
         arrow.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);

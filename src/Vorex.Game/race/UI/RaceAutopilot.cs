@@ -6,13 +6,23 @@ namespace Vorex.Race.UI;
 /// <summary>
 /// A driver for the development scenes and screenshots: it works the HUD's own controls as a player would. It follows
 /// the tyre-heating target with the pedal (or skips the heating), holds the pedal through the lights, shifts when the
-/// dashboard's window says perfect, fires nitro in second gear and presses Continue when it shows.
+/// dashboard's window says perfect, fires nitro in second gear and presses Continue when it shows. Given a reaction and a
+/// shift point it drives as a decent player does instead: off the line that long after green, each gear somewhere inside
+/// the perfect window rather than on its first light.
 /// </summary>
 public sealed class RaceAutopilot : Behaviour
 {
     public bool skipHeating;
 
+    /// <summary>Seconds from green until the launch.</summary>
+    public float reactionSeconds;
+
+    /// <summary>Where in the perfect window each gear is taken, 0 its start and 1 its end, drawn once per gear; null shifts on the first perfect light.</summary>
+    public Func<float>? shiftPoint;
+
     private bool _nitroFired;
+    private int _gearAimed = -1;
+    private float _shiftRpm;
 
     protected override void Update()
     {
@@ -54,14 +64,28 @@ public sealed class RaceAutopilot : Behaviour
     private void Drive(RaceController race, RaceUIManager hud)
     {
         if (!race.HasPlayer) return;
-        var gearbox = race.Player.VehicleController.powertrain.transmission;
+        var powertrain = race.Player.VehicleController.powertrain;
+        var gearbox = powertrain.transmission;
         if (gearbox.isShifting) return;
-        if (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect) Press(hud.changeGearButton?.button);
+        if (gearbox.gear == 0 ? race.RacerTimer >= reactionSeconds : TimeToShift(hud.Dashboard, gearbox.gear, powertrain.engine.outputRPM))
+            Press(hud.changeGearButton?.button);
         if (!_nitroFired && gearbox.gear >= 2 && OnScreenControls.IsUsable(hud.nitroButton?.button))
         {
             _nitroFired = true;
             Press(hud.nitroButton?.button);
         }
+    }
+
+    private bool TimeToShift(Dashboard? dashboard, int gear, float rpm)
+    {
+        if (dashboard == null) return false;
+        if (shiftPoint == null) return dashboard.GetShiftType == ShiftType.Perfect;
+        if (_gearAimed != gear)
+        {
+            _gearAimed = gear;
+            _shiftRpm = dashboard.MinPerfectShiftRPM + Math.Clamp(shiftPoint(), 0f, 1f) * (dashboard.MaxPerfectShiftRPM - dashboard.MinPerfectShiftRPM);
+        }
+        return rpm >= _shiftRpm && !dashboard.Shift;
     }
 
     private static void Hold(CarControllerButton? pedal, bool down)

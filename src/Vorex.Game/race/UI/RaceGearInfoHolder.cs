@@ -15,7 +15,13 @@ public sealed class RaceGearInfoHolder : Behaviour
 
     public void SetData(int gearNumber, string value)
     {
-        if (valueText.IsAlive()) valueText.text = value;
+        if (valueText.IsAlive())
+        {
+            valueText.text = value;
+            // "48.48s @ 45.51kmh" stays on one line inside its row.
+            valueText.enableWordWrapping = false;
+            Framework.Popups.PopupLook.FitWidth(valueText, valueText.rectTransform.rect.width);
+        }
         var name = GearName(gearNumber);
         if (name != null && valueNameText.IsAlive()) valueNameText.text = name;
     }

@@ -52,6 +52,16 @@ public sealed class RaceRewardHolder : Behaviour
         _gemsValue *= gemsMultiplier;
     }
 
+    /// <summary>Counts from the values shown up to the given ones.</summary>
+    public void StartCountTo(float coinsValue, float gemsValue)
+    {
+        _firstTime = false;
+        coins?.StartCount(_coinsValue, coinsValue);
+        gems?.StartCount(_gemsValue, gemsValue);
+        _coinsValue = coinsValue;
+        _gemsValue = gemsValue;
+    }
+
     public void SetDefault()
     {
         coins?.SetDefault();

@@ -15,7 +15,7 @@ public sealed class RaceRewardPayout
 
     public RaceRewardLine Total { get; private set; }
 
-    /// <summary>The coin multiplier of the bonus; null when the race paid no coins and there is nothing to multiply.</summary>
+    /// <summary>The coin multiplier of the bonus; null when there is nothing to multiply (no coins, or a multiplier of one).</summary>
     public float? Multiplier { get; private init; }
 
     public bool BonusTaken { get; private set; }
@@ -32,18 +32,32 @@ public sealed class RaceRewardPayout
         return From(rewards, run);
     }
 
+    /// <summary>
+    /// The payout of a run. Each line is rounded to whole coins and gems once, as it is shown; the total is their sum, so
+    /// the screen's lines, total and bonus add up to what is granted.
+    /// </summary>
     public static RaceRewardPayout From(RaceRewards rewards, RaceRewardRule.Run run)
     {
         var lines = RaceRewardRule.Compute(rewards, run);
+        for (var i = 0; i < lines.Length; i++) lines[i] = new RaceRewardLine(Whole(lines[i].Coins), Whole(lines[i].Gems));
         var total = RaceRewardRule.Total(lines);
-        return new RaceRewardPayout { Lines = lines, Total = total, Multiplier = RaceRewardRule.Multiplier(total.Coins) };
+        var multiplier = RaceRewardRule.Multiplier(total.Coins);
+        return new RaceRewardPayout { Lines = lines, Total = total, Multiplier = multiplier > 1f ? multiplier : null };
     }
 
-    /// <summary>What the bonus adds: total x multiplier - total, the gems by their capped multiplier.</summary>
+    private static float Whole(float value) => MathF.Round(value, MidpointRounding.AwayFromZero);
+
+    /// <summary>The total with the bonus: total x multiplier, the gems by their capped multiplier, in whole coins and gems.</summary>
+    public RaceRewardLine Bonus() => Multiplier is { } m
+        ? new RaceRewardLine(Whole(Total.Coins * m), Whole(Total.Gems * RaceRewardRule.GemsMultiplier(m)))
+        : Total;
+
+    /// <summary>What the bonus adds to the total already granted.</summary>
     public RaceRewardLine Extra()
     {
-        if (Multiplier is not { } m) return default;
-        return new RaceRewardLine(Total.Coins * m - Total.Coins, Total.Gems * RaceRewardRule.GemsMultiplier(m) - Total.Gems);
+        if (Multiplier == null) return default;
+        var bonus = Bonus();
+        return new RaceRewardLine(bonus.Coins - Total.Coins, bonus.Gems - Total.Gems);
     }
 
     /// <summary>Shows the lines on holders 0 to 3 and the total on the last, and the doubled total when the bonus is offered.</summary>
@@ -56,7 +70,8 @@ public sealed class RaceRewardPayout
         }
         if (bonusOffered && Multiplier is { } m)
         {
-            doubleRewardHolder?.SetValues(Total.Coins * m, Total.Gems * RaceRewardRule.GemsMultiplier(m));
+            var bonus = Bonus();
+            doubleRewardHolder?.SetValues(bonus.Coins, bonus.Gems);
             doubleRewardHolder?.StartCountNormal();
             if (totalDoubleRewardText.IsAlive())
             {
@@ -85,11 +100,12 @@ public sealed class RaceRewardPayout
     /// <summary>The ad was watched: the extra is granted and saved, and the total holder counts up to the bonus.</summary>
     public RaceRewardLine TakeBonus(RaceRewardHolder? totalHolder)
     {
-        if (BonusTaken || Multiplier is not { } m) return default;
+        if (BonusTaken || Multiplier == null) return default;
         BonusTaken = true;
         var extra = Extra();
+        var bonus = Bonus();
         totalHolder?.SetValues(Total.Coins, Total.Gems);
-        totalHolder?.StartCountAds(m, RaceRewardRule.GemsMultiplier(m));
+        totalHolder?.StartCountTo(bonus.Coins, bonus.Gems);
         var profile = RacePlayer.Profile;
         if (profile != null)
         {

@@ -17,7 +17,8 @@ public static class RaceScreenTemplates
         var intro = HudLook.Label(canvas, "Intro", "", 64f).Anchor(UiAnchor.Centre, 1400f, 300f, 0f, 200f);
         intro.color = HudLook.Accent;
         screen.textWriter = Reveal(intro);
-        var result = HudLook.Label(canvas, "Result", "", 110f).Anchor(UiAnchor.Centre, 1400f, 200f, 0f, 180f);
+        // Above the bars' panel (its top 155 over the centre), so the result never runs over its edge.
+        var result = HudLook.Label(canvas, "Result", "", 100f).Anchor(UiAnchor.Centre, 1400f, 160f, 0f, 250f);
         result.color = HudLook.Gold;
         result.fontStyle = FontStyle.Bold | FontStyle.Italic;
         screen.textWriterGripReached = Reveal(result);
@@ -37,6 +38,10 @@ public static class RaceScreenTemplates
         screen.targetSlider = Target(panel);
         screen.accelerationSlider = Bar(panel, "Throttle", HudLook.Accent, -250f, 40f);
         screen.containers = [panel.GetComponent<AnimatedView>()];
+        var hint = HudLook.Label(canvas, "Control Hint", "", 40f).Anchor(UiAnchor.Centre, 1100f, 60f, 0f, -215f);
+        hint.color = HudLook.Gold;
+        hint.fontStyle = FontStyle.Bold;
+        screen.controlHint = hint;
 
         var info = canvas.Node("Grip Info");
         var infoView = info.gameObject.AddComponent<AnimatedContainer>();

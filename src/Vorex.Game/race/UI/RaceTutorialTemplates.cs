@@ -84,7 +84,11 @@ public static class RaceTutorialTemplates
         var view = node.gameObject.AddComponent<AnimatedContainer>();
         var band = node.Image("Band", color: new Color(1f, 1f, 1f, 0.06f));
         band.raycastTarget = false;
-        HudLook.Label(band, "Caption", caption, 48f).color = HudLook.Accent;
+        var label = HudLook.Label(band, "Caption", caption, 48f);
+        label.color = HudLook.Accent;
+        // One line each: the pedal's page shows over the zone's, a line below it.
+        label.enableWordWrapping = false;
+        Framework.Popups.PopupLook.FitWidth(label, 860f);
         if (!visible) node.gameObject.SetActive(false);
         return view;
     }

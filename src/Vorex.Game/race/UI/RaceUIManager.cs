@@ -368,7 +368,9 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     {
         if (shiftTextContainer is { isVisible: true }) return;
         var (text, color) = ShiftRating(shiftType);
-        _localizedString = text.Length == 0 ? "" : RacePlayer.L(text);
+        // A change with no rating says nothing: an empty band is not shown.
+        if (text.Length == 0) return;
+        _localizedString = RacePlayer.L(text);
         SetShiftText(_localizedString, color);
         shiftTextContainer?.Show();
     }

@@ -81,6 +81,18 @@ public class InputFieldTests
         Assert.Equal(["s3<b>"], ends);
     }
 
+    [Fact]
+    public void Switching_a_typed_password_to_plain_text_and_back_redraws_the_label_at_once()
+    {
+        var (f, field, _, _) = Focused(type: InputContentType.Password);
+        Type(f, "secret-9");
+
+        f.Host.Run(() => field.contentType = InputContentType.Standard);
+        Assert.Equal("secret-9", field.textComponent!.text);
+        f.Host.Run(() => field.contentType = InputContentType.Password);
+        Assert.Equal("********", field.textComponent!.text);
+    }
+
     [Theory]
     [InlineData(InputContentType.IntegerNumber, "-12a-3", "-123")]
     [InlineData(InputContentType.DecimalNumber, "1.5.2", "1.52")]
