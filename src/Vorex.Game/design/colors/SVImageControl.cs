@@ -1,0 +1,57 @@
+using System.Numerics;
+using Vorex.Engine;
+
+namespace Vorex.Design;
+
+/// <summary>Turns taps and drags on the saturation/value square into the picker's colour and moves the marker.</summary>
+public sealed class SVImageControl : Behaviour, IDragHandler, IPointerClickHandler, IPointerDownHandler
+{
+    public Image? pickerImage;
+    public ColorPickerControl? control;
+
+    private RectTransform? rectTransform;
+    private RectTransform? pickerTransform;
+
+    protected override void Awake()
+    {
+        rectTransform = transform as RectTransform;
+        pickerTransform = pickerImage?.rectTransform;
+        if (rectTransform != null && pickerTransform != null)
+        {
+            var r = rectTransform.rect;
+            pickerTransform.anchoredPosition = new Vector2(-r.width / 2f, -r.height / 2f);
+        }
+    }
+
+    public void OnDrag(PointerEventData eventData) => UpdateColour(eventData.position);
+
+    public void OnPointerClick(PointerEventData eventData) => UpdateColour(eventData.position);
+
+    // A press already picks, so a short tap answers at once.
+    public void OnPointerDown(PointerEventData eventData) => UpdateColour(eventData.position);
+
+    public void UpdateColour(Vector2 screenPoint)
+    {
+        if (rectTransform == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, screenPoint, out var local)) return;
+        PickAt(local);
+    }
+
+    /// <summary>Picks at a point of the square's own space, origin at its centre; points past an edge stay on it.</summary>
+    public void PickAt(Vector2 local)
+    {
+        if (rectTransform == null) return;
+        var r = rectTransform.rect;
+        var w = r.width;
+        var h = r.height;
+        var x = Math.Clamp(local.X, -w / 2f, w / 2f);
+        var y = Math.Clamp(local.Y, -h / 2f, h / 2f);
+        if (pickerTransform != null) pickerTransform.anchoredPosition = new Vector2(x, y);
+        var v = (y + h / 2f) / h;
+        var s = (x + w / 2f) / w;
+        if (pickerImage != null) pickerImage.color = Hsv.ToRgb(0f, 0f, 1f - v);
+        if (control == null) return;
+        control._currentSat = s;
+        control._currentVal = v;
+        control.UpdateOutputImage(true);
+    }
+}
