@@ -58,7 +58,8 @@ public static class DesignScreenTemplates
     internal static UpgradeCategoryButton Tile(Component row, CarComponent component, string label)
     {
         var tile = row.CategoryTile(component, label, 0);
-        tile.text!.Stretch(84f, 0f, 76f, 0f);
+        tile.text!.fontSize = 30;
+        tile.text.Stretch(84f, 0f, 76f, 0f);
         tile.iconImage?.Anchor(UiAnchor.Left, 52f, 52f, 18f);
         return tile;
     }

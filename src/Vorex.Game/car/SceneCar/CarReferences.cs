@@ -207,9 +207,19 @@ public sealed partial class CarReferences : Behaviour
         foreach (var wheel in wheelControllers) wheel.spring.maxLength = length;
     }
 
+    /// <summary>The longest plate a car carries.</summary>
+    public const int PlateLength = 8;
+
+    /// <summary>A plate as it may be shown, also when it comes from another player: no control characters, at most eight characters.</summary>
+    public static string CleanPlate(string? text)
+    {
+        var s = new string((text ?? "").Where(c => !char.IsControl(c)).ToArray());
+        return s.Length > PlateLength ? s[..PlateLength] : s;
+    }
+
     public void SetPlateNumberText(string text)
     {
-        if (plateNumberText != null) plateNumberText.text = text;
+        if (plateNumberText != null) plateNumberText.text = CleanPlate(text);
     }
 
     /// <summary>Underglow: off for Disable; otherwise a steady, colour-cycling or pulsing glow in the given colour.</summary>

@@ -9,6 +9,9 @@ public sealed class SVImageControl : Behaviour, IDragHandler, IPointerClickHandl
     public Image? pickerImage;
     public ColorPickerControl? control;
 
+    /// <summary>The generated pictures count their rows upwards; the interface draws top to bottom.</summary>
+    public static readonly Rect UpwardRows = new(0f, 1f, 1f, -1f);
+
     private RectTransform? rectTransform;
     private RectTransform? pickerTransform;
 
@@ -33,7 +36,9 @@ public sealed class SVImageControl : Behaviour, IDragHandler, IPointerClickHandl
     public void UpdateColour(Vector2 screenPoint)
     {
         if (rectTransform == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(rectTransform, screenPoint, out var local)) return;
-        PickAt(local);
+        // The square's own space starts at its pivot; the pick works from its centre.
+        var r = rectTransform.rect;
+        PickAt(local - new Vector2(r.x + r.width / 2f, r.y + r.height / 2f));
     }
 
     /// <summary>Picks at a point of the square's own space, origin at its centre; points past an edge stay on it.</summary>
