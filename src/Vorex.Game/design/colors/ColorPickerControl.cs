@@ -38,10 +38,9 @@ public sealed class ColorPickerControl : Behaviour
 
     public Color CurrentColor => Hsv.ToRgb(_currentHue, _currentSat, _currentVal) with { a = 1f };
 
-    protected override void Awake() => Wire();
-
     protected override void Start() => EnsureInit();
 
+    // Wired on the first start, once the scene's builder has linked the widgets.
     private void Wire()
     {
         if (wired) return;

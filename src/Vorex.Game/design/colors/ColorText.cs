@@ -41,7 +41,7 @@ public static class ColorText
     }
 
     /// <summary>A channel as a byte: nearest integer, halves to even, kept within 0..255.</summary>
-    public static int ToByte(float channel) => (int)Math.Clamp(Math.Round(channel * 255.0, MidpointRounding.ToEven), 0, 255);
+    public static int ToByte(float channel) => (int)Math.Clamp(MathF.Round(channel * 255f, MidpointRounding.ToEven), 0f, 255f);
 
     /// <summary>"#RRGGBBAA".</summary>
     public static string ToText(Color c) => "#" + Digits(c) + ToByte(c.a).ToString("X2", CultureInfo.InvariantCulture);

@@ -12,18 +12,15 @@ public sealed class SVImageControl : Behaviour, IDragHandler, IPointerClickHandl
     /// <summary>The generated pictures count their rows upwards; the interface draws top to bottom.</summary>
     public static readonly Rect UpwardRows = new(0f, 1f, 1f, -1f);
 
-    private RectTransform? rectTransform;
-    private RectTransform? pickerTransform;
+    private RectTransform? rectTransform => transform as RectTransform;
+    private RectTransform? pickerTransform => pickerImage?.rectTransform;
 
-    protected override void Awake()
+    // The marker starts at the lower-left corner: saturation and value 0, the picker's black.
+    protected override void Start()
     {
-        rectTransform = transform as RectTransform;
-        pickerTransform = pickerImage?.rectTransform;
-        if (rectTransform != null && pickerTransform != null)
-        {
-            var r = rectTransform.rect;
-            pickerTransform.anchoredPosition = new Vector2(-r.width / 2f, -r.height / 2f);
-        }
+        if (rectTransform is not { } square || pickerTransform is not { } marker) return;
+        var r = square.rect;
+        marker.anchoredPosition = new Vector2(-r.width / 2f, -r.height / 2f);
     }
 
     public void OnDrag(PointerEventData eventData) => UpdateColour(eventData.position);
