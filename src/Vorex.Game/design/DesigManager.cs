@@ -129,18 +129,7 @@ public sealed class DesigManager : AbstractSingleton<DesigManager>, IDesignScene
         if (ReferenceEquals(world.GetSingleton<DesigManager>(), this)) world.SetSingleton<DesigManager>(null);
     }
 
-    // The records load in the player manager's first frame; a studio opened on its own can start in that same frame.
-    protected override void Start()
-    {
-        if (world.GetSingleton<IPlayerRecords>()?.Profile != null) EnterScene();
-        else StartSequence(EnterOnceLoaded());
-    }
-
-    private IEnumerator EnterOnceLoaded()
-    {
-        yield return Wait.Until(() => world.GetSingleton<IPlayerRecords>()?.Profile != null);
-        EnterScene();
-    }
+    protected override void Start() => RecordsGate.WhenLoaded(this, EnterScene);
 
     private void EnterScene()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
+using Vorex.Garage;
 using Vorex.Menu;
 using Vorex.Player;
 
@@ -30,22 +31,13 @@ public static class ShowroomDesignScene
     private static void Build(Scene scene)
     {
         var world = GameWorld.Current;
-        if (PlayerManager.Instance == null) PlayerManager.Create(world);
-        if (AudioManager.Instance == null) AudioManager.Create(world);
-
-        RenderSettings.ambientLight = new Color(0.36f, 0.36f, 0.4f);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var mainCam = camera.AddComponent<Camera>();
-        mainCam.backgroundColor = Color.FromBytes(0x0E, 0x10, 0x16);
-        mainCam.farClipPlane = 120f;
-        mainCam.fieldOfView = 45f;
-        var brain = camera.AddComponent<CameraBrain>();
-        brain.defaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, BlendSeconds);
-        camera.AddComponent<AudioListener>();
+        var brain = ShowroomScene.StudioCamera(new Color(0.36f, 0.36f, 0.4f), Color.FromBytes(0x0E, 0x10, 0x16), 120f, BlendSeconds);
+        var camera = brain.gameObject;
+        camera.GetComponent<Camera>()!.fieldOfView = 45f;
 
         var stage = new GameObject("Studio").transform;
         BuildStudio(stage);
-        var spawnPoint = Spot(stage, "Spawn Point Car", new Vector3(0f, 0.12f, 0f));
+        var spawnPoint = ShowroomScene.Spot(stage, "Spawn Point Car", new Vector3(0f, 0.12f, 0f));
 
         var rig = new GameObject("Cameras");
         var orbit = rig.AddComponent<CameraOrbit>();
@@ -79,9 +71,9 @@ public static class ShowroomDesignScene
         manager.showUIButton = showUiButton;
         manager.showUIButtonContainer = showUi;
         manager.blockraycastObject = blocker.gameObject;
-        manager.ambientAudioSource = Source(managerObject, "Ambient Sound");
-        manager.goldParticles = Burst(stage, "Gold Particles", VorexColors.BUY_WITH_COINS);
-        manager.gemsParticles = Burst(stage, "Gems Particles", VorexColors.BUY_WITH_VOREX_COINS);
+        manager.ambientAudioSource = ShowroomScene.Source(managerObject, "Ambient Sound", true);
+        manager.goldParticles = ShowroomScene.Burst(stage, "Gold Particles", VorexColors.BUY_WITH_COINS);
+        manager.gemsParticles = ShowroomScene.Burst(stage, "Gems Particles", VorexColors.BUY_WITH_VOREX_COINS);
         manager.postProcessLayer = new GameObject("Post Process Layer");
         manager.postProcessVolume = new GameObject("Post Process Volume");
         manager.finalTuneCars = FinalTuneCarList.Load(world);
@@ -91,35 +83,35 @@ public static class ShowroomDesignScene
     // The car sits with its nose along +Z; every shot aims at a point of the car on the turntable.
     private static void BuildShots(DesigManager manager, Transform rig, Transform car)
     {
-        var centre = Spot(rig, "Car Centre", new Vector3(0f, 0.7f, 0f));
-        var nose = Spot(rig, "Car Nose", new Vector3(0f, 0.8f, 1.6f));
-        var tail = Spot(rig, "Car Tail", new Vector3(0f, 0.8f, -1.7f));
-        var roof = Spot(rig, "Car Roof", new Vector3(0f, 1.3f, -0.2f));
-        var cabin = Spot(rig, "Car Cabin", new Vector3(0f, 0.9f, 0.1f));
-        manager.initialCam = Shot(rig, "Initial Cam", new Vector3(4.3f, 2.2f, -5.8f), centre, 45f);
-        manager.plateNumberCam = Shot(rig, "Plate Number Cam", new Vector3(0f, 0.7f, -4.4f), tail, 40f);
+        var centre = ShowroomScene.Spot(rig, "Car Centre", new Vector3(0f, 0.7f, 0f));
+        var nose = ShowroomScene.Spot(rig, "Car Nose", new Vector3(0f, 0.8f, 1.6f));
+        var tail = ShowroomScene.Spot(rig, "Car Tail", new Vector3(0f, 0.8f, -1.7f));
+        var roof = ShowroomScene.Spot(rig, "Car Roof", new Vector3(0f, 1.3f, -0.2f));
+        var cabin = ShowroomScene.Spot(rig, "Car Cabin", new Vector3(0f, 0.9f, 0.1f));
+        manager.initialCam = ShowroomScene.Shot(rig, "Initial Cam", new Vector3(4.3f, 2.2f, -5.8f), centre, 45f);
+        manager.plateNumberCam = ShowroomScene.Shot(rig, "Plate Number Cam", new Vector3(0f, 0.7f, -4.4f), tail, 40f);
         manager.plateNumberCam.followOffset = new Vector3(0f, 0.25f, -1.7f);
         manager.plateNumberCam.followInTargetSpace = false;
-        manager.wheelCam = Shot(rig, "Wheel Cam", new Vector3(-2.8f, 0.6f, 2.4f), centre, 40f);
+        manager.wheelCam = ShowroomScene.Shot(rig, "Wheel Cam", new Vector3(-2.8f, 0.6f, 2.4f), centre, 40f);
         manager.wheelCam.followOffset = new Vector3(-2.2f, 0.25f, 0.9f);
         manager.wheelCam.followInTargetSpace = false;
-        manager.hoodCam = Shot(rig, "Hood Cam", new Vector3(0f, 2.4f, 4.6f), nose, 45f);
-        manager.roofCam = Shot(rig, "Roof Cam", new Vector3(2.2f, 3.8f, -2.2f), roof, 45f);
-        manager.spolierCam = Shot(rig, "Spoiler Cam", new Vector3(1.6f, 2.2f, -4.8f), tail, 45f);
-        manager.nitroCamNormal = Shot(rig, "Nitro Cam Normal", new Vector3(0.8f, 0.6f, -4.6f), tail, 45f);
-        manager.nitroCamLateral = Shot(rig, "Nitro Cam Lateral", new Vector3(3.8f, 0.7f, -3.6f), tail, 45f);
-        manager.seatsCam = Shot(rig, "Seats Cam", new Vector3(1.4f, 2.4f, 1.6f), cabin, 55f);
-        manager.interiorCam = Shot(rig, "Interior Cam", new Vector3(0.9f, 1.6f, 1.2f), cabin, 80f);
-        manager.steeringWheelCam = Shot(rig, "Steering Wheel Cam", new Vector3(0.5f, 1.4f, -0.4f), cabin, 60f);
+        manager.hoodCam = ShowroomScene.Shot(rig, "Hood Cam", new Vector3(0f, 2.4f, 4.6f), nose, 45f);
+        manager.roofCam = ShowroomScene.Shot(rig, "Roof Cam", new Vector3(2.2f, 3.8f, -2.2f), roof, 45f);
+        manager.spolierCam = ShowroomScene.Shot(rig, "Spoiler Cam", new Vector3(1.6f, 2.2f, -4.8f), tail, 45f);
+        manager.nitroCamNormal = ShowroomScene.Shot(rig, "Nitro Cam Normal", new Vector3(0.8f, 0.6f, -4.6f), tail, 45f);
+        manager.nitroCamLateral = ShowroomScene.Shot(rig, "Nitro Cam Lateral", new Vector3(3.8f, 0.7f, -3.6f), tail, 45f);
+        manager.seatsCam = ShowroomScene.Shot(rig, "Seats Cam", new Vector3(1.4f, 2.4f, 1.6f), cabin, 55f);
+        manager.interiorCam = ShowroomScene.Shot(rig, "Interior Cam", new Vector3(0.9f, 1.6f, 1.2f), cabin, 80f);
+        manager.steeringWheelCam = ShowroomScene.Shot(rig, "Steering Wheel Cam", new Vector3(0.5f, 1.4f, -0.4f), cabin, 60f);
         manager.steeringWheelCam.followOffset = new Vector3(0.3f, 0.35f, -0.6f);
-        manager.hoodBigCam = Shot(rig, "Hood Big Cam", new Vector3(2.4f, 2.6f, 4.4f), nose, 45f);
-        manager.trunkCam = Shot(rig, "Trunk Cam", new Vector3(1.2f, 2.4f, -4.4f), tail, 45f);
-        manager.rearCam = Shot(rig, "Rear Cam", new Vector3(-1.8f, 1.1f, -5.2f), tail, 45f);
-        manager.frontCam = Shot(rig, "Front Cam", new Vector3(1.8f, 1.1f, 5.2f), nose, 45f);
-        manager.lateralCam = Shot(rig, "Lateral Cam", new Vector3(5.6f, 1f, 0f), centre, 45f);
-        manager.engineCam = Shot(rig, "Engine Cam", new Vector3(0.6f, 2.4f, 3.2f), nose, 50f);
+        manager.hoodBigCam = ShowroomScene.Shot(rig, "Hood Big Cam", new Vector3(2.4f, 2.6f, 4.4f), nose, 45f);
+        manager.trunkCam = ShowroomScene.Shot(rig, "Trunk Cam", new Vector3(1.2f, 2.4f, -4.4f), tail, 45f);
+        manager.rearCam = ShowroomScene.Shot(rig, "Rear Cam", new Vector3(-1.8f, 1.1f, -5.2f), tail, 45f);
+        manager.frontCam = ShowroomScene.Shot(rig, "Front Cam", new Vector3(1.8f, 1.1f, 5.2f), nose, 45f);
+        manager.lateralCam = ShowroomScene.Shot(rig, "Lateral Cam", new Vector3(5.6f, 1f, 0f), centre, 45f);
+        manager.engineCam = ShowroomScene.Shot(rig, "Engine Cam", new Vector3(0.6f, 2.4f, 3.2f), nose, 50f);
         manager.engineCam.followOffset = new Vector3(0f, 1.4f, 1.2f);
-        manager.roofBigCam = Shot(rig, "Roof Big Cam", new Vector3(-2.6f, 3.6f, 2.4f), roof, 45f);
+        manager.roofBigCam = ShowroomScene.Shot(rig, "Roof Big Cam", new Vector3(-2.6f, 3.6f, 2.4f), roof, 45f);
         _ = car;
     }
 
@@ -156,52 +148,9 @@ public static class ShowroomDesignScene
         light.intensity = 1.15f;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(0f, 1.5f, 0f);
-        var emitter = go.AddComponent<ParticleEmitter>();
-        emitter.playOnAwake = false;
-        emitter.rate = 0f;
-        emitter.lifetime = 1f;
-        emitter.speed = 3f;
-        emitter.size = 0.08f;
-        emitter.color = color;
-        emitter.spreadAngle = 60f;
-        return emitter;
-    }
 
-    private static AudioSource Source(GameObject owner, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(owner.transform);
-        var source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.loop = true;
-        source.volume = 0f;
-        return source;
-    }
 
-    private static Transform Spot(Transform parent, string name, Vector3 position)
-    {
-        var spot = new GameObject(name).transform;
-        spot.SetParent(parent);
-        spot.localPosition = position;
-        return spot;
-    }
 
-    private static VirtualCamera Shot(Transform parent, string name, Vector3 position, Transform? lookAt, float fieldOfView)
-    {
-        var shot = new GameObject(name);
-        shot.transform.SetParent(parent);
-        shot.transform.position = position;
-        var cam = shot.AddComponent<VirtualCamera>();
-        cam.LookAt = lookAt;
-        cam.fieldOfView = fieldOfView;
-        cam.enabled = false;
-        return cam;
-    }
 
     private static void Shape(Transform parent, string name, Mesh mesh, Color color, Vector3 localPosition) =>
         HomeScene.Shape(parent, name, mesh, color, localPosition);

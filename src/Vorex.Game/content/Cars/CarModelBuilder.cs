@@ -311,9 +311,14 @@ public static class CarModelBuilder
         {
             var controller = car.wheels[i];
             var parent = Node(VehicleSetup.WheelNames[i].Replace("Controller", "", StringComparison.Ordinal), controller.transform);
-            parent.gameObject.AddComponent<WheelSpin>().wheel = controller;
             var width = s.TyreWidth * (i >= 2 ? s.RearTyreScale : 1f);
             var outward = i % 2 == 0 ? -1f : 1f;
+            var spin = parent.gameObject.AddComponent<WheelSpin>();
+            spin.wheel = controller;
+            spin.vehicle = car;
+            spin.outward = outward;
+            spin.front = i < 2;
+            spin.baseLength = controller.spring.maxLength;
             for (var rim = 0; rim < RimCount; rim++)
             {
                 var model = BuildRim(rim, s.WheelRadius, width, outward);

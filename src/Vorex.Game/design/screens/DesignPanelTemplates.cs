@@ -111,6 +111,46 @@ public static class DesignPanelTemplates
         return screen.gameObject;
     }
 
+    [Template("Screens/RimsScreen")]
+    private static GameObject Rims()
+    {
+        var screen = HomeLook.Screen<RimsScreen>("RimsScreen", ScreenName.RimsScreen);
+        var panel = Panel(screen, "RIMS", 640f);
+        (RimsType type, string name, float min, float max, float reset)[] settings =
+        [
+            (RimsType.Camber, "Camber", -10f, 10f, 0f),
+            (RimsType.ToeAngle, "Toe angle", -3f, 3f, -0.5f),
+            (RimsType.AntiSquat, "Anti-squat", -1f, 1f, -0.2f),
+            (RimsType.RimOffset, "Rim offset", -0.1f, 0.1f, 0f),
+        ];
+        screen.holders = settings.Select((s, i) => Holder(panel, s.type, s.name, s.min, s.max, s.reset, -100f - i * 130f)).ToArray();
+        return screen.gameObject;
+    }
+
+    [Template("Screens/SuspensionScreen")]
+    private static GameObject Suspension()
+    {
+        var screen = HomeLook.Screen<SuspensionScreen>("SuspensionScreen", ScreenName.SuspensionScreen);
+        var panel = Panel(screen, "SUSPENSION", 260f);
+        screen.holder = Holder(panel, RimsType.Suspension, "Length:", 0.1f, 0.5f, 0f, -100f);
+        return screen.gameObject;
+    }
+
+    private static RimsHolder Holder(Component panel, RimsType type, string name, float min, float max, float reset, float top)
+    {
+        var line = panel.Node($"{type} Holder").Anchor(UiAnchor.Top, PanelWidth - 40f, 120f, 0f, top);
+        var holder = line.gameObject.AddComponent<RimsHolder>();
+        holder.type = type;
+        holder.baseValue = reset;
+        holder.valueNameText = line.Label("Name", name, 30f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.TopLeft, 360f, 44f, 10f, 0f);
+        holder.valueText = line.Label("Value", "", 30f, HomeLook.Play, TextAnchor.MiddleRight, bold: true).Anchor(UiAnchor.TopRight, 160f, 44f, -160f, 0f);
+        var slider = line.Slider("Slider", min, max, reset);
+        slider.Anchor(UiAnchor.BottomLeft, 420f, 60f, 10f, 6f);
+        holder.slider = slider;
+        holder.resetButton = line.Button<NewVorexButton>("Reset Button", "RESET", HomeLook.Tile, 24f).Anchor(UiAnchor.BottomRight, 140f, 60f, -10f, 6f);
+        return holder;
+    }
+
     private static Image Panel(Component screen, string title, float height)
     {
         var panel = screen.Card("Panel").Anchor(UiAnchor.TopRight, PanelWidth, height, -30f, -130f);
