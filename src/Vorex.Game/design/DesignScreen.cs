@@ -300,6 +300,7 @@ public sealed class DesignScreen : VorexScreen
         var screens = ScreenManager.Instance;
         screens?.HideScreen(ScreenName.DesignScreen, false);
         screens?.ShowScreen(ScreenName.VisualTuneScreen, false);
+        screens?.GetScreen<VisualTuneScreen>(ScreenName.VisualTuneScreen)?.SetData(component);
         if (state != DesigManager.CameraState.Initial) Manager.ChangeCamera(state);
         PushBack(() =>
         {

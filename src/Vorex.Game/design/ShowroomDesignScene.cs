@@ -97,7 +97,7 @@ public static class ShowroomDesignScene
         manager.wheelCam.followInTargetSpace = false;
         manager.hoodCam = ShowroomScene.Shot(rig, "Hood Cam", new Vector3(0f, 2.4f, 4.6f), nose, 45f);
         manager.roofCam = ShowroomScene.Shot(rig, "Roof Cam", new Vector3(2.2f, 3.8f, -2.2f), roof, 45f);
-        manager.spolierCam = ShowroomScene.Shot(rig, "Spoiler Cam", new Vector3(1.6f, 2.2f, -4.8f), tail, 45f);
+        manager.spolierCam = ShowroomScene.Shot(rig, "Spoiler Cam", new Vector3(3.2f, 2.6f, -6.4f), tail, 45f);
         manager.nitroCamNormal = ShowroomScene.Shot(rig, "Nitro Cam Normal", new Vector3(0.8f, 0.6f, -4.6f), tail, 45f);
         manager.nitroCamLateral = ShowroomScene.Shot(rig, "Nitro Cam Lateral", new Vector3(3.8f, 0.7f, -3.6f), tail, 45f);
         manager.seatsCam = ShowroomScene.Shot(rig, "Seats Cam", new Vector3(1.4f, 2.4f, 1.6f), cabin, 55f);

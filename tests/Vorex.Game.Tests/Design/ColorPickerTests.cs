@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorex.Design;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Game.Tests.Menu;
 
 namespace Vorex.Game.Tests.Design;

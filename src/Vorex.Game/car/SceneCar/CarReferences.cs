@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Car;
 
@@ -231,7 +232,7 @@ public sealed partial class CarReferences : Behaviour
             return;
         }
         var block = new MaterialPropertyBlock();
-        if (Color.TryParseHtml(color, out var value)) block.SetColor(NeonProperties.StaticColor, value);
+        if (ColorText.TryParse(color, out var value)) block.SetColor(NeonProperties.StaticColor, value);
         switch (status)
         {
             case NeonStatus.Pulse:
@@ -259,7 +260,7 @@ public sealed partial class CarReferences : Behaviour
         var block = new MaterialPropertyBlock();
         for (var i = 0; i < bodyRenderes.Length && i < colors.Length; i++)
         {
-            if (string.IsNullOrEmpty(colors[i]) || !Color.TryParseHtml(colors[i], out var value)) continue;
+            if (string.IsNullOrEmpty(colors[i]) || !ColorText.TryParse(colors[i], out var value)) continue;
             bodyRenderes[i].GetPropertyBlock(block);
             block.SetColor(Material.ColorProperty, value);
             bodyRenderes[i].SetPropertyBlock(block);
@@ -362,7 +363,7 @@ public sealed partial class CarReferences : Behaviour
             holder = holder.GetChild(1);
         }
         var renderer = holder.gameObject.GetComponentInChildren<MeshRenderer>(true);
-        if (renderer == null || !Color.TryParseHtml(color, out var value)) return;
+        if (renderer == null || !ColorText.TryParse(color, out var value)) return;
         var block = new MaterialPropertyBlock();
         block.SetColor(Material.ColorProperty, value);
         renderer.SetPropertyBlock(block);

@@ -1,4 +1,5 @@
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Design;
 

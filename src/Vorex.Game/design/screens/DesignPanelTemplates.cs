@@ -111,6 +111,29 @@ public static class DesignPanelTemplates
         return screen.gameObject;
     }
 
+    [Template("Screens/VisualTuneScreen")]
+    private static GameObject VisualTune()
+    {
+        var screen = HomeLook.Screen<VisualTuneScreen>("VisualTuneScreen", ScreenName.VisualTuneScreen);
+        var panel = Panel(screen, "BODY PARTS", 880f);
+        var grid = panel.Node("Parts").Anchor(UiAnchor.Top, 600f, 100f, 0f, -90f);
+        var layout = grid.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 12f;
+        layout.childControlWidth = true;
+        layout.childControlHeight = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = true;
+        var most = new[] { CarComponent.Spoilers, CarComponent.Hood, CarComponent.Roof }.Max(VisualTuneScreen.PartCount);
+        screen.buttons = Enumerable.Range(0, most + 1).Select(k =>
+            (VorexIntParamButton)grid.Button<VorexIntParamButton>($"Part Button {k}", k == 0 ? "NONE" : $"{k}", VorexColors.UPGRADE_LINE_COLOR_NORMAL, 30f)).ToArray();
+        screen.colorPicker = Picker(panel, -210f);
+        screen.resetButton = panel.Button<NewVorexButton>("Reset Button", "RESET", HomeLook.Tile, 32f).Anchor(UiAnchor.Bottom, 260f, 80f, 0f, 24f);
+        var blocker = screen.Image("Block Ray Cast", null, Color.clear).Stretch();
+        blocker.gameObject.SetActive(false);
+        screen.blockRayCast = blocker.gameObject;
+        return screen.gameObject;
+    }
+
     [Template("Screens/RimsScreen")]
     private static GameObject Rims()
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vorex.Engine;
 
-namespace Vorex.Design;
+namespace Vorex.Framework;
 
 /// <summary>
 /// The colour texts of a car's looks: "#" and three, four, six or eight hexadecimal digits (a short form doubles each
