@@ -1,0 +1,86 @@
+using Vorex.Car;
+using Vorex.Game.Tests.Menu;
+using Vorex.Race;
+using Outcome = Vorex.Car.FinalTuneProgress.Outcome;
+
+namespace Vorex.Game.Tests.Design;
+
+public class FinalTuneProgressTests
+{
+    private const CarName Special = CarName.CivicUltra;
+
+    private static FinalTuneMissionHolder Holder(params (CarComponent component, int missions)[] entries) => new()
+    {
+        missions = entries.Select(e => new FinalTuneMissionHolder.Helper
+        {
+            carComponent = e.component,
+            missions = Enumerable.Range(0, e.missions).Select(_ => new FinalTuneMission { gameMode = GameMode.FinalTuneRace }).ToList(),
+        }).ToList(),
+    };
+
+    private static readonly FinalTuneMissionHolder CarHoodSeats = Holder((CarComponent.Car, 2), (CarComponent.Hood, 3), (CarComponent.Seats, 1));
+
+    public static TheoryData<string, CarComponent, int, Outcome, CarComponent, int, bool> Steps => new()
+    {
+        // The case, the track's component and missions done, what the completion gives, and the track afterwards.
+        { "a mission of the car", CarComponent.Car, 0, Outcome.MissionDone, CarComponent.Car, 1, false },
+        { "the car's last mission", CarComponent.Car, 1, Outcome.ComponentUnlocked, CarComponent.Hood, 0, false },
+        { "the hood's second of three", CarComponent.Hood, 1, Outcome.MissionDone, CarComponent.Hood, 2, false },
+        { "the hood's third", CarComponent.Hood, 2, Outcome.ComponentUnlocked, CarComponent.Seats, 0, false },
+        { "the last component", CarComponent.Seats, 0, Outcome.CarCompleted, CarComponent.Seats, 0, true },
+        { "a component the car does not list", CarComponent.Roof, 0, Outcome.Nothing, CarComponent.Roof, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_finished_mission_moves_the_special_car_on(string step, CarComponent at, int done, Outcome outcome, CarComponent after, int doneAfter, bool completed)
+    {
+        var rig = new HomeRig().Arrive();
+        var result = rig.Run(() =>
+        {
+            var profile = rig.Player.Profile;
+            profile.AdFinalTuneNewMission(new FinalTuneMissionTrack { carName = Special, currentComponent = at, lastMissionCompleted = done });
+            return FinalTuneProgress.CompleteMission(profile, rig.Player.Cars, CarHoodSeats, Special, rig.World);
+        });
+        Assert.True(outcome == result, step);
+        var track = rig.Run(() => rig.Player.Profile.GetFinalTuneMissionTrack(Special)!);
+        Assert.Equal((after, doneAfter, completed), (track.currentComponent, track.lastMissionCompleted, track.completed));
+    }
+
+    [Fact]
+    public void The_base_car_is_granted_once_with_a_new_vin_even_as_the_last_entry_and_a_completed_car_stays_completed()
+    {
+        var rig = new HomeRig().Arrive();
+        var onlyCar = Holder((CarComponent.Car, 1));
+        var owned = rig.Run(() => rig.Player.Cars.cars.Count);
+        var result = rig.Run(() =>
+        {
+            rig.Player.Profile.AdFinalTuneNewMission(new FinalTuneMissionTrack { carName = Special, currentComponent = CarComponent.Car });
+            return FinalTuneProgress.CompleteMission(rig.Player.Profile, rig.Player.Cars, onlyCar, Special, rig.World);
+        });
+        Assert.Equal(Outcome.CarCompleted, result);
+        var granted = rig.Run(() => rig.Player.Cars.cars.Where(c => c.Value.carName == Special).ToList());
+        Assert.Single(granted);
+        Assert.False(string.IsNullOrEmpty(granted[0].Key));
+        Assert.Equal(owned + 1, rig.Run(() => rig.Player.Cars.cars.Count));
+        Assert.Equal(granted[0].Key, rig.Run(() => rig.Player.Cars.equippedCar));
+
+        // Nothing more can be earned, and nothing is offered to play.
+        Assert.Equal(Outcome.Nothing, rig.Run(() => FinalTuneProgress.CompleteMission(rig.Player.Profile, rig.Player.Cars, onlyCar, Special, rig.World)));
+        Assert.Equal(owned + 1, rig.Run(() => rig.Player.Cars.cars.Count));
+        var track = rig.Run(() => rig.Player.Profile.GetFinalTuneMissionTrack(Special));
+        Assert.True(track is { completed: true });
+        Assert.Equal([CarComponent.Car], track!.unlockedComponents);
+        Assert.Null(FinalTuneProgress.CurrentMission(track, onlyCar));
+    }
+
+    [Fact]
+    public void The_mission_to_play_is_the_one_after_those_done()
+    {
+        var track = new FinalTuneMissionTrack { carName = Special, currentComponent = CarComponent.Hood, lastMissionCompleted = 2 };
+        Assert.Same(CarHoodSeats.missions[1].missions[2], FinalTuneProgress.CurrentMission(track, CarHoodSeats));
+        track.lastMissionCompleted = 3;
+        Assert.Null(FinalTuneProgress.CurrentMission(track, CarHoodSeats));
+        Assert.Null(FinalTuneProgress.CurrentMission(null, CarHoodSeats));
+    }
+}
