@@ -40,6 +40,12 @@ public sealed class PointerOverCar : Behaviour
     {
         _carName = carName;
         _carReferences = references;
+        // The opening parts' colliders stay off in races; on show they catch the taps.
+        foreach (var holder in references.CarAniamtionComponentHolders)
+        {
+            if (holder.transform == null) continue;
+            foreach (var collider in holder.transform.GetComponentsInChildren<Collider>(true)) collider.enabled = true;
+        }
     }
 
     /// <summary>The part a collider's tag stands for; null for any other tag.</summary>
@@ -80,7 +86,10 @@ public sealed class PointerOverCar : Behaviour
     {
         fromContainer = world.GetSingleton<IDesignScene>() != null && DataBetweenScenes.EnterForFinalTune;
         if (fromContainer) return IDesignScene.Current.FinalTunePartIndex;
-        return PlayerManager.Instance?.Cars.GetFinalTuneEquippedIndex(_carName, component) ?? 0;
+        // The part fitted on the car on show, the equipped one; a car without final-tune parts has none fitted.
+        var cars = PlayerManager.Instance?.Cars;
+        if (cars?.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)) return 0;
+        return cars.GetCarDesign().finalTunes?.Find(h => h.carComponent == component)?.equipped ?? 0;
     }
 
     private void ShowInside(CarComponent part)

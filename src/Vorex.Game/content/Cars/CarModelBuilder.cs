@@ -48,6 +48,7 @@ public static class CarModelBuilder
         refs.wheelParents = BuildWheels(car, shape);
         BuildNeon(root.transform, shape, refs);
         BuildAnchors(root.transform, shape, refs);
+        BuildOpeningHood(root.transform, shape, refs);
         BuildEffects(root.transform, shape, refs);
         var sound = CarSoundBuilder.BuildSoundObject(definition.carEngine.engineType, root.transform);
         LinkSound(refs, sound);
@@ -378,6 +379,32 @@ public static class CarModelBuilder
         }
         refs.trunkAccessoriesTransform = Node("TrunkAccessories", root, new Vector3(0f, s.TailHeight - 0.1f, s.RearZ + 0.4f));
         refs.wheelCamera = Node("WheelCamera", root, new Vector3(-s.Width / 2f - 0.9f, 0.5f, s.Wheelbase / 2f + 0.4f));
+    }
+
+    /// <summary>The carbon hood panel over the engine bay, hinged at the windscreen: a tap on it opens and closes it.</summary>
+    public const string HoodTag = "Hood";
+
+    /// <summary>Degrees the hood swings up when open.</summary>
+    public const float HoodOpenAngle = 50f;
+
+    private static readonly Color Carbon = new(0.11f, 0.11f, 0.12f);
+
+    private static void BuildOpeningHood(Transform root, CarShape s, CarReferences refs)
+    {
+        if (s.EngineAtRear) return;
+        var length = s.Length * s.WindscreenShare;
+        var hinge = Node("Hood Hinge", root, new Vector3(0f, s.Beltline + 0.012f, s.AtShare(s.WindscreenShare)));
+        var slope = Node("Hood Slope", hinge);
+        slope.localEulerAngles = new Vector3(MathF.Atan2(s.Beltline - s.NoseHeight, length) * 180f / MathF.PI, 0f, 0f);
+        var panelSize = new Vector3(s.Width * 0.78f, 0.025f, length * 0.9f);
+        var panel = Renderer("Hood Panel", slope, Meshes.Box(panelSize), Carbon);
+        panel.transform.localPosition = new Vector3(0f, 0f, length * 0.48f);
+        panel.gameObject.tag = HoodTag;
+        // Off on the strip, where a collider would meet the strip's trigger zones; a car on show switches it on.
+        var collider = panel.gameObject.AddComponent<BoxCollider>();
+        collider.size = panelSize + new Vector3(0f, 0.05f, 0f);
+        collider.enabled = false;
+        refs.carAniamtionComponentHolders.Add(new CarAniamtionComponentHolder { type = CarComponent.HoodBig, transform = hinge, finalPosition = new Vector3(-HoodOpenAngle, 0f, 0f) });
     }
 
     private static void BuildEffects(Transform root, CarShape s, CarReferences refs)
