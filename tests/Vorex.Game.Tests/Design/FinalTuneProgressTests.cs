@@ -1,6 +1,7 @@
 using Vorex.Car;
 using Vorex.Game.Tests.Menu;
 using Vorex.Race;
+using Vorex.Framework;
 using Outcome = Vorex.Car.FinalTuneProgress.Outcome;
 
 namespace Vorex.Game.Tests.Design;
@@ -82,5 +83,32 @@ public class FinalTuneProgressTests
         track.lastMissionCompleted = 3;
         Assert.Null(FinalTuneProgress.CurrentMission(track, CarHoodSeats));
         Assert.Null(FinalTuneProgress.CurrentMission(null, CarHoodSeats));
+    }
+}
+
+public class FinalTuneMissionContentTests
+{
+    public static TheoryData<CarName> SpecialCars => new(Vorex.Design.FinalTuneCarList.Order);
+
+    [Theory]
+    [MemberData(nameof(SpecialCars))]
+    public void Each_special_car_has_a_mission_book_starting_with_the_car_and_covering_its_parts_with_races_it_can_run(CarName car)
+    {
+        var rig = new HomeRig().Arrive();
+        rig.Run(() =>
+        {
+            var holder = rig.World.Resources.Load<FinalTuneMissionHolder>(Vorex.Design.FinalTuneMissionContent.PathOf(car))!;
+            var definition = rig.World.Resources.Load<CarScriptable>($"CarSO/{car}")!;
+            Assert.Equal(CarComponent.Car, holder.missions[0].carComponent);
+            Assert.Equal(definition.baseConfiguration.components.Select(c => c.type).Distinct(), holder.missions.Skip(1).Select(h => h.carComponent));
+            foreach (var mission in holder.missions.SelectMany(h => h.missions))
+            {
+                Assert.Equal(GameMode.FinalTuneRace, mission.gameMode);
+                Assert.True(Enum.IsDefined(mission.carName) && Enum.IsDefined(mission.raceLength));
+                Assert.Contains(mission.scene, new[] { SceneNames.Scene.Field, SceneNames.Scene.TunnelStrip, SceneNames.Scene.MountainStrip, SceneNames.Scene.City });
+                Assert.NotNull(rig.World.Resources.Load<CarScriptable>($"CarSO/{mission.carName}"));
+                Assert.True(mission.power > 0f && mission.clutch > 0f);
+            }
+        });
     }
 }
