@@ -25,7 +25,8 @@ public sealed class DesignScreen : VorexScreen
     public NewVorexButton? completeKitButton;
     public NewVorexButton? unlockFinalTuneButton;
     public NewVorexButton? finalTuneInfoButton;
-    public UpgradeCategoryButton? buttonTemplate;
+    /// <summary>The template of the tile made for each final-tune part.</summary>
+    public string buttonTemplatePath = "";
     public Transform? buttonParent;
 
     /// <summary>The styling categories: paint first, neon second, the plate last.</summary>
@@ -48,6 +49,8 @@ public sealed class DesignScreen : VorexScreen
         if (finalTuneInfoButton != null) finalTuneInfoButton.ClickCallback = OnFinalTuneInfoButtonClicked;
         if (unlockFinalTuneButton != null) unlockFinalTuneButton.ClickCallback = OnUnlockFinalTuneButtonClicked;
         var definition = Manager.CarScriptable;
+        // The unlock screen is not in every build yet: its button is drawn disabled rather than leading nowhere.
+        unlockFinalTuneButton?.MakeButtonInteractable(HomeTargets.Exists(world, ScreenName.FinalTuneUnlockScreen));
         if (DataBetweenScenes.EnterForFinalTune)
         {
             for (var i = 0; i < buttons.Length; i++)
@@ -108,7 +111,8 @@ public sealed class DesignScreen : VorexScreen
 
     private UpgradeCategoryButton AddFinalTuneButton(CarComponent type)
     {
-        var button = Instantiate(buttonTemplate!.gameObject, buttonParent).GetComponent<UpgradeCategoryButton>()!;
+        var template = world.Resources.Load<Template>(buttonTemplatePath) ?? throw new InvalidOperationException($"The tile template '{buttonTemplatePath}' is missing");
+        var button = template.Build(buttonParent).GetComponent<UpgradeCategoryButton>()!;
         button.gameObject.SetActive(true);
         button.SetOnClick(OnFinalTuneCategoryButtonClicked);
         button.SetCarComponentForFinalTune(type);

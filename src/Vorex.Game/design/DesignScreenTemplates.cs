@@ -42,16 +42,29 @@ public static class DesignScreenTemplates
             (CarComponent.PlateNumber, "Plate"),
         ];
         screen.buttons = categories.Select(c => Tile(row, c.component, c.label)).ToArray();
-        var template = Tile(row, CarComponent.Engine, "");
-        template.gameObject.name = "Final Tune Button Template";
-        template.gameObject.SetActive(false);
-        screen.buttonTemplate = template;
+        screen.buttonTemplatePath = FinalTuneTilePath;
 
         screen.hideUIButton = screen.Button<NewVorexButton>("Hide UI Button", "HIDE UI", HomeLook.Tile, 28f).Anchor(UiAnchor.TopRight, 200f, 80f, -40f, -150f);
         screen.completeKitButton = screen.Button<NewVorexButton>("Complete Kit Button", "COMPLETE KIT", HomeLook.Play, 28f).Anchor(UiAnchor.TopRight, 300f, 80f, -40f, -250f);
         screen.unlockFinalTuneButton = screen.Button<NewVorexButton>("Unlock Final Tune Button", "UNLOCK", HomeLook.Play, 30f).Anchor(UiAnchor.TopRight, 300f, 80f, -40f, -350f);
         screen.finalTuneInfoButton = screen.Button<NewVorexButton>("Final Tune Info Button", "?", HomeLook.Gems, 40f).Anchor(UiAnchor.TopRight, 80f, 80f, -360f, -350f);
         return screen.gameObject;
+    }
+
+    public const string FinalTuneTilePath = "Design/FinalTuneCategoryButton";
+
+    /// <summary>The tile copied for each final-tune part of a special car.</summary>
+    [Template(FinalTuneTilePath)]
+    private static GameObject FinalTuneTile() => Detached(root => Tile(root, CarComponent.Engine, "").gameObject);
+
+    /// <summary>A piece built under a scratch parent and taken out of it, so it can be the root of a template.</summary>
+    internal static GameObject Detached(Func<Component, GameObject> build)
+    {
+        var scratch = new GameObject("Scratch", typeof(RectTransform));
+        var built = build(scratch.transform);
+        built.transform.SetParent(null, false);
+        GameWorld.Current.DestroyNow(scratch);
+        return built;
     }
 
     /// <summary>A category tile of a laid-out row: the garage's tile, with its place left to the row.</summary>
