@@ -57,6 +57,9 @@ public sealed class DesignScreen : VorexScreen
             {
                 if (i != 0 || definition is not { haveBodyColor: true }) buttons[i].gameObject.SetActive(false);
             }
+            // The special car's paint is shown for its stock look only; nothing is painted in the final tune.
+            if (buttons.Length > 0) buttons[0].MakeButtonInteractable(false);
+            completeKitButton?.gameObject.SetActive(false);
             InitFinalTuneButtons(true);
         }
         else
@@ -116,6 +119,7 @@ public sealed class DesignScreen : VorexScreen
         button.gameObject.SetActive(true);
         button.SetOnClick(OnFinalTuneCategoryButtonClicked);
         button.SetCarComponentForFinalTune(type);
+        if (string.IsNullOrEmpty(button.GetTextValue())) button.SetText(type.ToString());
         button.transform.SetAsFirstSibling();
         _finalTuneButtons.Add(button);
         return button;

@@ -20,7 +20,9 @@ public sealed class TutorialChooseCarHolder : Behaviour
     public void InitHolder(CarName carName, int index, Action<int>? onSelect, bool firstKit)
     {
         Index = index;
-        if (carNameText != null) carNameText.text = ConvertCarName.Convert(carName);
+        // A car the name table does not know yet is still named, by its model.
+        var name = ConvertCarName.Convert(carName);
+        if (carNameText != null) carNameText.text = string.IsNullOrEmpty(name) ? carName.ToString().Replace('_', ' ') : name;
         var kit = firstKit ? 0 : world.Random.IntInclusive(0, 1);
         if (carImage != null && world.Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, KitPicturePath, carName, kit)) is { } picture) carImage.sprite = picture;
         selectButton?.InitFields(index, onSelect);
