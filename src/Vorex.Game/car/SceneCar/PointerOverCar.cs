@@ -40,12 +40,21 @@ public sealed class PointerOverCar : Behaviour
     {
         _carName = carName;
         _carReferences = references;
-        // The opening parts' colliders stay off in races; on show they catch the taps.
+        // The opening parts have no colliders in races; on show each gets one where it can be tapped.
         foreach (var holder in references.CarAniamtionComponentHolders)
         {
             if (holder.transform == null) continue;
-            foreach (var collider in holder.transform.GetComponentsInChildren<Collider>(true)) collider.enabled = true;
+            foreach (var area in holder.transform.GetComponentsInChildren<TapArea>(true))
+            {
+                if (area.GetComponent<BoxCollider>() == null) area.gameObject.AddComponent<BoxCollider>().size = area.size;
+            }
         }
+    }
+
+    /// <summary>Where a part of a car on show catches a tap: the size of the box collider it is given.</summary>
+    public sealed class TapArea : Component
+    {
+        public Vector3 size;
     }
 
     /// <summary>The part a collider's tag stands for; null for any other tag.</summary>

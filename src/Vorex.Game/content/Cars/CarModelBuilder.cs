@@ -400,10 +400,8 @@ public static class CarModelBuilder
         var panel = Renderer("Hood Panel", slope, Meshes.Box(panelSize), Carbon);
         panel.transform.localPosition = new Vector3(0f, 0f, length * 0.48f);
         panel.gameObject.tag = HoodTag;
-        // Off on the strip, where a collider would meet the strip's trigger zones; a car on show switches it on.
-        var collider = panel.gameObject.AddComponent<BoxCollider>();
-        collider.size = panelSize + new Vector3(0f, 0.05f, 0f);
-        collider.enabled = false;
+        // No collider on the strip, where it would meet the strip's trigger zones; a car on show gets one for taps.
+        panel.gameObject.AddComponent<PointerOverCar.TapArea>().size = panelSize + new Vector3(0f, 0.05f, 0f);
         refs.carAniamtionComponentHolders.Add(new CarAniamtionComponentHolder { type = CarComponent.HoodBig, transform = hinge, finalPosition = new Vector3(-HoodOpenAngle, 0f, 0f) });
     }
 
