@@ -27,6 +27,12 @@ public static class FinalTuneProgress
         return track.lastMissionCompleted >= 0 && track.lastMissionCompleted < missions.Count ? missions[track.lastMissionCompleted] : null;
     }
 
+    /// <summary>Whether the mission to play now is the base car's last: winning it adds a car, so a garage place must be free.</summary>
+    public static bool NeedsGarageSpot(FinalTuneMissionTrack? track, FinalTuneMissionHolder? holder) =>
+        CurrentMission(track, holder) != null && track!.currentComponent == CarComponent.Car
+        && track.unlockedComponents?.Contains(CarComponent.Car) != true
+        && track.lastMissionCompleted == holder!.GetMissions(CarComponent.Car)!.Count - 1;
+
     /// <summary>
     /// Records one finished mission of the car's current component. The component is granted after its last mission;
     /// the base car (<see cref="CarComponent.Car"/>) is granted once, as a new car with a fresh VIN, wherever it stands in

@@ -75,6 +75,13 @@ public class FinalTuneProgressTests
         Assert.Null(FinalTuneProgress.CurrentMission(track, onlyCar));
     }
 
+    [Theory]
+    [InlineData(CarComponent.Car, 1, true)]
+    [InlineData(CarComponent.Car, 0, false)]
+    [InlineData(CarComponent.Hood, 2, false)]
+    public void Only_the_base_cars_last_mission_needs_a_free_garage_place(CarComponent at, int done, bool needs) =>
+        Assert.Equal(needs, FinalTuneProgress.NeedsGarageSpot(new FinalTuneMissionTrack { carName = Special, currentComponent = at, lastMissionCompleted = done }, CarHoodSeats));
+
     [Fact]
     public void The_mission_to_play_is_the_one_after_those_done()
     {

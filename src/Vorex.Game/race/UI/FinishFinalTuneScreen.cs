@@ -51,7 +51,10 @@ public sealed class FinishFinalTuneScreen : FinishWithNextScreenBase
     {
         var track = RacePlayer.Profile?.GetFinalTuneMissionTrack(DataBetweenScenes.finalTuneCar);
         var holder = _missionHolder ?? world.Resources.Load<FinalTuneMissionHolder>(string.Format(CultureInfo.InvariantCulture, HolderPath, DataBetweenScenes.finalTuneCar));
-        if (FinalTuneProgress.CurrentMission(track, holder) is { } mission) CreateRaceData(mission);
+        if (FinalTuneProgress.CurrentMission(track, holder) is not { } mission) return;
+        // The base car's last race adds the car to the garage: it needs a free place, as from the missions list.
+        if (FinalTuneProgress.NeedsGarageSpot(track, holder)) CheckConditions.CheckGarageSpot(() => CreateRaceData(mission));
+        else CreateRaceData(mission);
     }
 
     /// <summary>The mission's race: its model with its power and clutch, as the set-up builds a set opponent.</summary>
