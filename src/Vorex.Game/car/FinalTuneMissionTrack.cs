@@ -8,6 +8,8 @@ public sealed class FinalTuneMissionTrack
     /// <summary>Null until the first component is unlocked.</summary>
     public List<CarComponent>? unlockedComponents;
     public int lastMissionCompleted;
+    /// <summary>True once the car's last component is granted: the car stays earned and is never earned again.</summary>
+    public bool completed;
 
     /// <summary>Counts one mission done; finishing a component unlocks it and moves on to the next one.</summary>
     public void MarkMissionCompleted(bool compeletedCategory, CarComponent nextComponent)

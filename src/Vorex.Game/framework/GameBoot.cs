@@ -68,6 +68,8 @@ public static class GameBoot
         Garage.ShowroomScene.Register(world.Scenes);
         Garage.GaragePartModels.Register(world.Resources);
         Content.OpenWorldScene.Register(world);
+        Design.ShowroomDesignScene.Register(world.Scenes);
+        Design.FinalTuneMissionContent.Register(world.Resources);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -7,6 +7,9 @@ namespace Vorex.Car;
 
 public sealed partial class CarReferences
 {
+    /// <summary>The design scene's camera state that frames the steering wheel.</summary>
+    public const int SteeringWheelCameraState = 11;
+
     /// <summary>Paints every part group in the base colour the definition gives it.</summary>
     public void AsignFinalTuneBaseCar(CarScriptable car)
     {
@@ -153,7 +156,7 @@ public sealed partial class CarReferences
                 Load(path, parent, false);
                 WaitInstantiateEndFrame(() =>
                 {
-                    if (world.GetSingleton<IFinalTuneDesignScene>() is { } scene && parent.childCount > 0) scene.FollowSteeringWheel(parent.GetChild(0));
+                    if (parent.childCount > 0) IDesignScene.Current.SetCameraFollowAndLookAt(SteeringWheelCameraState, parent.GetChild(0));
                 });
                 break;
             case CarComponent.Trunk:
@@ -242,7 +245,7 @@ public sealed partial class CarReferences
 
     private void AdjustWheelsForBumper(bool front, int index, float rimOffset, CarDesign? design)
     {
-        if (world.GetSingleton<IFinalTuneDesignScene>() is not { IsAsignCar: true }) return;
+        if (!IDesignScene.Current.IsAsignCar) return;
         if (DataBetweenScenes.EnterForFinalTune) ChangeRimsOffsetAndCamber(101f, rimOffset, design, index, front);
         else ChangeRimsOffsetAndCamber(101f, rimOffset, design, -1, false);
     }

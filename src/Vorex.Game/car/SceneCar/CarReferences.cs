@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Car;
 
@@ -207,9 +208,19 @@ public sealed partial class CarReferences : Behaviour
         foreach (var wheel in wheelControllers) wheel.spring.maxLength = length;
     }
 
+    /// <summary>The longest plate a car carries.</summary>
+    public const int PlateLength = 8;
+
+    /// <summary>A plate as it may be shown, also when it comes from another player: no control characters, at most eight characters.</summary>
+    public static string CleanPlate(string? text)
+    {
+        var s = new string((text ?? "").Where(c => !char.IsControl(c)).ToArray());
+        return s.Length > PlateLength ? s[..PlateLength] : s;
+    }
+
     public void SetPlateNumberText(string text)
     {
-        if (plateNumberText != null) plateNumberText.text = text;
+        if (plateNumberText != null) plateNumberText.text = CleanPlate(text);
     }
 
     /// <summary>Underglow: off for Disable; otherwise a steady, colour-cycling or pulsing glow in the given colour.</summary>
@@ -221,7 +232,7 @@ public sealed partial class CarReferences : Behaviour
             return;
         }
         var block = new MaterialPropertyBlock();
-        if (Color.TryParseHtml(color, out var value)) block.SetColor(NeonProperties.StaticColor, value);
+        if (ColorText.TryParse(color, out var value)) block.SetColor(NeonProperties.StaticColor, value);
         switch (status)
         {
             case NeonStatus.Pulse:
@@ -249,7 +260,7 @@ public sealed partial class CarReferences : Behaviour
         var block = new MaterialPropertyBlock();
         for (var i = 0; i < bodyRenderes.Length && i < colors.Length; i++)
         {
-            if (string.IsNullOrEmpty(colors[i]) || !Color.TryParseHtml(colors[i], out var value)) continue;
+            if (string.IsNullOrEmpty(colors[i]) || !ColorText.TryParse(colors[i], out var value)) continue;
             bodyRenderes[i].GetPropertyBlock(block);
             block.SetColor(Material.ColorProperty, value);
             bodyRenderes[i].SetPropertyBlock(block);
@@ -352,7 +363,7 @@ public sealed partial class CarReferences : Behaviour
             holder = holder.GetChild(1);
         }
         var renderer = holder.gameObject.GetComponentInChildren<MeshRenderer>(true);
-        if (renderer == null || !Color.TryParseHtml(color, out var value)) return;
+        if (renderer == null || !ColorText.TryParse(color, out var value)) return;
         var block = new MaterialPropertyBlock();
         block.SetColor(Material.ColorProperty, value);
         renderer.SetPropertyBlock(block);

@@ -1,4 +1,5 @@
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Car;
 
@@ -20,7 +21,7 @@ public sealed class FinalUpgradeRenderers
     /// <summary>Paints the group with an HTML colour text; text that does not parse changes nothing.</summary>
     public void ChangeColor(string? color)
     {
-        if (Color.TryParseHtml(color, out var value)) ChangeColor(value.r, value.g, value.b, value.a);
+        if (ColorText.TryParse(color, out var value)) ChangeColor(value.r, value.g, value.b, value.a);
     }
 
     public void ChangeColor(float red, float green, float blue, float alpha)

@@ -48,6 +48,7 @@ public static class CarModelBuilder
         refs.wheelParents = BuildWheels(car, shape);
         BuildNeon(root.transform, shape, refs);
         BuildAnchors(root.transform, shape, refs);
+        BuildOpeningHood(root.transform, shape, refs);
         BuildEffects(root.transform, shape, refs);
         var sound = CarSoundBuilder.BuildSoundObject(definition.carEngine.engineType, root.transform);
         LinkSound(refs, sound);
@@ -311,9 +312,14 @@ public static class CarModelBuilder
         {
             var controller = car.wheels[i];
             var parent = Node(VehicleSetup.WheelNames[i].Replace("Controller", "", StringComparison.Ordinal), controller.transform);
-            parent.gameObject.AddComponent<WheelSpin>().wheel = controller;
             var width = s.TyreWidth * (i >= 2 ? s.RearTyreScale : 1f);
             var outward = i % 2 == 0 ? -1f : 1f;
+            var spin = parent.gameObject.AddComponent<WheelSpin>();
+            spin.wheel = controller;
+            spin.vehicle = car;
+            spin.outward = outward;
+            spin.front = i < 2;
+            spin.baseLength = controller.spring.maxLength;
             for (var rim = 0; rim < RimCount; rim++)
             {
                 var model = BuildRim(rim, s.WheelRadius, width, outward);
@@ -373,6 +379,30 @@ public static class CarModelBuilder
         }
         refs.trunkAccessoriesTransform = Node("TrunkAccessories", root, new Vector3(0f, s.TailHeight - 0.1f, s.RearZ + 0.4f));
         refs.wheelCamera = Node("WheelCamera", root, new Vector3(-s.Width / 2f - 0.9f, 0.5f, s.Wheelbase / 2f + 0.4f));
+    }
+
+    /// <summary>The carbon hood panel over the engine bay, hinged at the windscreen: a tap on it opens and closes it.</summary>
+    public const string HoodTag = "Hood";
+
+    /// <summary>Degrees the hood swings up when open.</summary>
+    public const float HoodOpenAngle = 50f;
+
+    private static readonly Color Carbon = new(0.11f, 0.11f, 0.12f);
+
+    private static void BuildOpeningHood(Transform root, CarShape s, CarReferences refs)
+    {
+        if (s.EngineAtRear) return;
+        var length = s.Length * s.WindscreenShare;
+        var hinge = Node("Hood Hinge", root, new Vector3(0f, s.Beltline + 0.012f, s.AtShare(s.WindscreenShare)));
+        var slope = Node("Hood Slope", hinge);
+        slope.localEulerAngles = new Vector3(MathF.Atan2(s.Beltline - s.NoseHeight, length) * 180f / MathF.PI, 0f, 0f);
+        var panelSize = new Vector3(s.Width * 0.78f, 0.025f, length * 0.9f);
+        var panel = Renderer("Hood Panel", slope, Meshes.Box(panelSize), Carbon);
+        panel.transform.localPosition = new Vector3(0f, 0f, length * 0.48f);
+        panel.gameObject.tag = HoodTag;
+        // No collider on the strip, where it would meet the strip's trigger zones; a car on show gets one for taps.
+        panel.gameObject.AddComponent<PointerOverCar.TapArea>().size = panelSize + new Vector3(0f, 0.05f, 0f);
+        refs.carAniamtionComponentHolders.Add(new CarAniamtionComponentHolder { type = CarComponent.HoodBig, transform = hinge, finalPosition = new Vector3(-HoodOpenAngle, 0f, 0f) });
     }
 
     private static void BuildEffects(Transform root, CarShape s, CarReferences refs)

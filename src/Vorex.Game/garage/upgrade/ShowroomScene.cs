@@ -39,18 +39,7 @@ public static class ShowroomScene
 
     private static void Build(Scene scene)
     {
-        var world = GameWorld.Current;
-        if (PlayerManager.Instance == null) PlayerManager.Create(world);
-        if (AudioManager.Instance == null) AudioManager.Create(world);
-
-        RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.34f);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var mainCam = camera.AddComponent<Camera>();
-        mainCam.backgroundColor = Color.FromBytes(0x0A, 0x0C, 0x12);
-        mainCam.farClipPlane = 150f;
-        var brain = camera.AddComponent<CameraBrain>();
-        brain.defaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
-        camera.AddComponent<AudioListener>();
+        var camera = StudioCamera(new Color(0.3f, 0.3f, 0.34f), Color.FromBytes(0x0A, 0x0C, 0x12), 150f, 1.2f).gameObject;
 
         var stage = new GameObject("Garage").transform;
         BuildWorkshop(stage);
@@ -104,6 +93,24 @@ public static class ShowroomScene
         BuildUpgradePanel(panels, manager);
         _ = lift;
         _ = mechanic;
+    }
+
+    /// <summary>The managers a studio scene needs, its light and its one real camera with the brain that blends the shots.</summary>
+    internal static CameraBrain StudioCamera(Color ambient, Color background, float farClip, float blendSeconds)
+    {
+        var world = GameWorld.Current;
+        if (PlayerManager.Instance == null) PlayerManager.Create(world);
+        if (AudioManager.Instance == null) AudioManager.Create(world);
+
+        RenderSettings.ambientLight = ambient;
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var mainCam = camera.AddComponent<Camera>();
+        mainCam.backgroundColor = background;
+        mainCam.farClipPlane = farClip;
+        var brain = camera.AddComponent<CameraBrain>();
+        brain.defaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, blendSeconds);
+        camera.AddComponent<AudioListener>();
+        return brain;
     }
 
     private static void BuildWorkshop(Transform stage)
@@ -224,7 +231,7 @@ public static class ShowroomScene
         return go;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, Color color)
+    internal static ParticleEmitter Burst(Transform parent, string name, Color color)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent);
@@ -240,7 +247,7 @@ public static class ShowroomScene
         return emitter;
     }
 
-    private static AudioSource Source(GameObject owner, string name, bool loop)
+    internal static AudioSource Source(GameObject owner, string name, bool loop)
     {
         var go = new GameObject(name);
         go.transform.SetParent(owner.transform);
@@ -260,7 +267,7 @@ public static class ShowroomScene
         return spot;
     }
 
-    private static VirtualCamera Shot(Transform parent, string name, Vector3 position, Transform? lookAt, float fieldOfView, bool enabled = false)
+    internal static VirtualCamera Shot(Transform parent, string name, Vector3 position, Transform? lookAt, float fieldOfView, bool enabled = false)
     {
         var shot = new GameObject(name);
         shot.transform.SetParent(parent);

@@ -147,18 +147,7 @@ public sealed partial class UpgradeManager : AbstractSingleton<UpgradeManager>, 
         if (ReferenceEquals(world.GetSingleton<UpgradeManager>(), this)) world.SetSingleton<UpgradeManager>(null);
     }
 
-    // The records load in the player manager's first frame; a garage opened on its own can start in that same frame.
-    protected override void Start()
-    {
-        if (world.GetSingleton<IPlayerRecords>()?.Profile != null) EnterScene();
-        else StartSequence(EnterOnceLoaded());
-    }
-
-    private IEnumerator EnterOnceLoaded()
-    {
-        yield return Wait.Until(() => world.GetSingleton<IPlayerRecords>()?.Profile != null);
-        EnterScene();
-    }
+    protected override void Start() => RecordsGate.WhenLoaded(this, EnterScene);
 
     private void EnterScene()
     {

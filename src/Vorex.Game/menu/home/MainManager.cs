@@ -303,6 +303,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
             cars.GetRimsValue(RimsType.Camber, player, vin), rimOffset, cars.GetPlateNumber(player, vin), cars.IsNeonEquipped(player, vin),
             cars.GetNeonColor(player, vin), design);
         references.BlockConstrainsZ();
+        (references.GetComponent<PointerOverCar>() ?? references.gameObject.AddComponent<PointerOverCar>()).Init(owned.carName, references);
         var definition = CarScriptable;
         if (definition == null) return;
         if (definition.isFinalTune) references.AsignFinalTuneComponents(definition, design, rimOffset);

@@ -25,62 +25,36 @@ public sealed class FinishFinalTuneScreen : FinishWithNextScreenBase
         _missionHolder = world.Resources.Load<FinalTuneMissionHolder>(string.Format(CultureInfo.InvariantCulture, HolderPath, carName));
         _finalTuneMissionTrack = profile?.GetFinalTuneMissionTrack(carName);
         if (profile == null || _missionHolder == null || _finalTuneMissionTrack == null) return;
-        var track = _finalTuneMissionTrack;
-        var components = _missionHolder.missions;
-        var at = components.FindIndex(h => h.carComponent == track.currentComponent);
-        if (at < 0) return;
-        var missions = components[at].missions;
-        if (track.lastMissionCompleted + 1 < missions.Count)
+        var cars = RacePlayer.Cars;
+        if (cars == null) return;
+        switch (FinalTuneProgress.CompleteMission(profile, cars, _missionHolder, carName, world))
         {
-            NextMission(profile, carName, missions);
-        }
-        else if (at == components.Count - 1)
-        {
-            profile.AdFinalTuneComponent(carName, track.currentComponent, "", new BoughtCar());
-            profile.RemoveFinalTuneMissionTrak(carName);
-            CloseNextRaceSlot();
-            Notice(InGameNotificationType.UnlockAllFinalTuneComponents);
-        }
-        else
-        {
-            GrantComponent(profile, carName, track.currentComponent);
-            profile.MarkFinalTuneMissionCompleted(carName, true, components[at + 1].carComponent);
-            CloseNextRaceSlot();
-            Notice(InGameNotificationType.UnlockFinaLTuneComponent);
+            case FinalTuneProgress.Outcome.Nothing:
+                return;
+            case FinalTuneProgress.Outcome.MissionDone:
+                if (FinalTuneProgress.CurrentMission(_finalTuneMissionTrack, _missionHolder)?.gameMode == GameMode.FinalTuneRace) ShowButton(NextRaceButton);
+                else CloseNextRaceSlot();
+                break;
+            case FinalTuneProgress.Outcome.ComponentUnlocked:
+                CloseNextRaceSlot();
+                Notice(InGameNotificationType.UnlockFinaLTuneComponent);
+                break;
+            case FinalTuneProgress.Outcome.CarCompleted:
+                CloseNextRaceSlot();
+                Notice(InGameNotificationType.UnlockAllFinalTuneComponents);
+                break;
         }
         SaveRecords(true);
-    }
-
-    private void NextMission(Profile profile, CarName carName, List<FinalTuneMission> missions)
-    {
-        profile.MarkFinalTuneMissionCompleted(carName, false, _finalTuneMissionTrack!.currentComponent);
-        var next = missions[_finalTuneMissionTrack.lastMissionCompleted];
-        if (next.gameMode == GameMode.FinalTuneRace) ShowButton(NextRaceButton);
-        else CloseNextRaceSlot();
-    }
-
-    // The Car component is the whole car: a new owned car with a fresh VIN; the others are unlocked on the car.
-    private void GrantComponent(Profile profile, CarName carName, CarComponent component)
-    {
-        if (component != CarComponent.Car)
-        {
-            profile.AdFinalTuneComponent(carName, component, "", new BoughtCar());
-            return;
-        }
-        var definition = world.Resources.Load<CarScriptable>("CarSO/" + carName);
-        var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath);
-        if (definition == null || overview == null) return;
-        var vin = CheckConditions.GenerateVIN((definition.VINGenerator, definition.year));
-        profile.AdFinalTuneComponent(carName, component, vin, overview.CreateCar(definition, isFinalTuneCar: true));
     }
 
     public override void OnNextRaceButtonClicked()
     {
         var track = RacePlayer.Profile?.GetFinalTuneMissionTrack(DataBetweenScenes.finalTuneCar);
         var holder = _missionHolder ?? world.Resources.Load<FinalTuneMissionHolder>(string.Format(CultureInfo.InvariantCulture, HolderPath, DataBetweenScenes.finalTuneCar));
-        var missions = track != null ? holder?.GetMissions(track.currentComponent) : null;
-        if (track == null || missions == null || track.lastMissionCompleted >= missions.Count) return;
-        CreateRaceData(missions[track.lastMissionCompleted]);
+        if (FinalTuneProgress.CurrentMission(track, holder) is not { } mission) return;
+        // The base car's last race adds the car to the garage: it needs a free place, as from the missions list.
+        if (FinalTuneProgress.NeedsGarageSpot(track, holder)) CheckConditions.CheckGarageSpot(() => CreateRaceData(mission));
+        else CreateRaceData(mission);
     }
 
     /// <summary>The mission's race: its model with its power and clutch, as the set-up builds a set opponent.</summary>
@@ -92,7 +66,7 @@ public sealed class FinishFinalTuneScreen : FinishWithNextScreenBase
 
     public override void OnContinueButtonClicked()
     {
-        var goHome = RacePlayer.Profile?.GetFinalTuneMissionTrack(DataBetweenScenes.finalTuneCar) == null;
+        var goHome = RacePlayer.Profile?.GetFinalTuneMissionTrack(DataBetweenScenes.finalTuneCar) is not { completed: false };
         LeaveAfterMaybeAnAd(() => OnContinueButtonClickedHelper(goHome));
     }
 
