@@ -130,17 +130,15 @@ public sealed class UiSystem : IFrameSystem
         var masks = false;
         var inverse = false;
         var showGraphic = true;
-        foreach (var c in go.components)
-        {
-            if (c is CanvasGroup g && g.enabled && !g.IsDestroyed)
-            {
-                frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
-            }
-        }
+        var selectables = false;
+        // One pass over the components; selectables wait for the groups, which may come after them on the object.
         foreach (var c in go.components)
         {
             switch (c)
             {
+                case CanvasGroup g when g.enabled && !g.IsDestroyed:
+                    frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
+                    break;
                 case Graphic gr when gr.enabled && !gr.IsDestroyed:
                     graphic ??= gr;
                     break;
@@ -151,9 +149,16 @@ public sealed class UiSystem : IFrameSystem
                 case InverseMask im when im.enabled && !im.IsDestroyed:
                     inverse = true;
                     break;
-                case Selectable s when !s.IsDestroyed:
-                    s.SetGroupsAllowed(frame.interactable);
+                case Selectable:
+                    selectables = true;
                     break;
+            }
+        }
+        if (selectables)
+        {
+            foreach (var c in go.components)
+            {
+                if (c is Selectable s && !s.IsDestroyed) s.SetGroupsAllowed(frame.interactable);
             }
         }
 
