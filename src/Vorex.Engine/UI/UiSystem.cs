@@ -181,10 +181,8 @@ public sealed class UiSystem : IFrameSystem
                     graphic.Draw(drawContext);
                 }
             }
-            if (graphic.raycastTarget && frame.blocksRaycasts && Matrix3x2.Invert(m, out var toLocal))
-            {
-                hitTargets.Add(new HitTarget(graphic, toLocal, local, graphicClip, hole));
-            }
+            // The map back from the window is only worked out when the pointer asks.
+            if (graphic.raycastTarget && frame.blocksRaycasts) hitTargets.Add(new HitTarget(graphic, m, local, graphicClip, hole));
         }
         if (masks) frame = frame.Masked(UiMath.Bounds(m, local));
 
@@ -232,7 +230,7 @@ public sealed class UiSystem : IFrameSystem
             if (h.graphic.IsDestroyed || !h.graphic.isActiveAndEnabled) continue;
             if (h.clip is { } clip && !clip.Contains(point)) continue;
             if (h.hole is { } hole && hole.Contains(point)) continue;
-            if (h.local.Contains(Vector2.Transform(point, h.inverse))) return h.graphic.gameObject;
+            if (Matrix3x2.Invert(h.toWindow, out var toLocal) && h.local.Contains(Vector2.Transform(point, toLocal))) return h.graphic.gameObject;
         }
         return null;
     }
@@ -255,5 +253,5 @@ public sealed class UiSystem : IFrameSystem
         };
     }
 
-    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 inverse, Rect local, Rect? clip, Rect? hole);
+    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 toWindow, Rect local, Rect? clip, Rect? hole);
 }
