@@ -135,7 +135,7 @@ public sealed class Text : Graphic
     {
         EnsureParsed();
         if (parsed.Count == 0) return;
-        var local = rectTransform.rect;
+        var local = context.local;
         var scale = MathF.Abs(context.scaleY);
         var key = new LayoutKey(contentVersion, local.width * MathF.Abs(context.scaleX), local.height * scale, scale,
             context.metrics, enableWordWrapping, alignment, overflowMode, lineSpacing);

@@ -22,6 +22,9 @@ internal sealed class UiDrawContext
 
     public Rect? clip;
     public float alpha;
+
+    /// <summary>The element's rectangle in its own space as this layout sized it, so drawing need not walk up for it again.</summary>
+    public Rect local;
     public IFontMetrics metrics = new EstimatedFontMetrics();
 
     public void Begin(List<UiDrawCommand> commands, IFontMetrics fontMetrics)

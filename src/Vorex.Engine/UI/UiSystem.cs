@@ -174,6 +174,7 @@ public sealed class UiSystem : IFrameSystem
             {
                 drawContext.SetFrame(m);
                 drawContext.alpha = frame.alpha;
+                drawContext.local = local;
                 if (hole is { } h) DrawAround(graphic, h, graphicClip);
                 else
                 {
