@@ -35,7 +35,7 @@ public sealed partial class GameWorld
 
         Dispatcher.Drain(Log);
         Input.BeginFrame();
-        foreach (var s in Systems.ToArray()) s.AfterInput(this);
+        ForEachSystem(static (s, w) => s.AfterInput(w));
         Scenes.Tick();
         RunStarts();
 
@@ -48,7 +48,7 @@ public sealed partial class GameWorld
             try
             {
                 ForEachRunning(static b => b.FixedUpdate());
-                foreach (var s in Systems.ToArray()) s.PhysicsStep(this, t.fixedDeltaTime);
+                ForEachSystem(static (s, w) => s.PhysicsStep(w, w.Time.fixedDeltaTime));
                 Physics.Step(t.fixedDeltaTime);
                 Sequences.Resume(WaitPhase.AfterFixedStep);
             }
@@ -64,11 +64,33 @@ public sealed partial class GameWorld
         RunDelayedDestroys();
         Tweens.Update(t.frameDeltaTime, dt);
         ForEachRunning(static b => b.LateUpdate());
-        foreach (var s in Systems.ToArray()) s.BeforeRender(this);
+        ForEachSystem(static (s, w) => s.BeforeRender(w));
         Renderer?.Render(this);
         Sequences.Resume(WaitPhase.EndOfFrame);
         RunDestroys();
         Input.EndFrame();
+    }
+
+    private IFrameSystem[] systemsBuffer = [];
+    private int systemPasses;
+
+    /// <summary>Calls every system as the list stands now, so a system added or removed during the pass does not upset it.</summary>
+    private void ForEachSystem(Action<IFrameSystem, GameWorld> call)
+    {
+        var count = Systems.Count;
+        // The kept buffer serves the outermost pass; a frame run from inside a system copies into its own.
+        var buffer = systemPasses == 0 && systemsBuffer.Length >= count ? systemsBuffer : new IFrameSystem[count];
+        if (systemPasses == 0) systemsBuffer = buffer;
+        Systems.CopyTo(buffer);
+        systemPasses++;
+        try
+        {
+            for (var i = 0; i < count; i++) call(buffer[i], this);
+        }
+        finally
+        {
+            systemPasses--;
+        }
     }
 
     private void RunStarts()

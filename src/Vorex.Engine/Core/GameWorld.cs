@@ -81,11 +81,17 @@ public sealed partial class GameWorld
     public IReadOnlyList<GameObject> Objects => objects;
 
     /// <summary>Makes this world current on this thread until the returned scope is disposed.</summary>
-    public IDisposable Enter()
+    public WorldScope Enter()
     {
         var previous = current;
         current = this;
-        return new Scope(() => current = previous);
+        return new WorldScope(previous);
+    }
+
+    /// <summary>Puts back the world that was current before <see cref="Enter"/>; a value, so entering every frame costs the collector nothing.</summary>
+    public readonly struct WorldScope(GameWorld? previous) : IDisposable
+    {
+        public void Dispose() => current = previous;
     }
 
     /// <summary>

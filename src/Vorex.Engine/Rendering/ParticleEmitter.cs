@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vorex.Engine;
 
@@ -67,9 +68,9 @@ public sealed class ParticleEmitter : Behaviour
         var origin = transform.position;
         var rotation = transform.rotation;
         var random = world.Random;
+        var cone = MathF.Tan(Math.Clamp(spreadAngle, 0f, 89f) * MathUtil.Deg2Rad);
         for (var i = 0; i < count && particles.Count < maxParticles; i++)
         {
-            var cone = MathF.Tan(Math.Clamp(spreadAngle, 0f, 89f) * MathUtil.Deg2Rad);
             var local = new Vector3(random.FloatRange(-cone, cone), random.FloatRange(-cone, cone), 1f);
             var direction = Vector3.Normalize(Vector3.Transform(local, rotation));
             particles.Add(new Particle
@@ -87,19 +88,18 @@ public sealed class ParticleEmitter : Behaviour
     {
         var dt = world.Time.deltaTime;
         var gravity = new Vector3(0f, -9.81f * gravityModifier, 0f);
-        for (var i = particles.Count - 1; i >= 0; i--)
+        // One pass that moves the living down over the dead, oldest first still: removing one at a time shifts the rest each time.
+        var all = CollectionsMarshal.AsSpan(particles);
+        var alive = 0;
+        foreach (ref var p in all)
         {
-            var p = particles[i];
             p.age += dt;
-            if (p.age >= p.lifetime)
-            {
-                particles.RemoveAt(i);
-                continue;
-            }
+            if (p.age >= p.lifetime) continue;
             p.velocity += gravity * dt;
             p.position += p.velocity * dt;
-            particles[i] = p;
+            all[alive++] = p;
         }
+        particles.RemoveRange(alive, particles.Count - alive);
         if (!isPlaying || rate <= 0f) return;
         pending += rate * dt;
         var whole = (int)pending;

@@ -71,7 +71,7 @@ public sealed class Image : Graphic
     internal override void Draw(UiDrawContext context)
     {
         var c = context.Fade(color * tint);
-        var r = rectTransform.rect;
+        var r = context.local;
         if (preserveAspect && sprite != null && type != ImageType.Sliced) r = FitAspect(r, sprite.rect, rectTransform.pivot);
         switch (type)
         {

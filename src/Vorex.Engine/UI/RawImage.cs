@@ -18,6 +18,6 @@ public sealed class RawImage : Graphic
             shownTexture = texture;
             whole = texture == null ? null : new Sprite(texture);
         }
-        context.AddSprite(rectTransform.rect, whole, uvRect, context.Fade(color * tint));
+        context.AddSprite(context.local, whole, uvRect, context.Fade(color * tint));
     }
 }

@@ -165,6 +165,8 @@ public class RectTransform : Transform
     {
         var pivotPoint = AnchorReference(parentSize, parentPivot) + anchoredPositionValue;
         var scale = localScale;
+        // Most UI is never turned: no angle to work out of the rotation then.
+        if (localRotation.IsIdentity) return new Matrix3x2(scale.X, 0f, 0f, scale.Y, pivotPoint.X, pivotPoint.Y);
         var angle = localEulerAngles.Z * MathUtil.Deg2Rad;
         var m = Matrix3x2.CreateScale(scale.X, scale.Y);
         if (angle != 0f) m *= Matrix3x2.CreateRotation(angle);

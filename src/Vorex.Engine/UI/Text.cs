@@ -8,7 +8,7 @@ public sealed class Text : Graphic
 {
     private readonly List<TextRun> parsed = new();
     private readonly TextLayout layout = new();
-    private TextLayout? measuring;
+    private readonly TextLayout?[] measuring = new TextLayout?[2];
     private string textValue = "";
     private float fontSizeValue = 36f;
     private FontStyle fontStyleValue;
@@ -17,6 +17,7 @@ public sealed class Text : Graphic
     private int parsedSpriteCount;
     private int contentVersion;
     private LayoutKey layoutKey;
+    private readonly LayoutKey[] measuredKeys = new LayoutKey[2];
 
     /// <summary>The characters shown, with tags when <see cref="richText"/> is on.</summary>
     public string text
@@ -85,11 +86,22 @@ public sealed class Text : Graphic
     private TextLayout Measure(float width, bool wrap)
     {
         EnsureParsed();
-        measuring ??= new TextLayout();
-        measuring.Build(parsed, fontSizeValue, 1f, width, float.PositiveInfinity, wrap, TextAnchor.UpperLeft, TextOverflow.Overflow,
+        // Layout asks the same two questions every frame (the width on one line, the height wrapped at the rectangle's
+        // width): each keeps its answer until the text or the question changes.
+        var slot = wrap ? 1 : 0;
+        var key = new LayoutKey(contentVersion, width, float.PositiveInfinity, 1f, world.UI.FontMetrics, wrap, TextAnchor.UpperLeft,
+            TextOverflow.Overflow, lineSpacing);
+        var layout = measuring[slot] ??= new TextLayout();
+        if (key == measuredKeys[slot]) return layout;
+        layout.Build(parsed, fontSizeValue, 1f, width, float.PositiveInfinity, wrap, TextAnchor.UpperLeft, TextOverflow.Overflow,
             lineSpacing, world.UI.FontMetrics, sprites);
-        return measuring;
+        measuredKeys[slot] = key;
+        MeasureCount++;
+        return layout;
     }
+
+    /// <summary>How many times the text has been measured, for checks that unchanged text is not measured again.</summary>
+    internal int MeasureCount { get; private set; }
 
     private void Change<T>(ref T field, T value)
     {
@@ -123,7 +135,7 @@ public sealed class Text : Graphic
     {
         EnsureParsed();
         if (parsed.Count == 0) return;
-        var local = rectTransform.rect;
+        var local = context.local;
         var scale = MathF.Abs(context.scaleY);
         var key = new LayoutKey(contentVersion, local.width * MathF.Abs(context.scaleX), local.height * scale, scale,
             context.metrics, enableWordWrapping, alignment, overflowMode, lineSpacing);

@@ -22,6 +22,9 @@ internal sealed class UiDrawContext
 
     public Rect? clip;
     public float alpha;
+
+    /// <summary>The element's rectangle in its own space as this layout sized it, so drawing need not walk up for it again.</summary>
+    public Rect local;
     public IFontMetrics metrics = new EstimatedFontMetrics();
 
     public void Begin(List<UiDrawCommand> commands, IFontMetrics fontMetrics)
@@ -34,6 +37,14 @@ internal sealed class UiDrawContext
     public void SetFrame(Matrix3x2 m)
     {
         pivot = new Vector2(m.M31, m.M32);
+        if (m.M12 == 0f && m.M21 == 0f && m.M11 > 0f)
+        {
+            // Unturned (the usual case): the scales are the diagonal, y flipped to window pixels.
+            scaleX = m.M11;
+            scaleY = -m.M22;
+            rotation = 0f;
+            return;
+        }
         scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         var angle = MathF.Atan2(m.M12, m.M11);
         rotation = angle == 0f ? 0f : angle * MathUtil.Rad2Deg;

@@ -130,17 +130,15 @@ public sealed class UiSystem : IFrameSystem
         var masks = false;
         var inverse = false;
         var showGraphic = true;
-        foreach (var c in go.components)
-        {
-            if (c is CanvasGroup g && g.enabled && !g.IsDestroyed)
-            {
-                frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
-            }
-        }
+        var selectables = false;
+        // One pass over the components; selectables wait for the groups, which may come after them on the object.
         foreach (var c in go.components)
         {
             switch (c)
             {
+                case CanvasGroup g when g.enabled && !g.IsDestroyed:
+                    frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
+                    break;
                 case Graphic gr when gr.enabled && !gr.IsDestroyed:
                     graphic ??= gr;
                     break;
@@ -151,9 +149,16 @@ public sealed class UiSystem : IFrameSystem
                 case InverseMask im when im.enabled && !im.IsDestroyed:
                     inverse = true;
                     break;
-                case Selectable s when !s.IsDestroyed:
-                    s.SetGroupsAllowed(frame.interactable);
+                case Selectable:
+                    selectables = true;
                     break;
+            }
+        }
+        if (selectables)
+        {
+            foreach (var c in go.components)
+            {
+                if (c is Selectable s && !s.IsDestroyed) s.SetGroupsAllowed(frame.interactable);
             }
         }
 
@@ -169,6 +174,7 @@ public sealed class UiSystem : IFrameSystem
             {
                 drawContext.SetFrame(m);
                 drawContext.alpha = frame.alpha;
+                drawContext.local = local;
                 if (hole is { } h) DrawAround(graphic, h, graphicClip);
                 else
                 {
@@ -176,10 +182,8 @@ public sealed class UiSystem : IFrameSystem
                     graphic.Draw(drawContext);
                 }
             }
-            if (graphic.raycastTarget && frame.blocksRaycasts && Matrix3x2.Invert(m, out var toLocal))
-            {
-                hitTargets.Add(new HitTarget(graphic, toLocal, local, graphicClip, hole));
-            }
+            // The map back from the window is only worked out when the pointer asks.
+            if (graphic.raycastTarget && frame.blocksRaycasts) hitTargets.Add(new HitTarget(graphic, m, local, graphicClip, hole));
         }
         if (masks) frame = frame.Masked(UiMath.Bounds(m, local));
 
@@ -227,7 +231,7 @@ public sealed class UiSystem : IFrameSystem
             if (h.graphic.IsDestroyed || !h.graphic.isActiveAndEnabled) continue;
             if (h.clip is { } clip && !clip.Contains(point)) continue;
             if (h.hole is { } hole && hole.Contains(point)) continue;
-            if (h.local.Contains(Vector2.Transform(point, h.inverse))) return h.graphic.gameObject;
+            if (Matrix3x2.Invert(h.toWindow, out var toLocal) && h.local.Contains(Vector2.Transform(point, toLocal))) return h.graphic.gameObject;
         }
         return null;
     }
@@ -250,5 +254,5 @@ public sealed class UiSystem : IFrameSystem
         };
     }
 
-    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 inverse, Rect local, Rect? clip, Rect? hole);
+    private readonly record struct HitTarget(Graphic graphic, Matrix3x2 toWindow, Rect local, Rect? clip, Rect? hole);
 }

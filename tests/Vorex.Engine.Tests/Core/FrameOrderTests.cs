@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Vorex.Engine;
 
 namespace Vorex.Engine.Tests.Core;
@@ -35,6 +36,56 @@ public class FrameOrderTests
         host.Step(0.02f);
         Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], recorder.Calls);
         Assert.False(recorder.gameObject.IsAlive());
+    }
+
+    private sealed class StillBox : Behaviour
+    {
+        protected internal override void Update() => transform.localPosition = new Vector3(1f, 2f, 3f);
+    }
+
+    // The frame loop itself makes no garbage: a world of a moving box and a UI label runs frames without allocating.
+    [Fact]
+    public void FramesOfASteadyWorldAllocateNothing()
+    {
+        var host = new GameHost();
+        host.Run(() =>
+        {
+            new GameObject("box").AddComponent<StillBox>();
+            var canvas = UiBuilder.Canvas("C", 0);
+            var label = new GameObject("Label", typeof(RectTransform), typeof(Text));
+            label.transform.SetParent(canvas.transform);
+            label.GetComponent<Text>()!.text = "steady";
+        });
+        // The first frames fill the loop's kept buffers and lists.
+        host.Advance(2f, 0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Advance(4f, 0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Spawner(List<string> calls, string name, bool spawns) : IFrameSystem
+    {
+        public void AfterInput(GameWorld world)
+        {
+            calls.Add(name);
+            if (spawns && world.Systems.Count < 4) world.Systems.Add(new Spawner(calls, name + "+", false));
+        }
+    }
+
+    [Fact]
+    public void ASystemAddedDuringAPassRunsFromTheNextPass()
+    {
+        var host = new GameHost();
+        var calls = new List<string>();
+        host.World.Systems.Add(new Spawner(calls, "a", true));
+
+        host.Step(0.02f);
+        Assert.Equal(["a"], calls);
+        calls.Clear();
+        host.Step(0.02f);
+        Assert.Equal(["a", "a+"], calls);
     }
 
     private sealed class Waiter : Behaviour

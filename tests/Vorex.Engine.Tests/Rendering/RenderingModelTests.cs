@@ -104,6 +104,33 @@ public class RenderingModelTests
     }
 
     [Fact]
+    public void ShortLivedParticlesDieAmongLongLivedOnesWhoStayOldestFirst()
+    {
+        var (host, emitter) = Emitter(e =>
+        {
+            e.rate = 0f;
+            e.speed = 1f;
+        });
+        host.Run(() =>
+        {
+            foreach (var (life, count) in new[] { (2f, 2), (0.1f, 3), (2f, 1), (0.1f, 1), (2f, 2) })
+            {
+                emitter.lifetime = life;
+                emitter.Emit(count);
+            }
+        });
+        host.Advance(0.05f, 0.05f);
+        host.Run(() => emitter.Emit(1)); // the youngest, emitted a frame later
+        host.Advance(0.1f, 0.05f);
+
+        Assert.Equal(6, emitter.particleCount);
+        Assert.All(emitter.Particles, p => Assert.Equal(2f, p.lifetime));
+        var ages = emitter.Particles.Select(p => p.age).ToList();
+        Assert.Equal(ages.OrderByDescending(a => a), ages);
+        Assert.True(ages[0] > ages[^1], "the last emitted is the youngest");
+    }
+
+    [Fact]
     public void AnEmitterRespectsItsCapPausedTimeAndGravity()
     {
         var (host, emitter) = Emitter(e =>

@@ -139,4 +139,38 @@ public class TextLayoutTests
         label.richText = false;
         Assert.Equal("<b>x</b>", Assert.Single(Texts(f)).text);
     }
+
+    public static TheoryData<string, Action<Text>, Vector2> FittedChanges => new()
+    {
+        { "longer text", t => t.text = "the quick brown", new Vector2(150, 20) },
+        { "bigger type", t => t.fontSize = 40f, new Vector2(180, 40) },
+        { "tags read as written", t => { t.text = "<b>quick</b>"; t.richText = false; }, new Vector2(120, 20) },
+        { "wider line spacing", t => t.lineSpacing = 2f, new Vector2(90, 20) },
+    };
+
+    // A label sized by its fitter follows every change that alters its size, and is not measured again while nothing changes.
+    [Theory]
+    [MemberData(nameof(FittedChanges))]
+    public void AFittedLabelIsMeasuredAgainOnlyWhenItChanges(string change, Action<Text> apply, Vector2 size)
+    {
+        var (f, label) = Label("the quick", 10, 10);
+        f.Host.Run(() =>
+        {
+            var fitter = label.gameObject.AddComponent<ContentSizeFitter>();
+            fitter.horizontalFit = FitMode.PreferredSize;
+            fitter.verticalFit = FitMode.PreferredSize;
+        });
+        f.Draw();
+        Assert.Equal(new Vector2(90, 20), f.Host.Run(() => label.rectTransform.rect.size));
+        var measured = label.MeasureCount;
+        f.Draw();
+        f.Draw();
+        Assert.Equal(measured, label.MeasureCount);
+
+        f.Host.Run(() => apply(label));
+        f.Draw();
+
+        Assert.True(label.MeasureCount > measured, change);
+        Assert.Equal(size, f.Host.Run(() => label.rectTransform.rect.size));
+    }
 }

@@ -46,9 +46,10 @@ public sealed class LineChart : Graphic
     }
 
     /// <summary>Where a point in chart units falls in the chart's own rectangle.</summary>
-    public Vector2 ToLocal(Vector2 point)
+    public Vector2 ToLocal(Vector2 point) => ToLocal(point, rectTransform.rect);
+
+    private Vector2 ToLocal(Vector2 point, Rect r)
     {
-        var r = rectTransform.rect;
         var tx = xMax == xMin ? 0f : (point.X - xMin) / (xMax - xMin);
         var ty = yMax == yMin ? 0f : (point.Y - yMin) / (yMax - yMin);
         return new Vector2(r.xMin + tx * r.width, r.yMin + ty * r.height);
@@ -56,7 +57,7 @@ public sealed class LineChart : Graphic
 
     internal override void Draw(UiDrawContext context)
     {
-        var r = rectTransform.rect;
+        var r = context.local;
         var tint = color * this.tint;
         if (showAxes)
         {
@@ -73,7 +74,7 @@ public sealed class LineChart : Graphic
                 var a = s.points[i - 1];
                 var b = s.points[i];
                 if (!IsFinite(a) || !IsFinite(b) || !ClipToRanges(ref a, ref b)) continue;
-                context.AddSegment(ToLocal(a), ToLocal(b), s.thickness, c);
+                context.AddSegment(ToLocal(a, r), ToLocal(b, r), s.thickness, c);
             }
         }
     }
