@@ -215,7 +215,13 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     public void UpdateDamage() => carInfoHolder?.UpdateDamage();
 
     /// <summary>True once the car panel found a part worn enough for the damage notice.</summary>
-    public bool AdDamagePopup() => carInfoHolder.IsAlive() && carInfoHolder.AdDamagePopup;
+    public bool AdDamagePopup()
+    {
+        if (!carInfoHolder.IsAlive()) return false;
+        // The arrival's series is collected before the panel is filled: look at the wear now.
+        carInfoHolder.UpdateDamage();
+        return carInfoHolder.AdDamagePopup;
+    }
 
     public void OnDamageButtonClicked() => world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.DamagePopup));
 
