@@ -60,7 +60,7 @@ public sealed partial class DamagePopup : Popup<DamagePopup>
         if (GetComponent<Canvas>() is { } canvas) canvas.sortingOrder = CanvasSortOrder;
         var cars = Cars;
         _carVIN = cars?.equippedCar ?? "";
-        _definition = cars != null && cars.ContainsVIN(_carVIN) ? world.Resources.Load<CarScriptable>(string.Format(CultureInfo.InvariantCulture, "CarSO/{0}", cars.GetCarName(false, _carVIN))) : null;
+        _definition = ServedCar.Definition(world, cars, _carVIN);
         _carPrice = _definition?.coinsPrice ?? 0f;
         _ticketsNumber = PlayerManager.Instance?.Profile.inventory.GetItemQuantity(LootboxPrizeType.Repair) ?? 0;
         for (var i = 0; i < pages.Count; i++) FillPage((DamageType)i, animate: true);

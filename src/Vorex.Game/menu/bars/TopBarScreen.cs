@@ -228,7 +228,7 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     public void OnOpenFuelPopupButtonClicked()
     {
         if (Records is not { } records || records.Cars.equippedCar is not { } vin) return;
-        var price = (MainManager.Instance?.CarScriptable ?? IUpgradeGarage.Current.CarScriptable)?.coinsPrice ?? 0;
+        var price = Garage.ServedCar.CoinsPrice(world, records.Cars, vin);
         world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.FuelPopup), vin, price);
     }
 
