@@ -82,6 +82,7 @@ public class FuelTests
         Assert.Equal((25000f, 40f), rig.Run(() => (rig.Player.Profile.coins, rig.Player.Profile.vorexCoins)));
         Assert.Equal((FuelType.Race, 100f), Tank(rig.SavedCars));
         Assert.Equal(0, rig.SavedProfile.inventory.GetItemQuantity(LootboxPrizeType.RaceFuel));
+        Assert.Equal(("10,400 <sprite=5>", true), rig.Run(() => (race.priceText!.text, race.priceContainers[0]!.activeSelf)));
     }
 
     [Fact]

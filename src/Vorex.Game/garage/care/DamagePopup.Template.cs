@@ -32,16 +32,18 @@ public sealed partial class DamagePopup
 
         var oil = NewPage(damage, window, DamageType.Oil);
         oil.infoText = InfoLine(oil, "Current Oil");
-        RepairButton(damage, oil, MaintenanceRepair.OilByAd, "Cheap +25%", CurrencySprites.Icon.Ad, 0, 4);
+        Caption(oil, "OIL IN THE ENGINE");
+        RepairButton(damage, oil, MaintenanceRepair.OilByAd, "Top up +25%", CurrencySprites.Icon.Ad, 0, 4);
         RepairButton(damage, oil, MaintenanceRepair.CheapOil, "Cheap 100%", CurrencySprites.Icon.Coin, 1, 4);
         RepairButton(damage, oil, MaintenanceRepair.NormalOil, "Normal 100%", CurrencySprites.Icon.Coin, 2, 4);
         RepairButton(damage, oil, MaintenanceRepair.RaceOil, "Race 100%", CurrencySprites.Icon.Gem, 3, 4);
 
         var engine = NewPage(damage, window, DamageType.Engine);
         engine.infoText = InfoLine(engine, "Km Text");
+        Caption(engine, "DISTANCE DRIVEN");
         for (var i = 0; i < 5; i++)
         {
-            var mark = engine.root!.GetComponent<RectTransform>()!.Text("Milestone " + i, "", 28f).Anchor(UiAnchor.Top, 240f, 40f, -500f + i * 250f, -250f);
+            var mark = engine.root!.GetComponent<RectTransform>()!.Text("Milestone " + i, "", 26f).Anchor(UiAnchor.Top, 240f, 36f, -623f + i * 311.5f, -112f);
             mark.color = PopupLook.BodyText;
             damage.milestonTexts.Add(mark);
         }
@@ -51,6 +53,7 @@ public sealed partial class DamagePopup
         {
             var page = NewPage(damage, window, kind);
             page.infoText = InfoLine(page, "Durability");
+            Caption(page, kind == DamageType.Clutch ? "CLUTCH DURABILITY" : "TYRE DURABILITY");
             var clutch = kind == DamageType.Clutch;
             RepairButton(damage, page, clutch ? MaintenanceRepair.ClutchByAd : MaintenanceRepair.TiresByAd, "Repair +25%", CurrencySprites.Icon.Ad, 0, 2);
             RepairButton(damage, page, clutch ? MaintenanceRepair.Clutch : MaintenanceRepair.Tires, clutch ? "Repair 100%" : "Change 100%", CurrencySprites.Icon.Coin, 1, 2);
@@ -78,7 +81,7 @@ public sealed partial class DamagePopup
             gauge.mileStoneImages.Add(mark);
         }
         page.slider = gauge;
-        var warning = root.Image("Warning", color: PopupLook.Cancel).Anchor(UiAnchor.Top, 420f, 56f, 0f, -150f);
+        var warning = root.Image("Warning", color: PopupLook.Cancel).Anchor(UiAnchor.Top, 420f, 56f, 0f, -170f);
         warning.raycastTarget = false;
         var warningText = warning.Text("Text", "NEEDS SERVICE", 32f);
         warningText.fontStyle = FontStyle.Bold;
@@ -94,6 +97,12 @@ public sealed partial class DamagePopup
         text.fontStyle = FontStyle.Bold;
         text.richText = true;
         return text;
+    }
+
+    private static void Caption(Page page, string text)
+    {
+        var caption = page.root!.GetComponent<RectTransform>()!.Text("Caption", text, 28f).Anchor(UiAnchor.Top, 1200f, 40f, 0f, -260f);
+        caption.color = PopupLook.BodyText;
     }
 
     // A tall repair button: what it does on top, its price (or the ticket that pays it) below.

@@ -36,7 +36,7 @@ public sealed partial class FuelPopup
         var name = card.Text("Name", title, 40f).Anchor(UiAnchor.Top, CardWidth - 20f, 70f, 0f, -20f);
         name.fontStyle = FontStyle.Bold;
         name.color = colour;
-        var slider = card.Slider("Amount", 0f, 1f, 0f).Anchor(UiAnchor.Top, CardWidth - 60f, 60f, 0f, -130f);
+        var slider = card.Slider("Amount", 0f, 1f, 0f).Anchor(UiAnchor.Top, CardWidth - 60f, 110f, 0f, -110f);
         slider.interactable = false;
         if (slider.handleRect?.GetComponent<Image>() is { } handle) handle.enabled = false;
         if (slider.fillRect?.GetComponent<Image>() is { } fill) fill.color = colour;

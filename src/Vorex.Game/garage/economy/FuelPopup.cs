@@ -64,6 +64,8 @@ public sealed partial class FuelPopup : Popup<FuelPopup>
     public List<Holder> holders = new();
     public string _carVIN = "";
 
+    private float _carPrice;
+
     private static Cars? Cars => PlayerManager.Instance?.Cars;
 
     /// <summary>A full tank's price: normal 10 % and race 20 % of the car price in coins, premium 0.025 % in gems, at least 5.</summary>
@@ -90,6 +92,7 @@ public sealed partial class FuelPopup : Popup<FuelPopup>
         // The served car's own price wins over what the opener passed, which may be the price of the car on the stage.
         if (ServedCar.Definition(world, Cars, _carVIN) is { } definition) price = definition.coinsPrice;
         var inventory = PlayerManager.Instance?.Profile.inventory;
+        _carPrice = price;
         foreach (var holder in holders) holder.SetData(price, OnButtonClicked, inventory);
         var electric = IsElectric;
         ChangeLabels(1, VorexText.GetFuelPopupDescription(electric));
@@ -133,8 +136,16 @@ public sealed partial class FuelPopup : Popup<FuelPopup>
         CheckConditions.CheckCurrencyAndReduceIfHave(fuelType == FuelType.Premium ? BuyType.VorexCoins : BuyType.Coins, price, () => CompleteRefuelWithCurrencyOrTickets(fuelType));
     }
 
-    public void CompleteRefuelWithCurrencyOrTickets(FuelType fuelType) =>
+    public void CompleteRefuelWithCurrencyOrTickets(FuelType fuelType)
+    {
         Refuelled(_carVIN, cars => cars.Refill(fuelType, true, false, _carVIN), VorexText.GetSuccessfullyRefill(IsElectric), DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
+        // A ticket used up turns its row back to the price.
+        var inventory = PlayerManager.Instance?.Profile.inventory;
+        foreach (var holder in holders)
+        {
+            if (holder._haveTickets) holder.SetData(_carPrice, OnButtonClicked, inventory);
+        }
+    }
 
     /// <summary>A quarter tank of normal fuel once the ad's reward arrives, for the car it was watched for, even after the popup closed.</summary>
     public void RefillWithAd()

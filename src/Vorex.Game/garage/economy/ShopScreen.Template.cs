@@ -81,18 +81,18 @@ public sealed partial class ShopScreen
         page.Label("Heading", "CURRENCY EXCHANGE", 56f, Color.white, bold: true).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
         for (var i = 0; i < 2; i++)
         {
-            var direction = page.Button<NewVorexButton>(i == 0 ? "Coins To Gems" : "Gems To Coins", "", HomeLook.Tile, 36f).Anchor(UiAnchor.Top, 460f, 90f, (i - 0.5f) * 500f, -130f);
+            var direction = page.Button<NewVorexButton>(i == 0 ? "Coins To Gems" : "Gems To Coins", "", HomeLook.Tile, 36f).Anchor(UiAnchor.Top, 460f, 90f, (i - 0.5f) * 500f, -110f);
             CurrencySprites.ApplyPrices(direction.text);
             exchange.settingButtons[i] = direction;
         }
-        var field = page.InputField("Amount", "Amount", 7).Anchor(UiAnchor.Top, 600f, 90f, -300f, -260f);
+        var field = page.InputField("Amount", "Amount", 7).Anchor(UiAnchor.Top, 600f, 90f, -300f, -230f);
         field.contentType = InputContentType.IntegerNumber;
         exchange.amountInputField = field;
-        exchange.amountInfoText = page.Label("Max Amount", "", 30f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 50f, -300f, -360f);
-        exchange.dailyExchangesText = page.Label("Daily Exchanges", "", 34f, Color.white, bold: true).Anchor(UiAnchor.Top, 600f, 60f, 360f, -260f);
+        exchange.amountInfoText = page.Label("Max Amount", "", 30f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 50f, -300f, -325f);
+        exchange.dailyExchangesText = page.Label("Daily Exchanges", "", 34f, Color.white, bold: true).Anchor(UiAnchor.Top, 600f, 60f, 360f, -220f);
         for (var i = 0; i < 3; i++)
         {
-            var info = page.Label("Info " + i, "", 34f, i == 1 ? HomeLook.Play : HomeLook.Muted, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 560f, 50f, 400f, -330f - i * 55f);
+            var info = page.Label("Info " + i, "", 34f, i == 1 ? HomeLook.Play : HomeLook.Muted, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 560f, 50f, 400f, -280f - i * 50f);
             CurrencySprites.ApplyPrices(info);
             exchange.infoTexts[i] = info;
         }
