@@ -169,10 +169,11 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        foreach (var locked in new[] { "Showroom Button", "Racer Button", "Dashboard Button", "Parking Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
+        foreach (var locked in new[] { "Showroom Button", "Racer Button", "Dashboard Button", "Open World Button", "Skins Button", "Visuals Button", "Extreme Tuning Button" })
             Assert.False(rig.CanPress("BottomBarMain/Strip/" + locked), locked);
         // The garage is in the game: its button is live.
         Assert.True(rig.CanPress("BottomBarMain/Strip/Upgrade Button"));
+        Assert.True(rig.CanPress("BottomBarMain/Strip/Parking Button"));
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
         Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));
 
