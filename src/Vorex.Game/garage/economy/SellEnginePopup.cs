@@ -35,6 +35,8 @@ public sealed class SellEnginePopup : Popup<SellEnginePopup>
             _index = items!.Length > 2 && items[2] is int index ? index : -1;
             _equipped = items.Length > 3 && items[3] is true;
             _engineType = items.Length > 4 && items[4] is EngineType type ? type : default;
+            // The engine-swap screen passes its rebuild.
+            onCompleteSell = items.Length > 5 ? items[5] as Action : null;
         }
         else
         {
