@@ -64,6 +64,7 @@ public static class GameBoot
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
         Garage.ShowroomScene.Register(world.Scenes);
         Garage.GaragePartModels.Register(world.Resources);
+        Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

@@ -52,4 +52,21 @@ public class EngineSwapInstallTests
             Assert.Equal((1, -1, engines, tickets), (swaps, equipped, enginesLeft, ticketsLeft));
         }
     }
+
+    [Fact]
+    public void Every_engine_has_a_picture_and_a_model_with_a_head_per_cylinder_up_to_four()
+    {
+        var rig = new HomeRig();
+        rig.Run(() =>
+        {
+            foreach (var type in Enum.GetValues<EngineType>())
+            {
+                Assert.NotNull(rig.World.Resources.Load<Vorex.Engine.Sprite>("Engine/" + type));
+                var model = rig.World.Resources.Load<Vorex.Engine.Template>("EngineModels/" + type);
+                Assert.NotNull(model);
+            }
+            var b4 = rig.World.Resources.Load<Vorex.Engine.Template>("EngineModels/B4")!.Build(null);
+            Assert.Equal(4, b4.GetComponentsInChildren<Vorex.Engine.MeshRenderer>().Count(r => r.gameObject.name.StartsWith("Head", StringComparison.Ordinal)));
+        });
+    }
 }
