@@ -67,12 +67,7 @@ public sealed class SellEnginePopup : Popup<SellEnginePopup>
         if (_upgrade)
         {
             UpgradeManager.Instance?.PlayCurrencyParticles(true, true, false);
-            if (_equipped && UpgradeManager.Instance is { } garage)
-            {
-                garage.ConstructCarValues();
-                TopBarScreen.Current?.UpdatePowerPerTone(garage.GetPowerPerTone());
-                if (Framework.Screens.ScreenManager.Instance is { } screens && screens.ExistScreen(Framework.Screens.ScreenName.UpgradeCategoryScreen)) screens.GetScreen<UpgradeCategoryScreen>(Framework.Screens.ScreenName.UpgradeCategoryScreen)?.UpdateEngineButtonsAfterEngineSwap();
-            }
+            if (_equipped && UpgradeManager.Instance is { } garage) EngineSwapInstall.RefreshGarage(garage);
             UpgradeManager.Instance?.HideEngineSwap();
             onCompleteSell?.Invoke();
         }

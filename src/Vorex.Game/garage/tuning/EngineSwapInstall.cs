@@ -1,4 +1,6 @@
 using Vorex.Car;
+using Vorex.Framework.Screens;
+using Vorex.Menu;
 using Vorex.Player;
 
 namespace Vorex.Garage;
@@ -27,5 +29,14 @@ public static class EngineSwapInstall
         inventory.UpdateEngineQuantity(engineType);
         inventory.RemoveQuantity(LootboxPrizeType.EngineTicket);
         return Outcome.Installed;
+    }
+
+    /// <summary>The equipped engine changed: the garage's figures, the top bar's power per tonne and the engine menu follow.</summary>
+    public static void RefreshGarage(UpgradeManager garage)
+    {
+        garage.ConstructCarValues();
+        TopBarScreen.Current?.UpdatePowerPerTone(garage.GetPowerPerTone());
+        if (ScreenManager.Instance is { } screens && screens.ExistScreen(ScreenName.UpgradeCategoryScreen))
+            screens.GetScreen<UpgradeCategoryScreen>(ScreenName.UpgradeCategoryScreen)?.UpdateEngineButtonsAfterEngineSwap();
     }
 }

@@ -71,14 +71,9 @@ public sealed class EngineSwapInstallPopup : Popup<EngineSwapInstallPopup>
             case EngineSwapInstall.Outcome.NoEngine:
                 return;
         }
-        garage.ConstructCarValues();
         garage.HideEngineSwap();
-        TopBarScreen.Current?.UpdatePowerPerTone(garage.GetPowerPerTone());
-        if (ScreenManager.Instance is { } screens)
-        {
-            if (screens.ExistScreen(ScreenName.EngineSwapScreen)) screens.GetScreen<EngineSwapScreen>(ScreenName.EngineSwapScreen)?.AsignButtons();
-            if (screens.ExistScreen(ScreenName.UpgradeCategoryScreen)) screens.GetScreen<UpgradeCategoryScreen>(ScreenName.UpgradeCategoryScreen)?.UpdateEngineButtonsAfterEngineSwap();
-        }
+        EngineSwapInstall.RefreshGarage(garage);
+        if (ScreenManager.Instance is { } screens && screens.ExistScreen(ScreenName.EngineSwapScreen)) screens.GetScreen<EngineSwapScreen>(ScreenName.EngineSwapScreen)?.AsignButtons();
         HidePopup();
     }
 

@@ -130,11 +130,8 @@ public sealed class EngineSwapScreen : VorexScreen
         if (_selected < buttons.Count) buttons[_selected].HandleEuipped(true);
         _equippedEngine = index;
         car.EquipEngine(index);
-        garage.ConstructCarValues();
         equipButton?.gameObject.SetActive(false);
-        TopBarScreen.Current?.UpdatePowerPerTone(garage.GetPowerPerTone());
-        if (ScreenManager.Instance is { } screens && screens.ExistScreen(ScreenName.UpgradeCategoryScreen))
-            screens.GetScreen<UpgradeCategoryScreen>(ScreenName.UpgradeCategoryScreen)?.UpdateEngineButtonsAfterEngineSwap();
+        EngineSwapInstall.RefreshGarage(garage);
     }
 
     public void OnSellButtonClicked()
