@@ -48,7 +48,8 @@ public static class EngineArt
             for (var x = 0; x < PictureSize; x++)
             {
                 var u = (x + 0.5f) / PictureSize;
-                var v = (y + 0.5f) / PictureSize;
+                // Rows run from the top of the picture down.
+                var v = 1f - (y + 0.5f) / PictureSize;
                 var pixel = new Color(0f, 0f, 0f, 0f);
                 // The block fills the lower half, the heads stand on it in a row.
                 if (u > 0.12f && u < 0.88f && v > 0.2f && v < 0.58f) pixel = u < 0.15f || u > 0.85f || v < 0.23f ? edge : Steel;
@@ -66,10 +67,12 @@ public static class EngineArt
     {
         var root = new GameObject("Engine " + type);
         root.AddComponent<RotatePart>().speed = 25f;
+        // Sized to sit on the garage's engine stand, smaller than a car.
+        root.transform.localScale = new Vector3(0.55f, 0.55f, 0.55f);
         Piece(root, "Block", Meshes.RoundedBox(new Vector3(1.1f, 0.6f, 0.7f), 0.06f, 3), Steel, Vector3.Zero);
         var step = 1f / heads;
         for (var i = 0; i < heads; i++)
-            Piece(root, "Head " + i, Meshes.Cylinder(step * 0.35f, 0.3f, 16), Head, new Vector3(-0.5f + step * (i + 0.5f), 0.45f, 0f));
+            Piece(root, "Head " + i, Meshes.Cylinder(step * 0.35f, 0.2f, 16), Head, new Vector3(-0.5f + step * (i + 0.5f), 0.4f, 0f));
         if (turbo) Piece(root, "Turbo", Meshes.Cylinder(0.18f, 0.2f, 20, MeshAxis.Z), Snail, new Vector3(0.7f, 0.1f, 0f));
         return root;
     }
