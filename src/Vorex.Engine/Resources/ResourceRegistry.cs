@@ -23,6 +23,9 @@ public sealed class ResourceRegistry
 
     public bool Contains(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
 
+    /// <summary>Takes a resource out of the registry; true when one was there.</summary>
+    public bool Remove(string path) => items.Remove(path) | lazy.Remove(path);
+
     /// <summary>The asset at the path if it is of type <typeparamref name="T"/>; null otherwise.</summary>
     public T? Load<T>(string path) where T : class
     {

@@ -82,6 +82,29 @@ public sealed partial class CarOverview
         return holders;
     }
 
+    /// <summary>A new swap engine of a kind for an owned car: its own aspiration bought, and no stage of any part yet.</summary>
+    public BoughtEngine CreateSwapEngine(EngineType engineType, EngineSwap definition)
+    {
+        var stock = definition.engine;
+        var engine = new BoughtEngine
+        {
+            engineType = engineType,
+            installedAspiration = stock.engineAspiration,
+            boughtTurbo = stock.engineAspiration == EngineAspiration.Turbo,
+            boughtSupercharger = stock.engineAspiration == EngineAspiration.Supercharger,
+            boughtNitro = stock.nitro.haveNitroInstalled,
+            general = EmptyStages(UpgradeTable.Engine),
+            exhaust = EmptyStages(UpgradeTable.Exhaust),
+            nitro = EmptyStages(UpgradeTable.Nitro),
+        };
+        foreach (var aspiration in stock.aspirationDatas)
+        {
+            if (aspiration.type == EngineAspiration.Turbo) engine.turbo = EmptyStages(UpgradeTable.Turbo);
+            else engine.supercharger = EmptyStages(UpgradeTable.Supercharger);
+        }
+        return engine;
+    }
+
     private Dictionary<PartType, PartData> EmptyStages(int table) => Stages(table, -1);
 
     private Dictionary<PartType, PartData> Stages(int table, int stage)

@@ -70,6 +70,7 @@ public static class GameBoot
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
         Design.FinalTuneMissionContent.Register(world.Resources);
+        Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);

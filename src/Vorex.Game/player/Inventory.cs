@@ -119,6 +119,15 @@ public sealed class Inventory : ICheckedRecord
         if (entry != null) entry.quantity--;
     }
 
+    /// <summary>Takes one spare engine of a kind when the player holds one; false, and nothing taken, otherwise.</summary>
+    public bool TakeEngine(EngineType type)
+    {
+        var entry = FindEngine(type);
+        if (entry == null || entry.quantity <= 0) return false;
+        entry.quantity--;
+        return true;
+    }
+
     public int GetEngineQuantity(EngineType type) => FindEngine(type)?.quantity ?? 0;
 
     public bool HaveEngineSwaps() => engines != null && engines.Exists(e => e.quantity > 0);

@@ -32,6 +32,8 @@ public class PaymentPopupTests
     private static void AddShop(HomeRig rig) =>
         rig.World.Resources.RegisterTemplate(string.Format(ScreenManager.ScreenPath, ScreenName.ShopScreen), () => Vorex.Menu.HomeLook.Screen<StandInScreen>("ShopScreen", ScreenName.ShopScreen).gameObject);
 
+    private static void RemoveShop(HomeRig rig) => rig.World.Resources.Remove(string.Format(ScreenManager.ScreenPath, ScreenName.ShopScreen));
+
     private sealed class StandInScreen : VorexScreen
     {
     }
@@ -54,6 +56,7 @@ public class PaymentPopupTests
         var rig = Home();
         // Ways out that are not in the game are drawn disabled; take them out to see it.
         rig.World.GetStatic<PopupDatabase>().Remove(nameof(PopupName.AdPrizesPopup));
+        RemoveShop(rig);
         var balance = rig.Run(() => kind == BuyType.Coins ? rig.Player.Profile.coins : rig.Player.Profile.vorexCoins);
         rig.Run(() => CheckConditions.CheckCurrencyAndReduceIfHave(kind, balance + missing, () => Assert.Fail("paid")));
         rig.Step(3);
@@ -105,6 +108,7 @@ public class PaymentPopupTests
     public void A_full_garage_offers_its_extension_on_the_shops_first_page()
     {
         var rig = Home((profile, _) => profile.garageSpot = 1);
+        RemoveShop(rig);
         rig.Run(() => CheckConditions.CheckGarageSpot(() => Assert.Fail("a place was found")));
         rig.Step(3);
         var popup = Shown<NotEnoughGarageSpotPopup>(rig);

@@ -102,8 +102,6 @@ public class DeadButtonTests
     public static TheoryData<string> Dead => new()
     {
         "BottomBarMain/Strip/Skins Button",
-        "TopBarScreen/Strip/CarInfoHolderContainer/Card/Damage Button",
-        "TopBarScreen/Strip/RightContainer/Coins/Shop",
     };
 
     [Theory]

@@ -169,10 +169,9 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        foreach (var locked in new[] { "Parking Button", "Skins Button" })
-            Assert.False(rig.CanPress("BottomBarMain/Strip/" + locked), locked);
-        // The garage, the design studio and the open world are in the game: their buttons are live.
-        foreach (var live in new[] { "Upgrade Button", "Visuals Button", "Extreme Tuning Button", "Open World Button" })
+        Assert.False(rig.CanPress("BottomBarMain/Strip/Skins Button"), "Skins Button");
+        // The garage, its services, the design studio and the open world are in the game: their buttons are live.
+        foreach (var live in new[] { "Upgrade Button", "Parking Button", "Visuals Button", "Extreme Tuning Button", "Open World Button" })
             Assert.True(rig.CanPress("BottomBarMain/Strip/" + live), live);
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
         Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));

@@ -70,6 +70,8 @@ public class InventoryTests
     public void The_sale_of_a_held_engine_stays_locked_until_the_garage_sells_engines()
     {
         var rig = RewardRig.AtHome((profile, _) => profile.inventory.AdNewEngine(Vorex.Car.EngineType.V8G));
+        // The garage sells engines now; take its sale out to see the button wait for it.
+        rig.Run(() => rig.World.GetStatic<Vorex.Engine.PopupDatabase>().Remove(nameof(PopupName.SellEnginePopup)));
         rig.Open(nameof(PopupName.InventoryPopup));
         rig.Press(Popup + "Tabs/ENGINES");
 

@@ -215,14 +215,20 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     public void UpdateDamage() => carInfoHolder?.UpdateDamage();
 
     /// <summary>True once the car panel found a part worn enough for the damage notice.</summary>
-    public bool AdDamagePopup() => carInfoHolder.IsAlive() && carInfoHolder.AdDamagePopup;
+    public bool AdDamagePopup()
+    {
+        if (!carInfoHolder.IsAlive()) return false;
+        // The arrival's series is collected before the panel is filled: look at the wear now.
+        carInfoHolder.UpdateDamage();
+        return carInfoHolder.AdDamagePopup;
+    }
 
     public void OnDamageButtonClicked() => world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.DamagePopup));
 
     public void OnOpenFuelPopupButtonClicked()
     {
         if (Records is not { } records || records.Cars.equippedCar is not { } vin) return;
-        var price = (MainManager.Instance?.CarScriptable ?? IUpgradeGarage.Current.CarScriptable)?.coinsPrice ?? 0;
+        var price = Garage.ServedCar.CoinsPrice(world, records.Cars, vin);
         world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.FuelPopup), vin, price);
     }
 

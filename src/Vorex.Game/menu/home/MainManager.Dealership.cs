@@ -103,7 +103,7 @@ public sealed partial class MainManager
     }
 
     /// <summary>The dealership's stats are shown again in the new units.</summary>
-    public void UpdateMetricData(bool value)
+    private void UpdateDealershipUnits()
     {
         if (Screens?.ExistContainer(ContainerName.ShowroomBottomBarContainer) != true) return;
         showroomManager?.GetActiveContainer?.UpdateHolderWhenMetricsChanged();

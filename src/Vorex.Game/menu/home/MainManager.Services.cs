@@ -21,10 +21,16 @@ public sealed partial class MainManager
         else LoadingScreen.LoadScene(sceneName);
     }
 
-    /// <summary>Coins and gems fly to the top bar's icons (or, with <paramref name="topbar"/> false, to the shop's, which has none yet).</summary>
+    /// <summary>Coins and gems fly to the top bar's icons (or, with <paramref name="topbar"/> false, to the shop's).</summary>
     public void PlayCurrencyParticles(bool topbar, bool gold, bool gems)
     {
-        if (!topbar) return;
+        if (!topbar)
+        {
+            var shop = Garage.ShopScreen.Current;
+            Aim(goldParticles, shop?.GoldAttractor, gold);
+            Aim(gemsParticles, shop?.GemsAttractor, gems);
+            return;
+        }
         var topBar = TopBarScreen.Current;
         if (topBar == null) return;
         Aim(goldParticles, topBar.GoldAttractor, gold);

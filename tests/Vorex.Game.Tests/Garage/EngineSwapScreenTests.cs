@@ -1,0 +1,75 @@
+using Vorex.Car;
+using Vorex.Engine;
+using Vorex.Framework.Popups;
+using Vorex.Framework.Screens;
+using Vorex.Garage;
+using Vorex.Game.Tests.Menu;
+using Vorex.Player;
+
+namespace Vorex.Game.Tests.Garage;
+
+public class EngineSwapScreenTests
+{
+    // The fixture's class-1 car takes the B4 (classes 1 to 3, priced 33,000); the player holds 25,000 coins.
+    private static (HomeRig rig, EngineSwapScreen screen) Swaps(Action<Profile, Cars>? change = null)
+    {
+        var rig = GarageRig.IntoGarage(change);
+        rig.Run(() => ScreenManager.Instance!.ShowScreen(ScreenName.EngineSwapScreen, false));
+        rig.Step(30);
+        return (rig, rig.Screen<EngineSwapScreen>(ScreenName.EngineSwapScreen)!);
+    }
+
+    [Fact]
+    public void A_spare_engine_is_fitted_in_an_empty_slot_equipped_swapped_back_and_sold()
+    {
+        var (rig, screen) = Swaps((profile, _) =>
+        {
+            profile.inventory.AdNewEngine(EngineType.B4);
+            profile.inventory.UpdateQuantity(LootboxPrizeType.EngineTicket, 1);
+        });
+        rig.Run(() => screen.OnButtonClicked(2));
+        rig.Step(10);
+        var install = rig.Run(() => rig.World.FindObjectsOfType<EngineSwapInstallPopup>().Single(p => p.IsAlive()));
+        Assert.Equal(1, rig.Run(() => install.buttons.Count));
+        rig.Run(() => install.OnEngineButtonClicked(EngineType.B4));
+        rig.Step(10);
+        var car = rig.Run(() => rig.Player.Cars.GetCar());
+        Assert.Equal((1, 0), rig.Run(() => (car.GetNumberOfEngineSwaps(), car.equippedEngine)));
+        Assert.StartsWith("B4 @ ", rig.Run(() => screen.buttons[1].GetTextValue()));
+        Assert.False(rig.Run(() => screen.equipButton!.gameObject.activeSelf));
+
+        rig.Run(() => screen.OnButtonClicked(-1));
+        Assert.True(rig.Run(() => screen.equipButton!.gameObject.activeSelf));
+        Assert.False(rig.Run(() => screen.sellButton!.gameObject.activeSelf));
+        rig.Run(() => screen.OnEquipButtonClicked());
+        Assert.Equal(-1, rig.Run(() => car.equippedEngine));
+
+        rig.Run(() => screen.OnButtonClicked(0));
+        rig.Run(() => screen.OnSellButtonClicked());
+        rig.Step(3);
+        var sale = rig.Run(() => rig.World.FindObjectsOfType<SellEnginePopup>().Single(p => p.IsAlive()));
+        rig.Run(() => sale.OnSellButtonClicked());
+        rig.Step(3);
+        Assert.Equal((0, -1, 41500f), rig.Run(() => (car.GetNumberOfEngineSwaps(), car.equippedEngine, rig.Player.Profile.coins)));
+        Assert.Equal("", rig.Run(() => screen.buttons[1].GetTextValue()));
+    }
+
+    [Fact]
+    public void An_empty_inventory_is_told_it_lacks_engines()
+    {
+        var (rig, screen) = Swaps();
+        var notices = MaintenanceTests.Notices(rig);
+        rig.Run(() => screen.OnButtonClicked(0));
+        rig.Step(3);
+        Assert.Equal(["2:You don't have an engine in your inventory to do a swap!"], notices.Texts);
+        Assert.Empty(rig.Run(() => rig.World.FindObjectsOfType<EngineSwapInstallPopup>().Where(p => p.IsAlive()).ToList()));
+    }
+
+    [Theory]
+    [InlineData(1, 500)]
+    [InlineData(2, 300)]
+    [InlineData(3, 55)]
+    [InlineData(4, 0)]
+    public void The_install_row_starts_further_in_for_fewer_engines(int kinds, int offset) =>
+        Assert.Equal(offset, EngineSwapInstallPopup.LeftOffset(kinds));
+}
