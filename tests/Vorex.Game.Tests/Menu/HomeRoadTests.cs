@@ -179,7 +179,9 @@ public class HomeRoadTests
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
-        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER", "FAN MEETINGS" })
+        foreach (var live in new[] { "LADDER", "DAILY RACES" })
+            Assert.True(rig.CanPress("GameModeContainer/" + live), live);
+        foreach (var locked in new[] { "CAREER", "PINK SLIP", "MULTIPLAYER", "FAN MEETINGS" })
             Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");

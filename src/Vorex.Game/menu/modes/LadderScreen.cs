@@ -175,10 +175,7 @@ public sealed class LadderScreen : VorexScreen
     public void OnBackButtonClicked()
     {
         _carScriptable = null;
-        var screens = ScreenManager.Instance;
-        screens?.HideScreen(ScreenName.LadderScreen, true);
-        screens?.ShowScreen(ScreenName.MainScreen, false);
-        screens?.ShowContainer<GameModeContainer>(ContainerName.GameModeContainer, null, false);
+        GameModeContainer.BackToHub(ScreenName.LadderScreen);
     }
 
     private static string CarLine(CarName car, int powerPerTone) =>

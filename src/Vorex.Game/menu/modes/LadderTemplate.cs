@@ -14,6 +14,7 @@ public static class LadderTemplate
     private static GameObject Build()
     {
         var screen = HomeLook.Screen<LadderScreen>("LadderScreen", ScreenName.LadderScreen);
+        screen.destroyOnHide = true;
         screen.Image("Dim", null, new Color(0f, 0f, 0f, 0.45f)).Stretch(0f, 132f, 0f, 0f);
         var card = screen.Framed("Card", HomeLook.Card, Accent).Centre(1500f, 800f);
         card.Label("Title", "LADDER", 64f, Color.white, bold: true).Anchor(UiAnchor.Top, 900f, 90f, 0f, -16f);
