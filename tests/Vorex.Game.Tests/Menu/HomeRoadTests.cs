@@ -174,7 +174,7 @@ public class HomeRoadTests
         // The garage is in the game: its button is live.
         Assert.True(rig.CanPress("BottomBarMain/Strip/Upgrade Button"));
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
-        Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));
+        Assert.True(rig.CanPress("MainScreen/Grid/MISSIONS"));
 
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));

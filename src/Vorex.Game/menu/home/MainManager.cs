@@ -337,6 +337,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     void IMissionBadges.UpdateBadges(bool dailyMissions)
     {
         var screens = Screens;
+        UpdateMissionsScreenBadge(dailyMissions);
         if (screens == null || !screens.ExistScreen(ScreenName.MainScreen)) return;
         screens.GetScreen<MainScreen>(ScreenName.MainScreen)?.MissionsBadge?.Init();
     }
