@@ -34,8 +34,8 @@ public static class DailyRacesTemplate
         card.Label("Next Day", "NEXT DAY IN", 28f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Centre, 400f, 40f, 320f, -150f);
         screen.timer = card.Countdown("Countdown", 40f, Color.white).Anchor(UiAnchor.Centre, 400f, 56f, 320f, -196f);
 
-        screen.normalRaceButton = card.Button<NewVorexButton>("Race Button", "RACE", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 130f, 130f, 30f);
-        screen.doubleRaceButton = card.Button<NewVorexButton>("Double Race Button", "RACE x2 (AD)", PopupLook.Confirm, 40f).Anchor(UiAnchor.Bottom, 400f, 130f, 560f, 30f);
+        screen.normalRaceButton = card.Button<NewVorexButton>("Race Button", "RACE", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 400f, 130f, 80f, 30f);
+        screen.doubleRaceButton = card.Button<NewVorexButton>("Double Race Button", "RACE x2 (AD)", PopupLook.Confirm, 40f).Anchor(UiAnchor.Bottom, 380f, 130f, 500f, 30f);
         screen.backButton = screen.Button<NewVorexButton>("Back Button", "BACK", HomeLook.Tile, 40f).Anchor(UiAnchor.BottomLeft, 260f, 100f, 40f, 40f);
         return screen.gameObject;
     }

@@ -45,11 +45,11 @@ public static class LadderTemplate
         screen.containers[1] = done.gameObject;
 
         var reward = card.Node("Reward").Anchor(UiAnchor.Bottom, 700f, 70f, -300f, 60f);
-        reward.Label("Heading", "REWARD", 34f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Left, 180f, 70f, 90f, 0f);
-        reward.Disc("Coin", HomeLook.Coins, 40f).Anchor(UiAnchor.Left, 40f, 40f, 200f, 0f);
-        screen.rewardTexts[0] = reward.Label("Coins", "", 38f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 200f, 70f, 350f, 0f);
-        reward.Disc("Gem", HomeLook.Gems, 40f).Anchor(UiAnchor.Left, 40f, 40f, 480f, 0f);
-        screen.rewardTexts[1] = reward.Label("Gems", "", 38f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 120f, 70f, 590f, 0f);
+        reward.Label("Heading", "REWARD", 34f, HomeLook.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 180f, 70f, 0f, 0f);
+        reward.Disc("Coin", HomeLook.Coins, 40f).Anchor(UiAnchor.Left, 40f, 40f, 190f, 0f);
+        screen.rewardTexts[0] = reward.Label("Coins", "", 38f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 200f, 70f, 245f, 0f);
+        reward.Disc("Gem", HomeLook.Gems, 40f).Anchor(UiAnchor.Left, 40f, 40f, 450f, 0f);
+        screen.rewardTexts[1] = reward.Label("Gems", "", 38f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 150f, 70f, 505f, 0f);
 
         screen.raceButton = card.Button<NewVorexButton>("Race Button", "RACE", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 130f, 420f, 30f);
         screen.backButton = screen.Button<NewVorexButton>("Back Button", "BACK", HomeLook.Tile, 40f).Anchor(UiAnchor.BottomLeft, 260f, 100f, 40f, 40f);

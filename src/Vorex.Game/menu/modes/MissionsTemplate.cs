@@ -19,13 +19,12 @@ public static class MissionsTemplate
         screen.destroyOnHide = true;
         screen.Image("Dim", null, new Color(0f, 0f, 0f, 0.6f)).Stretch(0f, 132f, 0f, 0f);
         var card = screen.Framed("Card", HomeLook.Card, Accent).Anchor(UiAnchor.Bottom, 1700f, 900f, 0f, 30f);
-        card.Label("Title", "MISSIONS", 56f, Color.white, bold: true).Anchor(UiAnchor.TopLeft, 400f, 80f, 30f, -14f);
-
-        screen.focusTabTransform = card.Image("Tab Marker", null, Color.white).Anchor(UiAnchor.Top, 300f, 8f, -170f, -100f).rectTransform;
+        screen.backButton = card.Button<NewVorexButton>("Back Button", "BACK", HomeLook.Tile, 36f).Anchor(UiAnchor.TopLeft, 200f, 76f, 24f, -20f);
+        screen.focusTabTransform = card.Image("Tab Marker", null, Color.white).Anchor(UiAnchor.TopLeft, 300f, 8f, TabX(0), -100f).rectTransform;
         string[] tabs = ["DAILY", "MISSIONS"];
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = card.Button<VorexIntParamButton>(tabs[i] + " Tab", tabs[i], VorexColors.INACTIVE_MISSION_TAB_BUTTON_COLOR, 34f).Anchor(UiAnchor.Top, 300f, 76f, (i - 0.5f) * 340f, -20f);
+            var tab = card.Button<VorexIntParamButton>(tabs[i] + " Tab", tabs[i], VorexColors.INACTIVE_MISSION_TAB_BUTTON_COLOR, 34f).Anchor(UiAnchor.TopLeft, 300f, 76f, TabX(i), -20f);
             screen.menuTabButtons[i] = tab;
             var badge = MainScreenTemplate.Badge(tab);
             badge.observ = i == 0 ? BadgeObserv.DailyMissions : BadgeObserv.MissionsScreen;
@@ -59,9 +58,10 @@ public static class MissionsTemplate
         screen.bigRewardGemsText = prize.Label("Gems", "", 34f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 220f, 60f, 340f, 0f);
         screen.claimDailyMissionsBigRewardsButton = prize.Button<NewVorexButton>("Claim Button", "CLAIM", PopupLook.Confirm, 36f).Anchor(UiAnchor.Right, 260f, 90f, -20f, 0f);
 
-        screen.backButton = screen.Button<NewVorexButton>("Back Button", "BACK", HomeLook.Tile, 40f).Anchor(UiAnchor.TopLeft, 220f, 80f, 20f, -150f);
         return screen.gameObject;
     }
+
+    private static float TabX(int tab) => 260f + tab * 330f;
 
     private static MissionHolder Row(Transform parent, int index)
     {
