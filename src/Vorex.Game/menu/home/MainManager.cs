@@ -22,7 +22,6 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     public const int HomeLight = 2;
 
     /// <summary>The device preference that exists while a car is still at stake after a pink-slip race.</summary>
-    public const string PinkSleepKey = "PinkSleep";
 
     public const string CarModelPath = "Cars/{0}";
     public const string CharacterModelPath = "Characters/Model/{0}";
@@ -175,7 +174,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         ShowMainView();
         SwitchLight(HomeLight);
         GameServiceManager.Instance?.SentCombeBackNotifications();
-        if (DeviceServices.Of(world).Preferences.HasKey(PinkSleepKey))
+        if (PinkSlipStake.IsSet(world))
         {
             OpenPopup(Framework.Popups.PopupName.SaveYourCarPopup);
             return;
