@@ -104,6 +104,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         if (!ReferenceEquals(world.GetSingleton<MainManager>(), this)) return;
         world.SetSingleton<IMenuHub>(this);
         world.SetSingleton<IMissionBadges>(this);
+        world.SetSingleton<ITeamChange>(this);
         if (world.GetSingleton<IPopupOpener>() == null) world.SetSingleton<IPopupOpener>(new Vorex.Framework.Popups.PopupOpener());
         if (world.GetSingleton<IQuickRaceChoice>() == null) world.SetSingleton<IQuickRaceChoice>(QuickRaceChoice.Of(world));
     }
@@ -111,6 +112,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     protected override void OnDestroy()
     {
         if (ReferenceEquals(world.GetSingleton<IMenuHub>(), this)) world.SetSingleton<IMenuHub>(null);
+        if (ReferenceEquals(world.GetSingleton<ITeamChange>(), this)) world.SetSingleton<ITeamChange>(null);
         if (ReferenceEquals(world.GetSingleton<IMissionBadges>(), this)) world.SetSingleton<IMissionBadges>(null);
     }
 
