@@ -179,9 +179,9 @@ public class HomeRoadTests
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
-        foreach (var live in new[] { "LADDER", "DAILY RACES", "PINK SLIP" })
+        foreach (var live in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP" })
             Assert.True(rig.CanPress("GameModeContainer/" + live), live);
-        foreach (var locked in new[] { "CAREER", "MULTIPLAYER", "FAN MEETINGS" })
+        foreach (var locked in new[] { "MULTIPLAYER", "FAN MEETINGS" })
             Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");

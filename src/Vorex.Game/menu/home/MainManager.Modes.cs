@@ -5,6 +5,13 @@ namespace Vorex.Menu;
 
 public sealed partial class MainManager
 {
+    /// <summary>Loads the strip of the current career opponent: where a career race, or a boss's opening dialog, leads.</summary>
+    public void LoadCareerMap()
+    {
+        var career = Player.Profile.careerData;
+        LoadScene(CarOverview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).sceneName.ToString());
+    }
+
     // A mission reached its target while the missions screen is open: its tab's badge and rows follow.
     private void UpdateMissionsScreenBadge(bool dailyMissions)
     {
