@@ -64,7 +64,7 @@ public static class CareerTemplates
             screen.buttons[b] = button;
         }
 
-        var panel = screen.Framed("Panel", HomeLook.Card, Accent).Anchor(UiAnchor.Right, 620f, 640f, -20f, 110f);
+        var panel = screen.Framed("Panel", HomeLook.Card, Accent).Anchor(UiAnchor.Right, 620f, 620f, -20f, 70f);
         screen.opponentNameText = panel.Label("Name", "", 54f, Color.white, bold: true).Anchor(UiAnchor.Top, 580f, 80f, 0f, -16f);
         Row(panel, "Bet", "BET", -110f, out screen.betText);
         Row(panel, "Win", "WIN", -170f, out screen.winText);
