@@ -36,7 +36,14 @@ public sealed class CareerData : ICheckedRecord
         GameWorld.Current.GetSingleton<ILootboxDrops>()?.AdRareLootbox(true);
     }
 
-    public int GetProgress() => numberOfRace == 1 ? 0 : numberOfRace * 100 / 50;
+    /// <summary>The whole career: 35 opponents, five crews of seven.</summary>
+    public const int Opponents = 5 * OpponentsPerTeam;
+
+    /// <summary>The opponents beaten so far, of all of them.</summary>
+    public int Defeated => Math.Min((int)currentTeam * OpponentsPerTeam + currentOpponent, Opponents);
+
+    /// <summary>The share of the career done, in whole percent: the opponents beaten of the 35.</summary>
+    public int GetProgress() => Defeated * 100 / Opponents;
 
     public void CheckAfterLoad(Action<string> report)
     {

@@ -10,7 +10,6 @@ public sealed partial class RaceController
     public const string SaveYourCarPopup = "SaveYourCarPopup";
 
     /// <summary>The device preference the pink-slip screen sets while a stake is at risk.</summary>
-    public const string PinkSleepPreference = "PinkSleep";
 
     // The in-game message of a car won in a pink slip, on the green background.
     private const int GreenBackground = 0;
@@ -268,7 +267,7 @@ public sealed partial class RaceController
         var carName = RaceBuilder.Opponent?.racerCar?.CarName;
         var manager = PlayerManager.Instance;
         if (carName == null || manager == null) return;
-        DeviceServices.Of(world).Preferences.DeleteKey(PinkSleepPreference);
+        PinkSlipStake.Clear(world);
         var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath);
         var definition = world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{carName}");
         if (overview == null || definition == null)

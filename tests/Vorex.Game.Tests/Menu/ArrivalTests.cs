@@ -82,7 +82,7 @@ public class ArrivalTests
     {
         var rig = new HomeRig();
         rig.AddPopup(PopupName.SaveYourCarPopup);
-        rig.Preferences.SetInt(MainManager.PinkSleepKey, 1);
+        rig.Preferences.SetInt(PinkSlipStake.Key, 1);
 
         rig.Arrive(player => player.MainForceScreenToShow = MainForceScreenToShow.Ladder);
         Assert.Empty(rig.Opened);

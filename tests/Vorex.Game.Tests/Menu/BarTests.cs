@@ -135,11 +135,15 @@ public class BarTests
     }
 
     [Theory]
-    [InlineData(1, "Career 0%")]
-    [InlineData(3, "Career 6%")]
-    public void The_hub_shows_the_career_progress(int numberOfRace, string shown)
+    [InlineData(Teams.LozAztecas, 0, "Career 0%")]
+    [InlineData(Teams.BlueHawks, 3, "Career 28%")]
+    public void The_hub_shows_the_career_progress(Teams team, int opponent, string shown)
     {
-        var rig = new HomeRig((profile, _) => profile.careerData.numberOfRace = numberOfRace).Arrive();
+        var rig = new HomeRig((profile, _) =>
+        {
+            profile.careerData.currentTeam = team;
+            profile.careerData.currentOpponent = opponent;
+        }).Arrive();
         rig.Press("BottomBarMain/Strip/Play Button");
 
         Assert.Equal(shown, rig.Run(() => rig.Find("GameModeContainer/CAREER/Summary")!.GetComponent<Vorex.Engine.Text>()!.text));

@@ -174,13 +174,14 @@ public class HomeRoadTests
         foreach (var live in new[] { "Upgrade Button", "Parking Button", "Visuals Button", "Extreme Tuning Button", "Open World Button" })
             Assert.True(rig.CanPress("BottomBarMain/Strip/" + live), live);
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
-        Assert.False(rig.CanPress("MainScreen/Grid/MISSIONS"));
+        Assert.True(rig.CanPress("MainScreen/Grid/MISSIONS"));
 
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
-        Assert.True(rig.CanPress("GameModeContainer/MULTIPLAYER"));
-        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "FAN MEETINGS" })
+        foreach (var live in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER" })
+            Assert.True(rig.CanPress("GameModeContainer/" + live), live);
+        foreach (var locked in new[] { "FAN MEETINGS" })
             Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");

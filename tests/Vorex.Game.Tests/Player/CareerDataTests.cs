@@ -30,9 +30,13 @@ public class CareerDataTests
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(2, 4)]
-    [InlineData(3, 6)]
-    public void Progress_is_zero_on_the_first_race_and_grows_with_the_race_number(int numberOfRace, int progress) =>
-        Assert.Equal(progress, new CareerData { numberOfRace = numberOfRace }.GetProgress());
+    [InlineData(Teams.LozAztecas, 0, 1, 0)]
+    [InlineData(Teams.LozAztecas, 0, 3, 0)]
+    [InlineData(Teams.LozAztecas, 1, 1, 2)]
+    [InlineData(Teams.BlueHawks, 0, 1, 20)]
+    [InlineData(Teams.Patriots, 3, 2, 48)]
+    [InlineData(Teams.Reapers, 6, 3, 97)]
+    [InlineData(Teams.Reapers, 7, 3, 100)]
+    public void Progress_counts_the_opponents_beaten_of_the_thirty_five(Teams team, int opponent, int numberOfRace, int progress) =>
+        Assert.Equal(progress, new CareerData { currentTeam = team, currentOpponent = opponent, numberOfRace = numberOfRace }.GetProgress());
 }

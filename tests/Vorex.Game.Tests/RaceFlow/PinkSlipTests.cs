@@ -39,7 +39,7 @@ public class PinkSlipTests
         rig.Run(() =>
         {
             RaceBuilder.PinkSlipRaceData = data;
-            DeviceServices.Of(rig.World).Preferences.SetInt(RaceController.PinkSleepPreference, 1);
+            DeviceServices.Of(rig.World).Preferences.SetInt(PinkSlipStake.Key, 1);
         });
         return rig.Load();
     }
@@ -55,7 +55,7 @@ public class PinkSlipTests
         var owned = rig.Run(() => rig.Manager.Cars.cars.Values.Select(c => c.carName).ToList());
         Assert.Equal([RaceRig.PlayerCar, RaceRig.OpponentCar], owned);
         Assert.Equal("VIN1", rig.Run(() => rig.Manager.Cars.equippedCar));
-        Assert.False(rig.Run(() => DeviceServices.Of(rig.World).Preferences.HasKey(RaceController.PinkSleepPreference)));
+        Assert.False(rig.Run(() => DeviceServices.Of(rig.World).Preferences.HasKey(PinkSlipStake.Key)));
         Assert.Empty(rig.Messages.Notices);
         rig.Run(() => rig.Hud.RunFinishSequence());
         Assert.Equal([(0, 16)], rig.Messages.Notices);

@@ -112,6 +112,7 @@ public static class HomeScene
         var managerObject = new GameObject("MainManager");
         var loading = managerObject.AddComponent<LoadingScreenManager>();
         var manager = managerObject.AddComponent<MainManager>();
+        managerObject.AddComponent<MissionsManager>();
         manager.lights = lights;
         manager.audioListener = listener;
         manager.blockRaycastShowroom = blocker.gameObject;

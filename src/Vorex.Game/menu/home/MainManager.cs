@@ -22,7 +22,6 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     public const int HomeLight = 2;
 
     /// <summary>The device preference that exists while a car is still at stake after a pink-slip race.</summary>
-    public const string PinkSleepKey = "PinkSleep";
 
     public const string CarModelPath = "Cars/{0}";
     public const string CharacterModelPath = "Characters/Model/{0}";
@@ -105,6 +104,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         if (!ReferenceEquals(world.GetSingleton<MainManager>(), this)) return;
         world.SetSingleton<IMenuHub>(this);
         world.SetSingleton<IMissionBadges>(this);
+        world.SetSingleton<ITeamChange>(this);
         if (world.GetSingleton<IPopupOpener>() == null) world.SetSingleton<IPopupOpener>(new Vorex.Framework.Popups.PopupOpener());
         if (world.GetSingleton<IQuickRaceChoice>() == null) world.SetSingleton<IQuickRaceChoice>(QuickRaceChoice.Of(world));
     }
@@ -112,6 +112,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     protected override void OnDestroy()
     {
         if (ReferenceEquals(world.GetSingleton<IMenuHub>(), this)) world.SetSingleton<IMenuHub>(null);
+        if (ReferenceEquals(world.GetSingleton<ITeamChange>(), this)) world.SetSingleton<ITeamChange>(null);
         if (ReferenceEquals(world.GetSingleton<IMissionBadges>(), this)) world.SetSingleton<IMissionBadges>(null);
     }
 
@@ -176,7 +177,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         ShowMainView();
         SwitchLight(HomeLight);
         GameServiceManager.Instance?.SentCombeBackNotifications();
-        if (DeviceServices.Of(world).Preferences.HasKey(PinkSleepKey))
+        if (PinkSlipStake.IsSet(world))
         {
             OpenPopup(Framework.Popups.PopupName.SaveYourCarPopup);
             return;
@@ -345,6 +346,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     void IMissionBadges.UpdateBadges(bool dailyMissions)
     {
         var screens = Screens;
+        UpdateMissionsScreenBadge(dailyMissions);
         if (screens == null || !screens.ExistScreen(ScreenName.MainScreen)) return;
         screens.GetScreen<MainScreen>(ScreenName.MainScreen)?.MissionsBadge?.Init();
     }

@@ -54,7 +54,7 @@ public static class MainScreenTemplate
         return screen.gameObject;
     }
 
-    private static VorexBadge Badge(Component button)
+    internal static VorexBadge Badge(Component button)
     {
         var disc = button.Disc("Badge", Framework.Popups.PopupLook.Cancel, 34f).Anchor(UiAnchor.TopRight, 34f, 34f, 6f, 6f);
         var count = disc.Label("Count", "", 22f, Color.white, bold: true);

@@ -14,8 +14,8 @@ namespace Vorex.Menu;
 /// </summary>
 public sealed class GameModeContainer : VorexContainer
 {
-    public const int DailyRacesPerDay = 10;
-    public const double DaySeconds = 86400d;
+    public const int DailyRacesPerDay = DailyRacesDay.RacesPerDay;
+    public const double DaySeconds = DailyRacesDay.DaySeconds;
 
     /// <summary>The mode buttons by their index.</summary>
     public enum Mode
@@ -59,9 +59,9 @@ public sealed class GameModeContainer : VorexContainer
         if (careerTrackText.IsAlive())
             careerTrackText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}%", Localization.Get("Career"), profile.careerData.GetProgress());
         SetDailyCounter(profile.dailyRacesData.raceNumber);
-        var reset = profile.dailyRacesData.resetData;
-        if (!TickText.IsSet(reset) || !TickText.TryRead(reset, out var end) || (end - world.Clock.UtcNow).TotalSeconds <= 0d) FinishTimer();
-        else dailyRacesTimer?.SetTimer((end - world.Clock.UtcNow).TotalSeconds, FinishTimer, Timer.TimerType.None);
+        var left = DailyRacesDay.SecondsLeft(profile.dailyRacesData);
+        if (left <= 0d) FinishTimer();
+        else dailyRacesTimer?.SetTimer(left, FinishTimer, Timer.TimerType.None);
         var length = (RaceLength)world.Random.IntInclusive(0, 3);
         if (ladderInfoText.IsAlive())
             ladderInfoText.text = string.Format(CultureInfo.InvariantCulture, LadderFormats[(int)length], profile.ladderData.GetRaceNumber(length));
@@ -89,11 +89,9 @@ public sealed class GameModeContainer : VorexContainer
     public void FinishTimer()
     {
         if (PlayerManager.Instance is not { } player) return;
-        player.Profile.dailyRacesData.ResetData();
-        player.Save(false, DataKeys.PROFILE_KEY);
+        DailyRacesDay.StartNewDay(world, player);
         dailyRacesTimer?.SetTimer(DaySeconds, FinishTimer, Timer.TimerType.None);
         SetDailyCounter(0);
-        GameServiceManager.Instance?.SendNotification(GameServiceManager.NotificationType.RaceSeries, (float)DaySeconds, false);
     }
 
     private void SetDailyCounter(int raceNumber)
@@ -142,5 +140,14 @@ public sealed class GameModeContainer : VorexContainer
     {
         var screens = ScreenManager.Instance;
         if (screens != null && screens.ExistScreen(ScreenName.MainScreen)) screens.HideScreen(ScreenName.MainScreen, false);
+    }
+
+    /// <summary>Leaves a mode's screen for the hub: the screen hidden and forgotten, the home view and the mode list shown.</summary>
+    public static void BackToHub(ScreenName screen)
+    {
+        var screens = ScreenManager.Instance;
+        screens?.HideScreen(screen, true);
+        screens?.ShowScreen(ScreenName.MainScreen, false);
+        screens?.ShowContainer<GameModeContainer>(ContainerName.GameModeContainer, null, false);
     }
 }

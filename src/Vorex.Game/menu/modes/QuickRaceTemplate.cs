@@ -17,7 +17,7 @@ public static class QuickRaceTemplate
         ("IMPOSSIBLE", Color.FromBytes(0xE0, 0x45, 0x3A)),
     ];
 
-    private static readonly string[] Lengths = ["1/8 MILE", "1/4 MILE", "1/2 MILE", "1 MILE"];
+    internal static readonly string[] Lengths = ["1/8 MILE", "1/4 MILE", "1/2 MILE", "1 MILE"];
 
     [Template("Screens/QuickRaceScreen")]
     private static GameObject Build()
@@ -41,7 +41,7 @@ public static class QuickRaceTemplate
     }
 
     // A choice of a row: its tile, and a tint in its colour that shows while it is the one chosen.
-    private static VorexToggle Choice(Component card, string name, string label, Color color, int index, float y)
+    internal static VorexToggle Choice(Component card, string name, string label, Color color, int index, float y)
     {
         var toggle = card.Button<VorexToggle>(name, label, HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 320f, 86f, (index - 1.5f) * 340f, y);
         toggle.Image("Stripe", null, color).BottomBand(8f).raycastTarget = false;

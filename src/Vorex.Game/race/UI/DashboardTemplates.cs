@@ -93,7 +93,7 @@ public static class DashboardTemplates
     }
 
     // A round dial: face, edge, ticks with numbers, a red zone on the last ticks of a tachometer, the needle and its cap.
-    private static VorexAnalogGauge Dial(Component parent, string name, float size, float x, float y, float max, int ticks, string caption, Color needleColor, float labelStep = 1f)
+    internal static VorexAnalogGauge Dial(Component parent, string name, float size, float x, float y, float max, int ticks, string caption, Color needleColor, float labelStep = 1f)
     {
         var face = parent.Image(name, HudLook.Disc, new Color(0.03f, 0.035f, 0.05f, 0.92f)).Anchor(UiAnchor.Centre, size, size, x, y);
         face.raycastTarget = false;

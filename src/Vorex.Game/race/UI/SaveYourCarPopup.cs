@@ -10,7 +10,6 @@ namespace Vorex.Race.UI;
 public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
 {
     public const int SavePrice = 500;
-    public const string PinkSleepPreference = "PinkSleep";
 
     public override void InitPopup(AnimatedPopup myPopup)
     {
@@ -34,7 +33,7 @@ public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
         profile.vorexCoins -= SavePrice;
         PlayerManager.Instance?.Save(true, DataKeys.PROFILE_KEY);
         HidePopup();
-        RacePlayer.Preferences.DeleteKey(PinkSleepPreference);
+        PinkSlipStake.Clear(world);
         world.GetSingleton<IInGameMessages>()?.Show((int)InGameNotificationBackground.Green, (int)InGameNotificationType.PinkSleepSaveCar);
         profile.missionData.AdProgress(MissionType.BuyCars);
         profile.dailyMissionsData.AdProgress(MissionType.BuyCars, 1);
@@ -44,7 +43,7 @@ public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
     {
         RacePlayer.Cars?.RemovePinkSleepLoseCar();
         PlayerManager.Instance?.Save(true, DataKeys.CARS_KEY);
-        RacePlayer.Preferences.DeleteKey(PinkSleepPreference);
+        PinkSlipStake.Clear(world);
         HidePopup();
     }
 

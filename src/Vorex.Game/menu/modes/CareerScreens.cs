@@ -1,0 +1,147 @@
+using System.Globalization;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
+using Vorex.Player;
+
+namespace Vorex.Menu;
+
+/// <summary>The career's first screen: the five crews with where the player stands against each, and the way to the opponents.</summary>
+public sealed class CareerMainScreen : VorexScreen
+{
+    public NewVorexButton? playButton;
+
+    /// <summary>By crew index: the crew's standing.</summary>
+    public Text?[] teamStatusTexts = new Text?[5];
+
+    public override void Init()
+    {
+        if (playButton.IsAlive()) playButton.ClickCallback = OnPlayButtonClicked;
+        if (PlayerManager.Instance is not { } player) return;
+        var current = (int)player.Profile.careerData.currentTeam;
+        for (var i = 0; i < teamStatusTexts.Length; i++)
+        {
+            if (teamStatusTexts[i].IsAlive())
+                teamStatusTexts[i]!.text = Localization.Get(i < current ? "Defeated" : i == current ? "Battle" : "Locked");
+        }
+    }
+
+    /// <summary>The opponent list opens over the career stage; the top bar's back comes back here.</summary>
+    public void OnPlayButtonClicked()
+    {
+        var screens = ScreenManager.Instance;
+        screens?.HideScreen(ScreenName.CareerMainScreen, true);
+        screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
+        MainManager.Instance?.CameraController?.ChangeCameraToCareer();
+        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
+        TopBarScreen.Current?.AdBackData("Career", "Career", () =>
+        {
+            var back = ScreenManager.Instance;
+            back?.ShowScreen(ScreenName.CareerMainScreen, true);
+            if (back != null && back.ExistScreen(ScreenName.CareerOpponentScreen)) back.HideScreen(ScreenName.CareerOpponentScreen, true);
+            MainManager.Instance?.CameraController?.ChangeCameraToHomeFromCareer();
+        });
+    }
+}
+
+/// <summary>All 35 career opponents in crew order, the chosen one's bet, prize, conditions and car, and the challenge.</summary>
+public sealed class CareerOpponentScreen : VorexScreen
+{
+    public Text? opponentNameText;
+    public Text? infoText;
+    public Text? betText;
+    public Text? winText;
+    public NewVorexButton? challangeButton;
+
+    /// <summary>Button b is crew b / 7, opponent b % 7.</summary>
+    public VorexIntParamButton?[] buttons = [];
+
+    /// <summary>By button: its selection frame, its padlock and its "Defeated" label.</summary>
+    public GameObject?[] selectedObjs = [];
+    public GameObject?[] padlockObjs = [];
+    public Text?[] stateTexts = [];
+
+    /// <summary>Power, RPM and torque of the opponent's car.</summary>
+    public Text?[] carInfoValueTexts = new Text?[3];
+
+    private int _selected;
+
+    public int Selected => _selected;
+
+    public override void Init()
+    {
+        if (challangeButton.IsAlive()) challangeButton.ClickCallback = OnChallangedButtonClicked;
+        AsignOpponentsButtons();
+    }
+
+    public void AsignOpponentsButtons()
+    {
+        if (PlayerManager.Instance is not { } player) return;
+        var career = player.Profile.careerData;
+        var finished = career.currentOpponent >= CareerData.OpponentsPerTeam;
+        // After the last boss the career can be raced again from that boss, from the next showing on.
+        if (finished) career.currentOpponent = CareerChallenge.Boss;
+        _selected = CareerChallenge.ButtonIndex((int)career.currentTeam, career.currentOpponent);
+        var tutorial = !player.Profile.playerInfo.tutorialCompleted;
+        for (var b = 0; b < buttons.Length; b++)
+        {
+            var standing = CareerChallenge.StandingOf(career, b / CareerData.OpponentsPerTeam, b % CareerData.OpponentsPerTeam);
+            buttons[b]?.InitFields(b, OnOpponentButtonClicked);
+            buttons[b]?.MakeButtonInteractable(!tutorial || b == 0);
+            Show(selectedObjs, b, b == _selected);
+            Show(padlockObjs, b, standing == CareerChallenge.Standing.Locked && b != _selected);
+            if (b < stateTexts.Length && stateTexts[b].IsAlive()) stateTexts[b]!.text = standing == CareerChallenge.Standing.Defeated ? Localization.Get("Defeated") : "";
+        }
+        AsignInfo();
+        challangeButton?.MakeButtonInteractable(!finished);
+    }
+
+    public void OnOpponentButtonClicked(int button)
+    {
+        if (button == _selected) return;
+        Show(selectedObjs, _selected, false);
+        _selected = button;
+        Show(selectedObjs, _selected, true);
+        AsignInfo();
+    }
+
+    /// <summary>The panel of the selected opponent: "?" for a locked one.</summary>
+    public void AsignInfo()
+    {
+        if (PlayerManager.Instance is not { } player || MainManager.Instance is not { } manager) return;
+        var career = player.Profile.careerData;
+        var team = _selected / CareerData.OpponentsPerTeam;
+        var index = _selected % CareerData.OpponentsPerTeam;
+        var opponent = manager.CarOverview.GetCareerOpponent(index, team);
+        var standing = CareerChallenge.StandingOf(career, team, index);
+        if (opponentNameText.IsAlive()) opponentNameText.text = opponent.name.ToString();
+        var locked = standing == CareerChallenge.Standing.Locked;
+        SetText(betText, locked ? "?" : opponent.bet.ToString("#,##0", CultureInfo.InvariantCulture) + " <sprite=5>");
+        SetText(winText, locked ? "?" : opponent.win.ToString("#,##0", CultureInfo.InvariantCulture) + " <sprite=5>");
+        SetText(infoText, locked ? "?" : Localization.Get(opponent.restrictionsText));
+        if (challangeButton?.text.IsAlive() == true) challangeButton.text!.text = CareerChallenge.CountText(career, standing, opponent.numberOfRaces);
+        var power = CareerChallenge.RacePower(opponent.carEngine.power, standing == CareerChallenge.Standing.Current ? career.numberOfRace : 1);
+        var rpm = opponent.carEngine.rpm;
+        float[] values = [power, rpm, rpm > 0f ? power * 9.55f * 1000f / rpm : 0f];
+        for (var i = 0; i < carInfoValueTexts.Length; i++) SetText(carInfoValueTexts[i], locked ? "?" : values[i].ToString("#,##0", CultureInfo.InvariantCulture));
+        challangeButton?.MakeButtonInteractable(standing == CareerChallenge.Standing.Current);
+    }
+
+    public void OnChallangedButtonClicked()
+    {
+        if (PlayerManager.Instance is not { } player || MainManager.Instance is not { } manager) return;
+        var career = player.Profile.careerData;
+        if (_selected != CareerChallenge.ButtonIndex((int)career.currentTeam, career.currentOpponent)) return;
+        CareerChallenge.Challenge(world, player, manager);
+    }
+
+    private static void Show(GameObject?[] objects, int index, bool on)
+    {
+        if (index >= 0 && index < objects.Length && objects[index].IsAlive()) objects[index]!.SetActive(on);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text.IsAlive()) text.text = value;
+    }
+}

@@ -1,0 +1,83 @@
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
+using Vorex.Player;
+
+namespace Vorex.Menu;
+
+/// <summary>The career's two screens: the five crews, and the row of all their opponents with the chosen one's panel.</summary>
+public static class CareerTemplates
+{
+    public static readonly Color Accent = Color.FromBytes(0xE0, 0x45, 0x3A);
+    private static readonly Color[] TeamColors =
+    [
+        Color.FromBytes(0x27, 0xDC, 0x95), Color.FromBytes(0x2E, 0x98, 0xFA), Color.FromBytes(0xF5, 0xD0, 0x3B),
+        Color.FromBytes(0xFF, 0x00, 0x8B), Color.FromBytes(0x90, 0x00, 0xFF),
+    ];
+
+    [Template("Screens/CareerMainScreen")]
+    private static GameObject BuildMain()
+    {
+        var screen = HomeLook.Screen<CareerMainScreen>("CareerMainScreen", ScreenName.CareerMainScreen);
+        screen.destroyOnHide = true;
+        screen.Image("Dim", null, new Color(0f, 0f, 0f, 0.45f)).Stretch(0f, 132f, 0f, 0f);
+        var card = screen.Framed("Card", HomeLook.Card, Accent).Centre(1600f, 700f);
+        card.Label("Title", "CAREER", 64f, Color.white, bold: true).Anchor(UiAnchor.Top, 900f, 90f, 0f, -16f);
+        for (var i = 0; i < CareerChallenge.TeamTitles.Length; i++)
+        {
+            var tile = card.Framed(((Teams)i).ToString(), HomeLook.Tile, TeamColors[i]).Anchor(UiAnchor.Centre, 280f, 300f, (i - 2f) * 300f, 20f);
+            tile.Disc("Crest", TeamColors[i], 100f).Anchor(UiAnchor.Top, 100f, 100f, 0f, -30f);
+            tile.Label("Name", CareerChallenge.TeamTitles[i].ToUpperInvariant(), 30f, Color.white, bold: true).Anchor(UiAnchor.Centre, 270f, 50f, 0f, -30f);
+            screen.teamStatusTexts[i] = tile.Label("Status", "", 28f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 270f, 50f, 0f, 20f);
+        }
+        screen.playButton = card.Button<NewVorexButton>("Play Button", "PLAY", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 120f, 0f, 30f);
+        return screen.gameObject;
+    }
+
+    [Template("Screens/CareerOpponentScreen")]
+    private static GameObject BuildOpponents()
+    {
+        var screen = HomeLook.Screen<CareerOpponentScreen>("CareerOpponentScreen", ScreenName.CareerOpponentScreen);
+        screen.destroyOnHide = true;
+        var list = screen.Framed("Opponents", HomeLook.Bar).Anchor(UiAnchor.Bottom, 1880f, 200f, 0f, 20f);
+        var scroll = list.ScrollList("List", horizontal: true, spacing: 10f);
+        scroll.Stretch(10f, 10f, 10f, 10f);
+        const int count = 5 * CareerData.OpponentsPerTeam;
+        screen.buttons = new VorexIntParamButton?[count];
+        screen.selectedObjs = new GameObject?[count];
+        screen.padlockObjs = new GameObject?[count];
+        screen.stateTexts = new Text?[count];
+        for (var b = 0; b < count; b++)
+        {
+            var team = b / CareerData.OpponentsPerTeam;
+            var button = scroll.content!.Button<VorexIntParamButton>($"Opponent {b}", "", HomeLook.Tile);
+            button.gameObject.AddComponent<LayoutElement>().preferredWidth = 160f;
+            var frame = button.Image("Selected", null, Color.white with { a = 0.25f });
+            frame.raycastTarget = false;
+            frame.gameObject.SetActive(false);
+            screen.selectedObjs[b] = frame.gameObject;
+            button.Image("Stripe", null, TeamColors[team]).TopBand(10f).raycastTarget = false;
+            button.Label("Number", (b % CareerData.OpponentsPerTeam + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, TeamColors[team], bold: true).Anchor(UiAnchor.Centre, 150f, 80f, 0f, 20f);
+            screen.stateTexts[b] = button.Label("State", "", 24f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 12f);
+            var padlock = button.Label("Padlock", "LOCKED", 22f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 12f);
+            screen.padlockObjs[b] = padlock.gameObject;
+            screen.buttons[b] = button;
+        }
+
+        var panel = screen.Framed("Panel", HomeLook.Card, Accent).Anchor(UiAnchor.Right, 620f, 620f, -20f, 70f);
+        screen.opponentNameText = panel.Label("Name", "", 54f, Color.white, bold: true).Anchor(UiAnchor.Top, 580f, 80f, 0f, -16f);
+        Row(panel, "Bet", "BET", -110f, out screen.betText);
+        Row(panel, "Win", "WIN", -170f, out screen.winText);
+        string[] values = ["POWER", "RPM", "TORQUE"];
+        for (var i = 0; i < values.Length; i++) Row(panel, values[i], values[i], -240f - i * 50f, out screen.carInfoValueTexts[i]);
+        screen.infoText = panel.Label("Info", "", 26f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 560f, 90f, 0f, 140f);
+        screen.challangeButton = panel.Button<NewVorexButton>("Challenge Button", "CHALLENGE", HomeLook.Play, 40f).Anchor(UiAnchor.Bottom, 480f, 110f, 0f, 20f);
+        return screen.gameObject;
+    }
+
+    private static void Row(Component panel, string name, string label, float y, out Text? value)
+    {
+        panel.Label(name + " Label", label, 30f, HomeLook.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Top, 260f, 50f, -140f, y);
+        value = panel.Label(name, "", 32f, Color.white, TextAnchor.MiddleRight, bold: true).Anchor(UiAnchor.Top, 280f, 50f, 130f, y);
+    }
+}

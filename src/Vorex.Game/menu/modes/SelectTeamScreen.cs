@@ -1,0 +1,63 @@
+using System.Globalization;
+using Vorex.Car;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
+using Vorex.Player;
+using Vorex.Race;
+using Vorex.Race.UI;
+
+namespace Vorex.Menu;
+
+/// <summary>
+/// The player's own team: chosen once for free in the tutorial, changed later from the profile card for a few gems.
+/// </summary>
+public sealed class SelectTeamScreen : VorexScreen
+{
+    public const int ChangePrice = 20;
+    public const string ChangeText = "To change your team, click on one of them. This costs";
+    public const string TutorialText = "Press one of the team to join. You can always change the team from the profile section.";
+
+    public Text? infoText;
+
+    /// <summary>By <see cref="PlayerTeams"/> value.</summary>
+    public VorexIntParamButton?[] teamButtons = [];
+
+    private static PlayerManager? Player => PlayerManager.Instance;
+
+    public override void Init()
+    {
+        if (Player is not { } player) return;
+        var tutorialDone = player.Profile.playerInfo.tutorialCompleted;
+        for (var i = 0; i < teamButtons.Length; i++)
+        {
+            teamButtons[i]?.InitFields(i, index => OnTeamButtonClicked((PlayerTeams)index));
+            teamButtons[i]?.ActivateImage(tutorialDone && i == (int)player.Profile.playerInfo.team);
+        }
+        if (!infoText.IsAlive()) return;
+        infoText.text = tutorialDone
+            ? string.Format(CultureInfo.InvariantCulture, "{0} <color={1}>{2}<sprite=4></color>.", Localization.Get(ChangeText),
+                VorexColors.GetBuyColorHex(BuyType.VorexCoins), ChangePrice)
+            : Localization.Get(TutorialText);
+    }
+
+    public void OnTeamButtonClicked(PlayerTeams team)
+    {
+        if (Player is not { } player) return;
+        if (!player.Profile.playerInfo.tutorialCompleted)
+        {
+            player.Profile.playerInfo.team = team;
+            player.Save(false, DataKeys.PROFILE_KEY);
+            ScreenManager.Instance?.HideScreen(ScreenName.SelectTeamScreen, true);
+            world.GetSingleton<IRaceDialogs>()?.StartDialog(DialogID.ChooseCar);
+            GameServiceManager.Instance?.SendTutorialAnalytics(6);
+            return;
+        }
+        CheckConditions.CheckCurrencyAndReduceIfHave(BuyType.VorexCoins, ChangePrice, () =>
+        {
+            player.Profile.playerInfo.team = team;
+            player.Save(false, DataKeys.PROFILE_KEY);
+            TopBarScreen.Current?.OnBackButtonClicked();
+        });
+    }
+}

@@ -1,0 +1,184 @@
+using Vorex.Car;
+using Vorex.Framework;
+using Vorex.Framework.Screens;
+using Vorex.Game.Tests.PlayerManagerTests;
+using Vorex.Menu;
+using Vorex.Player;
+using Vorex.Race;
+using Vorex.Race.UI;
+
+namespace Vorex.Game.Tests.Menu;
+
+public class CareerScreenTests
+{
+    [Theory]
+    [InlineData(Teams.BlueHawks, 2, 0, 6, CareerChallenge.Standing.Defeated)]
+    [InlineData(Teams.BlueHawks, 2, 1, 1, CareerChallenge.Standing.Defeated)]
+    [InlineData(Teams.BlueHawks, 2, 1, 2, CareerChallenge.Standing.Current)]
+    [InlineData(Teams.BlueHawks, 2, 1, 3, CareerChallenge.Standing.Locked)]
+    [InlineData(Teams.BlueHawks, 2, 2, 0, CareerChallenge.Standing.Locked)]
+    public void An_opponent_is_beaten_due_or_locked_by_crew_then_place(Teams team, int current, int crew, int opponent, CareerChallenge.Standing standing) =>
+        Assert.Equal(standing, CareerChallenge.StandingOf(new CareerData { currentTeam = team, currentOpponent = current }, crew, opponent));
+
+    [Theory]
+    [InlineData(1, 100f)]
+    [InlineData(2, 125f)]
+    [InlineData(3, 150f)]
+    public void The_opponent_gets_stronger_on_each_race_against_it(int numberOfRace, float power) =>
+        Assert.Equal(power, CareerChallenge.RacePower(100f, numberOfRace));
+
+    private sealed class Dialogs : IRaceDialogs
+    {
+        public List<DialogID> Started { get; } = new();
+        public void StartDialog(DialogID dialogID) => Started.Add(dialogID);
+    }
+
+    private sealed record Career(HomeRig Rig, PlayerManagerRig.FakeMessages Messages, Dialogs Dialogs)
+    {
+        public CareerOpponent Current => Rig.Run(() =>
+        {
+            var career = Rig.Player.Profile.careerData;
+            return Rig.Manager.CarOverview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam);
+        });
+
+        public string Text(string path) => Rig.Run(() => Rig.Find("CareerOpponentScreen/" + path)!.GetComponent<Vorex.Engine.Text>()!.text);
+    }
+
+    private static string ChallengeText(Career career) =>
+        career.Rig.Run(() => career.Rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.challangeButton!.text!.text);
+
+    private static Career Open(Action<Profile, Cars>? change = null, Action<HomeRig>? before = null)
+    {
+        var rig = new HomeRig(change);
+        before?.Invoke(rig);
+        rig.Arrive();
+        var messages = new PlayerManagerRig.FakeMessages();
+        var dialogs = new Dialogs();
+        rig.Run(() =>
+        {
+            rig.World.SetSingleton<IInGameMessages>(messages);
+            rig.World.SetSingleton<IRaceDialogs>(dialogs);
+        });
+        rig.Tap("BottomBarMain/Strip/Play Button");
+        rig.Tap("GameModeContainer/CAREER");
+        Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.CareerMainScreen)), "the career card opens the career");
+        rig.Tap("CareerMainScreen/Card/Play Button");
+        Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.CareerOpponentScreen)), "play opens the opponents");
+        return new Career(rig, messages, dialogs);
+    }
+
+    [Fact]
+    public void The_list_starts_at_the_current_opponent_and_hides_what_lies_ahead()
+    {
+        var career = Open((profile, _) =>
+        {
+            profile.careerData.currentTeam = Teams.BlueHawks;
+            profile.careerData.currentOpponent = 2;
+            profile.careerData.numberOfRace = 2;
+        });
+        var rig = career.Rig;
+        var screen = rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!;
+        Assert.Equal(9, rig.Run(() => screen.Selected));
+        var due = career.Current;
+        Assert.Equal(due.name.ToString(), career.Text("Panel/Name"));
+        Assert.Equal($"Challenge 2/{due.numberOfRaces}", ChallengeText(career));
+        Assert.True(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+
+        rig.Press("CareerOpponentScreen/Opponents/List/Viewport/Content/Opponent 20");
+        Assert.Equal("?", career.Text("Panel/Bet"));
+        Assert.Equal("Challenge ?/?", ChallengeText(career));
+        Assert.False(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+
+        rig.Press("CareerOpponentScreen/Opponents/List/Viewport/Content/Opponent 3");
+        var beaten = rig.Run(() => rig.Manager.CarOverview.GetCareerOpponent(3, 0));
+        Assert.Equal($"Challenge {beaten.numberOfRaces}/{beaten.numberOfRaces}", ChallengeText(career));
+        Assert.Equal("Defeated", career.Text("Opponents/List/Viewport/Content/Opponent 3/State"));
+        Assert.False(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+    }
+
+    [Fact]
+    public void A_challenge_checks_the_class_then_the_points_then_the_bet_and_pays_nothing_when_refused()
+    {
+        var career = Open((profile, _) => profile.coins = 0f);
+        var rig = career.Rig;
+        var opponent = career.Current;
+        var before = rig.Run(() => (rig.Player.Profile.coins, rig.Player.Cars.GetFuelAmount()));
+        rig.Run(() =>
+        {
+            opponent.carClassRestriction = true;
+            opponent.carClass = CarClass.Class_5;
+            opponent.pointsRestriction = true;
+            opponent.minPoints = 100000;
+            opponent.restrictionsText = "Only cars of 100000 points and more";
+        });
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        Assert.Equal([(2, "You need Class 5 or X car to challange")], career.Messages.Texts);
+
+        rig.Run(() => opponent.carClassRestriction = false);
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        Assert.Equal((2, "Only cars of 100000 points and more"), career.Messages.Texts[^1]);
+
+        rig.Run(() => opponent.pointsRestriction = false);
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        rig.Step(3);
+        Assert.Equal(before, rig.Run(() => (rig.Player.Profile.coins, rig.Player.Cars.GetFuelAmount())));
+        Assert.Equal(HomeScene.Name, rig.ActiveScene);
+    }
+
+    [Fact]
+    public void A_paid_challenge_takes_the_bet_and_fuel_saves_and_races_on_the_opponents_strip()
+    {
+        var career = Open((profile, _) => profile.coins = 100000f);
+        var rig = career.Rig;
+        var opponent = career.Current;
+        rig.Run(() =>
+        {
+            opponent.carClassRestriction = false;
+            opponent.pointsRestriction = false;
+        });
+        Content.DragStrips.Register(rig.World.Scenes);
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        var saved = rig.SavedProfile;
+        Assert.Equal(100000f - opponent.bet, saved.coins);
+        Assert.Equal(90f, rig.SavedCars.GetFuelAmount());
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == opponent.sceneName.ToString()), "the opponent's strip loads");
+        rig.Run(() =>
+        {
+            Assert.Equal((GameMode.Career, opponent.raceLength), (RaceBuilder.GameMode, RaceBuilder.RaceLength));
+            Assert.Equal(MainForceScreenToShow.Career, rig.Player.MainForceScreenToShow);
+        });
+    }
+
+    [Theory]
+    [InlineData(false, 3, true, false)]
+    [InlineData(true, 3, false, true)]
+    [InlineData(true, 2, false, false)]
+    public void A_bosss_opening_dialog_plays_once_and_the_end_dialogs_are_armed_only_for_its_last_race(bool seen, int numberOfRace, bool opens, bool armed)
+    {
+        var career = Open((profile, _) =>
+        {
+            profile.coins = 1000000f;
+            profile.careerData.currentTeam = Teams.BlueHawks;
+            profile.careerData.currentOpponent = CareerChallenge.Boss;
+            profile.careerData.numberOfRace = numberOfRace;
+        }, rig =>
+        {
+            if (seen) rig.Preferences.SetInt(nameof(DialogID.JinxStart), 1);
+        });
+        var rig = career.Rig;
+        rig.Run(() =>
+        {
+            var boss = career.Current;
+            boss.carClassRestriction = false;
+            boss.pointsRestriction = false;
+        });
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        Assert.Equal(opens ? [DialogID.JinxStart] : [], career.Dialogs.Started);
+        Assert.True(rig.Preferences.HasKey(nameof(DialogID.JinxStart)));
+        rig.Run(() =>
+        {
+            Assert.Equal(armed, RaceBuilder.ShowFinishRaceBossDialog);
+            if (armed) Assert.Equal((DialogID.JinxEndWin, DialogID.JinxEndLose), (RaceBuilder.DialogWinID, RaceBuilder.DialogLoseID));
+        });
+    }
+}
