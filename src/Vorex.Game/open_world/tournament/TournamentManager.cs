@@ -10,7 +10,7 @@ namespace Vorex.Drive;
 /// bracket and runs the player's heats through seven states; the race code reaches it as <see cref="ITournament"/>
 /// while it lives.
 /// </summary>
-public sealed class TournamentManager : Behaviour, ITournament
+public sealed partial class TournamentManager : Behaviour, ITournament
 {
     public const string ResourcePath = "DragTournament/TournamentManager";
 

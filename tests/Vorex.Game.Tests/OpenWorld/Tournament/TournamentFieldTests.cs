@@ -74,9 +74,17 @@ public sealed class TournamentFieldTests
     [Fact]
     public void Models_come_only_from_the_cars_that_can_be_driven()
     {
-        using var world = new Player.PlayerTestWorld();
-        var content = TournamentField.DrivableDefinitions(world.World.Resources);
-        Assert.All(content, d => Assert.NotNull(world.World.Resources.Load<Template>("Cars/" + d.carName)));
+        var names = Enum.GetValues<CarName>();
+        var resources = new ResourceRegistry();
+        // a definition with a car, a definition without one, and a car without a definition
+        resources.Register("CarSO/" + names[0], Definition(names[0]));
+        resources.RegisterTemplate("Cars/" + names[0], () => new GameObject("car"));
+        resources.Register("CarSO/" + names[1], Definition(names[1]));
+        resources.RegisterTemplate("Cars/" + names[2], () => new GameObject("car"));
+        var drivable = TournamentField.DrivableDefinitions(resources);
+        Assert.Equal([names[0]], drivable.Select(d => d.carName));
+        var drivers = TournamentField.CreateDrivers(PlayerCar(false), drivable, RacerNameGenerator.Load(), new SeededRandom(3));
+        Assert.All(drivers, d => Assert.Equal(names[0], d.racerCar!.CarName));
         // with nothing drivable the player's own car stands in rather than a draw that never ends
         var player = PlayerCar(false);
         var alone = TournamentField.CreateSinglePlayerDriver(0, player, [], RacerNameGenerator.Load(), new SeededRandom(1));

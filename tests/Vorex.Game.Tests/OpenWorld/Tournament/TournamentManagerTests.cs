@@ -196,4 +196,92 @@ public sealed class TournamentManagerTests
         rig.World.World.DestroyNow(rig.Manager.gameObject);
         Assert.False(ITournament.Current is TournamentManager);
     }
+
+    /// <summary>A player with one A_RS6 priced 25,000 coins (a 2,500 fee), a full tank and the given coins, in driver slot 0.</summary>
+    private static (PlayerTestWorld World, TournamentManager Manager, FakeStage Stage) AtTheMarker(float coins)
+    {
+        var world = new PlayerTestWorld(seed: 9);
+        world.Records.Profile = new Profile { coins = coins, playerInfo = { tutorialCompleted = true } };
+        var cars = new Cars();
+        cars.AdCarAndNoEquip("VIN1", new Vorex.Car.BoughtCar { carName = Vorex.Car.CarName.A_RS6, boughtEngine = new Vorex.Car.BoughtEngine { exhaust = new() } });
+        cars.equippedCar = "VIN1";
+        world.Records.Cars = cars;
+        world.World.Resources.Register("CarSO/A_RS6", new Vorex.Car.CarScriptable { carName = Vorex.Car.CarName.A_RS6, coinsPrice = 25_000 });
+        world.World.Resources.RegisterTemplate("Cars/A_RS6", () => new GameObject("A_RS6"));
+        var car = new RacerCar(Vorex.Car.CarName.A_RS6, new RacerCar.EngineData { power = 300f }, new RacerCar.GearboxData { slipTorque = 500f },
+            new RacerCar.SuspensionData(), new RacerCar.TiresData(), new RacerCar.DifferentialData(), new RacerCar.RimsData(), 1500f, new Vorex.Car.CarDesign(), 0, "", false);
+        DriverDataHolder.AdDriver(new DriverData { racerName = "Me", racerCar = car }, 0);
+        var manager = new GameObject("Tournament").AddComponent<TournamentManager>();
+        var stage = new FakeStage();
+        manager.Stage = stage;
+        return (world, manager, stage);
+    }
+
+    [Fact]
+    public void A_coin_entry_pays_the_fee_and_race_fuel_and_too_few_coins_keep_the_fee()
+    {
+        var (world, manager, _) = AtTheMarker(coins: 3000f);
+        using (world)
+        {
+            Assert.Equal(TournamentEntryResult.Entered, manager.Enter(withAd: false));
+            Assert.Equal(500f, world.Records.Profile!.coins);
+            Assert.Equal(60f, world.Records.Cars!.GetFuelAmount());
+            Assert.True(manager.HasField);
+            Assert.Equal(TournamentEntryResult.NotEnoughCoins, manager.Enter(withAd: false));
+            Assert.Equal(500f, world.Records.Profile.coins);
+            // the fuel check's race fuel is gone even so
+            Assert.Equal(50f, world.Records.Cars.GetFuelAmount());
+            world.Records.Cars.ReduceFuelAmaount(15.1f);
+            Assert.Equal(TournamentEntryResult.NotEnoughFuel, manager.Enter(withAd: false));
+            Assert.Equal(34.9f, world.Records.Cars.GetFuelAmount(), 3);
+        }
+    }
+
+    [Fact]
+    public void The_ad_entry_is_free_once_a_day_by_the_game_clock()
+    {
+        var (world, manager, _) = AtTheMarker(coins: 0f);
+        using (world)
+        {
+            Assert.Equal(TournamentEntryResult.Entered, manager.Enter(withAd: true));
+            Assert.Equal(0f, world.Records.Profile!.coins);
+            world.Clock.Advance(TimeSpan.FromHours(23));
+            Assert.Equal(TournamentEntryResult.FreeEntryNotReady, manager.Enter(withAd: true));
+            world.Clock.Advance(TimeSpan.FromHours(1));
+            Assert.Equal(TournamentEntryResult.Entered, manager.Enter(withAd: true));
+        }
+    }
+
+    [Fact]
+    public void One_tournament_from_the_entry_to_the_paid_final_standing()
+    {
+        var (world, manager, stage) = AtTheMarker(coins: 2500f);
+        using (world)
+        {
+            Assert.Equal(TournamentEntryResult.Entered, manager.Enter(withAd: false));
+            Assert.Equal(0f, world.Records.Profile!.coins);
+            var opponents = manager.Bracket.Drivers.Where(d => !d.IsMine).ToList();
+            Assert.Equal(7, opponents.Count);
+            Assert.All(opponents, d => Assert.Equal("AWD", d.DriverData.racerCar!.DifferentialDataGetter.layout));
+            for (var heat = 0; heat < 3; heat++)
+            {
+                manager.StartTournamentRace();
+                stage.Arrived = true;
+                manager.Tick(0.1f);
+                manager.OnFinishHeatTires(true);
+                stage.CountDownDone!();
+                manager.Tick(9f);
+                manager.FinishRace(true);
+            }
+            Assert.Equal(1, manager.GetMinePlace());
+            var rewards = manager.ShowRewards(manager.GetMinePlace());
+            Assert.Same(rewards, manager.ShowRewards(1));
+            Assert.True(manager.ClaimRewards(withAd: false));
+            Assert.False(manager.ClaimRewards(withAd: true));
+            Assert.Equal(rewards.Plain.GetValueOrDefault(LootboxPrizeType.Coins), world.Records.Profile.coins);
+            Assert.Equal(5f + rewards.Plain.GetValueOrDefault(LootboxPrizeType.Gems), world.Records.Profile.vorexCoins);
+            Assert.InRange(rewards.Plain[LootboxPrizeType.Keys], 1, 3);
+            Assert.Equal(3, world.Records.Profile.playerInfo.totalRacesWin);
+        }
+    }
 }
