@@ -68,6 +68,7 @@ public sealed partial class Driver
 
     public void PutCarOnTournamentSpawnPoint(Transform spawnPoint)
     {
+        KeepTuneBeforeTournament();
         _transform.SetParent(spawnPoint);
         _transform.localPosition = System.Numerics.Vector3.Zero;
         _transform.localRotation = System.Numerics.Quaternion.Identity;
@@ -76,6 +77,7 @@ public sealed partial class Driver
     /// <summary>The slow, sure-footed tune that rolls the car to the start line for the tournament's cinematic.</summary>
     public void AsignTournamentCarForCinematic(RacerCar racerCar, FrictionPreset? preset, AudioListener? listener, DriveCollision? collision)
     {
+        KeepTuneBeforeTournament();
         if (!_isPlayer)
         {
             _carReferences.SetSound(false, racerCar.EngineDataGetter.aspiration, listener, false, false);
@@ -259,6 +261,7 @@ public sealed partial class Driver
     /// <summary>Back to free driving after a tournament; the drive manager then re-applies gearbox, car mode and handling.</summary>
     public void ReAsignCarAfterTournament()
     {
+        RestoreTuneBeforeTournament();
         foreach (var module in new VehicleModule?[] { _fuelModule, _nearMissModule, _driftModule, _arcadeModule, _absModule, _escModule })
         {
             if (module != null) module.enabled = true;

@@ -178,11 +178,7 @@ public sealed partial class RaceSetup
         var workingPower = engine.power;
         if (from.haveNitro)
         {
-            engine.haveNitro = true;
-            engine.powerCoefficient = from.powerCoefficient;
-            engine.charge = from.charge;
-            engine.flow = from.flow;
-            engine.capacity = from.capacity;
+            RacerCarParts.CopyNitro(from, engine);
             workingPower *= engine.powerCoefficient;
         }
         if (from.aspiration != EngineAspiration.None)

@@ -45,6 +45,16 @@ internal static class RacerCarParts
 
     public static RacerCar.DifferentialData Copy(RacerCar.DifferentialData d) => new() { layout = d.layout, differential = d.differential };
 
+    /// <summary>Puts the nitro kit of <paramref name="from"/> on <paramref name="to"/>.</summary>
+    public static void CopyNitro(RacerCar.EngineData from, RacerCar.EngineData to)
+    {
+        to.haveNitro = true;
+        to.powerCoefficient = from.powerCoefficient;
+        to.charge = from.charge;
+        to.flow = from.flow;
+        to.capacity = from.capacity;
+    }
+
     /// <summary>Power gain and spool-up time of an engine's first forced-induction record; neutral (1 and 1) without one.</summary>
     public static (float powerGain, float spoolUpTime) FirstAspiration(CarEngine engine) =>
         engine.aspirationDatas.Count > 0 ? (engine.aspirationDatas[0].powerGain, engine.aspirationDatas[0].spoolUpTime) : (1f, 1f);

@@ -150,11 +150,15 @@ public sealed class DriverSetupTests
     {
         var setup = Build(GameMode.OpenWorldDrive, _ => { });
         var home = setup.Home;
+        var before = home.Run(() => TuneOf(setup));
         home.Run(() =>
         {
             var racer = DriverDataHolder.GetDriverData(0)!.racerCar!;
+            setup.Driver.PutCarOnTournamentSpawnPoint(new GameObject("Spawn").transform);
             setup.Driver.AsignTournamentCarForCinematic(racer, FrictionPreset.Track, null, null);
+            setup.Driver.PrepareHeatTiresTournament(front: false);
         });
+        Assert.NotEqual(before, home.Run(() => TuneOf(setup)));
         Assert.False(home.Run(() => setup.Driver.FuelModule!.enabled || setup.Driver.NearMissModule!.enabled));
         Assert.Equal(90f, home.Run(() => setup.Car.steering.maximumSteerAngle));
         Assert.Equal(50f, home.Run(() => setup.Car.powertrain.engine.maxPower));
@@ -165,7 +169,16 @@ public sealed class DriverSetupTests
         });
         Assert.True(home.Run(() => setup.Driver.FuelModule!.enabled && setup.Driver.NearMissModule!.enabled));
         Assert.Equal(VehicleSetupFromRacer.DriveSteerAngle, home.Run(() => setup.Car.steering.maximumSteerAngle));
-        Assert.Equal(4f, home.Run(() => setup.Car.powertrain.transmission.finalGearRatio));
+        // the player's own tune and place in the scene come back, not the strip's
+        Assert.Equal(before, home.Run(() => TuneOf(setup)));
         Assert.False(home.Run(() => setup.Car.powertrain.engine.IsRunning));
+    }
+
+    private static string TuneOf(Setup setup)
+    {
+        var p = setup.Car.powertrain;
+        var wheels = string.Join(";", setup.Car.wheels.Select(w => $"{w.forwardFriction.grip},{w.sideFriction.stiffness},{w.frictionPreset}"));
+        return $"{string.Join(",", p.transmission.gearRatios)}|{p.transmission.finalGearRatio}|{p.engine.idleRPM}|{p.engine.maxPower}|" +
+            $"{p.clutch.slipTorque}|{p.clutch.engagementRPM}|{wheels}|{string.Join(",", p.wheelGroups.Select(g => g.brakeCoefficient))}|{setup.Driver.Transform.parent?.gameObject.name}";
     }
 }

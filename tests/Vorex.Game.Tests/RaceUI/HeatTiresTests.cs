@@ -129,3 +129,30 @@ public sealed class HeatTiresTests
         Assert.Equal(RaceController.States.CountDown, rig.Run(() => rig.Race.CurrentState));
     }
 }
+
+public sealed class HeatTiresInTournamentTests
+{
+    private sealed class RecordingTournament : Vorex.Framework.ITournament
+    {
+        public int Completed { get; private set; }
+        public void CompeleteHideGripReachedText() => Completed++;
+    }
+
+    [Fact]
+    public void In_a_tournament_the_end_of_heating_reaches_the_tournament_and_not_the_race()
+    {
+        var rig = new RaceUIRig();
+        rig.EnterHeatTires();
+        var screen = rig.Run(() =>
+        {
+            ScreenManager.Instance!.ShowScreen(ScreenName.HeatTiresScreen, false);
+            return ScreenManager.Instance.GetScreen<HeatTiresScreen>(ScreenName.HeatTiresScreen)!;
+        });
+        var tournament = new RecordingTournament();
+        rig.Run(() => Vorex.Engine.GameWorld.Current.SetSingleton<Vorex.Framework.ITournament>(tournament));
+        rig.Step();
+        rig.Run(screen.OnSkipButtonClicked);
+        Assert.Equal(1, tournament.Completed);
+        Assert.NotEqual(RaceController.States.CountDown, rig.Run(() => rig.Race.CurrentState));
+    }
+}

@@ -298,7 +298,12 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
         FinishHeating();
     }
 
-    private static void FinishHeating() => RaceController.Instance?.CompeleteHideGripReachedText();
+    // In the open world's drag tournament the heat belongs to the tournament, not to a race controller.
+    private static void FinishHeating()
+    {
+        if (GameWorld.CurrentOrNull?.GetSingleton<ITournament>() is { } tournament) tournament.CompeleteHideGripReachedText();
+        else RaceController.Instance?.CompeleteHideGripReachedText();
+    }
 
     private IEnumerator Disappear(TextReveal? reveal)
     {
