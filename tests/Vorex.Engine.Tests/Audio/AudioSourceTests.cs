@@ -278,9 +278,10 @@ public class AudioSourceTests
     {
         var host = new GameHost();
         var source = Speaker(host, Constant(0.1f, 10_000), s => s.loop = true);
-        host.Run(() => source.PlayOneShot(Constant(0.1f, 100_000)));
+        host.Run(() => source.PlayOneShot(Constant(0.1f, 1_000_000)));
         var buffer = new float[1024];
-        AudioOutput.Mix(host.World, buffer, 48000);
+        // Warmed past the runtime's recompiling of hot methods, which may allocate once on the calling thread.
+        for (var i = 0; i < 200; i++) AudioOutput.Mix(host.World, buffer, 48000);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++) AudioOutput.Mix(host.World, buffer, 48000);
