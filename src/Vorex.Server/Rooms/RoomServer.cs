@@ -11,7 +11,7 @@ namespace Vorex.Server.Rooms;
 /// not read or is not allowed is dropped. It also judges each one-against-one race from both players' finish times.
 /// All state sits behind one lock, taken by the network thread that delivers each message.
 /// </summary>
-public sealed class RoomServer : IDisposable
+public sealed partial class RoomServer : IDisposable
 {
     private readonly NetManager net;
     private readonly object gate = new();
@@ -256,6 +256,7 @@ public sealed class RoomServer : IDisposable
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
+            if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
             ListChanged();
             return;
         }

@@ -1,0 +1,33 @@
+namespace Vorex.Server.Rooms;
+
+/// <summary>Who a chat message comes from, as the room server knows the player: never as the message claims.</summary>
+public sealed record ChatSender(string Name, bool IsVip, int Character, string SenderId);
+
+public sealed partial class RoomServer
+{
+    /// <summary>Raised (under the room lock) when the last player leaves a fan meeting; its chat goes with it.</summary>
+    public event Action<string>? FanMeetingEnded;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> for the player of <paramref name="session"/> while that player is in the fan meeting
+    /// <paramref name="room"/>, under the room lock, so the meeting cannot end between the check and the action;
+    /// false when the player is not there.
+    /// </summary>
+    public bool AsMemberOf(string room, string? session, Action<ChatSender> action)
+    {
+        if (string.IsNullOrEmpty(session)) return false;
+        lock (gate)
+        {
+            if (!rooms.TryGetValue(room, out var r) || r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
+            var member = r.Members.Find(m => m.Session == session);
+            if (member == null) return false;
+            var p = member.Properties;
+            action(new ChatSender(
+                p.TryGetValue("Name", out var name) && name is string n ? n : "",
+                p.TryGetValue("Vip", out var vip) && vip is true,
+                p.TryGetValue("Character", out var character) && character is int c ? c : 0,
+                Vorex.Services.Rooms.RoomChatIds.SenderOf(session)));
+            return true;
+        }
+    }
+}
