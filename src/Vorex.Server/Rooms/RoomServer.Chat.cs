@@ -1,3 +1,5 @@
+using Vorex.Services.Rooms;
+
 namespace Vorex.Server.Rooms;
 
 /// <summary>Who a chat message comes from, as the room server knows the player: never as the message claims.</summary>
@@ -29,5 +31,20 @@ public sealed partial class RoomServer
                 Vorex.Services.Rooms.RoomChatIds.SenderOf(session)));
             return true;
         }
+    }
+}
+
+public sealed partial class RoomServer
+{
+    /// <summary>
+    /// A fan meeting gives each arriving player the lowest driver slot no other player holds, before anyone hears of
+    /// the arrival, so two players joining at once never share one.
+    /// </summary>
+    private static void AssignDriverSlot(RoomMember member, ServerRoom room)
+    {
+        if (room.Kind != RoomKind.FanMeeting) return;
+        var slot = Enumerable.Range(0, RoomLimits.FanMeetingDrivers).First(s => room.Members.TrueForAll(m => m.DriverSlot != s));
+        member.DriverSlot = slot;
+        member.Properties = new Dictionary<string, object>(member.Properties, StringComparer.Ordinal) { [RoomRefusals.DriverIndexProperty] = slot };
     }
 }
