@@ -84,7 +84,12 @@ public sealed class RoomLink : IDisposable
         if (client != null) return client;
         var c = new RoomClient();
         c.Arrived = () => w.Dispatcher.Post(c.Poll);
-        c.Connected += () => DeviceServices.Of(w).Preferences.SetString(SessionPreference, c.Session);
+        c.Connected += () =>
+        {
+            DeviceServices.Of(w).Preferences.SetString(SessionPreference, c.Session);
+            // The room chat on the same server knows the player by this session.
+            if (OnlineServices.Of(w).Connection is { } http) http.RoomSession = c.Session;
+        };
         Race = new RaceNetworkManager(w, c);
         c.JoinedRoom += _ =>
         {
