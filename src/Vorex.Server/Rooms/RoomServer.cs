@@ -171,7 +171,7 @@ public sealed partial class RoomServer : IDisposable
         if (member.Room != null) return false;
         if (!NameValid(name) || rooms.ContainsKey(name) || !RoomEventRules.OptionsValid(options) || options.Kind == RoomKind.FanMeeting && !RoomChatIds.IsRoomId(name))
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(name) ? "A room of that name exists" : "The room's options are not valid"));
+            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(name) ? RoomRefusals.NameTaken : "The room's options are not valid"));
             return true;
         }
         var room = new ServerRoom(name, options, ++nextRoomOrder);

@@ -9,6 +9,9 @@ public static class RoomRefusals
     public const string Full = "The room is full";
     public const string WrongPassword = "The password does not match";
 
+    /// <summary>A creation refused because another room already has the name.</summary>
+    public const string NameTaken = "A room of that name exists";
+
     /// <summary>The lobby property that tells whether a fan meeting asks for a password (the password itself is never listed).</summary>
     public const string LockedProperty = "locked";
 
