@@ -180,7 +180,8 @@ public class HomeRoadTests
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
         Assert.True(rig.CanPress("GameModeContainer/MULTIPLAYER"));
-        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "FAN MEETINGS" })
+        Assert.True(rig.CanPress("GameModeContainer/FAN MEETINGS"));
+        foreach (var locked in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP" })
             Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");
