@@ -81,6 +81,7 @@ public sealed partial class MainNetworkManager
             return true;
         }
         FanMeetingEntered?.Invoke(slot);
+        LoadingScreenMultiplayer.LoadScene();
         if (MainManager.Instance is { } main) main.LoadScene(SceneNames.Scene.OpenWorld.ToString());
         return true;
     }

@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
 using Vorex.Game.Tests.Menu;
@@ -90,6 +91,7 @@ public class FanMeetingScreenTests
         players.CreateSession(host, "Sunday cruise");
         Assert.True(players.Until(() => host.ActiveScene == "OpenWorld"), "the creator drives into the open world");
         Assert.Equal(0, Slot(host));
+        Assert.True(host.Run(() => LoadingScreenMultiplayer.instance.IsAlive()), "the online loading screen covers the way in until the car stands");
 
         players.OpenList(locker);
         // The id drawn first is the one the first meeting already has: the next draw finds a free one.
