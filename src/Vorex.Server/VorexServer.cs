@@ -72,7 +72,8 @@ public sealed class VorexServer : IAsyncDisposable
             var outbox = new Outbox(Path.Combine(dataDirectory, "outbox"), options.Clock);
             var backend = new BackendService(database, settings, options.Clock);
             backend.Seed();
-            var context = new ServerContext(new AccountService(database, documents, outbox, settings, options.Clock), documents, backend, settings);
+            var context = new ServerContext(new AccountService(database, documents, outbox, settings, options.Clock), documents, backend, settings) { Rooms = rooms };
+            rooms.FanMeetingEnded += room => RoomChat.DeleteHistory(documents, room);
 
             app.Use(HandleErrors);
             var remoteConfig = settings.RemoteConfigValues();

@@ -37,6 +37,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
 
+    /// <summary>Forgets a scene's builder; loading it then fails as for any unknown name.</summary>
+    public void Unregister(string sceneName) => builders.Remove(sceneName);
+
     public IReadOnlyCollection<string> RegisteredNames => builders.Keys;
 
     /// <summary>Replaces the active scene at once.</summary>

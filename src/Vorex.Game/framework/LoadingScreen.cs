@@ -99,7 +99,10 @@ public sealed class LoadingScreen : Behaviour
         }
     }
 
-    protected override void Start()
+    protected override void Start() => ShowPictureAndHint(world, bgImage, hintText, hints);
+
+    /// <summary>One of the four backgrounds at random, and one hint of that background's group at random.</summary>
+    internal static void ShowPictureAndHint(GameWorld world, Image? bgImage, Text? hintText, Hint[] hints)
     {
         var random = world.Random;
         var picture = random.IntInclusive(0, 3);

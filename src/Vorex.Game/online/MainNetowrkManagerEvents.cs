@@ -29,4 +29,10 @@ public sealed class MainNetowrkManagerEvents
     public Action<IReadOnlyList<RoomListing>>? OnRoomListUpdate;
     public Action<int, bool>? OnTakeAction;
     public Action? OnWaitForOpponentToTakeAction;
+
+    /// <summary>The room server refused a fan meeting's password.</summary>
+    public Action? OnPasswordRefused;
+
+    /// <summary>The fan meeting filled up before the player got in.</summary>
+    public Action? OnRoomFull;
 }

@@ -13,7 +13,7 @@ namespace Vorex.Online;
 /// rooms of the one-against-one modes, and turning what the room reports into the events of
 /// <see cref="MainNetowrkManagerEvents"/>. Everything another player sends is checked here before a screen sees it.
 /// </summary>
-public sealed class MainNetworkManager : AbstractSingleton<MainNetworkManager>
+public sealed partial class MainNetworkManager : AbstractSingleton<MainNetworkManager>
 {
     /// <summary>The characters of room codes.</summary>
     public const string caracteres = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
@@ -224,17 +224,20 @@ public sealed class MainNetworkManager : AbstractSingleton<MainNetworkManager>
     private void OnCreateFailed(string reason)
     {
         world.Log.LogWarning($"MainNetworkManager: the room was not created ({reason})");
+        if (RetryFanMeeting(reason)) return;
         Events.OnFailedCreatedRoom?.Invoke();
     }
 
     private void OnJoinFailed(string reason)
     {
         world.Log.LogWarning($"MainNetworkManager: the room was not joined ({reason})");
+        if (FanMeetingRefusal(reason)) return;
         Events.OnJoinRoomFailed?.Invoke();
     }
 
     private void OnJoinedRoom(RoomSnapshot room)
     {
+        if (EnterFanMeeting(room)) return;
         _startTheGame = false;
         opponentLeaveAnnounced = false;
         var local = Client!.LocalActorNumber;
@@ -246,6 +249,7 @@ public sealed class MainNetworkManager : AbstractSingleton<MainNetworkManager>
 
     private void OnPlayerEnteredRoom(RoomPlayer player)
     {
+        if (InFanMeeting) return;
         opponentLeaveAnnounced = false;
         CreateOpponentData(player);
         Events.OnPlayerEnterRoom?.Invoke();
@@ -270,6 +274,7 @@ public sealed class MainNetworkManager : AbstractSingleton<MainNetworkManager>
     /// </summary>
     private void OnPlayerLeftRoom(RoomPlayer player, bool dropped)
     {
+        if (InFanMeeting) return;
         if (opponentLeaveAnnounced) return;
         opponentLeaveAnnounced = true;
         var wasMaster = Client?.Room?.MasterActor == player.ActorNumber;

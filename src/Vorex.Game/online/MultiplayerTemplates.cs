@@ -41,7 +41,7 @@ public static class MultiplayerTemplates
         return panel.rectTransform;
     }
 
-    private static ConnectToServerScreen Connect(Component card)
+    internal static ConnectToServerScreen Connect(Component card)
     {
         var panel = Panel(card, "Connect Panel");
         var connect = panel.gameObject.AddComponent<ConnectToServerScreen>();

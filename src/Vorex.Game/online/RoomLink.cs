@@ -30,6 +30,10 @@ public sealed class RoomLink : IDisposable
 
     public bool IsConnected => client is { IsConnected: true };
 
+    /// <summary>The driver slot the room server gave this player in its fan meeting; 0 outside one.</summary>
+    public int DriverIndex =>
+        client?.Room?.Player(client.LocalActorNumber)?.Get<int>(RoomRefusals.DriverIndexProperty) is int slot && slot is >= 0 and < RoomLimits.FanMeetingDrivers ? slot : 0;
+
     /// <summary>The link of <paramref name="world"/>.</summary>
     public static RoomLink Of(GameWorld world)
     {
@@ -84,7 +88,12 @@ public sealed class RoomLink : IDisposable
         if (client != null) return client;
         var c = new RoomClient();
         c.Arrived = () => w.Dispatcher.Post(c.Poll);
-        c.Connected += () => DeviceServices.Of(w).Preferences.SetString(SessionPreference, c.Session);
+        c.Connected += () =>
+        {
+            DeviceServices.Of(w).Preferences.SetString(SessionPreference, c.Session);
+            // The room chat on the same server knows the player by this session.
+            if (OnlineServices.Of(w).Connection is { } http) http.RoomSession = c.Session;
+        };
         Race = new RaceNetworkManager(w, c);
         c.JoinedRoom += _ =>
         {

@@ -24,7 +24,8 @@ internal static class DocumentEndpoints
                 Require(caller, segments, DocumentAccess.Read);
                 return JsonBody.Ok(store.Get(path!));
             }
-            Require(caller, segments, DocumentAccess.Collection);
+            if (RoomChat.Is(segments) && !caller.IsAdmin) RoomChat.RequireMember(server, context, segments);
+            else Require(caller, segments, DocumentAccess.Collection);
             return JsonBody.Ok(store.List(path!, OrderBy(context)));
         });
 
@@ -39,6 +40,7 @@ internal static class DocumentEndpoints
         app.MapPost("/docs/{**path}", async (HttpContext context, string? path) =>
         {
             var (segments, caller) = Check(server, context, path, document: false);
+            if (RoomChat.Is(segments) && !caller.IsAdmin) return JsonBody.Ok(RoomChat.Post(server, context, segments, await ReadFields(context, server.Settings.MaxDocumentBytes)));
             Require(caller, segments, DocumentAccess.Collection);
             return JsonBody.Ok(store.Add(path!, await ReadFields(context, server.Settings.MaxDocumentBytes)));
         });
@@ -62,7 +64,8 @@ internal static class DocumentEndpoints
         {
             var (segments, caller) = Check(server, context, path);
             var isDocument = segments.Length % 2 == 0;
-            Require(caller, segments, isDocument ? DocumentAccess.Read : DocumentAccess.Collection);
+            if (RoomChat.Is(segments) && !isDocument && !caller.IsAdmin) RoomChat.RequireMember(server, context, segments);
+            else Require(caller, segments, isDocument ? DocumentAccess.Read : DocumentAccess.Collection);
             var session = caller.SessionHash == null ? null : Convert.ToHexString(caller.SessionHash);
             var listener = isDocument
                 ? store.ListenDocument(path!, caller.User?.UserId, session)

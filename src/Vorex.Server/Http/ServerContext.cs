@@ -20,6 +20,9 @@ internal sealed class ServerContext(AccountService accounts, DocumentStore docum
     public BackendService Backend { get; } = backend;
     public ServerSettings Settings { get; } = settings;
 
+    /// <summary>The room service of this same process: the room chat asks it who is in which room.</summary>
+    public Rooms.RoomServer? Rooms { get; set; }
+
     /// <summary>
     /// The address mail links use: the configured one, else the one the server listens on. Never the request's Host
     /// header, which a stranger could set to send a reset link to their own site.

@@ -91,12 +91,21 @@ internal static class RoomEventRules
     }
 
     /// <summary>Whether a new room's options fit its kind; a private race names a strip and a length.</summary>
+    /// <summary>The longest session name a fan meeting may carry.</summary>
+    public const int FanMeetingNameLength = 32;
+
     public static bool OptionsValid(RoomOptions options) => options.Kind switch
     {
         RoomKind.PrivateRace => options.MaxPlayers == 2 && options.Properties.TryGetValue("map", out var map) && map is int m && IsStrip(m)
             && options.Properties.TryGetValue("length", out var length) && length is int l && IsLength(l),
         RoomKind.RandomRace => options.MaxPlayers == 2 && options.Properties.TryGetValue("gm", out var gm) && gm is int,
-        RoomKind.FanMeeting => options.MaxPlayers is >= 1 and <= 4,
+        // A fan meeting publishes only its marker and its session name; its password is not a property.
+        RoomKind.FanMeeting => options.MaxPlayers is >= 1 and <= RoomLimits.FanMeetingDrivers && options.Properties.All(p => p.Key switch
+        {
+            "drive" => p.Value is true,
+            "name" => p.Value is string n && n.Length <= FanMeetingNameLength,
+            _ => false,
+        }),
         _ => false,
     };
 }

@@ -15,6 +15,9 @@ internal sealed class RoomMember(NetPeer peer, int actor, string session)
     public ServerRoom? Room { get; set; }
     public bool InLobby { get; set; }
 
+    /// <summary>The driver slot the server gave this player in its fan meeting; null outside one.</summary>
+    public int? DriverSlot { get; set; }
+
     /// <summary>Messages of this client the server dropped as malformed or not allowed.</summary>
     public int Dropped { get; set; }
 }

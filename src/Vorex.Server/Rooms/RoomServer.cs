@@ -11,7 +11,7 @@ namespace Vorex.Server.Rooms;
 /// not read or is not allowed is dropped. It also judges each one-against-one race from both players' finish times.
 /// All state sits behind one lock, taken by the network thread that delivers each message.
 /// </summary>
-public sealed class RoomServer : IDisposable
+public sealed partial class RoomServer : IDisposable
 {
     private readonly NetManager net;
     private readonly object gate = new();
@@ -130,7 +130,8 @@ public sealed class RoomServer : IDisposable
                 return r.TryString(RoomLimits.RoomNameBytes, out var name) && RoomOptions.TryRead(ref r, out var options) && r.AtEnd
                     && Create(member, name, options);
             case RoomOp.JoinRoom:
-                return r.TryString(RoomLimits.RoomNameBytes, out var joinName) && r.TryByte(out var kind) && r.AtEnd && JoinByName(member, joinName, (RoomKind)kind);
+                return r.TryString(RoomLimits.RoomNameBytes, out var joinName) && r.TryByte(out var kind) && r.TryString(RoomLimits.PasswordBytes, out var password)
+                    && r.AtEnd && JoinByName(member, joinName, (RoomKind)kind, password);
             case RoomOp.JoinRandom:
                 return r.TryInt(out var gm) && r.TryString(RoomLimits.RoomNameBytes, out var newName) && RoomOptions.TryRead(ref r, out var randomOptions)
                     && r.AtEnd && JoinRandom(member, gm, newName, randomOptions);
@@ -168,9 +169,9 @@ public sealed class RoomServer : IDisposable
     private bool Create(RoomMember member, string name, RoomOptions options)
     {
         if (member.Room != null) return false;
-        if (!NameValid(name) || rooms.ContainsKey(name) || !RoomEventRules.OptionsValid(options))
+        if (!NameValid(name) || rooms.ContainsKey(name) || !RoomEventRules.OptionsValid(options) || options.Kind == RoomKind.FanMeeting && !RoomChatIds.IsRoomId(name))
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(name) ? "A room of that name exists" : "The room's options are not valid"));
+            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(name) ? RoomRefusals.NameTaken : "The room's options are not valid"));
             return true;
         }
         var room = new ServerRoom(name, options, ++nextRoomOrder);
@@ -180,13 +181,14 @@ public sealed class RoomServer : IDisposable
         return true;
     }
 
-    private bool JoinByName(RoomMember member, string name, RoomKind kind)
+    private bool JoinByName(RoomMember member, string name, RoomKind kind, string password)
     {
         if (member.Room != null) return false;
-        string? refusal = !rooms.TryGetValue(name, out var room) ? "No room has that code"
-            : room.Kind != kind ? "That room is of another kind"
-            : !room.IsOpen ? "The room is closed"
-            : room.IsFull ? "The room is full"
+        string? refusal = !rooms.TryGetValue(name, out var room) ? RoomRefusals.NoSuchRoom
+            : room.Kind != kind ? RoomRefusals.OtherKind
+            : !room.IsOpen ? RoomRefusals.Closed
+            : room.IsFull ? RoomRefusals.Full
+            : !room.PasswordMatches(password) ? RoomRefusals.WrongPassword
             : null;
         if (refusal != null)
         {
@@ -225,6 +227,7 @@ public sealed class RoomServer : IDisposable
     {
         member.Room = room;
         member.InLobby = false;
+        AssignDriverSlot(member, room);
         if (room.Members.Count == 0) room.MasterActor = member.Actor;
         room.Members.Add(member);
         Send(member, RoomOp.Joined, w =>
@@ -250,12 +253,14 @@ public sealed class RoomServer : IDisposable
     {
         var room = member.Room;
         member.Room = null;
+        member.DriverSlot = null;
         if (room == null) return;
         room.Members.Remove(member);
         if (member.Peer.ConnectionState == ConnectionState.Connected) Send(member, RoomOp.LeftRoom, _ => { });
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
+            if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
             ListChanged();
             return;
         }
@@ -273,6 +278,8 @@ public sealed class RoomServer : IDisposable
     private bool SetProperties(RoomMember member, Dictionary<string, object> properties)
     {
         if (!RoomEventRules.PlayerPropertiesValid(properties)) return false;
+        // The slot is the server's to give: whatever the client writes there is replaced.
+        if (member.DriverSlot is { } slot) properties[RoomRefusals.DriverIndexProperty] = slot;
         member.Properties = properties;
         if (member.Room != null)
         {
@@ -387,7 +394,7 @@ public sealed class RoomServer : IDisposable
             foreach (var room in listed)
             {
                 w.Put(room.Name).Put((byte)room.Members.Count).Put((byte)room.MaxPlayers);
-                RoomValues.WriteProperties(w, room.LobbyKeys.Where(room.Properties.ContainsKey).ToDictionary(k => k, k => room.Properties[k]));
+                RoomValues.WriteProperties(w, room.ListedProperties());
             }
         });
     }

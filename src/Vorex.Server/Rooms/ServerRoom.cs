@@ -13,6 +13,25 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
     public Dictionary<string, object> Properties { get; } = options.Properties;
     public string[] LobbyKeys { get; } = options.LobbyProperties;
 
+    /// <summary>A fan meeting's password; empty for none. Never sent to any client.</summary>
+    private readonly string password = options.Kind == RoomKind.FanMeeting ? options.Password : "";
+
+    public bool HasPassword => password.Length > 0;
+
+    /// <summary>The typed password against the room's, exactly (case counts), in a time that does not tell how much matched.</summary>
+    public bool PasswordMatches(string typed) =>
+        !HasPassword || System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(typed)),
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(password)));
+
+    /// <summary>What the lobby shows of the room: its published properties and, for a fan meeting, whether it is locked.</summary>
+    public Dictionary<string, object> ListedProperties()
+    {
+        var listed = LobbyKeys.Where(Properties.ContainsKey).ToDictionary(k => k, k => Properties[k]);
+        if (Kind == RoomKind.FanMeeting) listed[RoomRefusals.LockedProperty] = HasPassword;
+        return listed;
+    }
+
     /// <summary>Creation order: a random join fills the oldest room first.</summary>
     public long Order { get; } = order;
 

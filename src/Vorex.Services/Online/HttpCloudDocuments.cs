@@ -37,10 +37,10 @@ public sealed class HttpCloudDocuments(OnlineConnection connection) : ICloudDocu
             : BadPath<DocumentSnapshot>(path);
 
     public IListenerRegistration Listen(string path, Action<DocumentSnapshot> onSnapshot, Action<OnlineError>? onError = null) =>
-        new SseListener<DocumentSnapshot>(connection, DocumentPaths.IsDocumentPath(path) ? "listen/" + DocumentPaths.ToUrl(path) : null, "snapshot", onSnapshot, onError);
+        new SseListener<DocumentSnapshot>(connection, DocumentPaths.IsDocumentPath(path) ? "listen/" + DocumentPaths.ToUrl(path) : null, "snapshot", onSnapshot, onError, StreamResume.Document());
 
     public IListenerRegistration ListenCollection(string collectionPath, string? orderBy, Action<IReadOnlyList<DocumentChange>> onChanges, Action<OnlineError>? onError = null) =>
-        new SseListener<List<DocumentChange>>(connection, DocumentPaths.IsCollectionPath(collectionPath) ? "listen/" + DocumentPaths.ToUrl(collectionPath) + OrderQuery(orderBy) : null, "changes", onChanges, onError);
+        new SseListener<List<DocumentChange>>(connection, DocumentPaths.IsCollectionPath(collectionPath) ? "listen/" + DocumentPaths.ToUrl(collectionPath) + OrderQuery(orderBy) : null, "changes", onChanges, onError, StreamResume.Collection());
 
     private static string OrderQuery(string? orderBy) => string.IsNullOrEmpty(orderBy) ? "" : "?orderBy=" + Uri.EscapeDataString(orderBy);
 

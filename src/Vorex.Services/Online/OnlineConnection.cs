@@ -37,6 +37,18 @@ public sealed class OnlineConnection : IDisposable
         set => token = value;
     }
 
+    /// <summary>
+    /// The device's session on the room server, sent with every request so the room chat knows which room's player is
+    /// asking; empty when the device has none.
+    /// </summary>
+    public string RoomSession
+    {
+        get => roomSession;
+        set => roomSession = value ?? "";
+    }
+
+    private volatile string roomSession = "";
+
     /// <summary>Raised on the main thread when the server refused the session in use.</summary>
     internal event Action? SessionRefused;
 
@@ -96,6 +108,7 @@ public sealed class OnlineConnection : IDisposable
         using var timeout = new CancellationTokenSource(RequestTimeout);
         using var request = new HttpRequestMessage(method, new Uri(BaseUrl, path));
         if (bearer != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        AddRoomSession(request);
         if (body != null) request.Content = JsonContent.Create(body, body.GetType(), options: OnlineJson.Options);
         try
         {
@@ -120,9 +133,16 @@ public sealed class OnlineConnection : IDisposable
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl, path));
         request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("text/event-stream"));
         if (bearer != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+        AddRoomSession(request);
         using var connectTimeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         connectTimeout.CancelAfter(RequestTimeout);
         return await streams.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, connectTimeout.Token).ConfigureAwait(false);
+    }
+
+    private void AddRoomSession(HttpRequestMessage request)
+    {
+        var session = roomSession;
+        if (session.Length > 0) request.Headers.Add("X-Vorex-Room-Session", session);
     }
 
     internal static async Task<OnlineError> ReadErrorAsync(HttpResponseMessage response, CancellationToken cancel)

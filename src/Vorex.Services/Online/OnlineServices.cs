@@ -27,7 +27,11 @@ public sealed class OnlineServices
         RemoteConfig = server.RemoteConfig;
         Backend = server.Backend;
         ServerUrl = server.Connection.BaseUrl;
+        Connection = server.Connection;
     }
+
+    /// <summary>The HTTP link of the server in use; null before <see cref="Use"/>.</summary>
+    public OnlineConnection? Connection { get; private set; }
 
     /// <summary>The clients of <paramref name="world"/>.</summary>
     public static OnlineServices Of(GameWorld world) => world.GetStatic<OnlineServices>();

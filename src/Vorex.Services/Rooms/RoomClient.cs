@@ -133,7 +133,8 @@ public sealed class RoomClient : IDisposable
         options.Write(w);
     });
 
-    public void JoinRoom(string name, RoomKind kind) => Send(RoomOp.JoinRoom, w => w.Put(name).Put((byte)kind));
+    /// <summary>Joins a room by name; a fan meeting with a password is entered only with the same <paramref name="password"/>.</summary>
+    public void JoinRoom(string name, RoomKind kind, string password = "") => Send(RoomOp.JoinRoom, w => w.Put(name).Put((byte)kind).Put(password));
 
     /// <summary>Joins the oldest open room whose "gm" is <paramref name="gameMode"/>, else creates <paramref name="newName"/> with <paramref name="options"/>.</summary>
     public void JoinRandom(int gameMode, string newName, RoomOptions options) => Send(RoomOp.JoinRandom, w =>

@@ -27,6 +27,12 @@ public static class RoomLimits
     /// <summary>Networked objects one room keeps for its late joiners.</summary>
     public const int BufferedObjects = 64;
 
+    /// <summary>A fan meeting's password.</summary>
+    public const int PasswordBytes = 64;
+
+    /// <summary>Drivers in one fan meeting; each holds one driver slot, 0 to this less one.</summary>
+    public const int FanMeetingDrivers = 4;
+
     /// <summary>A device's session key.</summary>
     public const int SessionBytes = 64;
 }

@@ -10,12 +10,19 @@ public sealed class RoomOptions
     public Dictionary<string, object> Properties { get; init; } = new(StringComparer.Ordinal);
     public string[] LobbyProperties { get; init; } = [];
 
+    /// <summary>
+    /// A fan meeting's password, empty for none. It goes to the server alone, which checks it at each join: it is never
+    /// a room property, and the lobby only learns whether a room has one.
+    /// </summary>
+    public string Password { get; init; } = "";
+
     internal void Write(WireWriter w)
     {
         w.Put((byte)Kind).Put((byte)Math.Clamp(MaxPlayers, 1, 255)).Put(IsVisible).Put(IsOpen);
         RoomValues.WriteProperties(w, Properties);
         w.Put((byte)LobbyProperties.Length);
         foreach (var key in LobbyProperties) w.Put(key);
+        w.Put(Password);
     }
 
     /// <summary>Reads options as a client sent them; false when they are malformed.</summary>
@@ -30,7 +37,8 @@ public sealed class RoomOptions
         {
             if (!r.TryString(RoomLimits.KeyBytes, out keys[i])) return false;
         }
-        options = new RoomOptions { Kind = (RoomKind)kind, MaxPlayers = max, IsVisible = visible, IsOpen = open, Properties = properties, LobbyProperties = keys };
+        if (!r.TryString(RoomLimits.PasswordBytes, out var password)) return false;
+        options = new RoomOptions { Kind = (RoomKind)kind, MaxPlayers = max, IsVisible = visible, IsOpen = open, Properties = properties, LobbyProperties = keys, Password = password };
         return true;
     }
 }

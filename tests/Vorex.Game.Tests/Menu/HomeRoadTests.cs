@@ -179,10 +179,9 @@ public class HomeRoadTests
         rig.Press("BottomBarMain/Strip/Play Button");
         Assert.True(rig.CanPress("GameModeContainer/QUICK RACE"));
         Assert.True(rig.CanPress("GameModeContainer/CLUTCH RACE"));
-        foreach (var live in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER" })
+        // Every mode of the hub is in the game.
+        foreach (var live in new[] { "LADDER", "DAILY RACES", "CAREER", "PINK SLIP", "MULTIPLAYER", "FAN MEETINGS" })
             Assert.True(rig.CanPress("GameModeContainer/" + live), live);
-        foreach (var locked in new[] { "FAN MEETINGS" })
-            Assert.False(rig.CanPress("GameModeContainer/" + locked), locked);
 
         rig.Press("GameModeContainer/Back Button");
         Assert.True(rig.ScreenShown(ScreenName.BottomBarMain));

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Vorex.Server.Http;
+using Vorex.Services.Rooms;
+
+namespace Vorex.Server.Documents;
+
+/// <summary>
+/// The room chat under "chat/{room}/chatDatabase": only the players in that fan meeting read, listen or write, and the
+/// server writes the sender's name, VIP flag, character and the time itself from its own record of the player.
+/// </summary>
+internal static class RoomChat
+{
+    /// <summary>The header that carries the device's room session, which tells the room server who is asking.</summary>
+    public const string SessionHeader = "X-Vorex-Room-Session";
+
+    public static bool Is(string[] segments) => segments[0] == "chat";
+
+    /// <summary>Refuses unless the path is a room's messages and the caller is in that room now.</summary>
+    public static void RequireMember(ServerContext server, HttpContext context, string[] segments)
+    {
+        if (!AsMember(server, context, segments, _ => { })) throw ApiException.Denied("You are not in this room");
+    }
+
+    /// <summary>Adds the caller's message; the room cannot end between the check and the write.</summary>
+    public static Vorex.Services.Online.DocumentSnapshot Post(ServerContext server, HttpContext context, string[] segments, JsonObject typed)
+    {
+        var text = typed.TryGetPropertyValue("Message", out var node) && node is JsonValue v && v.TryGetValue<string>(out var t) ? t : null;
+        if (string.IsNullOrWhiteSpace(text)) throw ApiException.Invalid("A message needs a text");
+        if (text.Length > RoomChatIds.MaxMessageLength) throw ApiException.Invalid($"A message holds at most {RoomChatIds.MaxMessageLength} characters");
+        Vorex.Services.Online.DocumentSnapshot? added = null;
+        var path = string.Join('/', segments);
+        if (!AsMember(server, context, segments, sender => added = server.Documents.Add(path, new JsonObject
+        {
+            ["Time"] = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture),
+            ["UserName"] = sender.Name,
+            ["CharacterIndex"] = sender.Character,
+            ["IsVip"] = sender.IsVip,
+            ["Message"] = text,
+            ["Sender"] = sender.SenderId,
+        }))) throw ApiException.Denied("You are not in this room");
+        return added!;
+    }
+
+    /// <summary>Deletes a meeting's messages once the meeting has ended.</summary>
+    public static void DeleteHistory(DocumentStore documents, string room)
+    {
+        if (RoomChatIds.IsRoomId(room)) documents.Delete("chat/" + room);
+    }
+
+    private static bool AsMember(ServerContext server, HttpContext context, string[] segments, Action<Rooms.ChatSender> action) =>
+        segments is ["chat", var room, "chatDatabase"] && RoomChatIds.IsRoomId(room) && server.Rooms != null
+        && server.Rooms.AsMemberOf(room, context.Request.Headers[SessionHeader].ToString(), action);
+}

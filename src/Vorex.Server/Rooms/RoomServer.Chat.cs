@@ -1,0 +1,50 @@
+using Vorex.Services.Rooms;
+
+namespace Vorex.Server.Rooms;
+
+/// <summary>Who a chat message comes from, as the room server knows the player: never as the message claims.</summary>
+public sealed record ChatSender(string Name, bool IsVip, int Character, string SenderId);
+
+public sealed partial class RoomServer
+{
+    /// <summary>Raised (under the room lock) when the last player leaves a fan meeting; its chat goes with it.</summary>
+    public event Action<string>? FanMeetingEnded;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> for the player of <paramref name="session"/> while that player is in the fan meeting
+    /// <paramref name="room"/>, under the room lock, so the meeting cannot end between the check and the action;
+    /// false when the player is not there.
+    /// </summary>
+    public bool AsMemberOf(string room, string? session, Action<ChatSender> action)
+    {
+        if (string.IsNullOrEmpty(session)) return false;
+        lock (gate)
+        {
+            if (!rooms.TryGetValue(room, out var r) || r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
+            var member = r.Members.Find(m => m.Session == session);
+            if (member == null) return false;
+            var p = member.Properties;
+            action(new ChatSender(
+                p.TryGetValue("Name", out var name) && name is string n ? n : "",
+                p.TryGetValue("Vip", out var vip) && vip is true,
+                p.TryGetValue("Character", out var character) && character is int c ? c : 0,
+                Vorex.Services.Rooms.RoomChatIds.SenderOf(session)));
+            return true;
+        }
+    }
+}
+
+public sealed partial class RoomServer
+{
+    /// <summary>
+    /// A fan meeting gives each arriving player the lowest driver slot no other player holds, before anyone hears of
+    /// the arrival, so two players joining at once never share one.
+    /// </summary>
+    private static void AssignDriverSlot(RoomMember member, ServerRoom room)
+    {
+        if (room.Kind != RoomKind.FanMeeting) return;
+        var slot = Enumerable.Range(0, RoomLimits.FanMeetingDrivers).First(s => room.Members.TrueForAll(m => m.DriverSlot != s));
+        member.DriverSlot = slot;
+        member.Properties = new Dictionary<string, object>(member.Properties, StringComparer.Ordinal) { [RoomRefusals.DriverIndexProperty] = slot };
+    }
+}
