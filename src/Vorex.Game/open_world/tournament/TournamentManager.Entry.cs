@@ -36,9 +36,12 @@ public sealed partial class TournamentManager
     /// Pays for an entry, with coins or with an earned ad, takes the race fuel and starts the tournament. The fuel check
     /// comes first and keeps the fuel it takes even when the entry then fails, as at a race.
     /// </summary>
-    public TournamentEntryResult Enter(bool withAd)
+    public TournamentEntryResult Enter(bool withAd) =>
+        CheckConditions.CheckFuelForDragTournament() ? EnterAfterFuelCheck(withAd) : TournamentEntryResult.NotEnoughFuel;
+
+    /// <summary>The entry once the fuel check passed: the ad entry checks the fuel before its ad plays.</summary>
+    public TournamentEntryResult EnterAfterFuelCheck(bool withAd)
     {
-        if (!CheckConditions.CheckFuelForDragTournament()) return TournamentEntryResult.NotEnoughFuel;
         var records = Records;
         var profile = records?.Profile;
         var cars = records?.Cars;

@@ -12,7 +12,7 @@ namespace Vorex.Game.Tests.OpenWorld.Tournament;
 public sealed class TournamentManagerTests
 {
     /// <summary>A strip that records what the heat asked of it and lets the test say when cars arrive and lights go.</summary>
-    private sealed class FakeStage : ITournamentStage
+    internal sealed class FakeStage : ITournamentStage
     {
         public List<string> Calls { get; } = new();
         public bool Arrived { get; set; }
@@ -198,7 +198,7 @@ public sealed class TournamentManagerTests
     }
 
     /// <summary>A player with one A_RS6 priced 25,000 coins (a 2,500 fee), a full tank and the given coins, in driver slot 0.</summary>
-    private static (PlayerTestWorld World, TournamentManager Manager, FakeStage Stage) AtTheMarker(float coins)
+    internal static (PlayerTestWorld World, TournamentManager Manager, FakeStage Stage) AtTheMarker(float coins)
     {
         var world = new PlayerTestWorld(seed: 9);
         world.Records.Profile = new Profile { coins = coins, playerInfo = { tutorialCompleted = true } };
