@@ -157,12 +157,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         StartSequence(CarModeAfterSpawn());
         minimapManager?.Asign(car.transform, OnMinimapClicked);
         WireHud(slot);
-        if (audioListener != null)
-        {
-            audioListener.transform.SetParent(car.transform);
-            audioListener.transform.localPosition = Vector3.Zero;
-            audioListener.transform.localRotation = Quaternion.Identity;
-        }
+        AttachAudioListener(car.transform);
         driveCamera?.SetTarget(vehicle, _driver.CarReferences.wheelCamera);
         contacts?.Watch(vehicle);
         if (mode is GameMode.TestDrive or GameMode.FinalTuneDelivery or GameMode.FinalTuneMakePoints or GameMode.FinalTuneDrive)
@@ -320,6 +315,45 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         EnterGasStation();
         if (gasStationSpawnPoint != null) PlaceCar(gasStationSpawnPoint.position, gasStationSpawnPoint.rotation);
     }, () => minimapManager?.ChangeMinimapOrderInLayer(0));
+
+    /// <summary>
+    /// Back to free driving after a tournament, behind the fade: the car at the strip's finish, the tournament gone, the
+    /// player's own set-up and driving mode back, then the map, the marker and the controls. The third flag is kept for
+    /// the callers' sake and shows nothing.
+    /// </summary>
+    public void TeleportOnFinishDragPist(bool showBanner, bool carWasFrozen, bool showInterstitial, bool moveAudioListener) => BehindFade(() =>
+    {
+        if (_driver != null)
+        {
+            if (carWasFrozen) _driver.CarReferences.BlockRealeaseConstrainsForDriveMode(false);
+            if (spawnPoints.Length > 0) _driver.Transform.SetParent(spawnPoints[0], true);
+            if (dragPistFinishSpawnPoint != null) PlaceCar(dragPistFinishSpawnPoint.position, dragPistFinishSpawnPoint.rotation);
+            if (moveAudioListener) AttachAudioListener(_driver.Transform);
+        }
+        world.GetSingleton<TournamentManager>()?.DestroyTournament();
+        driveCamera?.gameObject.SetActive(true);
+        if (_driver == null) return;
+        _driver.ReAsignCarAfterTournament();
+        _driver.SetTransmission();
+        _driver.SetFirstEnterCarMode();
+        _driver.ChangeArcadeOrSimulationMode(FrictionPresetOfSettings, driftPreset);
+    }, () =>
+    {
+        minimapManager?.ChangeMinimapOrderInLayer(0);
+        minimapManager?.AdHighlightItmes();
+        minimapManager?.HideShowMinimap(true);
+        markerDragTournament?.SetActive(true);
+        driveUIManager?.InitAfterTournament();
+        if (showBanner) AdsManager.Instance?.ShowBanner();
+    });
+
+    private void AttachAudioListener(Transform car)
+    {
+        if (audioListener == null) return;
+        audioListener.transform.SetParent(car);
+        audioListener.transform.localPosition = Vector3.Zero;
+        audioListener.transform.localRotation = Quaternion.Identity;
+    }
 
     /// <summary>Fast travel to a map destination behind the fade.</summary>
     public void TeleportCarOnMinimapItem(int index)
