@@ -69,6 +69,7 @@ public static class GameBoot
         Garage.GaragePartModels.Register(world.Resources);
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
+        CarSkins.CarSkinsScene.Register(world.Scenes);
         Design.FinalTuneMissionContent.Register(world.Resources);
         Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);

@@ -77,7 +77,7 @@ public sealed partial class PlayerManager
     }
 
     // Drawn again until no owned car has it.
-    private static string NewVin(Cars owned, string make, int modelYear, IRandom random)
+    internal static string NewVin(Cars owned, string make, int modelYear, IRandom random)
     {
         string vin;
         do vin = VINGenerator.GetVin(modelYear, make, random);

@@ -98,17 +98,20 @@ public class HomePopupsTests
 
 public class DeadButtonTests
 {
-    /// <summary>Buttons of the home screen whose places are not part of the game yet.</summary>
-    public static TheoryData<string> Dead => new()
+    /// <summary>Buttons of the home screen, each with the scene it leads to, taken out of the game for the test.</summary>
+    public static TheoryData<string, string> Dead => new()
     {
-        "BottomBarMain/Strip/Skins Button",
+        { "BottomBarMain/Strip/Skins Button", "CarSkins" },
+        { "BottomBarMain/Strip/Visuals Button", "ShowroomDesign" },
     };
 
     [Theory]
     [MemberData(nameof(Dead))]
-    public void A_button_that_leads_nowhere_is_drawn_disabled_label_and_all_and_a_tap_on_it_does_nothing(string path)
+    public void A_button_that_leads_nowhere_is_drawn_disabled_label_and_all_and_a_tap_on_it_does_nothing(string path, string scene)
     {
-        var rig = new HomeRig().Arrive();
+        var rig = new HomeRig();
+        rig.World.Scenes.Unregister(scene);
+        rig.Arrive();
         Assert.False(rig.CanPress(path));
         var (tints, disabled, centre) = rig.Run(() =>
         {

@@ -169,9 +169,8 @@ public class HomeRoadTests
     {
         var rig = new HomeRig().Arrive();
 
-        Assert.False(rig.CanPress("BottomBarMain/Strip/Skins Button"), "Skins Button");
-        // The garage, its services, the design studio and the open world are in the game: their buttons are live.
-        foreach (var live in new[] { "Upgrade Button", "Parking Button", "Visuals Button", "Extreme Tuning Button", "Open World Button" })
+        // The garage, its services, the design studio, the open world and the skins road are in the game: their buttons are live.
+        foreach (var live in new[] { "Upgrade Button", "Parking Button", "Visuals Button", "Extreme Tuning Button", "Open World Button", "Skins Button" })
             Assert.True(rig.CanPress("BottomBarMain/Strip/" + live), live);
         Assert.True(rig.CanPress("MainScreen/Grid/PROFILE"));
         Assert.True(rig.CanPress("MainScreen/Grid/MISSIONS"));

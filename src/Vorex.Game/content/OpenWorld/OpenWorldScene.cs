@@ -361,7 +361,7 @@ public static class OpenWorldScene
 
     // ---- Camera, lights, minimap
 
-    private static DriveCamera BuildCamera(Transform root)
+    internal static DriveCamera BuildCamera(Transform root)
     {
         var rig = new GameObject("Drive Camera");
         var camera = rig.AddComponent<DriveCamera>();
@@ -388,7 +388,7 @@ public static class OpenWorldScene
         return camera;
     }
 
-    private static void Lights(Transform root)
+    internal static void Lights(Transform root)
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.SetParent(root);
