@@ -1,3 +1,4 @@
+using Vorex.Drive;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
@@ -158,6 +159,16 @@ public class FanMeetingScreenTests
         }
         Assert.True(players.Until(() => players.All.Take(4).All(r => r.ActiveScene == "OpenWorld")));
         Assert.Equal([0, 1, 2, 3], players.All.Take(4).Select(Slot).Order());
+        foreach (var rig in players.All.Take(4))
+        {
+            // Each player drives from the slot the server gave, in the car they have equipped, alone in the holder so far.
+            var (local, filled) = rig.Run(() => (DriverDataHolder.LocalIndex, DriverDataHolder.driverDatas.Select((d, i) => (d, i)).Where(x => x.d != null).ToList()));
+            Assert.Equal(Slot(rig), local);
+            var (data, at) = Assert.Single(filled);
+            Assert.Equal(local, at);
+            Assert.Equal(local, data!.index);
+            Assert.NotNull(data.racerCar);
+        }
 
         players.OpenList(late);
         Assert.True(players.Until(() => Rows(late).Count == 1 && late.Run(() => Rows(late)[0].playersText!.text).StartsWith('4')));
