@@ -84,6 +84,7 @@ public sealed partial class MainNetworkManager
         // The player drives from the server's slot; the other drivers' slots fill as their cars arrive.
         DriverDataHolder.ClearDrivers();
         RaceSetup.Load(world).CreateDriver(slot);
+        Link.FanMeeting?.FillSlots();
         FanMeetingEntered?.Invoke(slot);
         LoadingScreenMultiplayer.LoadScene();
         if (MainManager.Instance is { } main) main.LoadScene(SceneNames.Scene.OpenWorld.ToString());

@@ -76,6 +76,12 @@ public static class DriverDataHolder
         Current.slots[slot] = driverData;
     }
 
+    /// <summary>Empties a slot (0 to 3).</summary>
+    public static void RemoveDriver(int slot)
+    {
+        if ((uint)slot < SlotCount) Current.slots[slot] = null;
+    }
+
     public static void ClearDrivers() => Current.ClearDrivers();
 
     /// <summary>Makes the holder the world's drive settings, so the menus and the open world share one set of choices.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorex.Drive;
 using Vorex.Engine;
 using Vorex.Framework;
@@ -159,15 +160,15 @@ public class FanMeetingScreenTests
         }
         Assert.True(players.Until(() => players.All.Take(4).All(r => r.ActiveScene == "OpenWorld")));
         Assert.Equal([0, 1, 2, 3], players.All.Take(4).Select(Slot).Order());
+        // Each player drives from the slot the server gave, and the other three fill the other slots with their checked cars.
+        Assert.True(players.Until(() => players.All.Take(4).All(r => r.Run(() => DriverDataHolder.driverDatas.All(d => d != null)))));
         foreach (var rig in players.All.Take(4))
         {
-            // Each player drives from the slot the server gave, in the car they have equipped, alone in the holder so far.
-            var (local, filled) = rig.Run(() => (DriverDataHolder.LocalIndex, DriverDataHolder.driverDatas.Select((d, i) => (d, i)).Where(x => x.d != null).ToList()));
+            var (local, datas) = rig.Run(() => (DriverDataHolder.LocalIndex, DriverDataHolder.driverDatas.ToList()));
             Assert.Equal(Slot(rig), local);
-            var (data, at) = Assert.Single(filled);
-            Assert.Equal(local, at);
-            Assert.Equal(local, data!.index);
-            Assert.NotNull(data.racerCar);
+            Assert.Equal([0, 1, 2, 3], datas.Select(d => d!.index));
+            Assert.All(datas, d => Assert.NotNull(d!.racerCar));
+            Assert.Equal(3, rig.Run(() => RoomLink.Of(rig.World).FanMeeting!.Drivers.Count));
         }
 
         players.OpenList(late);
@@ -214,5 +215,58 @@ public class FanMeetingScreenTests
         Assert.Equal([(2, (int)InGameNotificationType.FailedToCreateOrJoinRoom)], Messages(host));
         Assert.True(players.Until(() => players.Server.Server.RoomCount == 0));
         Assert.Equal("MainScene", host.ActiveScene);
+    }
+
+    private static FanMeetingNetworkManager Meeting(HomeRig rig) => rig.Run(() => RoomLink.Of(rig.World).FanMeeting!);
+
+    private static void Join(Players players, HomeRig rig)
+    {
+        players.OpenList(rig);
+        Assert.True(players.Until(() => Rows(rig).Count == 1));
+        rig.Run(Rows(rig)[0].OnJoinButtonClicked);
+        Assert.True(players.Until(() => rig.ActiveScene == "OpenWorld"));
+    }
+
+    [Fact]
+    public void Drivers_see_each_others_cars_move_a_late_joiner_sees_the_cars_there_and_a_leaver_takes_their_car_along()
+    {
+        using var players = new Players(3);
+        var (host, guest, late) = (players.All[0], players.All[1], players.All[2]);
+        players.OpenList(host);
+        players.CreateSession(host, "Night run");
+        Assert.True(players.Until(() => host.ActiveScene == "OpenWorld"));
+        Join(players, guest);
+        Assert.True(players.Until(() => Meeting(host).InSlot(1) != null && Meeting(guest).InSlot(0) != null));
+
+        var left = new List<int>();
+        host.Run(() => Meeting(host).DriverLeft += left.Add);
+        var where = new Vector3(12f, 0.5f, -40f);
+        Assert.True(players.Until(() =>
+        {
+            host.Run(() => Meeting(host).SendPose(where, 90f));
+            return guest.Run(() => Meeting(guest).InSlot(0)!.Pose) != null;
+        }), "the guest sees the host's car");
+        Assert.Equal((where, 90f), guest.Run(() => Meeting(guest).InSlot(0)!.Pose!.Value));
+        Assert.True(players.Until(() =>
+        {
+            guest.Run(() => Meeting(guest).SendPose(where + Vector3.UnitX, 180f));
+            return host.Run(() => Meeting(host).InSlot(1)!.Pose) != null;
+        }), "the host sees the guest's car");
+
+        // The host's car was made before the late player came: the server hands it over with the drivers' set-ups.
+        Join(players, late);
+        Assert.True(players.Until(() => Meeting(late).Drivers.Count == 2));
+        Assert.True(players.Until(() =>
+        {
+            host.Run(() => Meeting(host).SendPose(where * 2f, 45f));
+            return late.Run(() => Meeting(late).InSlot(0)?.Pose) != null;
+        }), "the late player sees the host's car move");
+        Assert.Equal(2, late.Run(() => DriverDataHolder.LocalIndex));
+
+        guest.Run(() => RoomLink.Of(guest.World).Disconnect());
+        Assert.True(players.Until(() => Meeting(host).InSlot(1) == null && Meeting(late).InSlot(1) == null), "no car is left behind");
+        Assert.Equal([1], left);
+        Assert.Null(host.Run(() => DriverDataHolder.driverDatas[1]));
+        Assert.NotNull(host.Run(() => DriverDataHolder.driverDatas[2]));
     }
 }
