@@ -50,9 +50,13 @@ public sealed class FanMeetingNetworkManager
             if (path == CarPath && InFanMeeting) carOwners[view] = owner;
         };
         client.StateReceived += OnState;
+        client.RemoteCallReceived += OnRemoteCall;
     }
 
     private bool InFanMeeting => client.Room is { Kind: RoomKind.FanMeeting };
+
+    /// <summary>The networked object of the player's own car, once made.</summary>
+    public int? OwnCar => ownCar;
 
     /// <summary>The other drivers now in the meeting.</summary>
     public IReadOnlyCollection<RemoteDriver> Drivers => drivers.Values;
@@ -85,6 +89,50 @@ public sealed class FanMeetingNetworkManager
     public void FillSlots()
     {
         foreach (var driver in drivers.Values) DriverDataHolder.AdDriver(driver.Data, driver.Slot);
+    }
+
+    /// <summary>The car's brake lights, engine, nitro and horn go to the others as remote calls on the car.</summary>
+    public const string BrakeLightsCall = "GetBrakEmissiveInput", EngineCall = "StartStopEngineInput", NitroCall = "NitroInput", HornCall = "HornInput";
+
+    /// <summary>Another driver's brake lights on or off, with that driver's slot.</summary>
+    public event Action<bool, int>? OnHandlerBrakeEmissive;
+
+    public event Action<bool, int>? OnStartStopEngine;
+
+    public event Action<bool, int>? OnStartStopNitro;
+
+    public event Action<bool, int>? OnStartStopHorn;
+
+    public void SendBrakeEmiviseInput(bool on) => Relay(BrakeLightsCall, on);
+
+    public void SendStartStopEngineInput(bool start) => Relay(EngineCall, start);
+
+    public void SendNitroInput(bool start) => Relay(NitroCall, start);
+
+    public void SendHornInput(bool on) => Relay(HornCall, on);
+
+    /// <summary>Sends one car action on the player's own car, with the slot the server gave.</summary>
+    private void Relay(string method, bool value)
+    {
+        if (!InFanMeeting) return;
+        ownCar ??= client.Instantiate(CarPath);
+        client.RemoteCall(ownCar.Value, method, [value, DriverDataHolder.LocalIndex]);
+    }
+
+    // The slot in the call is the sender's word: the driver is the one who owns the car the call arrives on.
+    private void OnRemoteCall(int view, int sender, string method, object[] args)
+    {
+        if (!carOwners.TryGetValue(view, out var owner) || owner != sender || !drivers.TryGetValue(owner, out var driver)
+            || args is not [bool value, int]) return;
+        var handler = method switch
+        {
+            BrakeLightsCall => OnHandlerBrakeEmissive,
+            EngineCall => OnStartStopEngine,
+            NitroCall => OnStartStopNitro,
+            HornCall => OnStartStopHorn,
+            _ => null,
+        };
+        handler?.Invoke(value, driver.Slot);
     }
 
     private void OnJoinedRoom(RoomSnapshot room)

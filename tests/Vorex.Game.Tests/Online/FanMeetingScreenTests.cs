@@ -269,4 +269,44 @@ public class FanMeetingScreenTests
         Assert.Null(host.Run(() => DriverDataHolder.driverDatas[1]));
         Assert.NotNull(host.Run(() => DriverDataHolder.driverDatas[2]));
     }
+
+    [Fact]
+    public void Lights_engine_nitro_and_horn_reach_the_others_as_the_cars_owners_whatever_slot_the_call_claims()
+    {
+        using var players = new Players(2);
+        var (host, guest) = (players.All[0], players.All[1]);
+        players.OpenList(host);
+        players.CreateSession(host, "Horn club");
+        Assert.True(players.Until(() => host.ActiveScene == "OpenWorld"));
+        Join(players, guest);
+        Assert.True(players.Until(() => Meeting(host).InSlot(1) != null));
+
+        var heard = new List<(string, bool, int)>();
+        host.Run(() =>
+        {
+            var m = Meeting(host);
+            m.OnHandlerBrakeEmissive += (on, slot) => heard.Add(("brake", on, slot));
+            m.OnStartStopEngine += (on, slot) => heard.Add(("engine", on, slot));
+            m.OnStartStopNitro += (on, slot) => heard.Add(("nitro", on, slot));
+            m.OnStartStopHorn += (on, slot) => heard.Add(("horn", on, slot));
+        });
+        var mine = new List<bool>();
+        guest.Run(() => Meeting(guest).OnStartStopHorn += (on, _) => mine.Add(on));
+        guest.Run(() =>
+        {
+            var m = Meeting(guest);
+            m.SendBrakeEmiviseInput(true);
+            m.SendStartStopEngineInput(false);
+            m.SendNitroInput(true);
+            m.SendHornInput(true);
+            // A call that claims the host's slot on the guest's own car is still the guest's.
+            RoomLink.Of(guest.World).Client!.RemoteCall(m.OwnCar!.Value, FanMeetingNetworkManager.HornCall, [false, 0]);
+            // A call of a wrong shape is no car action.
+            RoomLink.Of(guest.World).Client!.RemoteCall(m.OwnCar!.Value, FanMeetingNetworkManager.HornCall, ["loud", 1]);
+            m.SendBrakeEmiviseInput(false);
+        });
+        Assert.True(players.Until(() => heard.Count >= 6));
+        Assert.Equal([("brake", true, 1), ("engine", false, 1), ("nitro", true, 1), ("horn", true, 1), ("horn", false, 1), ("brake", false, 1)], heard);
+        Assert.Empty(mine);
+    }
 }
