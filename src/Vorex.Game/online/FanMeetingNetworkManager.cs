@@ -45,6 +45,7 @@ public sealed class FanMeetingNetworkManager
         client.PlayerPropertiesChanged += Arrive;
         client.PlayerLeft += (player, _) => Leave(player.ActorNumber);
         client.LeftRoom += Reset;
+        client.Disconnected += _ => Reset();
         client.ObjectInstantiated += (view, owner, path) =>
         {
             if (path == CarPath && InFanMeeting) carOwners[view] = owner;
@@ -83,6 +84,14 @@ public sealed class FanMeetingNetworkManager
         BinaryPrimitives.WriteSingleLittleEndian(state[8..], position.Z);
         BinaryPrimitives.WriteSingleLittleEndian(state[12..], heading);
         client.StreamState(ownCar.Value, state);
+    }
+
+    /// <summary>Leaves the meeting and the room service; outside a room it does nothing.</summary>
+    public void ExitFanMeeting()
+    {
+        if (!client.InRoom) return;
+        client.LeaveRoom();
+        client.Disconnect();
     }
 
     /// <summary>Puts the known drivers back in their slots, after the slots were emptied for the way into the city.</summary>

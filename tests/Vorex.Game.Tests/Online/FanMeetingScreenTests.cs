@@ -268,6 +268,13 @@ public class FanMeetingScreenTests
         Assert.Equal([1], left);
         Assert.Null(host.Run(() => DriverDataHolder.driverDatas[1]));
         Assert.NotNull(host.Run(() => DriverDataHolder.driverDatas[2]));
+
+        late.Run(Meeting(late).ExitFanMeeting);
+        Assert.True(players.Until(() => Meeting(host).Drivers.Count == 0 && !RoomLink.Of(late.World).IsConnected), "the player who exits leaves the room and the service");
+        Assert.Equal([1, 2], left);
+        Assert.Empty(Meeting(late).Drivers);
+        Assert.Empty(Meeting(guest).Drivers);
+        guest.Run(Meeting(guest).ExitFanMeeting);
     }
 
     [Fact]
