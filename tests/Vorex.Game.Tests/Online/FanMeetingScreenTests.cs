@@ -316,4 +316,18 @@ public class FanMeetingScreenTests
         Assert.Equal([("brake", true, 1), ("engine", false, 1), ("nitro", true, 1), ("horn", true, 1), ("horn", false, 1), ("brake", false, 1)], heard);
         Assert.Empty(mine);
     }
+
+    [Fact]
+    public void The_open_world_popup_leads_to_the_fan_meetings_and_from_there_into_a_new_session()
+    {
+        using var players = new Players(1);
+        var rig = players.All[0];
+        rig.Press("BottomBarMain/Strip/Open World Button");
+        Assert.True(rig.RunUntil(() => rig.CanPress("PopupOpenWorldJoin/Window/Inner/Fan Meetings Button"), 5f), "the popup offers the fan meetings");
+        rig.Press("PopupOpenWorldJoin/Window/Inner/Fan Meetings Button");
+        Assert.True(players.Until(() => rig.CanPress(Rooms + "/Create Button")), "the room list comes");
+        Assert.Equal(GameMode.FanMeetings, rig.Run(() => RaceBuilder.GameMode));
+        players.CreateSession(rig, "From the popup");
+        Assert.True(players.Until(() => rig.ActiveScene == "OpenWorld"));
+    }
 }
