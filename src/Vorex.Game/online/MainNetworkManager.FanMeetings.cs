@@ -1,3 +1,4 @@
+using Vorex.Drive;
 using Vorex.Framework;
 using Vorex.Menu;
 using Vorex.Race;
@@ -80,6 +81,10 @@ public sealed partial class MainNetworkManager
             Events.OnJoinRoomFailed?.Invoke();
             return true;
         }
+        // The player drives from the server's slot; the other drivers' slots fill as their cars arrive.
+        DriverDataHolder.ClearDrivers();
+        RaceSetup.Load(world).CreateDriver(slot);
+        Link.FanMeeting?.FillSlots();
         FanMeetingEntered?.Invoke(slot);
         LoadingScreenMultiplayer.LoadScene();
         if (MainManager.Instance is { } main) main.LoadScene(SceneNames.Scene.OpenWorld.ToString());

@@ -118,6 +118,8 @@ public sealed class RaceNetworkManager : IRaceRoomNetwork, IOnlineRaceResult
 
     private void OnRemoteCall(int view, int sender, string method, object[] args)
     {
+        // A fan meeting's cars carry calls of their own.
+        if (client.Room is { Kind: RoomKind.FanMeeting }) return;
         if (!relayOwners.TryGetValue(view, out var owner) || owner != sender || sender == client.LocalActorNumber)
         {
             world.Log.LogWarning($"RaceNetworkManager: a call {method} on object {view} from player {sender}, who does not own it, was dropped");

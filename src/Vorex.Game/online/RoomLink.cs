@@ -28,6 +28,8 @@ public sealed class RoomLink : IDisposable
 
     public RaceNetworkManager? Race { get; private set; }
 
+    public FanMeetingNetworkManager? FanMeeting { get; private set; }
+
     public bool IsConnected => client is { IsConnected: true };
 
     /// <summary>The driver slot the room server gave this player in its fan meeting; 0 outside one.</summary>
@@ -95,6 +97,7 @@ public sealed class RoomLink : IDisposable
             if (OnlineServices.Of(w).Connection is { } http) http.RoomSession = c.Session;
         };
         Race = new RaceNetworkManager(w, c);
+        FanMeeting = new FanMeetingNetworkManager(w, c);
         c.JoinedRoom += _ =>
         {
             w.SetSingleton<IRaceRoomNetwork>(Race);

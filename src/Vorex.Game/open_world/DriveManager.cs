@@ -112,7 +112,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     private void SinglePlayerStart()
     {
         EnsureDriver();
-        var slot = DriverDataHolder.GetDriverData(0);
+        var slot = DriverDataHolder.GetDriverData(DriverDataHolder.LocalIndex);
         if (slot?.racerCar == null)
         {
             world.Log.LogError("DriveManager: nu exista soferul din slotul 0");
@@ -151,7 +151,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
             trafficComponent.gameObject.SetActive(true);
         }
         markerDragTournament?.SetActive(true);
-        _driver = new Driver(vehicle, true, 0, audioListener, StopNitro, OnEmptyReservoir, () => driveUIManager?.PointsController?.AdPoints());
+        _driver = new Driver(vehicle, true, DriverDataHolder.LocalIndex, audioListener, StopNitro, OnEmptyReservoir, () => driveUIManager?.PointsController?.AdPoints());
         var drawsFromStore = mode is not (GameMode.TestDrive or GameMode.FinalTuneDelivery or GameMode.FinalTuneMakePoints or GameMode.FinalTuneDrive);
         _fuelLedger = new DriveFuelLedger(drawsFromStore, _driver.FuelModule?.amount ?? 0f);
         StartSequence(CarModeAfterSpawn());
@@ -170,15 +170,15 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     // A scene opened without the menu (the development switch) drives the equipped car, or a catalogue car.
     private void EnsureDriver()
     {
-        if (DriverDataHolder.GetDriverData(0)?.racerCar != null) return;
+        if (DriverDataHolder.GetDriverData(DriverDataHolder.LocalIndex)?.racerCar != null) return;
         if (PlayerManager.Instance != null && Cars is { equippedCar: not null } cars && cars.ContainsVIN(cars.equippedCar))
         {
-            RaceSetup.Load(world).CreateDriver(0);
+            RaceSetup.Load(world).CreateDriver(DriverDataHolder.LocalIndex);
             return;
         }
         var overview = Resources.Load<CarOverview>(CarContent.OverviewPath);
         if (overview == null) return;
-        DriverDataHolder.AdDriver(new DriverData { racerName = "Player", racerCar = overview.CreateDailyRacesData(world.Random) }, 0);
+        DriverDataHolder.AdDriver(new DriverData { racerName = "Player", index = DriverDataHolder.LocalIndex, racerCar = overview.CreateDailyRacesData(world.Random) }, DriverDataHolder.LocalIndex);
     }
 
     private IEnumerator CarModeAfterSpawn()
@@ -454,7 +454,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     /// <summary>The running car's tank as the gas station sees it: its grade and its live amount.</summary>
     public (FuelType grade, float amount) LiveTank()
     {
-        var slot = DriverDataHolder.GetDriverData(0)?.racerCar?.EngineDataGetter;
+        var slot = DriverDataHolder.GetDriverData(DriverDataHolder.LocalIndex)?.racerCar?.EngineDataGetter;
         var amount = _driver?.FuelModule?.amount ?? Cars?.GetFuelAmount() ?? 0f;
         return (slot?.fuelType ?? Cars?.GetFuelType() ?? FuelType.Normal, amount);
     }

@@ -17,6 +17,17 @@ public static class DriverDataHolder
     /// <summary>The four slots; an empty slot is null.</summary>
     public static IReadOnlyList<DriverData?> driverDatas => Current.slots;
 
+    /// <summary>The slot this device's player drives from: the one the room server gave in a fan meeting, 0 otherwise.</summary>
+    public static int LocalIndex
+    {
+        get => Current.localIndex;
+        set
+        {
+            if ((uint)value >= SlotCount) throw new ArgumentOutOfRangeException(nameof(value), value, "A driver slot is 0 to 3");
+            Current.localIndex = value;
+        }
+    }
+
     public static GameMode GameMode
     {
         get => Current.gameMode;
@@ -65,6 +76,12 @@ public static class DriverDataHolder
         Current.slots[slot] = driverData;
     }
 
+    /// <summary>Empties a slot (0 to 3).</summary>
+    public static void RemoveDriver(int slot)
+    {
+        if ((uint)slot < SlotCount) Current.slots[slot] = null;
+    }
+
     public static void ClearDrivers() => Current.ClearDrivers();
 
     /// <summary>Makes the holder the world's drive settings, so the menus and the open world share one set of choices.</summary>
@@ -75,6 +92,7 @@ public static class DriverDataHolder
     {
         internal readonly DriverData?[] slots = new DriverData?[SlotCount];
         internal GameMode gameMode = GameMode.QuickRace;
+        internal int localIndex;
         private int controlType;
 
         public DriveTransimission Transimission { get; set; } = DriveTransimission.Automatic;
@@ -90,6 +108,10 @@ public static class DriverDataHolder
             set => controlType = Enum.IsDefined((DriveControlType)value) ? value : (int)DriveControlType.Arrows;
         }
 
-        public void ClearDrivers() => Array.Clear(slots);
+        public void ClearDrivers()
+        {
+            Array.Clear(slots);
+            localIndex = 0;
+        }
     }
 }

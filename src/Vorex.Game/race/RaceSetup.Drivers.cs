@@ -17,6 +17,7 @@ public sealed partial class RaceSetup
             isVip = Player.IsVip,
             racerCar = CreatePlayerRaceCar(),
         }, index);
+        DriverDataHolder.LocalIndex = index;
     }
 
     /// <summary>
@@ -39,5 +40,6 @@ public sealed partial class RaceSetup
                 ? carOverview.CreateTestDriveRaceCar(hub.intdexContainer, hub.selectedCar)
                 : carOverview.CreateTestDriveRaceCar(-1, indexCar),
         }, 0);
+        DriverDataHolder.LocalIndex = 0;
     }
 }

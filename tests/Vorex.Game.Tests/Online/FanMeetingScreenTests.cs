@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vorex.Drive;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
@@ -158,6 +160,16 @@ public class FanMeetingScreenTests
         }
         Assert.True(players.Until(() => players.All.Take(4).All(r => r.ActiveScene == "OpenWorld")));
         Assert.Equal([0, 1, 2, 3], players.All.Take(4).Select(Slot).Order());
+        // Each player drives from the slot the server gave, and the other three fill the other slots with their checked cars.
+        Assert.True(players.Until(() => players.All.Take(4).All(r => r.Run(() => DriverDataHolder.driverDatas.All(d => d != null)))));
+        foreach (var rig in players.All.Take(4))
+        {
+            var (local, datas) = rig.Run(() => (DriverDataHolder.LocalIndex, DriverDataHolder.driverDatas.ToList()));
+            Assert.Equal(Slot(rig), local);
+            Assert.Equal([0, 1, 2, 3], datas.Select(d => d!.index));
+            Assert.All(datas, d => Assert.NotNull(d!.racerCar));
+            Assert.Equal(3, rig.Run(() => RoomLink.Of(rig.World).FanMeeting!.Drivers.Count));
+        }
 
         players.OpenList(late);
         Assert.True(players.Until(() => Rows(late).Count == 1 && late.Run(() => Rows(late)[0].playersText!.text).StartsWith('4')));
@@ -203,5 +215,119 @@ public class FanMeetingScreenTests
         Assert.Equal([(2, (int)InGameNotificationType.FailedToCreateOrJoinRoom)], Messages(host));
         Assert.True(players.Until(() => players.Server.Server.RoomCount == 0));
         Assert.Equal("MainScene", host.ActiveScene);
+    }
+
+    private static FanMeetingNetworkManager Meeting(HomeRig rig) => rig.Run(() => RoomLink.Of(rig.World).FanMeeting!);
+
+    private static void Join(Players players, HomeRig rig)
+    {
+        players.OpenList(rig);
+        Assert.True(players.Until(() => Rows(rig).Count == 1));
+        rig.Run(Rows(rig)[0].OnJoinButtonClicked);
+        Assert.True(players.Until(() => rig.ActiveScene == "OpenWorld"));
+    }
+
+    [Fact]
+    public void Drivers_see_each_others_cars_move_a_late_joiner_sees_the_cars_there_and_a_leaver_takes_their_car_along()
+    {
+        using var players = new Players(3);
+        var (host, guest, late) = (players.All[0], players.All[1], players.All[2]);
+        players.OpenList(host);
+        players.CreateSession(host, "Night run");
+        Assert.True(players.Until(() => host.ActiveScene == "OpenWorld"));
+        Join(players, guest);
+        Assert.True(players.Until(() => Meeting(host).InSlot(1) != null && Meeting(guest).InSlot(0) != null));
+
+        var left = new List<int>();
+        host.Run(() => Meeting(host).DriverLeft += left.Add);
+        var where = new Vector3(12f, 0.5f, -40f);
+        Assert.True(players.Until(() =>
+        {
+            host.Run(() => Meeting(host).SendPose(where, 90f));
+            return guest.Run(() => Meeting(guest).InSlot(0)!.Pose) != null;
+        }), "the guest sees the host's car");
+        Assert.Equal((where, 90f), guest.Run(() => Meeting(guest).InSlot(0)!.Pose!.Value));
+        Assert.True(players.Until(() =>
+        {
+            guest.Run(() => Meeting(guest).SendPose(where + Vector3.UnitX, 180f));
+            return host.Run(() => Meeting(host).InSlot(1)!.Pose) != null;
+        }), "the host sees the guest's car");
+
+        // The host's car was made before the late player came: the server hands it over with the drivers' set-ups.
+        Join(players, late);
+        Assert.True(players.Until(() => Meeting(late).Drivers.Count == 2));
+        Assert.True(players.Until(() =>
+        {
+            host.Run(() => Meeting(host).SendPose(where * 2f, 45f));
+            return late.Run(() => Meeting(late).InSlot(0)?.Pose) != null;
+        }), "the late player sees the host's car move");
+        Assert.Equal(2, late.Run(() => DriverDataHolder.LocalIndex));
+
+        guest.Run(() => RoomLink.Of(guest.World).Disconnect());
+        Assert.True(players.Until(() => Meeting(host).InSlot(1) == null && Meeting(late).InSlot(1) == null), "no car is left behind");
+        Assert.Equal([1], left);
+        Assert.Null(host.Run(() => DriverDataHolder.driverDatas[1]));
+        Assert.NotNull(host.Run(() => DriverDataHolder.driverDatas[2]));
+
+        late.Run(Meeting(late).ExitFanMeeting);
+        Assert.True(players.Until(() => Meeting(host).Drivers.Count == 0 && !RoomLink.Of(late.World).IsConnected), "the player who exits leaves the room and the service");
+        Assert.Equal([1, 2], left);
+        Assert.Empty(Meeting(late).Drivers);
+        Assert.Empty(Meeting(guest).Drivers);
+        guest.Run(Meeting(guest).ExitFanMeeting);
+    }
+
+    [Fact]
+    public void Lights_engine_nitro_and_horn_reach_the_others_as_the_cars_owners_whatever_slot_the_call_claims()
+    {
+        using var players = new Players(2);
+        var (host, guest) = (players.All[0], players.All[1]);
+        players.OpenList(host);
+        players.CreateSession(host, "Horn club");
+        Assert.True(players.Until(() => host.ActiveScene == "OpenWorld"));
+        Join(players, guest);
+        Assert.True(players.Until(() => Meeting(host).InSlot(1) != null));
+
+        var heard = new List<(string, bool, int)>();
+        host.Run(() =>
+        {
+            var m = Meeting(host);
+            m.OnHandlerBrakeEmissive += (on, slot) => heard.Add(("brake", on, slot));
+            m.OnStartStopEngine += (on, slot) => heard.Add(("engine", on, slot));
+            m.OnStartStopNitro += (on, slot) => heard.Add(("nitro", on, slot));
+            m.OnStartStopHorn += (on, slot) => heard.Add(("horn", on, slot));
+        });
+        var mine = new List<bool>();
+        guest.Run(() => Meeting(guest).OnStartStopHorn += (on, _) => mine.Add(on));
+        guest.Run(() =>
+        {
+            var m = Meeting(guest);
+            m.SendBrakeEmiviseInput(true);
+            m.SendStartStopEngineInput(false);
+            m.SendNitroInput(true);
+            m.SendHornInput(true);
+            // A call that claims the host's slot on the guest's own car is still the guest's.
+            RoomLink.Of(guest.World).Client!.RemoteCall(m.OwnCar!.Value, FanMeetingNetworkManager.HornCall, [false, 0]);
+            // A call of a wrong shape is no car action.
+            RoomLink.Of(guest.World).Client!.RemoteCall(m.OwnCar!.Value, FanMeetingNetworkManager.HornCall, ["loud", 1]);
+            m.SendBrakeEmiviseInput(false);
+        });
+        Assert.True(players.Until(() => heard.Count >= 6));
+        Assert.Equal([("brake", true, 1), ("engine", false, 1), ("nitro", true, 1), ("horn", true, 1), ("horn", false, 1), ("brake", false, 1)], heard);
+        Assert.Empty(mine);
+    }
+
+    [Fact]
+    public void The_open_world_popup_leads_to_the_fan_meetings_and_from_there_into_a_new_session()
+    {
+        using var players = new Players(1);
+        var rig = players.All[0];
+        rig.Press("BottomBarMain/Strip/Open World Button");
+        Assert.True(rig.RunUntil(() => rig.CanPress("PopupOpenWorldJoin/Window/Inner/Fan Meetings Button"), 5f), "the popup offers the fan meetings");
+        rig.Press("PopupOpenWorldJoin/Window/Inner/Fan Meetings Button");
+        Assert.True(players.Until(() => rig.CanPress(Rooms + "/Create Button")), "the room list comes");
+        Assert.Equal(GameMode.FanMeetings, rig.Run(() => RaceBuilder.GameMode));
+        players.CreateSession(rig, "From the popup");
+        Assert.True(players.Until(() => rig.ActiveScene == "OpenWorld"));
     }
 }
