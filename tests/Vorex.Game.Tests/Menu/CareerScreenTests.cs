@@ -68,6 +68,28 @@ public class CareerScreenTests
     }
 
     [Fact]
+    public void The_opponents_stand_on_the_career_stage_under_its_light_until_the_player_goes_back()
+    {
+        var rig = Open((profile, _) => profile.careerData.currentTeam = Teams.Patriots).Rig;
+        int Staged() => rig.Run(() => rig.Manager.carParentCareerTransform!.Children.Count() + rig.Manager.characterParentCareerTransform!.Children.Count());
+        bool Light(int index) => rig.Run(() => rig.Manager.lights[index]!.activeSelf);
+
+        Assert.Equal(2, Staged());
+        Assert.True(Light(MainManager.CareerLight));
+        Assert.False(Light(MainManager.HomeLight));
+        rig.Host.Advance(2.5f);
+        Assert.False(rig.Run(() => rig.Manager.Car!.gameObject.activeSelf));
+
+        rig.Run(() => rig.TopBar.OnBackButtonClicked());
+        rig.Host.Advance(2f);
+        Assert.True(rig.ScreenShown(ScreenName.CareerMainScreen));
+        Assert.Equal(0, Staged());
+        Assert.True(rig.Run(() => rig.Manager.Car!.gameObject.activeSelf));
+        Assert.True(Light(MainManager.HomeLight));
+        Assert.False(Light(MainManager.CareerLight));
+    }
+
+    [Fact]
     public void The_list_starts_at_the_current_opponent_and_hides_what_lies_ahead()
     {
         var career = Open((profile, _) =>

@@ -33,12 +33,14 @@ public sealed class CareerMainScreen : VorexScreen
         screens?.HideScreen(ScreenName.CareerMainScreen, true);
         screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
         MainManager.Instance?.CameraController?.ChangeCameraToCareer();
+        if (PlayerManager.Instance is { } player) MainManager.Instance?.InstantiateCareer(player.Profile.careerData.currentOpponent, -1);
         if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
         TopBarScreen.Current?.AdBackData("Career", "Career", () =>
         {
             var back = ScreenManager.Instance;
             back?.ShowScreen(ScreenName.CareerMainScreen, true);
             if (back != null && back.ExistScreen(ScreenName.CareerOpponentScreen)) back.HideScreen(ScreenName.CareerOpponentScreen, true);
+            MainManager.Instance?.BackFromCareerOpponents();
             MainManager.Instance?.CameraController?.ChangeCameraToHomeFromCareer();
         });
     }
@@ -67,6 +69,21 @@ public sealed class CareerOpponentScreen : VorexScreen
     private int _selected;
 
     public int Selected => _selected;
+
+    /// <summary>The career stage has its own light while the opponents are on show.</summary>
+    public override void Show()
+    {
+        base.Show();
+        MainManager.Instance?.ShowHideLights(MainManager.HomeLight, false);
+        MainManager.Instance?.ShowHideLights(MainManager.CareerLight, true);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        MainManager.Instance?.ShowHideLights(MainManager.CareerLight, false);
+        MainManager.Instance?.ShowHideLights(MainManager.HomeLight, true);
+    }
 
     public override void Init()
     {
@@ -103,6 +120,7 @@ public sealed class CareerOpponentScreen : VorexScreen
         _selected = button;
         Show(selectedObjs, _selected, true);
         AsignInfo();
+        MainManager.Instance?.InstantiateCareer(button % CareerData.OpponentsPerTeam, button / CareerData.OpponentsPerTeam);
     }
 
     /// <summary>The panel of the selected opponent: "?" for a locked one.</summary>
