@@ -90,6 +90,21 @@ public sealed partial class MainManager
         if (carParentCareerTransform.IsAlive()) ClearSpot(carParentCareerTransform);
     }
 
+    /// <summary>
+    /// Back from a career race on the opponent list: the first back leads to the crew list with the player's car
+    /// returning, the second to the hub, and only then the top bar's currencies show again.
+    /// </summary>
+    public void WaitToShowBackButtonWhenReturnToCareer() => StartSequence(BackButtonsAfterCareerRace());
+
+    private IEnumerator BackButtonsAfterCareerRace()
+    {
+        yield return Wait.Seconds(0.7f);
+        var topBar = TopBarScreen.Current;
+        topBar?.ShowHideRight(false);
+        topBar?.AdBackData("Career", "", GameModeContainer.BackFromCareer);
+        topBar?.AdBackData("Career", "Career", CareerMainScreen.BackFromOpponents);
+    }
+
     private IEnumerator BlockForCameraMove()
     {
         ShowroomBlockraycast(true);

@@ -196,6 +196,7 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
                 screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
                 cameraController?.ChangeCameraToCareer();
                 InstantiateCareer(Player.Profile.careerData.currentOpponent, -1);
+                WaitToShowBackButtonWhenReturnToCareer();
                 break;
             case MainForceScreenToShow.TestDrive:
                 SwitchLight(HomeLight);

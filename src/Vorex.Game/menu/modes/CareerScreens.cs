@@ -35,14 +35,17 @@ public sealed class CareerMainScreen : VorexScreen
         MainManager.Instance?.CameraController?.ChangeCameraToCareer();
         if (PlayerManager.Instance is { } player) MainManager.Instance?.InstantiateCareer(player.Profile.careerData.currentOpponent, -1);
         if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
-        TopBarScreen.Current?.AdBackData("Career", "Career", () =>
-        {
-            var back = ScreenManager.Instance;
-            back?.ShowScreen(ScreenName.CareerMainScreen, true);
-            if (back != null && back.ExistScreen(ScreenName.CareerOpponentScreen)) back.HideScreen(ScreenName.CareerOpponentScreen, true);
-            MainManager.Instance?.BackFromCareerOpponents();
-            MainManager.Instance?.CameraController?.ChangeCameraToHomeFromCareer();
-        });
+        TopBarScreen.Current?.AdBackData("Career", "Career", BackFromOpponents);
+    }
+
+    /// <summary>From the opponent list back to the crews: the player's car returns and the camera turns home.</summary>
+    public static void BackFromOpponents()
+    {
+        var back = ScreenManager.Instance;
+        back?.ShowScreen(ScreenName.CareerMainScreen, true);
+        if (back != null && back.ExistScreen(ScreenName.CareerOpponentScreen)) back.HideScreen(ScreenName.CareerOpponentScreen, true);
+        MainManager.Instance?.BackFromCareerOpponents();
+        MainManager.Instance?.CameraController?.ChangeCameraToHomeFromCareer();
     }
 }
 
