@@ -67,6 +67,22 @@ public class CareerScreenTests
         return new Career(rig, messages, dialogs);
     }
 
+    [Theory]
+    [InlineData(Teams.LozAztecas, 0, 1f / 39f)]
+    [InlineData(Teams.BlueHawks, 2, 10f / 39f)]
+    [InlineData(Teams.Reapers, 6, 35f / 39f)]
+    public void The_opponent_list_opens_scrolled_to_the_current_opponent(Teams team, int current, float position)
+    {
+        var rig = Open((profile, _) =>
+        {
+            profile.careerData.currentTeam = team;
+            profile.careerData.currentOpponent = current;
+        }).Rig;
+        rig.Host.Advance(0.5f);
+
+        Assert.Equal(position, rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.scrollRect!.horizontalNormalizedPosition), 3);
+    }
+
     [Fact]
     public void The_opponents_stand_on_the_career_stage_under_its_light_until_the_player_goes_back()
     {

@@ -58,6 +58,9 @@ public sealed class CareerOpponentScreen : VorexScreen
     public Text? winText;
     public NewVorexButton? challangeButton;
 
+    /// <summary>The horizontal list of the opponents; it opens on the selected one.</summary>
+    public ScrollRect? scrollRect;
+
     /// <summary>Button b is crew b / 7, opponent b % 7.</summary>
     public VorexIntParamButton?[] buttons = [];
 
@@ -114,7 +117,15 @@ public sealed class CareerOpponentScreen : VorexScreen
         }
         AsignInfo();
         challangeButton?.MakeButtonInteractable(!finished);
+        if (scrollRect.IsAlive())
+        {
+            var scroll = scrollRect;
+            Tween.To(() => scroll.horizontalNormalizedPosition, v => scroll.horizontalNormalizedPosition = v, ScrollPosition(_selected, buttons.Length), 0.25f).SetTarget(scroll);
+        }
     }
+
+    /// <summary>Where the list stands to show button <paramref name="selected"/> of <paramref name="count"/>.</summary>
+    public static float ScrollPosition(int selected, int count) => (selected + 1) / (float)(count + 4);
 
     public void OnOpponentButtonClicked(int button)
     {

@@ -42,6 +42,7 @@ public static class CareerTemplates
         var list = screen.Framed("Opponents", HomeLook.Bar).Anchor(UiAnchor.Bottom, 1880f, 200f, 0f, 20f);
         var scroll = list.ScrollList("List", horizontal: true, spacing: 10f);
         scroll.Stretch(10f, 10f, 10f, 10f);
+        screen.scrollRect = scroll;
         const int count = 5 * CareerData.OpponentsPerTeam;
         screen.buttons = new VorexIntParamButton?[count];
         screen.selectedObjs = new GameObject?[count];
