@@ -83,6 +83,31 @@ public class CareerScreenTests
         Assert.Equal(position, rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.scrollRect!.horizontalNormalizedPosition), 3);
     }
 
+    [Theory]
+    [InlineData(Unit.Metric, " hp", " Nm")]
+    [InlineData(Unit.Imperial, " kw", " ft-lb")]
+    public void The_opponent_car_values_show_in_the_player_units_and_locked_ones_stay_hidden(Unit unit, string powerUnit, string torqueUnit)
+    {
+        var rig = Open((profile, _) =>
+        {
+            profile.settings.unit = unit;
+            profile.careerData.currentTeam = Teams.BlueHawks;
+            profile.careerData.currentOpponent = 2;
+        }).Rig;
+        var screen = rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!;
+        string[] Values() => rig.Run(() => screen.carInfoValueTexts.Select(t => t!.text).ToArray());
+
+        var shown = Values();
+        Assert.EndsWith(powerUnit, shown[0]);
+        Assert.Matches("^[0-9][0-9,.]*$", shown[1]);
+        Assert.EndsWith(torqueUnit, shown[2]);
+        Assert.All(shown, v => Assert.Matches("[1-9]", v));
+        Assert.Equal(["Power", "Max RPM", "Torque"], rig.Run(() => screen.carInfoNameTexts.Select(t => t!.text).ToArray()));
+
+        rig.Run(() => screen.OnOpponentButtonClicked(CareerChallenge.ButtonIndex((int)Teams.Patriots, 0)));
+        Assert.Equal(["?", "?", "?"], Values());
+    }
+
     [Fact]
     public void The_opponents_stand_on_the_career_stage_under_its_light_until_the_player_goes_back()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
@@ -69,8 +70,11 @@ public sealed class CareerOpponentScreen : VorexScreen
     public GameObject?[] padlockObjs = [];
     public Text?[] stateTexts = [];
 
-    /// <summary>Power, RPM and torque of the opponent's car.</summary>
+    /// <summary>Power, RPM and torque of the opponent's car, in the player's units, with their names.</summary>
     public Text?[] carInfoValueTexts = new Text?[3];
+    public Text?[] carInfoNameTexts = new Text?[3];
+
+    public static readonly CarValueType[] valueTypes = [CarValueType.Power, CarValueType.RPM, CarValueType.Torque];
 
     private int _selected;
 
@@ -154,8 +158,13 @@ public sealed class CareerOpponentScreen : VorexScreen
         if (challangeButton?.text.IsAlive() == true) challangeButton.text!.text = CareerChallenge.CountText(career, standing, opponent.numberOfRaces);
         var power = CareerChallenge.RacePower(opponent.carEngine.power, standing == CareerChallenge.Standing.Current ? career.numberOfRace : 1);
         var rpm = opponent.carEngine.rpm;
-        float[] values = [power, rpm, rpm > 0f ? power * 9.55f * 1000f / rpm : 0f];
-        for (var i = 0; i < carInfoValueTexts.Length; i++) SetText(carInfoValueTexts[i], locked ? "?" : values[i].ToString("#,##0", CultureInfo.InvariantCulture));
+        float[] values = [power, rpm, rpm > 0f ? GetCarValues.CalculateTorque(power, rpm) : 0f];
+        for (var i = 0; i < valueTypes.Length; i++)
+        {
+            var (label, value) = GetCarValues.GetValue(valueTypes[i], (values[i], ""));
+            if (i < carInfoNameTexts.Length) SetText(carInfoNameTexts[i], label);
+            if (i < carInfoValueTexts.Length) SetText(carInfoValueTexts[i], locked ? "?" : value);
+        }
         challangeButton?.MakeButtonInteractable(standing == CareerChallenge.Standing.Current);
     }
 
