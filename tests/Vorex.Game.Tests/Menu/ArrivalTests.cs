@@ -45,6 +45,34 @@ public class ArrivalTests
     }
 
     [Fact]
+    public void Back_from_a_career_race_the_first_back_leads_to_the_crews_and_the_second_home_where_the_currencies_return()
+    {
+        var rig = new HomeRig().Arrive(player => player.MainForceScreenToShow = MainForceScreenToShow.Career);
+        bool RightShown() => rig.Run(() => rig.TopBar.rightContainer!.isVisible);
+        int Staged() => rig.Run(() => rig.Manager.carParentCareerTransform!.Children.Count() + rig.Manager.characterParentCareerTransform!.Children.Count());
+        rig.Host.Advance(2.5f);
+
+        Assert.Equal(["Career", "Career"], rig.Run(() => rig.TopBar.BackData.Select(d => d.Title).ToList()));
+        Assert.False(RightShown());
+        Assert.Equal(2, Staged());
+        Assert.False(rig.Run(() => rig.Manager.Car!.gameObject.activeSelf));
+
+        rig.Run(() => rig.TopBar.OnBackButtonClicked());
+        rig.Host.Advance(2f);
+        Assert.True(rig.ScreenShown(ScreenName.CareerMainScreen));
+        Assert.False(rig.ScreenShown(ScreenName.CareerOpponentScreen));
+        Assert.True(rig.Run(() => rig.Manager.Car!.gameObject.activeSelf));
+        Assert.Equal(0, Staged());
+        Assert.False(RightShown());
+
+        rig.Run(() => rig.TopBar.OnBackButtonClicked());
+        rig.Step();
+        Assert.True(rig.ScreenShown(ScreenName.MainScreen));
+        Assert.False(rig.ScreenShown(ScreenName.CareerMainScreen));
+        Assert.True(RightShown());
+    }
+
+    [Fact]
     public void Back_from_a_test_drive_the_home_view_shows_then_the_dealership_takes_over_with_one_back_entry()
     {
         var rig = new HomeRig().Arrive(player => player.MainForceScreenToShow = MainForceScreenToShow.TestDrive);

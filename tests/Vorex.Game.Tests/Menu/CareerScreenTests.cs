@@ -67,6 +67,69 @@ public class CareerScreenTests
         return new Career(rig, messages, dialogs);
     }
 
+    [Theory]
+    [InlineData(Teams.LozAztecas, 0, 1f / 39f)]
+    [InlineData(Teams.BlueHawks, 2, 10f / 39f)]
+    [InlineData(Teams.Reapers, 6, 35f / 39f)]
+    public void The_opponent_list_opens_scrolled_to_the_current_opponent(Teams team, int current, float position)
+    {
+        var rig = Open((profile, _) =>
+        {
+            profile.careerData.currentTeam = team;
+            profile.careerData.currentOpponent = current;
+        }).Rig;
+        rig.Host.Advance(0.5f);
+
+        Assert.Equal(position, rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.scrollRect!.horizontalNormalizedPosition), 3);
+    }
+
+    [Theory]
+    [InlineData(Unit.Metric, " hp", " Nm")]
+    [InlineData(Unit.Imperial, " kw", " ft-lb")]
+    public void The_opponent_car_values_show_in_the_player_units_and_locked_ones_stay_hidden(Unit unit, string powerUnit, string torqueUnit)
+    {
+        var rig = Open((profile, _) =>
+        {
+            profile.settings.unit = unit;
+            profile.careerData.currentTeam = Teams.BlueHawks;
+            profile.careerData.currentOpponent = 2;
+        }).Rig;
+        var screen = rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!;
+        string[] Values() => rig.Run(() => screen.carInfoValueTexts.Select(t => t!.text).ToArray());
+
+        var shown = Values();
+        Assert.EndsWith(powerUnit, shown[0]);
+        Assert.Matches("^[0-9][0-9,.]*$", shown[1]);
+        Assert.EndsWith(torqueUnit, shown[2]);
+        Assert.All(shown, v => Assert.Matches("[1-9]", v));
+        Assert.Equal(["Power", "Max RPM", "Torque"], rig.Run(() => screen.carInfoNameTexts.Select(t => t!.text).ToArray()));
+
+        rig.Run(() => screen.OnOpponentButtonClicked(CareerChallenge.ButtonIndex((int)Teams.Patriots, 0)));
+        Assert.Equal(["?", "?", "?"], Values());
+    }
+
+    [Fact]
+    public void The_opponents_stand_on_the_career_stage_under_its_light_until_the_player_goes_back()
+    {
+        var rig = Open((profile, _) => profile.careerData.currentTeam = Teams.Patriots).Rig;
+        int Staged() => rig.Run(() => rig.Manager.carParentCareerTransform!.Children.Count() + rig.Manager.characterParentCareerTransform!.Children.Count());
+        bool Light(int index) => rig.Run(() => rig.Manager.lights[index]!.activeSelf);
+
+        Assert.Equal(2, Staged());
+        Assert.True(Light(MainManager.CareerLight));
+        Assert.False(Light(MainManager.HomeLight));
+        rig.Host.Advance(2.5f);
+        Assert.False(rig.Run(() => rig.Manager.Car!.gameObject.activeSelf));
+
+        rig.Run(() => rig.TopBar.OnBackButtonClicked());
+        rig.Host.Advance(2f);
+        Assert.True(rig.ScreenShown(ScreenName.CareerMainScreen));
+        Assert.Equal(0, Staged());
+        Assert.True(rig.Run(() => rig.Manager.Car!.gameObject.activeSelf));
+        Assert.True(Light(MainManager.HomeLight));
+        Assert.False(Light(MainManager.CareerLight));
+    }
+
     [Fact]
     public void The_list_starts_at_the_current_opponent_and_hides_what_lies_ahead()
     {

@@ -195,6 +195,8 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
                 SwitchLight(CareerLight);
                 screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
                 cameraController?.ChangeCameraToCareer();
+                InstantiateCareer(Player.Profile.careerData.currentOpponent, -1);
+                WaitToShowBackButtonWhenReturnToCareer();
                 break;
             case MainForceScreenToShow.TestDrive:
                 SwitchLight(HomeLight);

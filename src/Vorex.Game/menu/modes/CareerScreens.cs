@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
@@ -33,14 +34,19 @@ public sealed class CareerMainScreen : VorexScreen
         screens?.HideScreen(ScreenName.CareerMainScreen, true);
         screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
         MainManager.Instance?.CameraController?.ChangeCameraToCareer();
+        if (PlayerManager.Instance is { } player) MainManager.Instance?.InstantiateCareer(player.Profile.careerData.currentOpponent, -1);
         if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
-        TopBarScreen.Current?.AdBackData("Career", "Career", () =>
-        {
-            var back = ScreenManager.Instance;
-            back?.ShowScreen(ScreenName.CareerMainScreen, true);
-            if (back != null && back.ExistScreen(ScreenName.CareerOpponentScreen)) back.HideScreen(ScreenName.CareerOpponentScreen, true);
-            MainManager.Instance?.CameraController?.ChangeCameraToHomeFromCareer();
-        });
+        TopBarScreen.Current?.AdBackData("Career", "Career", BackFromOpponents);
+    }
+
+    /// <summary>From the opponent list back to the crews: the player's car returns and the camera turns home.</summary>
+    public static void BackFromOpponents()
+    {
+        var back = ScreenManager.Instance;
+        back?.ShowScreen(ScreenName.CareerMainScreen, true);
+        if (back != null && back.ExistScreen(ScreenName.CareerOpponentScreen)) back.HideScreen(ScreenName.CareerOpponentScreen, true);
+        MainManager.Instance?.BackFromCareerOpponents();
+        MainManager.Instance?.CameraController?.ChangeCameraToHomeFromCareer();
     }
 }
 
@@ -53,6 +59,9 @@ public sealed class CareerOpponentScreen : VorexScreen
     public Text? winText;
     public NewVorexButton? challangeButton;
 
+    /// <summary>The horizontal list of the opponents; it opens on the selected one.</summary>
+    public ScrollRect? scrollRect;
+
     /// <summary>Button b is crew b / 7, opponent b % 7.</summary>
     public VorexIntParamButton?[] buttons = [];
 
@@ -61,12 +70,30 @@ public sealed class CareerOpponentScreen : VorexScreen
     public GameObject?[] padlockObjs = [];
     public Text?[] stateTexts = [];
 
-    /// <summary>Power, RPM and torque of the opponent's car.</summary>
+    /// <summary>Power, RPM and torque of the opponent's car, in the player's units, with their names.</summary>
     public Text?[] carInfoValueTexts = new Text?[3];
+    public Text?[] carInfoNameTexts = new Text?[3];
+
+    public static readonly CarValueType[] valueTypes = [CarValueType.Power, CarValueType.RPM, CarValueType.Torque];
 
     private int _selected;
 
     public int Selected => _selected;
+
+    /// <summary>The career stage has its own light while the opponents are on show.</summary>
+    public override void Show()
+    {
+        base.Show();
+        MainManager.Instance?.ShowHideLights(MainManager.HomeLight, false);
+        MainManager.Instance?.ShowHideLights(MainManager.CareerLight, true);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        MainManager.Instance?.ShowHideLights(MainManager.CareerLight, false);
+        MainManager.Instance?.ShowHideLights(MainManager.HomeLight, true);
+    }
 
     public override void Init()
     {
@@ -94,7 +121,15 @@ public sealed class CareerOpponentScreen : VorexScreen
         }
         AsignInfo();
         challangeButton?.MakeButtonInteractable(!finished);
+        if (scrollRect.IsAlive())
+        {
+            var scroll = scrollRect;
+            Tween.To(() => scroll.horizontalNormalizedPosition, v => scroll.horizontalNormalizedPosition = v, ScrollPosition(_selected, buttons.Length), 0.25f).SetTarget(scroll);
+        }
     }
+
+    /// <summary>Where the list stands to show button <paramref name="selected"/> of <paramref name="count"/>.</summary>
+    public static float ScrollPosition(int selected, int count) => (selected + 1) / (float)(count + 4);
 
     public void OnOpponentButtonClicked(int button)
     {
@@ -103,6 +138,7 @@ public sealed class CareerOpponentScreen : VorexScreen
         _selected = button;
         Show(selectedObjs, _selected, true);
         AsignInfo();
+        MainManager.Instance?.InstantiateCareer(button % CareerData.OpponentsPerTeam, button / CareerData.OpponentsPerTeam);
     }
 
     /// <summary>The panel of the selected opponent: "?" for a locked one.</summary>
@@ -122,8 +158,13 @@ public sealed class CareerOpponentScreen : VorexScreen
         if (challangeButton?.text.IsAlive() == true) challangeButton.text!.text = CareerChallenge.CountText(career, standing, opponent.numberOfRaces);
         var power = CareerChallenge.RacePower(opponent.carEngine.power, standing == CareerChallenge.Standing.Current ? career.numberOfRace : 1);
         var rpm = opponent.carEngine.rpm;
-        float[] values = [power, rpm, rpm > 0f ? power * 9.55f * 1000f / rpm : 0f];
-        for (var i = 0; i < carInfoValueTexts.Length; i++) SetText(carInfoValueTexts[i], locked ? "?" : values[i].ToString("#,##0", CultureInfo.InvariantCulture));
+        float[] values = [power, rpm, rpm > 0f ? GetCarValues.CalculateTorque(power, rpm) : 0f];
+        for (var i = 0; i < valueTypes.Length; i++)
+        {
+            var (label, value) = GetCarValues.GetValue(valueTypes[i], (values[i], ""));
+            if (i < carInfoNameTexts.Length) SetText(carInfoNameTexts[i], label);
+            if (i < carInfoValueTexts.Length) SetText(carInfoValueTexts[i], locked ? "?" : value);
+        }
         challangeButton?.MakeButtonInteractable(standing == CareerChallenge.Standing.Current);
     }
 

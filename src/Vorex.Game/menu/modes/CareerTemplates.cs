@@ -42,6 +42,7 @@ public static class CareerTemplates
         var list = screen.Framed("Opponents", HomeLook.Bar).Anchor(UiAnchor.Bottom, 1880f, 200f, 0f, 20f);
         var scroll = list.ScrollList("List", horizontal: true, spacing: 10f);
         scroll.Stretch(10f, 10f, 10f, 10f);
+        screen.scrollRect = scroll;
         const int count = 5 * CareerData.OpponentsPerTeam;
         screen.buttons = new VorexIntParamButton?[count];
         screen.selectedObjs = new GameObject?[count];
@@ -69,15 +70,16 @@ public static class CareerTemplates
         Row(panel, "Bet", "BET", -110f, out screen.betText);
         Row(panel, "Win", "WIN", -170f, out screen.winText);
         string[] values = ["POWER", "RPM", "TORQUE"];
-        for (var i = 0; i < values.Length; i++) Row(panel, values[i], values[i], -240f - i * 50f, out screen.carInfoValueTexts[i]);
+        for (var i = 0; i < values.Length; i++) screen.carInfoNameTexts[i] = Row(panel, values[i], values[i], -240f - i * 50f, out screen.carInfoValueTexts[i]);
         screen.infoText = panel.Label("Info", "", 26f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 560f, 90f, 0f, 140f);
         screen.challangeButton = panel.Button<NewVorexButton>("Challenge Button", "CHALLENGE", HomeLook.Play, 40f).Anchor(UiAnchor.Bottom, 480f, 110f, 0f, 20f);
         return screen.gameObject;
     }
 
-    private static void Row(Component panel, string name, string label, float y, out Text? value)
+    private static Text Row(Component panel, string name, string label, float y, out Text? value)
     {
-        panel.Label(name + " Label", label, 30f, HomeLook.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Top, 260f, 50f, -140f, y);
+        var labelText = panel.Label(name + " Label", label, 30f, HomeLook.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Top, 260f, 50f, -140f, y);
         value = panel.Label(name, "", 32f, Color.white, TextAnchor.MiddleRight, bold: true).Anchor(UiAnchor.Top, 280f, 50f, 130f, y);
+        return labelText;
     }
 }

@@ -117,14 +117,7 @@ public sealed class GameModeContainer : VorexContainer
         {
             var topBar = TopBarScreen.Current;
             topBar?.ShowHideRight(false);
-            topBar?.AdBackData("Career", "", () =>
-            {
-                var back = ScreenManager.Instance;
-                back?.ShowScreen(ScreenName.MainScreen, false);
-                TopBarScreen.Current?.ShowHideRight(true);
-                back?.ShowContainer<GameModeContainer>(ContainerName.GameModeContainer, null, false);
-                back?.HideScreen(ScreenName.CareerMainScreen, true);
-            });
+            topBar?.AdBackData("Career", "", BackFromCareer);
         }
         HideMainScreen();
     }
@@ -140,6 +133,16 @@ public sealed class GameModeContainer : VorexContainer
     {
         var screens = ScreenManager.Instance;
         if (screens != null && screens.ExistScreen(ScreenName.MainScreen)) screens.HideScreen(ScreenName.MainScreen, false);
+    }
+
+    /// <summary>Leaves the crew list for the hub, with the top bar's currencies back.</summary>
+    public static void BackFromCareer()
+    {
+        var back = ScreenManager.Instance;
+        back?.ShowScreen(ScreenName.MainScreen, false);
+        TopBarScreen.Current?.ShowHideRight(true);
+        back?.ShowContainer<GameModeContainer>(ContainerName.GameModeContainer, null, false);
+        back?.HideScreen(ScreenName.CareerMainScreen, true);
     }
 
     /// <summary>Leaves a mode's screen for the hub: the screen hidden and forgotten, the home view and the mode list shown.</summary>
