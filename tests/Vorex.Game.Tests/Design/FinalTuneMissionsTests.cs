@@ -107,5 +107,6 @@ public class FinalTuneMissionsTests
         rig.ClickPopup(popup, 0);
         rig.Step(30);
         Assert.False(rig.Run(() => popup.isVisible));
+        Assert.True(rig.ScreenShown(Vorex.Framework.Screens.ScreenName.FinalTuneUnlockScreen), "the unlock screen is back");
     }
 }
