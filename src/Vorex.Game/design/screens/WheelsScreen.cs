@@ -132,6 +132,7 @@ public sealed class WheelsScreen : VorexScreen
         {
             var button = content.Button<WheelButton>($"Wheel Set {i}", i == 0 ? "STOCK" : $"SET {i}", HomeLook.Tile, 24f);
             button.backgroundImage = button.buttonImage;
+            button.text!.Anchor(UiAnchor.Right, 112f, 60f, -8f, 0f);
             button.wheelImage = button.Image("Wheel", null, Color.FromBytes(0x2A, 0x34, 0x4A)).Anchor(UiAnchor.Left, 90f, 90f, 12f, 0f);
             button.wheelImage.raycastTarget = false;
             var owned = button.Image("Owned", null, GarageLook.Accent).Anchor(UiAnchor.TopRight, 24f, 24f, -8f, -8f);
