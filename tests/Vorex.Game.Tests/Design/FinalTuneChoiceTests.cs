@@ -21,7 +21,7 @@ public class FinalTuneChoiceTests
     public void The_car_row_is_padded_by_the_number_of_special_cars(int cars, int padding) =>
         Assert.Equal(padding, FinalTuneChooseCarPopup.LeftPadding(cars));
 
-    private static HomeRig IntoFinalTune()
+    internal static HomeRig IntoFinalTune()
     {
         var rig = GarageRig.BootHome();
         rig.Tap("BottomBarMain/Strip/Extreme Tuning Button");

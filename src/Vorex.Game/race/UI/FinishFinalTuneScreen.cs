@@ -57,12 +57,15 @@ public sealed class FinishFinalTuneScreen : FinishWithNextScreenBase
         else CreateRaceData(mission);
     }
 
-    /// <summary>The mission's race: its model with its power and clutch, as the set-up builds a set opponent.</summary>
-    public static void CreateRaceData(FinalTuneMission mission) => SetUpSetRace(mission, GameMode.FinalTuneRace, setUp =>
+    /// <summary>
+    /// The mission's race: its model with its power and clutch, as the set-up builds a set opponent. Outside the race
+    /// (the design scene) <paramref name="load"/> takes the strip's scene name.
+    /// </summary>
+    public static void CreateRaceData(FinalTuneMission mission, Action<string>? load = null) => SetUpSetRace(mission, GameMode.FinalTuneRace, setUp =>
     {
         var definition = GameWorld.Current.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{mission.carName}");
         if (definition != null) setUp.CreateLadderOpponentRaceData(definition, mission.power, mission.clutch);
-    });
+    }, load);
 
     public override void OnContinueButtonClicked()
     {

@@ -97,7 +97,7 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
     /// The race of a set race record: its opponent is built by <paramref name="createOpponent"/>; the opponent's reaction
     /// time only counts with launch mode, and the race pays the easy rewards.
     /// </summary>
-    protected static void SetUpSetRace(OpponentRaceData data, GameMode mode, Action<RaceSetup> createOpponent)
+    protected static void SetUpSetRace(OpponentRaceData data, GameMode mode, Action<RaceSetup> createOpponent, Action<string>? load = null)
     {
         var setUp = RaceSetup.Load(GameWorld.Current);
         createOpponent(setUp);
@@ -107,7 +107,7 @@ public abstract class FinishWithNextScreenBase : FinishScreenBase
         RaceBuilder.RaceLength = data.raceLength;
         RaceBuilder.GameMode = mode;
         RaceBuilder.LaunchMode = data.launchMode;
-        Load(data.scene.ToString());
+        (load ?? Load)(data.scene.ToString());
     }
 
     private void Wire()
