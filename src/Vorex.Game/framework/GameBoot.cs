@@ -63,6 +63,7 @@ public static class GameBoot
         Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
         Content.RacerPortraits.Register(world.Resources);
+        Menu.CrewArt.Register(world.Resources);
         Menu.DialogTable.Register(world.Resources);
         Menu.DialogStarter.Install(world);
         Garage.ShowroomScene.Register(world.Scenes);

@@ -1,5 +1,6 @@
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Player;
 
@@ -9,11 +10,7 @@ namespace Vorex.Menu;
 public static class CareerTemplates
 {
     public static readonly Color Accent = Color.FromBytes(0xE0, 0x45, 0x3A);
-    private static readonly Color[] TeamColors =
-    [
-        Color.FromBytes(0x27, 0xDC, 0x95), Color.FromBytes(0x2E, 0x98, 0xFA), Color.FromBytes(0xF5, 0xD0, 0x3B),
-        Color.FromBytes(0xFF, 0x00, 0x8B), Color.FromBytes(0x90, 0x00, 0xFF),
-    ];
+    private static readonly Color[] TeamColors = CrewArt.Colors;
 
     [Template("Screens/CareerMainScreen")]
     private static GameObject BuildMain()
@@ -23,13 +20,7 @@ public static class CareerTemplates
         screen.Image("Dim", null, new Color(0f, 0f, 0f, 0.45f)).Stretch(0f, 132f, 0f, 0f);
         var card = screen.Framed("Card", HomeLook.Card, Accent).Centre(1600f, 700f);
         card.Label("Title", "CAREER", 64f, Color.white, bold: true).Anchor(UiAnchor.Top, 900f, 90f, 0f, -16f);
-        for (var i = 0; i < CareerChallenge.TeamTitles.Length; i++)
-        {
-            var tile = card.Framed(((Teams)i).ToString(), HomeLook.Tile, TeamColors[i]).Anchor(UiAnchor.Centre, 280f, 300f, (i - 2f) * 300f, 20f);
-            tile.Disc("Crest", TeamColors[i], 100f).Anchor(UiAnchor.Top, 100f, 100f, 0f, -30f);
-            tile.Label("Name", CareerChallenge.TeamTitles[i].ToUpperInvariant(), 30f, Color.white, bold: true).Anchor(UiAnchor.Centre, 270f, 50f, 0f, -30f);
-            screen.teamStatusTexts[i] = tile.Label("Status", "", 28f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 270f, 50f, 0f, 20f);
-        }
+        for (var i = 0; i < CareerChallenge.TeamTitles.Length; i++) screen.teamButtons[i] = TeamCard(card, i);
         screen.playButton = card.Button<NewVorexButton>("Play Button", "PLAY", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 120f, 0f, 30f);
         return screen.gameObject;
     }
@@ -74,6 +65,31 @@ public static class CareerTemplates
         screen.infoText = panel.Label("Info", "", 26f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 560f, 90f, 0f, 140f);
         screen.challangeButton = panel.Button<NewVorexButton>("Challenge Button", "CHALLENGE", HomeLook.Play, 40f).Anchor(UiAnchor.Bottom, 480f, 110f, 0f, 20f);
         return screen.gameObject;
+    }
+
+    /// <summary>A crew's card: its crest with the mark of where the player stands, its name and its standing.</summary>
+    private static CareerTeamCard TeamCard(Component parent, int team)
+    {
+        var button = parent.AnimatedButton(((Teams)team).ToString(), "").Anchor(UiAnchor.Centre, 280f, 300f, (team - 2f) * 300f, 20f);
+        button.GetComponent<Image>()!.color = TeamColors[team];
+        button.Image("Inner", null, HomeLook.Tile).Stretch(3f, 3f, 3f, 3f).raycastTarget = false;
+        button.Disc("Crest", TeamColors[team], 100f).Anchor(UiAnchor.Top, 100f, 100f, 0f, -30f);
+        var icon = button.Image("Top Icon", null, Color.white).Anchor(UiAnchor.Top, 56f, 56f, 60f, -16f);
+        icon.raycastTarget = false;
+        var name = button.Label("Name", CareerChallenge.TeamTitles[team].ToUpperInvariant(), 30f, Color.white, bold: true).Anchor(UiAnchor.Centre, 260f, 50f, 0f, -30f);
+        PopupLook.FitWidth(name, 250f);
+        var status = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        status.transform.SetAsLastSibling();
+        status.Anchor(UiAnchor.Bottom, 260f, 50f, 0f, 20f);
+        status.fontSize = 28f;
+        status.fontStyle = FontStyle.Bold;
+        status.color = HomeLook.Muted;
+        var card = button.gameObject.AddComponent<CareerTeamCard>();
+        card.buttonText = status;
+        card.haveText = true;
+        card.topIconImage = icon;
+        for (var s = 0; s < card.topIconSprites.Length; s++) card.topIconSprites[s] = GameWorld.Current.Resources.Load<Sprite>(CrewArt.StatusIcon((CareerTeamCard.Status)s));
+        return card;
     }
 
     private static Text Row(Component panel, string name, string label, float y, out Text? value)
