@@ -13,25 +13,6 @@ namespace Vorex.Game.Tests.Menu;
 /// </summary>
 public class CareerRaceRoadTests
 {
-    internal static HomeRig BootHome(Action<Profile, Cars>? change = null)
-    {
-        var rig = new HomeRig(change);
-        Content.DragStrips.Register(rig.World.Scenes);
-        rig.Run(() =>
-        {
-            // The HUD's own controls, worked as a player works them.
-            var pilot = new GameObject("Autopilot").AddComponent<RaceAutopilot>();
-            pilot.skipHeating = true;
-            rig.World.Scenes.MarkPersistent(pilot.gameObject);
-            rig.World.Scenes.LoadScene(StartUpScenes.PreloaderScene);
-        });
-        Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.BottomBarMain)), "the device save goes straight home");
-        return rig;
-    }
-
-    /// <summary>A rival the stock Civic beats: the scripted random gives every rival a perfect launch.</summary>
-    internal static void SlowRival(HomeRig rig) => rig.Run(() => RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 40f);
-
     private static DialogContainer? LiveDialog(HomeRig rig) => rig.Run(() => rig.World.FindObjectsOfType<DialogContainer>().FirstOrDefault(d => d.IsAlive()));
 
     private static void ReadThrough(HomeRig rig, DialogContainer dialog)
@@ -47,8 +28,7 @@ public class CareerRaceRoadTests
     /// <summary>Waits out the race the autopilot drives and returns whether the player won it; the finish screen is up.</summary>
     private static bool FinishRace(HomeRig rig, Action<DialogContainer>? atFinish = null)
     {
-        Assert.True(rig.RunUntil(() => rig.Run(() => RaceController.Instance?.CurrentState) == RaceController.States.FinishRace, 120f), "the race reaches the finish line");
-        var won = rig.Run(() => RaceController.Instance!.WinRace);
+        var won = ModeRoad.DriveToFinish(rig);
         if (atFinish != null)
         {
             DialogContainer? dialog = null;
@@ -68,7 +48,7 @@ public class CareerRaceRoadTests
     [Fact]
     public void The_first_crews_boss_speaks_before_the_first_race_and_after_the_last_and_each_win_is_paid_and_saved()
     {
-        var rig = BootHome((profile, cars) =>
+        var rig = ModeRoad.BootHome((profile, cars) =>
         {
             profile.coins = 100000f;
             profile.careerData.currentOpponent = CareerChallenge.Boss;
@@ -91,7 +71,7 @@ public class CareerRaceRoadTests
         Assert.Equal(DialogID.ChazStart, rig.Run(() => opening!.Dialog!.id));
         Assert.Equal(HomeScene.Name, rig.ActiveScene);
         Assert.False(rig.Run(() => RaceBuilder.ShowFinishRaceBossDialog));
-        SlowRival(rig);
+        ModeRoad.SlowRival(rig);
         ReadThrough(rig, opening!);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == boss.sceneName.ToString()), "the dialog's end loads the boss's strip");
 
@@ -109,7 +89,7 @@ public class CareerRaceRoadTests
         rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
         Assert.Null(LiveDialog(rig));
         Assert.True(rig.Run(() => RaceBuilder.ShowFinishRaceBossDialog));
-        SlowRival(rig);
+        ModeRoad.SlowRival(rig);
         Assert.True(rig.RunUntil(() => rig.ActiveScene == boss.sceneName.ToString()), "the race loads at once");
         coins = rig.Run(() => rig.Player.Profile.coins);
         Assert.True(FinishRace(rig, dialog =>
