@@ -167,8 +167,9 @@ public static class HomeScene
     private static Transform BuildCareerCorner(Transform stage)
     {
         var corner = Spot(stage, "Career", CareerCorner);
-        Spot(corner, "Career Opponent Car", new Vector3(0f, 0.2f, 2f));
-        Spot(corner, "Career Opponent Character", new Vector3(2.8f, 0.2f, 1f), 200f);
+        // Spots take world positions: the opponent's car on the corner's platform, its driver beside it.
+        Spot(corner, "Career Opponent Car", CareerCorner + new Vector3(0f, 0.2f, 2f));
+        Spot(corner, "Career Opponent Character", CareerCorner + new Vector3(2.8f, 0.2f, 1f), 200f);
         Shape(corner, "Career Platform", Meshes.Cylinder(3.6f, 0.2f, 48), Color.FromBytes(0x2A, 0x16, 0x16), new Vector3(0f, 0.1f, 2f));
         Glow(corner, "Career Ring", Meshes.Cylinder(3.7f, 0.06f, 48), Color.FromBytes(0xE0, 0x45, 0x3A), new Vector3(0f, 0.03f, 2f));
         return corner;

@@ -1,3 +1,4 @@
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
@@ -30,11 +31,14 @@ public static class CareerTemplates
     {
         var screen = HomeLook.Screen<CareerOpponentScreen>("CareerOpponentScreen", ScreenName.CareerOpponentScreen);
         screen.destroyOnHide = true;
-        var list = screen.Framed("Opponents", HomeLook.Bar).Anchor(UiAnchor.Bottom, 1880f, 200f, 0f, 20f);
-        var scroll = list.ScrollList("List", horizontal: true, spacing: 10f);
-        scroll.Stretch(10f, 10f, 10f, 10f);
-        screen.scrollRect = scroll;
         const int count = 5 * CareerData.OpponentsPerTeam;
+        var list = screen.Framed("Opponents", HomeLook.Bar).Anchor(UiAnchor.Bottom, 1880f, 200f, 0f, 20f);
+        var scroll = list.ScrollList("List", horizontal: true, spacing: OpponentSpacing);
+        scroll.Stretch(10f, 10f, 10f, 10f);
+        var (before, after) = OpponentListPadding(count);
+        scroll.content!.GetComponent<HorizontalLayoutGroup>()!.padding = new RectOffset(before, after, 0, 0);
+        var overview = GameWorld.Current.Resources.Load<CarOverview>(CarContent.OverviewPath);
+        screen.scrollRect = scroll;
         screen.buttons = new VorexIntParamButton?[count];
         screen.selectedObjs = new GameObject?[count];
         screen.padlockObjs = new GameObject?[count];
@@ -43,13 +47,19 @@ public static class CareerTemplates
         {
             var team = b / CareerData.OpponentsPerTeam;
             var button = scroll.content!.Button<VorexIntParamButton>($"Opponent {b}", "", HomeLook.Tile);
-            button.gameObject.AddComponent<LayoutElement>().preferredWidth = 160f;
+            button.gameObject.AddComponent<LayoutElement>().preferredWidth = OpponentWidth;
+            if (overview != null && team < overview.careerTeams.Length)
+            {
+                var name = overview.careerTeams[team].opponents[b % CareerData.OpponentsPerTeam].name;
+                var portrait = button.Image("Portrait", GameWorld.Current.Resources.Load<Sprite>(CrewArt.Portrait((Teams)team, name)), Color.white).Anchor(UiAnchor.Top, 120f, 120f, 0f, -16f);
+                portrait.raycastTarget = false;
+            }
             var frame = button.Image("Selected", null, Color.white with { a = 0.25f });
             frame.raycastTarget = false;
             frame.gameObject.SetActive(false);
             screen.selectedObjs[b] = frame.gameObject;
             button.Image("Stripe", null, TeamColors[team]).TopBand(10f).raycastTarget = false;
-            button.Label("Number", (b % CareerData.OpponentsPerTeam + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, TeamColors[team], bold: true).Anchor(UiAnchor.Centre, 150f, 80f, 0f, 20f);
+            button.Label("Number", (b % CareerData.OpponentsPerTeam + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, TeamColors[team], bold: true).Anchor(UiAnchor.TopLeft, 40f, 40f, 10f, -14f);
             screen.stateTexts[b] = button.Label("State", "", 24f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 12f);
             var padlock = button.Label("Padlock", "LOCKED", 22f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 12f);
             screen.padlockObjs[b] = padlock.gameObject;
@@ -90,6 +100,26 @@ public static class CareerTemplates
         card.topIconImage = icon;
         for (var s = 0; s < card.topIconSprites.Length; s++) card.topIconSprites[s] = GameWorld.Current.Resources.Load<Sprite>(CrewArt.StatusIcon((CareerTeamCard.Status)s));
         return card;
+    }
+
+    private const float OpponentWidth = 160f;
+    private const float OpponentSpacing = 10f;
+
+    // The bar's width less the list's insets.
+    private const float OpponentListView = 1880f - 20f;
+
+    /// <summary>
+    /// The room before and after the opponents for which the list's opening position (selected + 1) / (count + 4) moves
+    /// it by one opponent per opponent (its travel is then count + 4 opponents wide) and stands the selected one in the
+    /// middle of the view, the first and the last included.
+    /// </summary>
+    public static (int Before, int After) OpponentListPadding(int count)
+    {
+        var step = OpponentWidth + OpponentSpacing;
+        var listWidth = count * step - OpponentSpacing;
+        var before = OpponentListView / 2f - OpponentWidth / 2f + step;
+        var after = (count + 4) * step - listWidth + OpponentListView - before;
+        return ((int)MathF.Round(before), (int)MathF.Round(after));
     }
 
     private static Text Row(Component panel, string name, string label, float y, out Text? value)

@@ -81,7 +81,7 @@ public sealed class TeamPresentationPopup : Popup<TeamPresentationPopup>
         background.raycastTarget = false;
         var portrait = edge.Image("Portrait", color: Color.white).Anchor(UiAnchor.Top, HolderWidth - 34f, HolderWidth - 34f, 0f, -40f);
         portrait.raycastTarget = false;
-        var band = edge.Image("Band", color: new Color(0f, 0f, 0f, 0.6f)).Anchor(UiAnchor.Bottom, HolderWidth - 6f, 110f, 0f, 3f);
+        var band = edge.Image("Band", color: new Color(0.04f, 0.05f, 0.08f, 0.92f)).Anchor(UiAnchor.Bottom, HolderWidth - 6f, 110f, 0f, 3f);
         band.raycastTarget = false;
         var name = band.Label("Name", "", 32f, Color.white, bold: true).Anchor(UiAnchor.Top, HolderWidth - 20f, 56f, 0f, -4f);
         var role = index == CareerChallenge.Boss ? "BOSS" : $"#{index + 1}";
