@@ -36,6 +36,7 @@ public class PinkSlipRaceRoadTests
         var rig = Enter();
         var prize = rig.Run(() => rig.Screen<PinkSleepScreen>(ScreenName.PinkSleepScreen)!.OpponentCar);
         rig.Tap("PinkSleepScreen/Card/Race Button");
+        Assert.Equal(90f, rig.SavedCars.GetFuelAmount());
         ModeRoad.SlowRival(rig);
         Assert.True(ModeRoad.DriveToFinish(rig), "the Civic beats the slowed rival");
         Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.MainScreen), 30f), "home after the race");
