@@ -59,9 +59,14 @@ public static class CareerTemplates
             frame.gameObject.SetActive(false);
             screen.selectedObjs[b] = frame.gameObject;
             button.Image("Stripe", null, TeamColors[team]).TopBand(10f).raycastTarget = false;
-            button.Label("Number", (b % CareerData.OpponentsPerTeam + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, TeamColors[team], bold: true).Anchor(UiAnchor.TopLeft, 40f, 40f, 10f, -14f);
-            screen.stateTexts[b] = button.Label("State", "", 24f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 12f);
-            var padlock = button.Label("Padlock", "LOCKED", 22f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 12f);
+            // The place in the crew and the standing sit on dark plates, readable over any portrait.
+            var place = button.Image("Number Plate", null, PlateColor).Anchor(UiAnchor.TopLeft, 40f, 40f, 8f, -12f);
+            place.raycastTarget = false;
+            place.Label("Number", (b % CareerData.OpponentsPerTeam + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28f, TeamColors[team], bold: true).Stretch();
+            var plate = button.Image("State Plate", null, PlateColor).Anchor(UiAnchor.Bottom, 160f, 40f, 0f, 0f);
+            plate.raycastTarget = false;
+            screen.stateTexts[b] = button.Label("State", "", 24f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 0f);
+            var padlock = button.Label("Padlock", "LOCKED", 22f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Bottom, 150f, 40f, 0f, 0f);
             screen.padlockObjs[b] = padlock.gameObject;
             screen.buttons[b] = button;
         }
@@ -101,6 +106,8 @@ public static class CareerTemplates
         for (var s = 0; s < card.topIconSprites.Length; s++) card.topIconSprites[s] = GameWorld.Current.Resources.Load<Sprite>(CrewArt.StatusIcon((CareerTeamCard.Status)s));
         return card;
     }
+
+    private static readonly Color PlateColor = new(0.05f, 0.06f, 0.09f, 0.85f);
 
     private const float OpponentWidth = 160f;
     private const float OpponentSpacing = 10f;
