@@ -23,8 +23,8 @@ public class PointerOverCarTests
         var hood = rig.Run(() => car.CarAniamtionComponentHolders.Single(h => h.type == CarComponent.HoodBig));
         var panel = rig.Run(() => hood.transform!.GetComponentInChildren<BoxCollider>()!);
         Assert.True(rig.Run(() => panel.enabled), "the hood catches taps on show");
-        // On the strip the same model has no collider there.
-        Assert.Null(rig.Run(() => rig.World.Resources.Load<Template>("Cars/H_CivicTR")!.Build().GetComponentsInChildren<PointerOverCar.TapArea>(true).Single().GetComponent<BoxCollider>()));
+        // On the strip the same model has no collider on any of its opening parts.
+        Assert.All(rig.Run(() => rig.World.Resources.Load<Template>("Cars/H_CivicTR")!.Build().GetComponentsInChildren<PointerOverCar.TapArea>(true)), area => Assert.Null(area.GetComponent<BoxCollider>()));
 
         // With the categories over it the hood cannot be reached: the player hides the interface first.
         Tap(rig, panel.transform);

@@ -74,6 +74,12 @@ public static class CarPartBuilder
         foreach (var part in definition.baseConfiguration.components)
         {
             var parent = CarModelBuilder.Node(part.type.ToString(), holder);
+            // Model 0 of a bolt-on part (skirts, spoiler, ...) is no part at all.
+            if (part.index == 0 && Design.FinalTunePartsContainer.FirstModelIsNone(part.type, definition.carName))
+            {
+                refs.renderers.Add(new FinalUpgradeRenderers { type = part.type, parent = parent });
+                continue;
+            }
             var model = FinalTunePart(shape, part.type, part.index);
             model.transform.SetParent(parent);
             refs.renderers.Add(new FinalUpgradeRenderers
