@@ -38,6 +38,34 @@ public class FinalTunePartsTests
         Assert.Equal(follows, FinalTunePartsContainer.PickerFollowsChoice(part, car));
     }
 
+    [Fact]
+    public void Every_special_part_model_and_kit_has_its_picture_and_every_car_its_wheel_and_engine_bay()
+    {
+        var rig = new HomeRig();
+        rig.Run(() =>
+        {
+            var resources = rig.World.Resources;
+            foreach (var car in FinalTuneCarList.Order)
+            {
+                var definition = resources.Load<CarScriptable>($"CarSO/{car}")!;
+                foreach (var part in definition.baseConfiguration.components)
+                {
+                    // As many pictures as models, one per model number, so a stored model always has its button.
+                    Assert.Equal(Content.CarPartBuilder.FinalTuneModels, resources.LoadAll<Sprite>($"Parts/{car}/{part.type}").Count);
+                    Assert.NotNull(resources.Load<Template>($"Parts/{car}/{part.type}/{Content.CarPartBuilder.FinalTuneModels - 1}"));
+                }
+                Assert.Equal(definition.kits.Count, resources.LoadAll<Sprite>($"Parts/{car}/{CarComponent.CompleteKit}").Count);
+                for (var k = 0; k < definition.kits.Count; k++) Assert.NotNull(resources.Load<Sprite>($"Parts/{car}/Kit/{k}"));
+            }
+            foreach (var car in Enum.GetValues<CarName>().Where(c => resources.Load<CarScriptable>($"CarSO/{c}") != null))
+            {
+                Assert.NotNull(resources.Load<Sprite>($"Wheels/{car}"));
+                Assert.NotNull(resources.Load<Template>($"Parts/{car}/Engine/0"));
+                Assert.NotEmpty(resources.LoadAll<Template>($"Parts/{car}/Engine/OnlyOnes"));
+            }
+        });
+    }
+
     // The fixture player with a special car of their own, every part earned, equipped.
     private static HomeRig IntoOwnSpecialCar()
     {

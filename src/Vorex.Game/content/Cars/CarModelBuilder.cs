@@ -417,9 +417,9 @@ public static class CarModelBuilder
     private static void BuildOpeningTrunk(Transform root, CarShape s, CarReferences refs)
     {
         if (s.HasBed || s.EngineAtRear) return;
-        var front = s.AtShare(s.RearWindowShare);
-        var length = (front - s.RearZ) * 0.85f;
-        if (length < 0.2f) return;
+        // A hatchback's short deck still gets a lid the size of a hand.
+        var length = MathF.Max(0.3f, (s.AtShare(s.RearWindowShare) - s.RearZ) * 0.85f);
+        var front = s.RearZ + length + 0.03f;
         var hinge = Node("Trunk Hinge", root, new Vector3(0f, s.TailHeight + 0.012f, front));
         var size = new Vector3(s.Width * 0.72f, 0.025f, length);
         var lid = Renderer("Trunk Lid", hinge, Meshes.Box(size), Carbon);
