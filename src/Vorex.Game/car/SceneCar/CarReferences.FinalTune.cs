@@ -179,8 +179,6 @@ public sealed partial class CarReferences
             case CarComponent.FrontFascia1:
             case CarComponent.FrontFascia2:
             case CarComponent.RearUpperBumper:
-            // The special cars' bonnet panel is an exchangeable part of its own, apart from the bolt-on hood scoops.
-            case CarComponent.Hood:
                 LoadAndPaintAt00(group, path, parent, color);
                 break;
         }

@@ -45,6 +45,18 @@ public static class CarPartBuilder
             resources.RegisterTemplate($"Parts/{car}/Roof/{n}", () => RoofPart(shape(), n));
         }
         if (!definition.isFinalTune) return;
+        // On a special car the hood scoops sit on its main hood, one set for each main hood model.
+        if (FinalTuneComponents(definition).Contains(CarComponent.HoodBig))
+        {
+            for (var big = 0; big < FinalTuneModels; big++)
+            {
+                for (var i = 0; i < HoodCount; i++)
+                {
+                    var n = i;
+                    resources.RegisterTemplate($"Parts/{car}/Hood/{big}/{n}", () => HoodScoop(n));
+                }
+            }
+        }
         foreach (var component in FinalTuneComponents(definition))
         {
             for (var i = 0; i < FinalTuneModels; i++)
