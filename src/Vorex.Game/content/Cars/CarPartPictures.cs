@@ -19,6 +19,7 @@ public static class CarPartPictures
     public const int WheelPictureSize = 128;
     public const int PartPictureWidth = 256;
     public const int PartPictureHeight = 160;
+    public const float KitFieldOfView = 17f;
 
     private static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
     private static readonly Color Rim = Color.FromBytes(0xC8, 0xCE, 0xD8);
@@ -120,7 +121,9 @@ public static class CarPartPictures
         var mesh = piece.transform.GetChild(0);
         var at = mesh.localPosition;
         mesh.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Picture") { color = PartSteel, emissionColor = PartSteel * 0.2f };
-        var eye = at + Vector3.Normalize(new Vector3(-0.55f, 0.5f, at.Z >= 0f ? 1f : -1f)) * 3.6f;
+        // Far enough that the part's widest side fills about two thirds of the picture.
+        var widest = mesh.GetComponent<MeshFilter>()?.sharedMesh is { } shapeMesh ? MathF.Max(shapeMesh.bounds.size.X, shapeMesh.bounds.size.Z) : 1f;
+        var eye = at + Vector3.Normalize(new Vector3(-0.55f, 0.5f, at.Z >= 0f ? 1f : -1f)) * (0.4f + 1.9f * widest);
         return CarModels.Photograph(piece, path, PartPictureWidth, PartPictureHeight, eye, at, 28f);
     }
 
@@ -146,7 +149,8 @@ public static class CarPartPictures
                 group.ChangeColor(FinalTunePartsContainer.StockColour(definition, e.type));
             }
         }
-        return CarModels.Photograph(model, path, CarModels.PictureWidth, CarModels.PictureHeight, CarModels.PictureEye, CarModels.PictureLookAt, CarModels.PictureFieldOfView);
+        // Closer in than the car pictures, so the kit's parts read on a small tile.
+        return CarModels.Photograph(model, path, CarModels.PictureWidth, CarModels.PictureHeight, CarModels.PictureEye, CarModels.PictureLookAt, KitFieldOfView);
     }
 
     private static string Format(string path, params object[] items) => string.Format(CultureInfo.InvariantCulture, path, items);

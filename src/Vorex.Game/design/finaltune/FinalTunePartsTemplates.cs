@@ -34,7 +34,7 @@ public static class FinalTunePartsTemplates
         parts.parentButton = row;
 
         var picker = root.transform.Part("Color Picker Container");
-        var panel = picker.Card("Panel").Anchor(UiAnchor.TopRight, DesignPanelTemplates.PanelWidth, 700f, -30f, -130f);
+        var panel = picker.Card("Panel").Anchor(UiAnchor.TopRight, DesignPanelTemplates.PanelWidth, 740f, -30f, -130f);
         panel.Heading("Title", "COLOUR", 38f).Anchor(UiAnchor.Top, DesignPanelTemplates.PanelWidth - 60f, 60f, 0f, -16f);
         parts.colorPicker = DesignPanelTemplates.Picker(panel, -90f);
         parts.resetColorButton = panel.Button<NewVorexButton>("Reset Button", "RESET", HomeLook.Tile, 32f).Anchor(UiAnchor.Bottom, 260f, 80f, 0f, 24f);
