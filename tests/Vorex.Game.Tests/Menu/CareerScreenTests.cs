@@ -146,6 +146,8 @@ public class CareerScreenTests
         Assert.Equal(due.name.ToString(), career.Text("Panel/Name"));
         Assert.Equal($"Challenge 2/{due.numberOfRaces}", ChallengeText(career));
         Assert.True(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+        // The bet and the prize are drawn with the coin after them.
+        Assert.All(rig.Run(() => new[] { screen.betText!, screen.winText! }.Select(t => t.runs.Count(r => r.isSprite)).ToArray()), n => Assert.Equal(1, n));
 
         rig.Press("CareerOpponentScreen/Opponents/List/Viewport/Content/Opponent 20");
         Assert.Equal("?", career.Text("Panel/Bet"));
