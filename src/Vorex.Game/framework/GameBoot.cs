@@ -70,6 +70,7 @@ public static class GameBoot
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.Register(world.Scenes);
+        CarSkins.CarSkinsScene.RegisterResources(world.Resources);
         Design.FinalTuneMissionContent.Register(world.Resources);
         Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);
