@@ -52,6 +52,7 @@ public sealed class EnableSoundPopup : Popup<EnableSoundPopup>
     private static GameObject Build()
     {
         var popup = PopupLook.Frame(nameof(EnableSoundPopup), 1200f, 640f, out var window);
+        popup.gameObject.AddComponent<EnableSoundPopup>();
         PopupLook.Title(popup, window, "SOUND OFF");
         PopupLook.Body(popup, window, "");
         PopupLook.Button(popup, window, "Close Button", "CANCEL", PopupLook.Neutral, -230f);

@@ -141,6 +141,8 @@ public sealed class EngineSoundScreen : VorexScreen
         screen.halfAccelerationButton = RaceHudTemplate.Pedal(screen, "Half Acceleration Button", "HALF", UiAnchor.BottomRight, -280f, 40f, HudLook.Gold, 200f, 280f);
         screen.halfAccelerationButton.keys = [KeyCode.LeftShift];
         screen.halfAccelerationButton.SetSensivity(2f, 2f);
+        // Let go, the throttle follows the pedal used last: the half pedal's own travel ends at half.
+        screen.halfAccelerationButton.maxInput = HalfThrottle;
         screen.accelerationButton = RaceHudTemplate.Pedal(screen, "Acceleration Button", "GAS", UiAnchor.BottomRight, -40f, 40f, HudLook.Go, 220f, 330f);
         screen.accelerationButton.keys = [KeyCode.UpArrow, KeyCode.W];
         screen.accelerationButton.SetSensivity(2f, 2f);
