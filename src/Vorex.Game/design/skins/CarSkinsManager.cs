@@ -92,9 +92,20 @@ public sealed class CarSkinsManager : AbstractSingleton<CarSkinsManager>
 
     public float SpeedLimit => _speedLimiterModule?.speedLimit ?? 0f;
 
+    /// <summary>
+    /// Whether the scene runs as the skins showcase: when its caller asked for it, and also when there is no equipped
+    /// car to test (the scene opened straight from the development switch).
+    /// </summary>
+    public static bool ShowcaseMode(GameWorld world)
+    {
+        if (DataBetweenScenes.EnterForCarSkins) return true;
+        var cars = world.GetSingleton<IPlayerRecords>()?.Cars;
+        return cars is not { equippedCar: not null } || !cars.ContainsVIN(cars.equippedCar);
+    }
+
     protected override void Start()
     {
-        _showcase = DataBetweenScenes.EnterForCarSkins;
+        _showcase = ShowcaseMode(world);
         if (carSkinsUIManager != null) carSkinsUIManager.OnBack = () => LoadScene(MainScene);
         var highQuality = world.GetSingleton<IPlayerRecords>()?.Profile?.settings.quality == Settings.Quality.High;
         postProcessLayer?.SetActive(highQuality);
@@ -176,18 +187,13 @@ public sealed class CarSkinsManager : AbstractSingleton<CarSkinsManager>
     // The equipped car with every upgrade and no wear, its looks and its tuned sound, on the player's throttle.
     private void InitEnterForCarSounds()
     {
-        var players = world.GetSingleton<IPlayerRecords>();
-        var owned = players?.Cars;
-        if (owned is not { equippedCar: not null } || !owned.ContainsVIN(owned.equippedCar))
-        {
-            world.Log.LogWarning("CarSkinsManager: no equipped car for the engine-sound test");
-            return;
-        }
+        var players = world.GetSingleton<IPlayerRecords>()!;
+        var owned = players.Cars!;
         var racer = RaceSetup.Load(world).CreatePlayerCarUnworn();
         if (!Spawn(racer.CarName)) return;
         if (_car!.GetComponent<Rigidbody>() is { } body) body.constraints |= RigidbodyConstraints.FreezePositionX;
         _carScriptable = world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{racer.CarName}");
-        var team = players!.Profile?.playerInfo.team ?? new PlayerInfo().team;
+        var team = players.Profile?.playerInfo.team ?? new PlayerInfo().team;
         new VehicleSetupFromRacer(_carReferences!, racer, true, RaceBuilder.GameMode, team).AsignCarForSkins();
         _carReferences!.SetSound(racer.HaveCutStraightGearbox, owned.GetInstalledEngineAspiration(), audioListener, true, false);
         _car.powertrain.engine.StartEngine();

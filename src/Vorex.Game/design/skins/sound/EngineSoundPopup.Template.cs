@@ -11,15 +11,17 @@ public sealed partial class EngineSoundPopup
     public const float VolumeMin = 0f;
     public const float VolumeMax = 1f;
 
-    private const float RowHeight = 96f;
+    private const float RowHeight = 64f;
 
-    // A window to the right of the car, so the car stays in view while it is tuned.
+    // A window to the right of the car and above the pedals, with a light dimmer that lets taps through, so the car
+    // stays in view and can be revved and shifted while it is tuned.
     [PopupTemplate(PopupName.EngineSoundPopup)]
     private static GameObject Build()
     {
-        var popup = PopupLook.Frame(nameof(EngineSoundPopup), 1020f, 860f, out var window, SortingOrder);
-        popup.Images[0].color = new Color(0f, 0f, 0f, 0.25f);
-        if (popup.content is RectTransform content) content.anchoredPosition = new System.Numerics.Vector2(400f, 0f);
+        var popup = PopupLook.Frame(nameof(EngineSoundPopup), 900f, 570f, out var window, SortingOrder);
+        popup.Images[0].color = new Color(0f, 0f, 0f, 0.2f);
+        popup.Images[0].raycastTarget = false;
+        if (popup.content is RectTransform content) content.anchoredPosition = new System.Numerics.Vector2(240f, 120f);
         Garage.EconomyPopupLook.CloseButton(popup, window);
         var sound = popup.gameObject.AddComponent<EngineSoundPopup>();
         sound.titleText = PopupLook.Title(popup, window, "General");
@@ -56,20 +58,20 @@ public sealed partial class EngineSoundPopup
     private static RectTransform PageNode(RectTransform window, string name)
     {
         var page = window.Node(name + " Page");
-        page.Stretch(40f, 150f, 40f, 40f);
+        page.Stretch(30f, 130f, 30f, 16f);
         page.gameObject.SetActive(false);
         return page;
     }
 
-    private static float Y(int row) => -10f - row * (RowHeight + 12f);
+    private static float Y(int row) => -row * (RowHeight + 6f);
 
     private static EngineSoundSlider SliderRow(RectTransform page, int row, string label)
     {
-        var line = page.Node(label).Anchor(UiAnchor.Top, 920f, RowHeight, 0f, Y(row));
-        line.Label("Name", label, 32f, PopupLook.BodyText, TextAnchor.MiddleLeft).Anchor(UiAnchor.Left, 320f, RowHeight, 0f, 0f);
-        var minus = line.Button<NewVorexButton>("Minus Button", "-", PopupLook.Neutral, 44f).Anchor(UiAnchor.Left, 80f, 80f, 330f, 0f);
-        var slider = line.Slider("Slider", VolumeMin, VolumeMax).Anchor(UiAnchor.Left, 380f, 60f, 425f, 0f);
-        var plus = line.Button<NewVorexButton>("Plus Button", "+", PopupLook.Neutral, 44f).Anchor(UiAnchor.Left, 80f, 80f, 820f, 0f);
+        var line = page.Node(label).Anchor(UiAnchor.Top, 840f, RowHeight, 0f, Y(row));
+        line.Label("Name", label, 30f, PopupLook.BodyText, TextAnchor.MiddleLeft).Anchor(UiAnchor.Left, 300f, RowHeight, 0f, 0f);
+        var minus = line.Button<NewVorexButton>("Minus Button", "-", PopupLook.Neutral, 40f).Anchor(UiAnchor.Left, 62f, 62f, 310f, 0f);
+        var slider = line.Slider("Slider", VolumeMin, VolumeMax).Anchor(UiAnchor.Left, 340f, 64f, 388f, 0f);
+        var plus = line.Button<NewVorexButton>("Plus Button", "+", PopupLook.Neutral, 40f).Anchor(UiAnchor.Left, 62f, 62f, 744f, 0f);
         var holder = line.gameObject.AddComponent<EngineSoundSlider>();
         holder.slider = slider;
         holder.minusButton = minus;
@@ -79,8 +81,8 @@ public sealed partial class EngineSoundPopup
 
     private static Dropdown DropdownRow(RectTransform page, int row, string label)
     {
-        var line = page.Node(label).Anchor(UiAnchor.Top, 920f, RowHeight, 0f, Y(row));
-        line.Label("Name", label, 32f, PopupLook.BodyText, TextAnchor.MiddleLeft).Anchor(UiAnchor.Left, 320f, RowHeight, 0f, 0f);
-        return line.Dropdown("Clip", ClipOptions(0)).Anchor(UiAnchor.Left, 570f, 80f, 330f, 0f);
+        var line = page.Node(label).Anchor(UiAnchor.Top, 840f, RowHeight, 0f, Y(row));
+        line.Label("Name", label, 30f, PopupLook.BodyText, TextAnchor.MiddleLeft).Anchor(UiAnchor.Left, 300f, RowHeight, 0f, 0f);
+        return line.Dropdown("Clip", ClipOptions(0)).Anchor(UiAnchor.Left, 496f, 60f, 310f, 0f);
     }
 }

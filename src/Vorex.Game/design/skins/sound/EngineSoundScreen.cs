@@ -119,18 +119,18 @@ public sealed class EngineSoundScreen : VorexScreen
         screen.backButton = bar.Button<NewVorexButton>("Back Button", "BACK", PopupLook.Neutral, 34f).Anchor(UiAnchor.Left, 200f, 90f, 24f, 0f);
         bar.Label("Title", "ENGINE SOUND", 46f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 480f, 90f, 250f, 0f);
 
-        var categories = screen.Node("Categories").Anchor(UiAnchor.Left, 380f, 4f * 110f, 30f, 40f);
+        var categories = screen.Node("Categories").Anchor(UiAnchor.Left, 440f, 4f * 110f, 30f, 40f);
         screen.categoryButtons = new VorexIntParamButton[CategoryLabels.Length];
         var locks = new List<GameObject>();
         for (var i = 0; i < CategoryLabels.Length; i++)
         {
-            var button = categories.Button<VorexIntParamButton>(CategoryLabels[i] + " Button", CategoryLabels[i], PopupLook.Accent, 32f).Anchor(UiAnchor.Top, 380f, 96f, 0f, -i * 110f);
+            var button = categories.Button<VorexIntParamButton>(CategoryLabels[i] + " Button", CategoryLabels[i], PopupLook.Accent, 30f).Anchor(UiAnchor.Top, 440f, 96f, 0f, -i * 110f);
             screen.categoryButtons[i] = button;
             if (i == 0) continue;
-            var locked = button.Image("Locked", null, new Color(0f, 0f, 0f, 0.62f));
-            locked.Stretch();
+            // A badge at the button's right end, like the garage's, clear of the label.
+            var locked = button.Image("Locked", null, PopupLook.Cancel).Anchor(UiAnchor.Right, 76f, 40f, -10f, 0f);
             locked.raycastTarget = false;
-            locked.Label("Lock", "LOCKED", 26f, PopupLook.Cancel, TextAnchor.MiddleRight, bold: true).Stretch(0f, 0f, 20f, 0f);
+            locked.Label("Lock", "LOCK", 20f, Color.white, bold: true).Stretch();
             locks.Add(locked.gameObject);
         }
         screen.containersLocked = locks.ToArray();

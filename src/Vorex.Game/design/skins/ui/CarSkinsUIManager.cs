@@ -44,12 +44,12 @@ public sealed class CarSkinsUIManager : Behaviour
     // Set before the manager's start creates the player's car, which raises it at once.
     protected override void Awake()
     {
-        if (!DataBetweenScenes.EnterForCarSkins) CompleteInstantiatePlayerCar = InitDashboard;
+        if (!CarSkinsManager.ShowcaseMode(world)) CompleteInstantiatePlayerCar = InitDashboard;
     }
 
     protected override void Start()
     {
-        if (!DataBetweenScenes.EnterForCarSkins)
+        if (!CarSkinsManager.ShowcaseMode(world))
         {
             containerTopBar?.gameObject.SetActive(false);
             containerMain?.gameObject.SetActive(false);
