@@ -50,8 +50,8 @@ public class CarSkinsRoadTests
     [Fact]
     public void The_showcase_cruises_then_speeds_up_for_five_seconds_with_nitro_one_time_in_two_and_a_grant_stops_the_cycle()
     {
-        // Skin 0; first speed-up draws 3 (nitro) and flame style 4; the second draws 8 (no nitro).
-        var (rig, manager) = Showcase(null, 0, 3, 4, 8);
+        // Skin 6; first speed-up draws 3 (nitro) and flame style 4; the second draws 8 (no nitro).
+        var (rig, manager) = Showcase(OwnBase(true, 0), 6, 3, 4, 8);
         var car = rig.Run(() => manager.Car!);
         // The scripted random's float is the range's low end: every cruise lasts 10 s.
         Assert.Equal(CarSkinsManager.ShortestCruise, rig.Run(() => manager.NextSpeedUp));
@@ -73,6 +73,16 @@ public class CarSkinsRoadTests
         rig.Host.Advance(CarSkinsManager.ShortestCruise);
         Assert.True(rig.Run(() => manager.IsSpeedingUp));
         Assert.Equal(CarSkinsManager.SpeedUpThrottle, rig.Run(() => car.input.throttle));
+
+        // Granted in the middle of a speed-up, the car keeps driving off flat out when the speed-up ends, and the cycle is over.
+        rig.Host.Advance(2f);
+        Assert.Equal(SkinUnlock.Result.Unlocked, rig.Run(manager.AdCar));
+        rig.Host.Advance(CarSkinsManager.SpeedUpSeconds - 2f + 0.5f);
+        Assert.False(rig.Run(() => manager.IsSpeedingUp));
+        Assert.Equal((1f, CarSkinsManager.SpeedUpLimit), rig.Run(() => (car.input.throttle, manager.SpeedLimit)));
+        var cruise = rig.Run(() => manager.CruiseTime);
+        rig.Host.Advance(0.5f);
+        Assert.Equal(cruise, rig.Run(() => manager.CruiseTime));
     }
 
     public static TheoryData<bool, int, bool> UnlockCases => new()

@@ -44,8 +44,13 @@ public class EngineSoundTuningTests
         Assert.Equal(TransmissionType.Manual, rig.Run(() => car.powertrain.transmission.transmissionType));
         Assert.True(rig.Run(() => car.powertrain.engine.stallingEnabled));
         Assert.Equal(0f, rig.Run(() => manager.SpeedLimit));
-        // The car has no limit, so the origin shift watches it here too.
+        // The car has no limit, so the origin shift watches it here too: at 1000 m it and the road go back to the start.
         Assert.Same(car, rig.Run(() => manager.floatingOrigins!.Car));
+        var road = rig.Run(() => manager.roadPooling!.Roads.Select(r => r.transform.position.Z).ToArray());
+        rig.Run(() => car.transform.position = car.transform.position with { Z = 1000.5f });
+        rig.Step();
+        Assert.InRange(rig.Run(() => car.transform.position.Z), 0f, 5f);
+        Assert.Equal(road.Select(z => z - 1000f), rig.Run(() => manager.roadPooling!.Roads.Select(r => r.transform.position.Z).ToArray()));
         Assert.Same(car, rig.Run(() => manager.carSkinsCamera!.Target));
         rig.Step(20);
         Assert.Same(car, rig.Run(() => manager.UIManager!.Dashboard!.VehicleController));
