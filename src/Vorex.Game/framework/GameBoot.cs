@@ -71,6 +71,7 @@ public static class GameBoot
         Design.ShowroomDesignScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.RegisterResources(world.Resources);
+        Video.CarSkinVideoScene.Register(world.Scenes);
         Design.FinalTuneMissionContent.Register(world.Resources);
         Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);

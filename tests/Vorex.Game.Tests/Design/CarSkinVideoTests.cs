@@ -65,6 +65,36 @@ public class CarSkinVideoTests
         Assert.True(host.Run(() => manager.IsTurning));
     }
 
+    [Fact]
+    public void The_presentation_scene_waits_with_the_stock_parts_and_space_fits_the_kit()
+    {
+        var host = new GameHost(new GameWorld(new GameWorldOptions()));
+        host.Run(() =>
+        {
+            Vorex.Framework.GameBoot.Install(host.World);
+            host.World.Scenes.LoadScene(CarSkinVideoScene.Name);
+        });
+        host.Advance(1f);
+        var manager = host.Run(() => host.World.Objects.Select(o => o.GetComponent<CarSkinVideoManager>()).First(m => m != null)!);
+        var kits = host.Run(() => manager.kitOne.Concat(manager.kitTwo).Concat(manager.kitThree).ToArray());
+        Assert.Equal(6, kits.Length);
+        Assert.All(kits, k => Assert.False(host.Run(() => k.component!.gameObject.activeSelf)));
+        Assert.False(host.Run(() => manager.IsTurning));
+
+        host.World.Input.SetKey(KeyCode.Space, true);
+        host.Step();
+        host.World.Input.SetKey(KeyCode.Space, false);
+        host.Advance(6f);
+        Assert.All(kits, k => host.Run(() =>
+        {
+            Assert.True(k.component!.gameObject.activeSelf);
+            var p = k.component.localPosition;
+            Assert.Equal(k.endValue, k.axis switch { 0 => p.X, 1 => p.Y, _ => p.Z }, 3);
+            Assert.False(k.hideComponent is { activeSelf: true });
+        }));
+        Assert.True(host.Run(() => manager.IsTurning));
+    }
+
     private static float Heading(GameHost host, CarSkinVideoManager manager) => host.Run(() =>
     {
         var forward = Vector3.Transform(Vector3.UnitZ, manager.car!.localRotation);
