@@ -33,9 +33,9 @@ public static class DragTournamentStrip
     public const float OpponentLaneZ = CityMap.DragStripZ + CityMap.LaneOffset;
 
     /// <summary>How far behind the line each car starts its roll, metres: the opponent sets off later in the cinematic.</summary>
-    public const float PlayerRollIn = 17f;
+    public const float PlayerRollIn = 14f;
 
-    public const float OpponentRollIn = 10f;
+    public const float OpponentRollIn = 7f;
 
     private static readonly Color Sky = new(0.42f, 0.58f, 0.82f);
 

@@ -22,6 +22,8 @@ public sealed partial class TournamentManager
     public AudioSource? opponentCloserAudioSource;
     public TournamentUIManager? uIManager;
 
+    private TrafficSystem? _trafficStoodDown;
+
     public AudioSource? OpponentCloserAudioSource => opponentCloserAudioSource;
 
     public TournamentCamera? TournamentCamera => tournamentCamera;
@@ -37,6 +39,12 @@ public sealed partial class TournamentManager
     {
         var drive = DriveManager.Instance;
         drive?.MinimapManager?.RemoveHighlightItmes();
+        // The strip is a street of the town too: its traffic stands down while the heats run on it.
+        if (drive?.trafficComponent is { } traffic && traffic.gameObject.activeSelf)
+        {
+            _trafficStoodDown = traffic;
+            traffic.gameObject.SetActive(false);
+        }
         if (drive?.DriveUIManager is { } hud)
         {
             hud.StopControls = true;
@@ -65,6 +73,8 @@ public sealed partial class TournamentManager
     // The HUD lives beside the manager, not under the persistent view manager, so leaving the scene ends both.
     private void ReleaseStrip()
     {
+        if (_trafficStoodDown.IsAlive()) _trafficStoodDown.gameObject.SetActive(true);
+        _trafficStoodDown = null;
         (Stage as TournamentStrip)?.RestoreRollingSound();
         if (uIManager.IsAlive()) world.Destroy(uIManager.gameObject);
         uIManager = null;
