@@ -133,7 +133,8 @@ public static class DragTournamentStrip
         tournament.gripFrontCam = Shot(rig, "Grip Front", new Vector3(2.6f, 0.5f, 3.6f), new Vector3(1.2f, 0.3f, 0f), 55f);
         tournament.gripRearCam = Shot(rig, "Grip Rear", new Vector3(2.6f, 0.5f, -3.8f), new Vector3(-1.2f, 0.3f, 0f), 55f);
         var final = Shot(rig, "Final", Vector3.Zero, new Vector3(0f, 0.6f, 0f), 45f);
-        final.transform.position = new Vector3(FinishLineX + 12f, 2.2f, PlayerLaneZ - 11f);
+        // Down the strip past the stop line, so the player's car runs up to the lens and stands in front of it.
+        final.transform.position = new Vector3(HideCarX + 14f, 2.2f, CityMap.DragStripZ);
         tournament.finalCam = final;
         rig.SetActive(false);
         return tournament;

@@ -16,8 +16,6 @@ public sealed class HolderTournamentDriver : Behaviour
     public Text? driverName;
     public Text? levelText;
 
-    protected override void Start() => Clear();
-
     public void Hide() => Clear();
 
     /// <summary>A slot nobody has reached yet.</summary>

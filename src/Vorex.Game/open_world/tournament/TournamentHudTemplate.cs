@@ -33,6 +33,7 @@ public static class TournamentHudTemplate
 
         var timer = HudLook.GlassPanel(canvas, "Timer").Anchor(UiAnchor.Top, 360f, 100f, 0f, -24f);
         hud.timerText = HudLook.Label(timer, "Text", "0.000s", 58f);
+        timer.gameObject.SetActive(false);
 
         var shift = HudLook.Label(canvas, "Shift Text", "", 72f).Anchor(UiAnchor.Centre, 1000f, 110f, 0f, 60f);
         shift.fontStyle = FontStyle.Bold | FontStyle.Italic;
@@ -78,9 +79,9 @@ public static class TournamentHudTemplate
         edge.raycastTarget = false;
         var inner = edge.Image("Inner", color: new Color(0.04f, 0.05f, 0.08f, 0.95f)).Stretch(4f, 4f, 4f, 4f);
         inner.raycastTarget = false;
-        var frame = inner.Image("Frame", HudLook.Disc, HudLook.Gold).Anchor(UiAnchor.Left, 250f, 250f, 40f);
+        var frame = inner.Image("Frame", null, HudLook.Gold).Anchor(UiAnchor.Left, 250f, 250f, 40f);
         frame.raycastTarget = false;
-        var picture = frame.Image("Character", HudLook.Disc, Color.white).Stretch(8f, 8f, 8f, 8f);
+        var picture = frame.Image("Character", null, Color.white).Stretch(8f, 8f, 8f, 8f);
         picture.raycastTarget = false;
         hud.winnerCharacterImage = picture;
         var title = HudLook.Label(inner, "Title", "WINNER", 44f, TextAnchor.MiddleLeft).Stretch(320f, 40f, 30f, 220f);
@@ -140,9 +141,9 @@ public static class TournamentHudTemplate
     private static HolderTournamentDriver Holder(Component parent, string name, float x, float y)
     {
         var node = parent.Node(name).Anchor(UiAnchor.Centre, 260f, Slot + 70f, x, y - 28f);
-        var frame = node.Image("Round", HudLook.Disc, VorexColors.TOURNAMNET_NORMAL_ROUND_COLOR).Anchor(UiAnchor.Top, Slot, Slot);
+        var frame = node.Image("Round", null, VorexColors.TOURNAMNET_NORMAL_ROUND_COLOR).Anchor(UiAnchor.Top, Slot, Slot);
         frame.raycastTarget = false;
-        var picture = frame.Image("Character", HudLook.Disc, Color.black).Stretch(7f, 7f, 7f, 7f);
+        var picture = frame.Image("Character", null, Color.black).Stretch(7f, 7f, 7f, 7f);
         picture.raycastTarget = false;
         var nameText = HudLook.Label(node, "Name", HolderTournamentDriver.EmptyText, 28f).Anchor(UiAnchor.Bottom, 260f, 40f, 0f, 20f);
         nameText.richText = false;
@@ -253,9 +254,9 @@ public static class TournamentHudTemplate
         row.backgroundImage = background;
         var placeText = HudLook.Label(background, "Place", PlaceNames[place], 44f, TextAnchor.MiddleLeft).Anchor(UiAnchor.Left, 110f, 90f, 24f);
         placeText.color = place < 3 ? HudLook.Gold : Color.white;
-        var frame = background.Image("Frame", HudLook.Disc, VorexColors.TOURNAMNET_NORMAL_ROUND_COLOR).Anchor(UiAnchor.Left, 84f, 84f, 150f);
+        var frame = background.Image("Frame", null, VorexColors.TOURNAMNET_NORMAL_ROUND_COLOR).Anchor(UiAnchor.Left, 84f, 84f, 150f);
         frame.raycastTarget = false;
-        var picture = frame.Image("Character", HudLook.Disc, Color.white).Stretch(5f, 5f, 5f, 5f);
+        var picture = frame.Image("Character", null, Color.white).Stretch(5f, 5f, 5f, 5f);
         picture.raycastTarget = false;
         row.characterImage = picture;
         var levelBadge = frame.Image("Level", HudLook.Disc, HudLook.Accent).Anchor(UiAnchor.BottomRight, 40f, 40f, 6f, -4f);
@@ -338,7 +339,7 @@ public static class TournamentHudTemplate
 
     private static void BuildRewards(Component canvas, TournamentUIManager hud)
     {
-        var root = canvas.Image("Reward Panel", color: PopupLook.Overlay);
+        var root = canvas.Image("Reward Panel", color: Backdrop);
         root.Stretch();
         HudLook.Label(root, "Title", "TOURNAMENT REWARDS", 64f).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -40f).color = HudLook.Gold;
         var grids = new List<HorizontalOrVerticalLayoutGroup>();

@@ -66,8 +66,14 @@ public sealed class TournamentStatusScreen : ViewComponenet
         if (roundNumberText.IsAlive()) roundNumberText.text = TournamentBracketPaths.RoundTitle(round);
         if (manager is not { HasField: true }) return;
         AsignDriver(round);
+    }
+
+    // The lines fill once the screen is up: a sequence started on a hidden screen would not run.
+    public override void Show()
+    {
+        base.Show();
         StopAllSequences();
-        StartSequence(StartLines(round));
+        StartSequence(StartLines(Manager?.Round ?? 0));
     }
 
     public void AsignDriver(int round)

@@ -183,6 +183,8 @@ public sealed class TournamentUIManager : Behaviour
 
     public void PresentationRacers(TournamentDriver first, TournamentDriver second)
     {
+        if (_dashboard.IsAlive()) _dashboard.gameObject.SetActive(false);
+        if (shiftText.IsAlive()) shiftText.text = "";
         Card(firstRacerPresentaion, first);
         Card(secondRacerPresentaion, second);
         presentationContainer?.Show();
@@ -240,6 +242,7 @@ public sealed class TournamentUIManager : Behaviour
         if (gearAndNitro.IsAlive()) gearAndNitro.SetActive(true);
         if (nitroButton.IsAlive()) nitroButton.interactable = false;
         Timer = 0f;
+        ShowTimer(true);
     }
 
     /// <summary>
@@ -340,8 +343,14 @@ public sealed class TournamentUIManager : Behaviour
         if (engineDamagePanel.IsAlive()) engineDamagePanel.SetActive(true);
     }
 
+    private void ShowTimer(bool show)
+    {
+        if (timerText.IsAlive() && timerText.transform.parent is { } panel) panel.gameObject.SetActive(show);
+    }
+
     private void HideRaceControls()
     {
+        ShowTimer(false);
         if (raceControls.IsAlive()) raceControls.SetActive(false);
         opponentCloser?.Hide();
     }
@@ -354,6 +363,7 @@ public sealed class TournamentUIManager : Behaviour
         Minimap?.HideShowMinimap(false);
         HideRaceControls();
         if (_dashboard.IsAlive()) _dashboard.gameObject.SetActive(false);
+        if (shiftText.IsAlive()) shiftText.text = "";
         var picture = playerWin
             ? string.Format(CultureInfo.InvariantCulture, "Characters/Sprite/{0}", characterIndex)
             : string.Format(CultureInfo.InvariantCulture, "Characters/Sprite/General/{0}/{1}", gender, characterIndex);
