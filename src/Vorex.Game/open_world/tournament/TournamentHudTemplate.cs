@@ -31,7 +31,7 @@ public static class TournamentHudTemplate
         UiBuilder.Anchor(dashboardParent, UiAnchor.Bottom, 900f, 470f, 0f, 10f);
         hud.dashboardParent = dashboardParent;
 
-        var timer = HudLook.GlassPanel(canvas, "Timer").Anchor(UiAnchor.Top, 360f, 100f, 0f, -24f);
+        var timer = HudLook.GlassPanel(canvas, "Timer").Anchor(UiAnchor.TopLeft, 360f, 100f, 40f, -30f);
         hud.timerText = HudLook.Label(timer, "Text", "0.000s", 58f);
         timer.gameObject.SetActive(false);
 
