@@ -35,7 +35,11 @@ public sealed class CareerMainScreen : VorexScreen
         screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
         MainManager.Instance?.CameraController?.ChangeCameraToCareer();
         if (PlayerManager.Instance is { } player) MainManager.Instance?.InstantiateCareer(player.Profile.careerData.currentOpponent, -1);
-        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
+        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true })
+        {
+            MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.None, Race.UI.HintManager.HintType.PlayCareerButton);
+            return;
+        }
         TopBarScreen.Current?.AdBackData("Career", "Career", BackFromOpponents);
     }
 
@@ -121,6 +125,7 @@ public sealed class CareerOpponentScreen : VorexScreen
         }
         AsignInfo();
         challangeButton?.MakeButtonInteractable(!finished);
+        if (tutorial) MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.ChallangeDan, Race.UI.HintManager.HintType.None);
         if (scrollRect.IsAlive())
         {
             var scroll = scrollRect;
