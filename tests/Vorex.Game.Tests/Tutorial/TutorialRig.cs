@@ -45,11 +45,41 @@ internal sealed class TutorialRig
     public void WaitFor(Func<bool> condition, string what, float seconds = 60f) =>
         Assert.True(Home.RunUntil(condition, seconds), $"{what} (in {Home.ActiveScene}; errors: {string.Join(" | ", Home.Errors.TakeLast(3))})");
 
+    /// <summary>The shown object at a path whose first name may be shared with screens kept hidden elsewhere.</summary>
+    public GameObject? FindShown(string path) => Home.Run(() =>
+    {
+        var names = path.Split('/');
+        foreach (var root in Home.World.Objects.Where(o => o.IsAlive() && o.name == names[0] && o.activeInHierarchy))
+        {
+            var at = root.transform;
+            foreach (var name in names.Skip(1))
+            {
+                at = at.Children.FirstOrDefault(c => c.gameObject.name == name)!;
+                if (at == null) break;
+            }
+            if (at != null && at.gameObject.activeInHierarchy) return at.gameObject;
+        }
+        return null;
+    });
+
+    /// <summary>Clicks a shown, interactable button with the pointer, down and up a frame each; false when there is none.</summary>
+    public bool TapShown(string path)
+    {
+        var target = FindShown(path);
+        if (target == null || !Home.Run(() => target.GetComponent<AnimatedButton>() is { interactable: true } b && b.IsInteractable())) return false;
+        var point = Home.Run(() => ((RectTransform)target.transform).windowRect.center);
+        Home.World.Input.SetPointer(point, true);
+        Home.Step();
+        Home.World.Input.SetPointer(point, false);
+        Home.Step();
+        return true;
+    }
+
     public bool Shown(ScreenName screen) => Home.ScreenShown(screen);
 
     public bool Exists(string path) => Home.Run(() => Home.Find(path) is { activeInHierarchy: true });
 
-    private string Debug => Home.Run(() => $"popup {Home.Find("HeatTiresPopup") != null}, heat {Home.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen)?.IsRunning}, state {RaceController.Instance?.CurrentState}, hint {RaceUIManager.Instance?.HintManager?.CurrentHint?.name}");
+    private string Debug => Home.Run(() => $"pause {RaceUIManager.Instance?.Pause} part {PlayerManager.Instance?.TutorialPart} gear {RaceController.Instance?.Player.VehicleController.powertrain.transmission.gear} popup {Home.Find("HeatTiresPopup") != null}, heat {Home.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen)?.IsRunning}, state {RaceController.Instance?.CurrentState}, hint {RaceUIManager.Instance?.HintManager?.CurrentHint?.name}");
 
     /// <summary>Heats the tyres with the pointer on the pedal as the minigame asks, then holds the pedal, shifts on the
     /// shift light and fires the nitro when the race asks for it, to the finish line. Returns whether the player won.</summary>
@@ -87,7 +117,7 @@ internal sealed class TutorialRig
         Assert.True(burnt, "the burnout ends: " + Debug);
         rig.World.Input.SetPointer(pedal, false);
         rig.World.Input.SetKey(KeyCode.UpArrow, true);
-        WaitFor(() =>
+        var finished = rig.RunUntil(() =>
         {
             var (state, shift, nitro) = rig.Run(() =>
             {
@@ -95,14 +125,15 @@ internal sealed class TutorialRig
                 if (race.CurrentState != RaceController.States.Race) return (race.CurrentState, false, false);
                 var gearbox = race.Player.VehicleController.powertrain.transmission;
                 var hud = RaceUIManager.Instance!;
-                var waitingForNitro = hud.Pause && PlayerManager.Instance!.TutorialPart == TutorialParts.Nitro;
+                var waitingForNitro = PlayerManager.Instance!.TutorialPart == TutorialParts.Nitro && hud.HintManager?.CurrentHint?.name == "Nitro";
                 return (race.CurrentState, !waitingForNitro && !gearbox.isShifting && gearbox.gear < gearbox.forwardGearCount &&
                     (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect), waitingForNitro);
             });
             if (nitro) rig.Tap("RaceHUD/Nitro/Nitro Button");
             else if (shift) rig.Tap("RaceHUD/Change Gear/Change Gear Button");
             return state == RaceController.States.FinishRace;
-        }, "the race reaches the finish line", 120f);
+        }, 120f);
+        Assert.True(finished, "the race reaches the finish line: " + Debug);
         rig.World.Input.SetKey(KeyCode.UpArrow, false);
         return rig.Run(() => RaceController.Instance!.WinRace);
     }

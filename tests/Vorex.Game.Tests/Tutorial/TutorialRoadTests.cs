@@ -95,12 +95,14 @@ public class TutorialRoadTests
         Assert.True(rig.Run(() => rig.Player.Cars.GetCarPoints()) > stock.Item1, "the stage makes the car stronger");
         Assert.True(rig.Run(() => rig.Player.Profile.coins) < stock.Item2, "and is paid for");
         t.WaitFor(() => t.Exists("Hints/CloseUpgrade"), "the way out is pointed at");
-        t.WaitFor(() =>
+        var backs = 0;
+        var home = rig.RunUntil(() =>
         {
             if (rig.ActiveScene == HomeScene.Name) return true;
-            if (rig.CanPress("TopBarScreen/Strip/BackContainer/Back Button")) rig.Tap("TopBarScreen/Strip/BackContainer/Back Button");
+            if (t.TapShown("TopBarScreen/Strip/Back Button")) backs++;
             return false;
-        }, "back home through the top bar's back button", 90f);
+        }, 90f);
+        Assert.True(home, $"back home through the top bar's back button ({backs} presses, {rig.Run(() => string.Join(";", rig.World.Objects.Where(o => o.IsAlive() && o.name == "Back Button").Select(o => $"{o.transform.parent?.gameObject.name}/{o.activeSelf}/{o.activeInHierarchy}/{o.GetComponent<AnimatedButton>()?.interactable}/{o.GetComponent<AnimatedButton>()?.IsInteractable()}")))} {rig.Run(() => string.Join(",", Enum.GetValues<ScreenName>().Where(n => ScreenManager.Instance!.IsScreenActive(n))))})");
 
         // The first career challenge: play, career, the crews, Dan.
         t.WaitFor(() => rig.CanPress("BottomBarMain/Strip/Play Button") && t.Exists("Hints/PlayButton"), "the play button, pointed at", 30f);
@@ -113,7 +115,8 @@ public class TutorialRoadTests
         t.WaitFor(() => t.Exists("Hints/ChallangeDan"), "Dan is pointed at");
         rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
         var saved = rig.SavedProfile;
-        Assert.True(saved.playerInfo.tutorialCompleted, "challenging Dan completes the tutorial, saved before the race");
+        Assert.True(saved.playerInfo.tutorialCompleted, "challenging Dan completes the tutorial, saved before the race: " + rig.Run(() => string.Join("|",
+            rig.World.FindObjectsOfType<Text>().Where(x => x.gameObject.activeInHierarchy && x.text.Length > 8).Select(x => x.text).Take(12))) + $" coins {rig.Run(() => rig.Player.Profile.coins)}");
         t.WaitFor(() => Content.DragStrips.Names.Contains(rig.ActiveScene), "the career race loads a strip");
         Assert.Equal(GameMode.Career, rig.Run(() => RaceBuilder.GameMode));
         rig.Run(() => RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 20f);

@@ -18,5 +18,5 @@ public static class GarageHintTemplates
     private static GameObject BuyUpgrade() => Menu.HomeHints.Pointing("BuyUpgrade", "BUY THE STAGE", "Upgrade Panel/Buy Panel/Buy Equip Button", Menu.HintSide.Left);
 
     [Template("Hints/CloseUpgrade")]
-    private static GameObject CloseUpgrade() => Menu.HomeHints.Pointing("CloseUpgrade", "BACK TO RACING", "TopBarScreen/Strip/BackContainer/Back Button", Menu.HintSide.Right);
+    private static GameObject CloseUpgrade() => Menu.HomeHints.Pointing("CloseUpgrade", "BACK TO RACING", "TopBarScreen/Strip/Back Button", Menu.HintSide.Right);
 }

@@ -102,15 +102,17 @@ public sealed partial class MainManager
     public const float FirstEngineStageShare = 0.03f;
 
     /// <summary>
-    /// Marco pays the first upgrade: the tutorial race pays no prize, so a new player's coins are brought up to the price of a
-    /// first engine stage of the equipped car, never lowered. A tutorial played again brings them up to the same mark, no further.
+    /// Marco pays the first upgrade and the stake of the first career race: the tutorial race pays no prize, so a new player's
+    /// coins are brought up to the price of a first engine stage of the equipped car plus the first career opponent's bet,
+    /// never lowered. A tutorial played again brings them up to the same mark, no further.
     /// </summary>
     public void GiveUpgradeAllowance()
     {
         var player = Player;
         if (player.Cars.cars.Count == 0 || CarScriptable is not { } definition) return;
-        var price = MathF.Ceiling(definition.coinsPrice * FirstEngineStageShare);
-        if (player.Profile.coins < price) player.Profile.coins = price;
+        var career = player.Profile.careerData;
+        var needed = MathF.Ceiling(definition.coinsPrice * FirstEngineStageShare) + CarOverview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).bet;
+        if (player.Profile.coins < needed) player.Profile.coins = needed;
     }
 
     /// <summary>Runs <paramref name="action"/> once, as soon as the loading screen has gone; checked every frame.</summary>
