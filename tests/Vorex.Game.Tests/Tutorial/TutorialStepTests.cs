@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Car;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
@@ -157,5 +158,42 @@ public class TutorialStepTests
     {
         var table = Content.GameContent.Read<CarUpgradeData>($"{CarContent.UpgradeFolder}/Engine");
         Assert.All(table.parts.Values, stages => Assert.True(stages[0].price <= MainManager.FirstEngineStageShare * 100f));
+    }
+}
+
+public class HomeHintTests
+{
+    public static TheoryData<Vorex.Race.UI.HintManager.HintType, string, string?> Pointers => new()
+    {
+        // hint, the control it points at, what opens that control first
+        { Vorex.Race.UI.HintManager.HintType.ShowroomButton, HomeHints.ShowroomButtonTarget, null },
+        { Vorex.Race.UI.HintManager.HintType.GoToUpgrade, HomeHints.UpgradeButtonTarget, null },
+        { Vorex.Race.UI.HintManager.HintType.PlayButton, HomeHints.PlayButtonTarget, null },
+        { Vorex.Race.UI.HintManager.HintType.CareerButton, HomeHints.CareerButtonTarget, "BottomBarMain/Strip/Play Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pointers))]
+    public void A_home_pointer_stands_on_its_control_and_its_call_stays_on_screen(Vorex.Race.UI.HintManager.HintType hint, string target, string? open)
+    {
+        var rig = new HomeRig().Arrive();
+        if (open != null) rig.Press(open);
+        rig.Run(() => rig.Manager.HintManager!.ShowHideHint(hint, Vorex.Race.UI.HintManager.HintType.None));
+        rig.Step(2);
+
+        rig.Run(() =>
+        {
+            var pointer = rig.Manager.HintManager!.CurrentHint!;
+            Assert.Equal(hint.ToString(), pointer.name);
+            var control = ((RectTransform)rig.Find(target)!.transform).windowRect;
+            var arrow = ((RectTransform)pointer.transform.Find("Hint")!.Find("Arrow")!).windowRect;
+            var call = ((RectTransform)pointer.transform.Find("Hint")!.Find("Bubble")!).windowRect;
+            var window = ((RectTransform)rig.Manager.HintManager.transform).windowRect;
+            Assert.InRange(arrow.center.X, control.x, control.x + control.width);
+            // The tip is over the control's top edge, bouncing a little above it.
+            Assert.InRange(arrow.y + arrow.height, control.y - 40f, control.y + 30f);
+            Assert.InRange(call.x, window.x - 0.5f, window.x + window.width - call.width + 0.5f);
+            Assert.False(pointer.GetComponentInChildren<CanvasGroup>()!.blocksRaycasts, "the pointer lets taps through to the control");
+        });
     }
 }

@@ -103,6 +103,8 @@ public sealed class CareerOpponentScreen : VorexScreen
     {
         if (challangeButton.IsAlive()) challangeButton.ClickCallback = OnChallangedButtonClicked;
         AsignOpponentsButtons();
+        if (PlayerManager.Instance is { Profile.playerInfo.tutorialCompleted: false })
+            MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.ChallangeDan, Race.UI.HintManager.HintType.None);
     }
 
     public void AsignOpponentsButtons()
@@ -125,7 +127,6 @@ public sealed class CareerOpponentScreen : VorexScreen
         }
         AsignInfo();
         challangeButton?.MakeButtonInteractable(!finished);
-        if (tutorial) MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.ChallangeDan, Race.UI.HintManager.HintType.None);
         if (scrollRect.IsAlive())
         {
             var scroll = scrollRect;
