@@ -43,7 +43,11 @@ public sealed class CareerMainScreen : VorexScreen
         screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
         MainManager.Instance?.CameraController?.ChangeCameraToCareer();
         if (PlayerManager.Instance is { } player) MainManager.Instance?.InstantiateCareer(player.Profile.careerData.currentOpponent, -1);
-        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
+        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true })
+        {
+            MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.None, Race.UI.HintManager.HintType.PlayCareerButton);
+            return;
+        }
         TopBarScreen.Current?.AdBackData("Career", "Career", BackFromOpponents);
     }
 
@@ -107,6 +111,8 @@ public sealed class CareerOpponentScreen : VorexScreen
     {
         if (challangeButton.IsAlive()) challangeButton.ClickCallback = OnChallangedButtonClicked;
         AsignOpponentsButtons();
+        if (PlayerManager.Instance is { Profile.playerInfo.tutorialCompleted: false })
+            MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.ChallangeDan, Race.UI.HintManager.HintType.None);
     }
 
     public void AsignOpponentsButtons()

@@ -66,7 +66,12 @@ public static class DialogFollowUps
             Log.LogError("Nu am gasit butonul masinii din tutorial");
             return;
         }
-        button.ClickCallback = () => RaceSetup.Load(GameWorld.Current).StartTutorialRace();
+        // One tap takes the car: the button goes quiet while the strip loads.
+        button.ClickCallback = () =>
+        {
+            button.MakeButtonInteractable(false);
+            RaceSetup.Load(GameWorld.Current).StartTutorialRace();
+        };
     }
 
     // A boss's opening dialog leads into the race against the boss, on the boss's strip.
