@@ -16,7 +16,7 @@ namespace Vorex.Drive;
 /// flip, the nitro, the empty tank and the graphics tier. It is the only way out of the scene: <see cref="LoadScene"/>
 /// pays the near-miss points as coins, writes back the fuel the drive took and saves.
 /// </summary>
-public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
+public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
 {
     /// <summary>Above this much system memory the higher graphics tiers apply, in megabytes.</summary>
     public const int HighTierMemoryMB = 3072;
@@ -94,6 +94,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     protected override void OnDestroy()
     {
         if (world.GetSingleton<IOpenWorld>() == this) world.SetSingleton<IOpenWorld>(null);
+        LeaveFanMeetingCity();
         base.OnDestroy();
     }
 
@@ -103,6 +104,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         if (music != null) AudioManager.Instance?.ChangeBackgroundMusicForDrive(music);
         ApplyGrahpicSettings((int)(Profile?.settings.quality ?? Settings.Quality.High));
         SinglePlayerStart();
+        FanMeetingStart();
     }
 
     private static Profile? Profile => GameWorld.Current.GetSingleton<IPlayerRecords>()?.Profile;
@@ -118,7 +120,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
             world.Log.LogError("DriveManager: nu exista soferul din slotul 0");
             return;
         }
-        _indexSpawnPoint = spawnPoints.Length > 0 ? world.Random.IntInclusive(0, spawnPoints.Length - 1) : 0;
+        _indexSpawnPoint = FanMeetingSpawnSlot() ?? (spawnPoints.Length > 0 ? world.Random.IntInclusive(0, spawnPoints.Length - 1) : 0);
         var mode = RaceBuilder.GameMode;
         var cars = Cars;
         var model = mode == GameMode.TestDrive || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
@@ -131,7 +133,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
             return;
         }
         var car = template.Build();
-        var spawn = spawnPoints.Length > 0 ? spawnPoints[_indexSpawnPoint] : null;
+        var spawn = spawnPoints.Length > 0 ? spawnPoints[_indexSpawnPoint % spawnPoints.Length] : null;
         if (spawn != null)
         {
             car.transform.position = spawn.position;
@@ -234,6 +236,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
     protected override void Update()
     {
         if (_driver?.FuelModule is { } fuel) _fuelLedger?.Observe(fuel.amount);
+        UpdateFanMeeting(world.Time.unscaledDeltaTime);
         _timeInWorld += world.Time.deltaTime;
         if (_timeInWorld < LootboxSeconds) return;
         PlayerManager.Instance?.AdUncommonLootbox(LootboxChance);
@@ -493,6 +496,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         if (profile != null) profile.coins += points / 100;
         SettleFuel();
         PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
+        ExitFanMeeting();
         LoadingScreen.LoadScene(scene.ToString());
     }
 }
