@@ -57,6 +57,21 @@ public sealed partial class DriveManager : IFanMeetingCars
         return room.DriverIndex;
     }
 
+    /// <summary>Two meeting cars side by side stand this far apart, in metres: a lane.</summary>
+    public const float MeetingLaneGap = 4f;
+
+    /// <summary>The second pair of a meeting starts this far ahead of the first, in metres, clear of its cameras.</summary>
+    public const float MeetingRowGap = 16f;
+
+    // The drivers of a meeting start in pairs at the first spawn point, side by side, the second pair ahead of the
+    // first, so they see each other from the first moment.
+    private void PlaceInMeetingQueue(Transform car)
+    {
+        if (_fanMeeting == null) return;
+        var slot = _indexSpawnPoint;
+        car.position += car.forward * (MeetingRowGap * (slot / 2)) - car.right * (MeetingLaneGap * (slot % 2));
+    }
+
     private void FanMeetingStart()
     {
         if (_fanMeeting == null || _driver == null) return;

@@ -133,12 +133,13 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
             return;
         }
         var car = template.Build();
-        var spawn = spawnPoints.Length > 0 ? spawnPoints[_indexSpawnPoint % spawnPoints.Length] : null;
+        var spawn = spawnPoints.Length > 0 ? spawnPoints[_fanMeeting != null ? 0 : _indexSpawnPoint] : null;
         if (spawn != null)
         {
             car.transform.position = spawn.position;
             car.transform.rotation = spawn.rotation;
         }
+        PlaceInMeetingQueue(car.transform);
         var vehicle = car.GetComponent<VehicleController>() ?? car.GetComponentInChildren<VehicleController>(true);
         if (vehicle == null)
         {

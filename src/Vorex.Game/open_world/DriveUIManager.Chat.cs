@@ -31,7 +31,7 @@ public sealed partial class DriveUIManager
     /// <summary>The chat button beside the camera and flip buttons, with its badge; hidden until a meeting gives it a chat.</summary>
     internal static void BuildChatButton(Component canvas, DriveUIManager hud)
     {
-        var button = RaceHudTemplate.RoundButton(canvas, "Chat Button", "CHAT", "", UiAnchor.TopLeft, 600f, -40f, 120f, PopupLook.Accent);
+        var button = RaceHudTemplate.RoundButton(canvas, "Chat Button", "CHAT", "", UiAnchor.TopLeft, 40f, -180f, 120f, PopupLook.Accent);
         hud.chatButton = RaceHudTemplate.GameButton(button);
         var badge = button.Image("Badge", HudLook.Disc, HudLook.Danger).Anchor(UiAnchor.TopRight, 56f, 56f, 12f, 12f);
         badge.raycastTarget = false;
