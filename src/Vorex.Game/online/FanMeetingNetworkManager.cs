@@ -38,6 +38,7 @@ public sealed partial class FanMeetingNetworkManager : IFanMeetingRoom
     private readonly Dictionary<int, RemoteDriver> drivers = new();
     private int? ownCar;
     private IFanMeetingCars? cars;
+    private bool disconnectWhenLeft;
 
     public FanMeetingNetworkManager(GameWorld world, RoomClient client)
     {
@@ -47,8 +48,18 @@ public sealed partial class FanMeetingNetworkManager : IFanMeetingRoom
         client.PlayerEntered += Arrive;
         client.PlayerPropertiesChanged += Arrive;
         client.PlayerLeft += (player, _) => Leave(player.ActorNumber);
-        client.LeftRoom += Reset;
-        client.Disconnected += _ => Reset();
+        client.LeftRoom += () =>
+        {
+            Reset();
+            if (!disconnectWhenLeft) return;
+            disconnectWhenLeft = false;
+            client.Disconnect();
+        };
+        client.Disconnected += _ =>
+        {
+            disconnectWhenLeft = false;
+            Reset();
+        };
         client.ObjectInstantiated += (view, owner, path) =>
         {
             if (path == CarPath && InFanMeeting) carOwners[view] = owner;
@@ -90,12 +101,15 @@ public sealed partial class FanMeetingNetworkManager : IFanMeetingRoom
         client.StreamState(ownCar.Value, state);
     }
 
-    /// <summary>Leaves the meeting and the room service; outside a room it does nothing.</summary>
+    /// <summary>
+    /// Leaves the meeting, then the room service once the server has let the player go, so that what was sent just
+    /// before (the departure) is not cut off by the disconnection; outside a room it does nothing.
+    /// </summary>
     public void ExitFanMeeting()
     {
         if (!client.InRoom) return;
+        disconnectWhenLeft = true;
         client.LeaveRoom();
-        client.Disconnect();
     }
 
     /// <summary>Puts the known drivers back in their slots, after the slots were emptied for the way into the city.</summary>

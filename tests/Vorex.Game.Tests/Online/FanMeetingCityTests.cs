@@ -85,7 +85,7 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
 
     private bool InCity(HomeRig rig) => rig.ActiveScene == "OpenWorld" && rig.Run(() => rig.World.GetSingleton<DriveManager>()?.Driver != null);
 
-    private (HomeRig Host, HomeRig Guest) Meet()
+    private (HomeRig Host, HomeRig Guest) Meet(Action<HomeRig>? hostInCity = null)
     {
         var host = Player();
         var guest = Player();
@@ -94,6 +94,7 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
         host.Run(() => host.Find(Create + "/Name Field")!.GetComponent<InputField>()!.text = "Night run");
         host.Press(Create + "/Create Button");
         Until(() => InCity(host), "the host drives in the city");
+        hostInCity?.Invoke(host);
         OpenList(guest);
         Until(() => guest.Run(() => guest.Screen<FanMeetingScreen>(ScreenName.FanMeetingScreen)!.roomHolders.Any(r => r.gameObject.activeSelf)), "the guest sees the session");
         guest.Run(() => guest.Screen<FanMeetingScreen>(ScreenName.FanMeetingScreen)!.roomHolders[0].OnJoinButtonClicked());
@@ -119,7 +120,14 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
     [Fact]
     public void Two_players_see_each_others_cars_move_hear_the_horn_and_a_leavers_car_goes()
     {
-        var (host, guest) = Meet();
+        var joined = new List<int>();
+        var exited = new List<string>();
+        var (host, guest) = Meet(h => h.Run(() =>
+        {
+            var meeting = RoomLink.Of(h.World).FanMeeting!;
+            meeting.NewPlayerJoined += d => joined.Add(d.Slot);
+            meeting.PlayerExited += d => exited.Add(d.Data.racerName);
+        }));
         Until(() => host.Run(() => City(host).MultiplayerDriver(1)) != null && guest.Run(() => City(guest).MultiplayerDriver(0)) != null,
             "each sees the other's car");
         Assert.Equal(0, host.Run(() => City(host).SpawnSlot));
@@ -152,10 +160,15 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
         Until(() => !host.Run(() => remote.IsHornOn), "the horn stops on the other device");
         Assert.False(guest.Run(() => City(guest).MultiplayerDriver(0)!.IsHornOn), "the horn is the guest's, not the host's");
 
-        // The guest leaves for home: the host's copy of the car goes with the guest, and no ghost is left.
+        // The guest leaves for home: the departure is told in the guest's own recorded name, whatever the event claims,
+        // the host's copy of the car goes with the guest, and no ghost is left.
+        Assert.Equal([1], joined);
+        var guestName = host.Run(() => DriverDataHolder.GetDriverData(1)!.racerName);
+        guest.Run(() => RoomLink.Of(guest.World).Client!.RaiseEvent((byte)MultiplayerEventCode.ExtiOpenWorld, Vorex.Services.Rooms.RoomReceivers.Others, ["Mallory", 7]));
         var remoteObject = host.Run(() => remote.Transform.gameObject);
         guest.Run(() => City(guest).LoadScene(SceneNames.Scene.MainScene));
         Until(() => host.Run(() => City(host).MultiplayerDriver(1)) == null, "the leaver's car goes");
+        Assert.Equal([guestName, guestName], exited);
         host.Step(2);
         Assert.False(host.Run(() => remoteObject.IsAlive()));
         Assert.Empty(host.Run(() => City(host).MultiplayerDrivers));
