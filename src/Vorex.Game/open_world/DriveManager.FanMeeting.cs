@@ -200,6 +200,7 @@ public sealed partial class DriveManager : IFanMeetingCars
         }
         var remote = new Driver(vehicle, slot, audioListener);
         _multiplayerDrivers.Add(remote);
+        minimapManager?.minimapRenderer?.TrackCar(remote.Transform, remote.MarkerColor);
         if (world.Resources.Load<Template>(MultiplayerPlayerNamePath) is { } nameTemplate)
         {
             var tag = nameTemplate.Build(car.transform);
@@ -215,6 +216,7 @@ public sealed partial class DriveManager : IFanMeetingCars
         var remote = MultiplayerDriver(slot);
         if (remote == null) return;
         _multiplayerDrivers.Remove(remote);
+        minimapManager?.minimapRenderer?.UntrackCar(remote.Transform);
         world.Destroy(remote.Transform.gameObject);
     }
 

@@ -149,6 +149,12 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
         }, "the remote car reaches where its owner drives");
         Assert.True(seenBetween, "the remote car glides to its owner's pose");
         Assert.False(host.Run(() => remote.VehicleController.enabled), "a remote car is not simulated here");
+        host.Step();
+        var map = host.Run(() => City(host).MinimapManager!.minimapRenderer!);
+        var marker = host.Run(() => map.OtherCarMarker(remote.Transform));
+        Assert.NotNull(marker);
+        var onMap = host.Run(() => new Vector2(remote.Transform.position.X, remote.Transform.position.Z) * map.scale);
+        Assert.True(Vector2.Distance(onMap, marker!.Value) < 0.5f, "the other car's marker stands where the car is");
 
         // The engine and the horn of the guest's car run and sound on the host's copy.
         guest.Run(() => City(guest).DriveUIManager!.OnStartEngineButtonClicked());
@@ -172,6 +178,7 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
         host.Step(2);
         Assert.False(host.Run(() => remoteObject.IsAlive()));
         Assert.Empty(host.Run(() => City(host).MultiplayerDrivers));
+        Assert.Equal(0, host.Run(() => map.OtherCarCount));
         Until(() => !guest.Run(() => RoomLink.Of(guest.World).IsConnected), "the leaver leaves the room service");
     }
 
