@@ -16,7 +16,7 @@ namespace Vorex.Drive;
 /// flip, the nitro, the empty tank and the graphics tier. It is the only way out of the scene: <see cref="LoadScene"/>
 /// pays the near-miss points as coins, writes back the fuel the drive took and saves.
 /// </summary>
-public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
+public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
 {
     /// <summary>Above this much system memory the higher graphics tiers apply, in megabytes.</summary>
     public const int HighTierMemoryMB = 3072;
@@ -121,7 +121,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         _indexSpawnPoint = spawnPoints.Length > 0 ? world.Random.IntInclusive(0, spawnPoints.Length - 1) : 0;
         var mode = RaceBuilder.GameMode;
         var cars = Cars;
-        var model = mode == GameMode.TestDrive || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
+        var model = mode is GameMode.TestDrive or GameMode.FinalTuneDelivery || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
             ? slot.racerCar.CarName
             : cars.GetCarName();
         var template = world.Resources.Load<Template>("Cars/" + model);
@@ -131,7 +131,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
             return;
         }
         var car = template.Build();
-        var spawn = spawnPoints.Length > 0 ? spawnPoints[_indexSpawnPoint] : null;
+        var spawn = DeliverySpawn() ?? (spawnPoints.Length > 0 ? spawnPoints[_indexSpawnPoint] : null);
         if (spawn != null)
         {
             car.transform.position = spawn.position;
@@ -160,6 +160,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         AttachAudioListener(car.transform);
         driveCamera?.SetTarget(vehicle, _driver.CarReferences.wheelCamera);
         contacts?.Watch(vehicle);
+        SetUpDeliveries(car.transform);
         if (mode is GameMode.TestDrive or GameMode.FinalTuneDelivery or GameMode.FinalTuneMakePoints or GameMode.FinalTuneDrive)
         {
             gasStationMarker?.SetActive(false);
@@ -493,6 +494,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         if (profile != null) profile.coins += points / 100;
         SettleFuel();
         PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
+        if (scene != SceneNames.Scene.OpenWorld) DeliveryRun.Current = null;
         LoadingScreen.LoadScene(scene.ToString());
     }
 }
