@@ -117,7 +117,7 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
                 break;
         }
         // A mission the car's list no longer holds has no goal to reach: the player is told and taken back.
-        if (_run == null && _mission == null) NotListed();
+        if (_run == null && _mission == null && !_isCompleted) NotListed();
     }
 
     public override void FinishShow()

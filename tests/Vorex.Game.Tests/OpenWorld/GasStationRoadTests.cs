@@ -22,7 +22,7 @@ public sealed class GasStationRoadTests
     });
 
     // Steers by tilt towards each corner of the route in turn, holding the throttle below town speed.
-    private static void DriveAlong(DriveRig rig, IReadOnlyList<Vector2> path, float seconds)
+    internal static void DriveAlong(DriveRig rig, IReadOnlyList<Vector2> path, float seconds)
     {
         var next = 1;
         rig.Home.Run(() => rig.Manager.trafficComponent!.nrOfVehicles = 0);

@@ -154,7 +154,7 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
         var edge = root.Image("Window", color: PopupLook.WindowEdge).Centre(1400f, 820f);
         var window = edge.Image("Inner", color: PopupLook.Window).Stretch(3f, 3f, 3f, 3f);
         window.Image("Accent", color: PopupLook.Accent).TopBand(8f).raycastTarget = false;
-        var close = window.Button("Close Button", "X");
+        var close = window.AnimatedButton("Close Button", "X");
         close.Anchor(UiAnchor.TopLeft, 80f, 80f, 20f, -20f);
         close.GetComponent<Image>()!.color = PopupLook.Cancel;
         var title = window.Text("Title", "Delivery", 52f).Anchor(UiAnchor.Top, 1100f, 90f, 0f, -24f);
@@ -184,14 +184,14 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
         var info = window.Text("Info", "", 26f, TextAnchor.UpperLeft).Stretch(50f, 460f, 50f, 170f);
         info.color = PopupLook.BodyText;
 
-        var buy = window.Button("Buy Car Button", "");
+        var buy = window.AnimatedButton("Buy Car Button", "");
         buy.Anchor(UiAnchor.Bottom, 460f, 110f, 0f, 40f);
         buy.GetComponent<Image>()!.color = PopupLook.Neutral;
         var buyLabel = buy.GetComponentInChildren<Text>()!;
         buyLabel.fontSize = 42f;
         buyLabel.fontStyle = FontStyle.Bold;
         CurrencySprites.Apply(buyLabel, CurrencySprites.Icon.Coin, CurrencySprites.Icon.Gem);
-        var start = window.Button("Start Button", "START DELIVERY");
+        var start = window.AnimatedButton("Start Button", "START DELIVERY");
         start.Anchor(UiAnchor.Bottom, 460f, 110f, 0f, 40f);
         start.GetComponent<Image>()!.color = PopupLook.Confirm;
         start.GetComponentInChildren<Text>()!.fontSize = 40f;
