@@ -12,6 +12,7 @@ namespace Vorex.Content;
 public static class DeliveryContent
 {
     public const string LayoutsPath = "OpenWorld/DeliveryLayouts";
+    public const string BookPath = "OpenWorld/DeliveryManager";
     public const string DepotPath = "Delivery/Depot";
 
     /// <summary>The start popup opens when a car drives into the depot's trigger.</summary>
@@ -45,6 +46,8 @@ public static class DeliveryContent
 
     public static Plan Layouts() => GameContent.Read<Plan>(LayoutsPath);
 
+    public static DeliveryManager Book() => GameContent.Read<DeliveryManager>(BookPath);
+
     public static void Register(GameWorld world)
     {
         var resources = world.Resources;
@@ -56,7 +59,7 @@ public static class DeliveryContent
             resources.RegisterTemplate(DeliveryLayout.PathOf(i), () => BuildLayout(number, layout));
         }
         resources.RegisterTemplate(DepotPath, () => BuildDepot(plan.depot));
-        resources.RegisterLazy(DeliveryManager.ResourcePath, () => GameContent.Read<DeliveryManager>(DeliveryManager.ResourcePath));
+        resources.RegisterLazy(DeliveryManager.ResourcePath, () => Book());
     }
 
     private static GameObject BuildLayout(int number, Layout plan)

@@ -202,8 +202,9 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
         popup.titleText = title;
         popup.actionButton = start;
         popup.buyCarButton = buy;
-        popup.haveBackButton = true;
+        // The popup has no show animation of its own, so its close button is wired here rather than on showing.
         popup.backButton = close;
+        close.onClick.AddListener(popup.OnBackButtonClicked);
         popup.carImage = car;
         popup.infoText = info;
         popup.deliveryInfoTexts = infos;
