@@ -118,7 +118,7 @@ public sealed class DeliveryRoadTests
         var path = home.Run(() => minimap.routes!.Points.ToList());
         var notices = MaintenanceTests.Notices(home);
         rig.Tap(KeyCode.Return);
-        GasStationRoadTests.DriveAlong(rig, path, offer.data.timeToDeliveryInSeconds);
+        GasStationRoadTests.DriveAlong(rig, path, offer.data.timeToDeliveryInSeconds, () => screen.IsCompleted);
         Assert.True(home.Run(() => screen.IsCompleted), $"the delivery is done (car at {rig.CarPosition}, time left {home.Run(() => screen.TimeLeft)}, layout {offer.deliveryLayout}, path {string.Join(" ", path)})");
         Assert.False(home.Run(() => screen.Count), "the clock stopped at the end");
         var coins = StartCoins - price + (offer.data.coinsReward ? offer.data.reward : 0);
