@@ -88,9 +88,10 @@ public static class DeliveryContent
         var root = new GameObject("Delivery Depot");
         root.transform.position = spot.Position;
         var look = new CityMeshes();
-        look.Box(new Vector3(0f, 0.6f, 14f), new Vector3(3f, 1.2f, 2f), new Color(0.62f, 0.45f, 0.25f));
-        look.Box(new Vector3(3.4f, 0.6f, 14.5f), new Vector3(2.4f, 1.2f, 2.4f), new Color(0.55f, 0.4f, 0.22f));
-        look.Box(new Vector3(1.6f, 1.6f, 14.2f), new Vector3(2.2f, 0.8f, 1.8f), new Color(0.7f, 0.52f, 0.3f));
+        // Crates stacked on the pavement beside the bay.
+        look.Box(new Vector3(-3f, 0.6f, 10f), new Vector3(2.4f, 1.2f, 1.6f), new Color(0.62f, 0.45f, 0.25f));
+        look.Box(new Vector3(0f, 0.6f, 10f), new Vector3(2.4f, 1.2f, 1.6f), new Color(0.55f, 0.4f, 0.22f));
+        look.Box(new Vector3(-1.5f, 1.7f, 10f), new Vector3(2.2f, 1f, 1.4f), new Color(0.7f, 0.52f, 0.3f));
         look.Build(root.transform, "Crates");
         OpenWorldScene.Beacon(root.transform, "Beacon", Vector3.Zero, DeliveryLayout.EndColor, DepotTag, new Vector3(14f, 4f, 14f));
         return root;
