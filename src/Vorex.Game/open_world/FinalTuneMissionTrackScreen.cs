@@ -264,16 +264,17 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
     private static GameObject Build()
     {
         var screen = HomeLook.Screen<FinalTuneMissionTrackScreen>("FinalTuneMissionTrackScreen", ScreenName.FinalTuneMissionTrackScreen);
-        var card = screen.Framed("Goal", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Top, 560f, 190f, 0f, -24f);
+        // Below the ad banner's strip across the top.
+        var card = screen.Framed("Goal", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Top, 560f, 170f, 0f, -104f);
         screen.titleText = card.Label("Title", "Distance:", 30f, HomeLook.Muted, bold: true).Anchor(UiAnchor.TopLeft, 260f, 44f, 24f, -14f);
         screen.titleText.alignment = TextAnchor.MiddleLeft;
-        screen.targetText = card.Label("Target", "", 46f, Color.white, bold: true).Anchor(UiAnchor.BottomLeft, 300f, 110f, 24f, 16f);
+        screen.targetText = card.Label("Target", "", 46f, Color.white, bold: true).Anchor(UiAnchor.BottomLeft, 300f, 100f, 24f, 10f);
         screen.targetText.alignment = TextAnchor.MiddleLeft;
         screen.targetText.richText = true;
         card.Label("Clock", "TIME", 30f, HomeLook.Muted, bold: true).Anchor(UiAnchor.TopRight, 220f, 44f, -24f, -14f).alignment = TextAnchor.MiddleRight;
-        screen.timerText = card.Label("Timer", "0m:0s", 52f, Color.white, bold: true).Anchor(UiAnchor.BottomRight, 240f, 110f, -24f, 16f);
+        screen.timerText = card.Label("Timer", "0m:0s", 52f, Color.white, bold: true).Anchor(UiAnchor.BottomRight, 240f, 100f, -24f, 10f);
         screen.timerText.alignment = TextAnchor.MiddleRight;
-        var info = screen.Framed("Info", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Top, 760f, 110f, 0f, -226f);
+        var info = screen.Framed("Info", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Top, 760f, 100f, 0f, -286f);
         screen.infoText = info.Label("Text", "", 28f, PopupLook.BodyText).Stretch(20f, 8f, 20f, 8f);
         screen.infoTextContainer = info.gameObject;
         foreach (var image in screen.GetComponentsInChildren<Image>()) image.raycastTarget = false;

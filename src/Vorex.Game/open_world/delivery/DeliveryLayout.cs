@@ -11,8 +11,8 @@ public sealed class DeliveryLayout : Behaviour
 {
     public const string PathFormat = "Delivery/{0}";
 
-    /// <summary>The pin of the delivery's end on the minimap.</summary>
-    public static readonly Color EndColor = Color.FromBytes(0x3D, 0xE0, 0x7A);
+    /// <summary>The deliveries' colour: the depot, the end's beacon and their pins, apart from the player's green marker.</summary>
+    public static readonly Color EndColor = Color.FromBytes(0xFF, 0x4F, 0xA3);
 
     public Vector3 pointA;
     public Transform? spawnPointA;

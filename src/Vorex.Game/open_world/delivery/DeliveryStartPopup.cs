@@ -51,9 +51,11 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
     public override void Init()
     {
         base.Init();
-        var minimap = DriveManager.Instance?.MinimapManager;
-        minimap?.ChangeMinimapOrderInLayer(-1);
-        _offer = DriveManager.Instance?.DeliveryOffer;
+        var drive = DriveManager.Instance;
+        drive?.MinimapManager?.ChangeMinimapOrderInLayer(-1);
+        // The car waits at the depot while the player reads the offer.
+        drive?.Driver?.CarReferences.BlockRealeaseConstrainsForDriveMode(true);
+        _offer = drive?.DeliveryOffer;
         if (_offer != null) SetData(_offer.data, _offer.type);
     }
 
@@ -142,7 +144,9 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
     public override void OnBackButtonClicked()
     {
         base.OnBackButtonClicked();
-        DriveManager.Instance?.MinimapManager?.ChangeMinimapOrderInLayer(0);
+        var drive = DriveManager.Instance;
+        drive?.MinimapManager?.ChangeMinimapOrderInLayer(0);
+        drive?.Driver?.CarReferences.BlockRealeaseConstrainsForDriveMode(false);
     }
 
     [Template(TemplatePath)]

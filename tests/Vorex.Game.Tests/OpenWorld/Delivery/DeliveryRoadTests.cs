@@ -142,8 +142,13 @@ public sealed class DeliveryRoadTests
         var rig = InTown();
         var home = rig.Home;
         DriveIntoDepot(rig);
+        // The car waits at the depot while the offer is read, and drives on when it is closed.
+        rig.Hold(1f, KeyCode.W);
+        Assert.True(rig.SpeedKmh < 1f, $"the car stands at the depot, not at {rig.SpeedKmh} km/h");
         home.Press(Popup + "Close Button");
         home.Step(20);
+        rig.Hold(1f, KeyCode.W);
+        Assert.True(rig.SpeedKmh > 3f, "the car drives on");
         Assert.Equal(GameMode.OpenWorldDrive, home.Run(() => RaceBuilder.GameMode));
         Assert.Null(home.Run(() => DeliveryRun.Current));
         Assert.False(home.Run(() => home.Find("DeliveryStartPopup")!.activeInHierarchy));
