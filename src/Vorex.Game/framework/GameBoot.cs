@@ -70,6 +70,8 @@ public static class GameBoot
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.Register(world.Scenes);
+        CarSkins.CarSkinsScene.RegisterResources(world.Resources);
+        Video.CarSkinVideoScene.Register(world.Scenes);
         Design.FinalTuneMissionContent.Register(world.Resources);
         Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);

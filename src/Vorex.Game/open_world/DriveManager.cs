@@ -393,10 +393,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         var vehicle = _driver.VehicleController;
         vehicle.transform.position = position;
         vehicle.transform.rotation = rotation;
-        vehicle.ResolveContact(Vector3.UnitX, 0f, 0f, 1f);
-        vehicle.ResolveContact(-Vector3.UnitX, 0f, 0f, 1f);
-        vehicle.ResolveContact(Vector3.UnitZ, 0f, 0f, 1f);
-        vehicle.ResolveContact(-Vector3.UnitZ, 0f, 0f, 1f);
+        Halt(vehicle);
     }
 
     public void StartNitro()
