@@ -123,7 +123,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         _indexSpawnPoint = FanMeetingSpawnSlot() ?? (spawnPoints.Length > 0 ? world.Random.IntInclusive(0, spawnPoints.Length - 1) : 0);
         var mode = RaceBuilder.GameMode;
         var cars = Cars;
-        var model = mode == GameMode.TestDrive || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
+        var model = mode is GameMode.TestDrive or GameMode.FinalTuneDelivery || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
             ? slot.racerCar.CarName
             : cars.GetCarName();
         var template = world.Resources.Load<Template>("Cars/" + model);
@@ -133,7 +133,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
             return;
         }
         var car = template.Build();
-        var spawn = spawnPoints.Length > 0 ? spawnPoints[_fanMeeting != null ? 0 : _indexSpawnPoint] : null;
+        var spawn = DeliverySpawn() ?? (spawnPoints.Length > 0 ? spawnPoints[_fanMeeting != null ? 0 : _indexSpawnPoint] : null);
         if (spawn != null)
         {
             car.transform.position = spawn.position;
@@ -163,6 +163,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         AttachAudioListener(car.transform);
         driveCamera?.SetTarget(vehicle, _driver.CarReferences.wheelCamera);
         contacts?.Watch(vehicle);
+        SetUpDeliveries(car.transform);
         if (mode is GameMode.TestDrive or GameMode.FinalTuneDelivery or GameMode.FinalTuneMakePoints or GameMode.FinalTuneDrive)
         {
             gasStationMarker?.SetActive(false);
@@ -495,6 +496,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         SettleFuel();
         PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
         ExitFanMeeting();
+        if (scene != SceneNames.Scene.OpenWorld) DeliveryRun.Current = null;
         LoadingScreen.LoadScene(scene.ToString());
     }
 }

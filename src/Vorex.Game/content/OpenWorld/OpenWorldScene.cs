@@ -57,6 +57,7 @@ public static class OpenWorldScene
         resources.RegisterTemplate(DriveManager.HighContentPath, Trees);
         resources.RegisterTemplate(DriveManager.DriveCollisionPath, Collision);
         DriveDashboards.Register(resources);
+        DeliveryContent.Register(world);
         DriverDataHolder.Install(world);
         world.Physics.SetLayerName(TrafficLayer, TrafficSystem.TrafficLayerName);
     }
@@ -297,7 +298,7 @@ public static class OpenWorldScene
     }
 
     // A glowing column with a ring on the ground, and the trigger the cars report.
-    private static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize, Vector3 triggerOffset = default)
+    internal static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize, Vector3 triggerOffset = default)
     {
         var node = Node(parent, name, position);
         var column = Block(node, "Column", Meshes.Cylinder(1.2f, 14f, 12), color, new Vector3(0f, 7f, 0f));
