@@ -4,7 +4,8 @@ namespace Vorex.Framework.Views;
 
 /// <summary>
 /// Base of the older views: a view of category None is shown and hidden by switching its object on and off; any
-/// other category goes through the view-visibility adapter, plays its sounds and hooks its back button while shown.
+/// other category goes through the view-visibility adapter and plays its sounds. Either way the back button is hooked
+/// while the view is shown.
 /// </summary>
 public class ViewComponenet : Behaviour
 {
@@ -44,26 +45,34 @@ public class ViewComponenet : Behaviour
     public virtual void Show()
     {
         Init();
+        HookBackButton(true);
         if (viewCategory == ViewCategoryType.None)
         {
             gameObject.SetActive(true);
             return;
         }
         ViewVisibilityAdapter.ShowHideView(viewCategory, viewName, true);
-        if (haveBackButton && backButton.IsAlive()) backButton.onClick.AddListener(OnBackButtonClicked);
         AudioManager.Instance?.PlaySFXPopup(soundTypeIn);
     }
 
     public virtual void Hide()
     {
+        HookBackButton(false);
         if (viewCategory == ViewCategoryType.None)
         {
             gameObject.SetActive(false);
             return;
         }
         ViewVisibilityAdapter.ShowHideView(viewCategory, viewName, false);
-        if (haveBackButton && backButton.IsAlive()) backButton.onClick.RemoveListener(OnBackButtonClicked);
         AudioManager.Instance?.PlaySFXPopup(soundTypeOut);
+    }
+
+    /// <summary>Hooks the back button once however often the view is shown, and lets go of it on hiding.</summary>
+    private void HookBackButton(bool on)
+    {
+        if (!haveBackButton || !backButton.IsAlive()) return;
+        backButton.onClick.RemoveListener(OnBackButtonClicked);
+        if (on) backButton.onClick.AddListener(OnBackButtonClicked);
     }
 
     public virtual void CompleteHide()

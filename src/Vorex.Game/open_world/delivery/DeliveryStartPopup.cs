@@ -206,9 +206,8 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
         popup.titleText = title;
         popup.actionButton = start;
         popup.buyCarButton = buy;
-        // The popup has no show animation of its own, so its close button is wired here rather than on showing.
+        popup.haveBackButton = true;
         popup.backButton = close;
-        close.onClick.AddListener(popup.OnBackButtonClicked);
         popup.carImage = car;
         popup.infoText = info;
         popup.deliveryInfoTexts = infos;

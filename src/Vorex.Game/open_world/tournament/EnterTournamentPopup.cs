@@ -175,7 +175,7 @@ public static class TournamentPopupTemplates
         var edge = root.Image("Window", color: PopupLook.WindowEdge).Centre(1100f, 560f);
         var window = edge.Image("Inner", color: PopupLook.Window).Stretch(3f, 3f, 3f, 3f);
         window.Image("Accent", color: PopupLook.Accent).TopBand(8f).raycastTarget = false;
-        close = window.Button("Close Button", "X");
+        close = window.AnimatedButton("Close Button", "X");
         close.Anchor(UiAnchor.TopLeft, 80f, 80f, 20f, -20f);
         close.GetComponent<Image>()!.color = PopupLook.Cancel;
         return window;
