@@ -55,6 +55,26 @@ public class EngineSwapScreenTests
     }
 
     [Fact]
+    public void The_sell_price_is_drawn_with_the_coin()
+    {
+        var (rig, screen) = Swaps((profile, cars) =>
+        {
+            profile.inventory.AdNewEngine(EngineType.B4);
+            profile.inventory.UpdateQuantity(LootboxPrizeType.EngineTicket, 1);
+        });
+        rig.Run(() => screen.OnButtonClicked(2));
+        rig.Step(10);
+        var install = rig.Run(() => rig.World.FindObjectsOfType<EngineSwapInstallPopup>().Single(p => p.IsAlive()));
+        rig.Run(() => install.OnEngineButtonClicked(EngineType.B4));
+        rig.Step(10);
+        rig.Run(() => screen.OnButtonClicked(0));
+        rig.Step(2);
+        var text = rig.Run(() => screen.sellButton!.text!);
+        Assert.Contains("<sprite=5>", rig.Run(() => text.text));
+        Assert.Equal(1, rig.Run(() => text.runs.Count(r => r.isSprite)));
+    }
+
+    [Fact]
     public void An_empty_inventory_is_told_it_lacks_engines()
     {
         var (rig, screen) = Swaps();

@@ -3,6 +3,7 @@ using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
+using Vorex.Menu;
 using Vorex.Rewards;
 
 namespace Vorex.Garage;
@@ -88,7 +89,7 @@ public sealed class EngineSwapInfoPopup : Popup<EngineSwapInfoPopup>
         value.fontStyle = FontStyle.Bold;
         value.color = VorexColors.BUY_WITH_COINS;
         value.richText = true;
-        CurrencySprites.ApplyPrices(value);
+        value.gameObject.AddComponent<PriceSprites>();
         popup.Labels.Add(value);
         var info = popup.gameObject.AddComponent<EngineSwapInfoPopup>();
         info.picture = window.Image("Picture", color: Color.white).Anchor(UiAnchor.BottomRight, 260f, 260f, -140f, 150f);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
+using Vorex.Menu;
 using Vorex.Player;
 
 namespace Vorex.Garage;
@@ -60,7 +61,7 @@ public sealed class SellCarPopup : Popup<SellCarPopup>
         value.fontSize = 72f;
         value.fontStyle = FontStyle.Bold;
         value.color = VorexColors.BUY_WITH_COINS;
-        CurrencySprites.ApplyPrices(value);
+        value.gameObject.AddComponent<PriceSprites>();
         PopupLook.Button(popup, window, "Sell Button", "SELL", PopupLook.Cancel);
         popup.gameObject.AddComponent<SellCarPopup>();
         return popup.gameObject;
