@@ -7,7 +7,10 @@ using Vorex.Menu;
 
 namespace Vorex.Drive;
 
-/// <summary>The city's map with a pin per destination: a pin offers a GPS route there or, for an ad, an instant trip.</summary>
+/// <summary>
+/// The city's map with a pin per destination: a pin offers a GPS route there or, for an ad, an instant trip. The delivery
+/// depot, where there is one, has its pin and legend line too.
+/// </summary>
 public sealed class DriveFullMapScreen : VorexScreen
 {
     /// <summary>Map pixels per metre of the full map.</summary>
@@ -21,6 +24,10 @@ public sealed class DriveFullMapScreen : VorexScreen
     public NewVorexButton? closeGpsButton;
     public NewVorexButton? closeButton;
     public MinimapView? map;
+
+    /// <summary>The depot's pin and its legend line, shown while the city has a depot.</summary>
+    public Image? depotPin;
+    public GameObject? depotLegend;
 
     private int _pinIndex;
     private string _localizedString = "";
@@ -50,6 +57,17 @@ public sealed class DriveFullMapScreen : VorexScreen
         for (var i = 0; i < pinButtons.Length; i++) pinButtons[i].InitFields(i, OnPinButtonClicked);
         gpsContainer?.SetActive(false);
         if (map != null) map.followed = DriveManager.Instance?.Driver?.Transform;
+        PlaceDepot(DriveManager.Instance?.DeliveryDepot);
+    }
+
+    private void PlaceDepot(GameObject? depot)
+    {
+        var shown = depot.IsAlive();
+        depotPin?.gameObject.SetActive(shown);
+        depotLegend?.SetActive(shown);
+        if (!shown || depotPin == null) return;
+        var p = depot!.transform.position;
+        depotPin.rectTransform.anchoredPosition = CityMapDrawing.ToLayer(new System.Numerics.Vector2(p.X, p.Z), Scale);
     }
 
     public void OnPinButtonClicked(int index)
@@ -110,17 +128,15 @@ public sealed class DriveFullMapScreen : VorexScreen
             pin.buttonImage.color = MapIcons.Colors[MapIcons.SpriteOf(i)];
             screen.pinButtons[i] = pin;
         }
+        screen.depotPin = CityMapDrawing.Marker(layer, "Delivery Depot", DeliveryLayout.EndColor, 48f);
+        screen.depotPin.gameObject.SetActive(false);
         var side = screen.Framed("Legend", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Right, 700f, 1000f, -60f, 0f);
         side.Label("Title", "CITY MAP", 60f, Color.white, bold: true).Anchor(UiAnchor.Top, 640f, 90f, 0f, -30f);
         string[] names = ["Gas Station", "Race Track", "Drag Track", "Stunts", "Speed Zone"];
-        for (var i = 0; i < names.Length; i++)
-        {
-            var row = side.Node(names[i]);
-        row.Anchor(UiAnchor.Top, 600f, 70f, 0f, -150f - i * 80f);
-            row.Disc("Icon", MapIcons.Colors[MapIcons.SpriteOf(i)], 44f).Anchor(UiAnchor.Left, 44f, 44f, 10f);
-            row.Label("Name", names[i], 36f, Color.white, TextAnchor.MiddleLeft).Stretch(80f, 0f, 0f, 0f);
-        }
-        side.Label("Hint", "Tap a pin to set a route or travel there.", 30f, HomeLook.Muted).Anchor(UiAnchor.Top, 620f, 90f, 0f, -560f);
+        for (var i = 0; i < names.Length; i++) LegendRow(side, names[i], MapIcons.Colors[MapIcons.SpriteOf(i)], i);
+        screen.depotLegend = LegendRow(side, "Delivery Depot", DeliveryLayout.EndColor, names.Length);
+        screen.depotLegend.SetActive(false);
+        side.Label("Hint", "Tap a pin to set a route or travel there.", 30f, HomeLook.Muted).Anchor(UiAnchor.Top, 620f, 90f, 0f, -640f);
         screen.closeButton = side.Button<NewVorexButton>("Close Button", "BACK", PopupLook.Neutral, 40f).Anchor(UiAnchor.Bottom, 560f, 110f, 0f, 40f);
 
         var gps = screen.Framed("GPS", HomeLook.Card, PopupLook.Accent).Anchor(UiAnchor.Centre, 1100f, 440f, 0f, 0f);
@@ -134,5 +150,14 @@ public sealed class DriveFullMapScreen : VorexScreen
         screen.closeGpsButton = gps.Button<NewVorexButton>("Close GPS Button", "CANCEL", PopupLook.Neutral, 38f).Anchor(UiAnchor.Bottom, 320f, 110f, 340f, 50f);
         gps.gameObject.SetActive(false);
         return screen.gameObject;
+    }
+
+    private static GameObject LegendRow(Component side, string name, Color color, int line)
+    {
+        var row = side.Node(name);
+        row.Anchor(UiAnchor.Top, 600f, 70f, 0f, -150f - line * 80f);
+        row.Disc("Icon", color, 44f).Anchor(UiAnchor.Left, 44f, 44f, 10f);
+        row.Label("Name", name, 36f, Color.white, TextAnchor.MiddleLeft).Stretch(80f, 0f, 0f, 0f);
+        return row.gameObject;
     }
 }

@@ -169,6 +169,22 @@ public sealed class DriveHudTests
     }
 
     [Fact]
+    public void The_full_map_pins_the_delivery_depot_where_the_minimap_does()
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        home.Run(() => rig.Manager.MinimapManager!.OnMinimapClicked(Vector3.Zero, -1));
+        home.Step(3);
+        Assert.True(home.ScreenShown(ScreenName.DriveFullMapScreen));
+        var depot = home.Run(() => rig.Manager.DeliveryDepot!.transform.position);
+        var pin = home.Run(() => home.Find("DriveFullMapScreen/Map/Clip/Layer/Delivery Depot")!.GetComponent<RectTransform>()!);
+        Assert.True(home.Run(() => pin.gameObject.activeInHierarchy));
+        Assert.Equal(CityMapDrawing.ToLayer(new System.Numerics.Vector2(depot.X, depot.Z), DriveFullMapScreen.Scale), home.Run(() => pin.anchoredPosition));
+        Assert.Equal(DeliveryLayout.EndColor, home.Run(() => pin.GetComponent<Image>()!.color));
+        Assert.Equal("Delivery Depot", home.Run(() => home.Find("DriveFullMapScreen/Legend/Delivery Depot/Name") is { activeInHierarchy: true } name ? name.GetComponent<Text>()!.text : null));
+    }
+
+    [Fact]
     public void A_test_drive_ignores_a_touch_on_the_minimap()
     {
         var rig = new DriveRig().Enter();
