@@ -61,6 +61,31 @@ public class TutorialStepTests
     }
 
     [Fact]
+    public void Dan_stands_on_the_career_platform_and_his_tile_opens_whole_in_the_list()
+    {
+        var rig = AtStep(TutorialParts.ChallangeDan);
+        // Through the dialog to the play button it points at.
+        Assert.True(rig.RunUntil(() => rig.CanPress("BottomBarMain/Strip/Play Button") && rig.Find("Hints/PlayButton") is { activeInHierarchy: true }, 60f),
+            "the play button, pointed at");
+        rig.Tap("BottomBarMain/Strip/Play Button");
+        rig.Tap("GameModeContainer/CAREER");
+        rig.Tap("CareerMainScreen/Card/Play Button");
+        rig.Step(120);
+
+        var spot = rig.Run(() => rig.Manager.carParentCareerTransform!);
+        var platform = rig.Run(() => rig.World.Objects.Single(o => o.IsAlive() && o.name == "Career Platform").transform.position);
+        Assert.Equal("Dan", rig.Run(() => rig.Find("CareerOpponentScreen/Panel/Name")!.GetComponent<Text>()!.text));
+        var car = rig.Run(() => spot.childCount == 1 && spot.GetChild(0).gameObject.activeInHierarchy ? spot.GetChild(0).position : (System.Numerics.Vector3?)null);
+        Assert.NotNull(car);
+        var offset = car.Value - platform;
+        Assert.True(new System.Numerics.Vector2(offset.X, offset.Z).Length() < 1f, $"Dan's car at {car}, the platform at {platform}");
+
+        var view = rig.Run(() => ((RectTransform)rig.Find("CareerOpponentScreen/Opponents/List/Viewport")!.transform).windowRect);
+        var dan = rig.Run(() => ((RectTransform)rig.Find("CareerOpponentScreen/Opponents/List/Viewport/Content/Opponent 0")!.transform).windowRect);
+        Assert.True(dan.xMin >= view.xMin && dan.xMax <= view.xMax, $"Dan's tile {dan} inside the list {view}");
+    }
+
+    [Fact]
     public void The_team_dialog_waits_for_the_loading_screen_to_be_gone()
     {
         var rig = new HomeRig((profile, _) => profile.playerInfo.tutorialCompleted = false);
