@@ -118,6 +118,9 @@ public sealed class DriveFullMapScreen : VorexScreen
         view.pan = false;
         view.Build(layer, city);
         screen.map = view;
+        // The depot's pin lies under the destinations' pins, which stay whole to tap where they meet.
+        screen.depotPin = CityMapDrawing.Marker(layer, "Delivery Depot", DeliveryLayout.EndColor, 48f);
+        screen.depotPin.gameObject.SetActive(false);
         screen.pinButtons = new VorexIntParamButton[city.Destinations.Count];
         for (var i = 0; i < city.Destinations.Count; i++)
         {
@@ -128,8 +131,6 @@ public sealed class DriveFullMapScreen : VorexScreen
             pin.buttonImage.color = MapIcons.Colors[MapIcons.SpriteOf(i)];
             screen.pinButtons[i] = pin;
         }
-        screen.depotPin = CityMapDrawing.Marker(layer, "Delivery Depot", DeliveryLayout.EndColor, 48f);
-        screen.depotPin.gameObject.SetActive(false);
         var side = screen.Framed("Legend", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Right, 700f, 1000f, -60f, 0f);
         side.Label("Title", "CITY MAP", 60f, Color.white, bold: true).Anchor(UiAnchor.Top, 640f, 90f, 0f, -30f);
         string[] names = ["Gas Station", "Race Track", "Drag Track", "Stunts", "Speed Zone"];
