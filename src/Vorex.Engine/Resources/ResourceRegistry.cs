@@ -11,6 +11,7 @@ public sealed class ResourceRegistry
 
     private readonly Dictionary<string, object> items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object?>> lazy = new(StringComparer.Ordinal);
+    private readonly List<(IReadOnlyList<string> Prefixes, Action<ResourceRegistry> Register)> deferred = new();
 
     /// <summary>Registers a template under its path.</summary>
     public void RegisterTemplate(string path, Func<GameObject> factory) => items[path] = new Template(path, factory);
@@ -21,14 +22,72 @@ public sealed class ResourceRegistry
     /// <summary>Registers an asset that is made on first load (a generated picture or sound).</summary>
     public void RegisterLazy(string path, Func<object?> make) => lazy[path] = make;
 
-    public bool Contains(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
+    /// <summary>
+    /// Registers a batch of resources whose making waits for something slow (content read on a worker). It runs on the
+    /// first lookup of a path under one of <paramref name="prefixes"/> (or of a folder that holds one), never replaces
+    /// what was registered after it, and may register nothing outside its prefixes.
+    /// </summary>
+    public void Defer(IReadOnlyList<string> prefixes, Action<ResourceRegistry> register) => deferred.Add((prefixes, register));
+
+    /// <summary>Runs the deferred registrations now; a fault in one is thrown here, and again by the next lookup that needs it.</summary>
+    public void RunDeferred() => RunDeferred(static _ => true);
+
+    // Runs the batches whose prefixes the lookup may need, first deferred first.
+    private void RunDeferred(Func<string, bool> needs)
+    {
+        for (var i = 0; i < deferred.Count;)
+        {
+            var (prefixes, register) = deferred[i];
+            if (!prefixes.Any(needs))
+            {
+                i++;
+                continue;
+            }
+            var batch = new ResourceRegistry();
+            register(batch);
+            deferred.RemoveAt(i);
+            foreach (var path in batch.items.Keys.Concat(batch.lazy.Keys))
+            {
+                if (!prefixes.Any(p => path.StartsWith(p, StringComparison.Ordinal)))
+                    throw new InvalidOperationException($"A deferred batch registered '{path}', outside its prefixes {string.Join(", ", prefixes)}");
+            }
+            foreach (var (path, item) in batch.items)
+            {
+                if (!Has(path)) items.Add(path, item);
+            }
+            foreach (var (path, make) in batch.lazy)
+            {
+                if (!Has(path)) lazy.Add(path, make);
+            }
+            deferred.InsertRange(i, batch.deferred);
+        }
+    }
+
+    // Runs what a lookup of one path may need.
+    private void RunDeferredFor(string path)
+    {
+        if (deferred.Count > 0) RunDeferred(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
+    }
+
+    private bool Has(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
+
+    public bool Contains(string path)
+    {
+        RunDeferredFor(path);
+        return Has(path);
+    }
 
     /// <summary>Takes a resource out of the registry; true when one was there.</summary>
-    public bool Remove(string path) => items.Remove(path) | lazy.Remove(path);
+    public bool Remove(string path)
+    {
+        RunDeferredFor(path);
+        return items.Remove(path) | lazy.Remove(path);
+    }
 
     /// <summary>The asset at the path if it is of type <typeparamref name="T"/>; null otherwise.</summary>
     public T? Load<T>(string path) where T : class
     {
+        RunDeferredFor(path);
         if (items.TryGetValue(path, out var item)) return item as T;
         if (lazy.Remove(path, out var make))
         {
@@ -43,6 +102,7 @@ public sealed class ResourceRegistry
     public List<T> LoadAll<T>(string folder) where T : class
     {
         var prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
+        if (deferred.Count > 0) RunDeferred(p => p.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(p, StringComparison.Ordinal));
         var paths = items.Keys.Concat(lazy.Keys).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct().ToList();
         paths.Sort(ComparePaths);
         var result = new List<T>();
