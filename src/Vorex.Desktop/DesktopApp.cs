@@ -180,7 +180,7 @@ public sealed class DesktopApp
         }
         finally
         {
-            if (report != null) Console.WriteLine(report.Finish(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64));
+            if (report != null) Console.WriteLine(report.Finish(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64, GC.GetGCMemoryInfo().TotalCommittedBytes));
         }
     }
 
