@@ -134,7 +134,7 @@ public static class ContentGenerator
     }
 
     private static readonly CarComponent[] FinalTuneParts =
-        [CarComponent.FrontBumper, CarComponent.RearBumper, CarComponent.SideSkirts, CarComponent.SpoilerFinalTune, CarComponent.Hood];
+        [CarComponent.FrontBumper, CarComponent.RearBumper, CarComponent.SideSkirts, CarComponent.SpoilerFinalTune, CarComponent.HoodBig];
 
     private static void FinalTune(CarScriptable car)
     {

@@ -179,7 +179,15 @@ public sealed class PhysicsWorld
         CaptureColliders();
         foreach (var body in bodies)
         {
-            if (body.isKinematic || body.IsSleeping() || !body.gameObject.activeInHierarchy) continue;
+            if (!body.gameObject.activeInHierarchy) continue;
+            if (body.IsSleeping())
+            {
+                // A body asleep on a collider that was switched off, deactivated or destroyed (or whose own collider
+                // was) is no longer held up: it falls from the next step on.
+                if (RestsOnSomething(body) == false) body.WakeUp();
+                continue;
+            }
+            if (body.isKinematic) continue;
             LandOnSurfaceBelow(body);
             body.UpdateSleep();
         }
@@ -203,13 +211,28 @@ public sealed class PhysicsWorld
         }
     }
 
-    // The only collision response: a falling body that crossed the top of a solid collider this step is set back on it.
-    private void LandOnSurfaceBelow(Rigidbody body)
+    // Null when the question does not arise: a body that gravity does not pull down stays where it fell asleep.
+    private bool? RestsOnSomething(Rigidbody body)
     {
-        var count = colliders.Count;
+        if (body.isKinematic || !body.useGravity || (body.constraints & RigidbodyConstraints.FreezePositionY) != 0 || gravity.Y >= 0f) return null;
+        if (!OwnBounds(body, out var own)) return false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            ref var s = ref stepColliders[i];
+            if (!s.Live || s.Body == body || s.Collider.isTrigger) continue;
+            if (MathF.Abs(s.Shape.Max.Y - own.Min.Y) > LandingTolerance) continue;
+            if (own.Min.X >= s.Shape.Max.X || own.Max.X <= s.Shape.Min.X || own.Min.Z >= s.Shape.Max.Z || own.Max.Z <= s.Shape.Min.Z) continue;
+            return true;
+        }
+        return false;
+    }
+
+    // The box around the live solid colliders that move with the body; false when it has none.
+    private bool OwnBounds(Rigidbody body, out WorldShape own)
+    {
+        own = default;
         var hasShape = false;
-        WorldShape own = default;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < colliders.Count; i++)
         {
             ref var s = ref stepColliders[i];
             if (!s.Live || s.Body != body || s.Collider.isTrigger) continue;
@@ -224,7 +247,14 @@ public sealed class PhysicsWorld
                 own.Max = Vector3.Max(own.Max, s.Shape.Max);
             }
         }
-        if (!hasShape) return;
+        return hasShape;
+    }
+
+    // The only collision response: a falling body that crossed the top of a solid collider this step is set back on it.
+    private void LandOnSurfaceBelow(Rigidbody body)
+    {
+        var count = colliders.Count;
+        if (!OwnBounds(body, out var own)) return;
 
         var bottom = own.Min.Y;
         var bottomBefore = bottom - body.lastStepMove.Y;

@@ -17,7 +17,7 @@ namespace Vorex.Design;
 /// the turntable, owns the orbit camera and the part cameras, the currency bursts, the image effects and the ambient
 /// music, and serves every design screen with the car on show and its definition. Leaving saves and returns home.
 /// </summary>
-public sealed class DesigManager : AbstractSingleton<DesigManager>, IDesignScene
+public sealed class DesigManager : SceneHookManager<DesigManager, IDesignScene>, IDesignScene
 {
     public const string HomeScene = "MainScene";
     public const string CarDefinitionPath = "CarSO/{0}";
@@ -109,6 +109,9 @@ public sealed class DesigManager : AbstractSingleton<DesigManager>, IDesignScene
     public CarComponent FinalTuneSelectedComponent { get => _finalTuneSelectedComponent; set => _finalTuneSelectedComponent = value; }
     public bool IsPointerOverUI => DetectPointerOverUI.IsPointerOverUIElement();
 
+    /// <summary>The model previewed in the parts row; 0 while the row is not there.</summary>
+    public int FinalTunePartIndex => ScreenManager.Instance?.GetContainer<FinalTunePartsContainer>(ContainerName.FinalTunePartsContainer)?.GetIndex() ?? 0;
+
     public CarOverview CarOverview => carOverview ??= world.Resources.Load<CarOverview>(CarContent.OverviewPath)
         ?? throw new InvalidOperationException($"The car catalogue '{CarContent.OverviewPath}' is missing");
 
@@ -116,22 +119,7 @@ public sealed class DesigManager : AbstractSingleton<DesigManager>, IDesignScene
 
     private Services.Logging.IDevLogService Log => DeviceServices.Of(world).Log;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (ReferenceEquals(world.GetSingleton<DesigManager>(), this)) world.SetSingleton<IDesignScene>(this);
-    }
-
-    // Gone with its scene: nothing may place parts or aim cameras through a studio the player has left.
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(world.GetSingleton<IDesignScene>(), this)) world.SetSingleton<IDesignScene>(null);
-        if (ReferenceEquals(world.GetSingleton<DesigManager>(), this)) world.SetSingleton<DesigManager>(null);
-    }
-
-    protected override void Start() => RecordsGate.WhenLoaded(this, EnterScene);
-
-    private void EnterScene()
+    protected override void EnterScene()
     {
         var profile = Player!.Profile;
         if (cameraOrbit.IsAlive()) orbitStart = (cameraOrbit.yaw, cameraOrbit.pitch);

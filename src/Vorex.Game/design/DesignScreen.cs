@@ -161,7 +161,7 @@ public sealed class DesignScreen : VorexScreen
         ChnageCamera(true);
         var screens = ScreenManager.Instance;
         screens?.HideScreen(ScreenName.DesignScreen, false);
-        screens?.ShowContainer<VorexContainer>(ContainerName.FinalTunePartsContainer, null, true);
+        screens?.ShowContainer<FinalTunePartsContainer>(ContainerName.FinalTunePartsContainer, null, true)?.InitContainer();
         PushBack(() =>
         {
             if (Manager.CarReferences is { } c) c.CanPointerOverCar = true;

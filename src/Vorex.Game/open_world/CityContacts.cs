@@ -82,7 +82,8 @@ public sealed class CityContacts : Behaviour
             var (min, max) = solids[index];
             if (Push(centre, CarHalfWidth, min, max, out var normal, out var depth)) Knock(car, normal, depth, ref centre);
         }
-        if (traffic == null) return;
+        // Traffic switched off (a fan meeting, a tournament heat) is parked where it stood and blocks nothing.
+        if (traffic == null || !traffic.gameObject.activeInHierarchy) return;
         foreach (var other in traffic.Cars)
         {
             if (!other.active) continue;

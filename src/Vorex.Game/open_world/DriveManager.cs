@@ -16,7 +16,7 @@ namespace Vorex.Drive;
 /// flip, the nitro, the empty tank and the graphics tier. It is the only way out of the scene: <see cref="LoadScene"/>
 /// pays the near-miss points as coins, writes back the fuel the drive took and saves.
 /// </summary>
-public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
+public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
 {
     /// <summary>Above this much system memory the higher graphics tiers apply, in megabytes.</summary>
     public const int HighTierMemoryMB = 3072;
@@ -392,10 +392,7 @@ public sealed class DriveManager : AbstractSingleton<DriveManager>, IOpenWorld
         var vehicle = _driver.VehicleController;
         vehicle.transform.position = position;
         vehicle.transform.rotation = rotation;
-        vehicle.ResolveContact(Vector3.UnitX, 0f, 0f, 1f);
-        vehicle.ResolveContact(-Vector3.UnitX, 0f, 0f, 1f);
-        vehicle.ResolveContact(Vector3.UnitZ, 0f, 0f, 1f);
-        vehicle.ResolveContact(-Vector3.UnitZ, 0f, 0f, 1f);
+        Halt(vehicle);
     }
 
     public void StartNitro()

@@ -432,11 +432,27 @@ public sealed class DriveUIManager : Behaviour
         _dashboard?.gameObject.SetActive(false);
     }
 
-    public void InitAfterTournament() => _stopControls = false;
+    /// <summary>Back from the strip: the controls answer again, with the engine off as the tournament left it.</summary>
+    public void InitAfterTournament()
+    {
+        _stopControls = false;
+        SetEngineButton(false);
+        HideDrivePanels();
+        startEngineButtonContainer?.SetActive(true);
+        pauseButtoContainer?.SetActive(true);
+    }
 
     public void ShowNewPlayerJoinMultiplayer(string userName, int indexCharacter, bool join) { }
 
-    public void HideUIForTournament() { }
+    /// <summary>The strip's own HUD takes over: the driving controls and buttons go.</summary>
+    public void HideUIForTournament()
+    {
+        HideDrivePanels();
+        startEngineButtonContainer?.SetActive(false);
+        pauseButtoContainer?.SetActive(false);
+        topRightContainer?.SetActive(false);
+        topLeftContainer?.SetActive(false);
+    }
 
     public void UpdateChatBadgeText(bool hide, int messagCount)
     {

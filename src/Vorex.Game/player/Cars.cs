@@ -364,10 +364,14 @@ public sealed class Cars : ICheckedRecord, IOwnedCarLookup
     }
 
     public int GetFinalTuneEquippedIndex(CarName carName, CarComponent component) =>
-        FirstCar(carName) is { } car ? Holder(car, component).equipped : 0;
+        DesignedCar(carName) is { } car ? Holder(car, component).equipped : 0;
 
     public string GetFinalTuneComponentColor(CarName carName, CarComponent component) =>
-        FirstCar(carName) is { } car ? Holder(car, component).color : "";
+        DesignedCar(carName) is { } car ? Holder(car, component).color : "";
+
+    // The parts are written to the equipped car, so they are read from it too when it is of that model.
+    private BoughtCar? DesignedCar(CarName carName) =>
+        equippedCar != null && cars.TryGetValue(equippedCar, out var equipped) && equipped.carName == carName ? equipped : FirstCar(carName);
 
     public void SetFinalTuneComponentIndex(int index, CarComponent component) => Holder(GetCar(), component).equipped = index;
 

@@ -77,8 +77,9 @@ public sealed partial class RaceCompetitor
         _pinkSlipData = pinkSlipData;
         vehicleController.brakes.maxTorque = HoldBrakeTorque;
         vehicleController.brakes.actuationTime = 0.01f;
-        // The strip's lines are triggers: a car needs a body-sized box to touch them.
-        if (car.GetComponentInChildren<Collider>(true) == null)
+        // The strip's lines are triggers: a car needs a body-sized box to touch them. A switched-off collider (a tap
+        // area of a car on show, say) touches nothing, so it does not stand in for that box.
+        if (!car.GetComponentsInChildren<Collider>(true).Any(c => c.enabled && c.gameObject.activeSelf))
         {
             var size = vehicleController.GetModule<AerodynamicsModule>()?.dimension ?? new System.Numerics.Vector3(1.8f, 1.4f, 4.5f);
             var box = car.AddComponent<BoxCollider>();

@@ -125,6 +125,47 @@ public class RigidbodyTests
         Assert.True(body.transform.position.Y > 0.55f);
     }
 
+    public enum Removal { DisableGround, DeactivateGround, DestroyGround, DisableOwnCollider }
+
+    // A body asleep on the ground must not stay held up by a collider that no longer takes part.
+    [Theory]
+    [InlineData(Removal.DisableGround)]
+    [InlineData(Removal.DeactivateGround)]
+    [InlineData(Removal.DestroyGround)]
+    [InlineData(Removal.DisableOwnCollider)]
+    public void ABodyAsleepOnAColliderThatGoesFalls(Removal removal)
+    {
+        var host = new GameHost();
+        var (body, ground) = host.Run(() =>
+        {
+            var g = new GameObject("ground");
+            g.AddComponent<BoxCollider>().size = new Vector3(100, 0, 100);
+            var ball = new GameObject("ball");
+            ball.transform.localPosition = new Vector3(0, 2, 0);
+            ball.AddComponent<SphereCollider>().radius = 0.5f;
+            return (ball.AddComponent<Rigidbody>(), g);
+        });
+        host.Advance(2f, Step);
+        Assert.True(body.IsSleeping());
+        // Asleep on a ground that is still there, it stays put.
+        host.Advance(0.5f, Step);
+        Assert.Equal(0.5f, body.transform.position.Y, 1e-4f);
+
+        host.Run(() =>
+        {
+            switch (removal)
+            {
+                case Removal.DisableGround: ground.GetComponent<BoxCollider>()!.enabled = false; break;
+                case Removal.DeactivateGround: ground.SetActive(false); break;
+                case Removal.DestroyGround: EngineObject.Destroy(ground); break;
+                case Removal.DisableOwnCollider: body.GetComponent<SphereCollider>()!.enabled = false; break;
+            }
+        });
+        host.Advance(1f, Step);
+        Assert.False(body.IsSleeping());
+        Assert.True(body.transform.position.Y < -2f, $"at {body.transform.position.Y}");
+    }
+
     [Fact]
     public void ABodyBesideTheGroundKeepsFalling()
     {

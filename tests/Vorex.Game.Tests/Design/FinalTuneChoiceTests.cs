@@ -30,6 +30,18 @@ public class FinalTuneChoiceTests
         return rig;
     }
 
+    /// <summary>Into the final tune, past its explanation, with the special car at that place of the choice on show.</summary>
+    internal static HomeRig IntoFinalTuneCar(int index = 0)
+    {
+        var rig = IntoFinalTune();
+        rig.ClickPopup(rig.ShownPopup<FinalTuneInfoPopup>(), 0);
+        var choice = rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Single(p => p.IsAlive()));
+        rig.Run(() => choice.OnSelecteCarButtonClicked(index));
+        rig.Step(3);
+        rig.Shown<DesignScreen>(ScreenName.DesignScreen);
+        return rig;
+    }
+
     [Fact]
     public void The_first_visit_explains_the_final_tune_once_and_the_choice_shows_each_special_car()
     {

@@ -30,11 +30,7 @@ public class FinalTuneUnlockTests
     [Fact]
     public void A_car_never_visited_starts_its_track_on_the_base_car_and_opens_its_missions()
     {
-        var rig = FinalTuneChoiceTests.IntoFinalTune();
-        rig.ClickPopup(rig.ShownPopup<FinalTuneInfoPopup>(), 0);
-        var choice = rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Single(p => p.IsAlive()));
-        rig.Run(() => choice.OnSelecteCarButtonClicked(0));
-        rig.Step(3);
+        var rig = FinalTuneChoiceTests.IntoFinalTuneCar();
         var design = rig.Shown<DesignScreen>(ScreenName.DesignScreen);
         rig.Run(design.OnUnlockFinalTuneButtonClicked);
         var screen = rig.Shown<FinalTuneUnlockScreen>(ScreenName.FinalTuneUnlockScreen);
@@ -65,12 +61,7 @@ public class FinalTuneUnlockTests
     [Fact]
     public void A_locked_part_leads_to_the_unlock_screen_and_back_leaves_final_tune_mode()
     {
-        var rig = FinalTuneChoiceTests.IntoFinalTune();
-        rig.ClickPopup(rig.ShownPopup<FinalTuneInfoPopup>(), 0);
-        var choice = rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Single(p => p.IsAlive()));
-        rig.Run(() => choice.OnSelecteCarButtonClicked(0));
-        rig.Step(3);
-        rig.Shown<DesignScreen>(ScreenName.DesignScreen);
+        var rig = FinalTuneChoiceTests.IntoFinalTuneCar();
         rig.Run(() => Vorex.Race.DataBetweenScenes.EnterForFinalTune = false);
         rig.Run(() => rig.World.GetSingleton<Vorex.Framework.IPopupOpener>()!.OpenPopup(nameof(Vorex.Framework.Popups.PopupName.FinalTuneLockedComponentPopup), CarComponent.SideSkirts));
         rig.Step(3);

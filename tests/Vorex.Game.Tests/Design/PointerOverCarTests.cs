@@ -23,8 +23,8 @@ public class PointerOverCarTests
         var hood = rig.Run(() => car.CarAniamtionComponentHolders.Single(h => h.type == CarComponent.HoodBig));
         var panel = rig.Run(() => hood.transform!.GetComponentInChildren<BoxCollider>()!);
         Assert.True(rig.Run(() => panel.enabled), "the hood catches taps on show");
-        // On the strip the same model has no collider there.
-        Assert.Null(rig.Run(() => rig.World.Resources.Load<Template>("Cars/H_CivicTR")!.Build().GetComponentsInChildren<PointerOverCar.TapArea>(true).Single().GetComponent<BoxCollider>()));
+        // On the strip the same model has no collider on any of its opening parts.
+        Assert.All(rig.Run(() => rig.World.Resources.Load<Template>("Cars/H_CivicTR")!.Build().GetComponentsInChildren<PointerOverCar.TapArea>(true)), area => Assert.Null(area.GetComponent<BoxCollider>()));
 
         // With the categories over it the hood cannot be reached: the player hides the interface first.
         Tap(rig, panel.transform);
@@ -45,6 +45,28 @@ public class PointerOverCarTests
         Assert.True(rig.Run(() => hood._close));
         rig.Step(120);
         Assert.Equal(0f, rig.Run(() => Angle(hood.transform!)), 1);
+    }
+
+    // Open, a door's rear edge stands out from the body and the trunk lid's far edge rises; a second call closes them.
+    [Theory]
+    [InlineData(CarComponent.FrontLeftDoor, "FrontLeftDoor")]
+    [InlineData(CarComponent.FrontRightDoor, "FrontRightDoor")]
+    [InlineData(CarComponent.Trunk, "Trunk")]
+    public void A_door_swings_out_and_the_trunk_lid_up(CarComponent part, string tag)
+    {
+        var rig = DesignRig.IntoStudio();
+        var car = rig.Run(() => rig.Studio().CarReferences!);
+        var panel = rig.Run(() => car.GetComponentsInChildren<BoxCollider>().Single(c => c.gameObject.tag == tag).transform);
+        Assert.Equal(part, PointerOverCar.PartOfTag(tag));
+        var closed = rig.Run(() => car.transform.InverseTransformPoint(panel.position));
+        rig.Run(() => car.GetComponent<PointerOverCar>()!.DoAnim(part, false));
+        rig.Step(120);
+        var open = rig.Run(() => car.transform.InverseTransformPoint(panel.position));
+        if (part == CarComponent.Trunk) Assert.True(open.Y > closed.Y + 0.08f, $"lid from {closed} to {open}");
+        else Assert.True(MathF.Abs(open.X) > MathF.Abs(closed.X) + 0.2f, $"door from {closed} to {open}");
+        rig.Run(() => car.GetComponent<PointerOverCar>()!.DoAnim(part, false));
+        rig.Step(120);
+        Assert.True(Vector3.Distance(closed, rig.Run(() => car.transform.InverseTransformPoint(panel.position))) < 0.01f, "closed again");
     }
 
     private static float Angle(Transform t)

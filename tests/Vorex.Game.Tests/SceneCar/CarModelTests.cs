@@ -54,7 +54,12 @@ public class CarModelTests
             Assert.NotNull(car.GetModule<NitroModule>());
             Assert.NotNull(car.GetModule<SpeedLimiterModule>());
             Assert.NotNull(car.GetModule<AerodynamicsModule>());
-            if (definition.isFinalTune) Assert.All(definition.baseConfiguration.components, c => Assert.Contains(refs.renderers, r => r.type == c.type && r.HaveRenderes()));
+            // A bolt-on part's model 0 is no part: its mount stands empty until a model is chosen.
+            if (definition.isFinalTune)
+            {
+                Assert.All(definition.baseConfiguration.components, c => Assert.Contains(refs.renderers, r => r.type == c.type &&
+                    (c.index == 0 && Vorex.Design.FinalTunePartsContainer.FirstModelIsNone(c.type, name) ? r.parent is { childCount: 0 } && !r.HaveRenderes() : r.HaveRenderes())));
+            }
         });
     }
 

@@ -49,6 +49,8 @@ public static class CarModelBuilder
         BuildNeon(root.transform, shape, refs);
         BuildAnchors(root.transform, shape, refs);
         BuildOpeningHood(root.transform, shape, refs);
+        BuildOpeningTrunk(root.transform, shape, refs);
+        BuildOpeningDoors(root.transform, shape, refs);
         BuildEffects(root.transform, shape, refs);
         var sound = CarSoundBuilder.BuildSoundObject(definition.carEngine.engineType, root.transform);
         LinkSound(refs, sound);
@@ -403,6 +405,48 @@ public static class CarModelBuilder
         // No collider on the strip, where it would meet the strip's trigger zones; a car on show gets one for taps.
         panel.gameObject.AddComponent<PointerOverCar.TapArea>().size = panelSize + new Vector3(0f, 0.05f, 0f);
         refs.carAniamtionComponentHolders.Add(new CarAniamtionComponentHolder { type = CarComponent.HoodBig, transform = hinge, finalPosition = new Vector3(-HoodOpenAngle, 0f, 0f) });
+    }
+
+    public const string TrunkTag = "Trunk";
+
+    /// <summary>Degrees the trunk lid swings up and a door swings out when open.</summary>
+    public const float TrunkOpenAngle = 55f;
+    public const float DoorOpenAngle = 60f;
+
+    /// <summary>The trunk lid on the rear deck, hinged at the rear window; a pick-up's bed and a rear engine have none.</summary>
+    private static void BuildOpeningTrunk(Transform root, CarShape s, CarReferences refs)
+    {
+        if (s.HasBed || s.EngineAtRear) return;
+        // A hatchback's short deck still gets a lid the size of a hand.
+        var length = MathF.Max(0.3f, (s.AtShare(s.RearWindowShare) - s.RearZ) * 0.85f);
+        var front = s.RearZ + length + 0.03f;
+        var hinge = Node("Trunk Hinge", root, new Vector3(0f, s.TailHeight + 0.012f, front));
+        var size = new Vector3(s.Width * 0.72f, 0.025f, length);
+        var lid = Renderer("Trunk Lid", hinge, Meshes.Box(size), Carbon);
+        lid.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
+        lid.gameObject.tag = TrunkTag;
+        lid.gameObject.AddComponent<PointerOverCar.TapArea>().size = size + new Vector3(0f, 0.05f, 0f);
+        refs.carAniamtionComponentHolders.Add(new CarAniamtionComponentHolder { type = CarComponent.Trunk, transform = hinge, finalPosition = new Vector3(TrunkOpenAngle, 0f, 0f) });
+    }
+
+    /// <summary>The two front door skins, hinged at the windscreen pillar; the rear edge swings out.</summary>
+    private static void BuildOpeningDoors(Transform root, CarShape s, CarReferences refs)
+    {
+        var hingeZ = s.AtShare(s.WindscreenShare) - 0.05f;
+        var length = MathF.Min(s.Wheelbase * 0.42f, hingeZ - s.RearZ - 0.3f);
+        var bottom = s.Clearance + 0.12f;
+        var height = s.Beltline - bottom - 0.04f;
+        if (length < 0.4f || height < 0.15f) return;
+        foreach (var (side, tag, part) in new[] { (-1f, "FrontLeftDoor", CarComponent.FrontLeftDoor), (1f, "FrontRightDoor", CarComponent.FrontRightDoor) })
+        {
+            var hinge = Node(tag + " Hinge", root, new Vector3(side * (s.Width / 2f + 0.012f), bottom + height / 2f, hingeZ));
+            var size = new Vector3(0.025f, height, length);
+            var skin = Renderer(tag + " Skin", hinge, Meshes.Box(size), Carbon);
+            skin.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
+            skin.gameObject.tag = tag;
+            skin.gameObject.AddComponent<PointerOverCar.TapArea>().size = size + new Vector3(0.05f, 0f, 0f);
+            refs.carAniamtionComponentHolders.Add(new CarAniamtionComponentHolder { type = part, transform = hinge, finalPosition = new Vector3(0f, -side * DoorOpenAngle, 0f) });
+        }
     }
 
     private static void BuildEffects(Transform root, CarShape s, CarReferences refs)

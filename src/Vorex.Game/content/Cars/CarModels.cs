@@ -33,6 +33,7 @@ public static class CarModels
             var kind = CarBodyTable.KindOf(name);
             resources.RegisterTemplate($"{ModelFolder}/{name}", () => CarModelBuilder.Build(def, kind));
             CarPartBuilder.Register(resources, name, () => CarShape.For(def, kind), def);
+            CarPartPictures.Register(resources, name, () => CarShape.For(def, kind), def);
             var car = name;
             resources.RegisterLazy($"{PictureFolder}/{name}", () => TakePicture(car));
         }
@@ -46,29 +47,45 @@ public static class CarModels
         resources.RegisterTemplate("FollowPath", TutorialPath);
     }
 
+    /// <summary>Where the car pictures are taken from and aimed at, from the car's front three-quarter.</summary>
+    public static readonly Vector3 PictureEye = new(-6.5f, 2.4f, 7.5f);
+    public static readonly Vector3 PictureLookAt = new(0f, 0.55f, 0f);
+    public const float PictureFieldOfView = 30f;
+
     /// <summary>Photographs a car model from its front three-quarter, painted in its design's colours; once per world.</summary>
     public static Sprite? TakePicture(CarName car)
     {
         var world = GameWorld.Current;
         var template = world.Resources.Load<Template>($"{ModelFolder}/{car}");
         if (template == null) return null;
-        var studio = new GameObject("CarPictureStudio");
+        var model = template.Build();
+        if (model.GetComponent<VehicleController>() is { } vehicle) vehicle.enabled = false;
+        return Photograph(model, $"{PictureFolder}/{car}", PictureWidth, PictureHeight, PictureEye, PictureLookAt, PictureFieldOfView);
+    }
+
+    /// <summary>
+    /// Photographs <paramref name="subject"/> on a transparent ground from <paramref name="eye"/> towards
+    /// <paramref name="lookAt"/> (both in the subject's own space) and destroys it.
+    /// </summary>
+    public static Sprite Photograph(GameObject subject, string path, int width, int height, Vector3 eye, Vector3 lookAt, float fieldOfView)
+    {
+        var world = GameWorld.Current;
+        var studio = new GameObject("PictureStudio");
         studio.transform.position = new Vector3(0f, -500f, 0f);
         try
         {
-            var model = template.Build(studio.transform);
-            if (model.GetComponent<VehicleController>() is { } vehicle) vehicle.enabled = false;
-            var camera = new GameObject("CarPictureCamera").AddComponent<Camera>();
+            subject.transform.SetParent(studio.transform, false);
+            var camera = new GameObject("PictureCamera").AddComponent<Camera>();
             camera.transform.SetParent(studio.transform);
             camera.cullingMask = 1 << PictureLayer;
             camera.backgroundColor = Color.clear;
-            camera.fieldOfView = 30f;
-            camera.transform.localPosition = new Vector3(-6.5f, 2.4f, 7.5f);
-            camera.transform.LookAt(studio.transform.position + new Vector3(0f, 0.55f, 0f));
+            camera.fieldOfView = fieldOfView;
+            camera.transform.localPosition = eye;
+            camera.transform.LookAt(studio.transform.position + lookAt);
             foreach (var t in studio.GetComponentsInChildren<Transform>(true)) t.gameObject.layer = PictureLayer;
-            var texture = new Texture(PictureWidth, PictureHeight, $"{PictureFolder}/{car}");
+            var texture = new Texture(width, height, path);
             camera.Render(texture);
-            return new Sprite(texture, name: car.ToString());
+            return new Sprite(texture, name: path[(path.LastIndexOf('/') + 1)..]);
         }
         finally
         {

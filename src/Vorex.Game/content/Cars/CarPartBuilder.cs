@@ -45,6 +45,18 @@ public static class CarPartBuilder
             resources.RegisterTemplate($"Parts/{car}/Roof/{n}", () => RoofPart(shape(), n));
         }
         if (!definition.isFinalTune) return;
+        // On a special car the hood scoops sit on its main hood, one set for each main hood model.
+        if (FinalTuneComponents(definition).Contains(CarComponent.HoodBig))
+        {
+            for (var big = 0; big < FinalTuneModels; big++)
+            {
+                for (var i = 0; i < HoodCount; i++)
+                {
+                    var n = i;
+                    resources.RegisterTemplate($"Parts/{car}/Hood/{big}/{n}", () => HoodScoop(n));
+                }
+            }
+        }
         foreach (var component in FinalTuneComponents(definition))
         {
             for (var i = 0; i < FinalTuneModels; i++)
@@ -74,6 +86,12 @@ public static class CarPartBuilder
         foreach (var part in definition.baseConfiguration.components)
         {
             var parent = CarModelBuilder.Node(part.type.ToString(), holder);
+            // Model 0 of a bolt-on part (skirts, spoiler, ...) is no part at all.
+            if (part.index == 0 && Design.FinalTunePartsContainer.FirstModelIsNone(part.type, definition.carName))
+            {
+                refs.renderers.Add(new FinalUpgradeRenderers { type = part.type, parent = parent });
+                continue;
+            }
             var model = FinalTunePart(shape, part.type, part.index);
             model.transform.SetParent(parent);
             refs.renderers.Add(new FinalUpgradeRenderers

@@ -73,7 +73,7 @@ public static class OpenWorldScene
         BuildBarriers(root, map, contacts);
         var gasMarker = BuildGasStation(root, map);
         BuildDestinations(root, map);
-        var dragMarker = BuildDragStrip(root, map);
+        var dragMarker = BuildDragStrip(root, map, out var startLamps);
         var traffic = BuildTraffic(root, map);
         contacts.traffic = traffic;
         Lights(root);
@@ -105,6 +105,7 @@ public static class OpenWorldScene
         manager.gasStationSpawnPoint = gasSpawn;
         manager.gasStationMarker = gasMarker;
         manager.markerDragTournament = dragMarker;
+        manager.lightsRenderer = startLamps;
         manager.dragPistFinishSpawnPoint = dragFinish;
         manager.nitroAudioSource = managerObject.AddComponent<AudioSource>();
         manager.nitroAudioSource.playOnAwake = false;
@@ -277,7 +278,7 @@ public static class OpenWorldScene
         park.Build(root, "Parks");
     }
 
-    private static GameObject BuildDragStrip(Transform root, CityMap map)
+    private static GameObject BuildDragStrip(Transform root, CityMap map, out Renderer?[] lamps)
     {
         var strip = new CityMeshes();
         var start = CityMap.GridEnd + CityMap.BarrierMargin;
@@ -289,7 +290,8 @@ public static class OpenWorldScene
         strip.Build(root, "Drag Strip");
         var lights = Node(root, "Start Lights", new Vector3(start + 58f, 7f, z - CityMap.RoadWidth / 2f - 2f));
         Color[] dim = [Color.FromBytes(69, 65, 30), Color.FromBytes(31, 41, 26), Color.FromBytes(50, 34, 28)];
-        for (var i = 0; i < dim.Length; i++) Block(lights, "Lamp " + i, Meshes.Box(new Vector3(0.7f, 0.7f, 0.7f)), dim[i], new Vector3(0f, i * 0.9f, 0f));
+        lamps = new Renderer?[dim.Length];
+        for (var i = 0; i < dim.Length; i++) lamps[i] = Block(lights, "Lamp " + i, Meshes.Box(new Vector3(0.7f, 0.7f, 0.7f)), dim[i], new Vector3(0f, i * 0.9f, 0f)).GetComponent<MeshRenderer>();
         var p = map.DragTournamentMarker.Position;
         return Beacon(root, "Drag Tournament Marker", new Vector3(p.X, 0f, p.Y), MapIcons.Colors[MapIcons.SpriteOf(2)], DriveCollision.DragTournamentMarkerTag, new Vector3(10f, 4f, 10f));
     }

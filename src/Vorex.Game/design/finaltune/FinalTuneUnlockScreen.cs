@@ -44,7 +44,7 @@ public sealed class FinalTuneUnlockButton : NewVorexButton
     {
         OnClick = onClick;
         _status = status;
-        if (nameText != null) nameText.text = carComponent == CarComponent.Hood ? Localization.Get("Hood") : FinalTuneMissionsPopup.Title(carComponent);
+        if (nameText != null) nameText.text = FinalTuneMissionsPopup.Title(carComponent);
         stateText?.gameObject.SetActive(false);
         lockedContainer?.SetActive(false);
         imageAnimator?.SetActive(false);
@@ -150,7 +150,7 @@ public sealed class FinalTuneUnlockScreen : VorexScreen
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 7;
         grid.childAlignment = TextAnchor.LowerCenter;
-        var components = new[] { CarComponent.Car, CarComponent.Hood }.Concat(UpgradeCategoryButton.FinalTuneLabels.Keys).Distinct();
+        var components = new[] { CarComponent.Car }.Concat(UpgradeCategoryButton.FinalTuneLabels.Keys).Distinct();
         screen.buttons = components.Select(c => Button(row, c)).ToArray();
         return screen.gameObject;
     }

@@ -16,7 +16,7 @@ namespace Vorex.Garage;
 /// definition, the selected component, the gear ratios, the previews of stages and the base prices. Every purchase made
 /// here is saved when it is made; leaving saves the rest and returns home.
 /// </summary>
-public sealed partial class UpgradeManager : AbstractSingleton<UpgradeManager>, IUpgradeGarage
+public sealed partial class UpgradeManager : SceneHookManager<UpgradeManager, IUpgradeGarage>, IUpgradeGarage
 {
     public const string HomeScene = "MainScene";
     public const string CarDefinitionPath = "CarSO/{0}";
@@ -134,22 +134,7 @@ public sealed partial class UpgradeManager : AbstractSingleton<UpgradeManager>, 
 
     private Services.Logging.IDevLogService Log => DeviceServices.Of(world).Log;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (ReferenceEquals(world.GetSingleton<UpgradeManager>(), this)) world.SetSingleton<IUpgradeGarage>(this);
-    }
-
-    // Gone with its scene: the popups that price from the garage must not find it once the player has left.
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(world.GetSingleton<IUpgradeGarage>(), this)) world.SetSingleton<IUpgradeGarage>(null);
-        if (ReferenceEquals(world.GetSingleton<UpgradeManager>(), this)) world.SetSingleton<UpgradeManager>(null);
-    }
-
-    protected override void Start() => RecordsGate.WhenLoaded(this, EnterScene);
-
-    private void EnterScene()
+    protected override void EnterScene()
     {
         var player = Player!;
         var profile = player.Profile;

@@ -57,4 +57,10 @@ public interface ITournamentStage
     void ChangeToGameplayCamera();
 
     bool CheckDistance { get; set; }
+
+    /// <summary>A car crossed the finish line at the heat's time; the player's crossing also cuts to the finish shot.</summary>
+    void CarFinished(bool isMine, float raceTime) { }
+
+    /// <summary>The player fired the nitro.</summary>
+    void StartNitro() { }
 }

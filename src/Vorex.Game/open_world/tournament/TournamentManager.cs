@@ -50,6 +50,7 @@ public sealed partial class TournamentManager : Behaviour, ITournament
     private float _raceTimer;
     private bool _opponentFinished;
     private bool _lastHeatWon;
+    private bool _heatTiresFinished;
 
     /// <summary>The strip the heats play on; tests give their own.</summary>
     public ITournamentStage Stage { get; set; } = new NoStage();
@@ -96,6 +97,7 @@ public sealed partial class TournamentManager : Behaviour, ITournament
 
     protected override void OnDestroy()
     {
+        ReleaseStrip();
         if (world.GetSingleton<TournamentManager>() == this) world.SetSingleton<TournamentManager>(null);
         if (world.GetSingleton<ITournament>() == this) world.SetSingleton<ITournament>(null);
     }
@@ -133,6 +135,7 @@ public sealed partial class TournamentManager : Behaviour, ITournament
         var names = RacerNameGenerator.Load();
         var opponents = TournamentField.CreateDrivers(mine.racerCar, TournamentField.DrivableDefinitions(world.Resources), names, world.Random);
         CreateField(mine, opponents, world.Random);
+        PrepareStrip();
     }
 
     /// <summary>Sets up and starts the player's next heat, also the retry after a false start.</summary>
@@ -141,6 +144,7 @@ public sealed partial class TournamentManager : Behaviour, ITournament
         GameServiceManager.Instance?.SendDragTournamentAnalytics(Round + 1);
         _raceTimer = 0f;
         _opponentFinished = false;
+        _heatTiresFinished = false;
         Stage.CheckDistance = false;
         SwitchState(States.InitializedRaceState);
     }
@@ -162,7 +166,9 @@ public sealed partial class TournamentManager : Behaviour, ITournament
     /// <summary>The HUD's tyre heating ended, with or without grip; the heat moves on to the countdown.</summary>
     public void OnFinishHeatTires(bool gainGrip)
     {
-        if (CurrentState != States.HeatTiresState) return;
+        // The heating ends once a heat, whichever of its clock or its skip button ends it.
+        if (CurrentState != States.HeatTiresState || _heatTiresFinished) return;
+        _heatTiresFinished = true;
         Stage.CompleteHeatTires(gainGrip, () =>
         {
             if (CurrentState == States.HeatTiresState) SwitchState(States.CountDownState);
@@ -197,9 +203,11 @@ public sealed partial class TournamentManager : Behaviour, ITournament
         {
             if (_opponentFinished) return;
             _opponentFinished = true;
+            Stage.CarFinished(false, _raceTimer);
             _bracket.RecordOpponentFinish(_raceTimer, Stage.OpponentSpeed);
             return;
         }
+        Stage.CarFinished(true, _raceTimer);
         var round = _bracket.Round;
         var opponent = GetOpponentDriver();
         var speed = Stage.PlayerSpeed;
@@ -249,7 +257,11 @@ public sealed partial class TournamentManager : Behaviour, ITournament
     }
 
     /// <summary>The tyre-heating screen ended; its grip verdict moves the heat on.</summary>
-    public void CompeleteHideGripReachedText() => OnFinishHeatTires(world.GetSingleton<IHeatTiresScreen>()?.GainGrip ?? false);
+    public void CompeleteHideGripReachedText()
+    {
+        if (uIManager.IsAlive()) uIManager.CompeleteHideGripReachedText();
+        else OnFinishHeatTires(world.GetSingleton<IHeatTiresScreen>()?.GainGrip ?? false);
+    }
 
     /// <summary>Ends the tournament: its HUD and the manager go.</summary>
     public void DestroyTournament() => world.Destroy(gameObject);

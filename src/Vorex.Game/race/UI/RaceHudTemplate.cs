@@ -40,7 +40,7 @@ public static class RaceHudTemplate
         return canvas.gameObject;
     }
 
-    private static AnimatedView Container(Component parent, string name, bool startVisible = false)
+    internal static AnimatedView Container(Component parent, string name, bool startVisible = false)
     {
         var node = parent.Node(name);
         var container = node.gameObject.AddComponent<HiddenContainer>();
@@ -101,6 +101,17 @@ public static class RaceHudTemplate
         hud.shiftTextContainer = shift;
         hud.shiftText = text;
 
+        hud.opponentCloser = Closer(canvas);
+
+        var waiting = Container(canvas, "Waiting For Opponents");
+        var panel = HudLook.GlassPanel(waiting, "Panel").Anchor(UiAnchor.Centre, 820f, 120f, 0f, 120f);
+        HudLook.Label(panel, "Text", "WAITING FOR OPPONENT...", 44f);
+        hud.waitingForOpponentsContainer = waiting;
+    }
+
+    /// <summary>The warning band of an opponent closing in, under the top bar; hidden until it warns.</summary>
+    internal static OpponentCloser Closer(Component canvas)
+    {
         var closer = Container(canvas, "Opponent Closer");
         var background = closer.Image("Background", color: HudLook.Danger).Anchor(UiAnchor.Top, 560f, 70f, 0f, -160f);
         background.raycastTarget = false;
@@ -111,12 +122,7 @@ public static class RaceHudTemplate
         warning.container = closer;
         warning.backgroundImage = background;
         warning.wifiImage = wifi;
-        hud.opponentCloser = warning;
-
-        var waiting = Container(canvas, "Waiting For Opponents");
-        var panel = HudLook.GlassPanel(waiting, "Panel").Anchor(UiAnchor.Centre, 820f, 120f, 0f, 120f);
-        HudLook.Label(panel, "Text", "WAITING FOR OPPONENT...", 44f);
-        hud.waitingForOpponentsContainer = waiting;
+        return warning;
     }
 
     private static void BuildControls(Component canvas, RaceUIManager hud)
@@ -185,7 +191,10 @@ public static class RaceHudTemplate
         return button;
     }
 
-    private static void BuildCountDown(Component canvas, RaceUIManager hud)
+    private static void BuildCountDown(Component canvas, RaceUIManager hud) => hud.countDown = CountDown(canvas);
+
+    /// <summary>The start lights: three ambers a second apart and the green, with their beeps; hidden until started.</summary>
+    internal static CountDownAnimation CountDown(Component canvas)
     {
         var root = canvas.Node("Count Down");
         // Above the dashboard, which stays in view through the lights.
@@ -221,8 +230,8 @@ public static class RaceHudTemplate
         countDown.audioSource = root.gameObject.AddComponent<AudioSource>();
         countDown.audioSource.playOnAwake = false;
         countDown.clips = [AudioClipGenerator.Tone("Start Beep", 880f, 0.18f, 0.4f), AudioClipGenerator.Tone("Start Go", 1320f, 0.6f, 0.45f)];
-        hud.countDown = countDown;
         root.gameObject.SetActive(false);
+        return countDown;
     }
 
     private static Color Dark(int lamp) => lamp == 3 ? new Color(0.05f, 0.18f, 0.08f) : new Color(0.22f, 0.16f, 0.03f);
@@ -238,7 +247,7 @@ public static class RaceHudTemplate
         vs.color = HudLook.Gold;
     }
 
-    private static RacerPresentation Card(Component parent, string name, UiAnchor anchor, float x, Color colour)
+    internal static RacerPresentation Card(Component parent, string name, UiAnchor anchor, float x, Color colour)
     {
         var edge = parent.Image(name, color: colour).Anchor(anchor, 640f, 260f, x, 60f);
         edge.raycastTarget = false;

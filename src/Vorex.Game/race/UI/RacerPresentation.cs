@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
 
@@ -47,6 +48,16 @@ public sealed class RacerPresentation : Behaviour
         GameMode.Career => Format("Characters/Sprite/{0}/{1}", RacePlayer.Profile?.careerData.currentTeam.ToString() ?? "", racer.racerName),
         _ => null,
     };
+
+    /// <summary>Fills the card for a heat of the open world's drag tournament.</summary>
+    public void SetDataTournament(string racerName, string racerLevel, bool isVip, string picture, CarName carName, string power)
+    {
+        SetText(nameText, RichText.Escape(racerName));
+        SetText(levelText, racerLevel);
+        SetVip(isVip);
+        SetPicture(picture);
+        SetText(carInfoText, ConvertCarName.Convert(carName) + " @ " + power);
+    }
 
     /// <summary>The card as a join notice of the shared open world.</summary>
     public void SetNewPlayerJoinMultiplayer(string userName, int indexCharacter, bool join)

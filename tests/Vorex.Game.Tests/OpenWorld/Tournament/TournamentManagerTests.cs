@@ -55,6 +55,7 @@ public sealed class TournamentManagerTests
         public void EngineFailed() => Calls.Add("engine failed");
         public void HideCar(bool isMine) => Calls.Add("hide " + isMine);
         public void ChangeToGameplayCamera() => Calls.Add("gameplay camera");
+        public void StartNitro() => Calls.Add("nitro");
     }
 
     private sealed class Rig : IDisposable
