@@ -11,23 +11,42 @@ public sealed class ResourceRegistry
 
     private readonly Dictionary<string, object> items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object?>> lazy = new(StringComparer.Ordinal);
-    private readonly List<(IReadOnlyList<string> Prefixes, Action<ResourceRegistry> Register)> deferred = new();
+    private readonly List<Deferred> deferred = new();
+    // When each path was last registered, so a deferred batch knows what came after it.
+    private readonly Dictionary<string, long> registeredAt = new(StringComparer.Ordinal);
+    private long registrations;
+
+    private sealed record Deferred(IReadOnlyList<string> Prefixes, Action<ResourceRegistry> Register, long After);
 
     /// <summary>Registers a template under its path.</summary>
-    public void RegisterTemplate(string path, Func<GameObject> factory) => items[path] = new Template(path, factory);
+    public void RegisterTemplate(string path, Func<GameObject> factory)
+    {
+        items[path] = new Template(path, factory);
+        Stamp(path);
+    }
 
     /// <summary>Registers any asset (data, sprite, clip, texture) under a path.</summary>
-    public void Register(string path, object asset) => items[path] = asset;
+    public void Register(string path, object asset)
+    {
+        items[path] = asset;
+        Stamp(path);
+    }
 
     /// <summary>Registers an asset that is made on first load (a generated picture or sound).</summary>
-    public void RegisterLazy(string path, Func<object?> make) => lazy[path] = make;
+    public void RegisterLazy(string path, Func<object?> make)
+    {
+        lazy[path] = make;
+        Stamp(path);
+    }
+
+    private void Stamp(string path) => registeredAt[path] = ++registrations;
 
     /// <summary>
     /// Registers a batch of resources whose making waits for something slow (content read on a worker). It runs on the
-    /// first lookup of a path under one of <paramref name="prefixes"/> (or of a folder that holds one), never replaces
-    /// what was registered after it, and may register nothing outside its prefixes.
+    /// first lookup of a path under one of <paramref name="prefixes"/> (or of a folder that holds one), as if it had run
+    /// here: what was registered after it under its prefixes is kept. It may register nothing outside its prefixes.
     /// </summary>
-    public void Defer(IReadOnlyList<string> prefixes, Action<ResourceRegistry> register) => deferred.Add((prefixes, register));
+    public void Defer(IReadOnlyList<string> prefixes, Action<ResourceRegistry> register) => deferred.Add(new Deferred(prefixes, register, registrations));
 
     /// <summary>Runs the deferred registrations now; a fault in one is thrown here, and again by the next lookup that needs it.</summary>
     public void RunDeferred() => RunDeferred(static _ => true);
@@ -37,29 +56,39 @@ public sealed class ResourceRegistry
     {
         for (var i = 0; i < deferred.Count;)
         {
-            var (prefixes, register) = deferred[i];
-            if (!prefixes.Any(needs))
+            var batch = deferred[i];
+            if (!batch.Prefixes.Any(needs))
             {
                 i++;
                 continue;
             }
-            var batch = new ResourceRegistry();
-            register(batch);
+            bool Under(string path) => batch.Prefixes.Any(p => path.StartsWith(p, StringComparison.Ordinal));
+            var later = registeredAt.Where(r => r.Value > batch.After && Under(r.Key))
+                .Select(r => (Path: r.Key, Item: items.GetValueOrDefault(r.Key), Make: lazy.GetValueOrDefault(r.Key), At: r.Value)).ToList();
+            var start = registrations;
             deferred.RemoveAt(i);
-            foreach (var path in batch.items.Keys.Concat(batch.lazy.Keys))
+            try
             {
-                if (!prefixes.Any(p => path.StartsWith(p, StringComparison.Ordinal)))
-                    throw new InvalidOperationException($"A deferred batch registered '{path}', outside its prefixes {string.Join(", ", prefixes)}");
+                batch.Register(this);
             }
-            foreach (var (path, item) in batch.items)
+            catch
             {
-                if (!Has(path)) items.Add(path, item);
+                deferred.Insert(i, batch);
+                throw;
             }
-            foreach (var (path, make) in batch.lazy)
+            foreach (var (path, at) in registeredAt)
             {
-                if (!Has(path)) lazy.Add(path, make);
+                if (at > start && !Under(path))
+                    throw new InvalidOperationException($"A deferred batch registered '{path}', outside its prefixes {string.Join(", ", batch.Prefixes)}");
             }
-            deferred.InsertRange(i, batch.deferred);
+            foreach (var (path, item, make, at) in later)
+            {
+                items.Remove(path);
+                lazy.Remove(path);
+                if (item != null) items[path] = item;
+                if (make != null) lazy[path] = make;
+                registeredAt[path] = at;
+            }
         }
     }
 

@@ -32,7 +32,7 @@ public static class GameBoot
     private static readonly string[] CarResourcePrefixes =
     [
         CarContent.CarFolder + "/", CarContent.EngineFolder + "/", CarContent.OverviewPath,
-        Content.CarModels.ModelFolder + "/", Content.CarModels.PictureFolder + "/", "Parts/",
+        Content.CarModels.ModelFolder + "/", Content.CarModels.PictureFolder + "/", "Parts/", "Wheels/",
     ];
 
     /// <summary>

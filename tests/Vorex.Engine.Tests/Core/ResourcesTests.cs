@@ -145,4 +145,27 @@ public class ResourcesTests
         Assert.Equal("a", resources.Load<Asset>("Cars/a")!.Name);
         Assert.Contains("Icons/a", Assert.Throws<InvalidOperationException>(() => stray.Contains("Cars/a")).Message);
     }
+
+    [Fact]
+    public void A_deferred_batch_registers_into_the_registry_itself_and_sees_what_came_before_it()
+    {
+        var resources = new ResourceRegistry();
+        resources.Register("Cars/engine", new Asset("earlier engine"));
+        var made = 0;
+        resources.Defer(["Cars/"], r =>
+        {
+            if (!r.Contains("Cars/engine")) r.Register("Cars/engine", new Asset("deferred engine"));
+            r.RegisterLazy("Cars/a", () =>
+            {
+                made++;
+                return new Asset("a");
+            });
+            // A picture that reuses another one finds it where the game looks it up.
+            r.RegisterLazy("Cars/kit", () => r.Load<Asset>("Cars/a"));
+        });
+
+        Assert.Equal("earlier engine", resources.Load<Asset>("Cars/engine")!.Name);
+        Assert.Same(resources.Load<Asset>("Cars/kit"), resources.Load<Asset>("Cars/a"));
+        Assert.Equal(1, made);
+    }
 }
