@@ -200,6 +200,7 @@ public sealed class DesktopApp
     private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report, ref AudioPump? audio)
     {
         var soundTried = false;
+        var carsRegistered = false;
         var world = host.World;
         var focused = true;
         var minimised = false;
@@ -254,6 +255,13 @@ public sealed class DesktopApp
             {
                 Shutdown(host, dt);
                 return saved ? 0 : 1;
+            }
+            // The cars register while the first screen plays, once their content has been read, so the home screen's
+            // build does not wait for them.
+            if (!carsRegistered && GameBoot.CarContentRead)
+            {
+                carsRegistered = true;
+                host.Run(() => world.Resources.RunDeferred());
             }
             // The sound device opens once the first frame is up, which does not wait for it.
             if (!soundTried)

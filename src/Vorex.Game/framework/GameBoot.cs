@@ -49,7 +49,13 @@ public static class GameBoot
         {
             // Kept by the lazy value and thrown again where the install reads it.
         }
+        preloaded = true;
     }) { IsBackground = true, Name = "Car content" }.Start();
+
+    /// <summary>True once the car content has been read (or has failed to), so registering the cars no longer waits for it.</summary>
+    public static bool CarContentRead => carContent.IsValueCreated || preloaded;
+
+    private static volatile bool preloaded;
 
     public static void Install(GameWorld world, GameBootOptions? options = null)
     {
