@@ -298,7 +298,7 @@ public static class ContentGenerator
             class4 = byClass[4],
             class5 = byClass[5],
             classX = byClass[6],
-            firstCars = [CarName.VW_G1GTI, CarName.H_CivicO, CarName.N_Datsun],
+            firstCars = [CarName.H_CivicO, CarName.N_Datsun, CarName.H_CRX],
             promotionalCars = [CarName.FE_SF90, CarName.L_HuracanSTO, CarName.N_GTRR35, CarName.P_918],
             pinkSleep5 = [.. byClass[5], .. byClass[6]],
             tutorialCars = [CarName.N_GTRR35, CarName.FO_MustangVI],

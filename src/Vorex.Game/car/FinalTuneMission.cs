@@ -1,3 +1,4 @@
+using Vorex.Drive;
 using Vorex.Race;
 
 namespace Vorex.Car;
@@ -7,4 +8,19 @@ public sealed class FinalTuneMission : OpponentRaceData
 {
     /// <summary><see cref="GameMode.FinalTuneRace"/> for a race on the strip.</summary>
     public GameMode gameMode;
+
+    /// <summary>Seconds allowed for a delivery or a points run.</summary>
+    public float time;
+
+    /// <summary>Traffic points a points run must reach.</summary>
+    public int targetPoints;
+
+    /// <summary>Metres a distance drive must cover.</summary>
+    public int distnaceToDrive;
+
+    /// <summary>The car a delivery or a points run is driven in.</summary>
+    public DeliveryType deliveryType;
+
+    /// <summary>The delivery layout "Delivery/{n}" of a delivery or a points run.</summary>
+    public int deliveryLayout;
 }

@@ -82,6 +82,7 @@ public static class GameBoot
         Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
         Content.RacerPortraits.Register(world.Resources);
+        Menu.CrewArt.Register(world.Resources);
         Menu.DialogTable.Register(world.Resources);
         Menu.DialogStarter.Install(world);
         Garage.ShowroomScene.Register(world.Scenes);
@@ -89,6 +90,8 @@ public static class GameBoot
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.Register(world.Scenes);
+        CarSkins.CarSkinsScene.RegisterResources(world.Resources);
+        Video.CarSkinVideoScene.Register(world.Scenes);
         Design.FinalTuneMissionContent.Register(world.Resources);
         Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);

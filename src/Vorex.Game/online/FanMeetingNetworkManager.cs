@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using Vorex.Drive;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Services.Rooms;
 
 namespace Vorex.Online;
@@ -10,8 +11,9 @@ namespace Vorex.Online;
 /// The other drivers of a fan meeting. Each player's checked car, name and character fill the open world's slot the
 /// room server gave them; each player's car is one networked object whose position its owner streams. Whatever arrives
 /// on a car is taken as the car's owner's, never as the sender's say-so; a player who leaves or drops takes their car along.
+/// While the player is in a meeting's room it is the open world's <see cref="IFanMeetingRoom"/>.
 /// </summary>
-public sealed class FanMeetingNetworkManager
+public sealed partial class FanMeetingNetworkManager : IFanMeetingRoom
 {
     /// <summary>The networked object of a driver's car in a fan meeting.</summary>
     public const string CarPath = "FanMeetingCar";
@@ -35,6 +37,8 @@ public sealed class FanMeetingNetworkManager
     private readonly Dictionary<int, int> carOwners = new();
     private readonly Dictionary<int, RemoteDriver> drivers = new();
     private int? ownCar;
+    private IFanMeetingCars? cars;
+    private bool disconnectWhenLeft;
 
     public FanMeetingNetworkManager(GameWorld world, RoomClient client)
     {
@@ -44,14 +48,25 @@ public sealed class FanMeetingNetworkManager
         client.PlayerEntered += Arrive;
         client.PlayerPropertiesChanged += Arrive;
         client.PlayerLeft += (player, _) => Leave(player.ActorNumber);
-        client.LeftRoom += Reset;
-        client.Disconnected += _ => Reset();
+        client.LeftRoom += () =>
+        {
+            Reset();
+            if (!disconnectWhenLeft) return;
+            disconnectWhenLeft = false;
+            client.Disconnect();
+        };
+        client.Disconnected += _ =>
+        {
+            disconnectWhenLeft = false;
+            Reset();
+        };
         client.ObjectInstantiated += (view, owner, path) =>
         {
             if (path == CarPath && InFanMeeting) carOwners[view] = owner;
         };
         client.StateReceived += OnState;
         client.RemoteCallReceived += OnRemoteCall;
+        client.EventReceived += OnEvent;
     }
 
     private bool InFanMeeting => client.Room is { Kind: RoomKind.FanMeeting };
@@ -86,12 +101,15 @@ public sealed class FanMeetingNetworkManager
         client.StreamState(ownCar.Value, state);
     }
 
-    /// <summary>Leaves the meeting and the room service; outside a room it does nothing.</summary>
+    /// <summary>
+    /// Leaves the meeting, then the room service once the server has let the player go, so that what was sent just
+    /// before (the departure) is not cut off by the disconnection; outside a room it does nothing.
+    /// </summary>
     public void ExitFanMeeting()
     {
         if (!client.InRoom) return;
+        disconnectWhenLeft = true;
         client.LeaveRoom();
-        client.Disconnect();
     }
 
     /// <summary>Puts the known drivers back in their slots, after the slots were emptied for the way into the city.</summary>
@@ -142,12 +160,23 @@ public sealed class FanMeetingNetworkManager
             _ => null,
         };
         handler?.Invoke(value, driver.Slot);
+        if (cars == null) return;
+        FanMeetingCarAction? action = method switch
+        {
+            BrakeLightsCall => FanMeetingCarAction.BrakeLights,
+            EngineCall => FanMeetingCarAction.Engine,
+            NitroCall => FanMeetingCarAction.Nitro,
+            HornCall => FanMeetingCarAction.Horn,
+            _ => null,
+        };
+        if (action is { } a) cars.OnCarAction(a, value, driver.Slot);
     }
 
     private void OnJoinedRoom(RoomSnapshot room)
     {
         Reset();
         if (room.Kind != RoomKind.FanMeeting) return;
+        world.SetSingleton<IFanMeetingRoom>(this);
         foreach (var player in room.Players) Arrive(player);
     }
 
@@ -179,6 +208,8 @@ public sealed class FanMeetingNetworkManager
         else drivers[player.ActorNumber] = known = new RemoteDriver(player.ActorNumber, slot, data);
         DriverDataHolder.AdDriver(data, slot);
         DriverArrived?.Invoke(known);
+        cars?.OnNewPlayerJoin(slot, false);
+        if (known.Pose is var (position, heading)) cars?.OnPlayerMoved(slot, position, heading);
     }
 
     private void Leave(int actor)
@@ -187,6 +218,7 @@ public sealed class FanMeetingNetworkManager
         foreach (var view in carOwners.Where(c => c.Value == actor).Select(c => c.Key).ToList()) carOwners.Remove(view);
         DriverDataHolder.RemoveDriver(driver.Slot);
         DriverLeft?.Invoke(driver.Slot);
+        cars?.OnPlayerRemoved(driver.Slot);
     }
 
     private void OnState(int view, int streamer, byte[] state)
@@ -200,6 +232,7 @@ public sealed class FanMeetingNetworkManager
         if (!float.IsFinite(x) || !float.IsFinite(y) || !float.IsFinite(z) || !float.IsFinite(heading)) return;
         driver.Pose = (new Vector3(x, y, z), heading);
         DriverMoved?.Invoke(driver);
+        cars?.OnPlayerMoved(driver.Slot, driver.Pose.Value.Position, heading);
     }
 
     private void Reset()
@@ -208,9 +241,12 @@ public sealed class FanMeetingNetworkManager
         {
             DriverDataHolder.RemoveDriver(driver.Slot);
             DriverLeft?.Invoke(driver.Slot);
+            cars?.OnPlayerRemoved(driver.Slot);
         }
         drivers.Clear();
         carOwners.Clear();
         ownCar = null;
+        cars = null;
+        if (ReferenceEquals(world.GetSingleton<IFanMeetingRoom>(), this)) world.SetSingleton<IFanMeetingRoom>(null);
     }
 }

@@ -36,6 +36,9 @@ public sealed class FanMeetingScreen : VorexScreen
     public const string RowPath = "FanMeetings/Row";
 
     public RectTransform? rowsParent;
+
+    /// <summary>The scroll of the room list, for more meetings than the card holds.</summary>
+    public ScrollRect? roomsScroll;
     public GameObject? zeroRoom;
     public NewVorexButton? openCreateButton;
 

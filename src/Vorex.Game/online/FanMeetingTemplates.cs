@@ -27,15 +27,16 @@ public static class FanMeetingTemplates
         screen.connectPanel = MultiplayerTemplates.Connect(card);
         var list = Panel(card, "Rooms Panel");
         screen.zeroRoom = list.Label("No Rooms", FanMeetingTexts.NoRooms, 38f, HomeLook.Muted).Anchor(UiAnchor.Centre, 1200f, 80f, 0f, 40f).gameObject;
-        var rowsPanel = list.Panel("Rows", Clear).Stretch(0f, 0f, 0f, 130f);
-        rowsPanel.raycastTarget = false;
-        var rows = rowsPanel.rectTransform;
-        var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
+        // More meetings than the card holds scroll; the rows keep their own width and height.
+        var scroll = list.ScrollList("Rows", spacing: 14f);
+        scroll.GetComponent<RectTransform>()!.Stretch(0f, 0f, 0f, 130f);
+        var layout = scroll.content!.GetComponent<VerticalLayoutGroup>()!;
         layout.childAlignment = TextAnchor.UpperCenter;
-        layout.spacing = 14f;
-        layout.childForceExpandHeight = false;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
         layout.childForceExpandWidth = false;
-        screen.rowsParent = rows;
+        screen.roomsScroll = scroll;
+        screen.rowsParent = scroll.content;
         screen.openCreateButton = list.Button<NewVorexButton>("Create Button", "CREATE SESSION", HomeLook.Play, 40f).Anchor(UiAnchor.Bottom, 480f, 110f, 0f, 10f);
 
         var create = Panel(card, "Create Panel");

@@ -215,7 +215,8 @@ public sealed class DriveCamera : Behaviour
         _lastCameraMode = _cameraMode;
     }
 
-    private void ResetCamera()
+    /// <summary>Back to the chase view at rest: no tilt, no orbit, no zoom, the narrowest field of view.</summary>
+    public void ResetCamera()
     {
         if (fixedCamera != null) fixedCamera.CanTrackNow = false;
         _TPSTiltAngle = 0f;

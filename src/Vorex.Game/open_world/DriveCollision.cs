@@ -14,6 +14,7 @@ public sealed class DriveCollision : Behaviour
     public const string HideCarTag = "HideCar";
     public const string MinimapItemTag = "MinimapItem";
     public const string DeliveryFinalTag = "DeliveryFinal";
+    public const string DeliveryStartTag = "DeliveryStart";
     public const string StartLineTag = "StartLine";
     public const string GasMarkerTag = "GasMarker";
     public const string ChangeCameraTag = "ChangeCamera";
@@ -52,11 +53,16 @@ public sealed class DriveCollision : Behaviour
                 tournament.TriggerHideCar(IsMine);
                 break;
             case MinimapItemTag:
-                drive?.MinimapManager?.CancelMinimapRoute();
+                // A map destination on the way ends a GPS route there; a delivery's route runs on to its own end.
+                if (drive?.MinimapManager is { IsDeliveryRoute: false } minimap) minimap.CancelMinimapRoute();
                 break;
             case DeliveryFinalTag:
+                if (!IsMine) break;
                 drive?.Driver?.CarReferences.BlockRealeaseConstrainsForDriveMode(true);
                 IOpenWorld.Current.HanlderCompletedMission();
+                break;
+            case DeliveryStartTag:
+                if (IsMine) drive?.OpenDeliveryStart();
                 break;
             case StartLineTag:
                 ArrivedAtStartTournament = true;

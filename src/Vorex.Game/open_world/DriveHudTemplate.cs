@@ -27,6 +27,7 @@ public static class DriveHudTemplate
         BuildControls(canvas, hud);
         BuildPoints(canvas, hud);
         BuildGasPin(canvas, hud);
+        DriveUIManager.BuildChatButton(canvas, hud);
         return canvas.gameObject;
     }
 

@@ -94,6 +94,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
     protected override void OnDestroy()
     {
         if (world.GetSingleton<IOpenWorld>() == this) world.SetSingleton<IOpenWorld>(null);
+        LeaveFanMeetingCity();
         base.OnDestroy();
     }
 
@@ -103,6 +104,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         if (music != null) AudioManager.Instance?.ChangeBackgroundMusicForDrive(music);
         ApplyGrahpicSettings((int)(Profile?.settings.quality ?? Settings.Quality.High));
         SinglePlayerStart();
+        FanMeetingStart();
     }
 
     private static Profile? Profile => GameWorld.Current.GetSingleton<IPlayerRecords>()?.Profile;
@@ -118,10 +120,10 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
             world.Log.LogError("DriveManager: nu exista soferul din slotul 0");
             return;
         }
-        _indexSpawnPoint = spawnPoints.Length > 0 ? world.Random.IntInclusive(0, spawnPoints.Length - 1) : 0;
+        _indexSpawnPoint = FanMeetingSpawnSlot() ?? (spawnPoints.Length > 0 ? world.Random.IntInclusive(0, spawnPoints.Length - 1) : 0);
         var mode = RaceBuilder.GameMode;
         var cars = Cars;
-        var model = mode == GameMode.TestDrive || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
+        var model = mode is GameMode.TestDrive or GameMode.FinalTuneDelivery || cars == null || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)
             ? slot.racerCar.CarName
             : cars.GetCarName();
         var template = world.Resources.Load<Template>("Cars/" + model);
@@ -131,12 +133,13 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
             return;
         }
         var car = template.Build();
-        var spawn = spawnPoints.Length > 0 ? spawnPoints[_indexSpawnPoint] : null;
+        var spawn = DeliverySpawn() ?? (spawnPoints.Length > 0 ? spawnPoints[_fanMeeting != null ? 0 : _indexSpawnPoint] : null);
         if (spawn != null)
         {
             car.transform.position = spawn.position;
             car.transform.rotation = spawn.rotation;
         }
+        PlaceInMeetingQueue(car.transform);
         var vehicle = car.GetComponent<VehicleController>() ?? car.GetComponentInChildren<VehicleController>(true);
         if (vehicle == null)
         {
@@ -160,6 +163,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         AttachAudioListener(car.transform);
         driveCamera?.SetTarget(vehicle, _driver.CarReferences.wheelCamera);
         contacts?.Watch(vehicle);
+        SetUpDeliveries(car.transform);
         if (mode is GameMode.TestDrive or GameMode.FinalTuneDelivery or GameMode.FinalTuneMakePoints or GameMode.FinalTuneDrive)
         {
             gasStationMarker?.SetActive(false);
@@ -234,6 +238,7 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
     protected override void Update()
     {
         if (_driver?.FuelModule is { } fuel) _fuelLedger?.Observe(fuel.amount);
+        UpdateFanMeeting(world.Time.unscaledDeltaTime);
         _timeInWorld += world.Time.deltaTime;
         if (_timeInWorld < LootboxSeconds) return;
         PlayerManager.Instance?.AdUncommonLootbox(LootboxChance);
@@ -490,6 +495,8 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
         if (profile != null) profile.coins += points / 100;
         SettleFuel();
         PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
+        ExitFanMeeting();
+        if (scene != SceneNames.Scene.OpenWorld) DeliveryRun.Current = null;
         LoadingScreen.LoadScene(scene.ToString());
     }
 }

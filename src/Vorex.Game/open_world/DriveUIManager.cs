@@ -18,7 +18,7 @@ namespace Vorex.Drive;
 /// the keys press the same controls: the arrows or WASD, Space the handbrake, Alt the nitro, H the horn, C the camera,
 /// Enter the engine, R the flip, E and Q the gears, M the car mode and P the pause.
 /// </summary>
-public sealed class DriveUIManager : Behaviour
+public sealed partial class DriveUIManager : Behaviour
 {
     /// <summary>The throttle's build-up per second for a button held at full value (it was one button value a frame at 60 frames a second).</summary>
     public const float ThrottleBuildUpPerSecond = 60f;

@@ -137,11 +137,7 @@ public sealed partial class Driver
         setup.AsignCarForDrive(DriverDataHolder.DriveSettings == DriveSettings.Simulation, nitroFinished);
         _powerToAdOnSport = racer.EngineDataGetter.power * 0.25f;
         SetTransmission();
-        _horn = _transform.gameObject.AddComponent<AudioSource>();
-        _horn.playOnAwake = false;
-        _horn.loop = true;
-        _horn.volume = HornVolume;
-        _horn.clip = HornClip;
+        AddHorn();
         var sfx = GameWorld.Current.GetSingleton<IPlayerRecords>()?.Profile?.settings.sfx ?? true;
         _carReferences.SetSound(racer.HaveCutStraightGearbox, racer.EngineDataGetter.aspiration, listener, _isPlayer, isSkin: false);
         _carReferences.EnableDisableCarSound(sfx, listener);

@@ -9,7 +9,7 @@ namespace Vorex.Drive;
 /// marker with a pip showing its heading, the destinations' pins (highlighted ones larger) and the route drawn along
 /// the streets. A touch on it reports the ground point under the finger.
 /// </summary>
-public sealed class MinimapView : Behaviour, IPointerClickHandler
+public sealed partial class MinimapView : Behaviour, IPointerClickHandler
 {
     private const int RoutePieces = 48;
     private const float RouteWidth = 7f;
@@ -80,6 +80,7 @@ public sealed class MinimapView : Behaviour, IPointerClickHandler
             var pip = ground + Vector2.Normalize(new Vector2(f.X, f.Z) + new Vector2(0f, 1e-4f)) * 16f;
             if (headingPip != null) headingPip.rectTransform.anchoredPosition = pip;
         }
+        PlaceOtherCars();
         if (route != null && route.Version != drawnVersion) DrawRoute();
     }
 

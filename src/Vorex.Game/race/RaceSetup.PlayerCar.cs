@@ -11,7 +11,15 @@ public sealed partial class RaceSetup
     /// The race set-up of the equipped car: its definition with every equipped stage, an engine swap, nitro, forced
     /// induction and fuel, less what worn engine, oil, clutch and tyres cost. Also what the online modes send as "Car".
     /// </summary>
-    public RacerCar CreatePlayerRaceCar()
+    public RacerCar CreatePlayerRaceCar() => CreatePlayerCar(forRace: true);
+
+    /// <summary>
+    /// The equipped car as the skins road's engine-sound test drives it: the race's upgraded figures with no wear, and
+    /// the upgraded stock spring length even where the player has tuned the suspension.
+    /// </summary>
+    public RacerCar CreatePlayerCarUnworn() => CreatePlayerCar(forRace: false);
+
+    private RacerCar CreatePlayerCar(bool forRace)
     {
         var (cars, car, definition, electric, unit) = Equipped();
         float Def(CarValueType t) => definition.GetNumericBaseValueWithoutUnit(t);
@@ -59,7 +67,7 @@ public sealed partial class RaceSetup
         power += CarOverview.FuelBonus(engine.fuelType);
         engine.powerPerTone = CarOverview.PowerPerTone(power, weight);
 
-        var (loss, oilWornOut) = RaceCarWear.EngineAndOilLoss(cars, unit);
+        var (loss, oilWornOut) = forRace ? RaceCarWear.EngineAndOilLoss(cars, unit) : (0f, false);
         engine.power = RaceCarWear.Lose(engine.power, loss);
         if (oilWornOut)
         {
@@ -76,7 +84,7 @@ public sealed partial class RaceSetup
         };
         var clutchStage = cars.GetEquippedStage(CarComponent.Gearbox, PartType.Clutch);
         var clutchLife = RaceCarWear.LifeLeft(RaceCarWear.ClutchLife(clutchStage), cars.GetClutchRaceCounter());
-        gearbox.slipTorque = RaceCarWear.Lose(gearbox.slipTorque, RaceCarWear.ClutchLoss[RaceCarWear.Band(clutchLife)]);
+        if (forRace) gearbox.slipTorque = RaceCarWear.Lose(gearbox.slipTorque, RaceCarWear.ClutchLoss[RaceCarWear.Band(clutchLife)]);
 
         var suspension = new RacerCar.SuspensionData
         {
@@ -84,7 +92,7 @@ public sealed partial class RaceSetup
             springForce = Calc(CarValueType.SpringForce, Def(CarValueType.SpringForce)),
             bumpForce = Calc(CarValueType.BumpForce, Def(CarValueType.BumpForce)),
             reboundForce = Calc(CarValueType.ReboundForce, Def(CarValueType.ReboundForce)),
-            length = car.IsSuspensionMaxUpgrade() ? car.suspnesionTune : Calc(CarValueType.Length, Def(CarValueType.Length)),
+            length = forRace && car.IsSuspensionMaxUpgrade() ? car.suspnesionTune : Calc(CarValueType.Length, Def(CarValueType.Length)),
         };
 
         var tires = new RacerCar.TiresData
@@ -97,7 +105,7 @@ public sealed partial class RaceSetup
         };
         var compoundStage = cars.GetEquippedStage(CarComponent.Tires, PartType.Compound);
         var tireLife = RaceCarWear.LifeLeft(RaceCarWear.TireLife(compoundStage), cars.GetTiresRaceCounter());
-        var tireLoss = RaceCarWear.TireLoss[RaceCarWear.Band(tireLife)];
+        var tireLoss = forRace ? RaceCarWear.TireLoss[RaceCarWear.Band(tireLife)] : 0f;
         tires.slipLong += tires.slipLong * tireLoss / 100f;
         tires.forceLong = RaceCarWear.Lose(tires.forceLong, tireLoss);
 

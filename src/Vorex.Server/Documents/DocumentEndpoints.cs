@@ -88,7 +88,11 @@ internal static class DocumentEndpoints
         response.ContentType = "text/event-stream";
         response.Headers.CacheControl = "no-cache";
         response.Headers["X-Accel-Buffering"] = "no";
-        var aborted = context.RequestAborted;
+        // A stream ends when its client goes or when the server stops: an open stream must not hold a shutdown up, and
+        // the client's listener opens it again against the restarted server.
+        var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        using var ends = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+        var aborted = ends.Token;
         var reader = listener.Events.Reader;
         try
         {
@@ -115,7 +119,7 @@ internal static class DocumentEndpoints
         }
         catch (OperationCanceledException) when (aborted.IsCancellationRequested)
         {
-            // The client went away.
+            // The client went away, or the server is stopping.
         }
     }
 

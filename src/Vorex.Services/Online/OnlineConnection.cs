@@ -30,6 +30,23 @@ public sealed class OnlineConnection : IDisposable
     /// <summary>How long one request may take before it fails as a network error.</summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>The first wait before a dropped listener stream is opened again; it doubles after each failed try up to <see cref="MaxRetryDelay"/>.</summary>
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(200);
+
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// How a dropped listener stream waits before it is opened again (the back-off of each try); the clock by default,
+    /// replaced by tests so that none waits on the clock.
+    /// </summary>
+    public Func<TimeSpan, CancellationToken, Task> RetryWait
+    {
+        get => retryWait;
+        set => retryWait = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private volatile Func<TimeSpan, CancellationToken, Task> retryWait = Task.Delay;
+
     /// <summary>The session's bearer token; null when signed out.</summary>
     internal string? Token
     {

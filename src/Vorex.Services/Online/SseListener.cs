@@ -15,10 +15,9 @@ namespace Vorex.Services.Online;
 /// </summary>
 internal sealed class SseListener<T> : IListenerRegistration where T : class
 {
-    /// <summary>The first wait before reopening a dropped stream; it doubles after each failed try up to <see cref="MaxRetryDelay"/>.</summary>
-    internal static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(200);
+    private static TimeSpan FirstRetryDelay => OnlineConnection.FirstRetryDelay;
 
-    internal static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(10);
+    private static TimeSpan MaxRetryDelay => OnlineConnection.MaxRetryDelay;
 
     private readonly GameWorld world;
     private readonly CancellationTokenSource cancel = new();
@@ -26,6 +25,7 @@ internal sealed class SseListener<T> : IListenerRegistration where T : class
     private readonly Action<OnlineError>? onError;
     private readonly Func<T, bool, T?> resume;
     private volatile bool active = true;
+    private bool streamOpened;
 
     /// <param name="path">The stream's path, or null when the caller's path was malformed.</param>
     /// <param name="eventName">The event that carries a <typeparamref name="T"/>; "error" ends the stream with a refusal.</param>
@@ -65,11 +65,11 @@ internal sealed class SseListener<T> : IListenerRegistration where T : class
         var reopened = false;
         while (!cancel.IsCancellationRequested)
         {
-            bool opened;
+            // A stream that opened and then broke counts as opened: the next try starts with the short wait again.
+            streamOpened = false;
             try
             {
-                if (await ReadStreamAsync(connection, path, bearer, eventName, reopened).ConfigureAwait(false) is not { } open) return;
-                opened = open;
+                if (await ReadStreamAsync(connection, path, bearer, eventName, reopened).ConfigureAwait(false) == null) return;
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)
             {
@@ -78,18 +78,18 @@ internal sealed class SseListener<T> : IListenerRegistration where T : class
             catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
             {
                 // Dropped, cut, or not answered in time: tried again below.
-                opened = false;
             }
-            if (opened) delay = FirstRetryDelay;
+            if (streamOpened) delay = FirstRetryDelay;
             reopened = true;
             try
             {
-                await Task.Delay(delay, cancel.Token).ConfigureAwait(false);
+                await connection.RetryWait(delay, cancel.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
                 return;
             }
+            if (cancel.IsCancellationRequested) return;
             delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, MaxRetryDelay.Ticks));
             Reconnects++;
         }
@@ -107,6 +107,7 @@ internal sealed class SseListener<T> : IListenerRegistration where T : class
             Fail(error);
             return null;
         }
+        streamOpened = true;
         await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
         using var reader = new StreamReader(stream, Encoding.UTF8);
         string? name = null;

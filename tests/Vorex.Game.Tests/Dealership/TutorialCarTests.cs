@@ -10,12 +10,16 @@ public class TutorialCarTests
     [Fact]
     public void In_the_tutorial_only_the_first_container_lights_and_its_first_car_is_given_free_saved_and_the_next_step_set()
     {
-        var rig = new HomeRig((profile, _) =>
+        // A new player owns no car yet.
+        var rig = new HomeRig((profile, cars) =>
         {
             profile.playerInfo.tutorialCompleted = false;
+            cars.SellCar(HomeRig.FixtureVin);
         });
         rig.AddPopup(PopupName.BuyCarTutorial);
-        rig.Arrive();
+        // The dealership is the step after the crew choice; the crew dialog waits behind a loading screen still up.
+        rig.Run(() => Vorex.Framework.LoadingScreen.doneLoading = false);
+        rig.Arrive(player => player.TutorialPart = TutorialParts.SelectTeam);
         var cars = rig.Run(() => rig.Player.Cars.cars.Count);
         rig.Run(() => rig.Manager.CameraController!.ChangeCameraForShowroom());
         rig.Host.Advance(2.5f);

@@ -110,7 +110,9 @@ public class FinalTuneMissionContentTests
             Assert.Equal(definition.baseConfiguration.components.Select(c => c.type).Distinct(), holder.missions.Skip(1).Select(h => h.carComponent));
             foreach (var mission in holder.missions.SelectMany(h => h.missions))
             {
-                Assert.Equal(GameMode.FinalTuneRace, mission.gameMode);
+                // The open world's missions are checked with the deliveries' content.
+                Assert.Contains(mission.gameMode, new[] { GameMode.FinalTuneRace, GameMode.FinalTuneDelivery, GameMode.FinalTuneMakePoints, GameMode.FinalTuneDrive });
+                if (mission.gameMode != GameMode.FinalTuneRace) continue;
                 Assert.True(Enum.IsDefined(mission.carName) && Enum.IsDefined(mission.raceLength));
                 Assert.Contains(mission.scene, new[] { SceneNames.Scene.Field, SceneNames.Scene.TunnelStrip, SceneNames.Scene.MountainStrip, SceneNames.Scene.City });
                 Assert.NotNull(rig.World.Resources.Load<CarScriptable>($"CarSO/{mission.carName}"));

@@ -137,6 +137,9 @@ public class UnlockAndMenuTests
         rig.Tap("UpgradeCategoryScreen/Engine/Engine Button");
         Assert.Equal("PartButton", rig.Run(() => rig.Garage().HintManager!.CurrentHint!.name));
         rig.Tap("UpgradeScreen/Parts/Part Buttons/Part Button 0");
+        // The stages are explained first; skipping the explanation moves the pointer to the buy button.
+        Assert.Null(rig.Run(() => rig.Garage().HintManager!.CurrentHint));
+        rig.Tap("UpgradeTutorial/Window/Inner/Skip Button");
         Assert.Equal("BuyUpgrade", rig.Run(() => rig.Garage().HintManager!.CurrentHint!.name));
         var saves = rig.Store.Get(DataKeys.CARS_KEY);
         rig.Run(() => rig.Garage().BackToHome());

@@ -121,10 +121,15 @@ public class ArrivalTests
     }
 
     [Fact]
-    public void A_player_still_in_the_tutorial_gets_no_car_no_bars_and_keeps_the_race_description()
+    public void A_player_still_in_the_tutorial_gets_no_car_no_bars_keeps_the_race_description_and_is_asked_for_a_name()
     {
         var rig = new HomeRig((profile, _) => profile.playerInfo.tutorialCompleted = false);
+        rig.AddPopup(PopupName.SetUserNamePopup);
         rig.Arrive(_ => RaceBuilder.LaunchMode = true);
+
+        // The tutorial starts over from its first step: the intro light and the racer's name.
+        Assert.Equal([nameof(PopupName.SetUserNamePopup)], rig.Opened);
+        Assert.True(rig.Run(() => rig.Manager.lights[MainManager.TutorialIntroLight]!.activeSelf));
 
         Assert.Equal(0, rig.Run(() => rig.Manager.carParentTransform!.childCount));
         Assert.False(rig.Run(() => ScreenManager.Instance!.ExistScreen(ScreenName.TopBarScreen)));

@@ -146,6 +146,8 @@ public class CareerScreenTests
         Assert.Equal(due.name.ToString(), career.Text("Panel/Name"));
         Assert.Equal($"Challenge 2/{due.numberOfRaces}", ChallengeText(career));
         Assert.True(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+        // The bet and the prize are drawn with the coin after them.
+        Assert.All(rig.Run(() => new[] { screen.betText!, screen.winText! }.Select(t => t.runs.Count(r => r.isSprite)).ToArray()), n => Assert.Equal(1, n));
 
         rig.Press("CareerOpponentScreen/Opponents/List/Viewport/Content/Opponent 20");
         Assert.Equal("?", career.Text("Panel/Bet"));
@@ -243,5 +245,45 @@ public class CareerScreenTests
             Assert.Equal(armed, RaceBuilder.ShowFinishRaceBossDialog);
             if (armed) Assert.Equal((DialogID.JinxEndWin, DialogID.JinxEndLose), (RaceBuilder.DialogWinID, RaceBuilder.DialogLoseID));
         });
+    }
+
+    [Fact]
+    public void After_the_last_boss_the_first_showing_holds_the_challenge_and_the_next_allows_the_boss_again()
+    {
+        var career = Open((profile, _) =>
+        {
+            profile.careerData.currentTeam = Teams.Reapers;
+            profile.careerData.currentOpponent = CareerData.OpponentsPerTeam;
+            profile.careerData.numberOfRace = 3;
+        });
+        var rig = career.Rig;
+        Assert.Equal(34, rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.Selected));
+        Assert.Equal(CareerChallenge.Boss, rig.Run(() => rig.Player.Profile.careerData.currentOpponent));
+        Assert.False(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+
+        rig.Run(() => rig.TopBar.OnBackButtonClicked());
+        rig.Host.Advance(2f);
+        rig.Tap("CareerMainScreen/Card/Play Button");
+        Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.CareerOpponentScreen)));
+        Assert.True(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+        Assert.Equal("Challenge 3/3", ChallengeText(career));
+    }
+
+    [Fact]
+    public void During_the_tutorial_only_dan_answers_and_challenging_him_completes_the_tutorial()
+    {
+        var career = Open((profile, _) => profile.coins = 10000f);
+        var rig = career.Rig;
+        var screen = rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!;
+        rig.Run(() =>
+        {
+            rig.Player.Profile.playerInfo.tutorialCompleted = false;
+            career.Current.carClassRestriction = false;
+            screen.AsignOpponentsButtons();
+        });
+        Assert.Equal([0], rig.Run(() => screen.buttons.Select((b, i) => (b, i)).Where(p => p.b!.button!.interactable).Select(p => p.i).ToArray()));
+
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        Assert.True(rig.SavedProfile.playerInfo.tutorialCompleted);
     }
 }

@@ -37,6 +37,24 @@ public class CareerStageTests
     }
 
     [Fact]
+    public void The_opponent_stands_on_the_career_platform_apart_from_the_players_turntable()
+    {
+        var rig = Home();
+        rig.Run(() => rig.Manager.InstantiateCareer(0, -1));
+        rig.Run(() =>
+        {
+            var platform = rig.World.Objects.Single(o => o.name == "Career Platform").transform.position;
+            foreach (var staged in rig.Manager.carParentCareerTransform!.Children.Concat(rig.Manager.characterParentCareerTransform!.Children))
+            {
+                var p = staged.position;
+                Assert.True(MathF.Sqrt((p.X - platform.X) * (p.X - platform.X) + (p.Z - platform.Z) * (p.Z - platform.Z)) < 4f, $"{staged.gameObject.name} at {p}, the platform at {platform}");
+            }
+            var home = rig.Manager.Car!.transform.position;
+            Assert.True(MathF.Abs(home.X - platform.X) > 8f, "the player's turntable is elsewhere");
+        });
+    }
+
+    [Fact]
     public void Every_career_opponent_has_its_car_and_driver_for_the_stage()
     {
         var rig = Home();

@@ -17,6 +17,9 @@ internal sealed class DriveRig
         Home = new HomeRig(change, draws);
     }
 
+    /// <summary>A rig around a player already on the way, who comes to the open world another way (a mission).</summary>
+    public DriveRig(HomeRig home) => Home = home;
+
     public HomeRig Home { get; }
 
     public GameWorld World => Home.World;

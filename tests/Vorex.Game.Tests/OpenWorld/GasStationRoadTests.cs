@@ -21,12 +21,13 @@ public sealed class GasStationRoadTests
         cars.GetCar().fuelData.fuelType = FuelType.Race;
     });
 
-    // Steers by tilt towards each corner of the route in turn, holding the throttle below town speed.
-    private static void DriveAlong(DriveRig rig, IReadOnlyList<Vector2> path, float seconds)
+    // Steers by tilt towards each corner of the route in turn, holding the throttle below town speed, until the end of
+    // the route or until the drive has <paramref name="arrived"/>.
+    internal static void DriveAlong(DriveRig rig, IReadOnlyList<Vector2> path, float seconds, Func<bool>? arrived = null)
     {
         var next = 1;
         rig.Home.Run(() => rig.Manager.trafficComponent!.nrOfVehicles = 0);
-        for (var t = 0f; t < seconds && next < path.Count; t += GameHost.DefaultDt)
+        for (var t = 0f; t < seconds && next < path.Count && !(arrived != null && rig.Home.Run(arrived)); t += GameHost.DefaultDt)
         {
             rig.Home.Run(() =>
             {

@@ -8,7 +8,7 @@ namespace Vorex.Game.Tests.SceneCar;
 
 public class VehicleSetupFromRacerTests
 {
-    private static RacerCar Racer(float power = 206f, FuelType fuel = FuelType.Premium, string layout = "AWD", CarDesign? design = null, float rimOffset = 0.02f) => new(
+    internal static RacerCar Racer(float power = 206f, FuelType fuel = FuelType.Premium, string layout = "AWD", CarDesign? design = null, float rimOffset = 0.02f) => new(
         CarName.A_RS6,
         new RacerCar.EngineData
         {
@@ -22,7 +22,7 @@ public class VehicleSetupFromRacerTests
         new RacerCar.RimsData(0.1f, rimOffset, -0.4f, -1.5f),
         1320f, design ?? new CarDesign(), 0, "VRX 42", false);
 
-    private static (SceneCarRig rig, CarReferences car, VehicleSetupFromRacer setup) Arrange(RacerCar racer, bool isPlayer = true, GameMode mode = GameMode.QuickRace, PlayerTeams team = PlayerTeams.RampageBisons)
+    internal static (SceneCarRig rig, CarReferences car, VehicleSetupFromRacer setup) Arrange(RacerCar racer, bool isPlayer = true, GameMode mode = GameMode.QuickRace, PlayerTeams team = PlayerTeams.RampageBisons)
     {
         var rig = new SceneCarRig();
         var car = rig.BareCar();

@@ -141,8 +141,6 @@ public class DialogTests
 
     public static TheoryData<DialogID, string> UnbuiltEndings => new()
     {
-        { DialogID.ChazStart, "Harta carierei nu exista inca" },
-        { DialogID.Intro, "Nu am gasit butonul masinii din tutorial" },
         { DialogID.JunEndLose, "Butonul de continuare nu exista in scena" },
     };
 

@@ -118,6 +118,8 @@ public sealed class RoomChatTests : IAsyncLifetime
     {
         var cuts = new CuttableStreams();
         var (ana, _) = Guest("Ana", vip: false, handler: cuts);
+        // The listener tries again at once: the test waits on the network, never on the clock.
+        ana.Online.Connection.RetryWait = (_, _) => Task.CompletedTask;
         var (bob, _) = Guest("Bob", vip: false);
         await bob.Must(o => o.Documents.Add(Messages, Typed("m1")));
 

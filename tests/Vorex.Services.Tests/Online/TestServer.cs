@@ -14,15 +14,19 @@ internal sealed partial class TestServer : IAsyncDisposable
     /// <summary>A Wednesday at noon, far from every period boundary.</summary>
     public static readonly DateTime Start = new(2025, 3, 5, 12, 0, 0, DateTimeKind.Utc);
 
-    private TestServer(VorexServer server, string folder, ManualClock clock)
+    private readonly ServerSettings settings;
+    private bool stopped;
+
+    private TestServer(VorexServer server, string folder, ManualClock clock, ServerSettings settings)
     {
+        this.settings = settings;
         Server = server;
         Folder = folder;
         Clock = clock;
         Http = new HttpClient { BaseAddress = new Uri(server.BaseUrl + "/") };
     }
 
-    public VorexServer Server { get; }
+    public VorexServer Server { get; private set; }
     public string Folder { get; }
     public ManualClock Clock { get; }
 
@@ -39,7 +43,24 @@ internal sealed partial class TestServer : IAsyncDisposable
         configure?.Invoke(settings);
         var clock = new ManualClock(Start);
         var server = await VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Clock = clock, Settings = settings, LogToConsole = false });
-        return new TestServer(server, folder, clock);
+        return new TestServer(server, folder, clock, settings);
+    }
+
+    /// <summary>Stops the server as a crash or a restart would; its address then refuses connections.</summary>
+    public async Task StopAsync()
+    {
+        stopped = true;
+        await Server.DisposeAsync();
+    }
+
+    /// <summary>Starts the stopped server again at the same address over the same data.</summary>
+    public async Task StartAgainAsync()
+    {
+        Server = await VorexServer.StartAsync(new ServerOptions
+        {
+            DataDirectory = Folder, Urls = $"http://127.0.0.1:{Url.Port}", Clock = Clock, Settings = settings, LogToConsole = false,
+        });
+        stopped = false;
     }
 
     /// <summary>The newest mail of a kind ("verify" or "reset") sent to an address.</summary>
@@ -83,7 +104,7 @@ internal sealed partial class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
-        await Server.DisposeAsync();
+        if (!stopped) await Server.DisposeAsync();
         try
         {
             Directory.Delete(Folder, true);

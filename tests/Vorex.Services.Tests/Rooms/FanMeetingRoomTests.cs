@@ -88,7 +88,8 @@ public class FanMeetingRoomTests
         a.Client.LeaveRoom();
         Assert.True(rig.Pump(() => b.Heard($"left {a.Actor}")));
         c.Client.JoinRoom("MEET2", RoomKind.FanMeeting);
-        Assert.True(rig.Pump(() => c.Client.InRoom));
+        // b learns of c (and of the slot the server gave c) by its own message, after c is in.
+        Assert.True(rig.Pump(() => c.Client.InRoom && b.Heard($"entered {c.Actor}")));
         Assert.Equal(0, SlotOf(c, b));
     }
 

@@ -93,11 +93,13 @@ public static class CarModels
         }
     }
 
-    // The home tutorial's car rolls out of the garage, swings right and runs down the drive.
-    private static readonly Vector3[] TutorialRoute =
-    [
-        new(0f, 0f, 8f), new(2f, 0f, 16f), new(6f, 0f, 22f), new(12f, 0f, 25f), new(20f, 0f, 26f), new(40f, 0f, 26f), new(80f, 0f, 26f),
-    ];
+    // The home tutorial's car rolls in from the dealership side and laps the turntable twice, clear of the containers and the career corner, so every
+    // shot of the drive-by keeps it inside the garage.
+    private static readonly Vector3[] TutorialRoute = Enumerable.Range(1, 32).Select(i =>
+    {
+        var angle = -MathF.PI / 2f + i * MathF.PI / 8f;
+        return new Vector3(11f * MathF.Cos(angle), 0f, 6.5f * MathF.Sin(angle));
+    }).ToArray();
 
     private static GameObject TutorialPath()
     {

@@ -40,6 +40,9 @@ public static class RacerFigures
         public Look[] female = [];
         public Look[] crews = [];
         public Look starter = new();
+
+        /// <summary>Marco, who guides the new player through the tutorial ("Characters/Model/Character - Main").</summary>
+        public Look main = new();
     }
 
     // Read once per process; the looks never change while the game runs.
@@ -56,7 +59,7 @@ public static class RacerFigures
         var crews = Enum.GetValues<Teams>().Length;
         if (t.crews.Length != crews) throw new ContentException(ContentName, "crews", $"has {t.crews.Length} looks, needs one per crew ({crews})");
         var all = t.characters.Select((l, i) => ($"characters[{i}]", l)).Concat(t.male.Select((l, i) => ($"male[{i}]", l))).Concat(t.female.Select((l, i) => ($"female[{i}]", l)))
-            .Concat(t.crews.Select((l, i) => ($"crews[{i}]", l))).Append(("starter", t.starter));
+            .Concat(t.crews.Select((l, i) => ($"crews[{i}]", l))).Append(("starter", t.starter)).Append(("main", t.main));
         foreach (var (where, look) in all)
         {
             foreach (var (part, colour) in new[] { ("shirt", look.shirt), ("trousers", look.trousers), ("skin", look.skin), ("hair", look.hair) })
@@ -93,6 +96,7 @@ public static class RacerFigures
             var look = looks.female[i];
             resources.RegisterTemplate($"{Folder}General/Female/{i}", () => BuildRacer($"Female {index}", look, female: true));
         }
+        resources.RegisterTemplate($"{Folder}Character - Main", () => BuildRacer("Character - Main", looks.main, female: false));
         foreach (var team in Enum.GetValues<Teams>())
         {
             foreach (var name in Enum.GetValues<CareerOponentName>())

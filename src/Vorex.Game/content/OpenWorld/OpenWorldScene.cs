@@ -57,6 +57,7 @@ public static class OpenWorldScene
         resources.RegisterTemplate(DriveManager.HighContentPath, Trees);
         resources.RegisterTemplate(DriveManager.DriveCollisionPath, Collision);
         DriveDashboards.Register(resources);
+        DeliveryContent.Register(world);
         DriverDataHolder.Install(world);
         world.Physics.SetLayerName(TrafficLayer, TrafficSystem.TrafficLayerName);
     }
@@ -114,7 +115,7 @@ public static class OpenWorldScene
         manager.spawnPoints = spawns;
         manager.contacts = contacts;
         manager.extraContentParent = Node(root, "Extra Content", Vector3.Zero);
-        manager.fadeImageRound = BuildFade();
+        manager.fadeImageRound = FadeImageRound.Build(FadeSortOrder, 0.6f);
         manager.goldParticles = Burst(root, "Gold Particles", new Color(1f, 0.8f, 0.2f));
         manager.gemsParticles = Burst(root, "Gems Particles", new Color(0.2f, 0.7f, 1f));
     }
@@ -297,7 +298,7 @@ public static class OpenWorldScene
     }
 
     // A glowing column with a ring on the ground, and the trigger the cars report.
-    private static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize, Vector3 triggerOffset = default)
+    internal static GameObject Beacon(Transform parent, string name, Vector3 position, Color color, string tag, Vector3 triggerSize, Vector3 triggerOffset = default)
     {
         var node = Node(parent, name, position);
         var column = Block(node, "Column", Meshes.Cylinder(1.2f, 14f, 12), color, new Vector3(0f, 7f, 0f));
@@ -411,22 +412,6 @@ public static class OpenWorldScene
         emitter.size = 0.1f;
         node.gameObject.SetActive(false);
         return node.gameObject;
-    }
-
-    // An iris over everything: a black ring larger than the screen whose hole closes and opens again.
-    private static FadeImageRound BuildFade()
-    {
-        var canvas = UiBuilder.Canvas("Fade", FadeSortOrder);
-        var ring = canvas.Image("Iris", null, Color.black).Anchor(UiAnchor.Centre, 2600f, 2600f);
-        ring.raycastTarget = false;
-        var procedural = ring.gameObject.AddComponent<ProceduralImage>();
-        procedural.image = ring;
-        procedural.borderWidth = FadeImageRound.OpenBorderWidth;
-        var fade = canvas.gameObject.AddComponent<FadeImageRound>();
-        fade.fillImage = procedural;
-        fade.durationFinalImageAnim = 0.6f;
-        canvas.gameObject.SetActive(false);
-        return fade;
     }
 
     private static MinimapManager BuildMinimap(CityMap map)

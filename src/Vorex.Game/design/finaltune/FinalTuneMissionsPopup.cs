@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Drive;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
@@ -99,10 +100,15 @@ public sealed class FinalTuneMissionsPopup : Popup<FinalTuneMissionsPopup>
             LoadScene(() => FinishFinalTuneScreen.CreateRaceData(mission, scene => DesigManager.Instance?.LoadScene(scene)), missionIndex);
             return;
         }
-        // The open world's missions: the player drives off in the equipped car; the open world follows the goal.
+        // The open world's missions: a distance drive in the equipped car; a delivery or a points run at the wheel of
+        // the mission's delivery car, from its layout. The open world follows the goal.
         RaceBuilder.GameMode = mission.gameMode;
-        if (mission.gameMode != GameMode.FinalTuneDrive) DataBetweenScenes.FinalTuneDeliveryLayout = 0;
-        RaceSetup.Load(world).CreateDriver(0);
+        if (mission.gameMode == GameMode.FinalTuneDrive) RaceSetup.Load(world).CreateDriver(0);
+        else
+        {
+            DataBetweenScenes.FinalTuneDeliveryLayout = mission.deliveryLayout;
+            RaceSetup.Load(world).CreateDeliveryDriver(Deliveries.CarOfMission(mission.deliveryType));
+        }
         LoadScene(() => DesigManager.Instance?.LoadScene(OpenWorld), missionIndex);
     }
 

@@ -3,12 +3,14 @@ using Vorex.Car;
 using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Framework.Screens;
 
 namespace Vorex.CarSkins;
 
 /// <summary>
 /// Builds the skins road "CarSkins": three road templates (plain, lit and with a gantry) laid end to end by the pool,
-/// the origin shift, the open world's chase camera on the car, the sun, and the scene's manager.
+/// the origin shift, the open world's chase camera on the car, the sun, the screens' canvas (the engine-sound screen),
+/// the showcase's interface and the scene's manager.
 /// </summary>
 public static class CarSkinsScene
 {
@@ -26,6 +28,13 @@ public static class CarSkinsScene
     private static readonly Color Lamp = new(1f, 0.86f, 0.55f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    /// <summary>The skins' pictures "CarPicturesSkin/{0}": the car pictures of the skin cars.</summary>
+    public static void RegisterResources(ResourceRegistry resources)
+    {
+        foreach (var name in CarSkinsCarList.Order)
+            resources.RegisterLazy(string.Format(System.Globalization.CultureInfo.InvariantCulture, CarSkinsUnlockPopup.CarPicturePath, name), () => Resources.Load<Sprite>($"{CarModels.PictureFolder}/{name}"));
+    }
 
     private static void Build(Scene scene)
     {
@@ -54,6 +63,14 @@ public static class CarSkinsScene
         manager.spawnPoint = SceneParts.Node(root, "Spawn Point", new Vector3(0f, 0.6f, 4f));
         manager.loadingScreen = managerObject.AddComponent<LoadingScreenManager>();
         manager.audioListener = managerObject.AddComponent<AudioListener>();
+        manager.cars = CarSkinsCarList.Load(GameWorld.Current);
+        manager.carOverview = Resources.Load<CarOverview>(CarContent.OverviewPath);
+        manager.postProcessLayer = new GameObject("Post Process Layer");
+        manager.postProcessVolume = new GameObject("Post Process Volume");
+
+        var screens = UiBuilder.Canvas("Screens", 10);
+        screens.gameObject.AddComponent<ScreenManager>();
+        manager.carSkinsUIManager = CarSkinsUITemplate.Build();
     }
 
     // Each template is built once from its factory, so the pool can copy it as often as it needs.

@@ -16,6 +16,22 @@ public sealed class FadeImageRound : Behaviour
 
     public float durationFinalImageAnim = 3f;
 
+    /// <summary>An iris over everything: a black ring larger than the screen whose hole closes and opens again; hidden until it runs.</summary>
+    public static FadeImageRound Build(int sortOrder, float duration)
+    {
+        var canvas = UiBuilder.Canvas("Fade", sortOrder);
+        var ring = canvas.Image("Iris", null, Color.black).Anchor(UiAnchor.Centre, 2600f, 2600f);
+        ring.raycastTarget = false;
+        var procedural = ring.gameObject.AddComponent<ProceduralImage>();
+        procedural.image = ring;
+        procedural.borderWidth = OpenBorderWidth;
+        var fade = canvas.gameObject.AddComponent<FadeImageRound>();
+        fade.fillImage = procedural;
+        fade.durationFinalImageAnim = duration;
+        canvas.gameObject.SetActive(false);
+        return fade;
+    }
+
     /// <summary>Runs the transition; <paramref name="finish"/> is called while the screen is covered.</summary>
     public Sequence StartFade(Action? finish, Action? completeFadeOut)
     {

@@ -1,23 +1,22 @@
 using Vorex.Engine;
-using Vorex.Race.UI;
 
 namespace Vorex.Garage;
 
-/// <summary>The garage's tutorial hints: the engine tile, the engine-parts tile, a part, the buy button and the way out.</summary>
+/// <summary>The garage's tutorial hints, each standing against its control: the engine tile, the engine-parts tile, a part, the buy button and the way out.</summary>
 public static class GarageHintTemplates
 {
     [Template("Hints/EngineButton")]
-    private static GameObject EngineButton() => HintTemplates.Pointer("EngineButton", "OPEN THE ENGINE", UiAnchor.TopLeft, 760f, -150f);
+    private static GameObject EngineButton() => Menu.HomeHints.Pointing("EngineButton", "OPEN THE ENGINE", "UpgradeCategoryScreen/Main/Engine Button", Menu.HintSide.Right);
 
     [Template("Hints/UpgradeEngineButton")]
-    private static GameObject UpgradeEngineButton() => HintTemplates.Pointer("UpgradeEngineButton", "ENGINE PARTS", UiAnchor.TopLeft, 760f, -268f);
+    private static GameObject UpgradeEngineButton() => Menu.HomeHints.Pointing("UpgradeEngineButton", "ENGINE PARTS", "UpgradeCategoryScreen/Engine/Engine Button", Menu.HintSide.Right);
 
     [Template("Hints/PartButton")]
-    private static GameObject PartButton() => HintTemplates.Pointer("PartButton", "PICK A PART", UiAnchor.Bottom, 0f, 190f);
+    private static GameObject PartButton() => Menu.HomeHints.Pointing("PartButton", "PICK A PART", "UpgradeScreen/Parts/Part Buttons/Part Button 0");
 
     [Template("Hints/BuyUpgrade")]
-    private static GameObject BuyUpgrade() => HintTemplates.Pointer("BuyUpgrade", "BUY THE STAGE", UiAnchor.BottomRight, -230f, 540f);
+    private static GameObject BuyUpgrade() => Menu.HomeHints.Pointing("BuyUpgrade", "BUY THE STAGE", "Upgrade Panel/Buy Panel/Buy Equip Button", Menu.HintSide.Left);
 
     [Template("Hints/CloseUpgrade")]
-    private static GameObject CloseUpgrade() => HintTemplates.Pointer("CloseUpgrade", "BACK TO RACING", UiAnchor.TopLeft, 240f, -300f);
+    private static GameObject CloseUpgrade() => Menu.HomeHints.Pointing("CloseUpgrade", "BACK TO RACING", "TopBarScreen/Strip/Back Button", Menu.HintSide.Right);
 }

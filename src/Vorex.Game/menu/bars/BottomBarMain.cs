@@ -5,6 +5,8 @@ using Vorex.Framework.Screens;
 using Vorex.Player;
 using Vorex.Race;
 
+using HintType = Vorex.Race.UI.HintManager.HintType;
+
 namespace Vorex.Menu;
 
 /// <summary>
@@ -79,14 +81,16 @@ public sealed class BottomBarMain : VorexScreen
     {
         if (Profile is not { } profile || profile.playerInfo.tutorialCompleted) return;
         foreach (var button in All) button?.MakeButtonInteractable(false);
-        var free = PlayerManager.Instance?.TutorialPart switch
+        var (free, hint) = PlayerManager.Instance?.TutorialPart switch
         {
-            TutorialParts.SelectTeam => buyCarsButton,
-            TutorialParts.GoToUpgrade => upgradeButton,
-            TutorialParts.ChallangeDan => playButton,
-            _ => null,
+            TutorialParts.SelectTeam => (buyCarsButton, HintType.ShowroomButton),
+            TutorialParts.GoToUpgrade => (upgradeButton, HintType.GoToUpgrade),
+            TutorialParts.ChallangeDan => (playButton, HintType.PlayButton),
+            _ => (null, HintType.None),
         };
-        if (free != null) free.MakeButtonInteractable(Available(free));
+        if (free == null) return;
+        free.MakeButtonInteractable(Available(free));
+        Hints?.ShowHideHint(hint, HintType.None);
     }
 
     /// <summary>Shows or hides the main view with this bar; before the tutorial is completed the view stays as it is.</summary>
@@ -123,6 +127,7 @@ public sealed class BottomBarMain : VorexScreen
         }
         else
         {
+            Hints?.ShowHideHint(HintType.None, HintType.ShowroomButton);
             ScreenManager.Instance?.HideScreen(ScreenName.BottomBarMain, false);
         }
     }
@@ -168,7 +173,10 @@ public sealed class BottomBarMain : VorexScreen
         var screens = ScreenManager.Instance;
         screens?.HideScreen(ScreenName.BottomBarMain, false);
         screens?.ShowContainer<GameModeContainer>(ContainerName.GameModeContainer, null, false);
+        if (Profile is { playerInfo.tutorialCompleted: false }) Hints?.ShowHideHint(HintType.CareerButton, HintType.PlayButton);
     }
+
+    private static Race.UI.HintManager? Hints => MainManager.Instance?.HintManager;
 
     public void OnDriveOpenWorldButtonClicked() => world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.PopupOpenWorldJoin));
 

@@ -98,10 +98,18 @@ public static class HomeScene
         cameras.characterCam = Shot(rig.transform, "Character Cam", DriverSpot + new Vector3(1.6f, 1.3f, -5.6f), driverSpot, 36f);
         cameras.characterCam.lookAtOffset = new Vector3(0f, 0.55f, 0f);
         cameras.careerCam = Shot(rig.transform, "Career Cam", CareerCorner + new Vector3(-6f, 3f, -10f), career, 50f);
-        cameras.tutorialSelectCharacterCam = Shot(rig.transform, "Tutorial Select Character Cam", DriverSpot + new Vector3(0f, 1.6f, -4f), driverSpot, 40f);
+        // The driver being picked stands a little left of centre, clear of the select button, head to toe in the shot.
+        cameras.tutorialSelectCharacterCam = Shot(rig.transform, "Tutorial Select Character Cam", DriverSpot + new Vector3(1.1f, 1.3f, -6f), driverSpot, 34f);
+        cameras.tutorialSelectCharacterCam.lookAtOffset = new Vector3(0.5f, 0.45f, 0f);
         cameras.tutorialCharactersDialogCam = Shot(rig.transform, "Tutorial Characters Dialog Cam", new Vector3(0f, 1.7f, -6f), carSpot, 45f);
-        for (var i = 0; i < 4; i++)
-            cameras.tutorialCarCam.Add(Shot(rig.transform, $"Tutorial Car Cam {i}", new Vector3(-8f + 5f * i, 1.2f, -7f), carSpot));
+        // The drive-by: a wide shot from the front of the garage, then a side, a front and a chase shot that ride with the car.
+        Vector3[] carShots = [new(-6f, 1.2f, -12f), new(-4.5f, 1.1f, 1.5f), new(0.6f, 0.7f, 6.5f), new(0f, 1.7f, -6.5f)];
+        for (var i = 0; i < carShots.Length; i++)
+        {
+            var shot = Shot(rig.transform, $"Tutorial Car Cam {i}", carShots[i], carSpot);
+            shot.followOffset = carShots[i];
+            cameras.tutorialCarCam.Add(shot);
+        }
         cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(1.2f, 2.1f, -7f), imported, 42f);
 
         var canvas = UiBuilder.Canvas("Screens", 10);
@@ -123,11 +131,13 @@ public static class HomeScene
         manager.characterParentCareerTransform = career.GetChild(1);
         manager.loadingScreenManager = loading;
         manager.tutotialChooseTeamCharactersParentTransform = [Spot(stage, "Team Choice Left", new Vector3(-1.4f, 0.18f, 2.4f), 160f), Spot(stage, "Team Choice Right", new Vector3(1.4f, 0.18f, 2.4f), 200f)];
-        manager.tutorialSelectCharacterParentTransform = Spot(stage, "Tutorial Character", DriverSpot);
+        manager.tutorialSelectCharacterParentTransform = Spot(stage, "Tutorial Character", DriverSpot, 180f);
         manager.tutorialMainCharacterDialogParentTransform = Spot(stage, "Tutorial Dialog Character", new Vector3(-1.8f, 0.18f, -1.6f), 160f);
         manager.tutorialCarParentTransform = Spot(stage, "Tutorial Car Start", new Vector3(-20f, 0f, -3f), 90f);
-        manager.tutorialCarDialogParentTransform = Spot(stage, "Tutorial Car Dialog", CarSpot);
+        manager.tutorialCarDialogParentTransform = Spot(stage, "Tutorial Car Dialog", CarSpot, CarYaw);
         manager.showroomManager = DealershipStage.Manager(dealership);
+        manager.hintManager = TutorialStage.Hints(dealership.GetChild(0));
+        manager.fadeImageRound = FadeImageRound.Build(TutorialStage.FadeSortOrder, TutorialStage.FadeSeconds);
         manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
         DealershipStage.BonusContainer(stage, BonusContainerSpot);
     }
@@ -167,8 +177,9 @@ public static class HomeScene
     private static Transform BuildCareerCorner(Transform stage)
     {
         var corner = Spot(stage, "Career", CareerCorner);
-        Spot(corner, "Career Opponent Car", new Vector3(0f, 0.2f, 2f));
-        Spot(corner, "Career Opponent Character", new Vector3(2.8f, 0.2f, 1f), 200f);
+        // Spots take world positions: the opponent's car on the corner's platform, its driver beside it.
+        Spot(corner, "Career Opponent Car", CareerCorner + new Vector3(0f, 0.2f, 2f));
+        Spot(corner, "Career Opponent Character", CareerCorner + new Vector3(2.8f, 0.2f, 1f), 200f);
         Shape(corner, "Career Platform", Meshes.Cylinder(3.6f, 0.2f, 48), Color.FromBytes(0x2A, 0x16, 0x16), new Vector3(0f, 0.1f, 2f));
         Glow(corner, "Career Ring", Meshes.Cylinder(3.7f, 0.06f, 48), Color.FromBytes(0xE0, 0x45, 0x3A), new Vector3(0f, 0.03f, 2f));
         return corner;

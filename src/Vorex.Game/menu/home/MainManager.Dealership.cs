@@ -55,14 +55,13 @@ public sealed partial class MainManager
         if (!front) car.transform.localRotation = spawn.rotation;
     }
 
-    /// <summary>The tutorial's first car, given without payment: counted, made under a fresh VIN, the next tutorial step set, driven out and saved.</summary>
+    /// <summary>The tutorial's first car, given without payment (once: see <see cref="GiveStartingCar"/>): counted, made under a fresh VIN, the next tutorial step set, driven out and saved.</summary>
     public void GiveTutorialCar()
     {
         var player = Player;
         var profile = player.Profile;
         GameServiceManager.Instance?.SendTutorialAnalytics(TutorialCarBoughtStep);
-        CountCarBought(profile);
-        player.Cars.AdCar(CheckConditions.GenerateVIN(GenerateVINData()), CreateCar());
+        if (GiveStartingCar(player.Cars, () => (CheckConditions.GenerateVIN(GenerateVINData()), CreateCar()))) CountCarBought(profile);
         player.TutorialPart = TutorialParts.GoToUpgrade;
         FinishHidePopupBuyCarAfterBoughtCar();
         player.Save(true, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);

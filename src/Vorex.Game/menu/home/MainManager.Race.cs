@@ -12,7 +12,7 @@ public sealed partial class MainManager
     public const int FuelMessageBackground = 2;
 
     /// <summary>
-    /// The one road into a single-player race from the menus: the equipped car needs one race's fuel, the race takes it,
+    /// The one road into a single-player race from the menus: the equipped car needs one race's fuel, the race takes it and saves it,
     /// <paramref name="describeRace"/> writes the race through the race set-up, and the strip <paramref name="strip"/>
     /// names is loaded (null for a race whose set-up loads its own scene). Without fuel only the fuel message shows.
     /// </summary>
@@ -24,6 +24,8 @@ public sealed partial class MainManager
             return false;
         }
         Player.Cars.ReduceFuelAmount();
+        // The fuel is spent once the race is on, even if the game is closed before its end.
+        Player.Save(false, Vorex.Player.DataKeys.CARS_KEY);
         describeRace(RaceSetup);
         if (strip != null) LoadScene(strip());
         return true;

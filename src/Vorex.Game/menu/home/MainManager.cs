@@ -138,8 +138,12 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
         ApplyPostProcessing();
         if (profile.settings.music && player.FirstEnter) AudioManager.Instance?.PlayBackgroundSound(true);
         player.FirstEnter = false;
-        // The first arrival is the end of the start-up: the tutorial takes the player from here until it is completed.
-        if (!profile.playerInfo.tutorialCompleted) return;
+        // Until the tutorial is completed, the step the player is at takes over the arrival.
+        if (!profile.playerInfo.tutorialCompleted)
+        {
+            TutorialHandler();
+            return;
+        }
         RaceBuilder.Reset();
         var cars = player.Cars;
         if (cars.cars.Count == 0 || cars.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)) return;

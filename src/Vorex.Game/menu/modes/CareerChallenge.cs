@@ -103,6 +103,7 @@ public static class CareerChallenge
         {
             player.Profile.playerInfo.tutorialCompleted = true;
             GameServiceManager.Instance?.SendTutorialAnalytics(10);
+            GameServiceManager.Instance?.SendABAnalytics(MainManager.TutorialCarTest, player.TutorialCar, true);
         }
         player.Cars.ReduceFuelAmount();
         player.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Player;
 
@@ -12,19 +13,26 @@ public sealed class CareerMainScreen : VorexScreen
 {
     public NewVorexButton? playButton;
 
-    /// <summary>By crew index: the crew's standing.</summary>
-    public Text?[] teamStatusTexts = new Text?[5];
+    /// <summary>By crew index: the crew's card, which opens the crew's presentation.</summary>
+    public CareerTeamCard?[] teamButtons = new CareerTeamCard?[5];
 
     public override void Init()
     {
         if (playButton.IsAlive()) playButton.ClickCallback = OnPlayButtonClicked;
-        if (PlayerManager.Instance is not { } player) return;
-        var current = (int)player.Profile.careerData.currentTeam;
-        for (var i = 0; i < teamStatusTexts.Length; i++)
+        var tutorial = PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true };
+        for (var i = 0; i < teamButtons.Length; i++)
         {
-            if (teamStatusTexts[i].IsAlive())
-                teamStatusTexts[i]!.text = Localization.Get(i < current ? "Defeated" : i == current ? "Battle" : "Locked");
+            teamButtons[i]?.SetData(i, (_, team) => OnViewTeamsButtonClicked(team));
+            // The crews are presented once the tutorial is over; until then the cards do not look pressable.
+            teamButtons[i]?.MakeInteractable(!tutorial);
         }
+    }
+
+    /// <summary>The crew's seven members, once the tutorial is over.</summary>
+    public void OnViewTeamsButtonClicked(int team)
+    {
+        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
+        PopupManager.ShowPopup<TeamPresentationPopup>(PopupName.TeamPresentationPopup, null, false, [team]);
     }
 
     /// <summary>The opponent list opens over the career stage; the top bar's back comes back here.</summary>
@@ -35,7 +43,11 @@ public sealed class CareerMainScreen : VorexScreen
         screens?.ShowScreen(ScreenName.CareerOpponentScreen, false);
         MainManager.Instance?.CameraController?.ChangeCameraToCareer();
         if (PlayerManager.Instance is { } player) MainManager.Instance?.InstantiateCareer(player.Profile.careerData.currentOpponent, -1);
-        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true }) return;
+        if (PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true })
+        {
+            MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.None, Race.UI.HintManager.HintType.PlayCareerButton);
+            return;
+        }
         TopBarScreen.Current?.AdBackData("Career", "Career", BackFromOpponents);
     }
 
@@ -99,6 +111,8 @@ public sealed class CareerOpponentScreen : VorexScreen
     {
         if (challangeButton.IsAlive()) challangeButton.ClickCallback = OnChallangedButtonClicked;
         AsignOpponentsButtons();
+        if (PlayerManager.Instance is { Profile.playerInfo.tutorialCompleted: false })
+            MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.ChallangeDan, Race.UI.HintManager.HintType.None);
     }
 
     public void AsignOpponentsButtons()

@@ -119,6 +119,10 @@ public sealed class GameModeContainer : VorexContainer
             topBar?.ShowHideRight(false);
             topBar?.AdBackData("Career", "", BackFromCareer);
         }
+        else if (index == (int)Mode.Career)
+        {
+            manager?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.PlayCareerButton, Race.UI.HintManager.HintType.CareerButton);
+        }
         HideMainScreen();
     }
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using Vorex.Engine;
+using Vorex.Car;
 using Vorex.Framework;
+using Vorex.Player;
+using HintType = Vorex.Race.UI.HintManager.HintType;
 
 namespace Vorex.Menu;
 
@@ -80,7 +83,14 @@ public sealed class HomeCameraController : Behaviour
 
     public void ChangeCameraFromShowroomToHome() => Return(allContainersCam, () => MainManager.Instance?.showroomManager?.HighLightContainers(false, -1), null);
 
-    private static void ArriveAtShowroom() => MainManager.Instance?.showroomManager?.HighLightContainers(true, -1);
+    private void ArriveAtShowroom()
+    {
+        MainManager.Instance?.showroomManager?.HighLightContainers(true, -1);
+        if (PlayerManager.Instance is { Profile.playerInfo.tutorialCompleted: false }) Invoke(ShowContainerHint, BackToHomeDelay);
+    }
+
+    // While the tutorial runs, the pointer comes to the first container once the camera has settled on the row.
+    private static void ShowContainerHint() => MainManager.Instance?.HintManager?.ShowHideHint(HintType.ShowroomContainer, HintType.None);
 
     public void ChangeCameraForCharacter() => MoveAway(characterCam, null);
 
@@ -126,6 +136,56 @@ public sealed class HomeCameraController : Behaviour
             yield return Wait.Seconds(TimelineShot);
         }
         MainManager.Instance?.LoadScene(SceneNames.Scene.MainScene.ToString());
+    }
+
+    /// <summary>The blend into the first shot of the tutorial car's drive-by, and how long each later shot stays.</summary>
+    public const float TutorialCarBlend = 2.5f;
+    public const float TutorialCarFirstCut = 2f;
+    public const float TutorialCarShot = 2.5f;
+
+    /// <summary>The shots of the tutorial car's drive-by: the nitro fires with the third, and the fourth hands over to the fade.</summary>
+    public void StartTutorialCarCams(CarReferences carReferences, int indexNitro, Action? startFade) =>
+        StartSequence(TutorialCarShots(carReferences, indexNitro, startFade));
+
+    private IEnumerator TutorialCarShots(CarReferences car, int indexNitro, Action? startFade)
+    {
+        for (var i = 1; i < tutorialCarCam.Count; i++)
+        {
+            tutorialCarCam[i].Follow = car.transform;
+            tutorialCarCam[i].LookAt = car.transform;
+        }
+        if (tutorialCarCam.Count > 0) tutorialCarCam[0].LookAt = car.transform;
+        if (brain.IsAlive()) brain.defaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, TutorialCarBlend);
+        Enable(tutorialSelectCharacterCam, false);
+        if (tutorialCarCam.Count < 4)
+        {
+            startFade?.Invoke();
+            yield break;
+        }
+        Enable(tutorialCarCam[0], true);
+        yield return Wait.Seconds(TutorialCarFirstCut);
+        if (brain.IsAlive()) brain.defaultBlend = _cut;
+        yield return Wait.Seconds(TutorialCarShot);
+        Enable(tutorialCarCam[0], false);
+        Enable(tutorialCarCam[1], true);
+        yield return Wait.Seconds(TutorialCarShot);
+        Enable(tutorialCarCam[1], false);
+        Enable(tutorialCarCam[2], true);
+        if (car.IsAlive()) car.ShowNosParticleAndChangeSpeedTutorialCar(indexNitro);
+        yield return Wait.Seconds(TutorialCarShot);
+        Enable(tutorialCarCam[2], false);
+        Enable(tutorialCarCam[3], true);
+        startFade?.Invoke();
+        if (!car.IsAlive()) yield break;
+        car.EnableDisableNitroParticles(false, 0);
+        car.FadeAudioOff();
+    }
+
+    /// <summary>The end of the drive-by: the shot of the two drivers beside the parked car.</summary>
+    public void ChangeToTutorialCharactersDialogCam()
+    {
+        if (tutorialCarCam.Count > 0) Enable(tutorialCarCam[^1], false);
+        Enable(tutorialCharactersDialogCam, true);
     }
 
     private void MoveAway(VirtualCamera? target, Action? extra)

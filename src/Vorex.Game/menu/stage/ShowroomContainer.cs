@@ -173,6 +173,7 @@ public sealed class ShowroomContainer : Behaviour, IPointerClickHandler
         rightDoorUI?.EnableDisableButtons(true);
         if (TutorialCompleted || _isTutorialPopupSpwaned) yield break;
         world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.BuyCarTutorial));
+        MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.None, Race.UI.HintManager.HintType.ShowroomContainer);
         _isTutorialPopupSpwaned = true;
     }
 

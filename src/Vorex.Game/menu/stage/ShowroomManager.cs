@@ -108,6 +108,7 @@ public sealed class ShowroomManager : Behaviour
         MainManager.Instance?.InstantiateShowroomCar(true);
         HighLightContainers(false, -1);
         ScreenManager.Instance?.ShowContainer<ShowroomBottomBarContainer>(ContainerName.ShowroomBottomBarContainer, null, true);
+        if (!TutorialCompleted) MainManager.Instance?.HintManager?.ShowHideHint(Race.UI.HintManager.HintType.None, Race.UI.HintManager.HintType.ShowroomContainer);
     }
 
     public void EnableRaycastAfterBackFromContainer() => StartSequence(UnblockLater());

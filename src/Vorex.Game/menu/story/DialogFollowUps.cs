@@ -9,8 +9,8 @@ using Vorex.Services;
 namespace Vorex.Menu;
 
 /// <summary>
-/// What each kind of dialog ending does. A place that is not part of the game yet (a screen without its template, the
-/// tutorial car's button, the career map) is logged and skipped, so a dialog never ends on a dead screen.
+/// What each kind of dialog ending does. A place that is not there (a screen without its template, the tutorial car's
+/// button, the career race away from home) is logged and skipped, so a dialog never ends on a dead screen.
 /// </summary>
 public static class DialogFollowUps
 {
@@ -66,11 +66,20 @@ public static class DialogFollowUps
             Log.LogError("Nu am gasit butonul masinii din tutorial");
             return;
         }
-        button.ClickCallback = () => RaceSetup.Load(GameWorld.Current).StartTutorialRace();
+        // One tap takes the car: the button goes quiet while the strip loads.
+        button.ClickCallback = () =>
+        {
+            button.MakeButtonInteractable(false);
+            RaceSetup.Load(GameWorld.Current).StartTutorialRace();
+        };
     }
 
-    // The career race of the chosen opponent is loaded by the career corner of the home scene, which is not built yet.
-    private static void LoadCareerMap() => Log.LogError("Harta carierei nu exista inca");
+    // A boss's opening dialog leads into the race against the boss, on the boss's strip.
+    private static void LoadCareerMap()
+    {
+        if (MainManager.Instance is { } home) home.LoadCareerMap();
+        else Log.LogError("Harta carierei nu exista in afara casei");
+    }
 
     private static void ShowContinueButton()
     {

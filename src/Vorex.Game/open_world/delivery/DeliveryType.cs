@@ -11,8 +11,6 @@ public enum DeliveryType
     Dynamo = 2,
 }
 
-/// <summary>One delivery: what it pays, how far and heavy it is, and the time allowed.</summary>
-public sealed record DeliveryData(int reward, bool coinsReward, string distance, string cargoType, float cargoWeight, float timeToDeliveryInSeconds, string deliveryId);
 
 /// <summary>Each delivery type's car, title and picture, and how a delivery's clock reads.</summary>
 public static class Deliveries
@@ -24,6 +22,9 @@ public static class Deliveries
         DeliveryType.Dynamo => CarName.DeliveryCar1,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No such delivery"),
     };
+
+    /// <summary>A mission's delivery car; a type the game does not know drives the Speedster Swift's car.</summary>
+    public static CarName CarOfMission(DeliveryType type) => Enum.IsDefined(type) ? Car(type) : CarName.DeliveryCar3;
 
     public static string Title(DeliveryType type) => type switch
     {

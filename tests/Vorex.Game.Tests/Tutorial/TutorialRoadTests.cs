@@ -1,0 +1,140 @@
+using Vorex.Engine;
+using Vorex.Framework.Screens;
+using Vorex.Garage;
+using Vorex.Menu;
+using Vorex.Player;
+using Vorex.Race;
+using Vorex.Race.UI;
+using HintType = Vorex.Race.UI.HintManager.HintType;
+
+namespace Vorex.Game.Tests.Tutorial;
+
+/// <summary>A new player's whole road, clicked with the pointer from an empty device save to a home full of things to do.</summary>
+public class TutorialRoadTests
+{
+    [Fact]
+    public void A_new_guest_plays_the_tutorial_from_the_name_to_the_first_career_race_and_comes_home_with_it_completed_and_saved()
+    {
+        var t = new TutorialRig().ColdStart();
+        var rig = t.Home;
+
+        // The first start: play as a guest, name the racer, meet Marco, pick a driver.
+        rig.Tap("AuthPopup/Window/Inner/Guest Button");
+        t.WaitFor(() => t.Exists("SetUserNamePopup/Window/Inner/Ok Button"), "home asks for the racer's name");
+        Assert.Equal(HomeScene.Name, rig.ActiveScene);
+        Assert.True(rig.Run(() => rig.Manager.lights[MainManager.TutorialIntroLight]!.activeSelf), "the intro light is on");
+        rig.Run(() => rig.World.FindObjectOfType<Vorex.Player.Popups.SetUserNamePopup>()!.nameInputField!.text = "Nightfox");
+        rig.Tap("SetUserNamePopup/Window/Inner/Ok Button");
+        t.WaitFor(() => t.Shown(ScreenName.TutorialSelectCharacterScreen), "Marco's greeting ends on the driver choice");
+        rig.Tap("TutorialSelectCharacterScreen/Portrait Band/Portraits/Viewport/Content/Racer 3");
+        Assert.Equal("Character 3", rig.Run(() => rig.Manager.tutorialSelectCharacterParentTransform!.GetChild(0).gameObject.name));
+        rig.Tap("TutorialSelectCharacterScreen/Select Button");
+
+        // Play the tutorial: the drive-by of the tutorial car ends in the first dialog and its button to the strip.
+        rig.Tap("TutorialQuestionPopup/Window/Inner/Play Button");
+        t.WaitFor(() => rig.Run(() => rig.Manager.TutorialCar?.vehicleController?.speed > 3f), "the tutorial car drives off");
+        t.WaitFor(() => t.Exists(DialogFollowUps.TakeTutorialCarPath.Split('/')[1]), "the first dialog leaves the car's button");
+        rig.Run(() =>
+        {
+            var car = rig.Manager.TutorialCar!;
+            Assert.Same(rig.Manager.tutorialCarDialogParentTransform, car.transform.parent);
+            Assert.True(rig.Manager.lights[^1]!.activeSelf, "the dialog light is on");
+            Assert.False(rig.Manager.lights[MainManager.TutorialIntroLight]!.activeSelf);
+            Assert.Equal("Character - Main", rig.Manager.tutorialMainCharacterDialogParentTransform!.GetChild(0).gameObject.name);
+        });
+        rig.Tap("TakeTutorialCar");
+        t.WaitFor(() => Content.DragStrips.Names.Contains(rig.ActiveScene), "the tutorial race loads a strip");
+        rig.Run(() =>
+        {
+            Assert.True(RaceBuilder.Player!.racerCar!.EngineDataGetter.haveNitro);
+            // A rival the tutorial car beats when the player shifts on the light.
+            RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 40f;
+        });
+
+        // The tutorial race: tyres, the first shift, the nitro, the win.
+        Assert.True(t.RaceToTheFinish(), "the tutorial race is won");
+        Assert.Equal(TutorialParts.SelectTeam, rig.Run(() => rig.Player.TutorialPart));
+        rig.Tap("RaceHUD/Continue/Continue Button");
+
+        // The crew: the team dialog, the team, and the car choice dialog that leaves only the dealership button.
+        t.WaitFor(() => rig.ActiveScene == HomeScene.Name && t.Shown(ScreenName.SelectTeamScreen), "home again, the team dialog ends on the team choice");
+        rig.Tap("SelectTeamScreen/Card/ELITE LIONS");
+        Assert.Equal(PlayerTeams.EliteLions, rig.Run(() => rig.Player.Profile.playerInfo.team));
+        t.WaitFor(() => rig.CanPress("BottomBarMain/Strip/Showroom Button") && t.Exists("Hints/ShowroomButton"), "the dealership button, pointed at");
+        Assert.False(rig.CanPress("BottomBarMain/Strip/Upgrade Button"));
+
+        // The first car: the container the pointer shows, the explanation, the free car, and the purchase shots home.
+        rig.Tap("BottomBarMain/Strip/Showroom Button");
+        Assert.False(t.Exists("Hints/ShowroomButton"));
+        t.WaitFor(() => rig.Run(() => rig.Manager.HintManager!.hintShowroomContainer!.activeSelf), "the first container is pointed at");
+        var first = Dealership.DealershipRig.Container(rig, 0);
+        Dealership.DealershipRig.TapWorld(rig, rig.Run(() => first.transform.position + new System.Numerics.Vector3(0f, 1.4f, -DealershipStage.Depth / 2f)));
+        Assert.False(rig.Run(() => rig.Manager.HintManager!.hintShowroomContainer!.activeSelf));
+        t.WaitFor(() => t.Exists("BuyCarTutorial/Window/Inner/Skip Button"), "the dealership is explained");
+        rig.Tap("BuyCarTutorial/Window/Inner/Skip Button");
+        rig.Tap("Showroom Doors/Right Door/Buy Button");
+        var firstCar = rig.Run(() => rig.Player.Cars.GetCar().carName);
+        Assert.Single(rig.SavedCars.cars);
+        t.WaitFor(() => rig.ActiveScene == HomeScene.Name && rig.CanPress("BottomBarMain/Strip/Upgrade Button") && t.Exists("Hints/GoToUpgrade"),
+            "home with the new car, the garage button pointed at", 90f);
+        Assert.Equal(firstCar, rig.Run(() => rig.Manager.CarScriptable!.carName));
+
+        // The first upgrade: engine, engine parts, a part, the explanation, the stage bought, and out of the garage.
+        rig.Tap("BottomBarMain/Strip/Upgrade Button");
+        t.WaitFor(() => t.Exists("Hints/EngineButton"), "the garage's dialog ends with the engine pointed at");
+        rig.Tap("UpgradeCategoryScreen/Main/Engine Button");
+        t.WaitFor(() => t.Exists("Hints/UpgradeEngineButton"), "then the engine parts");
+        rig.Tap("UpgradeCategoryScreen/Engine/Engine Button");
+        t.WaitFor(() => t.Exists("Hints/PartButton"), "then a part");
+        rig.Tap("UpgradeScreen/Parts/Part Buttons/Part Button 0");
+        t.WaitFor(() => t.Exists("UpgradeTutorial/Window/Inner/Skip Button"), "the stages are explained");
+        rig.Tap("UpgradeTutorial/Window/Inner/Skip Button");
+        t.WaitFor(() => t.Exists("Hints/BuyUpgrade"), "the buy button is pointed at");
+        var stock = rig.Run(() => (rig.Player.Cars.GetCarPoints(), rig.Player.Profile.coins));
+        rig.Tap("Upgrade Panel/Buy Panel/Buy Equip Button");
+        Assert.True(rig.Run(() => rig.Player.Cars.GetCarPoints()) > stock.Item1, "the stage makes the car stronger");
+        Assert.True(rig.Run(() => rig.Player.Profile.coins) < stock.Item2, "and is paid for");
+        t.WaitFor(() => t.Exists("Hints/CloseUpgrade"), "the way out is pointed at");
+        var backs = 0;
+        var home = rig.RunUntil(() =>
+        {
+            if (rig.ActiveScene == HomeScene.Name) return true;
+            if (t.TapShown("TopBarScreen/Strip/Back Button")) backs++;
+            return false;
+        }, 90f);
+        Assert.True(home, $"back home through the top bar's back button ({backs} presses, {rig.Run(() => string.Join(";", rig.World.Objects.Where(o => o.IsAlive() && o.name == "Back Button").Select(o => $"{o.transform.parent?.gameObject.name}/{o.activeSelf}/{o.activeInHierarchy}/{o.GetComponent<AnimatedButton>()?.interactable}/{o.GetComponent<AnimatedButton>()?.IsInteractable()}")))} {rig.Run(() => string.Join(",", Enum.GetValues<ScreenName>().Where(n => ScreenManager.Instance!.IsScreenActive(n))))})");
+
+        // The first career challenge: play, career, the crews, Dan.
+        t.WaitFor(() => rig.CanPress("BottomBarMain/Strip/Play Button") && t.Exists("Hints/PlayButton"), "the play button, pointed at", 30f);
+        Assert.Equal(TutorialParts.ChallangeDan, rig.Run(() => rig.Player.TutorialPart));
+        rig.Tap("BottomBarMain/Strip/Play Button");
+        Assert.True(t.Exists("Hints/CareerButton"));
+        rig.Tap("GameModeContainer/CAREER");
+        Assert.True(t.Exists("Hints/PlayCareerButton"));
+        rig.Tap("CareerMainScreen/Card/Play Button");
+        t.WaitFor(() => t.Exists("Hints/ChallangeDan"), "Dan is pointed at");
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        var saved = rig.SavedProfile;
+        Assert.True(saved.playerInfo.tutorialCompleted, "challenging Dan completes the tutorial, saved before the race: " + rig.Run(() => string.Join("|",
+            rig.World.FindObjectsOfType<Text>().Where(x => x.gameObject.activeInHierarchy && x.text.Length > 8).Select(x => x.text).Take(12))) + $" coins {rig.Run(() => rig.Player.Profile.coins)}");
+        t.WaitFor(() => Content.DragStrips.Names.Contains(rig.ActiveScene), "the career race loads a strip");
+        Assert.Equal(GameMode.Career, rig.Run(() => RaceBuilder.GameMode));
+        rig.Run(() => RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 20f);
+        t.RaceToTheFinish();
+        rig.Tap("RaceHUD/Continue/Continue Button");
+        t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
+        rig.Tap("FinishRaceScreen/Right Buttons/Home Button");
+
+        // Home, completed: the rating, the main view with every bar, and a record that says so.
+        t.WaitFor(() => rig.ActiveScene == HomeScene.Name && t.Shown(ScreenName.MainScreen) && t.Shown(ScreenName.BottomBarMain), "home with the main view", 60f);
+        Assert.True(t.Shown(ScreenName.TopBarScreen));
+        Assert.Equal(TutorialParts.Intro, rig.Run(() => rig.Player.TutorialPart));
+        Assert.True(rig.CanPress("BottomBarMain/Strip/Parking Button"), "the whole bar is free");
+        Assert.True(rig.SavedProfile.playerInfo.tutorialCompleted);
+        Assert.Equal([firstCar], rig.SavedCars.cars.Values.Select(c => c.carName).ToArray());
+        Assert.Equal("Nightfox", rig.SavedProfile.playerInfo.name);
+        // Each step of the road is recorded, in the order the player took them.
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], t.TutorialSteps.Distinct().ToList());
+        Assert.Null(rig.Run(() => rig.Manager.HintManager!.CurrentHint));
+    }
+}
