@@ -2,6 +2,7 @@ using Raylib_cs;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
+using Vorex.Services.Online;
 using Vorex.Services.Storage;
 
 namespace Vorex.Desktop;
@@ -32,18 +33,18 @@ public sealed class DesktopApp
         DevScene.Register(world.Scenes);
         DevWidgetsScene.Register(world.Scenes);
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
-        // The server starts and the game installs on a worker while the window opens; nothing else touches the world
-        // until the window waits for them.
-        EmbeddedServer? server = null;
-        string? serverUnavailable = null;
+        // The server starts on a thread of its own and the game installs on another while the window opens, so the first
+        // frame waits for neither the server nor its database. The game knows a server is on its way and waits for it
+        // where it needs an account; the clients reach the world on its own thread once the server listens, or the world
+        // hears that there is none and plays as a guest.
+        OnlineServices.Of(world).ExpectServer();
+        var serving = StartServer(world, dataFolder);
         var installed = new TaskCompletionSource();
-        // A thread of its own starts at once, where the pool may still be growing.
         new Thread(() =>
         {
             try
             {
-                server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out serverUnavailable);
-                GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, Online = server?.Online });
+                GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link });
                 installed.SetResult();
             }
             catch (Exception e)
@@ -57,13 +58,14 @@ public sealed class DesktopApp
             return OpenWindow(host, dataFolder, () =>
             {
                 installing.GetAwaiter().GetResult();
-                return Installed(world, server, serverUnavailable);
+                return Installed(world);
             });
         }
         finally
         {
-            // A window that could not open leaves the worker running; the server it started is stopped all the same.
+            // A window that could not open leaves the workers running; the server they started is stopped all the same.
             ((IAsyncResult)installing).AsyncWaitHandle.WaitOne();
+            var server = serving.GetAwaiter().GetResult();
             // The room link first: its goodbye reaches the room while the server still listens.
             world.GetStatic<Vorex.Online.RoomLink>().Dispose();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -71,11 +73,52 @@ public sealed class DesktopApp
         }
     }
 
-    // Once the game is installed: the window's own devices, the guest notice, the scene; an exit code when the run cannot go on.
-    private int? Installed(GameWorld world, EmbeddedServer? server, string? serverUnavailable)
+    // Starts the server (or connects to the shared one) on a thread of its own; the world takes its clients, or the guest
+    // notice, at its next frame. The task ends with the server, null when there is none.
+    private Task<EmbeddedServer?> StartServer(GameWorld world, string dataFolder)
     {
-        DesktopDevices.Wire(world, server?.ServerUrl);
-        if (serverUnavailable != null) GuestNotice.Show(world, serverUnavailable);
+        var started = new TaskCompletionSource<EmbeddedServer?>();
+        // A thread of its own starts at once, where the pool may still be growing.
+        new Thread(() =>
+        {
+            EmbeddedServer? server = null;
+            try
+            {
+                server = EmbeddedServer.Start(options.Server, dataFolder, world.Options.Version, world.Log, out var whyNot);
+                world.Dispatcher.Post(() => Connect(world, server, whyNot));
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong, the game goes on as a guest rather than waiting for a server that never comes.
+                world.Log.LogError($"The server could not be reached ({e.GetType().Name}: {e.Message}); playing as a guest");
+                world.Dispatcher.Post(() => Connect(world, null, "the game's server could not start"));
+            }
+            finally
+            {
+                started.SetResult(server);
+            }
+        }) { IsBackground = true, Name = "Server" }.Start();
+        return started.Task;
+    }
+
+    // On the world's thread: the clients of the server that has started, or the guest notice when none could.
+    private static void Connect(GameWorld world, EmbeddedServer? server, string? whyNot)
+    {
+        var online = OnlineServices.Of(world);
+        if (server == null)
+        {
+            online.ServerFailed();
+            if (whyNot != null) GuestNotice.Show(world, whyNot);
+            return;
+        }
+        online.Use(server.Online);
+        DesktopDevices.Connect(world, server.ServerUrl);
+    }
+
+    // Once the game is installed: the window's own devices and the scene; an exit code when the run cannot go on.
+    private int? Installed(GameWorld world)
+    {
+        DesktopDevices.Wire(world, null);
         // The game registers its own scenes, so the scene is looked up once it is installed.
         if (!world.Scenes.IsRegistered(options.Scene))
         {
@@ -137,7 +180,7 @@ public sealed class DesktopApp
         }
         finally
         {
-            if (report != null) Console.WriteLine(report.Finish(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64));
+            if (report != null) Console.WriteLine(report.Finish(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64, GC.GetGCMemoryInfo().TotalCommittedBytes));
         }
     }
 
@@ -157,6 +200,7 @@ public sealed class DesktopApp
     private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report, ref AudioPump? audio)
     {
         var soundTried = false;
+        var carsRegistered = false;
         var world = host.World;
         var focused = true;
         var minimised = false;
@@ -211,6 +255,13 @@ public sealed class DesktopApp
             {
                 Shutdown(host, dt);
                 return saved ? 0 : 1;
+            }
+            // The cars register while the first screen plays, once their content has been read, so the home screen's
+            // build does not wait for them.
+            if (!carsRegistered && GameBoot.CarContentRead)
+            {
+                carsRegistered = true;
+                host.Run(() => world.Resources.RunDeferred());
             }
             // The sound device opens once the first frame is up, which does not wait for it.
             if (!soundTried)

@@ -21,8 +21,12 @@ public static class DesktopDevices
         services.Review = new StoreReviewService(links, LinkSettings.Shipped.thisGame);
         services.Clipboard = new ClipboardService(Raylib.GetClipboardText_, Raylib.SetClipboardText);
         services.Ads = new StandInAdsService(panel: new WindowAdPanel(world));
-        if (server != null) services.Connectivity = new ConnectivityService(ConnectivityAddress(server));
+        if (server != null) Connect(world, server);
     }
+
+    /// <summary>Checks the connection against <paramref name="server"/>, once the window knows where it listens.</summary>
+    public static void Connect(GameWorld world, Uri server) =>
+        DeviceServices.Of(world).Connectivity = new ConnectivityService(ConnectivityAddress(server));
 
     /// <summary>The address the connectivity check asks, below the server's own address.</summary>
     public static Uri ConnectivityAddress(Uri server) =>

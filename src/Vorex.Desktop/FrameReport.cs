@@ -53,8 +53,11 @@ public sealed class FrameReport : IDisposable
             $"{samples.Count},{sample.Scene},{sample.Update:0.000},{sample.Draw3D:0.000},{sample.Ui:0.000},{sample.Swap:0.000},{sample.Frame:0.000},{sample.Cpu:0.000}"));
     }
 
-    /// <summary>Appends the summary to the file and returns it as text for the console.</summary>
-    public string Finish(long peakMemoryBytes)
+    /// <summary>
+    /// Appends the summary to the file and returns it as text for the console; <paramref name="managedCommittedBytes"/>,
+    /// when given, is the part of the memory the collector holds for the game's objects.
+    /// </summary>
+    public string Finish(long peakMemoryBytes, long? managedCommittedBytes = null)
     {
         if (finished) return "";
         finished = true;
@@ -69,6 +72,7 @@ public sealed class FrameReport : IDisposable
         }
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"# first_frame_s,{FirstFrameSeconds ?? double.NaN:0.000}"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"# peak_memory_mb,{peakMemoryBytes / (1024.0 * 1024.0):0.0}"));
+        if (managedCommittedBytes is { } managed) lines.Add(string.Create(CultureInfo.InvariantCulture, $"# managed_memory_mb,{managed / (1024.0 * 1024.0):0.0}"));
         foreach (var line in lines) writer.WriteLine(line);
         writer.Flush();
         return string.Join(Environment.NewLine, lines);

@@ -61,7 +61,7 @@ public class FrameReportTests
             {
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17, 40.5), 0.8, settled: false);
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 14, 19), 0.82);
-                var text = report.Finish(150L * 1024 * 1024);
+                var text = report.Finish(150L * 1024 * 1024, 40L * 1024 * 1024);
                 Assert.Contains("# Field,2,0.800,0.820,", text);
                 Assert.Equal("", report.Finish(0));
             }
@@ -70,6 +70,7 @@ public class FrameReportTests
             Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000,40.500", lines[1]);
             Assert.Contains("# first_frame_s,0.800", lines);
             Assert.Contains("# peak_memory_mb,150.0", lines);
+            Assert.Contains("# managed_memory_mb,40.0", lines);
             Assert.Equal(1, lines.Count(l => l.StartsWith("# all,2,", StringComparison.Ordinal)));
         }
         finally

@@ -10,6 +10,43 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledHookCalled;
 
+    /// <summary>The per-frame hooks this kind of behaviour has its own code for; the world calls no empty one.</summary>
+    internal readonly FrameHooks hooks;
+
+    protected Behaviour() => hooks = FrameHooksOf(GetType());
+
+    [Flags]
+    internal enum FrameHooks
+    {
+        None = 0,
+        FixedUpdate = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHooks> hooksByType = new();
+
+    private static FrameHooks FrameHooksOf(Type type) => hooksByType.GetOrAdd(type, static t =>
+    {
+        var found = FrameHooks.None;
+        if (Overrides(t, nameof(FixedUpdate))) found |= FrameHooks.FixedUpdate;
+        if (Overrides(t, nameof(Update))) found |= FrameHooks.Update;
+        if (Overrides(t, nameof(LateUpdate))) found |= FrameHooks.LateUpdate;
+        return found;
+    });
+
+    // True when a class between this one and the type gives the hook a body of its own.
+    private static bool Overrides(Type type, string hook)
+    {
+        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var method = t.GetMethod(hook, Flags | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method != null && method.IsVirtual && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Enabling calls OnEnable and disabling OnDisable while the object is active.</summary>
     public bool enabled
     {

@@ -5,6 +5,11 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new();
     private bool activeFlag = true;
+    private int componentsVersion;
+    private UiParts? uiParts;
+
+    /// <summary>The components the UI layout looks at, sorted once per change of the components.</summary>
+    internal UiParts UiParts => uiParts is { } parts && parts.Version == componentsVersion ? parts : uiParts = UiParts.Of(components, componentsVersion);
 
     /// <summary>Creates an object in the current world's active scene (or the scene being built).</summary>
     public GameObject(string name = "GameObject", params Type[] componentTypes)
@@ -80,6 +85,7 @@ public sealed class GameObject : EngineObject
             ?? throw new InvalidOperationException($"Cannot create {type.Name}"));
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
         world.OnComponentAdded(component);
         return component;
     }
@@ -157,5 +163,8 @@ public sealed class GameObject : EngineObject
     /// <summary>Finds the active objects with a tag in the current world.</summary>
     public static List<GameObject> FindGameObjectsWithTag(string tag) => GameWorld.Current.FindObjectsWithTag(tag);
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component)) componentsVersion++;
+    }
 }

@@ -47,7 +47,7 @@ public sealed partial class GameWorld
             t.inFixedStep = true;
             try
             {
-                ForEachRunning(static b => b.FixedUpdate());
+                ForEachRunning(Behaviour.FrameHooks.FixedUpdate, static b => b.FixedUpdate());
                 ForEachSystem(static (s, w) => s.PhysicsStep(w, w.Time.fixedDeltaTime));
                 Physics.Step(t.fixedDeltaTime);
                 Sequences.Resume(WaitPhase.AfterFixedStep);
@@ -59,11 +59,11 @@ public sealed partial class GameWorld
         }
 
         RunStarts();
-        ForEachRunning(static b => b.Update());
+        ForEachRunning(Behaviour.FrameHooks.Update, static b => b.Update());
         Sequences.Resume(WaitPhase.AfterUpdate);
         RunDelayedDestroys();
         Tweens.Update(t.frameDeltaTime, dt);
-        ForEachRunning(static b => b.LateUpdate());
+        ForEachRunning(Behaviour.FrameHooks.LateUpdate, static b => b.LateUpdate());
         ForEachSystem(static (s, w) => s.BeforeRender(w));
         Renderer?.Render(this);
         Sequences.Resume(WaitPhase.EndOfFrame);
@@ -113,14 +113,14 @@ public sealed partial class GameWorld
         }
     }
 
-    private void ForEachRunning(Action<Behaviour> hook)
+    private void ForEachRunning(Behaviour.FrameHooks which, Action<Behaviour> hook)
     {
         // Behaviours added during the pass wait for the next frame; they have not started yet.
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && !b.IsDestroyed && b.enabled && b.enabledHookCalled) Call(b, hook);
+            if ((b.hooks & which) != 0 && b.started && !b.IsDestroyed && b.enabled && b.enabledHookCalled) Call(b, hook);
         }
     }
 

@@ -11,24 +11,112 @@ public sealed class ResourceRegistry
 
     private readonly Dictionary<string, object> items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object?>> lazy = new(StringComparer.Ordinal);
+    private readonly List<Deferred> deferred = new();
+    // When each path was last registered, so a deferred batch knows what came after it.
+    private readonly Dictionary<string, long> registeredAt = new(StringComparer.Ordinal);
+    private long registrations;
+
+    private sealed record Deferred(IReadOnlyList<string> Prefixes, Action<ResourceRegistry> Register, long After);
 
     /// <summary>Registers a template under its path.</summary>
-    public void RegisterTemplate(string path, Func<GameObject> factory) => items[path] = new Template(path, factory);
+    public void RegisterTemplate(string path, Func<GameObject> factory)
+    {
+        items[path] = new Template(path, factory);
+        Stamp(path);
+    }
 
     /// <summary>Registers any asset (data, sprite, clip, texture) under a path.</summary>
-    public void Register(string path, object asset) => items[path] = asset;
+    public void Register(string path, object asset)
+    {
+        items[path] = asset;
+        Stamp(path);
+    }
 
     /// <summary>Registers an asset that is made on first load (a generated picture or sound).</summary>
-    public void RegisterLazy(string path, Func<object?> make) => lazy[path] = make;
+    public void RegisterLazy(string path, Func<object?> make)
+    {
+        lazy[path] = make;
+        Stamp(path);
+    }
 
-    public bool Contains(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
+    private void Stamp(string path) => registeredAt[path] = ++registrations;
+
+    /// <summary>
+    /// Registers a batch of resources whose making waits for something slow (content read on a worker). It runs on the
+    /// first lookup of a path under one of <paramref name="prefixes"/> (or of a folder that holds one), as if it had run
+    /// here: what was registered after it under its prefixes is kept. It may register nothing outside its prefixes.
+    /// </summary>
+    public void Defer(IReadOnlyList<string> prefixes, Action<ResourceRegistry> register) => deferred.Add(new Deferred(prefixes, register, registrations));
+
+    /// <summary>Runs the deferred registrations now; a fault in one is thrown here, and again by the next lookup that needs it.</summary>
+    public void RunDeferred() => RunDeferred(static _ => true);
+
+    // Runs the batches whose prefixes the lookup may need, first deferred first.
+    private void RunDeferred(Func<string, bool> needs)
+    {
+        for (var i = 0; i < deferred.Count;)
+        {
+            var batch = deferred[i];
+            if (!batch.Prefixes.Any(needs))
+            {
+                i++;
+                continue;
+            }
+            bool Under(string path) => batch.Prefixes.Any(p => path.StartsWith(p, StringComparison.Ordinal));
+            var later = registeredAt.Where(r => r.Value > batch.After && Under(r.Key))
+                .Select(r => (Path: r.Key, Item: items.GetValueOrDefault(r.Key), Make: lazy.GetValueOrDefault(r.Key), At: r.Value)).ToList();
+            var start = registrations;
+            deferred.RemoveAt(i);
+            try
+            {
+                batch.Register(this);
+            }
+            catch
+            {
+                deferred.Insert(i, batch);
+                throw;
+            }
+            foreach (var (path, at) in registeredAt)
+            {
+                if (at > start && !Under(path))
+                    throw new InvalidOperationException($"A deferred batch registered '{path}', outside its prefixes {string.Join(", ", batch.Prefixes)}");
+            }
+            foreach (var (path, item, make, at) in later)
+            {
+                items.Remove(path);
+                lazy.Remove(path);
+                if (item != null) items[path] = item;
+                if (make != null) lazy[path] = make;
+                registeredAt[path] = at;
+            }
+        }
+    }
+
+    // Runs what a lookup of one path may need.
+    private void RunDeferredFor(string path)
+    {
+        if (deferred.Count > 0) RunDeferred(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
+    }
+
+    private bool Has(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
+
+    public bool Contains(string path)
+    {
+        RunDeferredFor(path);
+        return Has(path);
+    }
 
     /// <summary>Takes a resource out of the registry; true when one was there.</summary>
-    public bool Remove(string path) => items.Remove(path) | lazy.Remove(path);
+    public bool Remove(string path)
+    {
+        RunDeferredFor(path);
+        return items.Remove(path) | lazy.Remove(path);
+    }
 
     /// <summary>The asset at the path if it is of type <typeparamref name="T"/>; null otherwise.</summary>
     public T? Load<T>(string path) where T : class
     {
+        RunDeferredFor(path);
         if (items.TryGetValue(path, out var item)) return item as T;
         if (lazy.Remove(path, out var make))
         {
@@ -43,6 +131,7 @@ public sealed class ResourceRegistry
     public List<T> LoadAll<T>(string folder) where T : class
     {
         var prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
+        if (deferred.Count > 0) RunDeferred(p => p.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(p, StringComparison.Ordinal));
         var paths = items.Keys.Concat(lazy.Keys).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct().ToList();
         paths.Sort(ComparePaths);
         var result = new List<T>();

@@ -31,8 +31,22 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Routes the pointer to the UI and, past it, to the 3D world.</summary>
     public EventSystem Events { get; }
 
-    /// <summary>The picture of the last layout, back to front; the desktop paints exactly this.</summary>
-    public IReadOnlyList<UiDrawCommand> DrawCommands => commands;
+    /// <summary>
+    /// The picture of the last layout, back to front; the desktop paints exactly this. A world nobody has asked for its
+    /// picture (a headless run) only lays its UI out each frame, and the picture is made when first asked for.
+    /// </summary>
+    public IReadOnlyList<UiDrawCommand> DrawCommands
+    {
+        get
+        {
+            pictureWanted = true;
+            if (pictureStale) Layout(draw: true);
+            return commands;
+        }
+    }
+
+    private bool pictureWanted;
+    private bool pictureStale;
 
     /// <summary>The enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -41,8 +55,12 @@ public sealed class UiSystem : IFrameSystem
 
     void IFrameSystem.BeforeRender(GameWorld w) => Refresh();
 
-    /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
-    public void Refresh() => Layout(draw: true);
+    /// <summary>Lays out every canvas now, and rebuilds the draw list when something paints it.</summary>
+    public void Refresh()
+    {
+        Layout(draw: pictureWanted);
+        pictureStale = !pictureWanted;
+    }
 
     internal void Register(Canvas canvas)
     {
@@ -54,7 +72,11 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Lays out every canvas and rebuilds the hit targets, and the draw list when <paramref name="draw"/> is set.</summary>
     internal void Layout(bool draw)
     {
-        if (draw) commands.Clear();
+        if (draw)
+        {
+            commands.Clear();
+            pictureStale = false;
+        }
         hitTargets.Clear();
         drawContext.Begin(commands, FontMetrics);
         SortLayers();
@@ -130,36 +152,31 @@ public sealed class UiSystem : IFrameSystem
         var masks = false;
         var inverse = false;
         var showGraphic = true;
-        var selectables = false;
-        // One pass over the components; selectables wait for the groups, which may come after them on the object.
-        foreach (var c in go.components)
+        var parts = go.UiParts;
+        foreach (var g in parts.Groups)
         {
-            switch (c)
-            {
-                case CanvasGroup g when g.enabled && !g.IsDestroyed:
-                    frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
-                    break;
-                case Graphic gr when gr.enabled && !gr.IsDestroyed:
-                    graphic ??= gr;
-                    break;
-                case RectMask2D mask when mask.enabled && !mask.IsDestroyed:
-                    masks = true;
-                    if (mask is Mask { showMaskGraphic: false }) showGraphic = false;
-                    break;
-                case InverseMask im when im.enabled && !im.IsDestroyed:
-                    inverse = true;
-                    break;
-                case Selectable:
-                    selectables = true;
-                    break;
-            }
+            if (g.enabled && !g.IsDestroyed) frame = g.ignoreParentGroups ? new Frame(frame.clip, 1f, true, true).Under(g) : frame.Under(g);
         }
-        if (selectables)
+        foreach (var gr in parts.Graphics)
         {
-            foreach (var c in go.components)
-            {
-                if (c is Selectable s && !s.IsDestroyed) s.SetGroupsAllowed(frame.interactable);
-            }
+            if (!gr.enabled || gr.IsDestroyed) continue;
+            graphic = gr;
+            break;
+        }
+        foreach (var mask in parts.Masks)
+        {
+            if (!mask.enabled || mask.IsDestroyed) continue;
+            masks = true;
+            if (mask is Mask { showMaskGraphic: false }) showGraphic = false;
+        }
+        foreach (var im in parts.InverseMasks)
+        {
+            if (im.enabled && !im.IsDestroyed) inverse = true;
+        }
+        // Selectables wait for the groups, which may come after them on the object.
+        foreach (var s in parts.Selectables)
+        {
+            if (!s.IsDestroyed) s.SetGroupsAllowed(frame.interactable);
         }
 
         // Fitted children and this object's layout group are applied before the children are placed.

@@ -28,6 +28,13 @@ public static class GameBoot
     // The car content is read-only once loaded, so one copy serves every world of the process.
     private static readonly Lazy<CarContent> carContent = new(CarContent.Load);
 
+    // Where the car content and the car models register.
+    private static readonly string[] CarResourcePrefixes =
+    [
+        CarContent.CarFolder + "/", CarContent.EngineFolder + "/", CarContent.OverviewPath,
+        Content.CarModels.ModelFolder + "/", Content.CarModels.PictureFolder + "/", "Parts/", "Wheels/",
+    ];
+
     /// <summary>
     /// Starts reading the car content on a worker, so a host that calls this first finds it ready by the time it installs
     /// the game; a fault in the content is thrown by the install, as it would be without this.
@@ -42,14 +49,27 @@ public static class GameBoot
         {
             // Kept by the lazy value and thrown again where the install reads it.
         }
+        preloaded = true;
     }) { IsBackground = true, Name = "Car content" }.Start();
+
+    /// <summary>True once the car content has been read (or has failed to), so registering the cars no longer waits for it.</summary>
+    public static bool CarContentRead => carContent.IsValueCreated || preloaded;
+
+    private static volatile bool preloaded;
 
     public static void Install(GameWorld world, GameBootOptions? options = null)
     {
         options ??= new GameBootOptions();
         world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
         LoadingScreenTemplate.RegisterResources(world.Resources);
-        carContent.Value.Register(world.Resources);
+        // The first screen shows no car, so the cars register on the first lookup that needs one, by which time the reading
+        // started by Preload has mostly run its course.
+        world.Resources.Defer(CarResourcePrefixes, static resources =>
+        {
+            carContent.Value.Register(resources);
+            Content.CarModels.RegisterCars(resources, carContent.Value);
+        });
+        Content.CarModels.RegisterShared(world.Resources);
         CountryFlags.Register(world.Resources);
         PopupSystem.Install(world);
         Menu.HomeScene.Register(world.Scenes);
@@ -57,7 +77,6 @@ public static class GameBoot
         if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
         Content.DragStrips.Register(world.Scenes);
         Content.RacerFigures.Register(world.Resources);
-        Content.CarModels.Register(world.Resources, carContent.Value);
         Content.CarLineupScene.Register(world.Scenes);
         Rewards.RewardContent.Register(world.Resources);
         Rewards.RewardsHooks.Install(world);

@@ -112,12 +112,20 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
         listenedAuth = null;
     }
 
-    protected override void Update() => Autosave(world.Time.deltaTime);
+    protected override void Update()
+    {
+        if (!IsCloudReady && !IsCloudUnavailable) InitCloudServices();
+        Autosave(world.Time.deltaTime);
+    }
 
-    /// <summary>Takes the handles of the world's online services; without them the cloud stays off for this run.</summary>
+    /// <summary>
+    /// Takes the handles of the world's online services; without them the cloud stays off for this run. While the host is
+    /// still starting its server the manager neither takes nor gives up, and asks again next frame.
+    /// </summary>
     private void InitCloudServices()
     {
         var online = Online;
+        if (!online.IsConnected && online.IsStarting) return;
         if (!online.IsConnected)
         {
             IsCloudUnavailable = true;

@@ -4,7 +4,8 @@ namespace Vorex.Services.Online;
 
 /// <summary>
 /// The online clients one world uses. Empty until the host connects the world to a server; a world without them
-/// plays as a guest.
+/// plays as a guest. A host that starts its server alongside the game says so with <see cref="ExpectServer"/>, so the
+/// game waits for the clients instead of settling for a guest run at once.
 /// </summary>
 public sealed class OnlineServices
 {
@@ -19,9 +20,19 @@ public sealed class OnlineServices
     /// <summary>True when every client is in place.</summary>
     public bool IsConnected => Auth != null && Documents != null && RemoteConfig != null && Backend != null;
 
+    /// <summary>True while the host is still starting the server the clients will talk to.</summary>
+    public bool IsStarting { get; private set; }
+
+    /// <summary>The server is on its way: <see cref="Use"/> or <see cref="ServerFailed"/> follows on the world's thread.</summary>
+    public void ExpectServer() => IsStarting = true;
+
+    /// <summary>The server that was on its way could not start; the world plays as a guest.</summary>
+    public void ServerFailed() => IsStarting = false;
+
     /// <summary>Uses the clients of one server.</summary>
     public void Use(HttpOnlineServices server)
     {
+        IsStarting = false;
         Auth = server.Auth;
         Documents = server.Documents;
         RemoteConfig = server.RemoteConfig;

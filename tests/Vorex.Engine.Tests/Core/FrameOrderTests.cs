@@ -38,6 +38,39 @@ public class FrameOrderTests
         Assert.False(recorder.gameObject.IsAlive());
     }
 
+    private class LateOnly : Behaviour
+    {
+        public List<string> Calls = new();
+        protected internal override void LateUpdate() => Calls.Add(GetType().Name + ".LateUpdate");
+    }
+
+    private sealed class Inherits : LateOnly
+    {
+        public new void Update() => Calls.Add("not a hook");
+    }
+
+    private sealed class Hidden : LateOnly
+    {
+        protected internal override void FixedUpdate() => Calls.Add("Hidden.FixedUpdate");
+    }
+
+    // A behaviour is called for the hooks it or a class above it gives a body, and only those.
+    [Fact]
+    public void HooksReachBehavioursThroughTheirBaseClasses()
+    {
+        var host = new GameHost();
+        var (inherits, hidden) = host.Run(() =>
+        {
+            var go = new GameObject("a");
+            return (go.AddComponent<Inherits>(), go.AddComponent<Hidden>());
+        });
+
+        host.Step(0.02f);
+
+        Assert.Equal(["Inherits.LateUpdate"], inherits.Calls);
+        Assert.Equal(["Hidden.FixedUpdate", "Hidden.LateUpdate"], hidden.Calls);
+    }
+
     private sealed class StillBox : Behaviour
     {
         protected internal override void Update() => transform.localPosition = new Vector3(1f, 2f, 3f);

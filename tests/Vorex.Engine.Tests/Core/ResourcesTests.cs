@@ -90,4 +90,82 @@ public class ResourcesTests
         }
         host.Run(() => Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(parent)));
     }
+
+    [Fact]
+    public void A_deferred_batch_runs_once_on_the_first_lookup_under_its_prefixes_and_keeps_what_came_after_it()
+    {
+        var resources = new ResourceRegistry();
+        var runs = 0;
+        resources.Defer(["Cars/", "Overview"], r =>
+        {
+            runs++;
+            r.Register("Cars/a", new Asset("deferred a"));
+            r.Register("Cars/b", new Asset("deferred b"));
+            r.RegisterLazy("Overview", () => new Asset("overview"));
+        });
+        resources.Register("Cars/b", new Asset("later b"));
+
+        Assert.False(resources.Contains("Icons/a"));
+        Assert.Null(resources.Load<Asset>("Carsick/0"));
+        Assert.Equal(0, runs);
+        Assert.Equal(["deferred a", "later b"], resources.LoadAll<Asset>("Cars").Select(a => a.Name));
+        Assert.Equal("overview", resources.Load<Asset>("Overview")!.Name);
+        Assert.True(resources.Contains("Cars/a"));
+        Assert.Equal(1, runs);
+    }
+
+    [Theory]
+    [InlineData("Cars/a")]
+    [InlineData("Cars")]
+    public void A_lookup_of_a_path_or_a_folder_under_the_prefixes_runs_the_batch(string lookup)
+    {
+        var resources = new ResourceRegistry();
+        resources.Defer(["Cars/"], r => r.Register("Cars/a", new Asset("a")));
+
+        var found = lookup.Contains('/') ? [resources.Load<Asset>(lookup)!] : resources.LoadAll<Asset>(lookup);
+
+        Assert.Equal("a", Assert.Single(found).Name);
+    }
+
+    [Fact]
+    public void A_deferred_batch_that_fails_or_strays_outside_its_prefixes_is_reported_at_the_lookup()
+    {
+        var resources = new ResourceRegistry();
+        var broken = true;
+        resources.Defer(["Cars/"], r =>
+        {
+            if (broken) throw new FormatException("CarSO/A_RS6: speed is not a number");
+            r.Register("Cars/a", new Asset("a"));
+        });
+        var stray = new ResourceRegistry();
+        stray.Defer(["Cars/"], r => r.Register("Icons/a", new Asset("icon")));
+
+        Assert.Throws<FormatException>(() => resources.Load<Asset>("Cars/a"));
+        broken = false;
+        Assert.Equal("a", resources.Load<Asset>("Cars/a")!.Name);
+        Assert.Contains("Icons/a", Assert.Throws<InvalidOperationException>(() => stray.Contains("Cars/a")).Message);
+    }
+
+    [Fact]
+    public void A_deferred_batch_registers_into_the_registry_itself_and_sees_what_came_before_it()
+    {
+        var resources = new ResourceRegistry();
+        resources.Register("Cars/engine", new Asset("earlier engine"));
+        var made = 0;
+        resources.Defer(["Cars/"], r =>
+        {
+            if (!r.Contains("Cars/engine")) r.Register("Cars/engine", new Asset("deferred engine"));
+            r.RegisterLazy("Cars/a", () =>
+            {
+                made++;
+                return new Asset("a");
+            });
+            // A picture that reuses another one finds it where the game looks it up.
+            r.RegisterLazy("Cars/kit", () => r.Load<Asset>("Cars/a"));
+        });
+
+        Assert.Equal("earlier engine", resources.Load<Asset>("Cars/engine")!.Name);
+        Assert.Same(resources.Load<Asset>("Cars/kit"), resources.Load<Asset>("Cars/a"));
+        Assert.Equal(1, made);
+    }
 }

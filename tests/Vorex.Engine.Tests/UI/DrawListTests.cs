@@ -95,6 +95,23 @@ public class DrawListTests
         Assert.Equal([0.4f, 0.25f, 0.9f], alphas, new FloatComparer());
     }
 
+    [Fact]
+    public void A_group_or_graphic_added_or_removed_after_a_frame_changes_the_next_frame()
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas("C");
+        var box = Box(f, canvas, "Box", 0, 0, 100, 100);
+        Assert.Single(f.Draw());
+
+        var group = f.Host.Run(() => box.gameObject.AddComponent<CanvasGroup>());
+        f.Host.Run(() => group.alpha = 0f);
+        Assert.Empty(f.Draw());
+        f.Host.Run(() => EngineObject.DestroyImmediate(group));
+        Assert.Single(f.Draw());
+        f.Host.Run(() => EngineObject.DestroyImmediate(box));
+        Assert.Empty(f.Draw());
+    }
+
     [Theory]
     [InlineData(1920, 1080, 100f, 200f)]
     [InlineData(960, 540, 50f, 100f)]

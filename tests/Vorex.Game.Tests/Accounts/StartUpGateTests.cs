@@ -151,4 +151,36 @@ public class StartUpGateTests
         Assert.False(popup.Buttons[1].interactable);
         Assert.True(popup.Buttons[0].interactable);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_the_server_is_still_starting_the_gate_waits_then_goes_on_with_it_or_as_a_guest(bool starts)
+    {
+        var rig = new AccountRig(online: false);
+        var online = OnlineServices.Of(rig.World);
+        online.ExpectServer();
+        rig.StoreLocalSave();
+        rig.StartGame();
+
+        PlayAnimation(rig);
+
+        Assert.False(rig.Account.IsCloudReady);
+        Assert.False(rig.Account.IsCloudUnavailable);
+        Assert.Equal(StartUpScenes.PreloaderScene, rig.ActiveScene);
+        if (starts)
+        {
+            online.Auth = rig.Auth;
+            online.Documents = rig.Documents;
+            online.RemoteConfig = rig.RemoteConfig;
+            online.Backend = rig.Backend;
+        }
+        else
+        {
+            online.ServerFailed();
+        }
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == "MainScene"));
+        Assert.Equal(starts, rig.Account.IsCloudReady);
+        Assert.Equal(!starts, rig.Account.IsCloudUnavailable);
+    }
 }

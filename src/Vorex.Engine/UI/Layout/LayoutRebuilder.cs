@@ -28,7 +28,7 @@ public static class LayoutRebuilder
     /// <summary>Sizes the object by its own content size fitter, if it has one.</summary>
     internal static void FitSelf(RectTransform rect)
     {
-        if (rect.gameObject.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit();
+        if (UiParts.First(rect.gameObject.UiParts.Fitters) is { enabled: true } fitter) fitter.Fit();
     }
 
     /// <summary>Fits the object's children that size themselves, then lets its layout group place them in <paramref name="size"/>.</summary>
@@ -38,6 +38,6 @@ public static class LayoutRebuilder
         {
             if (child is RectTransform rt && !rt.IsDestroyed && rt.gameObject.activeSelf) FitSelf(rt);
         }
-        if (rect.gameObject.GetComponent<LayoutGroup>() is { enabled: true } group) group.SetLayout(size);
+        if (UiParts.First(rect.gameObject.UiParts.LayoutGroups) is { enabled: true } group) group.SetLayout(size);
     }
 }

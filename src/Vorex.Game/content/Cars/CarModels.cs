@@ -20,6 +20,13 @@ public static class CarModels
 
     public static void Register(ResourceRegistry resources, CarContent content)
     {
+        RegisterCars(resources, content);
+        RegisterShared(resources);
+    }
+
+    /// <summary>The models, parts and pictures of every car, at "Cars/", "Parts/" and "CarPictures/".</summary>
+    public static void RegisterCars(ResourceRegistry resources, CarContent content)
+    {
         foreach (var (name, definition) in content.Cars)
         {
             var def = definition;
@@ -30,6 +37,11 @@ public static class CarModels
             var car = name;
             resources.RegisterLazy($"{PictureFolder}/{name}", () => TakePicture(car));
         }
+    }
+
+    /// <summary>What every car shares and no car's content shapes: the engine sounds and clips, the nitro flames and "FollowPath".</summary>
+    public static void RegisterShared(ResourceRegistry resources)
+    {
         CarSoundBuilder.Register(resources);
         CarPartBuilder.RegisterNitro(resources);
         resources.RegisterTemplate("FollowPath", TutorialPath);

@@ -6,7 +6,7 @@ using Vorex.Framework.Popups;
 namespace Vorex.Design;
 
 /// <summary>What the final tune is: shown once on the first visit and from the information button.</summary>
-public sealed class FinalTuneInfoPopup : Popup<FinalTuneInfoPopup>
+public sealed class FinalTuneInfoPopup : InfoTextPopup<FinalTuneInfoPopup>
 {
     public const int SortingOrder = 32102;
 
@@ -17,40 +17,16 @@ public sealed class FinalTuneInfoPopup : Popup<FinalTuneInfoPopup>
         "Try it now and begin your journey in unlocking it by doing its special missions!",
     ];
 
-    public Text? body;
-
     public static string Text() =>
         string.Format(CultureInfo.CurrentCulture, "{0}\n\n{1}\n\n{2}", Paragraphs.Select(p => (object)Localization.Get(p)).ToArray());
 
-    public override void InitPopup(AnimatedPopup myPopup) => Fill(myPopup);
+    protected override string BodyText() => Text();
 
-    public override void InitPopup(AnimatedPopup myPopup, List<Action>? events, object?[]? items) => Fill(myPopup);
-
-    private void Fill(AnimatedPopup myPopup)
+    protected override void BeforeShow()
     {
-        _myPopup = myPopup;
         if (GetComponent<Canvas>() is { } canvas) canvas.sortingOrder = SortingOrder;
-        if (body != null) body.text = Text();
-        myPopup.SetButtonEvents(HidePopup);
-        myPopup.Show();
     }
-
-    public override void OnPopupShowAnimationStarted() { }
-
-    public override void OnPopupShowAnimationFinished() { }
-
-    public override void OnPopupHideAnimationStarted() { }
-
-    public override void OnPopupHideAnimationFinished() { }
 
     [PopupTemplate(PopupName.FinalTuneInfoPopup)]
-    private static GameObject Build()
-    {
-        var popup = PopupLook.Frame(nameof(FinalTuneInfoPopup), 1300f, 760f, out var window);
-        Garage.EconomyPopupLook.CloseButton(popup, window);
-        PopupLook.Title(popup, window, "EXTREME TUNING");
-        var info = popup.gameObject.AddComponent<FinalTuneInfoPopup>();
-        info.body = PopupLook.Body(popup, window, "", bottom: 60f);
-        return popup.gameObject;
-    }
+    private static GameObject Build() => BuildTemplate("EXTREME TUNING");
 }
