@@ -111,6 +111,20 @@ public class TutorialStepTests
     }
 
     [Fact]
+    public void Each_starter_car_card_shows_the_car_s_own_picture()
+    {
+        var (rig, _) = SkipTutorial(owned: false);
+        var popup = rig.Run(() => rig.World.FindObjectOfType<ChooseCarTutorialSkipPopup>()!);
+        var cards = rig.Run(() => popup.holders.Select(h => (h.carImage!.sprite, Expected: rig.World.Resources.Load<Sprite>("CarPictures/" + popup.cars[h.Index]))).ToArray());
+        Assert.Equal(popup.cars.Length, cards.Length);
+        Assert.All(cards, card =>
+        {
+            Assert.NotNull(card.Expected);
+            Assert.Same(card.Expected, card.sprite);
+        });
+    }
+
+    [Fact]
     public void The_starter_car_is_saved_with_the_completed_tutorial_before_home_loads_and_a_second_tap_adds_nothing()
     {
         var (rig, analytics) = SkipTutorial(owned: false);

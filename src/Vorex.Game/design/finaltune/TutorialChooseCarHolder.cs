@@ -5,10 +5,14 @@ using Vorex.Framework;
 
 namespace Vorex.Design;
 
-/// <summary>One car card of a car choice: the car's name, one of its kit pictures and the button that picks it.</summary>
+/// <summary>
+/// One car card of a car choice: the car's name, its picture and the button that picks it. The starter-car choice shows
+/// the car's own picture; the special-car choice one of its two kit pictures.
+/// </summary>
 public sealed class TutorialChooseCarHolder : Behaviour
 {
     public const string KitPicturePath = "Parts/{0}/Kit/{1}";
+    public const string CarPicturePath = "CarPictures/{0}";
 
     public Text? carNameText;
     public Image? carImage;
@@ -16,15 +20,17 @@ public sealed class TutorialChooseCarHolder : Behaviour
 
     public int Index { get; private set; }
 
-    /// <summary>Fills the card; with <paramref name="firstKit"/> the first kit picture is shown, else one of the two at random.</summary>
-    public void InitHolder(CarName carName, int index, Action<int>? onSelect, bool firstKit)
+    /// <summary>Fills the card; <paramref name="useForTutorial"/> shows the car's picture, else one of its two kit pictures at random.</summary>
+    public void InitHolder(CarName carName, int index, Action<int>? onSelect, bool useForTutorial)
     {
         Index = index;
         // A car the name table does not know yet is still named, by its model.
         var name = ConvertCarName.Convert(carName);
         if (carNameText != null) carNameText.text = string.IsNullOrEmpty(name) ? carName.ToString().Replace('_', ' ') : name;
-        var kit = firstKit ? 0 : world.Random.IntInclusive(0, 1);
-        if (carImage != null && world.Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, KitPicturePath, carName, kit)) is { } picture) carImage.sprite = picture;
+        var path = useForTutorial
+            ? string.Format(CultureInfo.InvariantCulture, CarPicturePath, carName)
+            : string.Format(CultureInfo.InvariantCulture, KitPicturePath, carName, world.Random.IntInclusive(0, 1));
+        if (carImage != null && world.Resources.Load<Sprite>(path) is { } picture) carImage.sprite = picture;
         selectButton?.InitFields(index, onSelect);
         gameObject.SetActive(true);
     }
