@@ -111,11 +111,12 @@ public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
         var component = popup.gameObject.AddComponent<DoubleRewardPopup>();
         component.rewardObj = [single.gameObject, both.gameObject];
         var small = single.Image("Small", color: Color.white).Anchor(UiAnchor.Left, 120f, 120f, 80f);
-        var large = single.Image("Large", color: Color.white).Anchor(UiAnchor.Right, 160f, 160f, -80f);
+        var large = single.Image("Large", color: Color.white).Anchor(UiAnchor.Right, 160f, 160f, -50f);
         component.singleCurrencyImages = [small, large];
-        var amount = HudLook.Label(single, "Amount", "0", 64f).Anchor(UiAnchor.Left, 300f, 100f, 220f);
-        HudLook.Label(single, "Arrow", "→", 64f).Centre(100f, 100f);
-        var doubled = HudLook.Label(single, "Doubled", "0", 80f).Anchor(UiAnchor.Right, 300f, 100f, -260f);
+        // The amount, the arrow and the doubled amount sit side by side between the two coin piles, none over another.
+        var amount = HudLook.Label(single, "Amount", "0", 64f).Anchor(UiAnchor.Left, 240f, 100f, 190f);
+        HudLook.Label(single, "Arrow", ">", 64f).Centre(100f, 100f);
+        var doubled = HudLook.Label(single, "Doubled", "0", 80f).Anchor(UiAnchor.Right, 220f, 100f, -210f);
         component.singleRewardTexts = [amount, doubled];
         var texts = new Text[4];
         string[] names = ["Coins", "Gems", "Doubled Coins", "Doubled Gems"];
