@@ -89,7 +89,7 @@ public sealed class EngineSwapInfoPopup : Popup<EngineSwapInfoPopup>
         value.fontStyle = FontStyle.Bold;
         value.color = VorexColors.BUY_WITH_COINS;
         value.richText = true;
-        value.gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(value);
         popup.Labels.Add(value);
         var info = popup.gameObject.AddComponent<EngineSwapInfoPopup>();
         info.picture = window.Image("Picture", color: Color.white).Anchor(UiAnchor.BottomRight, 260f, 260f, -140f, 150f);

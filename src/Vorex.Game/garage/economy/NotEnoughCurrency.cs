@@ -87,7 +87,7 @@ public sealed class NotEnoughCurrency : Popup<NotEnoughCurrency>
         var popup = PopupLook.Frame(nameof(NotEnoughCurrency), 1100f, 640f, out var window);
         EconomyPopupLook.CloseButton(popup, window);
         PopupLook.Title(popup, window, "").color = PopupLook.Highlight;
-        PopupLook.Body(popup, window, "", bottom: 180f).gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(PopupLook.Body(popup, window, "", bottom: 180f));
         PopupLook.Button(popup, window, "Shop Button", "SHOP", PopupLook.Confirm, -220f);
         PopupLook.Button(popup, window, "Free Button", "FREE PRIZES", PopupLook.Accent, 220f);
         popup.gameObject.AddComponent<NotEnoughCurrency>();

@@ -50,7 +50,7 @@ public sealed class NotEnoughGarageSpotPopup : Popup<NotEnoughGarageSpotPopup>
     {
         var popup = PopupLook.Frame(nameof(NotEnoughGarageSpotPopup), 1100f, 600f, out var window);
         EconomyPopupLook.CloseButton(popup, window);
-        PopupLook.Body(popup, window, "", top: 90f, bottom: 180f).gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(PopupLook.Body(popup, window, "", top: 90f, bottom: 180f));
         PopupLook.Button(popup, window, "Shop Button", "EXPAND GARAGE", PopupLook.Confirm, 0f, 480f);
         popup.gameObject.AddComponent<NotEnoughGarageSpotPopup>();
         return popup.gameObject;

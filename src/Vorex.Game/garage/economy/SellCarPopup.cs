@@ -61,7 +61,7 @@ public sealed class SellCarPopup : Popup<SellCarPopup>
         value.fontSize = 72f;
         value.fontStyle = FontStyle.Bold;
         value.color = VorexColors.BUY_WITH_COINS;
-        value.gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(value);
         PopupLook.Button(popup, window, "Sell Button", "SELL", PopupLook.Cancel);
         popup.gameObject.AddComponent<SellCarPopup>();
         return popup.gameObject;

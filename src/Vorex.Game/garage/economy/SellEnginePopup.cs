@@ -113,7 +113,7 @@ public sealed class SellEnginePopup : Popup<SellEnginePopup>
         var popup = PopupLook.Frame(nameof(SellEnginePopup), 1100f, 600f, out var window);
         EconomyPopupLook.CloseButton(popup, window);
         PopupLook.Title(popup, window, "SELL ENGINE");
-        PopupLook.Body(popup, window, "").gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(PopupLook.Body(popup, window, ""));
         PopupLook.Button(popup, window, "Sell Button", "SELL", PopupLook.Cancel);
         popup.gameObject.AddComponent<SellEnginePopup>();
         return popup.gameObject;

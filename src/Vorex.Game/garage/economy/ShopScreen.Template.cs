@@ -61,7 +61,7 @@ public sealed partial class ShopScreen
         shop.garageSpotText = page.Label("Places", "", 110f, HomeLook.Play, bold: true).Anchor(UiAnchor.Top, 600f, 140f, 0f, -130f);
         page.Label("About", "Cars in your garage / places. Every car you buy, win or receive needs a place.", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 1300f, 60f, 0f, -280f);
         shop.garageButton = page.Button<NewVorexButton>("Garage Button", "3 PLACES   50 <sprite=4>", PopupLook.Confirm, 44f).Anchor(UiAnchor.Bottom, 560f, 130f, 0f, 60f);
-        shop.garageButton.text!.gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(shop.garageButton.text!);
         return page.gameObject;
     }
 
@@ -82,7 +82,7 @@ public sealed partial class ShopScreen
         for (var i = 0; i < 2; i++)
         {
             var direction = page.Button<NewVorexButton>(i == 0 ? "Coins To Gems" : "Gems To Coins", "", HomeLook.Tile, 36f).Anchor(UiAnchor.Top, 460f, 90f, (i - 0.5f) * 500f, -110f);
-            direction.text!.gameObject.AddComponent<PriceSprites>();
+            CurrencySprites.ApplyPrices(direction.text!);
             exchange.settingButtons[i] = direction;
         }
         var field = page.InputField("Amount", "Amount", 7).Anchor(UiAnchor.Top, 600f, 90f, -300f, -230f);
@@ -93,7 +93,7 @@ public sealed partial class ShopScreen
         for (var i = 0; i < 3; i++)
         {
             var info = page.Label("Info " + i, "", 34f, i == 1 ? HomeLook.Play : HomeLook.Muted, TextAnchor.MiddleLeft).Anchor(UiAnchor.Top, 560f, 50f, 400f, -280f - i * 50f);
-            info.gameObject.AddComponent<PriceSprites>();
+            CurrencySprites.ApplyPrices(info);
             exchange.infoTexts[i] = info;
         }
         var button = page.Button<NewVorexButton>("Exchange Button", "EXCHANGE", PopupLook.Confirm, 48f).Anchor(UiAnchor.Bottom, 520f, 130f, 0f, 40f);

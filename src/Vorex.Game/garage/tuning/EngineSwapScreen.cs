@@ -160,7 +160,7 @@ public sealed class EngineSwapScreen : VorexScreen
         }
         screen.equipButton = panel.Button<NewVorexButton>("Equip Button", "EQUIP", PopupLook.Confirm, 34f).Anchor(UiAnchor.Bottom, 270f, 90f, -150f, 24f);
         screen.sellButton = panel.Button<NewVorexButton>("Sell Button", "SELL", PopupLook.Cancel, 30f).Anchor(UiAnchor.Bottom, 270f, 90f, 150f, 24f);
-        screen.sellButton.text!.gameObject.AddComponent<PriceSprites>();
+        CurrencySprites.ApplyPrices(screen.sellButton.text!);
         return screen.gameObject;
     }
 }

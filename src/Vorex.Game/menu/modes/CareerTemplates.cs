@@ -76,8 +76,8 @@ public static class CareerTemplates
         Row(panel, "Bet", "BET", -110f, out screen.betText);
         Row(panel, "Win", "WIN", -170f, out screen.winText);
         // The bet and the prize end on the coin of the game's price texts.
-        screen.betText!.gameObject.AddComponent<PriceSprites>();
-        screen.winText!.gameObject.AddComponent<PriceSprites>();
+        Garage.CurrencySprites.ApplyPrices(screen.betText!);
+        Garage.CurrencySprites.ApplyPrices(screen.winText!);
         string[] values = ["POWER", "RPM", "TORQUE"];
         for (var i = 0; i < values.Length; i++) screen.carInfoNameTexts[i] = Row(panel, values[i], values[i], -240f - i * 50f, out screen.carInfoValueTexts[i]);
         screen.infoText = panel.Label("Info", "", 26f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 560f, 90f, 0f, 140f);
