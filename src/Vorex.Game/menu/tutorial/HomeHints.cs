@@ -174,15 +174,13 @@ public sealed class HintAnchor : Behaviour
     // A path of names from a root object, as the player sees the screens: the first live match wins.
     private RectTransform? Find(string path)
     {
-        var names = path.Split('/');
-        foreach (var root in world.Objects.Where(o => o.IsAlive() && o.name == names[0] && o.activeInHierarchy))
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? "" : path[(slash + 1)..];
+        foreach (var root in world.Objects)
         {
-            var at = root.transform;
-            foreach (var name in names.Skip(1))
-            {
-                at = at.Children.FirstOrDefault(c => c.gameObject.name == name)!;
-                if (at == null) break;
-            }
+            if (root.name != rootName || !root.IsAlive() || !root.activeInHierarchy) continue;
+            var at = rest.Length == 0 ? root.transform : root.transform.Find(rest);
             if (at is RectTransform rect) return rect;
         }
         return null;
