@@ -32,7 +32,7 @@ public class AdOverPopupTests
             var services = DeviceServices.Of(World);
             services.SaveStore = store;
             DesktopDevices.Wire(World, null);
-            var save = JsonNode.Parse(File.ReadAllText(FixtureSave()))!.AsObject();
+            var save = JsonNode.Parse(File.ReadAllText(HomeRoadFixture.SaveFile()))!.AsObject();
             store.Set(DataKeys.PROFILE_KEY, save[DataKeys.PROFILE_KEY]!.GetValue<string>());
             store.Set(DataKeys.CARS_KEY, save[DataKeys.CARS_KEY]!.GetValue<string>());
             Host.Run(() =>
@@ -71,16 +71,6 @@ public class AdOverPopupTests
             // The reward is handed over on the frame after the close, as the ad network hands it back.
             Host.Step();
         }
-    }
-
-    private static string FixtureSave()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "Vorex.Game.Tests", "Fixtures", "HomeRoad", "save.json");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("The HomeRoad fixture was not found above " + AppContext.BaseDirectory);
     }
 
     // The popups with a button that shows an ad, opened as the player opens them, and the save choice, which sits
