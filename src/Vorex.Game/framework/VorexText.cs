@@ -184,8 +184,8 @@ public static class VorexText
     public static string GetFuelOrBattery(bool isElectric) => isElectric ? "Battery" : "Fuel";
 
     public static string GetFuelPopupDescription(bool isElectric) => isElectric
-        ? "Normal battery will be automatically recharged with 10 percentage every 10 minutes. For each race you will be penalized with 10 percentage of the capacity."
-        : "Normal gasoline will be automatically recharged with 10 percentage every 10 minutes. For each race you will be penalized with 10 percentage of the tank.";
+        ? "Normal battery will be automatically recharged with 10 percent every 10 minutes. For each race you will be penalized with 10 percent of the capacity."
+        : "Normal gasoline will be automatically recharged with 10 percent every 10 minutes. For each race you will be penalized with 10 percent of the tank.";
 
     public static string GetFailedToLoadLeaderboardMessage(string leaderboard) =>
         string.Format(CultureInfo.CurrentCulture, "{0} {1}! {2}",
