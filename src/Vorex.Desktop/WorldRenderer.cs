@@ -37,14 +37,17 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
     /// <summary>The quality drawn before the player's records are loaded (the start-up screens).</summary>
     public Player.Settings.Quality QualityBeforeRecords { get; set; } = Player.Settings.Quality.High;
 
-    /// <summary>Whether the last frame went through the scene's image effects.</summary>
-    public bool LastFramePostProcessed { get; private set; }
+    /// <summary>How the last frame's 3D reached the window.</summary>
+    public ScenePass LastPass { get; private set; }
+
+    /// <summary>Seconds the last frame spent putting its 3D on screen through the image pass (0 when drawn straight).</summary>
+    public double LastPassSeconds { get; private set; }
 
     /// <summary>The tier the last frame was drawn at.</summary>
     public RenderTier LastTier { get; private set; } = RenderTier.High;
 
     /// <summary>Forgets the last frame's timings, for a frame that may not draw.</summary>
-    public void ResetTimings() => LastSceneSeconds = LastPaintSeconds = 0;
+    public void ResetTimings() => LastSceneSeconds = LastPaintSeconds = LastPassSeconds = 0;
 
     public void Render(GameWorld world)
     {
@@ -92,13 +95,17 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             }
             scene.Draw(world, camera);
         }
+        LastPassSeconds = 0;
         if (offscreen)
         {
             Rlgl.DrawRenderBatchActive();
             pass.EndScene();
+            var presenting = System.Diagnostics.Stopwatch.GetTimestamp();
             pass.Present(profile, windowWidth, windowHeight);
+            Rlgl.DrawRenderBatchActive();
+            LastPassSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalSeconds;
         }
-        LastFramePostProcessed = offscreen && profile != null;
+        LastPass = !offscreen ? ScenePass.Direct : profile != null ? ScenePass.Effects : ScenePass.Scaled;
         LastTier = tier;
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
