@@ -4,14 +4,15 @@ using Raylib_cs;
 namespace Vorex.Desktop;
 
 /// <summary>
-/// The window's one lighting model: a directional light, up to four point lights, ambient light and emission over
-/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit).
+/// The window's lighting model: a directional light, up to four point lights, ambient light and emission over
+/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit). Lit per pixel, or, where the
+/// quality asks for cheaper pixels, per vertex with the colour only interpolated across each triangle.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
-    private const string VertexSource = """
+    private const string PixelLitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -31,7 +32,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PixelLitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -63,6 +64,57 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The same light as above, summed once per vertex: a sixth of the pixel work on a software rasteriser, at the cost of
+    // point-light pools that fall between the vertices of large flat surfaces.
+    private const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        out vec3 fragLight;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - position;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            fragLight = light;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragment = """
+        #version 330
+        in vec3 fragLight;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissionColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * fragLight + emissionColor, base.a);
+        }
+        """;
+
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int ambientColor;
@@ -72,9 +124,9 @@ internal sealed class LitShader : IDisposable
     private readonly int pointColor;
     private readonly int pointRange;
 
-    public LitShader()
+    public LitShader(bool perVertex = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = perVertex ? Raylib.LoadShaderFromMemory(VertexLitVertex, VertexLitFragment) : Raylib.LoadShaderFromMemory(PixelLitVertex, PixelLitFragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");

@@ -12,7 +12,7 @@ namespace Vorex.Desktop;
 internal sealed class SceneDrawer
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-    private readonly LitShader shader;
+    private LitShader shader;
     private readonly MeshCache meshes;
     private readonly FontSet fonts;
     private readonly List<(Vector3, Vector3, float)> pointLights = new();
@@ -32,6 +32,13 @@ internal sealed class SceneDrawer
         this.shader = shader;
         this.meshes = meshes;
         this.fonts = fonts;
+    }
+
+    /// <summary>The lighting the next views are drawn with.</summary>
+    public LitShader Lighting
+    {
+        get => shader;
+        set => shader = value;
     }
 
     public static Vector3 ToWindowSpace(Vector3 p) => new(p.X, p.Y, -p.Z);

@@ -102,6 +102,8 @@ public static class OpenWorldScene
         manager.driveUIManager = hud;
         manager.minimapManager = minimap;
         manager.driveCamera = camera;
+        manager.postProcessLayer = PostProcessLooks.Layer();
+        manager.postProcessVolume = PostProcessLooks.Volume(SceneName);
         manager.audioListener = listener.GetComponent<AudioListener>();
         manager.gasStationSpawnPoint = gasSpawn;
         manager.gasStationMarker = gasMarker;

@@ -83,6 +83,8 @@ public static class DragStrips
         var controller = controllerObject.AddComponent<RaceController>();
         controller.raceLengthAndObj = track;
         controller.raceCamera = cameras;
+        controller.postProcessLayer = PostProcessLooks.Layer();
+        controller.postProcessVolume = PostProcessLooks.Volume(name);
         controller.playerPath = LanePath(root.transform, "PlayerPath", PlayerLaneX);
         controller.opponentPath = LanePath(root.transform, "OpponentPath", OpponentLaneX);
         controller.audioListener = cameras.brain?.GetComponent<AudioListener>();
