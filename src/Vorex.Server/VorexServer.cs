@@ -69,7 +69,9 @@ public sealed class VorexServer : IAsyncDisposable
         ChangeFeed? feed = null;
         try
         {
-            rooms = new RoomServer();
+            rooms = new RoomServer { Store = new DatabaseRoomStore(database) };
+            // Several processes on one database share their rooms; the room service listens on loopback.
+            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome("127.0.0.1", rooms.Port));
             RoomEndpoints.Map(app, rooms);
             feed = ChangeFeed.For(database, new ChangeBroker());
             var documents = new DocumentStore(database, feed);

@@ -79,6 +79,16 @@ internal sealed class PostgresDatabase : ServerDatabase
         CREATE TABLE IF NOT EXISTS title_data (
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS room_sessions (
+            token TEXT PRIMARY KEY,
+            created BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS race_results (
+            seq BIGINT PRIMARY KEY,
+            session TEXT NOT NULL,
+            room TEXT NOT NULL,
+            won BIGINT NOT NULL,
+            time DOUBLE PRECISION);
+        CREATE INDEX IF NOT EXISTS race_results_session ON race_results(session, seq);
         CREATE SEQUENCE IF NOT EXISTS change_order;
         CREATE SEQUENCE IF NOT EXISTS change_feed;
         CREATE TABLE IF NOT EXISTS document_changes (
@@ -92,6 +102,30 @@ internal sealed class PostgresDatabase : ServerDatabase
             key TEXT NOT NULL,
             at BIGINT NOT NULL);
         CREATE INDEX IF NOT EXISTS throttle_hits_key ON throttle_hits(key, at);
+        CREATE TABLE IF NOT EXISTS room_processes (
+            id TEXT PRIMARY KEY,
+            host TEXT NOT NULL,
+            port INTEGER NOT NULL,
+            seen TIMESTAMPTZ NOT NULL DEFAULT now());
+        CREATE TABLE IF NOT EXISTS room_homes (
+            name TEXT PRIMARY KEY,
+            process TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            game_mode INTEGER,
+            open BOOLEAN NOT NULL,
+            visible BOOLEAN NOT NULL,
+            members INTEGER NOT NULL,
+            max_players INTEGER NOT NULL,
+            created BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
+        CREATE TABLE IF NOT EXISTS room_chat_members (
+            room TEXT NOT NULL,
+            session TEXT NOT NULL,
+            process TEXT NOT NULL,
+            name TEXT NOT NULL,
+            vip BOOLEAN NOT NULL,
+            character INTEGER NOT NULL,
+            PRIMARY KEY (room, session));
         """;
 
     private readonly NpgsqlDataSource source;

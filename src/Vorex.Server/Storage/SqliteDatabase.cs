@@ -77,6 +77,16 @@ internal sealed class SqliteDatabase : ServerDatabase
         CREATE TABLE IF NOT EXISTS title_data (
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS room_sessions (
+            token TEXT PRIMARY KEY,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS race_results (
+            seq INTEGER PRIMARY KEY,
+            session TEXT NOT NULL,
+            room TEXT NOT NULL,
+            won INTEGER NOT NULL,
+            time REAL);
+        CREATE INDEX IF NOT EXISTS race_results_session ON race_results(session, seq);
         """;
 
     // Each reader keeps a small page cache: there are as many as requests read at once.
@@ -102,9 +112,11 @@ internal sealed class SqliteDatabase : ServerDatabase
             Execute(null, "PRAGMA synchronous = NORMAL;");
             Execute(null, "PRAGMA foreign_keys = ON;");
             Execute(null, Schema);
-            sequence = Math.Max(
-                Scalar<long?>(null, "SELECT MAX(updated_seq) FROM documents") ?? 0,
-                Scalar<long?>(null, "SELECT MAX(reached_seq) FROM statistics") ?? 0);
+            sequence = new[]
+            {
+                "SELECT MAX(updated_seq) FROM documents", "SELECT MAX(reached_seq) FROM statistics", "SELECT MAX(granted) FROM inventory",
+                "SELECT MAX(seq) FROM race_results", "SELECT MAX(created) FROM room_sessions",
+            }.Max(sql => Scalar<long?>(null, sql) ?? 0);
         }
         catch
         {
