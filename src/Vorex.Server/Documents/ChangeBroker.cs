@@ -20,10 +20,12 @@ internal sealed class ChangeBroker
     private readonly object gate = new();
 
     /// <summary>One open stream: formatted server-sent events waiting to be written.</summary>
-    internal sealed class Listener(string path, bool collection, string? userId, string? session, long after)
+    internal sealed class Listener(string path, bool collection, string? userId, string? session, Func<long, bool>? isNew)
     {
-        /// <summary>The last change its first event already holds: later ones are sent, this one and earlier are not.</summary>
-        public long After { get; } = after;
+        /// <summary>Whether a change, by its number, came after what the first event already holds; null: every change did.</summary>
+        public Func<long, bool>? IsNew { get; } = isNew;
+
+        public bool Hears(StoredChange change) => IsNew?.Invoke(change.Sequence) ?? true;
 
         public Channel<string> Events { get; } = Channel.CreateBounded<string>(new BoundedChannelOptions(MaxQueuedEvents) { SingleReader = true });
         public string Path { get; } = path;
@@ -39,17 +41,17 @@ internal sealed class ChangeBroker
         }
     }
 
-    public Listener AddDocumentListener(string path, string? userId, string? session, DocumentSnapshot current, long after = 0)
+    public Listener AddDocumentListener(string path, string? userId, string? session, DocumentSnapshot current, Func<long, bool>? isNew = null)
     {
-        var listener = new Listener(path, false, userId, session, after);
+        var listener = new Listener(path, false, userId, session, isNew);
         listener.Send(Frame("snapshot", current));
         Add(documentListeners, path, listener);
         return listener;
     }
 
-    public Listener AddCollectionListener(string path, string? userId, string? session, IReadOnlyList<DocumentSnapshot> current, long after = 0)
+    public Listener AddCollectionListener(string path, string? userId, string? session, IReadOnlyList<DocumentSnapshot> current, Func<long, bool>? isNew = null)
     {
-        var listener = new Listener(path, true, userId, session, after);
+        var listener = new Listener(path, true, userId, session, isNew);
         listener.Send(Frame("changes", current.Select(d => new DocumentChange(DocumentChangeType.Added, d)).ToList()));
         Add(collectionListeners, path, listener);
         return listener;
@@ -74,12 +76,12 @@ internal sealed class ChangeBroker
                 if (documentListeners.TryGetValue(change.Document.Path, out var docs))
                 {
                     var frame = Frame("snapshot", change.Document);
-                    foreach (var l in docs.Where(l => change.Sequence > l.After)) l.Send(frame);
+                    foreach (var l in docs.Where(l => l.Hears(change))) l.Send(frame);
                 }
                 if (collectionListeners.TryGetValue(change.Parent, out var cols))
                 {
                     var frame = Frame("changes", new List<DocumentChange> { new(change.Type, change.Document) });
-                    foreach (var l in cols.Where(l => change.Sequence > l.After)) l.Send(frame);
+                    foreach (var l in cols.Where(l => l.Hears(change))) l.Send(frame);
                 }
             }
         }

@@ -20,9 +20,9 @@ internal abstract class ChangeFeed(ChangeBroker broker) : IDisposable
     public abstract void Committed(IReadOnlyList<StoredChange> changes);
 
     /// <summary>Registers a listener with what it watches now (<paramref name="load"/>), so no change falls between the two.</summary>
-    public abstract ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, long, ChangeBroker.Listener> add);
+    public abstract ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add);
 
-    public abstract ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, long, ChangeBroker.Listener> add);
+    public abstract ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add);
 
     /// <summary>Ends every stream of a user (deleted, password changed), on every process.</summary>
     public abstract void CloseForUser(string userId);
@@ -47,11 +47,11 @@ internal sealed class LocalChangeFeed(ServerDatabase db, ChangeBroker broker) : 
 
     public override void Committed(IReadOnlyList<StoredChange> changes) => Broker.Publish(changes);
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, long, ChangeBroker.Listener> add) =>
-        db.Read(() => add(load(null), 0));
+    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add) =>
+        db.Read(() => add(load(null), null));
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, long, ChangeBroker.Listener> add) =>
-        db.Read(() => add(load(null), 0));
+    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add) =>
+        db.Read(() => add(load(null), null));
 
     public override void CloseForUser(string userId) => Broker.CloseForUser(userId);
 

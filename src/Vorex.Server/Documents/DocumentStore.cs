@@ -84,10 +84,10 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
 
     /// <summary>Registers a listener together with the document's current state, so no change falls between the two.</summary>
     public ChangeBroker.Listener ListenDocument(string path, string? userId, string? session) =>
-        feed.Listen(tx => Load(tx, path) ?? DocumentSnapshot.Missing(path), (current, after) => Broker.AddDocumentListener(path, userId, session, current, after));
+        feed.Listen(tx => Load(tx, path) ?? DocumentSnapshot.Missing(path), (current, isNew) => Broker.AddDocumentListener(path, userId, session, current, isNew));
 
     public ChangeBroker.Listener ListenCollection(string collection, string? orderBy, string? userId, string? session) =>
-        feed.Listen(tx => LoadCollection(tx, collection, orderBy), (current, after) => Broker.AddCollectionListener(collection, userId, session, current, after));
+        feed.Listen(tx => LoadCollection(tx, collection, orderBy), (current, isNew) => Broker.AddCollectionListener(collection, userId, session, current, isNew));
 
     private DocumentSnapshot? Load(DbTransaction? tx, string path) =>
         db.Query(tx, "SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path)) is [var text]

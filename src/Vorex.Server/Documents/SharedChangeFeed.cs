@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Npgsql;
 using Vorex.Server.Storage;
@@ -8,16 +9,18 @@ namespace Vorex.Server.Documents;
 
 /// <summary>
 /// The change feed of several processes on one PostgreSQL database. Each change is also written to a log table in the
-/// transaction that makes it, numbered under a lock held to the commit, so the log's numbers run in commit order and a
-/// reader never sees a later number before an earlier one. The commit wakes every process through LISTEN/NOTIFY; each
-/// reads the log after the last number it handed on and gives its own listeners what it finds, in order. A listener
-/// starts from a snapshot read together with the log's last number, and hears only the changes after it: nothing is
-/// missed and nothing is heard twice, on whichever process the listener opened. (NOTIFY alone would do for the wake-up
-/// but not for the changes: its payload is small and a process that was busy reconnecting would lose what it missed.)
+/// transaction that makes it, with that transaction's id. A process hands on the log in transaction-id order, and only
+/// the part below the oldest transaction still running: nothing can be added there any more, so what it has handed on
+/// never gets a late neighbour, and no writer waits on a lock shared by all. A commit wakes its own process at once and
+/// the others through LISTEN/NOTIFY (one notification per round of reading, not one per write; each process also reads
+/// at least once a second, so a lost wake-up only delays). A listener starts from a snapshot and is handed exactly the
+/// changes of the transactions that snapshot did not see: nothing is missed and nothing is heard twice, on whichever
+/// process the listener opened. (NOTIFY alone would not do: its payload is small and a process that was reconnecting
+/// would lose what it missed.)
 /// </summary>
 internal sealed class SharedChangeFeed : ChangeFeed
 {
-    /// <summary>The channel a commit with changes notifies.</summary>
+    /// <summary>The channel a process notifies after a round of its own commits.</summary>
     public const string ChangesChannel = "vorex_changes";
 
     /// <summary>The channel that carries ended sessions and accounts.</summary>
@@ -29,57 +32,60 @@ internal sealed class SharedChangeFeed : ChangeFeed
     // A process reads the log at least this often, even when a wake-up went missing.
     private static readonly TimeSpan Poll = TimeSpan.FromSeconds(1);
 
-    // The key of the lock that gives each change its number in commit order.
-    private const long OrderLock = 0x766f726578_02;
+    // How soon it reads again when changes wait behind a transaction that is still running.
+    private static readonly TimeSpan Behind = TimeSpan.FromMilliseconds(5);
 
     private const int Batch = 1000;
 
     private readonly PostgresDatabase db;
     private readonly object readGate = new();
     private readonly CancellationTokenSource stop = new();
-    private readonly Task loop;
-    private long cursor;
+    private readonly SemaphoreSlim wake = new(0);
+    private readonly Task listening;
+    private readonly Task reading;
+    private ulong below;
+    private int ownCommits;
     private DateTime lastPrune = DateTime.MinValue;
 
     public SharedChangeFeed(PostgresDatabase db, ChangeBroker broker) : base(broker)
     {
         this.db = db;
-        cursor = db.ReadAlongside(() => db.Scalar<long>(null, "SELECT COALESCE(MAX(seq), 0) FROM document_changes"));
-        loop = Task.Run(Run);
+        below = db.ReadAlongside(() => ulong.Parse(db.Scalar<string>(null, "SELECT pg_snapshot_xmin(pg_current_snapshot())::text")!, CultureInfo.InvariantCulture));
+        listening = Task.Run(Listen);
+        reading = Task.Run(Read);
     }
 
     public override void Record(DbTransaction tx, IReadOnlyList<StoredChange> changes)
     {
-        if (changes.Count == 0) return;
-        db.Execute(tx, $"SELECT pg_advisory_xact_lock({OrderLock})");
         foreach (var change in changes)
         {
             db.Execute(tx, "INSERT INTO document_changes (seq, parent, path, kind, fields) VALUES (nextval('change_feed'), @parent, @path, @kind, @fields)",
                 ("@parent", change.Parent), ("@path", change.Document.Path), ("@kind", (int)change.Type), ("@fields", change.Document.Fields?.ToJsonString()));
         }
-        db.Execute(tx, $"SELECT pg_notify('{ChangesChannel}', '')");
     }
 
-    // The process's own changes come back through the log like everyone else's.
     public override void Committed(IReadOnlyList<StoredChange> changes)
     {
+        if (changes.Count == 0) return;
+        Interlocked.Exchange(ref ownCommits, 1);
+        wake.Release();
     }
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, long, ChangeBroker.Listener> add)
+    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add)
     {
         lock (readGate)
         {
-            var (current, last) = db.Write(tx => (load(tx), LastNumber(tx)));
-            return add(current, last);
+            var (snapshot, current) = db.Write(tx => (Snapshot.Of(db, tx), load(tx)));
+            return add(current, snapshot.IsNew);
         }
     }
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, long, ChangeBroker.Listener> add)
+    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add)
     {
         lock (readGate)
         {
-            var (current, last) = db.Write(tx => (load(tx), LastNumber(tx)));
-            return add(current, last);
+            var (snapshot, current) = db.Write(tx => (Snapshot.Of(db, tx), load(tx)));
+            return add(current, snapshot.IsNew);
         }
     }
 
@@ -98,9 +104,24 @@ internal sealed class SharedChangeFeed : ChangeFeed
     private void Notify(string what) =>
         db.Write(tx => db.Execute(tx, $"SELECT pg_notify('{ClosesChannel}', @what)", ("@what", what)));
 
-    private long LastNumber(DbTransaction tx) => db.Scalar<long>(tx, "SELECT COALESCE(MAX(seq), 0) FROM document_changes");
+    /// <summary>What one transaction saw, as PostgreSQL writes it ("xmin:xmax:running,..."): which transactions' changes it holds.</summary>
+    private sealed record Snapshot(ulong Min, ulong Max, HashSet<ulong> Running)
+    {
+        public static Snapshot Of(ServerDatabase db, DbTransaction tx)
+        {
+            // The first statement of the transaction: the one snapshot all its reads use.
+            var text = db.Scalar<string>(tx, "SELECT pg_current_snapshot()::text")!;
+            var parts = text.Split(':');
+            var running = parts[2].Length == 0 ? new HashSet<ulong>() : parts[2].Split(',').Select(x => ulong.Parse(x, CultureInfo.InvariantCulture)).ToHashSet();
+            return new Snapshot(ulong.Parse(parts[0], CultureInfo.InvariantCulture), ulong.Parse(parts[1], CultureInfo.InvariantCulture), running);
+        }
 
-    private async Task Run()
+        /// <summary>Whether the changes of transaction <paramref name="xid"/> were not yet seen by this snapshot.</summary>
+        public bool IsNew(long xid) => (ulong)xid >= Max || (ulong)xid >= Min && Running.Contains((ulong)xid);
+    }
+
+    // Wake-ups from the other processes, and the ends of sessions they announce.
+    private async Task Listen()
     {
         while (!stop.IsCancellationRequested)
         {
@@ -110,14 +131,12 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 connection.Notification += (_, e) =>
                 {
                     if (e.Channel == ClosesChannel) Close(e.Payload);
+                    else wake.Release();
                 };
                 await using (var listen = new NpgsqlCommand($"LISTEN {ChangesChannel}; LISTEN {ClosesChannel}", connection)) await listen.ExecuteNonQueryAsync(stop.Token);
-                while (!stop.IsCancellationRequested)
-                {
-                    // What was committed while this process was not listening is in the log too.
-                    await ReadLog(connection);
-                    await connection.WaitAsync(Poll, stop.Token);
-                }
+                // What was committed while this process was not listening is in the log too.
+                wake.Release();
+                while (!stop.IsCancellationRequested) await connection.WaitAsync(stop.Token);
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
@@ -125,52 +144,105 @@ internal sealed class SharedChangeFeed : ChangeFeed
             }
             catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException or IOException)
             {
-                // The database went away for a moment: listen again, from the last change handed on.
-                try
-                {
-                    await Task.Delay(Poll, stop.Token);
-                }
-                catch (OperationCanceledException)
-                {
-                    return;
-                }
+                // The database went away for a moment: listen again.
+                if (!await Pause(Poll)) return;
             }
         }
     }
 
-    private async Task ReadLog(NpgsqlConnection connection)
+    private async Task Read()
     {
-        while (true)
+        var wait = Poll;
+        while (!stop.IsCancellationRequested)
         {
-            int count;
-            lock (readGate)
+            try
             {
-                var changes = new List<StoredChange>();
-                using (var read = new NpgsqlCommand("SELECT seq, parent, path, kind, fields FROM document_changes WHERE seq > @after ORDER BY seq LIMIT @batch", connection))
+                await wake.WaitAsync(wait, stop.Token);
+                var notify = Interlocked.Exchange(ref ownCommits, 0) == 1;
+                await using var connection = await db.Source.OpenConnectionAsync(stop.Token);
+                if (notify)
                 {
-                    read.Parameters.AddWithValue("after", cursor);
-                    read.Parameters.AddWithValue("batch", Batch);
-                    using var reader = read.ExecuteReader();
-                    while (reader.Read()) changes.Add(Change(reader));
+                    await using var tell = new NpgsqlCommand($"NOTIFY {ChangesChannel}", connection);
+                    await tell.ExecuteNonQueryAsync(stop.Token);
                 }
-                if (changes.Count > 0)
+                wait = ReadLog(connection) ? Behind : Poll;
+                Prune(connection);
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException or IOException)
+            {
+                // The next round reads from where this one stopped.
+                if (!await Pause(Poll)) return;
+            }
+        }
+    }
+
+    /// <summary>Hands on what no running transaction can add to any more; true when changes of later transactions wait.</summary>
+    private bool ReadLog(NpgsqlConnection connection)
+    {
+        lock (readGate)
+        {
+            ulong upTo;
+            using (var horizon = new NpgsqlCommand("SELECT pg_snapshot_xmin(pg_current_snapshot())::text", connection))
+                upTo = ulong.Parse((string)horizon.ExecuteScalar()!, CultureInfo.InvariantCulture);
+            while (true)
+            {
+                var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo);
+                if (changes.Count < Batch)
                 {
                     Broker.Publish(changes);
-                    cursor = changes[^1].Sequence;
+                    below = upTo;
+                    break;
                 }
-                count = changes.Count;
+                // A full batch may end inside one transaction's changes: that one is read whole on its own.
+                var last = (ulong)changes[^1].Sequence;
+                Broker.Publish(changes.TakeWhile(c => (ulong)c.Sequence != last).ToList());
+                Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last));
+                below = last + 1;
             }
-            if (count < Batch) break;
-        }
-        if (DateTime.UtcNow - lastPrune > Poll * 30)
-        {
-            lastPrune = DateTime.UtcNow;
-            await using var prune = new NpgsqlCommand("DELETE FROM document_changes WHERE at < now() - @keep", connection);
-            prune.Parameters.AddWithValue("keep", Keep);
-            await prune.ExecuteNonQueryAsync(stop.Token);
+            using var waiting = new NpgsqlCommand("SELECT EXISTS (SELECT 1 FROM document_changes WHERE xid >= CAST(@to AS xid8))", connection);
+            waiting.Parameters.AddWithValue("to", upTo.ToString(CultureInfo.InvariantCulture));
+            return (bool)waiting.ExecuteScalar()!;
         }
     }
 
+    private static List<StoredChange> Changes(NpgsqlConnection connection, string where, ulong from, ulong to)
+    {
+        using var read = new NpgsqlCommand("SELECT xid::text, parent, path, kind, fields FROM document_changes WHERE " + where, connection);
+        read.Parameters.AddWithValue("from", from.ToString(CultureInfo.InvariantCulture));
+        read.Parameters.AddWithValue("to", to.ToString(CultureInfo.InvariantCulture));
+        using var reader = read.ExecuteReader();
+        var changes = new List<StoredChange>();
+        while (reader.Read()) changes.Add(Change(reader));
+        return changes;
+    }
+
+    private void Prune(NpgsqlConnection connection)
+    {
+        if (DateTime.UtcNow - lastPrune < Poll * 30) return;
+        lastPrune = DateTime.UtcNow;
+        using var prune = new NpgsqlCommand("DELETE FROM document_changes WHERE at < now() - @keep", connection);
+        prune.Parameters.AddWithValue("keep", Keep);
+        prune.ExecuteNonQuery();
+    }
+
+    private async Task<bool> Pause(TimeSpan time)
+    {
+        try
+        {
+            await Task.Delay(time, stop.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    // The change's number is its transaction's id: the order the feed hands changes on in.
     private static StoredChange Change(DbDataReader r)
     {
         var path = r.GetString(2);
@@ -178,7 +250,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
         var document = type == DocumentChangeType.Removed || r.IsDBNull(4)
             ? DocumentSnapshot.Missing(path)
             : new DocumentSnapshot(path, path[(path.LastIndexOf('/') + 1)..], true, JsonNode.Parse(r.GetString(4)) as JsonObject ?? new JsonObject());
-        return new StoredChange(r.GetInt64(0), r.GetString(1), type, document);
+        return new StoredChange((long)ulong.Parse(r.GetString(0), CultureInfo.InvariantCulture), r.GetString(1), type, document);
     }
 
     private void Close(string what)
@@ -193,11 +265,11 @@ internal sealed class SharedChangeFeed : ChangeFeed
         stop.Cancel();
         try
         {
-            loop.Wait(TimeSpan.FromSeconds(5));
+            Task.WaitAll([listening, reading], TimeSpan.FromSeconds(5));
         }
         catch (AggregateException)
         {
-            // It was stopping anyway.
+            // They were stopping anyway.
         }
     }
 }

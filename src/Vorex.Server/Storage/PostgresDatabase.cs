@@ -93,11 +93,13 @@ internal sealed class PostgresDatabase : ServerDatabase
         CREATE SEQUENCE IF NOT EXISTS change_feed;
         CREATE TABLE IF NOT EXISTS document_changes (
             seq BIGINT PRIMARY KEY,
+            xid XID8 NOT NULL DEFAULT pg_current_xact_id(),
             parent TEXT NOT NULL,
             path TEXT NOT NULL,
             kind INTEGER NOT NULL,
             fields TEXT,
             at TIMESTAMPTZ NOT NULL DEFAULT now());
+        CREATE INDEX IF NOT EXISTS document_changes_xid ON document_changes(xid);
         CREATE TABLE IF NOT EXISTS throttle_hits (
             key TEXT NOT NULL,
             at BIGINT NOT NULL);
@@ -143,6 +145,8 @@ internal sealed class PostgresDatabase : ServerDatabase
             throw new InvalidDataException("The database option is not a PostgreSQL connection string");
         }
         settings.ApplicationName ??= "vorex-server";
+        // A statement waits this long on a row another transaction holds before the request is answered "busy".
+        settings.Options = ((settings.Options ?? "") + $" -c lock_timeout={LockWaitSeconds}s").Trim();
         source = NpgsqlDataSource.Create(settings);
         ConnectionString = settings.ConnectionString;
         using var connection = source.OpenConnection();
@@ -188,7 +192,6 @@ internal sealed class PostgresDatabase : ServerDatabase
             {
                 using var connection = source.OpenConnection();
                 using var tx = connection.BeginTransaction(System.Data.IsolationLevel.Serializable);
-                Run(connection, tx, $"SET LOCAL lock_timeout = '{LockWaitSeconds}s'");
                 result = work(tx);
                 tx.Commit();
             }
