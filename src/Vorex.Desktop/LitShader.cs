@@ -5,7 +5,9 @@ namespace Vorex.Desktop;
 
 /// <summary>
 /// The window's one lighting model: a directional light, up to four point lights, ambient light and emission over
-/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit).
+/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit). Glossy surfaces (paint,
+/// glass, chrome) add a highlight of the sun and a reflection of the sky at grazing angles, both of which move as the
+/// car turns against the camera.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -41,6 +43,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
+        uniform vec3 viewPosition;
+        uniform float gloss;
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
@@ -59,7 +63,20 @@ internal sealed class LitShader : IDisposable
                 light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
             }
             vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * light + emissionColor, base.a);
+            vec3 shade = base.rgb * light + emissionColor;
+            if (gloss > 0.0)
+            {
+                vec3 toEye = normalize(viewPosition - fragPosition);
+                vec3 halfway = normalize(toEye - lightDirection);
+                float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, gloss)) * gloss;
+                // The sky seen in the surface: bright above the horizon, dark below, strongest at grazing angles.
+                float facing = 1.0 - max(dot(n, toEye), 0.0);
+                float rim = facing * facing * facing * gloss;
+                float up = clamp(reflect(-toEye, n).y * 0.5 + 0.5, 0.0, 1.0);
+                vec3 sky = mix(ambientColor * 0.5, ambientColor * 1.7 + lightColor * 0.25, up);
+                shade = mix(shade, sky, rim * 0.6) + lightColor * highlight;
+            }
+            finalColor = vec4(shade, base.a);
         }
         """;
 
@@ -67,6 +84,8 @@ internal sealed class LitShader : IDisposable
     private readonly int lightColor;
     private readonly int ambientColor;
     private readonly int emissionColor;
+    private readonly int viewPosition;
+    private readonly int gloss;
     private readonly int pointCount;
     private readonly int pointPosition;
     private readonly int pointColor;
@@ -80,6 +99,8 @@ internal sealed class LitShader : IDisposable
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        gloss = Raylib.GetShaderLocation(Shader, "gloss");
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
@@ -93,9 +114,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material every mesh is drawn with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>Sets the sun and the ambient light of the scene, in the window's space.</summary>
-    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient)
+    /// <summary>Sets the sun and the ambient light of the scene and the eye they are seen from, in the window's space.</summary>
+    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
     {
+        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
@@ -128,13 +150,19 @@ internal sealed class LitShader : IDisposable
     private int lastPoints = -1;
     private readonly (Vector3, Vector3, float)[] lastPointSet = new (Vector3, Vector3, float)[MaxPointLights];
 
-    /// <summary>Sets the surface colour and glow of the next draw.</summary>
-    public unsafe void SetSurface(Engine.Color color, Engine.Color emission)
+    /// <summary>Sets the surface colour, glow and gloss (0 matt to 1 mirror-like) of the next draw.</summary>
+    public unsafe void SetSurface(Engine.Color color, Engine.Color emission, float glossiness)
     {
         var (r, g, b, a) = color.ToBytes();
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
         Raylib.SetShaderValue(Shader, emissionColor, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
+        glossiness = Math.Clamp(float.IsFinite(glossiness) ? glossiness : 0f, 0f, 1f);
+        if (glossiness == lastGloss) return;
+        lastGloss = glossiness;
+        Raylib.SetShaderValue(Shader, gloss, glossiness, ShaderUniformDataType.Float);
     }
+
+    private float lastGloss = -1f;
 
     public void Dispose()
     {

@@ -62,7 +62,7 @@ internal sealed class SceneDrawer
         // The projection raylib sets up below takes its aspect from the bound target, so the test does too.
         var frustum = ViewFrustum.Of(camera, Rlgl.GetFramebufferWidth() / (float)Math.Max(1, Rlgl.GetFramebufferHeight()));
         Raylib.BeginMode3D(view);
-        SetLights(world);
+        SetLights(world, ToWindowSpace(camera.transform.position));
         world.FindObjectsOfType(renderers);
         var eye = camera.transform.position;
         visible.Clear();
@@ -91,7 +91,8 @@ internal sealed class SceneDrawer
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0) continue;
-                shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
+                shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty),
+                    item.Renderer.GetDrawnFloat(s, Engine.Material.GlossinessProperty));
                 Raylib.DrawMesh(parts[s], shader.Material, matrix);
             }
         }
@@ -124,7 +125,7 @@ internal sealed class SceneDrawer
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(reaching);
     }
 
-    private void SetLights(GameWorld world)
+    private void SetLights(GameWorld world, Vector3 eye)
     {
         var state = world.GetStatic<RenderSettingsState>();
         var ambient = new Vector3(state.ambientLight.r, state.ambientLight.g, state.ambientLight.b);
@@ -147,7 +148,7 @@ internal sealed class SceneDrawer
         }
         var direction = sun != null ? ToWindowSpace(sun.transform.forward) : new Vector3(0f, -1f, 0f);
         var color = sun != null ? ColorOf(sun) : Vector3.Zero;
-        shader.SetLights(direction, color, ambient);
+        shader.SetLights(direction, color, ambient, eye);
     }
 
     private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;

@@ -5,6 +5,8 @@ public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string EmissionColorProperty = "_EmissionColor";
+    /// <summary>How glossy the surface is, 0 matt to 1 mirror-like: the sun's highlight and the sky's reflection on it.</summary>
+    public const string GlossinessProperty = "_Glossiness";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -39,6 +41,13 @@ public sealed class Material
     {
         get => GetColor(EmissionColorProperty);
         set => SetColor(EmissionColorProperty, value);
+    }
+
+    /// <summary>The "_Glossiness" property.</summary>
+    public float glossiness
+    {
+        get => GetFloat(GlossinessProperty);
+        set => SetFloat(GlossinessProperty, value);
     }
 
     /// <summary>The named colour; clear black when the material has none.</summary>

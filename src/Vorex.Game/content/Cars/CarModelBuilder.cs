@@ -170,20 +170,20 @@ public static class CarModelBuilder
             mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 2), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.02f), s.Beltline + 0.07f, s.AtShare(s.WindscreenShare) - 0.12f)));
         if (colours <= 2) paint.AddRange(mirrors);
 
-        var renderers = new List<MeshRenderer> { Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)) };
-        if (colours > 1) renderers.Add(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)));
+        var renderers = new List<MeshRenderer> { Glossy(Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)), PaintGloss) };
+        if (colours > 1) renderers.Add(Glossy(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)), PaintGloss));
         // Further colours of a design paint the mirrors, one pair each, so every colour has a part to show on.
         for (var i = 2; i < colours; i++)
         {
             var pair = mirrors.Select(m => (m.Item1, m.Item2 * Matrix4x4.CreateTranslation(0f, 0.1f * (i - 2), 0f))).ToList();
-            renderers.Add(Renderer($"Body_{i}", body, MeshCombiner.Combine($"Paint_{i}", pair), PaintColour(designColours, i)));
+            renderers.Add(Glossy(Renderer($"Body_{i}", body, MeshCombiner.Combine($"Paint_{i}", pair), PaintColour(designColours, i)), PaintGloss));
         }
         Renderer("Underbody", body, meshes.Underbody, Trim);
-        if (meshes.Glass != null) Renderer("Glass", body, meshes.Glass, Glass);
+        if (meshes.Glass != null) Glossy(Renderer("Glass", body, meshes.Glass, Glass), GlassGloss);
 
         if (!s.HasRoof)
         {
-            Renderer("Glass", body, Meshes.ExtrudedProfile(Windscreen(s), BodyWidth(s) * 0.8f, MeshAxis.X, "Glass"), Glass);
+            Glossy(Renderer("Glass", body, Meshes.ExtrudedProfile(Windscreen(s), BodyWidth(s) * 0.8f, MeshAxis.X, "Glass"), Glass), GlassGloss);
             // An open car shows its seats behind the windscreen.
             var seatZ = s.AtShare((s.WindscreenShare + s.RearWindowShare) / 2f + 0.03f);
             foreach (var side in new[] { -0.25f, 0.25f })
@@ -298,12 +298,12 @@ public static class CarModelBuilder
         _ = tyre;
         var colour = RimColours[index % RimColours.Length];
         var rimRadius = radius * (0.6f + 0.04f * (index % 3));
-        var face = Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour);
+        var face = Glossy(Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour), MetalGloss);
         face.transform.localPosition = new Vector3(outward * (width / 2f - 0.01f), 0f, 0f);
         var spokes = 4 + index % 4;
         for (var k = 0; k < spokes; k++)
         {
-            var spoke = Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, 0.035f + 0.01f * (index % 2))), colour * 0.8f);
+            var spoke = Glossy(Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, 0.035f + 0.01f * (index % 2))), colour * 0.8f), MetalGloss);
             spoke.transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
             spoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * k / spokes);
         }
@@ -357,7 +357,7 @@ public static class CarModelBuilder
         var slope = Node("Hood Slope", hinge);
         slope.localEulerAngles = new Vector3(MathF.Atan2(s.Beltline - s.NoseHeight, length) * 180f / MathF.PI, 0f, 0f);
         var panelSize = new Vector3(s.Width * 0.78f, 0.025f, length * 0.9f);
-        var panel = Renderer("Hood Panel", slope, Meshes.RoundedBox(panelSize, 0.01f, 2), PanelPaint(refs));
+        var panel = Glossy(Renderer("Hood Panel", slope, Meshes.RoundedBox(panelSize, 0.01f, 2), PanelPaint(refs)), PaintGloss);
         refs.panelRenderers.Add(panel);
         panel.transform.localPosition = new Vector3(0f, 0f, length * 0.48f);
         panel.gameObject.tag = HoodTag;
@@ -381,7 +381,7 @@ public static class CarModelBuilder
         var front = s.RearZ + length + 0.03f;
         var hinge = Node("Trunk Hinge", root, new Vector3(0f, s.TailHeight + 0.012f, front));
         var size = new Vector3(s.Width * 0.72f, 0.025f, length);
-        var lid = Renderer("Trunk Lid", hinge, Meshes.RoundedBox(size, 0.01f, 2), PanelPaint(refs));
+        var lid = Glossy(Renderer("Trunk Lid", hinge, Meshes.RoundedBox(size, 0.01f, 2), PanelPaint(refs)), PaintGloss);
         refs.panelRenderers.Add(lid);
         lid.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
         lid.gameObject.tag = TrunkTag;
@@ -399,9 +399,10 @@ public static class CarModelBuilder
         if (length < 0.4f || height < 0.15f) return;
         foreach (var (side, tag, part) in new[] { (-1f, "FrontLeftDoor", CarComponent.FrontLeftDoor), (1f, "FrontRightDoor", CarComponent.FrontRightDoor) })
         {
-            var hinge = Node(tag + " Hinge", root, new Vector3(side * (s.Width / 2f + 0.012f), bottom + height / 2f, hingeZ));
+            // Flush with the side, proud of it only by the paint's thickness.
+            var hinge = Node(tag + " Hinge", root, new Vector3(side * (s.Width / 2f - 0.008f), bottom + height / 2f, hingeZ));
             var size = new Vector3(0.025f, height, length);
-            var skin = Renderer(tag + " Skin", hinge, Meshes.RoundedBox(size, 0.008f, 2), PanelPaint(refs));
+            var skin = Glossy(Renderer(tag + " Skin", hinge, Meshes.RoundedBox(size, 0.008f, 2), PanelPaint(refs)), PaintGloss);
             refs.panelRenderers.Add(skin);
             skin.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
             skin.gameObject.tag = tag;
@@ -475,6 +476,17 @@ public static class CarModelBuilder
         node.SetParent(parent);
         node.localPosition = position;
         return node;
+    }
+
+    // Car paint under clear coat, window glass and polished rims.
+    private const float PaintGloss = 0.7f;
+    private const float GlassGloss = 0.9f;
+    private const float MetalGloss = 0.6f;
+
+    internal static MeshRenderer Glossy(MeshRenderer renderer, float gloss)
+    {
+        renderer.sharedMaterial.glossiness = gloss;
+        return renderer;
     }
 
     internal static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Color colour, Color emission = default)
