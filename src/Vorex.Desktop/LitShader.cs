@@ -45,6 +45,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emissionColor;
         uniform vec3 viewPosition;
         uniform float gloss;
+        uniform float unlit;
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
@@ -52,6 +53,12 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            vec4 base = colDiffuse * fragColor;
+            if (unlit > 0.5)
+            {
+                finalColor = base;
+                return;
+            }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
@@ -62,7 +69,6 @@ internal sealed class LitShader : IDisposable
                 float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
             }
-            vec4 base = colDiffuse * fragColor;
             vec3 shade = base.rgb * light + emissionColor;
             if (gloss > 0.0)
             {
@@ -86,6 +92,7 @@ internal sealed class LitShader : IDisposable
     private readonly int emissionColor;
     private readonly int viewPosition;
     private readonly int gloss;
+    private readonly int unlit;
     private readonly int pointCount;
     private readonly int pointPosition;
     private readonly int pointColor;
@@ -101,6 +108,7 @@ internal sealed class LitShader : IDisposable
         emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         gloss = Raylib.GetShaderLocation(Shader, "gloss");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
@@ -150,9 +158,14 @@ internal sealed class LitShader : IDisposable
     private int lastPoints = -1;
     private readonly (Vector3, Vector3, float)[] lastPointSet = new (Vector3, Vector3, float)[MaxPointLights];
 
-    /// <summary>Sets the surface colour, glow and gloss (0 matt to 1 mirror-like) of the next draw.</summary>
-    public unsafe void SetSurface(Engine.Color color, Engine.Color emission, float glossiness)
+    /// <summary>Sets the surface colour, glow and gloss (0 matt to 1 mirror-like) of the next draw, or draws it unlit.</summary>
+    public unsafe void SetSurface(Engine.Color color, Engine.Color emission, float glossiness, bool isUnlit)
     {
+        if (isUnlit != lastUnlit)
+        {
+            lastUnlit = isUnlit;
+            Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
         var (r, g, b, a) = color.ToBytes();
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
         Raylib.SetShaderValue(Shader, emissionColor, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
@@ -163,6 +176,7 @@ internal sealed class LitShader : IDisposable
     }
 
     private float lastGloss = -1f;
+    private bool? lastUnlit;
 
     public void Dispose()
     {

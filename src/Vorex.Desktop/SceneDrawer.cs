@@ -78,7 +78,9 @@ internal sealed class SceneDrawer
             if (parts == null) continue;
             var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.min, box.max), eye);
             var solid = !seeThrough && Solid(renderer, mesh);
-            visible.Add(new Visible(renderer, parts, localToWorld, box, solid ? nearest : float.PositiveInfinity, visible.Count));
+            // Unlit surfaces are backdrops (the sky): after the solid scenery, so the depth test spares the pixels it covers.
+            var distance = !solid ? float.PositiveInfinity : renderer.GetDrawnFloat(0, Engine.Material.UnlitProperty) > 0.5f ? float.MaxValue : nearest;
+            visible.Add(new Visible(renderer, parts, localToWorld, box, distance, visible.Count));
         }
         // Solid surfaces nearest first, so the depth test spares the pixel work of what they hide; see-through ones
         // last, in the scene's order, over what stands behind them.
@@ -92,7 +94,7 @@ internal sealed class SceneDrawer
             {
                 if (parts[s].VertexCount == 0) continue;
                 shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty),
-                    item.Renderer.GetDrawnFloat(s, Engine.Material.GlossinessProperty));
+                    item.Renderer.GetDrawnFloat(s, Engine.Material.GlossinessProperty), item.Renderer.GetDrawnFloat(s, Engine.Material.UnlitProperty) > 0.5f);
                 Raylib.DrawMesh(parts[s], shader.Material, matrix);
             }
         }

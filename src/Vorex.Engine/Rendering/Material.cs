@@ -7,6 +7,8 @@ public sealed class Material
     public const string EmissionColorProperty = "_EmissionColor";
     /// <summary>How glossy the surface is, 0 matt to 1 mirror-like: the sun's highlight and the sky's reflection on it.</summary>
     public const string GlossinessProperty = "_Glossiness";
+    /// <summary>1 draws the surface in its own colours, untouched by light (a sky, a painted backdrop).</summary>
+    public const string UnlitProperty = "_Unlit";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
