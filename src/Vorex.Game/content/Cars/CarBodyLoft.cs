@@ -18,7 +18,7 @@ public sealed class CarBodyLoft
 
     // The section's points, half of it, from the middle of the underbody round the side to the middle of the top. The first
     // three segments are underbody and wheel well, the rest is paint.
-    private const int LowerPoints = 9;
+    private const int LowerPoints = 10;
     private const int UnderbodySegments = 3;
     // The glasshouse section: belt strip, side window, pillar, top.
     private const int CabinPoints = 5;
@@ -95,23 +95,25 @@ public sealed class CarBodyLoft
     }
 
     // The height the side's lower edge rises to over a wheel: a half-ellipse just clear of the tyre.
-    private float ArchAt(float z, float ceiling)
+    private float ArchAt(float z)
     {
-        if (s.ExposedWheels) return BottomAt(z);
-        var across = s.WheelRadius * 1.18f;
         var bottom = BottomAt(z);
+        if (s.ExposedWheels) return bottom;
+        var across = s.WheelRadius * 1.18f;
         foreach (var axle in new[] { s.Wheelbase / 2f, -s.Wheelbase / 2f })
         {
             var d = (z - axle) / across;
             if (MathF.Abs(d) >= 1f) continue;
-            var up = MathF.Max(0.05f, MathF.Min(across, ceiling - s.WheelRadius));
-            return MathF.Max(bottom, s.WheelRadius * 0.95f + up * MathF.Sqrt(1f - d * d));
+            return MathF.Max(bottom, s.WheelRadius * 0.95f + across * MathF.Sqrt(1f - d * d));
         }
         return bottom;
     }
 
     /// <summary>Half the roof's width at <paramref name="z"/>, where the glasshouse meets the roof.</summary>
     public float RoofHalfWidth(float z) => CabinSection(z)[3].X;
+
+    // Where a wheel stands taller than the bonnet or deck, the wing rises over it and the bonnet runs between the wings.
+    private float ShoulderAt(float z) => MathF.Max(TopAt(z), ArchAt(z) + 0.09f);
 
     // ---- Lower body
 
@@ -141,13 +143,14 @@ public sealed class CarBodyLoft
         var top = TopAt(z);
         var bottom = BottomAt(z);
         var half = HalfWidthAt(z);
-        var arch = MathF.Min(ArchAt(z, top - 0.05f), top - 0.1f);
+        var arch = ArchAt(z);
+        var shoulder = ShoulderAt(z);
         // The wheel well's inner wall stands just inside the tyre.
         var inner = Math.Clamp(s.Track / 2f - s.TyreWidth * s.RearTyreScale / 2f - 0.05f, 0.1f, half - 0.08f);
         var tumble = 0.04f + 0.05f * s.Roundness;
-        var lowerSide = MathF.Min(arch + 0.05f, top - 0.06f);
-        var waist = MathF.Max(lowerSide + 0.02f, bottom + (top - bottom) * 0.72f);
-        waist = MathF.Min(waist, top - 0.035f);
+        var lowerSide = MathF.Min(arch + 0.05f, shoulder - 0.06f);
+        var waist = MathF.Max(lowerSide + 0.02f, bottom + (shoulder - bottom) * 0.72f);
+        waist = MathF.Min(waist, shoulder - 0.035f);
         return
         [
             new(0f, bottom, z),
@@ -156,8 +159,9 @@ public sealed class CarBodyLoft
             new(half - 0.03f, arch, z),
             new(half, lowerSide, z),
             new(half, waist, z),
-            new(half - tumble * 0.6f, top - 0.01f, z),
-            new(half - tumble * 2.2f, top, z),
+            new(half - tumble * 0.6f, shoulder - 0.01f, z),
+            new(half - tumble * 2.2f, shoulder, z),
+            new(MathF.Max(0.05f, half - tumble * 2.2f - 0.2f), top, z),
             new(0f, top, z),
         ];
     }
@@ -197,18 +201,20 @@ public sealed class CarBodyLoft
 
     private Vector3[] CabinSection(float z)
     {
-        var top = CabinTopAt(z);
-        var rise = MathF.Max(0f, top - s.Beltline);
+        // The glass starts above a wing that rises over the wheel beneath it.
+        var foot = MathF.Max(s.Beltline, ShoulderAt(z));
+        var top = MathF.Max(CabinTopAt(z), foot);
+        var rise = MathF.Max(0f, top - foot);
         var tumble = 0.04f + 0.05f * s.Roundness;
         var belt = HalfWidthAt(z) - tumble * 2.2f - 0.005f;
         // The glasshouse leans in towards the roof; low sports cars lean in more.
         var roof = belt * (s.Kind is CarBodyKind.Supercar or CarBodyKind.Coupe or CarBodyKind.Roadster ? 0.74f : s.Kind is CarBodyKind.Van ? 0.93f : 0.82f);
-        var sill = s.Beltline + MathF.Min(0.035f, rise * 0.2f);
+        var sill = foot + MathF.Min(0.035f, rise * 0.2f);
         var header = MathF.Max(sill, top - MathF.Min(0.07f, rise * 0.35f));
         var lean = Math.Clamp(rise / MathF.Max(0.1f, s.Height - s.Beltline), 0f, 1f);
         return
         [
-            new(belt, s.Beltline - 0.012f, z),
+            new(belt, foot - 0.012f, z),
             new(belt - 0.012f * lean, sill, z),
             new(belt + (roof - belt) * 0.88f * lean, header, z),
             new(belt + (roof - belt) * lean, top - 0.004f * lean, z),

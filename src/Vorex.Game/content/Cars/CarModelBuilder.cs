@@ -167,7 +167,7 @@ public static class CarModelBuilder
         // Mirrors on the doors, painted in the design's third colour where it has one.
         var mirrors = new List<(Mesh, Matrix4x4)>();
         foreach (var side in new[] { -1f, 1f })
-            mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 2), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.02f), s.Beltline + 0.07f, s.AtShare(s.WindscreenShare) - 0.12f)));
+            mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 1), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.02f), s.Beltline + 0.07f, s.AtShare(s.WindscreenShare) - 0.12f)));
         if (colours <= 2) paint.AddRange(mirrors);
 
         var renderers = new List<MeshRenderer> { Glossy(Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)), PaintGloss) };
@@ -197,8 +197,8 @@ public static class CarModelBuilder
         // The grille in the nose's face, and a darker bumper lip below it.
         var noseTop = loft.TopAt(s.FrontZ);
         var noseBottom = loft.BottomAt(s.FrontZ);
-        Renderer("Grille", body, Meshes.RoundedBox(new Vector3(loft.HalfWidthAt(s.FrontZ) * 0.9f, (noseTop - noseBottom) * 0.3f, 0.03f), 0.01f, 2), Trim).transform.localPosition = new Vector3(0f, noseBottom + (noseTop - noseBottom) * 0.42f, s.FrontZ);
-        Renderer("Lip", body, Meshes.RoundedBox(new Vector3(loft.HalfWidthAt(s.FrontZ) * 1.7f, 0.05f, 0.06f), 0.02f, 2), Trim).transform.localPosition = new Vector3(0f, noseBottom + 0.02f, s.FrontZ - 0.01f);
+        Renderer("Grille", body, Meshes.Box(new Vector3(loft.HalfWidthAt(s.FrontZ) * 0.9f, (noseTop - noseBottom) * 0.3f, 0.03f)), Trim).transform.localPosition = new Vector3(0f, noseBottom + (noseTop - noseBottom) * 0.42f, s.FrontZ);
+        Renderer("Lip", body, Meshes.RoundedBox(new Vector3(loft.HalfWidthAt(s.FrontZ) * 1.7f, 0.05f, 0.06f), 0.02f, 1), Trim).transform.localPosition = new Vector3(0f, noseBottom + 0.02f, s.FrontZ - 0.01f);
         if (s.HasWing) BuildWing(body, s);
         if (s.ExposedWheels)
         {
@@ -210,7 +210,7 @@ public static class CarModelBuilder
     private static Color PaintColour(string[]? colours, int index) =>
         colours != null && index < colours.Length && Color.TryParseHtml(colours[index], out var c) ? c : new Color(0.6f, 0.6f, 0.62f);
 
-    private static float BodyWidth(CarShape s) => s.ExposedWheels ? s.Track - s.TyreWidth - 0.15f : s.Width;
+    internal static float BodyWidth(CarShape s) => s.ExposedWheels ? s.Track - s.TyreWidth - 0.15f : s.Width;
 
     /// <summary>The side view of an open car's windscreen.</summary>
     private static List<Vector2> Windscreen(CarShape s)
@@ -235,10 +235,10 @@ public static class CarModelBuilder
         var width = BodyWidth(s);
         foreach (var side in new[] { -1f, 1f })
         {
-            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 2), HeadLight, HeadLight * 0.6f);
+            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 1), HeadLight, HeadLight * 0.6f);
             head.transform.localPosition = new Vector3(side * width * 0.32f, s.NoseHeight - 0.1f, s.FrontZ - 0.02f);
             lights.Add(head);
-            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 2), TailLight, TailLight * 0.5f);
+            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.5f);
             tail.transform.localPosition = new Vector3(side * width * 0.32f, s.TailHeight - 0.12f, s.RearZ + 0.01f);
             lights.Add(tail);
             var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
@@ -357,7 +357,7 @@ public static class CarModelBuilder
         var slope = Node("Hood Slope", hinge);
         slope.localEulerAngles = new Vector3(MathF.Atan2(s.Beltline - s.NoseHeight, length) * 180f / MathF.PI, 0f, 0f);
         var panelSize = new Vector3(s.Width * 0.78f, 0.025f, length * 0.9f);
-        var panel = Glossy(Renderer("Hood Panel", slope, Meshes.RoundedBox(panelSize, 0.01f, 2), PanelPaint(refs)), PaintGloss);
+        var panel = Glossy(Renderer("Hood Panel", slope, Meshes.Box(panelSize), PanelPaint(refs)), PaintGloss);
         refs.panelRenderers.Add(panel);
         panel.transform.localPosition = new Vector3(0f, 0f, length * 0.48f);
         panel.gameObject.tag = HoodTag;
@@ -381,7 +381,7 @@ public static class CarModelBuilder
         var front = s.RearZ + length + 0.03f;
         var hinge = Node("Trunk Hinge", root, new Vector3(0f, s.TailHeight + 0.012f, front));
         var size = new Vector3(s.Width * 0.72f, 0.025f, length);
-        var lid = Glossy(Renderer("Trunk Lid", hinge, Meshes.RoundedBox(size, 0.01f, 2), PanelPaint(refs)), PaintGloss);
+        var lid = Glossy(Renderer("Trunk Lid", hinge, Meshes.Box(size), PanelPaint(refs)), PaintGloss);
         refs.panelRenderers.Add(lid);
         lid.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
         lid.gameObject.tag = TrunkTag;
@@ -402,7 +402,7 @@ public static class CarModelBuilder
             // Flush with the side, proud of it only by the paint's thickness.
             var hinge = Node(tag + " Hinge", root, new Vector3(side * (s.Width / 2f - 0.008f), bottom + height / 2f, hingeZ));
             var size = new Vector3(0.025f, height, length);
-            var skin = Glossy(Renderer(tag + " Skin", hinge, Meshes.RoundedBox(size, 0.008f, 2), PanelPaint(refs)), PaintGloss);
+            var skin = Glossy(Renderer(tag + " Skin", hinge, Meshes.Box(size), PanelPaint(refs)), PaintGloss);
             refs.panelRenderers.Add(skin);
             skin.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
             skin.gameObject.tag = tag;
