@@ -117,6 +117,9 @@ internal sealed class TutorialRig
     {
         var rig = Home;
         rig.Tap("BottomBarMain/Strip/Upgrade Button");
+        // The mechanic speaks first; the engine is pointed at once his dialog is over.
+        WaitFor(() => rig.Run(() => rig.World.FindObjectsOfType<DialogContainer>().Any(d => d.IsAlive() && d.Dialog?.id == DialogID.Upgrade)), "the mechanic's dialog plays");
+        Assert.False(Exists("Hints/EngineButton"));
         WaitFor(() => Exists("Hints/EngineButton"), "the garage's dialog ends with the engine pointed at");
         rig.Tap("UpgradeCategoryScreen/Main/Engine Button");
         WaitFor(() => Exists("Hints/UpgradeEngineButton"), "then the engine parts");
