@@ -198,6 +198,33 @@ internal sealed class TutorialRig
     public bool RaceToTheFinish()
     {
         var rig = Home;
+        HeatTheTyres();
+        rig.World.Input.SetKey(KeyCode.UpArrow, true);
+        var finished = rig.RunUntil(() =>
+        {
+            var (state, shift, nitro) = rig.Run(() =>
+            {
+                var race = RaceController.Instance!;
+                if (race.CurrentState != RaceController.States.Race) return (race.CurrentState, false, false);
+                var gearbox = race.Player.VehicleController.powertrain.transmission;
+                var hud = RaceUIManager.Instance!;
+                var waitingForNitro = PlayerManager.Instance!.TutorialPart == TutorialParts.Nitro && hud.HintManager?.CurrentHint?.name == "Nitro";
+                return (race.CurrentState, !waitingForNitro && !gearbox.isShifting && gearbox.gear < gearbox.forwardGearCount &&
+                    (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect), waitingForNitro);
+            });
+            if (nitro) rig.Tap("RaceHUD/Nitro/Nitro Button");
+            else if (shift) rig.Tap("RaceHUD/Change Gear/Change Gear Button");
+            return state == RaceController.States.FinishRace;
+        }, 120f);
+        Assert.True(finished, "the race reaches the finish line: " + Debug);
+        rig.World.Input.SetKey(KeyCode.UpArrow, false);
+        return rig.Run(() => RaceController.Instance!.WinRace);
+    }
+
+    /// <summary>Heats the tyres with the pointer on the pedal as the minigame asks, through the first race's explanation.</summary>
+    public void HeatTheTyres()
+    {
+        var rig = Home;
         WaitFor(() => rig.Run(() => RaceController.Instance?.CurrentState) == RaceController.States.HeatTires, $"the race asks for the tyres to be heated, not {rig.Run(() => RaceController.Instance?.CurrentState)}");
         var pedal = rig.Run(() => ((RectTransform)rig.Find("RaceHUD/Acceleration/Acceleration Button")!.transform).windowRect.center);
         var taps = 0;
@@ -228,25 +255,7 @@ internal sealed class TutorialRig
         }, 60f);
         Assert.True(burnt, "the burnout ends: " + Debug);
         rig.World.Input.SetPointer(pedal, false);
-        rig.World.Input.SetKey(KeyCode.UpArrow, true);
-        var finished = rig.RunUntil(() =>
-        {
-            var (state, shift, nitro) = rig.Run(() =>
-            {
-                var race = RaceController.Instance!;
-                if (race.CurrentState != RaceController.States.Race) return (race.CurrentState, false, false);
-                var gearbox = race.Player.VehicleController.powertrain.transmission;
-                var hud = RaceUIManager.Instance!;
-                var waitingForNitro = PlayerManager.Instance!.TutorialPart == TutorialParts.Nitro && hud.HintManager?.CurrentHint?.name == "Nitro";
-                return (race.CurrentState, !waitingForNitro && !gearbox.isShifting && gearbox.gear < gearbox.forwardGearCount &&
-                    (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect), waitingForNitro);
-            });
-            if (nitro) rig.Tap("RaceHUD/Nitro/Nitro Button");
-            else if (shift) rig.Tap("RaceHUD/Change Gear/Change Gear Button");
-            return state == RaceController.States.FinishRace;
-        }, 120f);
-        Assert.True(finished, "the race reaches the finish line: " + Debug);
         rig.World.Input.SetKey(KeyCode.UpArrow, false);
-        return rig.Run(() => RaceController.Instance!.WinRace);
+        rig.Step();
     }
 }
