@@ -130,6 +130,7 @@ public static class HomeScene
         manager.carParentCareerTransform = career.GetChild(0);
         manager.characterParentCareerTransform = career.GetChild(1);
         manager.loadingScreenManager = loading;
+        (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
         manager.tutotialChooseTeamCharactersParentTransform = [Spot(stage, "Team Choice Left", new Vector3(-1.4f, 0.18f, 2.4f), 160f), Spot(stage, "Team Choice Right", new Vector3(1.4f, 0.18f, 2.4f), 200f)];
         manager.tutorialSelectCharacterParentTransform = Spot(stage, "Tutorial Character", DriverSpot, 180f);
         manager.tutorialMainCharacterDialogParentTransform = Spot(stage, "Tutorial Dialog Character", new Vector3(-1.8f, 0.18f, -1.6f), 160f);

@@ -35,8 +35,8 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     public Transform? carParentTransform;
     public Transform? carParentCareerTransform;
     public Transform? characterParentCareerTransform;
-    public ParticleEmitter? goldParticles;
-    public ParticleEmitter? gemsParticles;
+    public CurrencyParticles? goldParticles;
+    public CurrencyParticles? gemsParticles;
 
     /// <summary>The high-quality image effects; on only at the High graphics setting.</summary>
     public GameObject? postProcessVolume;
