@@ -27,6 +27,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     public const int OptionalButtonPosition = 1;
 
     public const string RankFormat = "{0}: #<shake><sizevorex2>{1}";
+    /// <summary>A signed-in player with no entry on the board drawn: no place to show.</summary>
+    public const string UnrankedFormat = "{0}: <sizevorex2>{1}";
     public const string LoginFormat = "{0} <shake><sizevorex2>{1}</>!";
 
     private static readonly (string Title, string Icon)[] Leaderboards =
@@ -228,7 +230,10 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
             leaderboardImage.gameObject.SetActive(true);
             leaderboardImage.sprite = world.Resources.Load<Sprite>(board.Icon);
         }
-        SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace));
+        // Place 0 is the answer for a player the board has no entry for yet, not a place on it.
+        SetLeaderboardText(auth.RandomLeaderboardPlace > 0
+            ? string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace)
+            : string.Format(CultureInfo.InvariantCulture, UnrankedFormat, board.Title, Localization.Get("unranked")));
     }
 
     private void ShowRankBlock(bool show)
