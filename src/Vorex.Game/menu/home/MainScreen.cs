@@ -152,6 +152,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     {
         if (_cacheCurrencyEventButton.IsAlive() || !HaveCurrencyEvent) return;
         _cacheCurrencyEventButton = Place(CurrencyEventButtonPath, currencyEventButtonParent, second: false);
+        _cacheCurrencyEventButton?.GetComponentInChildren<Rewards.CurrencyEventButton>()?.InitFields(RemoveCurrencyEventButton);
     }
 
     /// <summary>Places the car event's button while the backend holds a car event.</summary>
@@ -163,6 +164,15 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         if (_carEventButtonCache.IsAlive() && _discordRewardButtonCache.IsAlive())
             _carEventButtonCache.transform.SetSiblingIndex(_discordRewardButtonCache.transform.GetSiblingIndex() + 1);
     }
+
+    private void RemoveCurrencyEventButton()
+    {
+        if (_cacheCurrencyEventButton.IsAlive()) world.Destroy(_cacheCurrencyEventButton);
+        _cacheCurrencyEventButton = null;
+    }
+
+    /// <summary>The currency event's button while it is placed.</summary>
+    public GameObject? CurrencyEventButton => _cacheCurrencyEventButton.IsAlive() ? _cacheCurrencyEventButton : null;
 
     public void DeleteDiscordRewardButton()
     {
@@ -281,7 +291,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
 
     private void Open(PopupName popup) => world.GetSingleton<IPopupOpener>()?.OpenPopup(popup.ToString());
 
-    private bool HaveCurrencyEvent => false;
+    private static bool HaveCurrencyEvent => AuthManager.Instance?.HaveCurrencyEvent == true;
 
     private static Profile? Profile => PlayerManager.Instance?.Profile;
 }
