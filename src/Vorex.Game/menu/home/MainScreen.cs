@@ -3,6 +3,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
+using Vorex.Framework.Views;
 using Vorex.Player;
 using Vorex.Services;
 using Vorex.Services.Online;
@@ -63,6 +64,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     public VorexBadge? dailyRewardBadge;
     public VorexBadge? adPrizesBadge;
     public VorexBadge? missionsBadge;
+    public NewVorexButton? newsButton;
+    public VorexBadge? newsBadge;
     public Transform? discordRewardButtonParent;
     public Transform? currencyEventButtonParent;
 
@@ -103,6 +106,24 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         Bind(Grid(GridButton.Bank), OnBankButtonClicked, ScreenName.ShopScreen);
         Bind(Grid(GridButton.LuckyWheel), OnLuckyWheelButtonClicked, ScreenName.LuckyWheelScreen);
         Bind(Grid(GridButton.Inventory), () => Open(PopupName.InventoryPopup), PopupName.InventoryPopup);
+        Bind(newsButton, OnNewsButtonClicked, world.Resources.Load<Template>(string.Format(CultureInfo.InvariantCulture, UIManager.ViewPath, ViewNameType.NewsPopup)) != null);
+    }
+
+    /// <summary>Opens the news view, which takes the news badge off once it has shown this edition.</summary>
+    public void OnNewsButtonClicked()
+    {
+        // The views' manager comes with the start-up; a home scene opened on its own makes it here.
+        var views = UIManager.Instance ?? UIManager.Create();
+        if (views.InstantiateViewAndAdToDictionary(ViewNameType.NewsPopup, true) is not Rewards.NewsPopup news) return;
+        news.badge = newsBadge;
+        news.Show();
+    }
+
+    private void RefreshNewsBadge()
+    {
+        if (!newsBadge.IsAlive()) return;
+        if (Rewards.NewsPopup.IsNewsToShow(world, Rewards.RewardContent.NewsEntries.newsVersion)) newsBadge.StartAnimation();
+        else newsBadge.StopAnimation();
     }
 
     public NewVorexButton? Grid(GridButton button) => gridButtons[(int)button];
@@ -120,6 +141,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
 
     public override void Init()
     {
+        RefreshNewsBadge();
         StartFreeLootboxCountdown();
         CheckCurrencyEvent();
         AsignLeaderboardRank();

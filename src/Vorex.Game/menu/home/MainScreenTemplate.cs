@@ -14,7 +14,7 @@ public static class MainScreenTemplate
     {
         var screen = HomeLook.Screen<MainScreen>("MainScreen", ScreenName.MainScreen);
 
-        var column = screen.Node("Grid").Anchor(UiAnchor.Left, 300f, 9 * 74f, 24f, 20f);
+        var column = screen.Node("Grid").Anchor(UiAnchor.Left, 300f, (GridLabels.Length + 1) * 74f, 24f, 20f);
         for (var i = 0; i < GridLabels.Length; i++)
         {
             var button = column.Button<NewVorexButton>(GridLabels[i], GridLabels[i], HomeLook.Card, 26f).Anchor(UiAnchor.Top, 300f, 64f, 0f, -i * 74f);
@@ -24,6 +24,11 @@ public static class MainScreenTemplate
         screen.adPrizesBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.AdPrizes]!);
         screen.dailyRewardBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.DailyReward]!);
         screen.missionsBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.Missions]!);
+        // What is new in this version, under the shortcuts; its badge stays until the player has read this edition.
+        screen.newsButton = column.Button<NewVorexButton>("News Button", "NEWS", HomeLook.Card, 26f).Anchor(UiAnchor.Top, 300f, 64f, 0f, -GridLabels.Length * 74f);
+        screen.newsButton.SetTextAnchorStretch();
+        screen.newsBadge = Badge(screen.newsButton);
+        screen.newsBadge.observ = BadgeObserv.News;
 
         var board = screen.Framed("Leaderboard", HomeLook.Card).Anchor(UiAnchor.TopRight, 520f, 170f, -24f, -160f);
         var content = board.Node("Content");
