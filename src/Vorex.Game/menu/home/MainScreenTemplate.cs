@@ -51,9 +51,12 @@ public static class MainScreenTemplate
         screen.freeLootboxButton = lootbox.Button<NewVorexButton>("Free Lootbox Button", "FREE LOOTBOX", HomeLook.Keys, 30f).Anchor(UiAnchor.Top, 270f, 90f, 0f, -14f);
         screen.freeLootboxTimer = lootbox.Countdown("Free Lootbox Timer", 30f, Color.white).Anchor(UiAnchor.Bottom, 270f, 60f, 0f, 16f);
 
-        var row = screen.Node("Event Buttons").Anchor(UiAnchor.Right, 300f, 280f, -24f, -230f);
+        // The buttons that come and go (community reward, car event) stand in a column of their own beside the free
+        // lootbox, so that they never reach the imported-cars corner below it.
+        var row = screen.Node("Event Buttons").Anchor(UiAnchor.Right, 300f, 190f, -340f, 40f);
         var rowLayout = row.gameObject.AddComponent<VerticalLayoutGroup>();
         rowLayout.spacing = 12f;
+        rowLayout.childAlignment = TextAnchor.UpperCenter;
         screen.discordRewardButtonParent = row;
         screen.currencyEventButtonParent = screen.Node("Currency Event").Anchor(UiAnchor.TopRight, 300f, 90f, -560f, -160f);
         return screen.gameObject;
