@@ -140,7 +140,7 @@ public static class HomeScene
         manager.hintManager = TutorialStage.Hints(dealership.GetChild(0));
         manager.fadeImageRound = FadeImageRound.Build(TutorialStage.FadeSortOrder, TutorialStage.FadeSeconds);
         manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
-        DealershipStage.BonusContainer(stage, BonusContainerSpot);
+        manager.carBonusContainer = DealershipStage.BonusContainer(stage, BonusContainerSpot);
     }
 
     private static void BuildGarage(Transform stage)

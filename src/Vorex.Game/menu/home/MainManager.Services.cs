@@ -21,6 +21,13 @@ public sealed partial class MainManager
     /// <summary>Coins and gems fly to the top bar's counters (or, with <paramref name="topbar"/> false, to the shop's).</summary>
     public void PlayCurrencyParticles(bool topbar, bool gold, bool gems) => CurrencyFlights.Play(goldParticles, gemsParticles, topbar, gold, gems);
 
+    /// <summary>A car won as a reward rolls in with the container delivery; nothing while none waits.</summary>
+    public void DeliverBonusCar()
+    {
+        if (!carBonusContainer.IsAlive() || BonusCarDelivery.Take(world) is not { } car) return;
+        carBonusContainer.StartContainerAnim(car);
+    }
+
     public Sprite? GetCurrencySprites(bool coins) => currencySprites[coins ? 0 : 1];
 
     public Sprite? GetCurrencySprites(BuyType buyType) => currencySprites[buyType switch
