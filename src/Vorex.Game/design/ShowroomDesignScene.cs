@@ -73,8 +73,8 @@ public static class ShowroomDesignScene
         manager.blockraycastObject = blocker.gameObject;
         manager.ambientAudioSource = ShowroomScene.Source(managerObject, "Ambient Sound", true);
         (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
-        manager.postProcessLayer = new GameObject("Post Process Layer");
-        manager.postProcessVolume = new GameObject("Post Process Volume");
+        manager.postProcessLayer = Content.PostProcessLooks.Layer();
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name);
         manager.finalTuneCars = FinalTuneCarList.Load(world);
         BuildShots(manager, rig.transform, spawnPoint);
     }
