@@ -118,6 +118,7 @@ internal sealed class PostgresDatabase : ServerDatabase
             visible BOOLEAN NOT NULL,
             members INTEGER NOT NULL,
             max_players INTEGER NOT NULL,
+            listing BYTEA NOT NULL,
             created BIGINT NOT NULL);
         CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
         CREATE TABLE IF NOT EXISTS room_chat_members (

@@ -135,6 +135,9 @@ public sealed class TwoProcessTests : IAsyncLifetime
         bobFan.Client.SetPlayerProperties(new Dictionary<string, object> { ["Name"] = "Bob", ["Vip"] = true, ["Character"] = 2 });
         anaFan.Client.CreateRoom(meeting, new RoomOptions { Kind = RoomKind.FanMeeting, MaxPlayers = 4 });
         Pump(() => anaFan.Client.InRoom);
+        // B's lobby lists the meeting made on A.
+        bobFan.Client.JoinLobby();
+        Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal)));
         bobFan.Client.JoinRoom(meeting, RoomKind.FanMeeting);
         Pump(() => bobFan.Client.InRoom);
         var anaChat = Player(a);
