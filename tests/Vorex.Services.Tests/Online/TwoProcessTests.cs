@@ -199,6 +199,20 @@ public sealed class TwoProcessTests : IAsyncLifetime
         Assert.Single(takes, taken => taken);
     }
 
+    // Ten failed sign-ins of one address are allowed in the window, wherever they are tried.
+    [PostgresFact]
+    public async Task Failed_sign_ins_through_both_processes_count_against_one_limit()
+    {
+        await Player(a).Must(o => o.Auth.SignUp("eve@example.com", OnlineTestData.Password));
+        var guesser = new[] { Player(a), Player(b) };
+
+        var answers = new List<OnlineErrorKind?>();
+        for (var i = 0; i < 12; i++) answers.Add((await guesser[i % 2].Do(o => o.Auth.SignIn("eve@example.com", "not-the-password"))).ErrorKind);
+
+        Assert.Equal(Enumerable.Repeat<OnlineErrorKind?>(OnlineErrorKind.WrongPassword, 10).Concat([OnlineErrorKind.TooManyRequests, OnlineErrorKind.TooManyRequests]), answers);
+        Assert.Equal(OnlineErrorKind.TooManyRequests, (await guesser[1].Do(o => o.Auth.SignIn("eve@example.com", OnlineTestData.Password))).ErrorKind);
+    }
+
     [PostgresFact]
     public async Task Killing_one_process_leaves_the_other_serving_and_its_players_reconnect_through_it_with_their_sessions()
     {
