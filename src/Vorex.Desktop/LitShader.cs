@@ -12,6 +12,30 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    // The light a surface point gets: the sun, ambient light and the point lights that reach it, shared by both models.
+    private const string Light = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        vec3 lightAt(vec3 position, vec3 n)
+        {
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - position;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            return light;
+        }
+
+        """;
+
     private const string PixelLitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -38,33 +62,20 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emissionColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
         out vec4 finalColor;
+
+        """ + Light + """
         void main()
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - fragPosition;
-                float d = length(toLight);
-                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
-            }
             vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * light + emissionColor, base.a);
+            finalColor = vec4(base.rgb * lightAt(fragPosition, n) + emissionColor, base.a);
         }
         """;
 
-    // The same light as above, summed once per vertex: a sixth of the pixel work on a software rasteriser, at the cost of
+    // The same light summed once per vertex: a fraction of the pixel work on a software rasteriser, at the cost of
     // point-light pools that fall between the vertices of large flat surfaces.
     private const string VertexLitVertex = """
         #version 330
@@ -74,28 +85,14 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
         out vec3 fragLight;
         out vec4 fragColor;
+
+        """ + Light + """
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - position;
-                float d = length(toLight);
-                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
-            }
-            fragLight = light;
+            fragLight = lightAt(position, normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
