@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     /// <summary>When set, the frame report is written to this file (see <see cref="FrameReport"/>).</summary>
     public string? FrameStats { get; private init; }
 
+    /// <summary>For measuring: the graphics quality the player is put on once the records are loaded, as if chosen in the settings.</summary>
+    public Vorex.Player.Settings.Quality? Quality { get; private init; }
+
     /// <summary>Lifts the frame cap, so the report shows how fast the window can go.</summary>
     public bool Uncapped { get; private init; }
 
@@ -33,7 +36,7 @@ public sealed class DesktopOptions
 
     private bool framesGiven { get; init; }
 
-    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N]";
+    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N] [--quality low|medium|high]";
 
     /// <summary>Reads the command line; false with a message on an unknown option, a missing value or a value that makes no sense.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
@@ -43,6 +46,7 @@ public sealed class DesktopOptions
         string? dataDir = null, scene = null, link = null, screenshot = null, frameStats = null;
         Uri? server = null;
         int? frames = null;
+        Vorex.Player.Settings.Quality? quality = null;
         var uncapped = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -90,6 +94,14 @@ public sealed class DesktopOptions
                     }
                     frames = n;
                     break;
+                case "--quality":
+                    if (!Enum.TryParse<Vorex.Player.Settings.Quality>(value, ignoreCase: true, out var q) || !Enum.IsDefined(q) || int.TryParse(value, out _))
+                    {
+                        error = $"--quality needs low, medium or high, not '{value}'";
+                        return false;
+                    }
+                    quality = q;
+                    break;
                 default:
                     error = $"unknown option {name}";
                     return false;
@@ -110,10 +122,11 @@ public sealed class DesktopOptions
             Frames = frames ?? 60,
             FrameStats = frameStats,
             Uncapped = uncapped,
+            Quality = quality,
             framesGiven = frames != null,
         };
         return true;
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats" or "--quality";
 }
