@@ -33,4 +33,7 @@ public enum RoomOp : byte
     RoomList = 76,
     PlayerPropertiesChanged = 77,
     LeftRoom = 78,
+
+    /// <summary>What changed in the lobby's list since the last list or change: rooms listed anew or changed, rooms gone.</summary>
+    RoomListChanged = 79,
 }
