@@ -65,7 +65,7 @@ public sealed partial class RoomServer : IDisposable
                 reader.Recycle();
             }
         };
-        net = new NetManager(listener, guard) { UnsyncedEvents = true, AutoRecycle = false, UpdateTime = 5, DisconnectTimeout = 5000, IPv6Enabled = false };
+        net = new NetManager(listener, guard) { UnsyncedEvents = true, AutoRecycle = false, UpdateTime = 5, DisconnectTimeout = 5000, IPv6Enabled = false, EnableStatistics = true };
         if (!net.Start(address ?? IPAddress.Loopback, IPAddress.IPv6Loopback, port)) throw new IOException($"The room server could not listen on UDP port {port}");
         ticker = new Timer(_ => Tick(), null, TickMilliseconds, TickMilliseconds);
     }
@@ -89,6 +89,9 @@ public sealed partial class RoomServer : IDisposable
 
     /// <summary>Complaints of the network library about datagrams that are no packet, over every room server of the process.</summary>
     public static long JunkDatagrams => NetLog.Total;
+
+    /// <summary>Bytes the server has sent to all its clients.</summary>
+    public long BytesSent => net.Statistics.BytesSent;
 
     /// <summary>Players connected now.</summary>
     public int ConnectedPlayers

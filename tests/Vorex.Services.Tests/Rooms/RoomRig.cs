@@ -6,9 +6,34 @@ namespace Vorex.Services.Tests.Rooms;
 /// <summary>A room server on 127.0.0.1 and its clients, each with a record of what it heard.</summary>
 internal sealed class RoomRig : IDisposable
 {
-    public RoomRig(Func<int, int, float?>? fastestTime = null) => Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f));
+    public RoomRig(Func<int, int, float?>? fastestTime = null, Vorex.Engine.IClock? clock = null) =>
+        Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f), clock: clock, log: line => { lock (ServerLog) ServerLog.Add(line); });
 
     public RoomServer Server { get; }
+
+    /// <summary>What the server wrote to its log.</summary>
+    public List<string> ServerLog { get; } = new();
+
+    /// <summary>
+    /// Two new players race in a private room of their own and both hear the verdict: whatever happened before, the
+    /// server still carries an honest race to its end.
+    /// </summary>
+    public void HonestRace(string code = "HONST")
+    {
+        var a = Connect();
+        var b = Connect();
+        a.Client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = "{\"_carName\":1}", ["Name"] = "Ana" });
+        b.Client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = "{\"_carName\":2}", ["Name"] = "Bo" });
+        a.Client.CreateRoom(code, Private());
+        Assert.True(Pump(() => a.Client.InRoom), "the honest room was not made");
+        b.Client.JoinRoom(code, RoomKind.PrivateRace);
+        Assert.True(Pump(() => a.Heard($"entered {b.Actor}")), "the honest friend did not get in");
+        a.Client.RaiseEvent(2, RoomReceivers.All);
+        Assert.True(Pump(() => b.Log.Any(l => l.StartsWith("event 2"))), "the honest race did not start");
+        a.Client.ReportFinish(12f);
+        b.Client.ReportFinish(13f);
+        Assert.True(Pump(() => a.Heard($"result {a.Actor} 12.00,13.00") && b.Heard($"result {a.Actor} 12.00,13.00")), "the honest race had no verdict");
+    }
     public List<Listener> Clients { get; } = new();
 
     public Listener Connect(string session = "")
@@ -40,7 +65,9 @@ internal sealed class RoomRig : IDisposable
     public void Settle(Listener sender, Listener receiver)
     {
         var before = receiver.Log.Count;
-        sender.Client.SetPlayerProperties(new Dictionary<string, object> { ["Level"] = before });
+        // The sender's table as the receiver knows it, so a car already shown stays the same.
+        var shown = receiver.Client.Room?.Player(sender.Actor)?.Properties ?? new Dictionary<string, object>();
+        sender.Client.SetPlayerProperties(new Dictionary<string, object>(shown) { ["Level"] = before });
         Assert.True(Pump(() => receiver.Log.Skip(before).Contains($"props {sender.Actor}")), "the marker did not arrive");
     }
 
