@@ -19,17 +19,7 @@ public static class RoomRelayLoad
     public static int Run(string[] args)
     {
         var seconds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 10;
-        var folder = Path.Combine(Path.GetTempPath(), "vorex-room-load-" + Guid.NewGuid().ToString("N"));
-        var port = 5300 + Random.Shared.Next(600);
-        var serverDll = Path.Combine(AppContext.BaseDirectory, "Vorex.Server.dll");
-        using var server = Process.Start(new ProcessStartInfo("dotnet", $"\"{serverDll}\" --urls http://127.0.0.1:{port} --data-dir \"{folder}\"")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        })!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        using var server = StartServer(out var folder, out var port);
         try
         {
             var udp = FindRooms(port);
@@ -57,7 +47,24 @@ public static class RoomRelayLoad
         }
     }
 
-    private static int FindRooms(int httpPort)
+    /// <summary>The server program as its own process on a free-looking port, with a data folder of its own.</summary>
+    internal static Process StartServer(out string folder, out int port)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "vorex-room-load-" + Guid.NewGuid().ToString("N"));
+        port = 5300 + Random.Shared.Next(600);
+        var serverDll = Path.Combine(AppContext.BaseDirectory, "Vorex.Server.dll");
+        var server = Process.Start(new ProcessStartInfo("dotnet", $"\"{serverDll}\" --urls http://127.0.0.1:{port} --data-dir \"{folder}\"")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        })!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        return server;
+    }
+
+    internal static int FindRooms(int httpPort)
     {
         using var http = new HttpClient();
         for (var attempt = 0; attempt < 100; attempt++)
@@ -139,11 +146,15 @@ public static class RoomRelayLoad
                 peers[i] = nets[i].Connect("127.0.0.1", udpPort, data)!;
             }
             WaitFor(() => actors.All(a => a != 0), "welcomes");
-            for (var r = 0; r < Rooms; r++)
-                Send(2 * r, new WireWriter().Put((byte)RoomOp.CreateRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace).Put((byte)2).Put(false).Put(true)
-                    .Put((byte)2).Put("map").Put((byte)1).Put(2).Put("length").Put((byte)1).Put(1).Put((byte)0));
+            // The requests as the game's own client writes them, so the load always speaks the server's language.
+            var options = new RoomOptions
+            {
+                Kind = RoomKind.PrivateRace, MaxPlayers = 2, IsVisible = false,
+                Properties = new() { ["map"] = 2, ["length"] = 1 }, LobbyProperties = ["map", "length"],
+            };
+            for (var r = 0; r < Rooms; r++) Send(2 * r, RoomRequests.CreateRoom(new WireWriter(), $"R{r:000}", options));
             WaitFor(() => Enumerable.Range(0, Rooms).All(r => joined[2 * r]), "rooms");
-            for (var r = 0; r < Rooms; r++) Send(2 * r + 1, new WireWriter().Put((byte)RoomOp.JoinRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace));
+            for (var r = 0; r < Rooms; r++) Send(2 * r + 1, RoomRequests.JoinRoom(new WireWriter(), $"R{r:000}", RoomKind.PrivateRace));
             WaitFor(() => joined.All(j => j), "joins");
             for (var i = 0; i < peers.Length; i++)
             {

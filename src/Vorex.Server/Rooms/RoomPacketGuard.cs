@@ -26,38 +26,28 @@ internal sealed class RoomPacketGuard() : PacketLayerBase(0)
     /// <summary>Pieces a legal message may take: its largest size over the least a piece carries, and one for the rest.</summary>
     public const int MaxPieces = RoomLimits.LargestMessage / SmallestPiece + 1;
 
+    // Senders refused lately, so the server hears of each once however many pieces it sent; kept small, since the
+    // address of a datagram is the sender's to write.
     private readonly ConcurrentDictionary<IPEndPoint, byte> refused = new();
+    private const int RememberedSenders = 1024;
 
     /// <summary>Called on the network's thread with the sender of a message too long to be one of the game's.</summary>
     public Action<IPEndPoint>? Oversized { get; set; }
 
-    /// <summary>Messages thrown away for their length.</summary>
-    public int OversizedMessages => oversized;
-
-    private int oversized;
-
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
-        if (!refused.IsEmpty && refused.ContainsKey(endPoint))
-        {
-            length = 0;
-            return;
-        }
+        // Every piece carries the number of pieces of its message, so each piece of a refused message is refused alone.
         if (length < PieceHeader || (data[0] & PieceBit) == 0) return;
         var pieces = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(TotalOffset, 2));
         if (pieces <= MaxPieces) return;
         length = 0;
+        if (refused.Count >= RememberedSenders) refused.Clear();
         // The library hands the same address object around; a copy keeps the key stable.
         var sender = new IPEndPoint(endPoint.Address, endPoint.Port);
-        if (!refused.TryAdd(sender, 0)) return;
-        Interlocked.Increment(ref oversized);
-        Oversized?.Invoke(sender);
+        if (refused.TryAdd(sender, 0)) Oversized?.Invoke(sender);
     }
 
     public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
     {
     }
-
-    /// <summary>The refused sender is gone; its address may connect again.</summary>
-    public void Forget(IPEndPoint endPoint) => refused.TryRemove(new IPEndPoint(endPoint.Address, endPoint.Port), out _);
 }

@@ -82,7 +82,7 @@ public sealed partial class RoomServer : IDisposable
     public int DroppedMessages { get; private set; }
 
     /// <summary>Messages refused for their length before they were put together; each one's sender was dropped.</summary>
-    public int OversizedMessages => guard.OversizedMessages;
+    public int OversizedMessages { get; private set; }
 
     /// <summary>Messages whose handling failed; the sender was dropped and nobody else was touched.</summary>
     public int FailedMessages { get; private set; }
@@ -159,7 +159,6 @@ public sealed partial class RoomServer : IDisposable
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
-        guard.Forget(new IPEndPoint(peer.Address, peer.Port));
         // While the server stops, every peer goes at once; nobody is left to tell.
         if (stopping) return;
         lock (gate)
@@ -192,8 +191,10 @@ public sealed partial class RoomServer : IDisposable
         lock (gate)
         {
             var member = members.Values.FirstOrDefault(m => m.Peer.Port == sender.Port && m.Peer.Address.Equals(sender.Address));
-            log($"Room server: a message longer than {RoomLimits.LargestMessage} bytes from {sender} was refused before it was put together; the sender is dropped");
-            if (member != null) Drop(member);
+            if (member == null) return;
+            OversizedMessages++;
+            log($"Room server: a message longer than {RoomLimits.LargestMessage} bytes from player {member.Actor} was refused before it was put together; the player is dropped");
+            Drop(member);
         }
     }
 
