@@ -20,7 +20,8 @@ public static class ServerLoadBenchmark
         var server = await VorexServer.StartAsync(new ServerOptions
         {
             DataDirectory = folder,
-            Settings = new ServerSettings { PasswordIterations = 100_000 },
+            // Every load player signs up from loopback at once.
+            Settings = new ServerSettings { PasswordIterations = 100_000, MaxSignUpsPerSource = clients },
             LogToConsole = false,
         });
         try
