@@ -83,20 +83,13 @@ public class RoomAttackTests
     {
         // Model 2 cannot run the quarter under 10 s, model 12 under 3 s.
         using var rig = new RoomRig((model, length) => model switch { 2 => 10f, 12 => 3f, _ => 4f });
-        var cheat = rig.Connect();
-        var victim = rig.Connect();
-        cheat.Client.SetPlayerProperties(Car(2));
-        victim.Client.SetPlayerProperties(Car(5));
-        cheat.Client.CreateRoom("SWAP1", RoomRig.Private());
-        Assert.True(rig.Pump(() => cheat.Client.InRoom));
-        victim.Client.JoinRoom("SWAP1", RoomKind.PrivateRace);
-        Assert.True(rig.Pump(() => victim.Client.InRoom && cheat.Heard($"entered {victim.Actor}")));
-        var dropped = rig.Server.DroppedMessages;
-
-        cheat.Client.SetPlayerProperties(Car(12));
-        rig.Settle(victim, cheat);
-        cheat.Client.RaiseEvent(2, RoomReceivers.All);
-        Assert.True(rig.Pump(() => victim.Log.Any(l => l.StartsWith("event 2"))));
+        var dropped = 0;
+        var (cheat, victim) = rig.RacingPair("SWAP1", Car(2), Car(5), beforeStart: (cheat, victim) =>
+        {
+            dropped = rig.Server.DroppedMessages;
+            cheat.Client.SetPlayerProperties(Car(12));
+            rig.Settle(victim, cheat);
+        });
         cheat.Client.ReportFinish(3.5f);
         victim.Client.ReportFinish(23.49f);
 
@@ -120,16 +113,7 @@ public class RoomAttackTests
     public void A_build_is_held_to_the_time_its_own_power_and_mass_allow_not_its_models_strongest(float claimed, bool accepted)
     {
         using var rig = new RoomRig(FastestRaceTimes.Of);
-        var a = rig.Connect();
-        var b = rig.Connect();
-        a.Client.SetPlayerProperties(Car(2, powerKw: 110f));
-        b.Client.SetPlayerProperties(Car(2, powerKw: 110f));
-        a.Client.CreateRoom("STOCK", RoomRig.Private(length: 1));
-        Assert.True(rig.Pump(() => a.Client.InRoom));
-        b.Client.JoinRoom("STOCK", RoomKind.PrivateRace);
-        Assert.True(rig.Pump(() => a.Heard($"entered {b.Actor}")));
-        a.Client.RaiseEvent(2, RoomReceivers.All);
-        Assert.True(rig.Pump(() => b.Log.Any(l => l.StartsWith("event 2"))));
+        var (a, b) = rig.RacingPair("STOCK", Car(2, powerKw: 110f), Car(2, powerKw: 110f));
 
         a.Client.ReportFinish(claimed);
         b.Client.ReportFinish(30f);
@@ -144,16 +128,7 @@ public class RoomAttackTests
     {
         var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         using var rig = new RoomRig(clock: clock);
-        var staller = rig.Connect();
-        var victim = rig.Connect();
-        staller.Client.SetPlayerProperties(Car(1));
-        victim.Client.SetPlayerProperties(Car(2));
-        staller.Client.CreateRoom("STALL", RoomRig.Private(length: 1));
-        Assert.True(rig.Pump(() => staller.Client.InRoom));
-        victim.Client.JoinRoom("STALL", RoomKind.PrivateRace);
-        Assert.True(rig.Pump(() => staller.Heard($"entered {victim.Actor}")));
-        staller.Client.RaiseEvent(2, RoomReceivers.All);
-        Assert.True(rig.Pump(() => victim.Log.Any(l => l.StartsWith("event 2"))));
+        var (staller, victim) = rig.RacingPair("STALL", Car(1), Car(2));
 
         victim.Client.ReportFinish(14f);
         rig.Settle(victim, staller);

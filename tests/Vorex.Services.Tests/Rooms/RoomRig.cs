@@ -15,25 +15,38 @@ internal sealed class RoomRig : IDisposable
     public List<string> ServerLog { get; } = new();
 
     /// <summary>
+    /// Two new players with the given properties in a private room of <paramref name="length"/>, the creator first,
+    /// through the menu's start; <paramref name="beforeStart"/> runs once both are in the room.
+    /// </summary>
+    public (Listener A, Listener B) RacingPair(string code, Dictionary<string, object> a, Dictionary<string, object> b, int length = 1,
+        Action<Listener, Listener>? beforeStart = null)
+    {
+        var first = Connect();
+        var second = Connect();
+        first.Client.SetPlayerProperties(a);
+        second.Client.SetPlayerProperties(b);
+        first.Client.CreateRoom(code, Private(length: length));
+        Assert.True(Pump(() => first.Client.InRoom), "the room was not made");
+        second.Client.JoinRoom(code, RoomKind.PrivateRace);
+        Assert.True(Pump(() => second.Client.InRoom && first.Heard($"entered {second.Actor}")), "the friend did not get in");
+        beforeStart?.Invoke(first, second);
+        first.Client.RaiseEvent(2, RoomReceivers.All);
+        Assert.True(Pump(() => second.Log.Any(l => l.StartsWith("event 2"))), "the race did not start");
+        return (first, second);
+    }
+
+    /// <summary>
     /// Two new players race in a private room of their own and both hear the verdict: whatever happened before, the
     /// server still carries an honest race to its end.
     /// </summary>
     public void HonestRace(string code = "HONST")
     {
-        var a = Connect();
-        var b = Connect();
-        a.Client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = "{\"_carName\":1}", ["Name"] = "Ana" });
-        b.Client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = "{\"_carName\":2}", ["Name"] = "Bo" });
-        a.Client.CreateRoom(code, Private());
-        Assert.True(Pump(() => a.Client.InRoom), "the honest room was not made");
-        b.Client.JoinRoom(code, RoomKind.PrivateRace);
-        Assert.True(Pump(() => a.Heard($"entered {b.Actor}")), "the honest friend did not get in");
-        a.Client.RaiseEvent(2, RoomReceivers.All);
-        Assert.True(Pump(() => b.Log.Any(l => l.StartsWith("event 2"))), "the honest race did not start");
+        var (a, b) = RacingPair(code, new() { ["Car"] = "{\"_carName\":1}", ["Name"] = "Ana" }, new() { ["Car"] = "{\"_carName\":2}", ["Name"] = "Bo" });
         a.Client.ReportFinish(12f);
         b.Client.ReportFinish(13f);
         Assert.True(Pump(() => a.Heard($"result {a.Actor} 12.00,13.00") && b.Heard($"result {a.Actor} 12.00,13.00")), "the honest race had no verdict");
     }
+
     public List<Listener> Clients { get; } = new();
 
     public Listener Connect(string session = "")

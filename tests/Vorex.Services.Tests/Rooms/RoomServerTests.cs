@@ -238,6 +238,8 @@ public class RoomServerTests
         // The guest's turn now: the master can neither bet again nor start; the guest raises to twice the bet.
         master.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 0]);
         master.Client.RaiseEvent(5, RoomReceivers.Others, [1200, true]);
+        // Two players' messages have no order between them: the guest raises once the master's tries are through.
+        rig.Settle(master, guest);
         guest.Client.RaiseEvent(5, RoomReceivers.Others, [1200, true]);
         Assert.True(rig.Pump(() => master.Heard($"event 5 from {guest.Actor} [1200,True]")));
         master.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 1200]);
