@@ -224,6 +224,21 @@ public class RoomAttackTests
     }
 
     [Fact]
+    public void A_message_whose_handling_fails_drops_its_sender_alone()
+    {
+        // A judge that fails on one car stands for any fault a message could still find in the server.
+        using var rig = new RoomRig((model, _) => model == 99 ? throw new InvalidOperationException("no such car") : 5f);
+        var (broken, other) = rig.RacingPair("FAIL1", Car(99), Car(2));
+
+        broken.Client.ReportFinish(12f);
+
+        Assert.True(rig.Pump(() => broken.Heard("lost") && other.Heard($"dropped {broken.Actor}")), "the sender alone is dropped");
+        Assert.Equal(1, rig.Server.FailedMessages);
+        Assert.Contains(rig.ServerLog, l => l.Contains("failed (InvalidOperationException: no such car)"));
+        rig.HonestRace();
+    }
+
+    [Fact]
     public void Junk_datagrams_are_counted_not_logged_one_by_one_and_the_rooms_go_on()
     {
         using var rig = new RoomRig();
