@@ -13,10 +13,12 @@ public static class OversizedMessageLoad
     public static int Run(string[] args)
     {
         var count = args.Length > 1 && int.TryParse(args[1], out var c) ? c : 20;
-        using var server = RoomRelayLoad.StartServer(out var folder, out var port);
+        var folder = Path.Combine(Path.GetTempPath(), "vorex-oversized-" + Guid.NewGuid().ToString("N"));
+        var servers = ServerPrograms.StartAsync(folder, null, 1).GetAwaiter().GetResult();
+        var server = servers.Programs[0];
         try
         {
-            var udp = RoomRelayLoad.FindRooms(port);
+            var udp = RoomRelayLoad.FindRooms(new Uri(servers.Urls[0]).Port);
             Console.WriteLine($"server resident memory at start: {Resident(server)} MB");
             var dropped = 0;
             for (var i = 0; i < count; i++)
@@ -36,7 +38,7 @@ public static class OversizedMessageLoad
         }
         finally
         {
-            server.Kill(entireProcessTree: true);
+            servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }

@@ -28,9 +28,7 @@ public sealed partial class RoomServer : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<int, RoomMember> members = new();
     private readonly Dictionary<string, ServerRoom> rooms = new(StringComparer.Ordinal);
-    private readonly HashSet<string> sessions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RoomMember> online = new(StringComparer.Ordinal);
-    private readonly List<RecordedRace> results = new();
     private readonly WireWriter writer = new();
     private readonly RaceJudge judge;
     private readonly IClock clock;
@@ -102,7 +100,7 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
-        lock (gate) return results.FindAll(r => r.Session == session);
+        return Store.ResultsOf(session);
     }
 
     /// <summary>Gives the verdict of every race whose wait is over; runs on its own timer, and tests call it after moving the clock.</summary>
@@ -139,7 +137,7 @@ public sealed partial class RoomServer : IDisposable
             var peer = request.Accept();
             // A device that comes back with its session stays the same guest; any other gets a new one. One session
             // holds one connection: a new one ends the old, so a copied session cannot sit beside its owner.
-            var session = offered.Length > 0 && sessions.Contains(offered) ? offered : NewSession();
+            var session = offered.Length > 0 && KnowsSession(offered) ? offered : NewSession();
             if (online.TryGetValue(session, out var old)) Drop(old);
             var member = new RoomMember(peer, ++nextActor, session,
                 new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst));
@@ -153,7 +151,7 @@ public sealed partial class RoomServer : IDisposable
     private string NewSession()
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        sessions.Add(token);
+        Store.AddSession(token);
         return token;
     }
 
@@ -298,7 +296,17 @@ public sealed partial class RoomServer : IDisposable
             return true;
         }
         var room = new ServerRoom(name, options, ++nextRoomOrder);
-        rooms[name] = room;
+        if (!ClaimName(room))
+        {
+            Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
+            return true;
+        }
+        return Open(member, room);
+    }
+
+    private bool Open(RoomMember member, ServerRoom room)
+    {
+        rooms[room.Name] = room;
         Enter(member, room);
         ListChanged(room);
         return true;
@@ -307,6 +315,7 @@ public sealed partial class RoomServer : IDisposable
     private bool JoinByName(RoomMember member, string name, RoomKind kind, string password)
     {
         if (member.Room != null) return false;
+        if (!rooms.ContainsKey(name) && SendOn(member, name)) return true;
         string? refusal = !rooms.TryGetValue(name, out var room) ? RoomRefusals.NoSuchRoom
             : room.Kind != kind ? RoomRefusals.OtherKind
             : !room.IsOpen ? RoomRefusals.Closed
@@ -339,6 +348,7 @@ public sealed partial class RoomServer : IDisposable
     private bool JoinRandom(RoomMember member, int gameMode, string newName, RoomOptions options)
     {
         if (member.Room != null) return false;
+        if (Directory != null) return JoinRandomShared(member, gameMode, newName, options);
         ServerRoom? oldest = null;
         foreach (var room in rooms.Values)
         {
@@ -351,14 +361,15 @@ public sealed partial class RoomServer : IDisposable
             ListChanged(oldest);
             return true;
         }
-        // The server's own "gm" counts with the client's properties, so the room it makes can always be written.
-        var properties = new Dictionary<string, object>(options.Properties, StringComparer.Ordinal) { ["gm"] = gameMode };
-        return Create(member, newName, new RoomOptions
-        {
-            Kind = RoomKind.RandomRace, MaxPlayers = options.MaxPlayers, IsOpen = true, IsVisible = true,
-            Properties = properties, LobbyProperties = ["gm"],
-        });
+        return Create(member, newName, RandomRoomOptions(gameMode, options));
     }
+
+    /// <summary>A random room's options: the server's own "gm" counts with the client's properties, so the room it makes can always be written.</summary>
+    private static RoomOptions RandomRoomOptions(int gameMode, RoomOptions options) => new()
+    {
+        Kind = RoomKind.RandomRace, MaxPlayers = options.MaxPlayers, IsOpen = true, IsVisible = true,
+        Properties = new Dictionary<string, object>(options.Properties, StringComparer.Ordinal) { ["gm"] = gameMode }, LobbyProperties = ["gm"],
+    };
 
     private void Enter(RoomMember member, ServerRoom room)
     {
@@ -385,6 +396,8 @@ public sealed partial class RoomServer : IDisposable
             w.Put(member.Actor);
             RoomValues.WriteProperties(w, member.Properties);
         });
+        Published(room);
+        PublishChatMember(room, member, present: true);
     }
 
     private void Leave(RoomMember member, bool dropped)
@@ -395,11 +408,13 @@ public sealed partial class RoomServer : IDisposable
         if (room == null) return;
         room.Members.Remove(member);
         room.PlayersChanged();
+        PublishChatMember(room, member, present: false);
         if (member.Peer.ConnectionState == ConnectionState.Connected) Send(member, RoomOp.LeftRoom, _ => { });
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
             guesses.ForgetRoom(room.Name);
+            Ended(room);
             ListChanged(room);
             if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
             return;
@@ -412,6 +427,7 @@ public sealed partial class RoomServer : IDisposable
             ToAll(room, RoomOp.MasterChanged, w => w.Put(room.MasterActor));
         }
         if (room.Phase == RoomPhase.Race) Decide(room);
+        Published(room);
         ListChanged(room);
     }
 
@@ -426,6 +442,7 @@ public sealed partial class RoomServer : IDisposable
         member.Properties = properties;
         if (member.Room != null)
         {
+            PublishChatMember(member.Room, member, present: true);
             ToOthers(member.Room, member, RoomOp.PlayerPropertiesChanged, w =>
             {
                 w.Put(member.Actor);
@@ -440,6 +457,7 @@ public sealed partial class RoomServer : IDisposable
         if (member.Room is not { } room || room.MasterActor != member.Actor) return false;
         room.IsOpen = open;
         room.IsVisible = visible;
+        Published(room);
         ListChanged(room);
         return true;
     }
@@ -514,7 +532,7 @@ public sealed partial class RoomServer : IDisposable
         {
             room.Finishes.TryGetValue(actor, out var time);
             var session = room.Member(actor)?.Session ?? members.GetValueOrDefault(actor)?.Session;
-            if (session != null) results.Add(new RecordedRace(session, room.Name, actor == winner, time));
+            if (session != null) Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time));
         }
         ToAll(room, RoomOp.RaceResult, w =>
         {
@@ -595,5 +613,6 @@ public sealed partial class RoomServer : IDisposable
         stopping = true;
         ticker.Dispose();
         net.Stop();
+        Directory?.Dispose();
     }
 }
