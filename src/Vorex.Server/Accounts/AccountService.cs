@@ -20,7 +20,8 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
 
     // Wrong passwords per source and account, and per source over all accounts: a guesser slows down only itself, so
     // the owner signing in from a device of their own is never locked out.
-    private readonly GuessBackOff signInGuesses = new(clock, FirstSignInWait, TimeSpan.FromMinutes(settings.ThrottleWindowMinutes), TimeSpan.FromMinutes(settings.ThrottleWindowMinutes));
+    private readonly IGuessBackOff signInGuesses = IGuessBackOff.For(db, clock,
+        new BackOffRule(FirstSignInWait, TimeSpan.FromMinutes(settings.ThrottleWindowMinutes), TimeSpan.FromMinutes(settings.ThrottleWindowMinutes)));
 
     /// <summary>The wait that begins when a source has used its free sign-in tries; each further wrong try doubles it.</summary>
     public static readonly TimeSpan FirstSignInWait = TimeSpan.FromSeconds(30);

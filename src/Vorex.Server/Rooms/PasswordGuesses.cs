@@ -5,7 +5,8 @@ namespace Vorex.Server.Rooms;
 
 /// <summary>
 /// Wrong fan-meeting passwords, counted per connection and per room: a few free tries each, then waits that double
-/// with every wrong try. A right password clears the connection's count and is taken back from the room's.
+/// with every wrong try. A right password clears the connection's count and is taken back from the room's. A wrong
+/// try counts for ten minutes.
 /// </summary>
 internal sealed class PasswordGuesses(IClock clock)
 {
@@ -15,7 +16,8 @@ internal sealed class PasswordGuesses(IClock clock)
     /// <summary>The first wait and the longest.</summary>
     public static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(2), LongestWait = TimeSpan.FromMinutes(10);
 
-    private readonly GuessBackOff backOff = new(clock, FirstWait, LongestWait, forgetAfter: LongestWait);
+    // A room's guesses all reach the process the room lives on, so they are counted there.
+    private readonly IGuessBackOff backOff = new GuessBackOff(clock, new BackOffRule(FirstWait, LongestWait, Window: LongestWait));
 
     /// <summary>Whether the connection may try a password on the room now; the try counts as wrong until <see cref="Right"/>.</summary>
     public bool TryBegin(int connection, string room) =>

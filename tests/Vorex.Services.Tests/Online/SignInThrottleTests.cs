@@ -47,14 +47,25 @@ public sealed class SignInThrottleTests : IAsyncLifetime
         return response.IsSuccessStatusCode ? "ok" : (await response.Content.ReadFromJsonAsync<ErrorResponse>(OnlineJson.Options))!.Error;
     }
 
+    /// <summary>
+    /// The tries that were checked (answered with <paramref name="checkedAnswer"/>) and those refused unchecked: too many,
+    /// or, on a database shared by several processes, busy with the others of the burst.
+    /// </summary>
+    private static (int Checked, int Refused) Tally(string[] answers, string checkedAnswer)
+    {
+        var refused = answers.Count(a => a is nameof(OnlineErrorKind.TooManyRequests) or nameof(OnlineErrorKind.Busy));
+        var counted = answers.Count(a => a == checkedAnswer);
+        Assert.True(counted + refused == answers.Length, string.Join(", ", answers.GroupBy(a => a).Select(g => $"{g.Key} {g.Count()}")));
+        return (counted, refused);
+    }
+
     [Fact]
     public async Task A_guesser_waits_longer_with_every_wrong_try_while_the_owner_signs_in_from_their_own_device_and_gets_reset_mail()
     {
         using var guesser = From("127.0.0.3");
         var answers = await Task.WhenAll(Enumerable.Range(0, 200).Select(i => SignIn(guesser, "ana@example.com", "guess" + i)));
 
-        Assert.Equal(10, answers.Count(a => a == nameof(OnlineErrorKind.WrongPassword)));
-        Assert.Equal(190, answers.Count(a => a == nameof(OnlineErrorKind.TooManyRequests)));
+        Assert.Equal((10, 190), Tally(answers, nameof(OnlineErrorKind.WrongPassword)));
         Assert.Equal(nameof(OnlineErrorKind.TooManyRequests), await SignIn(guesser, "ana@example.com", OnlineTestData.Password));
 
         using var owner = From("127.0.0.2");
@@ -77,8 +88,7 @@ public sealed class SignInThrottleTests : IAsyncLifetime
         using var guesser = From("127.0.0.4");
         var answers = await Task.WhenAll(Enumerable.Range(0, 80).Select(i => SignIn(guesser, $"racer{i}@example.com", "guess")));
 
-        Assert.Equal(50, answers.Count(a => a == nameof(OnlineErrorKind.UserNotFound)));
-        Assert.Equal(30, answers.Count(a => a == nameof(OnlineErrorKind.TooManyRequests)));
+        Assert.Equal((50, 30), Tally(answers, nameof(OnlineErrorKind.UserNotFound)));
         Assert.Equal(nameof(OnlineErrorKind.TooManyRequests), await SignIn(guesser, "ana@example.com", OnlineTestData.Password));
         using var owner = From("127.0.0.2");
         Assert.Equal("ok", await SignIn(owner, "ana@example.com", OnlineTestData.Password));
@@ -94,8 +104,9 @@ public sealed class SignInThrottleTests : IAsyncLifetime
             return response.StatusCode;
         }));
 
-        Assert.Equal(20, made.Count(s => s == HttpStatusCode.OK));
-        Assert.Equal(20, made.Count(s => s == HttpStatusCode.TooManyRequests));
+        // On a shared database a few of the burst may be answered busy instead, and are made neither.
+        Assert.All(made, s => Assert.Contains(s, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.ServiceUnavailable }));
+        Assert.InRange(made.Count(s => s == HttpStatusCode.OK), TestStore.OnPostgres ? 15 : 20, 20);
         using var honest = From("127.0.0.6");
         using (var response = await honest.PostAsJsonAsync("auth/signup", new { email = "bo@example.com", password = OnlineTestData.Password })) Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         server.Clock.Advance(TimeSpan.FromMinutes(61));
