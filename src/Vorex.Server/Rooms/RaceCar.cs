@@ -28,12 +28,12 @@ internal sealed record RaceCar(int Model, float? PowerKw, float? MassKg)
         }
     }
 
-    /// <summary>The build's power at its strongest: engine and fuel, times the nitro's and the forced induction's factors.</summary>
+    /// <summary>The build's power at its strongest: engine and fuel at the top of any power curve, times the nitro's and the forced induction's factors.</summary>
     private static float? BuildPower(JsonElement root)
     {
         if (!root.TryGetProperty("_engineData", out var e) || e.ValueKind != JsonValueKind.Object
             || Number(e, "power") is not { } power || Number(e, "fuelType") is not { } fuel) return null;
-        var kw = power + FastestRaceTimes.FuelBonusKw(fuel is >= 0 and < 16 ? (int)fuel : -1);
+        var kw = (power + FastestRaceTimes.FuelBonusKw(fuel is >= 0 and < 16 ? (int)fuel : -1)) * FastestRaceTimes.CurvePeak;
         if (e.TryGetProperty("haveNitro", out var nitro) && nitro.ValueKind == JsonValueKind.True) kw *= MathF.Max(1f, Number(e, "powerCoefficient") ?? float.PositiveInfinity);
         if (Number(e, "aspiration") is not (null or 0f)) kw *= MathF.Max(1f, Number(e, "powerGain") ?? float.PositiveInfinity);
         return kw;

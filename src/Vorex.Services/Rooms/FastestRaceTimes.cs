@@ -29,6 +29,9 @@ public static partial class FastestRaceTimes
             ? MathF.Floor(Seconds(powerKw, massKg, Distances[raceLength]) * 100f) / 100f
             : null;
 
+    /// <summary>The most any of the game's power curves gives of an engine's maximum power (a key sits a hair above it).</summary>
+    public const float CurvePeak = 1.003f;
+
     /// <summary>Kilowatts each fuel type adds to the engine (normal, race, premium); 0 for any other number.</summary>
     public static float FuelBonusKw(int fuelType) => fuelType switch
     {

@@ -102,7 +102,7 @@ public class RoomAttackTests
 
     public static TheoryData<float, bool> StockClaims => new()
     {
-        // A stock car of 110 kW and 1200 kg cannot run the quarter under 12.57 s, though its model's strongest build runs 5.16 s.
+        // A stock car of 110 kW and 1200 kg cannot run the quarter under 12.55 s, though its model's strongest build runs 5.16 s.
         { 5.2f, false },
         { 12.5f, false },
         { 12.7f, true },
