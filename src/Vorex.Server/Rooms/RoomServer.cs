@@ -569,20 +569,26 @@ public sealed partial class RoomServer : IDisposable
         net.TriggerUpdate();
     }
 
+    /// <summary>The whole list for a player who opens the lobby: this process's rooms in their order, then the others'.</summary>
     private void SendList(RoomMember member)
     {
         var listed = rooms.Values.Where(r => r.IsListed).OrderBy(r => r.Order).ToList();
+        var others = ListedElsewhere();
         Send(member, RoomOp.RoomList, w =>
         {
-            w.Put(listed.Count);
+            w.Put(listed.Count + others.Count);
             foreach (var room in listed) PutListing(w, room);
+            for (var i = 0; i < others.Count; i++) PutListing(w, ElsewhereOrder + i, others[i]);
         });
     }
 
-    private static void PutListing(WireWriter w, ServerRoom room)
+    private static void PutListing(WireWriter w, ServerRoom room) =>
+        PutListing(w, (int)Math.Min(room.Order, ElsewhereOrder - 1), (room.Name, room.Members.Count, room.MaxPlayers, room.ListedProperties()));
+
+    private static void PutListing(WireWriter w, int order, (string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties) room)
     {
-        w.Put((int)Math.Min(room.Order, int.MaxValue)).Put(room.Name).Put((byte)room.Members.Count).Put((byte)room.MaxPlayers);
-        RoomValues.WriteProperties(w, room.ListedProperties());
+        w.Put(order).Put(room.Name).Put((byte)room.Members).Put((byte)room.MaxPlayers);
+        RoomValues.WriteProperties(w, room.Properties);
     }
 
     // ---- Sending
