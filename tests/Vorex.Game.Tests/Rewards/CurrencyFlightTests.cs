@@ -8,18 +8,7 @@ namespace Vorex.Game.Tests.Rewards;
 
 public class CurrencyFlightTests
 {
-    private static HomeRig LevelledUp()
-    {
-        var rig = new HomeRig((profile, _) =>
-        {
-            profile.playerInfo.level = 1;
-            profile.playerInfo.levelUpAnim = true;
-            profile.dailyRewardData.currentDay = 7;
-        });
-        rig.Arrive(player => player.IsVip = false);
-        rig.Host.Advance(MainManager.LevelUpDelay + 0.1f);
-        return rig;
-    }
+    private static HomeRig LevelledUp() => LevelUpTests.LevelledUp(vip: false);
 
     private static string Coins(HomeRig rig) => rig.Run(() => rig.TopBar.gearCoins!.displayText!.text);
 
