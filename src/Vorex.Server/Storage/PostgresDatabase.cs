@@ -118,7 +118,9 @@ internal sealed class PostgresDatabase : ServerDatabase
             visible BOOLEAN NOT NULL,
             members INTEGER NOT NULL,
             max_players INTEGER NOT NULL,
+            listing BYTEA NOT NULL,
             created BIGINT NOT NULL);
+        ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS listing BYTEA NOT NULL DEFAULT ''::bytea;
         CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
         CREATE TABLE IF NOT EXISTS room_chat_members (
             room TEXT NOT NULL,
