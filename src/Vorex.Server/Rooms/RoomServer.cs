@@ -100,7 +100,7 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
-        return Store.ResultsOf(session);
+        return Shared(() => Store.ResultsOf(session), []);
     }
 
     /// <summary>Gives the verdict of every race whose wait is over; runs on its own timer, and tests call it after moving the clock.</summary>
@@ -151,7 +151,8 @@ public sealed partial class RoomServer : IDisposable
     private string NewSession()
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        Store.AddSession(token);
+        // A session the store could not keep still serves this connection; only a later reconnection starts a new one.
+        Shared(() => { Store.AddSession(token); return true; }, false);
         return token;
     }
 
@@ -532,7 +533,7 @@ public sealed partial class RoomServer : IDisposable
         {
             room.Finishes.TryGetValue(actor, out var time);
             var session = room.Member(actor)?.Session ?? members.GetValueOrDefault(actor)?.Session;
-            if (session != null) Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time));
+            if (session != null) Shared(() => { Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time)); return true; }, false);
         }
         ToAll(room, RoomOp.RaceResult, w =>
         {

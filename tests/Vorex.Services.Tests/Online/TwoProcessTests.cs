@@ -184,6 +184,27 @@ public sealed class TwoProcessTests : IAsyncLifetime
     }
 
     [PostgresFact]
+    public async Task Signing_out_through_one_process_ends_the_listener_open_on_the_other()
+    {
+        var player = Player(a);
+        var user = await player.Must(o => o.Auth.SignUp("gus@example.com", OnlineTestData.Password));
+        OnlineError? error = null;
+        var heard = 0;
+        player.Host.Run(() => player.Online.Documents.Listen("players/" + user.UserId, _ => heard++, e => error = e));
+        player.StepUntil(() => heard == 1);
+
+        using (var signOut = new HttpRequestMessage(HttpMethod.Post, "auth/signout"))
+        {
+            signOut.Headers.Authorization = new("Bearer", player.Online.Auth.SessionToken);
+            using var done = await b.Http.SendAsync(signOut);
+            Assert.Equal(HttpStatusCode.OK, done.StatusCode);
+        }
+
+        player.StepUntil(() => error != null);
+        Assert.Equal(OnlineErrorKind.SessionExpired, error!.Kind);
+    }
+
+    [PostgresFact]
     public async Task A_promotional_code_redeemed_through_both_processes_at_once_is_granted_once()
     {
         using (var put = new HttpRequestMessage(HttpMethod.Put, "docs/promoCode/BOTHWAYS") { Content = JsonContent.Create(new { Coins = 500 }) })
