@@ -31,6 +31,7 @@ public sealed class MinimapManager : Behaviour
     private bool _updateDistanceForFinalTuneDelivery;
     private readonly float _updaeDistanceRate = 1f;
     private Transform? _shownCamera;
+    private int? _ownOrder;
 
     public Action? OnMinimapClickedEvent;
 
@@ -69,9 +70,15 @@ public sealed class MinimapManager : Behaviour
         if (parent != null) parent.gameObject.SetActive(show);
     }
 
+    /// <summary>
+    /// Puts the map one step behind its place (-1, under a popup's dimmer) or back in it (0). The order counts from
+    /// the canvas's own, so the map always stays above the full-screen camera drag area and keeps taking taps.
+    /// </summary>
     public void ChangeMinimapOrderInLayer(int order)
     {
-        if (parent != null) parent.sortingOrder = order;
+        if (parent == null) return;
+        _ownOrder ??= parent.sortingOrder;
+        parent.sortingOrder = _ownOrder.Value + order;
     }
 
     public void SetMinimapRoute(int index)
