@@ -83,11 +83,17 @@ public sealed class MinimapManager : Behaviour
 
     public void SetMinimapRoute(int index)
     {
-        if (routes == null || minimapDestinations.Length == 0) return;
+        if (minimapDestinations.Length == 0) return;
+        SetMinimapRoute(minimapDestinations[Math.Clamp(index, 0, minimapDestinations.Length - 1)].position, IconOf(index));
+    }
+
+    /// <summary>A GPS route to any point of the city, its distance written with <paramref name="icon"/>.</summary>
+    public void SetMinimapRoute(Vector3 destination, string icon)
+    {
+        if (routes == null) return;
         _updateDistanceForFinalTuneDelivery = false;
         routes.startPoint ??= _shownCamera;
-        textIcon = IconOf(index);
-        var destination = minimapDestinations[Math.Clamp(index, 0, minimapDestinations.Length - 1)].position;
+        textIcon = icon;
         routes.destinationPoint = new Vector2(destination.X, destination.Z);
         routes.StartComputingAndShowing();
         if (distanceToDestinationText != null)
