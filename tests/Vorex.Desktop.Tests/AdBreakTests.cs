@@ -56,7 +56,10 @@ public class AdBreakTests
         var gems = rig.Host.Run(() => rig.Player.Profile.vorexCoins);
         Buy(rig, 4);
         Assert.True(rig.RunUntil(() => AdBreakUp(rig), 5f), "the fifth purchase brings the ad break");
-        Assert.Contains("<sprite=", rig.Host.Run(() => rig.World.FindObjectsOfType<AdPopup>().Single(p => p.IsAlive()).adText!.text));
+        // The text's gem is a picture of its own, not a tag the text has nothing to draw for.
+        var text = rig.Host.Run(() => rig.World.FindObjectsOfType<AdPopup>().Single(p => p.IsAlive()).adText!);
+        Assert.Contains("<sprite=2>", rig.Host.Run(() => text.text));
+        Assert.True(rig.Host.Run(() => text.sprites.Count > 2 && text.sprites[2] != null), "the gem has no picture");
 
         // The break's interstitial comes up over it; its Close answers the pointer once its wait is over.
         Assert.True(rig.RunUntil(() => rig.Panel.Showing != null, 5f), "the interstitial shows");
