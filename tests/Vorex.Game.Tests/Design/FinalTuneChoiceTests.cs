@@ -52,6 +52,9 @@ public class FinalTuneChoiceTests
         rig.ClickPopup(info, 0);
         var choice = rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Single(p => p.IsAlive()));
         Assert.Equal(3, rig.Run(() => choice.Holders.Count));
+        // Each special car by its name, none by its code.
+        Assert.All(rig.Run(() => choice.Holders.Select(h => h.carNameText!.text).ToList()), name => Assert.DoesNotMatch("_|^[A-Z]{2}[a-z0-9]", name));
+        Assert.Contains("Shadow E36 Ultra", rig.Run(() => choice.Holders.Select(h => h.carNameText!.text).ToList()));
         Assert.Null(rig.Run(() => rig.Studio().CarReferences));
 
         rig.Run(() => choice.OnSelecteCarButtonClicked(0));
