@@ -74,8 +74,8 @@ public static class ShowroomDesignScene
         manager.ambientAudioSource = ShowroomScene.Source(managerObject, "Ambient Sound", true);
         manager.goldParticles = ShowroomScene.Burst(stage, "Gold Particles", VorexColors.BUY_WITH_COINS);
         manager.gemsParticles = ShowroomScene.Burst(stage, "Gems Particles", VorexColors.BUY_WITH_VOREX_COINS);
-        manager.postProcessLayer = new GameObject("Post Process Layer");
-        manager.postProcessVolume = new GameObject("Post Process Volume");
+        manager.postProcessLayer = Content.PostProcessLooks.Layer();
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name);
         manager.finalTuneCars = FinalTuneCarList.Load(world);
         BuildShots(manager, rig.transform, spawnPoint);
     }

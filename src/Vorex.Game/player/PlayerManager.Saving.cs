@@ -214,9 +214,16 @@ public sealed partial class PlayerManager
         }
     }
 
+    /// <summary>
+    /// The graphics quality a new player starts with: High where a graphics card draws, Medium where the processor does
+    /// every pixel, so the first minutes run smoothly. Once saved, the player's own choice is kept.
+    /// </summary>
+    public static Settings.Quality FirstQuality(bool softwareRasteriser) => softwareRasteriser ? Settings.Quality.Medium : Settings.Quality.High;
+
     private Profile NewProfile(bool withMissions)
     {
         var fresh = new Profile();
+        fresh.settings.quality = FirstQuality(Vorex.Services.DeviceServices.Of(world).SoftwareRasteriser);
         if (withMissions) fresh.missionData.AdMissions();
         fresh.playerInfo.name = "Racer#" + world.Random.IntInclusive(1, 9999).ToString(CultureInfo.InvariantCulture);
         return fresh;

@@ -136,3 +136,48 @@ public class PlayerManagerLoadTests
         Assert.Equal(AudioMixer.SilentDecibels, decibels);
     }
 }
+
+public class FirstQualityTests
+{
+    [Theory]
+    [InlineData(false, Settings.Quality.High)]
+    [InlineData(true, Settings.Quality.Medium)]
+    public void A_new_player_starts_at_the_quality_the_window_can_keep_up_with_and_it_is_saved(bool software, Settings.Quality expected)
+    {
+        var rig = new PlayerManagerRig();
+        DeviceServices.Of(rig.World).SoftwareRasteriser = software;
+        rig.Start();
+
+        Assert.Equal(expected, rig.Manager.Profile.settings.quality);
+        rig.Run(m => m.Save(false, DataKeys.PROFILE_KEY));
+        Assert.Equal(expected, rig.StoredProfile()!.settings.quality);
+    }
+
+    [Theory]
+    [InlineData(Settings.Quality.High)]
+    [InlineData(Settings.Quality.Low)]
+    public void A_stored_choice_is_kept_whatever_the_renderer(Settings.Quality chosen)
+    {
+        var rig = new PlayerManagerRig();
+        rig.Stored(rig.Played(p => p.settings.quality = chosen));
+        DeviceServices.Of(rig.World).SoftwareRasteriser = true;
+        rig.Start();
+
+        Assert.Equal(chosen, rig.Manager.Profile.settings.quality);
+    }
+
+    [Fact]
+    public void A_player_who_left_in_the_tutorial_keeps_the_quality_they_chose()
+    {
+        var rig = new PlayerManagerRig();
+        rig.Stored(rig.Played(p =>
+        {
+            p.playerInfo.tutorialCompleted = false;
+            p.settings.quality = Settings.Quality.High;
+        }));
+        DeviceServices.Of(rig.World).SoftwareRasteriser = true;
+        rig.Start();
+
+        Assert.Equal(Settings.Quality.High, rig.Manager.Profile.settings.quality);
+    }
+}

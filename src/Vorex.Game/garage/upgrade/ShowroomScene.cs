@@ -88,8 +88,8 @@ public static class ShowroomScene
         manager.nitroCamLateral = Shot(rig, "Nitro Cam Lateral", new Vector3(3.6f, 0.7f, 3.4f), target, 45f);
         manager.engineSwapCam = Shot(rig, "Engine Swap Cam", new Vector3(-5.2f, 2.2f, 3.8f), Spot(stage, "Engine Stand", new Vector3(-6f, 0.9f, 6f)), 40f);
         BuildEngineStands(manager, stage);
-        manager.postProcessVolume = new GameObject("Post Process Volume");
-        manager.postProcessLayer = new GameObject("Post Process Layer");
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name);
+        manager.postProcessLayer = Content.PostProcessLooks.Layer();
         BuildUpgradePanel(panels, manager);
         _ = lift;
         _ = mechanic;

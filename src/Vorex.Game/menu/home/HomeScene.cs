@@ -122,6 +122,7 @@ public static class HomeScene
         var manager = managerObject.AddComponent<MainManager>();
         managerObject.AddComponent<MissionsManager>();
         manager.lights = lights;
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name, managerObject.transform);
         manager.audioListener = listener;
         manager.blockRaycastShowroom = blocker.gameObject;
         manager.cameraController = cameras;
