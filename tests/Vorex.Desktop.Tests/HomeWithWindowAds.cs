@@ -53,18 +53,14 @@ internal sealed class HomeWithWindowAds
 
     public bool RunUntil(Func<bool> condition, float seconds = 30f) => Host.RunUntil(condition, seconds);
 
-    /// <summary>The live object at a path of names from a root object.</summary>
+    /// <summary>The live object at a path of names from a root object, the first root of that name that has it.</summary>
     public GameObject? Find(string path) => Host.Run(() =>
     {
-        var names = path.Split('/');
-        foreach (var root in World.Objects.Where(o => o.IsAlive() && o.name == names[0]))
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in World.Objects.Where(o => o.IsAlive() && o.name == rootName))
         {
-            var at = root.transform;
-            foreach (var name in names.Skip(1))
-            {
-                at = at.Children.FirstOrDefault(c => c.gameObject.name == name)!;
-                if (at == null) break;
-            }
+            var at = slash < 0 ? root.transform : root.transform.Find(path[(slash + 1)..]);
             if (at != null) return at.gameObject;
         }
         return null;
