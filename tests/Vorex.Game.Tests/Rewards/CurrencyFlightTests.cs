@@ -58,15 +58,18 @@ public class CurrencyFlightTests
     public void A_second_flight_lands_the_first_at_once_and_the_counter_ends_on_the_last_balance()
     {
         var rig = LevelledUp();
+        // Each count runs to the balance it was granted, as the counter settles on the balance once a count ends.
         rig.Run(() =>
         {
             var bar = rig.TopBar;
+            rig.Player.Profile.coins = 200f;
             bar.gearCoins!.StartCount(100f, 200f);
             rig.Manager.PlayCurrencyParticles(true, true, false);
         });
         rig.Host.Advance(CurrencyParticles.BurstSeconds + CurrencyParticles.TravelSeconds + 2 * CurrencyParticles.Stagger);
         rig.Run(() =>
         {
+            rig.Player.Profile.coins = 350f;
             rig.TopBar.gearCoins!.StartCount(200f, 350f);
             rig.Manager.PlayCurrencyParticles(true, true, false);
         });
@@ -81,7 +84,11 @@ public class CurrencyFlightTests
         rig.Run(() => rig.Manager.PlayCurrencyParticles(false, true, true));
         Assert.Equal(0, rig.Run(() => rig.Manager.goldParticles!.PiecesInAir));
 
-        rig.Run(() => rig.TopBar.gearCoins!.StartCount(0f, 500f));
+        rig.Run(() =>
+        {
+            rig.Player.Profile.coins = 500f;
+            rig.TopBar.gearCoins!.StartCount(0f, 500f);
+        });
         rig.Host.Advance(1.1f);
         Assert.Equal("500", Coins(rig));
     }
