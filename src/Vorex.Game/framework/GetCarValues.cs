@@ -71,6 +71,28 @@ public static class GetCarValues
         [PartType.CircuitBoard] = "Circuit Board",
         [PartType.ElectricMotor] = "Electric Motor",
         [PartType.Inverter] = "Inverter",
+        // Parts of the tables that came without a name of their own.
+        [PartType.ShockAbsorbers] = "Shock Absorbers",
+        [PartType.Arms] = "Arms",
+        [PartType.Struts] = "Struts",
+        [PartType.Hood] = "Hood",
+        [PartType.Trunk] = "Trunk",
+        [PartType.Body] = "Body Panels",
+        [PartType.FrontBumper] = "Front Bumper",
+        [PartType.RearBumper] = "Rear Bumper",
+        [PartType.Sideskirts] = "Side Skirts",
+        [PartType.Roof] = "Roof",
+        [PartType.Wing] = "Wing",
+        [PartType.TurboCase] = "Turbo Case",
+        [PartType.TurboBearings] = "Turbo Bearings",
+        [PartType.TurboWheel] = "Turbo Wheel",
+        [PartType.ChargePipe] = "Charge Pipe",
+        [PartType.ChargeCooler] = "Charge Cooler",
+        [PartType.Downpipe] = "Downpipe",
+        [PartType.ExhaustDiameter] = "Exhaust Diameter",
+        [PartType.Gearbox] = "Gearbox",
+        [PartType.Tires] = "Tires",
+        [PartType.Nitro] = "Nitro Kit",
     };
 
     private static bool Imperial => PlayerUnits.Imperial;

@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Game.Tests.Framework.FwTexts;
 using Vorex.Player;
@@ -181,15 +182,26 @@ public class GetCarValuesTests
     [InlineData(PartType.AirFilter, "AirFilter")]
     [InlineData(PartType.ExhustTube, "Exhust Tube")]
     [InlineData(PartType.Inverter, "Inverter")]
-    [InlineData(PartType.Tires, "")]
-    [InlineData(PartType.Gearbox, "")]
+    [InlineData(PartType.Tires, "Tires")]
+    [InlineData(PartType.Nitro, "Nitro Kit")]
+    [InlineData(PartType.Sideskirts, "Side Skirts")]
     [InlineData((PartType)79, "")]
     public void Part_names(PartType part, string name) => Assert.Equal(name, GetCarValues.ConvertPartName(part));
 
     [Fact]
-    public void Fifty_two_parts_have_a_name()
+    public void Every_part_of_every_upgrade_table_has_a_name_for_its_button()
     {
-        Assert.Equal(52, Enum.GetValues<PartType>().Count(p => GetCarValues.ConvertPartName(p) != ""));
+        var world = new GameWorld();
+        var host = new GameHost(world);
+        host.Run(() => GameBoot.Install(world));
+        var unnamed = host.Run(() =>
+        {
+            var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath)!;
+            return Enumerable.Range(0, UpgradeTable.Count)
+                .SelectMany(t => overview.Upgrade(t).parts.Keys.Select(p => (table: UpgradeTable.Names[t], part: p)))
+                .Where(e => GetCarValues.ConvertPartName(e.part) == "").ToList();
+        });
+        Assert.Empty(unnamed);
     }
 
     [Theory]
