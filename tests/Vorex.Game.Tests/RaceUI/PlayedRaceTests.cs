@@ -152,4 +152,18 @@ public sealed class PlayedRaceTests
         Assert.True(paid >= (win ? rewards.FirstPlaceCoins : rewards.SecondPlaceCoins) + rewards.PerfectStartCoins, $"paid {paid}");
         Assert.Equal(coins + paid, rig.SavedProfile().coins);
     }
+
+    // The rival's progress bar shows only when there is a rival: a test drive races alone.
+    [Theory]
+    [InlineData(GameMode.TestDrive, false)]
+    [InlineData(GameMode.QuickRace, true)]
+    public void The_rivals_bar_shows_only_with_a_rival(GameMode mode, bool shown)
+    {
+        var rig = new PlayedRaceRig();
+        rig.StartRace(mode);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
+        Assert.Equal(shown, rig.Run(() => RaceUIManager.Instance!.opponentSlider!.gameObject.activeInHierarchy));
+    }
 }

@@ -60,15 +60,6 @@ public sealed class CountingNumbers : Behaviour
         counting = StartSequence(CountText());
     }
 
-    // A count cut short by the label going away leaves it to follow its balance when it is back.
-    protected override void OnDisable() => isCounting = false;
-
-    protected override void LateUpdate()
-    {
-        if (isCounting || balance?.Invoke() is not { } value || value == shown) return;
-        SetText(value);
-    }
-
     /// <summary>
     /// Ties the count to a flight of coins: a count started while it is in the air (before or after this call, in the
     /// same frame) moves as the coins land and ends on its target with the last one.
@@ -77,6 +68,15 @@ public sealed class CountingNumbers : Behaviour
 
     /// <summary>The flight the count follows, while it is in the air.</summary>
     public CurrencyFlight? Flight => flight is { Done: false } ? flight : null;
+
+    // A count cut short by the label going away leaves it to follow its balance when it is back.
+    protected override void OnDisable() => isCounting = false;
+
+    protected override void LateUpdate()
+    {
+        if (isCounting || balance?.Invoke() is not { } value || value == shown) return;
+        SetText(value);
+    }
 
     public void SetText(float value)
     {

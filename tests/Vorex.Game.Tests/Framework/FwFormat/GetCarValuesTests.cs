@@ -51,7 +51,9 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Torque, 271.2f, "", "Torque", "271.2 Nm", "200 ft-lb")]
     [InlineData(CarValueType.EngineType, 0f, "V8", "Type", "V8", "V8")]
     [InlineData(CarValueType.Year, 1999.9f, "", "Year", "1999", "1999")]
-    [InlineData(CarValueType.ShiftTime, 150.125f, "", "Shift Dur.", "150.12 ms", "150.12 ms")]
+    // Cars keep the shift duration in seconds; the list shows milliseconds.
+    [InlineData(CarValueType.ShiftTime, 0.3f, "", "Shift Dur.", "300 ms", "300 ms")]
+    [InlineData(CarValueType.ShiftTime, 0.15012f, "", "Shift Dur.", "150.12 ms", "150.12 ms")]
     [InlineData(CarValueType.SlipTorque, 135.6f, "", "Slip Tor.", "135.6 Nm", "100 ft-lb")]
     [InlineData(CarValueType.Weight, 1234.5f, "", "Mass", "1234.5 kg", "2715.9 lbs")]
     [InlineData(CarValueType.SpringForce, 35000.7f, "", "Spring F.", "35000 Nm", "25811.73 ft-lb")]
@@ -77,7 +79,8 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Capacity, 50f, "", "Capacity (l): 50", "Capacity (gal): 13")]
     [InlineData(CarValueType.Differential, 0f, "LSD", "Differential: LSD", "Differential: LSD")]
     [InlineData(CarValueType.PowerGainS, 1.234f, "", "Power Gain: 1.23", "Power Gain: 1.23")]
-    [InlineData(CarValueType.SpoolUpTime, 300.005f, "", "Spool Up Time (ms): 300", "Spool Up Time (ms): 300")]
+    [InlineData(CarValueType.SpoolUpTime, 0.300005f, "", "Spool Up Time (ms): 300", "Spool Up Time (ms): 300")]
+    [InlineData(CarValueType.ShiftTime, 0.3f, "", "Shift time (ms): 300", "Shift time (ms): 300")]
     [InlineData(CarValueType.Charger, 1.5f, "", "Charge: 1.5", "Charge: 1.5")]
     [InlineData(CarValueType.Year, 2001f, "", "", "")]
     public void Upgrade_lines(CarValueType type, float number, string text, string metric, string imperial)
@@ -93,6 +96,7 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Weight, 1000f, "Mass (kg) :", "1000", "Mass (lbs) :", "2200")]
     [InlineData(CarValueType.EngineSize, 2.5f, "Size (l) :", "2.5", "Size (l) :", "2.5")]
     [InlineData(CarValueType.EngineCylinders, 6f, "Cylinders :", "6", "Cylinders :", "6")]
+    [InlineData(CarValueType.ShiftTime, 0.25f, "Shift time (ms) :", "250", "Shift time (ms) :", "250")]
     [InlineData(CarValueType.Layout, 1f, "", "", "", "")]
     public void Parking_list(CarValueType type, float value, string metricLabel, string metricValue, string imperialLabel, string imperialValue)
     {
