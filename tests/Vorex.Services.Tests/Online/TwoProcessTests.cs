@@ -199,6 +199,15 @@ public sealed class TwoProcessTests : IAsyncLifetime
         Assert.Single(takes, taken => taken);
     }
 
+    [PostgresFact]
+    public async Task One_address_signed_up_through_both_processes_at_once_makes_one_account()
+    {
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Player(i % 2 == 0 ? a : b).Do(o => o.Auth.SignUp("fay@example.com", OnlineTestData.Password))));
+
+        Assert.Single(answers, r => r.Ok);
+        Assert.All(answers.Where(r => !r.Ok), r => Assert.Equal(OnlineErrorKind.EmailAlreadyInUse, r.ErrorKind));
+    }
+
     // Ten failed sign-ins of one address are allowed in the window, wherever they are tried.
     [PostgresFact]
     public async Task Failed_sign_ins_through_both_processes_count_against_one_limit()
