@@ -195,13 +195,19 @@ internal sealed class TutorialRig
 
     /// <summary>Heats the tyres with the pointer on the pedal as the minigame asks, then holds the pedal, shifts on the
     /// shift light and fires the nitro when the race asks for it, to the finish line. Returns whether the player won.</summary>
-    public bool RaceToTheFinish()
+    public bool RaceToTheFinish(Action? atTheLight = null)
     {
         var rig = Home;
         HeatTheTyres();
         rig.World.Input.SetKey(KeyCode.UpArrow, true);
+        var started = false;
         var finished = rig.RunUntil(() =>
         {
+            if (!started && atTheLight != null && rig.Run(() => RaceController.Instance!.CurrentState) == RaceController.States.Race)
+            {
+                started = true;
+                rig.Run(atTheLight);
+            }
             var (state, shift, nitro) = rig.Run(() =>
             {
                 var race = RaceController.Instance!;
