@@ -215,8 +215,9 @@ internal sealed class TutorialRig
                 var gearbox = race.Player.VehicleController.powertrain.transmission;
                 var hud = RaceUIManager.Instance!;
                 var waitingForNitro = PlayerManager.Instance!.TutorialPart == TutorialParts.Nitro && hud.HintManager?.CurrentHint?.name == "Nitro";
+                // The player shifts on the light, on the window, and whenever the tutorial's pointer says so.
                 return (race.CurrentState, !waitingForNitro && !gearbox.isShifting && gearbox.gear < gearbox.forwardGearCount &&
-                    (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect), waitingForNitro);
+                    (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect || hud.HintManager?.CurrentHint?.name == "ChangeGear"), waitingForNitro);
             });
             if (nitro) rig.Tap("RaceHUD/Nitro/Nitro Button");
             else if (shift) rig.Tap("RaceHUD/Change Gear/Change Gear Button");
