@@ -25,15 +25,35 @@ public sealed class DesktopOptions
     /// <summary>When set, the frame report is written to this file (see <see cref="FrameReport"/>).</summary>
     public string? FrameStats { get; private init; }
 
+    /// <summary>For measuring: the graphics quality the player is put on once the records are loaded, as if chosen in the settings.</summary>
+    public Vorex.Player.Settings.Quality? Quality { get; private init; }
+
     /// <summary>Lifts the frame cap, so the report shows how fast the window can go.</summary>
     public bool Uncapped { get; private init; }
+
+    /// <summary>The player asked for the usage: print it and start nothing.</summary>
+    public bool HelpAsked { get; private init; }
 
     /// <summary>Whether the window closes by itself after <see cref="Frames"/> frames.</summary>
     public bool StopsAfterFrames => Screenshot != null || framesGiven;
 
     private bool framesGiven { get; init; }
 
-    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N]";
+    public const string Usage = "usage: Vorex.Desktop [--help] [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N] [--quality low|medium|high]";
+
+    /// <summary>What each option does, printed under the usage by --help.</summary>
+    public const string OptionsHelp = """
+          --help                 print this and exit
+          --data-dir DIR         keep the save and settings in DIR instead of the user data folder
+          --scene NAME           open on the scene NAME (for development)
+          --server URL           play on the shared server at URL (http or https) instead of the built-in one
+          --link URL             open the game with the deep link URL
+          --screenshot FILE.png  render the frames, save the window as FILE.png and exit
+          --frame-stats FILE.csv write the frame report to FILE.csv
+          --uncapped             lift the frame cap
+          --frames N             frames to run before the screenshot or the report (60 by default)
+          --quality Q            put the player on the graphics quality low, medium or high (for measuring)
+        """;
 
     /// <summary>Reads the command line; false with a message on an unknown option, a missing value or a value that makes no sense.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
@@ -43,10 +63,16 @@ public sealed class DesktopOptions
         string? dataDir = null, scene = null, link = null, screenshot = null, frameStats = null;
         Uri? server = null;
         int? frames = null;
+        Vorex.Player.Settings.Quality? quality = null;
         var uncapped = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                options = new DesktopOptions { HelpAsked = true };
+                return true;
+            }
             if (name == "--uncapped")
             {
                 uncapped = true;
@@ -90,6 +116,14 @@ public sealed class DesktopOptions
                     }
                     frames = n;
                     break;
+                case "--quality":
+                    if (!Enum.TryParse<Vorex.Player.Settings.Quality>(value, ignoreCase: true, out var q) || !Enum.IsDefined(q) || int.TryParse(value, out _))
+                    {
+                        error = $"--quality needs low, medium or high, not '{value}'";
+                        return false;
+                    }
+                    quality = q;
+                    break;
                 default:
                     error = $"unknown option {name}";
                     return false;
@@ -110,10 +144,11 @@ public sealed class DesktopOptions
             Frames = frames ?? 60,
             FrameStats = frameStats,
             Uncapped = uncapped,
+            Quality = quality,
             framesGiven = frames != null,
         };
         return true;
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats" or "--quality";
 }

@@ -28,6 +28,16 @@ public class DesktopOptionsTests
         Assert.Null(o.Screenshot);
     }
 
+    [Theory]
+    [InlineData("low", Vorex.Player.Settings.Quality.Low)]
+    [InlineData("Medium", Vorex.Player.Settings.Quality.Medium)]
+    [InlineData("HIGH", Vorex.Player.Settings.Quality.High)]
+    public void AMeasuringRunCanPutThePlayerOnAQuality(string value, Vorex.Player.Settings.Quality quality)
+    {
+        Assert.True(DesktopOptions.TryParse(["--quality", value], out var o, out var error), error);
+        Assert.Equal(quality, o.Quality);
+    }
+
     [Fact]
     public void NoOptionsOpenTheStartUpFlowWithTheEmbeddedServer()
     {
@@ -51,9 +61,34 @@ public class DesktopOptionsTests
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost")]
     [InlineData("--frame-stats needs a value", "--frame-stats", "--uncapped")]
+    [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
+    [InlineData("--quality needs low, medium or high", "--quality", "2")]
+    [InlineData("--quality needs a value", "--quality")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.StartsWith(reason, error);
+    }
+
+    public static TheoryData<string[], int?, string, string> Answers => new()
+    {
+        { ["--help"], 0, DesktopOptions.Usage, "" },
+        { ["-h"], 0, DesktopOptions.Usage, "" },
+        { ["--data-dir", "/tmp/x", "--help"], 0, DesktopOptions.Usage, "" },
+        { ["--fullscreen", "1"], 2, "", "unknown option --fullscreen" },
+        { ["--data-dir", "/tmp/x"], null, "", "" },
+    };
+
+    // The usage goes to the normal output with a zero exit, so `--help | less` works; a mistake goes to the errors.
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_command_line_is_answered_without_a_window_only_for_help_and_mistakes(string[] args, int? code, string output, string errors)
+    {
+        var written = new StringWriter();
+        var refused = new StringWriter();
+        Assert.Equal(code, Program.Answer(args, written, refused));
+        Assert.StartsWith(output, written.ToString());
+        Assert.StartsWith(errors, refused.ToString());
+        if (code == 0) Assert.Contains("--data-dir DIR", written.ToString());
     }
 }

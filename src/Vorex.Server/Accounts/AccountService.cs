@@ -37,9 +37,10 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         var token = SecretTokens.New();
         db.Write(tx =>
         {
-            if (FindUser(tx, email) != null) throw new ApiException(OnlineErrorKind.EmailAlreadyInUse, "That address has an account");
-            db.Execute(tx, "INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now)",
+            // The address's unique key decides between two sign-ups at once; nothing is read first, so nothing else waits on it.
+            var added = db.Execute(tx, "INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now) ON CONFLICT DO NOTHING",
                 ("@id", id), ("@email", email), ("@hash", hash), ("@salt", salt), ("@iterations", Math.Max(settings.PasswordIterations, PasswordHasher.MinimumIterations)), ("@now", clock.UtcNow.Ticks));
+            if (added == 0) throw new ApiException(OnlineErrorKind.EmailAlreadyInUse, "That address has an account");
             StoreSession(tx, token, id);
             return 0;
         });

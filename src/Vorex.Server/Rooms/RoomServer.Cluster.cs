@@ -14,7 +14,31 @@ public sealed partial class RoomServer
     internal IRoomStore Store { get; set; } = new MemoryRoomStore();
 
     /// <summary>The rooms of the other processes; null when this room service is the only one.</summary>
-    internal SharedRoomDirectory? Directory { get; set; }
+    internal SharedRoomDirectory? Directory
+    {
+        get => directory;
+        set
+        {
+            directory = value;
+            // The lobbies hear of rooms made or filled on the other processes at each heartbeat.
+            if (value != null) value.Beaten += RefreshLobbies;
+        }
+    }
+
+    private SharedRoomDirectory? directory;
+
+    private void RefreshLobbies()
+    {
+        if (stopping) return;
+        lock (gate)
+        {
+            if (members.Values.Any(m => m.InLobby)) ListChanged();
+        }
+    }
+
+    // Each lobby message lists the other processes' rooms after this one's.
+    private List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> ListedElsewhere() =>
+        Directory is { } shared ? Shared(shared.ListedElsewhere, []) : [];
 
     private bool KnowsSession(string token) => Shared(() => Store.HasSession(token), false);
 

@@ -401,22 +401,28 @@ public sealed partial class RoomServer : IDisposable
 
     private void ListChanged()
     {
+        List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)>? listed = null;
         foreach (var member in members.Values)
         {
-            if (member.InLobby) SendList(member);
+            if (member.InLobby) SendList(member, listed ??= Listed());
         }
     }
 
-    private void SendList(RoomMember member)
+    private void SendList(RoomMember member) => SendList(member, Listed());
+
+    private List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> Listed() =>
+        rooms.Values.Where(r => r.IsVisible && r.IsOpen).OrderBy(r => r.Order)
+            .Select(r => (r.Name, Members: r.Members.Count, r.MaxPlayers, Properties: r.ListedProperties())).Concat(ListedElsewhere()).ToList();
+
+    private void SendList(RoomMember member, List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> listed)
     {
-        var listed = rooms.Values.Where(r => r.IsVisible && r.IsOpen).OrderBy(r => r.Order).ToList();
         Send(member, RoomOp.RoomList, w =>
         {
             w.Put(listed.Count);
             foreach (var room in listed)
             {
-                w.Put(room.Name).Put((byte)room.Members.Count).Put((byte)room.MaxPlayers);
-                RoomValues.WriteProperties(w, room.ListedProperties());
+                w.Put(room.Name).Put((byte)room.Members).Put((byte)room.MaxPlayers);
+                RoomValues.WriteProperties(w, room.Properties);
             }
         });
     }

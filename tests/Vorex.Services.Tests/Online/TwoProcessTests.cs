@@ -135,6 +135,9 @@ public sealed class TwoProcessTests : IAsyncLifetime
         bobFan.Client.SetPlayerProperties(new Dictionary<string, object> { ["Name"] = "Bob", ["Vip"] = true, ["Character"] = 2 });
         anaFan.Client.CreateRoom(meeting, new RoomOptions { Kind = RoomKind.FanMeeting, MaxPlayers = 4 });
         Pump(() => anaFan.Client.InRoom);
+        // B's lobby lists the meeting made on A.
+        bobFan.Client.JoinLobby();
+        Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal)));
         bobFan.Client.JoinRoom(meeting, RoomKind.FanMeeting);
         Pump(() => bobFan.Client.InRoom);
         var anaChat = Player(a);
@@ -194,6 +197,29 @@ public sealed class TwoProcessTests : IAsyncLifetime
         }));
 
         Assert.Single(takes, taken => taken);
+    }
+
+    [PostgresFact]
+    public async Task One_address_signed_up_through_both_processes_at_once_makes_one_account()
+    {
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Player(i % 2 == 0 ? a : b).Do(o => o.Auth.SignUp("fay@example.com", OnlineTestData.Password))));
+
+        Assert.Single(answers, r => r.Ok);
+        Assert.All(answers.Where(r => !r.Ok), r => Assert.Equal(OnlineErrorKind.EmailAlreadyInUse, r.ErrorKind));
+    }
+
+    // Ten failed sign-ins of one address are allowed in the window, wherever they are tried.
+    [PostgresFact]
+    public async Task Failed_sign_ins_through_both_processes_count_against_one_limit()
+    {
+        await Player(a).Must(o => o.Auth.SignUp("eve@example.com", OnlineTestData.Password));
+        var guesser = new[] { Player(a), Player(b) };
+
+        var answers = new List<OnlineErrorKind?>();
+        for (var i = 0; i < 12; i++) answers.Add((await guesser[i % 2].Do(o => o.Auth.SignIn("eve@example.com", "not-the-password"))).ErrorKind);
+
+        Assert.Equal(Enumerable.Repeat<OnlineErrorKind?>(OnlineErrorKind.WrongPassword, 10).Concat([OnlineErrorKind.TooManyRequests, OnlineErrorKind.TooManyRequests]), answers);
+        Assert.Equal(OnlineErrorKind.TooManyRequests, (await guesser[1].Do(o => o.Auth.SignIn("eve@example.com", OnlineTestData.Password))).ErrorKind);
     }
 
     [PostgresFact]

@@ -158,6 +158,9 @@ public static class DragStrips
         Line(trackObject, "ChangeCamera", CarCollision.ChangeCameraTag, ChangeCameraAt, null);
         track.finishLineTransform = Line(trackObject, "FinishLine", CarCollision.FinishLineTag, FinishDistances[1], new Color(0.9f, 0.1f, 0.1f));
         Block(track.finishLineTransform, "FinishGantry", Meshes.Box(new Vector3(RoadWidth + 2f, 0.6f, 0.6f)), new Color(0.9f, 0.9f, 0.9f), new Vector3(0f, 6f, 0f));
+        // Spectators by the finish, who move with the line to the race's length.
+        foreach (var side in new[] { -1f, 1f })
+            StripDressing.Crowd(track.finishLineTransform, new Vector3(side * (RoadWidth / 2f + 2.7f), 0f, -8f), 2, 18, 0.95f, new Vector3(side * 0.8f, 0f, 0.45f), side < 0 ? 17 : 19);
         foreach (var side in new[] { -1f, 1f })
         {
             Block(track.finishLineTransform, "GantryPost", Meshes.Box(new Vector3(0.4f, 6f, 0.4f)), new Color(0.8f, 0.8f, 0.8f), new Vector3(side * (RoadWidth / 2f + 1f), 3f, 0f));

@@ -48,8 +48,8 @@ public sealed partial class UpgradeManager : SceneHookManager<UpgradeManager, IU
     public LoadingScreenManager? loadingScreenManager;
     public AudioSource? elevatorAudioSource;
     public AudioSource? ambientAudioSource;
-    public ParticleEmitter? goldParticles;
-    public ParticleEmitter? gemsParticles;
+    public CurrencyParticles? goldParticles;
+    public CurrencyParticles? gemsParticles;
     public GameObject? normalParticles;
     public GameObject? upgradeParticles;
     public Animator? elevatorAnim;

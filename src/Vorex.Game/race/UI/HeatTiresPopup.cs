@@ -26,7 +26,7 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
     [
         "You have 10 seconds to warm up the tires.",
         "You have to accelerate so that the bottom slider is in the blue zone.",
-        "The target is to reach 100 percentage grip to have the best launch possible!",
+        "The target is to reach 100 percent grip to have the best launch possible!",
     ];
 
     private string _localizedString = "";
