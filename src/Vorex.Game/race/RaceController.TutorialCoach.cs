@@ -28,6 +28,8 @@ public sealed partial class RaceController
         var hud = RaceUIManager;
         var manager = PlayerManager.Instance;
         if (hud == null || _player == null || manager == null || manager.TutorialPart == TutorialParts.ChangeGear) return;
+        // The nitro stop holds the race until the nitro is fired: its pointer stays whatever else is pressed meanwhile.
+        if (_coachCall == TutorialRaceCoach.Call.Nitro && manager.TutorialPart == TutorialParts.Nitro) return;
         var gearbox = _player.VehicleController.powertrain.transmission;
         var throttle = hud.GetAccelerationButtonInput();
         var ready = hud.CurrentShiftType is ShiftType.Perfect or ShiftType.Late || GearStalled(gearbox.gear, gearbox.isShifting, throttle);
