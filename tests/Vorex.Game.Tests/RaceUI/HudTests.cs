@@ -25,6 +25,32 @@ public sealed class HudTests
     [InlineData(5.01f, null)]
     public void The_closing_in_warning_shows_for_a_small_lead(float lead, bool? veryClose) => Assert.Equal(veryClose, RaceUIManager.Warning(lead));
 
+    // Distances to the finish of a quarter mile: the player past 60 feet and the opponent still on the line (or far
+    // behind it) is no close opponent, even where the bars cannot show the distances (no start line known: both read 0).
+    [Theory]
+    [InlineData(402f, 384f, 402.3f, false, null)]
+    [InlineData(0f, 384f, 402.3f, false, null)]
+    [InlineData(0f, 384f, 430f, false, null)]
+    [InlineData(402f, 200f, 203f, true, false)]
+    [InlineData(402f, 200f, 201f, true, true)]
+    [InlineData(402f, 200f, 199f, false, null)]
+    public void The_closing_in_warning_reads_the_cars_distances(float barLength, float player, float opponent, bool shown, bool? veryClose)
+    {
+        var rig = new RaceUIRig();
+        var closer = rig.Hud.opponentCloser!;
+        rig.Run(() =>
+        {
+            rig.Hud.SetSliderMaxDistance(barLength);
+            rig.Hud.CheckDistance = true;
+            rig.Hud.UpdatePlayerSlider(player);
+            rig.Hud.UpdateOpponentSlider(opponent);
+            rig.Hud.CheckDistanceIndicator();
+        });
+        rig.Step();
+        Assert.Equal(shown, rig.Run(() => closer.container!.isVisible));
+        if (veryClose is { } close) Assert.Equal(close ? closer.redColor : Color.white, rig.Run(() => closer.wifiImage!.color));
+    }
+
     [Theory]
     [InlineData(0f, "0:00.000")]
     [InlineData(9.5f, "0:09.500")]
