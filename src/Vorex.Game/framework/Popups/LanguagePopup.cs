@@ -5,15 +5,15 @@ using Vorex.Services;
 namespace Vorex.Framework.Popups;
 
 /// <summary>
-/// The language choice: one button per language and a marker over the chosen one. The game speaks English only, so a
-/// choice is marked and remembered by the localisation service, and the texts stay as they are.
+/// The language choice: one button per language and a marker over the chosen one. A press switches every text to the
+/// language at once and keeps it for the next start; the seventh button stands for a device language the game lacks.
 /// </summary>
 public sealed class LanguagePopup : Popup<LanguagePopup>
 {
     public const float MarkerSeconds = 0.25f;
 
     /// <summary>The languages in button order; any other language marks the last button.</summary>
-    public static readonly string[] LanguageCodes = ["en", "de", "fr", "es", "tr", "ro"];
+    public static readonly string[] LanguageCodes = GameLanguages.Codes;
 
     public RectTransform? selectedTransform;
 
@@ -30,8 +30,9 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
     {
         if (index == _current) return;
         _current = index;
-        if (index < LanguageCodes.Length) DeviceServices.Of(world).Localization.SetLanguage(LanguageCodes[index]);
+        if (index < LanguageCodes.Length) GameLanguages.Choose(world, LanguageCodes[index]);
         MoveMarker();
+        ShowFlagOnProfile();
     }
 
     /// <summary>The button of a language code: its place in <see cref="LanguageCodes"/>, any other the seventh.</summary>
@@ -51,7 +52,10 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
         MoveMarker();
     }
 
-    public override void OnPopupHideAnimationStarted()
+    public override void OnPopupHideAnimationStarted() => ShowFlagOnProfile();
+
+    // The profile card under the popup shows the flag of the language in use.
+    private void ShowFlagOnProfile()
     {
         // Only a kept profile popup is open; asking the manager for a missing one would log it as an error.
         if (!world.GetStatic<PopupManagerState>().popupReferences.TryGetValue(PopupName.ProfilePopup, out var profile)) return;
