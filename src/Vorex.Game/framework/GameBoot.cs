@@ -75,6 +75,7 @@ public static class GameBoot
         Content.CarModels.RegisterShared(world.Resources);
         CountryFlags.Register(world.Resources);
         IconSprites.Register(world.Resources);
+        Garage.CurrencySprites.Install(world);
         PopupSystem.Install(world);
         Menu.HomeScene.Register(world.Scenes);
         StartUpScenes.Register(world.Scenes);

@@ -70,7 +70,7 @@ public static class GarageLook
         tile.iconImage = icon;
         var locked = tile.Image("Locked", null, Locked).Anchor(UiAnchor.Right, 56f, 56f, -18f);
         locked.raycastTarget = false;
-        locked.Label("Mark", "LOCK", 16f, Color.white, bold: true);
+        locked.Image("Mark", GameWorld.Current.Resources.Load<Sprite>("Icons/Lock"), Color.white).Anchor(UiAnchor.Centre, 38f, 38f).raycastTarget = false;
         locked.gameObject.SetActive(false);
         tile.lockedObj = locked.gameObject;
         var installed = tile.Image("Installed", null, Installed).Anchor(UiAnchor.Right, 56f, 56f, -18f);

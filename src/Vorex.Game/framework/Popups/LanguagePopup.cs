@@ -59,9 +59,10 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
     {
         // Only a kept profile popup is open; asking the manager for a missing one would log it as an error.
         if (!world.GetStatic<PopupManagerState>().popupReferences.TryGetValue(PopupName.ProfilePopup, out var profile)) return;
-        if (!profile.IsAlive() || profile.Images.Count < 3) return;
+        if (!profile.IsAlive()) return;
         var flag = Resources.Load<Sprite>("Country/" + DeviceServices.Of(world).Localization.CurrentLanguageCode);
-        profile.Images[2].sprite = flag;
+        var image = profile.GetComponent<Player.Popups.ProfilePopup>()?.flagImage ?? (profile.Images.Count >= 3 ? profile.Images[2] : null);
+        if (image.IsAlive()) image.sprite = flag;
     }
 
     public override void OnPopupHideAnimationFinished()

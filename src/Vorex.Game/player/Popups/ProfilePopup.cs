@@ -220,8 +220,6 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         component.racerImage = window.Image("Racer", color: Color.white).Anchor(UiAnchor.TopLeft, 320f, 420f, 60f, -210f);
         component.crewImage = window.Image("Crew", color: Color.white).Anchor(UiAnchor.TopLeft, 140f, 140f, 60f, -650f);
         component.flagImage = window.Image("Flag", color: Color.white).Anchor(UiAnchor.TopRight, 90f, 60f, -40f, -40f);
-        // The popup's third image is the flag the language choice changes.
-        popup.Images.AddRange([component.racerImage, component.crewImage, component.flagImage]);
         var slider = window.Slider("Level Bar").Anchor(UiAnchor.Bottom, 900f, 40f, 0f, 230f);
         component.levelSlider = slider;
         component.sliderLevelText = slider.Text("Level Bar Text", "", 28f);
