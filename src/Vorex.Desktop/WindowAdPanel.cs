@@ -17,8 +17,14 @@ public sealed class WindowAdPanel : IAdPanel
     /// <summary>Seconds before an interstitial can be closed.</summary>
     public const float InterstitialSeconds = 3f;
 
-    /// <summary>Above every canvas the game builds.</summary>
-    public const int SortOrder = 32000;
+    /// <summary>
+    /// Above every canvas the game builds, popups included: a popup opened over another takes the order above it, so
+    /// no fixed figure in the game's range would stay on top. Nothing else may use this order.
+    /// </summary>
+    public const int SortOrder = int.MaxValue;
+
+    /// <summary>The banner strip sits over the game but under a full-screen ad.</summary>
+    public const int BannerSortOrder = SortOrder - 1;
 
     public const float BannerWidth = 728f;
     public const float BannerHeight = 90f;
@@ -64,7 +70,7 @@ public sealed class WindowAdPanel : IAdPanel
 
     private GameObject BuildBanner(BannerPosition position)
     {
-        var canvas = UiBuilder.Canvas("Ad banner", SortOrder - 1);
+        var canvas = UiBuilder.Canvas("Ad banner", BannerSortOrder);
         world.Scenes.MarkPersistent(canvas.gameObject);
         var strip = canvas.Panel("Strip", new Color(0.96f, 0.96f, 0.92f, 1f));
         strip.Anchor(position == BannerPosition.Top ? UiAnchor.Top : UiAnchor.Bottom, BannerWidth, BannerHeight);

@@ -4,16 +4,6 @@ namespace Vorex.Desktop.Tests;
 
 public class QuitSignalTests
 {
-    private static string FixtureSave()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "Vorex.Game.Tests", "Fixtures", "HomeRoad", "save.json");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("The HomeRoad fixture was not found above " + AppContext.BaseDirectory);
-    }
-
     [WindowTheory]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
@@ -24,7 +14,7 @@ public class QuitSignalTests
         {
             var data = Directory.CreateDirectory(Path.Combine(folder.FullName, "data")).FullName;
             var saveFile = Path.Combine(data, "save.json");
-            File.Copy(FixtureSave(), saveFile);
+            File.Copy(HomeRoadFixture.SaveFile(), saveFile);
             var fixture = File.ReadAllText(saveFile);
             using var game = DisplayLauncher.Find()!.Start(["--data-dir", data]);
             // From this line on the window owns the signals; its first frame loads the records, its quit writes them.
