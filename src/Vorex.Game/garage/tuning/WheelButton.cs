@@ -23,6 +23,7 @@ public sealed class WheelButton : VorexIntParamButton
     {
         InitFields(index, click);
         HideMarks();
+        Background(0);
         if (index == 0 && wheelImage.IsAlive() && PlayerManager.Instance is { } player)
         {
             wheelImage.sprite = world.Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, OwnWheelPicture, player.Cars.GetCarName()));
@@ -44,6 +45,7 @@ public sealed class WheelButton : VorexIntParamButton
     {
         InitFields(index, click);
         HideMarks();
+        Background(0);
         if (equipped)
         {
             Mark(1, true);
@@ -53,6 +55,32 @@ public sealed class WheelButton : VorexIntParamButton
     }
 
     public void MarkSelected(bool selected) => Background(selected ? 1 : 0);
+
+    /// <summary>
+    /// The two backgrounds of a list of wheel or part buttons: the tile plain, and the tile framed in the accent colour
+    /// for the selected one. The colours are the sprites' own, so the button's image stays white.
+    /// </summary>
+    public static Sprite[] Backgrounds(Color tile, Color accent)
+    {
+        const int size = 24;
+        const int frame = 5;
+        var sprites = new Sprite[2];
+        for (var k = 0; k < 2; k++)
+        {
+            var texture = new Texture(size, size, k == 0 ? "Wheel Tile" : "Wheel Tile Selected");
+            for (var y = 0; y < size; y++)
+            {
+                for (var x = 0; x < size; x++)
+                {
+                    var edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y)) < frame;
+                    texture.SetPixel(x, y, k == 1 && edge ? accent : tile);
+                }
+            }
+            texture.Apply();
+            sprites[k] = new Sprite(texture, border: new System.Numerics.Vector4(frame + 1), name: texture.name);
+        }
+        return sprites;
+    }
 
     public void ChangeStatus(bool equipped)
     {
