@@ -120,41 +120,36 @@ public static class CarPartPictures
     /// <summary>Wheel set n face-on: the tyre, the rim face of its colour with its spokes and the hub, in the model's proportions.</summary>
     internal static Sprite WheelSetDrawing(int set)
     {
-        var path = Format(WheelSetPicture, set);
         var (colour, spokes, faceShare, spokeWidth) = CarModelBuilder.RimLook(set);
         var face = 0.48f * faceShare;
         // The spokes' width in the model, as a share of a turn at the face's middle.
         var spokeShare = Math.Clamp(spokeWidth / (MathF.PI * 0.6f * faceShare * 0.34f), 0.06f, 0.3f);
         var shade = (colour * 0.45f) with { a = 1f };
-        var texture = new Texture(WheelPictureSize, WheelPictureSize, path);
-        for (var y = 0; y < WheelPictureSize; y++)
+        var hub = Color.FromBytes(0x18, 0x18, 0x1C);
+        return FaceOn(Format(WheelSetPicture, set), (u, v, r) =>
         {
-            for (var x = 0; x < WheelPictureSize; x++)
-            {
-                var u = (x + 0.5f) / WheelPictureSize - 0.5f;
-                var v = (y + 0.5f) / WheelPictureSize - 0.5f;
-                var r = MathF.Sqrt(u * u + v * v);
-                var pixel = new Color(0f, 0f, 0f, 0f);
-                if (r < 0.48f) pixel = Tyre;
-                if (r < face)
-                {
-                    // Spokes run across the whole face, so n bars make 2n arms.
-                    var turn = (MathF.Atan2(v, u) / MathF.PI + 1f) * spokes;
-                    var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < spokeShare;
-                    pixel = r > face - 0.035f ? colour : onSpoke ? (colour * 0.8f) with { a = 1f } : shade;
-                }
-                if (r < face * 0.22f) pixel = Color.FromBytes(0x18, 0x18, 0x1C);
-                texture.SetPixel(x, y, pixel);
-            }
-        }
-        texture.Apply();
-        return new Sprite(texture, name: path);
+            if (r < face * 0.22f) return hub;
+            if (r >= face) return r < 0.48f ? Tyre : new Color(0f, 0f, 0f, 0f);
+            // Spokes run across the whole face, so n bars make 2n arms.
+            var turn = (MathF.Atan2(v, u) / MathF.PI + 1f) * spokes;
+            var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < spokeShare;
+            return r > face - 0.035f ? colour : onSpoke ? (colour * 0.8f) with { a = 1f } : shade;
+        });
     }
 
     /// <summary>The car's own wheel face-on: the tyre, the rim with its spokes and the hub.</summary>
-    internal static Sprite WheelDrawing(CarName car, int spokes)
+    internal static Sprite WheelDrawing(CarName car, int spokes) => FaceOn(Format(WheelPicture, car), (u, v, r) =>
     {
-        var path = Format(WheelPicture, car);
+        if (r < 0.04f) return RimShade;
+        if (r >= 0.34f) return r < 0.48f ? Tyre : new Color(0f, 0f, 0f, 0f);
+        var turn = (MathF.Atan2(v, u) / (2f * MathF.PI) + 1f) * spokes;
+        var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < 0.16f;
+        return r > 0.3f || r < 0.09f || onSpoke ? Rim : RimShade;
+    });
+
+    // A wheel picture painted pixel by pixel from its centre: u and v across it from -0.5 to 0.5, r the distance out.
+    private static Sprite FaceOn(string path, Func<float, float, float, Color> paint)
+    {
         var texture = new Texture(WheelPictureSize, WheelPictureSize, path);
         for (var y = 0; y < WheelPictureSize; y++)
         {
@@ -162,17 +157,7 @@ public static class CarPartPictures
             {
                 var u = (x + 0.5f) / WheelPictureSize - 0.5f;
                 var v = (y + 0.5f) / WheelPictureSize - 0.5f;
-                var r = MathF.Sqrt(u * u + v * v);
-                var pixel = new Color(0f, 0f, 0f, 0f);
-                if (r < 0.48f) pixel = Tyre;
-                if (r < 0.34f)
-                {
-                    var turn = (MathF.Atan2(v, u) / (2f * MathF.PI) + 1f) * spokes;
-                    var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < 0.16f;
-                    pixel = r > 0.3f || r < 0.09f || onSpoke ? Rim : RimShade;
-                }
-                if (r < 0.04f) pixel = RimShade;
-                texture.SetPixel(x, y, pixel);
+                texture.SetPixel(x, y, paint(u, v, MathF.Sqrt(u * u + v * v)));
             }
         }
         texture.Apply();

@@ -247,7 +247,7 @@ public static class RacerFigures
 
     // Shoulder angles about x (forward is negative, up is -180) and about z (out to the side, the left arm negative),
     // the head's nod (down is positive) and turn, over one play of the clip. A winner throws both arms up in a V and
-    // looks up; a loser bows the head with both hands at the face, so the two read apart on any podium.
+    // looks up; a loser bows the head with both hands brought together at the face, so the two read apart on any podium.
     private static void Sample(Body body, Pose pose, float phase)
     {
         var wave = MathF.Sin(phase * MathF.Tau);
@@ -255,7 +255,7 @@ public static class RacerFigures
         {
             Pose.Clap => (-80f + 10f * wave, -80f - 10f * wave, 0f, 0f, 0f),
             Pose.Cheer => (0f, 0f, 150f + 15f * wave, -12f, 0f),
-            Pose.HandsOnHead => (-125f, -125f, 12f, 28f + 4f * wave, 10f * wave),
+            Pose.HandsOnHead => (-100f, -100f, -18f, 30f + 4f * wave, 10f * wave),
             Pose.ShakeHead => (-10f, -10f, 0f, 10f, 35f * MathF.Sin(phase * MathF.Tau * 3f)),
             Pose.WaveOff => (0f, phase < 0.5f ? -170f : -170f + 340f * (phase - 0.5f), 0f, 0f, 0f),
             Pose.Talk => (-20f - 25f * MathF.Max(0f, wave), -5f, 0f, 0f, 8f * wave),

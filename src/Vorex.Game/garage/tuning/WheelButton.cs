@@ -57,29 +57,21 @@ public sealed class WheelButton : VorexIntParamButton
     public void MarkSelected(bool selected) => Background(selected ? 1 : 0);
 
     /// <summary>
-    /// The two backgrounds of a list of wheel or part buttons: the tile plain, and the tile framed in the accent colour
-    /// for the selected one. The colours are the sprites' own, so the button's image stays white.
+    /// The two backgrounds of a list of wheel or part buttons: the tile, and the tile lit in the accent colour for the
+    /// selected one. The colours are the sprites' own, so the button's image stays white.
     /// </summary>
     public static Sprite[] Backgrounds(Color tile, Color accent)
     {
-        const int size = 24;
-        const int frame = 5;
-        var sprites = new Sprite[2];
-        for (var k = 0; k < 2; k++)
-        {
-            var texture = new Texture(size, size, k == 0 ? "Wheel Tile" : "Wheel Tile Selected");
-            for (var y = 0; y < size; y++)
-            {
-                for (var x = 0; x < size; x++)
-                {
-                    var edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y)) < frame;
-                    texture.SetPixel(x, y, k == 1 && edge ? accent : tile);
-                }
-            }
-            texture.Apply();
-            sprites[k] = new Sprite(texture, border: new System.Numerics.Vector4(frame + 1), name: texture.name);
-        }
-        return sprites;
+        var lit = new Color(tile.r + (accent.r - tile.r) * 0.6f, tile.g + (accent.g - tile.g) * 0.6f, tile.b + (accent.b - tile.b) * 0.6f);
+        return [Plain(tile, "Wheel Tile"), Plain(lit, "Wheel Tile Selected")];
+    }
+
+    private static Sprite Plain(Color colour, string name)
+    {
+        var texture = new Texture(4, 4, name);
+        texture.Fill(colour);
+        texture.Apply();
+        return new Sprite(texture, name: name);
     }
 
     public void ChangeStatus(bool equipped)
