@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorex.Services.Localization;
 
 /// <summary>
@@ -57,8 +55,23 @@ public sealed class LocalizationService : ILocalizationService
         return capital;
     }
 
-    private static bool IsCapitals(string term) =>
-        term.Any(char.IsLetter) && !term.Any(char.IsLower);
+    // Letters outside tags, none of them small.
+    private static bool IsCapitals(string term)
+    {
+        var inTag = false;
+        var letters = false;
+        foreach (var c in term)
+        {
+            if (c == '<') inTag = true;
+            else if (c == '>') inTag = false;
+            else if (!inTag && char.IsLetter(c))
+            {
+                if (char.IsLower(c)) return false;
+                letters = true;
+            }
+        }
+        return letters;
+    }
 
     // The table's entries by their terms in capitals, each text in the capitals of its own language (a Turkish "i"
     // becomes a dotted capital).
@@ -66,13 +79,12 @@ public sealed class LocalizationService : ILocalizationService
     {
         if (capitals.TryGetValue(table.LanguageCode, out var upper)) return upper;
         upper = new Dictionary<string, string>(StringComparer.Ordinal);
-        var culture = CultureFor(table.LanguageCode);
-        foreach (var (term, text) in table.Entries) upper.TryAdd(term.ToUpperInvariant(), ToCapitals(text, culture));
+        foreach (var (term, text) in table.Entries) upper.TryAdd(ToCapitals(term, English), ToCapitals(text, table.LanguageCode));
         capitals[table.LanguageCode] = upper;
         return upper;
     }
 
-    private static string ToCapitals(string text, string culture)
+    private static string ToCapitals(string text, string languageCode)
     {
         // Tags keep their own case ("<sprite=4>", "<color=#FF0000>").
         var result = new System.Text.StringBuilder(text.Length);
@@ -80,14 +92,12 @@ public sealed class LocalizationService : ILocalizationService
         foreach (var c in text)
         {
             if (c == '<') inTag = true;
-            result.Append(inTag ? c : Upper(c, culture));
+            result.Append(inTag ? c : Upper(c, languageCode));
             if (c == '>') inTag = false;
         }
         return result.ToString();
     }
 
-    // The machine may run without culture data, so the one letter that differs is handled here.
-    private static char Upper(char c, string culture) => culture == "tr" && c == 'i' ? 'İ' : char.ToUpperInvariant(c);
-
-    private static string CultureFor(string code) => code.ToLower(CultureInfo.InvariantCulture);
+    // The game runs without culture data, so the one capital that differs among its languages is handled here.
+    private static char Upper(char c, string languageCode) => languageCode == "tr" && c == 'i' ? 'İ' : char.ToUpperInvariant(c);
 }

@@ -10,7 +10,7 @@ namespace Vorex.Game.Tests.Framework.FwTexts;
 
 /// <summary>
 /// The fixture player walked through the screens where the game's texts stand — home, settings, language, profile,
-/// shop and the garage's category menus — in one language, with every label shown at each stop.
+/// shop, the garage's category menus and the studio's — in one language, with every label shown at each stop.
 /// </summary>
 internal static class LanguageTour
 {
@@ -45,6 +45,13 @@ internal static class LanguageTour
         Stop("garage");
         rig.Tap("UpgradeCategoryScreen/Main/Engine Button");
         Stop("garage engine");
+
+        var studio = GarageRig.BootHome();
+        studio.Run(() => Assert.True(GameLanguages.Choose(studio.World, language)));
+        studio.Tap(Vorex.Game.Tests.Design.DesignRig.VisualsButton);
+        Assert.True(studio.RunUntil(() => studio.CanPress(Vorex.Game.Tests.Design.DesignRig.Row + "Paint Button")), "the studio opens on its categories");
+        studio.Step(2);
+        shown.AddRange(Labels(studio, "studio"));
         return shown;
     }
 
