@@ -149,10 +149,14 @@ public sealed class DesktopApp
             using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
             using var renderer = new WorldRenderer(fonts, host.World.Log);
             if (install() is { } exitCode) return exitCode;
-            var preferences = Vorex.Services.DeviceServices.Of(host.World).Preferences;
+            var devices = Vorex.Services.DeviceServices.Of(host.World);
+            var preferences = devices.Preferences;
+            var glRenderer = WindowQuality.CurrentRenderer();
+            devices.SoftwareRasteriser = WindowQuality.IsSoftwareRasteriser(glRenderer);
+            renderer.QualityBeforeRecords = PlayerManager.FirstQuality(devices.SoftwareRasteriser);
             var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
             host.Run(() => QualitySettings.antiAliasing = antiAliasing);
-            WindowQuality.Remember(preferences, antiAliasing, WindowQuality.CurrentRenderer());
+            WindowQuality.Remember(preferences, antiAliasing, glRenderer);
             Raylib.SetWindowMinSize(640, 360);
             // Escape belongs to the game (back buttons), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -246,7 +250,7 @@ public sealed class DesktopApp
                 var sample = new FrameSample(world.Scenes.activeScene.name, Math.Max(0.0, step - draw3D - ui), draw3D, ui,
                     System.Diagnostics.Stopwatch.GetElapsedTime(swapStarted, frameEnded).TotalMilliseconds,
                     System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds,
-                    (self.TotalProcessorTime - cpuBefore).TotalMilliseconds);
+                    (self.TotalProcessorTime - cpuBefore).TotalMilliseconds, renderer.LastPassSeconds * 1000.0, renderer.LastPass);
                 cpuBefore = self.TotalProcessorTime;
                 report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
             }

@@ -28,12 +28,28 @@ public sealed class DesktopOptions
     /// <summary>Lifts the frame cap, so the report shows how fast the window can go.</summary>
     public bool Uncapped { get; private init; }
 
+    /// <summary>The player asked for the usage: print it and start nothing.</summary>
+    public bool HelpAsked { get; private init; }
+
     /// <summary>Whether the window closes by itself after <see cref="Frames"/> frames.</summary>
     public bool StopsAfterFrames => Screenshot != null || framesGiven;
 
     private bool framesGiven { get; init; }
 
-    public const string Usage = "usage: Vorex.Desktop [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N]";
+    public const string Usage = "usage: Vorex.Desktop [--help] [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N]";
+
+    /// <summary>What each option does, printed under the usage by --help.</summary>
+    public const string OptionsHelp = """
+          --help                 print this and exit
+          --data-dir DIR         keep the save and settings in DIR instead of the user data folder
+          --scene NAME           open on the scene NAME (for development)
+          --server URL           play on the shared server at URL (http or https) instead of the built-in one
+          --link URL             open the game with the deep link URL
+          --screenshot FILE.png  render the frames, save the window as FILE.png and exit
+          --frame-stats FILE.csv write the frame report to FILE.csv
+          --uncapped             lift the frame cap
+          --frames N             frames to run before the screenshot or the report (60 by default)
+        """;
 
     /// <summary>Reads the command line; false with a message on an unknown option, a missing value or a value that makes no sense.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
@@ -47,6 +63,11 @@ public sealed class DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                options = new DesktopOptions { HelpAsked = true };
+                return true;
+            }
             if (name == "--uncapped")
             {
                 uncapped = true;

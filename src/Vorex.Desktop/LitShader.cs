@@ -4,14 +4,17 @@ using Raylib_cs;
 namespace Vorex.Desktop;
 
 /// <summary>
-/// The window's one lighting model: a directional light, up to four point lights, ambient light and emission over
-/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit).
+/// The window's lighting model: a directional light, up to four point lights, ambient light and emission over
+/// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit). Lit per pixel, or, where the
+/// quality asks for cheaper pixels, per vertex with the colour only interpolated across each triangle. Lit per pixel,
+/// glossy surfaces (paint, glass, chrome) add a highlight of the sun and a reflection of the sky at grazing angles, both
+/// of which move as the car turns against the camera. Unlit surfaces (the sky) show their own colours either way.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
-    private const string VertexSource = """
+    private const string PixelLitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -31,7 +34,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PixelLitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -41,6 +44,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
+        uniform vec3 viewPosition;
+        uniform float gloss;
+        uniform float unlit;
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
@@ -48,6 +54,12 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            vec4 base = colDiffuse * fragColor;
+            if (unlit > 0.5)
+            {
+                finalColor = base;
+                return;
+            }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
@@ -58,8 +70,72 @@ internal sealed class LitShader : IDisposable
                 float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
             }
+            vec3 shade = base.rgb * light + emissionColor;
+            if (gloss > 0.0)
+            {
+                vec3 toEye = normalize(viewPosition - fragPosition);
+                vec3 halfway = normalize(toEye - lightDirection);
+                float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, gloss)) * gloss;
+                // The sky seen in the surface: bright above the horizon, dark below, strongest at grazing angles.
+                float facing = 1.0 - max(dot(n, toEye), 0.0);
+                float rim = facing * facing * facing * gloss;
+                float up = clamp(reflect(-toEye, n).y * 0.5 + 0.5, 0.0, 1.0);
+                vec3 sky = mix(ambientColor * 0.5, ambientColor * 1.7 + lightColor * 0.25, up);
+                shade = mix(shade, sky, rim * 0.6) + lightColor * highlight;
+            }
+            finalColor = vec4(shade, base.a);
+        }
+        """;
+
+    // The same light as above, summed once per vertex: a sixth of the pixel work on a software rasteriser, at the cost of
+    // point-light pools that fall between the vertices of large flat surfaces.
+    private const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        out vec3 fragLight;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - position;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            fragLight = light;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragment = """
+        #version 330
+        in vec3 fragLight;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissionColor;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
             vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * light + emissionColor, base.a);
+            finalColor = unlit > 0.5 ? base : vec4(base.rgb * fragLight + emissionColor, base.a);
         }
         """;
 
@@ -67,19 +143,26 @@ internal sealed class LitShader : IDisposable
     private readonly int lightColor;
     private readonly int ambientColor;
     private readonly int emissionColor;
+    private readonly int viewPosition;
+    private readonly int gloss;
+    private readonly int unlit;
     private readonly int pointCount;
     private readonly int pointPosition;
     private readonly int pointColor;
     private readonly int pointRange;
 
-    public LitShader()
+    public LitShader(bool perVertex = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = perVertex ? Raylib.LoadShaderFromMemory(VertexLitVertex, VertexLitFragment) : Raylib.LoadShaderFromMemory(PixelLitVertex, PixelLitFragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        // The per-vertex shader has no gloss: its location is -1, which raylib leaves alone.
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        gloss = Raylib.GetShaderLocation(Shader, "gloss");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
@@ -93,9 +176,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material every mesh is drawn with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>Sets the sun and the ambient light of the scene, in the window's space.</summary>
-    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient)
+    /// <summary>Sets the sun and the ambient light of the scene and the eye they are seen from, in the window's space.</summary>
+    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
     {
+        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
@@ -128,13 +212,25 @@ internal sealed class LitShader : IDisposable
     private int lastPoints = -1;
     private readonly (Vector3, Vector3, float)[] lastPointSet = new (Vector3, Vector3, float)[MaxPointLights];
 
-    /// <summary>Sets the surface colour and glow of the next draw.</summary>
-    public unsafe void SetSurface(Engine.Color color, Engine.Color emission)
+    /// <summary>Sets the surface colour, glow and gloss (0 matt to 1 mirror-like) of the next draw, or draws it unlit.</summary>
+    public unsafe void SetSurface(Engine.Color color, Engine.Color emission, float glossiness, bool isUnlit)
     {
+        if (isUnlit != lastUnlit)
+        {
+            lastUnlit = isUnlit;
+            Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
         var (r, g, b, a) = color.ToBytes();
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
         Raylib.SetShaderValue(Shader, emissionColor, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
+        glossiness = Math.Clamp(float.IsFinite(glossiness) ? glossiness : 0f, 0f, 1f);
+        if (glossiness == lastGloss) return;
+        lastGloss = glossiness;
+        Raylib.SetShaderValue(Shader, gloss, glossiness, ShaderUniformDataType.Float);
     }
+
+    private float lastGloss = -1f;
+    private bool? lastUnlit;
 
     public void Dispose()
     {

@@ -12,7 +12,7 @@ namespace Vorex.Desktop;
 internal sealed class SceneDrawer
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-    private readonly LitShader shader;
+    private LitShader shader;
     private readonly MeshCache meshes;
     private readonly FontSet fonts;
     private readonly List<(Vector3, Vector3, float)> pointLights = new();
@@ -32,6 +32,13 @@ internal sealed class SceneDrawer
         this.shader = shader;
         this.meshes = meshes;
         this.fonts = fonts;
+    }
+
+    /// <summary>The lighting the next views are drawn with.</summary>
+    public LitShader Lighting
+    {
+        get => shader;
+        set => shader = value;
     }
 
     public static Vector3 ToWindowSpace(Vector3 p) => new(p.X, p.Y, -p.Z);
@@ -62,7 +69,7 @@ internal sealed class SceneDrawer
         // The projection raylib sets up below takes its aspect from the bound target, so the test does too.
         var frustum = ViewFrustum.Of(camera, Rlgl.GetFramebufferWidth() / (float)Math.Max(1, Rlgl.GetFramebufferHeight()));
         Raylib.BeginMode3D(view);
-        SetLights(world);
+        SetLights(world, ToWindowSpace(camera.transform.position));
         world.FindObjectsOfType(renderers);
         var eye = camera.transform.position;
         visible.Clear();
@@ -78,7 +85,9 @@ internal sealed class SceneDrawer
             if (parts == null) continue;
             var nearest = Vector3.DistanceSquared(Vector3.Clamp(eye, box.min, box.max), eye);
             var solid = !seeThrough && Solid(renderer, mesh);
-            visible.Add(new Visible(renderer, parts, localToWorld, box, solid ? nearest : float.PositiveInfinity, visible.Count));
+            // Unlit surfaces are backdrops (the sky): after the solid scenery, so the depth test spares the pixels it covers.
+            var distance = !solid ? float.PositiveInfinity : renderer.GetDrawnFloat(0, Engine.Material.UnlitProperty) > 0.5f ? float.MaxValue : nearest;
+            visible.Add(new Visible(renderer, parts, localToWorld, box, distance, visible.Count));
         }
         // Solid surfaces nearest first, so the depth test spares the pixel work of what they hide; see-through ones
         // last, in the scene's order, over what stands behind them.
@@ -91,7 +100,8 @@ internal sealed class SceneDrawer
             for (var s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0) continue;
-                shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty));
+                shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty),
+                    item.Renderer.GetDrawnFloat(s, Engine.Material.GlossinessProperty), item.Renderer.GetDrawnFloat(s, Engine.Material.UnlitProperty) > 0.5f);
                 Raylib.DrawMesh(parts[s], shader.Material, matrix);
             }
         }
@@ -124,7 +134,7 @@ internal sealed class SceneDrawer
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(reaching);
     }
 
-    private void SetLights(GameWorld world)
+    private void SetLights(GameWorld world, Vector3 eye)
     {
         var state = world.GetStatic<RenderSettingsState>();
         var ambient = new Vector3(state.ambientLight.r, state.ambientLight.g, state.ambientLight.b);
@@ -147,7 +157,7 @@ internal sealed class SceneDrawer
         }
         var direction = sun != null ? ToWindowSpace(sun.transform.forward) : new Vector3(0f, -1f, 0f);
         var color = sun != null ? ColorOf(sun) : Vector3.Zero;
-        shader.SetLights(direction, color, ambient);
+        shader.SetLights(direction, color, ambient, eye);
     }
 
     private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;

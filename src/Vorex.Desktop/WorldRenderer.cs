@@ -5,11 +5,15 @@ namespace Vorex.Desktop;
 
 /// <summary>
 /// Draws a world into the window at the end of its frame: cameras with a target texture first, then the window's cameras
-/// by rising depth, then the UI on top. Also renders single pictures for the game (<see cref="IRenderTextureService"/>).
+/// by rising depth, then the UI on top. The window's cameras draw straight into the window, or, when the scene shows
+/// image effects or the quality draws the 3D smaller, into the image pass's texture, which is then put on screen under
+/// the UI. Also renders single pictures for the game (<see cref="IRenderTextureService"/>).
 /// </summary>
 internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposable
 {
     private readonly LitShader shader = new();
+    private readonly LitShader vertexLit = new(perVertex: true);
+    private readonly PostProcessPass pass = new();
     private readonly MeshCache meshes;
     private readonly TextureCache textures = new();
     private readonly SceneDrawer scene;
@@ -30,8 +34,20 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
     /// <summary>Seconds the last frame spent painting the UI.</summary>
     public double LastPaintSeconds { get; private set; }
 
+    /// <summary>The quality drawn before the player's records are loaded (the start-up screens).</summary>
+    public Player.Settings.Quality QualityBeforeRecords { get; set; } = Player.Settings.Quality.High;
+
+    /// <summary>How the last frame's 3D reached the window.</summary>
+    public ScenePass LastPass { get; private set; }
+
+    /// <summary>Seconds the last frame spent putting its 3D on screen through the image pass (0 when drawn straight).</summary>
+    public double LastPassSeconds { get; private set; }
+
+    /// <summary>The tier the last frame was drawn at.</summary>
+    public RenderTier LastTier { get; private set; } = RenderTier.High;
+
     /// <summary>Forgets the last frame's timings, for a frame that may not draw.</summary>
-    public void ResetTimings() => LastSceneSeconds = LastPaintSeconds = 0;
+    public void ResetTimings() => LastSceneSeconds = LastPaintSeconds = LastPassSeconds = 0;
 
     public void Render(GameWorld world)
     {
@@ -57,6 +73,17 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             Raylib.EndTextureMode();
         }
 
+        var tier = RenderTier.Of(world, QualityBeforeRecords);
+        scene.Lighting = tier.PerPixelLighting ? shader : vertexLit;
+        var profile = PostProcessing.ActiveProfile(world);
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        var offscreen = (profile != null || tier.SceneScale < 1f) && DrawsToWindow(ordered);
+        if (offscreen)
+        {
+            var (w, h) = tier.SceneSize(windowWidth, windowHeight);
+            pass.BeginScene(w, h);
+        }
         var cleared = false;
         foreach (var camera in ordered)
         {
@@ -68,6 +95,18 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             }
             scene.Draw(world, camera);
         }
+        LastPassSeconds = 0;
+        if (offscreen)
+        {
+            Rlgl.DrawRenderBatchActive();
+            pass.EndScene();
+            var presenting = System.Diagnostics.Stopwatch.GetTimestamp();
+            pass.Present(profile, windowWidth, windowHeight);
+            Rlgl.DrawRenderBatchActive();
+            LastPassSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalSeconds;
+        }
+        LastPass = !offscreen ? ScenePass.Direct : profile != null ? ScenePass.Effects : ScenePass.Scaled;
+        LastTier = tier;
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         var painting = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -80,6 +119,15 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         textures.EndFrame();
     }
 
+    private static bool DrawsToWindow(List<Engine.Camera> ordered)
+    {
+        foreach (var camera in ordered)
+        {
+            if (camera.targetTexture == null) return true;
+        }
+        return false;
+    }
+
     public unsafe void Render(Engine.Camera camera, Engine.Texture target)
     {
         var key = (target.width, target.height);
@@ -90,7 +138,11 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         }
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(UiPainter.ToRaylib(camera.backgroundColor));
+        // Pictures the game keeps (car cards, portraits) are lit per pixel whatever the quality.
+        var lighting = scene.Lighting;
+        scene.Lighting = shader;
         scene.Draw(camera.world, camera);
+        scene.Lighting = lighting;
         Raylib.EndTextureMode();
 
         var image = Raylib.LoadImageFromTexture(rt.Texture);
@@ -113,6 +165,8 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         foreach (var rt in snapshotTargets.Values) Raylib.UnloadRenderTexture(rt);
         meshes.Dispose();
         textures.Dispose();
+        pass.Dispose();
+        vertexLit.Dispose();
         shader.Dispose();
     }
 }

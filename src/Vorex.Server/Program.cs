@@ -1,11 +1,16 @@
 namespace Vorex.Server;
 
-/// <summary>Runs a Vorex server on its own: <c>Vorex.Server --urls http://127.0.0.1:PORT --data-dir DIR</c>.</summary>
+/// <summary>
+/// Runs a Vorex server on its own: <c>Vorex.Server --urls http://127.0.0.1:PORT --data-dir DIR [--database CONNECTION]</c>.
+/// </summary>
 public static class Program
 {
+    /// <summary>Where the database's connection string may come from instead of the command line, which others can read.</summary>
+    public const string DatabaseVariable = "VOREX_DATABASE";
+
     public static async Task<int> Main(string[] args)
     {
-        string? urls = null, dataDir = null;
+        string? urls = null, dataDir = null, database = Environment.GetEnvironmentVariable(DatabaseVariable);
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -16,8 +21,13 @@ public static class Program
                 case "--data-dir" when i + 1 < args.Length:
                     dataDir = args[++i];
                     break;
+                case "--database" when i + 1 < args.Length:
+                    database = args[++i];
+                    break;
                 case "--help" or "-h":
-                    Console.WriteLine("Vorex.Server [--urls http://127.0.0.1:PORT] [--data-dir DIR]");
+                    Console.WriteLine("Vorex.Server [--urls http://127.0.0.1:PORT] [--data-dir DIR] [--database \"Host=...;Port=...;Username=...;Password=...;Database=...\"]");
+                    Console.WriteLine($"Without --database (or {DatabaseVariable}) the server keeps its data in SQLite in DIR; with it, in that PostgreSQL database,");
+                    Console.WriteLine("which several server processes may share.");
                     Console.WriteLine($"Settings are read from DIR/{ServerSettings.FileName}; the admin key may also come from {ServerSettings.AdminKeyVariable}.");
                     return 0;
                 default:
@@ -31,11 +41,12 @@ public static class Program
             {
                 Urls = urls ?? "http://127.0.0.1:5080",
                 DataDirectory = dataDir ?? DefaultDataDirectory(),
+                Database = string.IsNullOrWhiteSpace(database) ? null : database,
             });
             await server.WaitForShutdownAsync();
             return 0;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or Npgsql.NpgsqlException)
         {
             Console.Error.WriteLine($"Vorex server could not start: {e.Message}");
             return 1;

@@ -8,6 +8,12 @@ public sealed class ServerOptions
     /// <summary>Where the database, the outbox and the settings file live.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>
+    /// A PostgreSQL connection string ("Host=127.0.0.1;Port=5432;Username=vorex;Password=...;Database=vorex") for a
+    /// database several server processes share; null keeps the SQLite file in the data folder.
+    /// </summary>
+    public string? Database { get; init; }
+
     /// <summary>The addresses to listen on; port 0 lets the system choose a free one.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 

@@ -14,7 +14,8 @@ namespace Vorex.Server;
 
 /// <summary>
 /// One running Vorex server: cloud accounts, documents, remote configuration and the backend over HTTP, stored in
-/// SQLite in the data folder. The program runs one; the desktop hosts one in-process on a free loopback port.
+/// SQLite in the data folder, or in a PostgreSQL database that several server processes share. The program runs one;
+/// the desktop hosts one in-process on a free loopback port.
 /// </summary>
 public sealed class VorexServer : IAsyncDisposable
 {
@@ -23,11 +24,13 @@ public sealed class VorexServer : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly ServerDatabase database;
+    private readonly ChangeFeed feed;
 
-    private VorexServer(WebApplication app, ServerDatabase database, RoomServer rooms, string baseUrl, string dataDirectory)
+    private VorexServer(WebApplication app, ServerDatabase database, ChangeFeed feed, RoomServer rooms, string baseUrl, string dataDirectory)
     {
         this.app = app;
         this.database = database;
+        this.feed = feed;
         Rooms = rooms;
         BaseUrl = baseUrl;
         DataDirectory = dataDirectory;
@@ -60,15 +63,18 @@ public sealed class VorexServer : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting", LogLevel.Warning);
 
-        var database = new ServerDatabase(Path.Combine(dataDirectory, "vorex.db"));
+        var database = ServerDatabase.Open(options.Database, dataDirectory);
         var app = builder.Build();
         RoomServer? rooms = null;
+        ChangeFeed? feed = null;
         try
         {
-            rooms = new RoomServer();
+            rooms = new RoomServer { Store = new DatabaseRoomStore(database) };
+            // Several processes on one database share their rooms; the room service listens on loopback.
+            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome("127.0.0.1", rooms.Port));
             RoomEndpoints.Map(app, rooms);
-            var broker = new ChangeBroker();
-            var documents = new DocumentStore(database, broker);
+            feed = ChangeFeed.For(database, new ChangeBroker());
+            var documents = new DocumentStore(database, feed);
             var outbox = new Outbox(Path.Combine(dataDirectory, "outbox"), options.Clock);
             var backend = new BackendService(database, settings, options.Clock);
             backend.Seed();
@@ -89,11 +95,12 @@ public sealed class VorexServer : IAsyncDisposable
             var log = app.Services.GetRequiredService<ILogger<VorexServer>>();
             log.LogInformation("Vorex server listening on {Address}", address);
             log.LogInformation("Data folder {Folder}; operator requests {State}", dataDirectory, string.IsNullOrEmpty(settings.AdminKey) ? "off (no admin key set)" : "on");
-            return new VorexServer(app, database, rooms, address, dataDirectory);
+            return new VorexServer(app, database, feed, rooms, address, dataDirectory);
         }
         catch
         {
             rooms?.Dispose();
+            feed?.Dispose();
             await app.DisposeAsync();
             database.Dispose();
             throw;
@@ -108,6 +115,7 @@ public sealed class VorexServer : IAsyncDisposable
         await app.StopAsync();
         await app.DisposeAsync();
         Rooms.Dispose();
+        feed.Dispose();
         database.Dispose();
     }
 

@@ -49,6 +49,12 @@ public sealed class DeviceServices
     public IInAppReviewService Review { get; set; } = new FakeInAppReviewService();
 
     /// <summary>
+    /// Whether the window draws with a rasteriser that runs on the processor (no graphics card); set by the desktop once
+    /// its window is open. Headless worlds draw nothing and count as having a graphics card.
+    /// </summary>
+    public bool SoftwareRasteriser { get; set; }
+
+    /// <summary>
     /// Puts the save store, the preferences, the analytics log and the reminder schedule of <paramref name="folder"/>
     /// in place (the user data folder or the desktop's --data-dir).
     /// </summary>

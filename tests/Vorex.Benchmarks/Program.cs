@@ -10,7 +10,7 @@ public static class Program
         {
             var clients = args.Length > 1 && int.TryParse(args[1], out var c) ? c : 50;
             var seconds = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 10;
-            return ServerLoadBenchmark.Run(clients, seconds).GetAwaiter().GetResult();
+            return ServerLoadBenchmark.Run(clients, seconds, Option(args, "--database"), int.TryParse(Option(args, "--processes"), out var n) ? n : 0).GetAwaiter().GetResult();
         }
         if (args.Length > 0 && args[0] == "rooms") return RoomRelayLoad.Run(args);
         if (args is ["road", ..]) return RoadBenchmark.Run(args);
@@ -45,5 +45,12 @@ public static class Program
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
+    }
+
+    /// <summary>The value after <paramref name="name"/>; null when it is not given.</summary>
+    public static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

@@ -9,7 +9,10 @@ namespace Vorex.Benchmarks;
 /// <summary>
 /// The room server under a race's load: 200 rooms of two players, each player relaying its inputs at 30 messages a
 /// second to the other through the server, run as its own process. Prints the relay latency (send to receipt, on
-/// loopback) at p50 and p99 and the server process's CPU. Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- rooms [seconds]
+/// loopback) at p50 and p99 and the server processes' CPU. With --database and --processes N the rooms are spread over N
+/// server programs on one PostgreSQL database: each room is made on one process and joined by its code through the
+/// next, which sends the joining player on to the room's process.
+/// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- rooms [seconds] [--database CONNECTION] [--processes N]
 /// </summary>
 public static class RoomRelayLoad
 {
@@ -20,39 +23,33 @@ public static class RoomRelayLoad
     {
         var seconds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 10;
         var folder = Path.Combine(Path.GetTempPath(), "vorex-room-load-" + Guid.NewGuid().ToString("N"));
-        var port = 5300 + Random.Shared.Next(600);
-        var serverDll = Path.Combine(AppContext.BaseDirectory, "Vorex.Server.dll");
-        using var server = Process.Start(new ProcessStartInfo("dotnet", $"\"{serverDll}\" --urls http://127.0.0.1:{port} --data-dir \"{folder}\"")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        })!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        var database = Program.Option(args, "--database");
+        var processes = int.TryParse(Program.Option(args, "--processes"), out var n) && n > 0 ? n : 1;
+        var servers = ServerPrograms.StartAsync(folder, database, processes).GetAwaiter().GetResult();
         try
         {
-            var udp = FindRooms(port);
+            var udp = servers.Urls.Select(u => FindRooms(new Uri(u).Port)).ToArray();
             var load = new Load(udp);
             load.ConnectAndPair();
-            var cpuBefore = server.TotalProcessorTime;
+            var cpuBefore = servers.Programs.Sum(p => p.TotalProcessorTime.TotalSeconds);
             var wall = Stopwatch.StartNew();
             load.Relay(TimeSpan.FromSeconds(seconds));
-            var cpu = (server.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
+            var cpu = (servers.Programs.Sum(p => p.TotalProcessorTime.TotalSeconds) - cpuBefore) / wall.Elapsed.TotalSeconds;
             var latencies = load.Latencies();
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
-            Console.WriteLine($"rooms={Rooms} clients={Rooms * 2} rate={PerSecond}/s each seconds={seconds}");
+            Console.WriteLine($"rooms={Rooms} clients={Rooms * 2} rate={PerSecond}/s each seconds={seconds} store={(database == null ? "sqlite" : "postgres")} processes={processes}");
+            Console.WriteLine($"joins sent on to another process: {load.Moves}");
             Console.WriteLine($"relayed={latencies.Count} sent={load.Sent} ({latencies.Count / wall.Elapsed.TotalSeconds:0} per second)");
             Console.WriteLine($"relay latency ms: p50={P(0.50):0.00} p99={P(0.99):0.00} max={(latencies.Count == 0 ? 0 : latencies[^1]):0.00}");
             Console.WriteLine($"load: {load.Loops} passes over a quarter of the players, {load.LoopMs:0.00} ms each on average (the receipt is stamped when the loop reads it)");
-            Console.WriteLine($"server CPU: {cpu * 100:0.0}% of one core ({Environment.ProcessorCount} cores on the machine)");
+            Console.WriteLine($"server CPU: {cpu * 100:0.0}% of one core over all server processes ({Environment.ProcessorCount} cores on the machine)");
             load.Stop();
             return 0;
         }
         finally
         {
-            server.Kill(entireProcessTree: true);
+            servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
@@ -87,14 +84,15 @@ public static class RoomRelayLoad
         private readonly int[] views = new int[Rooms * 2];
         private readonly bool[] joined = new bool[Rooms * 2];
         private readonly List<double> latencies = new();
-        private readonly int udpPort;
+        private readonly int[] udpPorts;
+        private readonly int[] movedTo = new int[Rooms * 2];
         private readonly Stopwatch pumpClock = Stopwatch.StartNew();
         private double lastPump;
         private bool measuring;
 
-        public Load(int udpPort)
+        public Load(int[] udpPorts)
         {
-            this.udpPort = udpPort;
+            this.udpPorts = udpPorts;
             for (var i = 0; i < nets.Length; i++)
             {
                 var player = i;
@@ -112,6 +110,9 @@ public static class RoomRelayLoad
         }
 
         public long Sent { get; private set; }
+
+        /// <summary>Joins the process asked answered by sending the player on to the room's process.</summary>
+        public int Moves { get; private set; }
 
         public long Loops { get; private set; }
 
@@ -131,19 +132,29 @@ public static class RoomRelayLoad
 
         public void ConnectAndPair()
         {
-            for (var i = 0; i < peers.Length; i++)
-            {
-                var data = new NetDataWriter();
-                data.Put(RoomClient.ConnectionKey);
-                data.Put("");
-                peers[i] = nets[i].Connect("127.0.0.1", udpPort, data)!;
-            }
+            // Room r is made on process r and joined through the next one.
+            for (var i = 0; i < peers.Length; i++) peers[i] = Link(i, udpPorts[(i / 2 + i % 2) % udpPorts.Length]);
             WaitFor(() => actors.All(a => a != 0), "welcomes");
+            // A private room on strip 2 over the quarter mile, with no lobby keys and no password.
             for (var r = 0; r < Rooms; r++)
                 Send(2 * r, new WireWriter().Put((byte)RoomOp.CreateRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace).Put((byte)2).Put(false).Put(true)
-                    .Put((byte)2).Put("map").Put((byte)1).Put(2).Put("length").Put((byte)1).Put(1).Put((byte)0));
+                    .Put((byte)2).Put("map").Put((byte)1).Put(2).Put("length").Put((byte)1).Put(1).Put((byte)0).Put(""));
             WaitFor(() => Enumerable.Range(0, Rooms).All(r => joined[2 * r]), "rooms");
-            for (var r = 0; r < Rooms; r++) Send(2 * r + 1, new WireWriter().Put((byte)RoomOp.JoinRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace));
+            WireWriter Join(int r) => new WireWriter().Put((byte)RoomOp.JoinRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace).Put("");
+            for (var r = 0; r < Rooms; r++) Send(2 * r + 1, Join(r));
+            WaitFor(() => Enumerable.Range(0, Rooms).All(r => joined[2 * r + 1] || movedTo[2 * r + 1] != 0), "joins or moves");
+            // Those sent on link to the room's process and ask again, as the game's client does.
+            var moved = Enumerable.Range(0, Rooms).Where(r => movedTo[2 * r + 1] != 0).ToList();
+            Moves = moved.Count;
+            foreach (var r in moved)
+            {
+                var i = 2 * r + 1;
+                actors[i] = 0;
+                peers[i].Disconnect();
+                peers[i] = Link(i, movedTo[i]);
+            }
+            WaitFor(() => moved.All(r => actors[2 * r + 1] != 0), "welcomes after the moves");
+            foreach (var r in moved) Send(2 * r + 1, Join(r));
             WaitFor(() => joined.All(j => j), "joins");
             for (var i = 0; i < peers.Length; i++)
             {
@@ -219,6 +230,14 @@ public static class RoomRelayLoad
 
         private void Send(int i, WireWriter w) => peers[i].Send(w.Span, DeliveryMethod.ReliableOrdered);
 
+        private NetPeer Link(int i, int port)
+        {
+            var data = new NetDataWriter();
+            data.Put(RoomClient.ConnectionKey);
+            data.Put("");
+            return nets[i].Connect("127.0.0.1", port, data)!;
+        }
+
         private void Receive(int i, byte[] bytes, long now)
         {
             var r = new WireReader(bytes);
@@ -230,6 +249,9 @@ public static class RoomRelayLoad
                     break;
                 case RoomOp.Joined:
                     joined[i] = true;
+                    break;
+                case RoomOp.MoveTo when r.TryString(RoomLimits.HostBytes, out _) && r.TryInt(out var port):
+                    movedTo[i] = port;
                     break;
                 case RoomOp.RemoteCalled when measuring && r.TryInt(out _) && r.TryInt(out _) && r.TryString(64, out _)
                     && RoomValues.TryReadPayload(ref r, out var args) && args is [bool, int high, int low]:

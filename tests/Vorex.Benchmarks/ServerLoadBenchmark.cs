@@ -10,22 +10,19 @@ namespace Vorex.Benchmarks;
 /// <summary>
 /// The real server on loopback under the load of a busy evening: 50 signed-in players, each writing its own save document
 /// and reading it back in a loop for ten seconds. Prints writes per second and the write latency's median and 99th
-/// percentile. Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- server [clients] [seconds]
+/// percentile. The server runs in this process on SQLite, or with --database on PostgreSQL; with --processes N it runs as
+/// N server programs on that one database, the players spread over them.
+/// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- server [clients] [seconds] [--database CONNECTION] [--processes N]
 /// </summary>
 public static class ServerLoadBenchmark
 {
-    public static async Task<int> Run(int clients = 50, int seconds = 10)
+    public static async Task<int> Run(int clients = 50, int seconds = 10, string? database = null, int processes = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorex-server-load-" + Guid.NewGuid().ToString("N"));
-        var server = await VorexServer.StartAsync(new ServerOptions
-        {
-            DataDirectory = folder,
-            Settings = new ServerSettings { PasswordIterations = 100_000 },
-            LogToConsole = false,
-        });
+        await using var servers = await ServerPrograms.StartAsync(folder, database, processes);
         try
         {
-            var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SignUp(server.BaseUrl, i)));
+            var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SignUp(servers.Urls[i % servers.Urls.Count], i)));
             var stop = Stopwatch.StartNew();
             var until = TimeSpan.FromSeconds(seconds);
             var results = await Task.WhenAll(players.Select(p => Task.Run(() => Loop(p, stop, until))));
@@ -34,13 +31,12 @@ public static class ServerLoadBenchmark
             var reads = results.SelectMany(r => r.Reads).Order().ToArray();
             var failures = results.Sum(r => r.Failures);
             Console.WriteLine(FormattableString.Invariant(
-                $"server_load clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures}"));
+                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures}"));
             foreach (var p in players) p.Http.Dispose();
             return failures == 0 ? 0 : 1;
         }
         finally
         {
-            await server.DisposeAsync();
             try
             {
                 Directory.Delete(folder, true);

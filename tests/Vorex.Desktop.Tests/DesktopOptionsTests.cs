@@ -56,4 +56,26 @@ public class DesktopOptionsTests
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
         Assert.StartsWith(reason, error);
     }
+
+    public static TheoryData<string[], int?, string, string> Answers => new()
+    {
+        { ["--help"], 0, DesktopOptions.Usage, "" },
+        { ["-h"], 0, DesktopOptions.Usage, "" },
+        { ["--data-dir", "/tmp/x", "--help"], 0, DesktopOptions.Usage, "" },
+        { ["--fullscreen", "1"], 2, "", "unknown option --fullscreen" },
+        { ["--data-dir", "/tmp/x"], null, "", "" },
+    };
+
+    // The usage goes to the normal output with a zero exit, so `--help | less` works; a mistake goes to the errors.
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_command_line_is_answered_without_a_window_only_for_help_and_mistakes(string[] args, int? code, string output, string errors)
+    {
+        var written = new StringWriter();
+        var refused = new StringWriter();
+        Assert.Equal(code, Program.Answer(args, written, refused));
+        Assert.StartsWith(output, written.ToString());
+        Assert.StartsWith(errors, refused.ToString());
+        if (code == 0) Assert.Contains("--data-dir DIR", written.ToString());
+    }
 }

@@ -67,7 +67,7 @@ public class FrameReportTests
             }
             var lines = File.ReadAllLines(path);
             Assert.Equal(FrameReport.Header, lines[0]);
-            Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000,40.500", lines[1]);
+            Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000,40.500,0.000,Direct", lines[1]);
             Assert.Contains("# first_frame_s,0.800", lines);
             Assert.Contains("# peak_memory_mb,150.0", lines);
             Assert.Contains("# managed_memory_mb,40.0", lines);
@@ -94,7 +94,7 @@ public class FrameReportTests
             Assert.Equal(40, frames.Count);
             Assert.All(frames, l => Assert.StartsWith("DevScene,", l[(l.IndexOf(',') + 1)..]));
             // Forty frames of a lit scene take some processor time.
-            Assert.True(frames.Sum(l => double.Parse(l[(l.LastIndexOf(',') + 1)..], System.Globalization.CultureInfo.InvariantCulture)) > 0.0);
+            Assert.True(frames.Sum(l => double.Parse(l.Split(',')[7], System.Globalization.CultureInfo.InvariantCulture)) > 0.0);
             Assert.Contains(lines, l => l.StartsWith("# DevScene,40,", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("# peak_memory_mb,", StringComparison.Ordinal));
             // The next start knows which renderer the window got before it opens.

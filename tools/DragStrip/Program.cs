@@ -46,7 +46,7 @@ if (only != null)
 var content = CarContent.Load();
 var host = StripRun.NewHost();
 var costs = new List<double>();
-Console.WriteLine("car,power_kw,mass_kg,layout,et_s,trap_kmh,sixty_ft_s");
+Console.WriteLine(StripResult.CsvHeader);
 foreach (var (name, definition) in content.Cars.OrderBy(c => (int)c.Key))
 {
     if (chosen != null && name != chosen) continue;

@@ -21,9 +21,15 @@ public sealed record StripResult(CarName Car, float PowerKw, float MassKg, strin
     /// <summary>True when the driver fired the nitro during the run.</summary>
     public bool NitroFired { get; init; }
 
-    /// <summary>The CSV line: car,power_kw,mass_kg,layout,et_s,trap_kmh,sixty_ft_s.</summary>
+    /// <summary>The CSV header, the columns of <see cref="ToCsv"/>; new columns go at the end, so older readers keep theirs.</summary>
+    public const string CsvHeader = "car,power_kw,mass_kg,layout,et_s,trap_kmh,sixty_ft_s,rollout_s";
+
+    /// <summary>
+    /// The CSV line. et_s and sixty_ft_s run from the green light, as the race shows them; rollout_s is the part of them
+    /// before the car broke a real strip's first beam, so et_s minus rollout_s compares with published times.
+    /// </summary>
     public string ToCsv() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{Car},{PowerKw:0},{MassKg:0},{Layout},{ElapsedSeconds:0.000},{TrapKmh:0.0},{SixtyFootSeconds:0.000}");
+        $"{Car},{PowerKw:0},{MassKg:0},{Layout},{ElapsedSeconds:0.000},{TrapKmh:0.0},{SixtyFootSeconds:0.000},{RolloutSeconds:0.000}");
 }
 
 /// <summary>

@@ -5,6 +5,10 @@ public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string EmissionColorProperty = "_EmissionColor";
+    /// <summary>How glossy the surface is, 0 matt to 1 mirror-like: the sun's highlight and the sky's reflection on it.</summary>
+    public const string GlossinessProperty = "_Glossiness";
+    /// <summary>1 draws the surface in its own colours, untouched by light (a sky, a painted backdrop).</summary>
+    public const string UnlitProperty = "_Unlit";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -39,6 +43,13 @@ public sealed class Material
     {
         get => GetColor(EmissionColorProperty);
         set => SetColor(EmissionColorProperty, value);
+    }
+
+    /// <summary>The "_Glossiness" property.</summary>
+    public float glossiness
+    {
+        get => GetFloat(GlossinessProperty);
+        set => SetFloat(GlossinessProperty, value);
     }
 
     /// <summary>The named colour; clear black when the material has none.</summary>

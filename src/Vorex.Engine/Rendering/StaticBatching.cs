@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vorex.Engine;
 
 /// <summary>
-/// Merges scenery that never moves into few meshes when its scene is built: one mesh per look (layer, colour and glow)
+/// Merges scenery that never moves into few meshes when its scene is built: one mesh per look (layer, colour, glow, gloss and lighting)
 /// per square of ground, so a strip of thousands of parts costs a few draw calls and the squares out of view are still
 /// skipped. The merged meshes hang under the root and move with it; the parts keep their objects, colliders and lights
 /// and only stop drawing themselves.
@@ -18,7 +18,7 @@ public static class StaticBatching
 
     public const string BatchName = "Static Batch";
 
-    private readonly record struct Look(int Layer, Color Color, Color Emission, int CellX, int CellZ);
+    private readonly record struct Look(int Layer, Color Color, Color Emission, float Gloss, float Unlit, int CellX, int CellZ);
 
     private readonly record struct Piece(Mesh Mesh, int SubMesh, Matrix4x4 ToRoot);
 
@@ -47,7 +47,8 @@ public static class StaticBatching
                 if (mesh.GetTriangles(s).Length == 0) continue;
                 // Glow is added as a colour, its alpha unused, so glows that differ only there look the same.
                 var glow = renderer.GetDrawnColor(s, Material.EmissionColorProperty);
-                var look = new Look(renderer.gameObject.layer, renderer.GetDrawnColor(s, Material.ColorProperty), glow.WithAlpha(1f), cellX, cellZ);
+                var look = new Look(renderer.gameObject.layer, renderer.GetDrawnColor(s, Material.ColorProperty), glow.WithAlpha(1f),
+                    renderer.GetDrawnFloat(s, Material.GlossinessProperty), renderer.GetDrawnFloat(s, Material.UnlitProperty), cellX, cellZ);
                 if (!groups.TryGetValue(look, out var pieces))
                 {
                     groups[look] = pieces = new List<Piece>();
@@ -132,7 +133,8 @@ public static class StaticBatching
         batch.transform.SetParent(root, worldPositionStays: false);
         batch.GetComponent<MeshFilter>()!.sharedMesh = mesh;
         var renderer = batch.GetComponent<MeshRenderer>()!;
-        renderer.sharedMaterial = new Material(mesh.name) { color = look.Color, emissionColor = look.Emission };
+        renderer.sharedMaterial = new Material(mesh.name) { color = look.Color, emissionColor = look.Emission, glossiness = look.Gloss };
+        if (look.Unlit != 0f) renderer.sharedMaterial.SetFloat(Material.UnlitProperty, look.Unlit);
         merged.Add(renderer);
     }
 }

@@ -42,6 +42,9 @@ public sealed class EventSystem
     /// <summary>How far the pointer must move before a press becomes a drag, in pixels at the 1920×1080 reference.</summary>
     public float dragThreshold { get; set; } = 10f;
 
+    /// <summary>Where the pointer last went down (window pixels), or null before the first press.</summary>
+    public Vector2? lastPressPosition { get; private set; }
+
     /// <summary>The press being held, or null.</summary>
     public PointerEventData? currentPointer => pressActive ? data : null;
 
@@ -77,6 +80,7 @@ public sealed class EventSystem
         if (pressOnWorld) hit = WorldPicker?.Invoke(position);
         data.position = position;
         data.pressPosition = position;
+        lastPressPosition = position;
         data.pointerEnter = hit;
         data.rawPointerPress = hit;
         data.eligibleForClick = true;

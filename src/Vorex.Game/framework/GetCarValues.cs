@@ -19,7 +19,7 @@ public static class GetCarValues
 
     private static readonly Dictionary<PartType, string> PartNames = new()
     {
-        [PartType.ProtedChilinderhead] = "Ported Chilinderhead",
+        [PartType.ProtedChilinderhead] = "Ported Cylinder Head",
         [PartType.Valves] = "Valves",
         [PartType.ValveSprings] = "Valve Springs",
         [PartType.Camshaft] = "Camshaft",

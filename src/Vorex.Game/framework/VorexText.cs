@@ -173,10 +173,10 @@ public static class VorexText
         Localization.Get(isElectric ? "Your battery is full!" : "Your tank is full!");
 
     public static string GetSuccessfullyRefill(bool isElectric) =>
-        Localization.Get(isElectric ? "Your battery is 100 percentage now." : "Your tank is 100 percentage now.");
+        Localization.Get(isElectric ? "Your battery is 100 percent now." : "Your tank is 100 percent now.");
 
     public static string GetSuccessfullyRefillWithAd(bool isElectric) =>
-        Localization.Get(isElectric ? "Your battery recharged with 25 percentage." : "Your tank refilled with 25 percentage.");
+        Localization.Get(isElectric ? "Your battery recharged with 25 percent." : "Your tank refilled with 25 percent.");
 
     public static string GetNotEnoughReservoir(bool isElectric) =>
         Localization.Get(isElectric ? "Your battery is empty, recharge to compete!" : "Your reservoir is empty, refuel to compete!");
@@ -184,8 +184,8 @@ public static class VorexText
     public static string GetFuelOrBattery(bool isElectric) => isElectric ? "Battery" : "Fuel";
 
     public static string GetFuelPopupDescription(bool isElectric) => isElectric
-        ? "Normal battery will be automatically recharged with 10 percentage every 10 minutes. For each race you will be penalized with 10 percentage of the capacity."
-        : "Normal gasoline will be automatically recharged with 10 percentage every 10 minutes. For each race you will be penalized with 10 percentage of the tank.";
+        ? "Normal battery will be automatically recharged with 10 percent every 10 minutes. For each race you will be penalized with 10 percent of the capacity."
+        : "Normal gasoline will be automatically recharged with 10 percent every 10 minutes. For each race you will be penalized with 10 percent of the tank.";
 
     public static string GetFailedToLoadLeaderboardMessage(string leaderboard) =>
         string.Format(CultureInfo.CurrentCulture, "{0} {1}! {2}",
@@ -217,14 +217,14 @@ public static class VorexText
     // The last bonus stands for every crew above the table, not only the last crew.
     private static readonly string[] TeamBonuses =
     [
-        "It was a professional drag racing team, you get 5 percentage more money when you have a perfect shift.",
-        "This team uses only drag tires, you receive 5 percentage more money on top speed.",
-        "The team deals with car theft, you can buy any car with a 5 percentage discount.",
-        "They are the ones who organize most of the races, you receive 1.5 percentage more gems for a race you win.",
-        "It's a team full of race veterans, you receive 1.5 percentage more coins for a race you win.",
-        "They won a tuning shop, you get 2.5 percentage more nitro capacity.",
-        "They are perfectionists when it comes to the art of racing, you get 5 percentage more earn when you have a perfect R/T.",
-        "They deal with the theft of aftermarket parts, you receive a 2.5 percentage discount when you buy parts.",
+        "It was a professional drag racing team, you get 5 percent more money when you have a perfect shift.",
+        "This team uses only drag tires, you receive 5 percent more money on top speed.",
+        "The team deals with car theft, you can buy any car with a 5 percent discount.",
+        "They are the ones who organize most of the races, you receive 1.5 percent more gems for a race you win.",
+        "It's a team full of race veterans, you receive 1.5 percent more coins for a race you win.",
+        "They won a tuning shop, you get 2.5 percent more nitro capacity.",
+        "They are perfectionists when it comes to the art of racing, you earn 5 percent more when you have a perfect R/T.",
+        "They deal with the theft of aftermarket parts, you receive a 2.5 percent discount when you buy parts.",
     ];
 
     private static string Amount(int price) => price.ToString(AmountFormat, CultureInfo.CurrentCulture);

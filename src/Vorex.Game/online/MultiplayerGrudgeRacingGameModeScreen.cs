@@ -176,6 +176,8 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
         if (turnInfoText.IsAlive()) turnInfoText!.text = OnlineTexts.OpponentTurn;
         StartTurn(null);
         betButton?.MakeButtonInteractable(false);
+        // The call this player was offered is gone with its turn; the idle button names no price.
+        raceButton?.SetText(OnlineTexts.Race);
         raceButton?.MakeButtonInteractable(false);
     }
 
@@ -196,7 +198,7 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
         if (_startCountDown) return;
         betButton?.MakeButtonInteractable(false);
         raceButton?.MakeButtonInteractable(false);
-        StopTurn();
+        EndTurns();
         var setup = MainManager.Instance?.RaceSetup;
         var scene = SceneNames.ConvertIntInGameplayScene(world.Random.IntInclusive(0, 3));
         var length = (RaceLength)world.Random.IntInclusive(0, 3);
@@ -233,7 +235,7 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
     {
         if (_startCountDown) return;
         _startCountDown = true;
-        StopTurn();
+        EndTurns();
         StopLeaveTimer();
         leaveContainer?.SetActive(false);
         if (!sentStart)
@@ -320,6 +322,13 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
         StopTurn();
         turnEndsAt = world.Time.time + TurnSeconds;
         turnTimer = StartSequence(CountDown(turnTimerText, TurnSeconds, onEnd));
+    }
+
+    // The race is decided: no more turns, so the turn panel goes rather than show a clock that stopped.
+    private void EndTurns()
+    {
+        StopTurn();
+        turnPanel?.SetActive(false);
     }
 
     private void StopTurn()

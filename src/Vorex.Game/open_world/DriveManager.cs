@@ -42,6 +42,10 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
     public GameObject? goldParticles;
     public GameObject? gemsParticles;
     public AudioSource? nitroAudioSource;
+
+    /// <summary>The city's image effects, on exactly at the High quality.</summary>
+    public GameObject? postProcessLayer;
+    public GameObject? postProcessVolume;
     public FrictionPreset driftPreset = FrictionPreset.Drift;
     public FrictionPreset[] frictionPresets = [FrictionPreset.Arcade, FrictionPreset.Simulation];
     public Transform[] spawnPoints = [];
@@ -250,6 +254,12 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
 
     public void ApplyGrahpicSettings(int index)
     {
+        if (index is >= (int)Settings.Quality.Low and <= (int)Settings.Quality.High)
+        {
+            var high = index == (int)Settings.Quality.High;
+            if (postProcessLayer.IsAlive()) postProcessLayer.SetActive(high);
+            if (postProcessVolume.IsAlive()) postProcessVolume.SetActive(high);
+        }
         var (farClip, traffic, content) = GraphicsTier(index, systemMemoryMB);
         driveCamera?.ChangeCameraFarClipPlanene(farClip);
         if (trafficComponent != null) trafficComponent.nrOfVehicles = traffic;

@@ -29,6 +29,12 @@ public sealed partial class RaceCompetitor
     private const float HoldGrip = 1.95f;
     private const float HoldStiffness = 0.05f;
 
+    // The centre differential's share to the rear while the tyres heat (all of it), and the car's own share to put back.
+    private const float HeatingRearShare = 1f;
+    private float? _centreBiasBeforeHeating;
+    // Heating that ended before the camera reached the wheels (skipped at once) must not start after it.
+    private bool _heatingOver;
+
     private readonly CarCollision _carCollision;
     private readonly IRaceSceneCar _carReferences;
     private readonly VehicleController _vehicleController;
@@ -259,8 +265,17 @@ public sealed partial class RaceCompetitor
 
     public void PrepareCarForHeatTires()
     {
+        if (_heatingOver) return;
         Input.brakes = 1f;
         var front = DrivesFront;
+        // An all-wheel-drive car sends everything to the rear while its rear tyres spin: the held front axle would
+        // otherwise take the torque and pull the car over the line (a heavy electric truck rolled 28 m).
+        var centre = _vehicleController.powertrain.differentials[1];
+        if (!front && _centreBiasBeforeHeating == null)
+        {
+            _centreBiasBeforeHeating = centre.bias;
+            centre.bias = HeatingRearShare;
+        }
         DrivenGroup(front).brakeCoefficient = 0f;
         for (var i = 0; i < _wheels.Count; i++)
         {
@@ -272,10 +287,13 @@ public sealed partial class RaceCompetitor
 
     public void FinishHeatTires()
     {
+        _heatingOver = true;
         var front = DrivesFront;
         _vehicleController.powertrain.clutch.controlType = ClutchControlType.Automatic;
         Gearbox.ShiftInto(0);
         DrivenGroup(front).brakeCoefficient = 1f;
+        if (_centreBiasBeforeHeating is { } bias) _vehicleController.powertrain.differentials[1].bias = bias;
+        _centreBiasBeforeHeating = null;
         _carReferences.EnableDisableHeatTiresParticles(false, front);
         AsingCar();
     }

@@ -222,6 +222,7 @@ public sealed partial class RaceController
             manager.TutorialPart = TutorialParts.Nitro;
             RaceUIManager?.ShowHideHint(HintType.None, HintType.ChangeGear);
         }
+        CoachShiftMade();
         // A change before the start signal is no reaction at all; the first one after it decides the perfect start.
         if (_raceStart)
         {
@@ -322,11 +323,18 @@ public sealed partial class RaceController
 
     private Settings.Quality? QualityLevel => Profile?.settings.quality;
 
+    private void SwitchPostProcessing(bool on)
+    {
+        if (postProcessLayer.IsAlive()) postProcessLayer.SetActive(on);
+        if (postProcessVolume.IsAlive()) postProcessVolume.SetActive(on);
+    }
+
     /// <summary>The graphics quality of the player's settings on the strip: view distance, smoothing and the scene's effects.</summary>
     public void ApplySettings(bool instantiateFX)
     {
         var sceneName = world.Scenes.activeScene.name;
         var city = sceneName == nameof(SceneNames.Scene.City);
+        if (QualityLevel is { } quality && Enum.IsDefined(quality)) SwitchPostProcessing(quality == Settings.Quality.High);
         switch (QualityLevel)
         {
             case Settings.Quality.High:

@@ -58,6 +58,10 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>, 
     /// <summary>Confetti objects, all inactive; one goes off at the podium.</summary>
     public List<GameObject> confettiFinal = new();
 
+    /// <summary>The camera's image effects, on at the High quality only.</summary>
+    public GameObject? postProcessLayer;
+    public GameObject? postProcessVolume;
+
     private RaceCompetitor? _player;
     private RaceCompetitor? _opponent;
     private RaceBaseState? currentState;

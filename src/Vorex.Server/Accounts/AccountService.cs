@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Vorex.Engine;
 using Vorex.Server.Documents;
 using Vorex.Server.Http;
@@ -15,7 +15,7 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     private const string VerifyPurpose = "verify";
     private const string ResetPurpose = "reset";
 
-    private readonly RequestThrottle throttle = new(clock);
+    private readonly IRequestThrottle throttle = IRequestThrottle.For(db, clock);
 
     /// <summary>A session's expiry is moved on when it is at least this much older than a fresh one would be.</summary>
     public static readonly TimeSpan SessionRenewal = TimeSpan.FromMinutes(1);
@@ -104,7 +104,7 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     {
         if (caller.SessionHash == null) return;
         db.Write(tx => db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash", ("@hash", caller.SessionHash)));
-        documents.Broker.CloseForSession(Convert.ToHexString(caller.SessionHash));
+        documents.Feed.CloseForSession(Convert.ToHexString(caller.SessionHash));
     }
 
     public void SendVerification(CloudUser user, string publicUrl)
@@ -161,7 +161,7 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
             db.Execute(tx, "DELETE FROM sessions WHERE user_id = @id", ("@id", id));
             return id;
         });
-        documents.Broker.CloseForUser(userId);
+        documents.Feed.CloseForUser(userId);
     }
 
     /// <summary>
@@ -170,14 +170,14 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     /// </summary>
     public void Delete(CloudUser user)
     {
-        db.Write(tx =>
+        documents.WriteChanges(tx =>
         {
             var changes = documents.DeleteTree(tx, "players/" + user.UserId);
             // Sessions, mail links, the backend player, its statistics and items go with the user row.
             db.Execute(tx, "DELETE FROM users WHERE id = @id", ("@id", user.UserId));
             return changes;
-        }, documents.Broker.Publish);
-        documents.Broker.CloseForUser(user.UserId);
+        });
+        documents.Feed.CloseForUser(user.UserId);
     }
 
     private static string CheckEmail(string? email)
@@ -194,7 +194,7 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         return password;
     }
 
-    private void StoreSession(SqliteTransaction tx, string token, string userId) =>
+    private void StoreSession(DbTransaction tx, string token, string userId) =>
         db.Execute(tx, "INSERT INTO sessions (token_hash, user_id, expires) VALUES (@hash, @user, @expires)",
             ("@hash", SecretTokens.Hash(token)), ("@user", userId), ("@expires", (clock.UtcNow + SessionLifetime).Ticks));
 
@@ -207,7 +207,7 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     }
 
     // The link's user when it is live; the link is used up either way.
-    private string? TakeLink(SqliteTransaction tx, string link, string purpose)
+    private string? TakeLink(DbTransaction tx, string link, string purpose)
     {
         var hash = SecretTokens.Hash(link);
         var found = db.Query(tx, "SELECT user_id, expires FROM mail_links WHERE token_hash = @hash AND purpose = @purpose",
@@ -217,12 +217,12 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         return row.Expires > clock.UtcNow.Ticks ? row.User : null;
     }
 
-    private UserRow? FindUser(SqliteTransaction? tx, string email) =>
-        db.Query(tx, "SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE email = @email", ReadUser, ("@email", email)).FirstOrDefault();
+    private UserRow? FindUser(DbTransaction? tx, string email) =>
+        db.Query(tx, $"SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE {db.EmailMatches}", ReadUser, ("@email", email)).FirstOrDefault();
 
-    private UserRow? FindUserById(SqliteTransaction? tx, string id) =>
+    private UserRow? FindUserById(DbTransaction? tx, string id) =>
         db.Query(tx, "SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE id = @id", ReadUser, ("@id", id)).FirstOrDefault();
 
-    private static UserRow ReadUser(SqliteDataReader r) =>
+    private static UserRow ReadUser(DbDataReader r) =>
         new(r.GetString(0), r.GetString(1), (byte[])r["password_hash"], (byte[])r["salt"], r.GetInt32(4), r.GetInt64(5) != 0);
 }

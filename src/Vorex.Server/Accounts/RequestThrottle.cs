@@ -3,7 +3,7 @@ using Vorex.Engine;
 namespace Vorex.Server.Accounts;
 
 /// <summary>Counts attempts per key in a sliding window of the injected clock (failed sign-ins, mails sent to one address).</summary>
-internal sealed class RequestThrottle(IClock clock)
+internal sealed class RequestThrottle(IClock clock) : IRequestThrottle
 {
     private readonly Dictionary<string, Queue<DateTime>> attempts = new();
     private readonly object gate = new();

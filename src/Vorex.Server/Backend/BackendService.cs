@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Vorex.Engine;
 using Vorex.Server.Accounts;
 using Vorex.Server.Http;
@@ -21,7 +21,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
     public const int MaxIdLength = 64;
 
     // One accepted statistics post per player within the pace the settings give.
-    private readonly RequestThrottle postPace = new(clock);
+    private readonly IRequestThrottle postPace = IRequestThrottle.For(db, clock);
 
     /// <summary>The backend player of a cloud user: derived, so it needs no table to find, but it opens nothing by itself.</summary>
     public static string PlayerIdOf(string userId) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("vorex-backend/" + userId)))[..16];
@@ -84,8 +84,8 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
             {
                 db.Execute(tx, """
                     INSERT INTO statistics (player_id, name, value, reached_seq) VALUES (@player, @name, @points, @seq)
-                    ON CONFLICT (player_id, name) DO UPDATE SET value = value + excluded.value, reached_seq = excluded.reached_seq
-                    """, ("@player", playerId), ("@name", name), ("@points", points), ("@seq", db.NextSequence()));
+                    ON CONFLICT (player_id, name) DO UPDATE SET value = statistics.value + excluded.value, reached_seq = excluded.reached_seq
+                    """, ("@player", playerId), ("@name", name), ("@points", points), ("@seq", db.NextSequence(tx)));
             }
             return 0;
         });
@@ -182,7 +182,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
     /// Starts every statistic whose period has ended over from zero, after granting its top places their prize items
     /// (equal values: who reached it first ranks higher).
     /// </summary>
-    private void RollPeriods(SqliteTransaction tx)
+    private void RollPeriods(DbTransaction tx)
     {
         var now = clock.UtcNow;
         foreach (var definition in settings.Statistics.Where(d => d.Reset != StatisticReset.Never))
@@ -205,7 +205,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
         }
     }
 
-    private List<LeaderboardEntry> Ranked(SqliteTransaction tx, string statistic, int count)
+    private List<LeaderboardEntry> Ranked(DbTransaction tx, string statistic, int count)
     {
         var position = 0;
         return db.Query(tx, """
@@ -214,7 +214,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
             """, r => new LeaderboardEntry(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt64(3), position++), ("@name", statistic), ("@count", count));
     }
 
-    private LeaderboardEntry? OwnEntry(SqliteTransaction tx, string statistic, string playerId)
+    private LeaderboardEntry? OwnEntry(DbTransaction tx, string statistic, string playerId)
     {
         var own = db.Query(tx, """
             SELECT p.display_name, p.avatar_url, s.value, s.reached_seq FROM statistics s JOIN backend_players p ON p.player_id = s.player_id
@@ -226,15 +226,15 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
         return new LeaderboardEntry(playerId, row.Name, row.Avatar, row.Value, (int)ahead);
     }
 
-    private InventoryItem GrantItem(SqliteTransaction tx, string playerId, string itemId, int uses)
+    private InventoryItem GrantItem(DbTransaction tx, string playerId, string itemId, int uses)
     {
         var instance = SecretTokens.NewId();
         db.Execute(tx, "INSERT INTO inventory (instance_id, player_id, item_id, uses, granted) VALUES (@id, @player, @item, @uses, @seq)",
-            ("@id", instance), ("@player", playerId), ("@item", itemId), ("@uses", uses), ("@seq", db.NextSequence()));
+            ("@id", instance), ("@player", playerId), ("@item", itemId), ("@uses", uses), ("@seq", db.NextSequence(tx)));
         return new InventoryItem(itemId, instance, uses);
     }
 
-    private InventoryItem OwnedItem(SqliteTransaction tx, CloudUser user, string? instanceId)
+    private InventoryItem OwnedItem(DbTransaction tx, CloudUser user, string? instanceId)
     {
         var playerId = LoadProfile(tx, user).PlayerId;
         var found = db.Query(tx, "SELECT item_id, instance_id, uses FROM inventory WHERE instance_id = @id AND player_id = @player",
@@ -243,7 +243,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
         return found is [var item] ? item : throw new ApiException(OnlineErrorKind.NotFound, "No such item");
     }
 
-    private BackendProfile LoadProfile(SqliteTransaction? tx, CloudUser user)
+    private BackendProfile LoadProfile(DbTransaction? tx, CloudUser user)
     {
         var found = db.Query(tx, "SELECT player_id, display_name, avatar_url FROM backend_players WHERE user_id = @user",
             r => new BackendProfile(r.GetString(0), r.GetString(1), r.GetString(2)), ("@user", user.UserId));

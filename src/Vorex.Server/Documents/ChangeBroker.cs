@@ -6,9 +6,9 @@ using Vorex.Services.Online.Wire;
 namespace Vorex.Server.Documents;
 
 /// <summary>
-/// Hands committed changes to the listeners of the changed document and of its collection. It is called under the
-/// database lock, so every listener sees changes in the order they were made; it never blocks: a listener that falls
-/// too far behind is closed.
+/// Hands committed changes to this process's listeners of the changed document and of its collection, in the order the
+/// changes were made (the change feed calls it in that order); it never blocks: a listener that falls too far behind is
+/// closed.
 /// </summary>
 internal sealed class ChangeBroker
 {
@@ -20,8 +20,13 @@ internal sealed class ChangeBroker
     private readonly object gate = new();
 
     /// <summary>One open stream: formatted server-sent events waiting to be written.</summary>
-    internal sealed class Listener(string path, bool collection, string? userId, string? session)
+    internal sealed class Listener(string path, bool collection, string? userId, string? session, Func<long, bool>? isNew)
     {
+        /// <summary>Whether a change, by its number, came after what the first event already holds; null: every change did.</summary>
+        public Func<long, bool>? IsNew { get; } = isNew;
+
+        public bool Hears(StoredChange change) => IsNew?.Invoke(change.Sequence) ?? true;
+
         public Channel<string> Events { get; } = Channel.CreateBounded<string>(new BoundedChannelOptions(MaxQueuedEvents) { SingleReader = true });
         public string Path { get; } = path;
         public bool IsCollection { get; } = collection;
@@ -36,17 +41,17 @@ internal sealed class ChangeBroker
         }
     }
 
-    public Listener AddDocumentListener(string path, string? userId, string? session, DocumentSnapshot current)
+    public Listener AddDocumentListener(string path, string? userId, string? session, DocumentSnapshot current, Func<long, bool>? isNew = null)
     {
-        var listener = new Listener(path, false, userId, session);
+        var listener = new Listener(path, false, userId, session, isNew);
         listener.Send(Frame("snapshot", current));
         Add(documentListeners, path, listener);
         return listener;
     }
 
-    public Listener AddCollectionListener(string path, string? userId, string? session, IReadOnlyList<DocumentSnapshot> current)
+    public Listener AddCollectionListener(string path, string? userId, string? session, IReadOnlyList<DocumentSnapshot> current, Func<long, bool>? isNew = null)
     {
-        var listener = new Listener(path, true, userId, session);
+        var listener = new Listener(path, true, userId, session, isNew);
         listener.Send(Frame("changes", current.Select(d => new DocumentChange(DocumentChangeType.Added, d)).ToList()));
         Add(collectionListeners, path, listener);
         return listener;
@@ -71,12 +76,12 @@ internal sealed class ChangeBroker
                 if (documentListeners.TryGetValue(change.Document.Path, out var docs))
                 {
                     var frame = Frame("snapshot", change.Document);
-                    foreach (var l in docs) l.Send(frame);
+                    foreach (var l in docs.Where(l => l.Hears(change))) l.Send(frame);
                 }
                 if (collectionListeners.TryGetValue(change.Parent, out var cols))
                 {
                     var frame = Frame("changes", new List<DocumentChange> { new(change.Type, change.Document) });
-                    foreach (var l in cols) l.Send(frame);
+                    foreach (var l in cols.Where(l => l.Hears(change))) l.Send(frame);
                 }
             }
         }

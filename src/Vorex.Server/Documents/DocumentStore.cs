@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Vorex.Server.Storage;
 using Vorex.Services.Online;
 
@@ -10,9 +10,11 @@ namespace Vorex.Server.Documents;
 /// Documents stored by path with their fields as JSON. Paths are checked before they get here; every change is
 /// announced to the listeners after it is committed, in the server's order.
 /// </summary>
-internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
+internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
 {
-    public ChangeBroker Broker => broker;
+    public ChangeBroker Broker => feed.Broker;
+
+    public ChangeFeed Feed => feed;
 
     public DocumentSnapshot Get(string path) => db.ReadAlongside(() => Load(null, path) ?? DocumentSnapshot.Missing(path));
 
@@ -22,9 +24,9 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
     {
         // Written out before the turn at the database, so the lock is held for the database work alone.
         var text = fields.ToJsonString();
-        db.Write(tx =>
+        WriteChanges(tx =>
         {
-            var seq = db.NextSequence();
+            var seq = db.NextSequence(tx);
             // One statement: a document that was there keeps its creation number, so a different one tells it was modified.
             var created = db.Scalar<long>(tx, """
                 INSERT INTO documents (path, parent, id, fields, created_seq, updated_seq) VALUES (@path, @parent, @id, @fields, @seq, @seq)
@@ -32,8 +34,8 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
                 RETURNING created_seq
                 """, ("@path", path), ("@parent", ParentOf(path)), ("@id", IdOf(path)), ("@fields", text), ("@seq", seq));
             var existed = created != seq;
-            return new[] { new StoredChange(seq, ParentOf(path), existed ? DocumentChangeType.Modified : DocumentChangeType.Added, new DocumentSnapshot(path, IdOf(path), true, fields)) };
-        }, broker.Publish);
+            return [new StoredChange(seq, ParentOf(path), existed ? DocumentChangeType.Modified : DocumentChangeType.Added, new DocumentSnapshot(path, IdOf(path), true, fields))];
+        });
     }
 
     public DocumentSnapshot Add(string collection, JsonObject fields)
@@ -43,45 +45,56 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeBroker broker)
         return new DocumentSnapshot(path, IdOf(path), true, fields);
     }
 
-    public void Delete(string path) => db.Write(tx => DeleteTree(tx, path), broker.Publish);
+    public void Delete(string path) => WriteChanges(tx => DeleteTree(tx, path));
 
     /// <summary>Reads and deletes in one transaction: of two callers racing for one document, only one gets it.</summary>
     public DocumentSnapshot Take(string path)
     {
         var taken = DocumentSnapshot.Missing(path);
-        db.Write(tx =>
+        WriteChanges(tx =>
         {
             var doc = Load(tx, path);
-            if (doc == null) return new List<StoredChange>();
-            taken = doc;
-            return DeleteTree(tx, path);
-        }, broker.Publish);
+            taken = doc ?? DocumentSnapshot.Missing(path);
+            return doc == null ? [] : DeleteTree(tx, path);
+        });
         return taken;
     }
 
     /// <summary>Deletes a document and every document under it, inside the caller's transaction; returns the changes to announce.</summary>
-    public List<StoredChange> DeleteTree(SqliteTransaction tx, string path)
+    public List<StoredChange> DeleteTree(DbTransaction tx, string path)
     {
         var prefix = path + "/";
         var removed = db.Query(tx, "SELECT path FROM documents WHERE path = @path OR substr(path, 1, @len) = @prefix ORDER BY created_seq",
             r => r.GetString(0), ("@path", path), ("@len", prefix.Length), ("@prefix", prefix));
         db.Execute(tx, "DELETE FROM documents WHERE path = @path OR substr(path, 1, @len) = @prefix", ("@path", path), ("@len", prefix.Length), ("@prefix", prefix));
-        return removed.Select(p => new StoredChange(db.NextSequence(), ParentOf(p), DocumentChangeType.Removed, DocumentSnapshot.Missing(p))).ToList();
+        return removed.Select(p => new StoredChange(db.NextSequence(tx), ParentOf(p), DocumentChangeType.Removed, DocumentSnapshot.Missing(p))).ToList();
     }
+
+    /// <summary>
+    /// Runs a transaction that changes documents and announces its changes once it has committed; the changes it
+    /// returns are recorded inside it, so a shared store's other processes hear them too.
+    /// </summary>
+    public void WriteChanges(Func<DbTransaction, List<StoredChange>> work) =>
+        db.Write(tx =>
+        {
+            var changes = work(tx);
+            feed.Record(tx, changes);
+            return changes;
+        }, feed.Committed);
 
     /// <summary>Registers a listener together with the document's current state, so no change falls between the two.</summary>
     public ChangeBroker.Listener ListenDocument(string path, string? userId, string? session) =>
-        db.Read(() => broker.AddDocumentListener(path, userId, session, Load(null, path) ?? DocumentSnapshot.Missing(path)));
+        feed.Listen(tx => Load(tx, path) ?? DocumentSnapshot.Missing(path), (current, isNew) => Broker.AddDocumentListener(path, userId, session, current, isNew));
 
     public ChangeBroker.Listener ListenCollection(string collection, string? orderBy, string? userId, string? session) =>
-        db.Read(() => broker.AddCollectionListener(collection, userId, session, LoadCollection(null, collection, orderBy)));
+        feed.Listen(tx => LoadCollection(tx, collection, orderBy), (current, isNew) => Broker.AddCollectionListener(collection, userId, session, current, isNew));
 
-    private DocumentSnapshot? Load(SqliteTransaction? tx, string path) =>
+    private DocumentSnapshot? Load(DbTransaction? tx, string path) =>
         db.Query(tx, "SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path)) is [var text]
             ? new DocumentSnapshot(path, IdOf(path), true, ParseFields(text))
             : null;
 
-    private List<DocumentSnapshot> LoadCollection(SqliteTransaction? tx, string collection, string? orderBy)
+    private List<DocumentSnapshot> LoadCollection(DbTransaction? tx, string collection, string? orderBy)
     {
         var docs = db.Query(tx, "SELECT path, fields FROM documents WHERE parent = @parent ORDER BY created_seq",
             r => new DocumentSnapshot(r.GetString(0), IdOf(r.GetString(0)), true, ParseFields(r.GetString(1))), ("@parent", collection));

@@ -3,9 +3,12 @@ using Vorex.Services.Rooms;
 
 namespace Vorex.Server.Rooms;
 
-/// <summary>Tells clients where the room service listens: the UDP port on the same host as the HTTP API.</summary>
+/// <summary>
+/// Tells clients where the room service listens: the UDP port on the same host as the HTTP API, or, when several server
+/// processes share the rooms, the room service of the process with the fewest rooms, where the player's next room goes.
+/// </summary>
 internal static class RoomEndpoints
 {
     public static void Map(WebApplication app, RoomServer rooms) =>
-        app.MapGet("/rooms", () => JsonBody.Ok(new RoomEndpoint(rooms.Port)));
+        app.MapGet("/rooms", () => JsonBody.Ok(rooms.Directory?.PickForNewRoom() is { } home ? new RoomEndpoint(home.Port, home.Host) : new RoomEndpoint(rooms.Port)));
 }

@@ -20,17 +20,29 @@ public sealed partial class RoomServer
         if (string.IsNullOrEmpty(session)) return false;
         lock (gate)
         {
-            if (!rooms.TryGetValue(room, out var r) || r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
+            if (!rooms.TryGetValue(room, out var r))
+            {
+                // A fan meeting on another process of the server.
+                if (ChatMemberElsewhere(room, session) is not { } elsewhere) return false;
+                action(elsewhere);
+                return true;
+            }
+            if (r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
             var member = r.Members.Find(m => m.Session == session);
             if (member == null) return false;
-            var p = member.Properties;
-            action(new ChatSender(
-                p.TryGetValue("Name", out var name) && name is string n ? n : "",
-                p.TryGetValue("Vip", out var vip) && vip is true,
-                p.TryGetValue("Character", out var character) && character is int c ? c : 0,
-                Vorex.Services.Rooms.RoomChatIds.SenderOf(session)));
+            action(SenderOf(member));
             return true;
         }
+    }
+
+    private static ChatSender SenderOf(RoomMember member)
+    {
+        var p = member.Properties;
+        return new ChatSender(
+            p.TryGetValue("Name", out var name) && name is string n ? n : "",
+            p.TryGetValue("Vip", out var vip) && vip is true,
+            p.TryGetValue("Character", out var character) && character is int c ? c : 0,
+            Vorex.Services.Rooms.RoomChatIds.SenderOf(member.Session));
     }
 }
 

@@ -17,8 +17,6 @@ public sealed partial class RoomServer : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<int, RoomMember> members = new();
     private readonly Dictionary<string, ServerRoom> rooms = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> sessions = new(StringComparer.Ordinal);
-    private readonly List<RecordedRace> results = new();
     private readonly WireWriter writer = new();
     private readonly RaceJudge judge;
     private volatile bool stopping;
@@ -61,7 +59,7 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
-        lock (gate) return results.FindAll(r => r.Session == session);
+        return Store.ResultsOf(session);
     }
 
     // ---- Connections
@@ -82,7 +80,7 @@ public sealed partial class RoomServer : IDisposable
         {
             var peer = request.Accept();
             // A device that comes back with its session stays the same guest; any other gets a new one.
-            var session = offered.Length > 0 && sessions.ContainsKey(offered) ? offered : NewSession();
+            var session = offered.Length > 0 && KnowsSession(offered) ? offered : NewSession();
             var member = new RoomMember(peer, ++nextActor, session);
             peer.Tag = member;
             members[member.Actor] = member;
@@ -93,7 +91,7 @@ public sealed partial class RoomServer : IDisposable
     private string NewSession()
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        sessions[token] = token;
+        Store.AddSession(token);
         return token;
     }
 
@@ -175,7 +173,17 @@ public sealed partial class RoomServer : IDisposable
             return true;
         }
         var room = new ServerRoom(name, options, ++nextRoomOrder);
-        rooms[name] = room;
+        if (!ClaimName(room))
+        {
+            Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
+            return true;
+        }
+        return Open(member, room);
+    }
+
+    private bool Open(RoomMember member, ServerRoom room)
+    {
+        rooms[room.Name] = room;
         Enter(member, room);
         ListChanged();
         return true;
@@ -184,6 +192,7 @@ public sealed partial class RoomServer : IDisposable
     private bool JoinByName(RoomMember member, string name, RoomKind kind, string password)
     {
         if (member.Room != null) return false;
+        if (!rooms.ContainsKey(name) && SendOn(member, name)) return true;
         string? refusal = !rooms.TryGetValue(name, out var room) ? RoomRefusals.NoSuchRoom
             : room.Kind != kind ? RoomRefusals.OtherKind
             : !room.IsOpen ? RoomRefusals.Closed
@@ -203,6 +212,7 @@ public sealed partial class RoomServer : IDisposable
     private bool JoinRandom(RoomMember member, int gameMode, string newName, RoomOptions options)
     {
         if (member.Room != null) return false;
+        if (Directory != null) return JoinRandomShared(member, gameMode, newName, options);
         ServerRoom? oldest = null;
         foreach (var room in rooms.Values)
         {
@@ -215,12 +225,17 @@ public sealed partial class RoomServer : IDisposable
             ListChanged();
             return true;
         }
+        return Create(member, newName, RandomRoomOptions(gameMode, options));
+    }
+
+    private static RoomOptions RandomRoomOptions(int gameMode, RoomOptions options)
+    {
         options.Properties["gm"] = gameMode;
-        return Create(member, newName, new RoomOptions
+        return new RoomOptions
         {
             Kind = RoomKind.RandomRace, MaxPlayers = options.MaxPlayers, IsOpen = true, IsVisible = true,
             Properties = options.Properties, LobbyProperties = ["gm"],
-        });
+        };
     }
 
     private void Enter(RoomMember member, ServerRoom room)
@@ -247,6 +262,8 @@ public sealed partial class RoomServer : IDisposable
             w.Put(member.Actor);
             RoomValues.WriteProperties(w, member.Properties);
         });
+        Published(room);
+        PublishChatMember(room, member, present: true);
     }
 
     private void Leave(RoomMember member, bool dropped)
@@ -256,10 +273,12 @@ public sealed partial class RoomServer : IDisposable
         member.DriverSlot = null;
         if (room == null) return;
         room.Members.Remove(member);
+        PublishChatMember(room, member, present: false);
         if (member.Peer.ConnectionState == ConnectionState.Connected) Send(member, RoomOp.LeftRoom, _ => { });
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
+            Ended(room);
             if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
             ListChanged();
             return;
@@ -272,6 +291,7 @@ public sealed partial class RoomServer : IDisposable
             ToAll(room, RoomOp.MasterChanged, w => w.Put(room.MasterActor));
         }
         if (room.Phase == RoomPhase.Race) Decide(room);
+        Published(room);
         ListChanged();
     }
 
@@ -283,6 +303,7 @@ public sealed partial class RoomServer : IDisposable
         member.Properties = properties;
         if (member.Room != null)
         {
+            PublishChatMember(member.Room, member, present: true);
             ToOthers(member.Room, member, RoomOp.PlayerPropertiesChanged, w =>
             {
                 w.Put(member.Actor);
@@ -297,6 +318,7 @@ public sealed partial class RoomServer : IDisposable
         if (member.Room is not { } room || room.MasterActor != member.Actor) return false;
         room.IsOpen = open;
         room.IsVisible = visible;
+        Published(room);
         ListChanged();
         return true;
     }
@@ -366,7 +388,7 @@ public sealed partial class RoomServer : IDisposable
         {
             room.Finishes.TryGetValue(actor, out var time);
             var session = room.Member(actor)?.Session ?? members.GetValueOrDefault(actor)?.Session;
-            if (session != null) results.Add(new RecordedRace(session, room.Name, actor == winner, time));
+            if (session != null) Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time));
         }
         ToAll(room, RoomOp.RaceResult, w =>
         {
@@ -379,22 +401,28 @@ public sealed partial class RoomServer : IDisposable
 
     private void ListChanged()
     {
+        List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)>? listed = null;
         foreach (var member in members.Values)
         {
-            if (member.InLobby) SendList(member);
+            if (member.InLobby) SendList(member, listed ??= Listed());
         }
     }
 
-    private void SendList(RoomMember member)
+    private void SendList(RoomMember member) => SendList(member, Listed());
+
+    private List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> Listed() =>
+        rooms.Values.Where(r => r.IsVisible && r.IsOpen).OrderBy(r => r.Order)
+            .Select(r => (r.Name, Members: r.Members.Count, r.MaxPlayers, Properties: r.ListedProperties())).Concat(ListedElsewhere()).ToList();
+
+    private void SendList(RoomMember member, List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> listed)
     {
-        var listed = rooms.Values.Where(r => r.IsVisible && r.IsOpen).OrderBy(r => r.Order).ToList();
         Send(member, RoomOp.RoomList, w =>
         {
             w.Put(listed.Count);
             foreach (var room in listed)
             {
-                w.Put(room.Name).Put((byte)room.Members.Count).Put((byte)room.MaxPlayers);
-                RoomValues.WriteProperties(w, room.ListedProperties());
+                w.Put(room.Name).Put((byte)room.Members).Put((byte)room.MaxPlayers);
+                RoomValues.WriteProperties(w, room.Properties);
             }
         });
     }
@@ -426,5 +454,6 @@ public sealed partial class RoomServer : IDisposable
     {
         stopping = true;
         net.Stop();
+        Directory?.Dispose();
     }
 }

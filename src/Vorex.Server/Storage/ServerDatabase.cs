@@ -1,235 +1,54 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Vorex.Server.Storage;
 
 /// <summary>
-/// The server's SQLite database. One connection behind one lock: every change is made in the order it was accepted,
-/// which is also the order listeners hear about it. Every statement takes its values as parameters. The write-ahead log
-/// with normal syncing makes a commit cheap (a power cut may lose the last moments, never corrupt the file). When the
-/// database stays busy (another program holds it, or the requests before this one do), the request gives up with
-/// <see cref="DatabaseBusyException"/> well within five seconds instead of waiting half a minute.
+/// The server's database: the embedded SQLite file in the data folder (the default), or a PostgreSQL database that
+/// several server processes share. The services write the same statements against either; what differs between the two
+/// (the schema, case-blind addresses, the order numbers, how a busy database answers) lives in the store's own class.
+/// Every statement takes its values as parameters.
 /// </summary>
-internal sealed class ServerDatabase : IDisposable
+internal abstract class ServerDatabase : IDisposable
 {
-    /// <summary>How long a request waits for the requests before it.</summary>
-    public static readonly TimeSpan TurnWait = TimeSpan.FromSeconds(1.5);
-
-    /// <summary>Whole seconds one statement waits on a lock held by another connection.</summary>
-    public const int LockWaitSeconds = 3;
-
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS users (
-            id TEXT PRIMARY KEY,
-            email TEXT NOT NULL UNIQUE COLLATE NOCASE,
-            password_hash BLOB NOT NULL,
-            salt BLOB NOT NULL,
-            iterations INTEGER NOT NULL,
-            verified INTEGER NOT NULL DEFAULT 0,
-            created INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS sessions (
-            token_hash BLOB PRIMARY KEY,
-            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
-            expires INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS sessions_user ON sessions(user_id);
-        CREATE TABLE IF NOT EXISTS mail_links (
-            token_hash BLOB PRIMARY KEY,
-            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
-            purpose TEXT NOT NULL,
-            expires INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS documents (
-            path TEXT PRIMARY KEY,
-            parent TEXT NOT NULL,
-            id TEXT NOT NULL,
-            fields TEXT NOT NULL,
-            created_seq INTEGER NOT NULL,
-            updated_seq INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS documents_parent ON documents(parent, created_seq);
-        CREATE TABLE IF NOT EXISTS backend_players (
-            player_id TEXT PRIMARY KEY,
-            user_id TEXT NOT NULL UNIQUE REFERENCES users(id) ON DELETE CASCADE,
-            display_name TEXT NOT NULL DEFAULT '',
-            avatar_url TEXT NOT NULL DEFAULT '',
-            created INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS statistics (
-            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
-            name TEXT NOT NULL,
-            value INTEGER NOT NULL,
-            reached_seq INTEGER NOT NULL,
-            PRIMARY KEY (player_id, name));
-        CREATE TABLE IF NOT EXISTS statistic_periods (
-            name TEXT PRIMARY KEY,
-            period_start INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS inventory (
-            instance_id TEXT PRIMARY KEY,
-            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
-            item_id TEXT NOT NULL,
-            uses INTEGER NOT NULL,
-            granted INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS inventory_player ON inventory(player_id);
-        CREATE TABLE IF NOT EXISTS events (
-            id TEXT PRIMARY KEY,
-            category TEXT NOT NULL,
-            display_name TEXT NOT NULL,
-            start_time INTEGER NOT NULL,
-            end_time INTEGER NOT NULL,
-            data TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS title_data (
-            key TEXT PRIMARY KEY,
-            value TEXT NOT NULL);
-        """;
-
-    // Each reader keeps a small page cache: there are as many as requests read at once.
-    private const int ReaderCacheKiB = 512;
-
-    // The reader a thread is reading through, for the length of one ReadAlongside call.
+    // The connection a thread reads through, for the length of one Read or ReadAlongside call.
     [ThreadStatic]
-    private static (ServerDatabase Owner, SqliteConnection Reader)? alongside;
+    private static (ServerDatabase Owner, DbConnection Connection)? reading;
 
-    private readonly SqliteConnection connection;
-    private readonly string connectionString;
-    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteConnection> readers = new();
-    private readonly object gate = new();
-    private long sequence;
-    private volatile bool disposed;
+    /// <summary>Opens the store a server was started with: PostgreSQL for a connection string, else SQLite in the data folder.</summary>
+    public static ServerDatabase Open(string? connectionString, string dataDirectory) =>
+        string.IsNullOrWhiteSpace(connectionString)
+            ? new SqliteDatabase(Path.Combine(dataDirectory, "vorex.db"))
+            : new PostgresDatabase(connectionString);
 
-    public ServerDatabase(string file)
-    {
-        // The write-ahead log and its index take the database file's mode, so they are closed to others too.
-        OwnerOnly.ExistingFile(file);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = LockWaitSeconds }.ToString();
-        connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
-            Execute(null, "PRAGMA journal_mode = WAL;");
-            Execute(null, "PRAGMA synchronous = NORMAL;");
-            Execute(null, "PRAGMA foreign_keys = ON;");
-            Execute(null, Schema);
-            sequence = Math.Max(
-                Scalar<long?>(null, "SELECT MAX(updated_seq) FROM documents") ?? 0,
-                Scalar<long?>(null, "SELECT MAX(reached_seq) FROM statistics") ?? 0);
-        }
-        catch
-        {
-            // A database that cannot be opened is let go of at once, so nothing holds the file the player may want to look at.
-            connection.Dispose();
-            throw;
-        }
-    }
+    /// <summary>Whether other server processes may use the same database at the same time.</summary>
+    public abstract bool IsShared { get; }
 
-    /// <summary>Runs reads under the lock.</summary>
-    public T Read<T>(Func<T> work)
-    {
-        EnterTurn();
-        try
-        {
-            return work();
-        }
-        catch (SqliteException e) when (IsBusy(e))
-        {
-            throw new DatabaseBusyException(e);
-        }
-        finally
-        {
-            Monitor.Exit(gate);
-        }
-    }
+    /// <summary>A case-blind match of the users' e-mail column with the parameter "@email".</summary>
+    public abstract string EmailMatches { get; }
+
+    /// <summary>Runs reads that must see every change accepted before them.</summary>
+    public abstract T Read<T>(Func<T> work);
+
+    /// <summary>Runs a read that needs no place in the order of changes (a document, a session, an account).</summary>
+    public abstract T ReadAlongside<T>(Func<T> work);
 
     /// <summary>
-    /// Runs a read that needs no place in the order of changes (a document, a session, an account) on a reader connection
-    /// of its own, beside the writes and the other reads: the write-ahead log gives it the last committed state.
+    /// Runs <paramref name="work"/> in one transaction; <paramref name="afterCommit"/> runs after the commit. A store may
+    /// run <paramref name="work"/> again when the database refused its first try for a clash with another writer, so it
+    /// changes nothing but the database and what it returns.
     /// </summary>
-    public T ReadAlongside<T>(Func<T> work)
-    {
-        if (!readers.TryTake(out var reader)) reader = OpenReader();
-        var outer = alongside;
-        alongside = (this, reader);
-        try
-        {
-            return work();
-        }
-        catch (SqliteException e) when (IsBusy(e))
-        {
-            throw new DatabaseBusyException(e);
-        }
-        finally
-        {
-            alongside = outer;
-            if (disposed) reader.Dispose();
-            else readers.Add(reader);
-        }
-    }
+    public abstract T Write<T>(Func<DbTransaction, T> work, Action<T>? afterCommit = null);
 
-    private SqliteConnection OpenReader()
-    {
-        var reader = new SqliteConnection(connectionString);
-        try
-        {
-            reader.Open();
-            using var setup = reader.CreateCommand();
-            setup.CommandText = $"PRAGMA query_only = ON; PRAGMA cache_size = -{ReaderCacheKiB};";
-            setup.ExecuteNonQuery();
-            return reader;
-        }
-        catch (SqliteException e) when (IsBusy(e))
-        {
-            reader.Dispose();
-            throw new DatabaseBusyException(e);
-        }
-        catch
-        {
-            reader.Dispose();
-            throw;
-        }
-    }
+    /// <summary>The next number of the server's one order of changes.</summary>
+    public abstract long NextSequence(DbTransaction tx);
 
-    /// <summary>
-    /// Runs <paramref name="work"/> in one transaction under the lock; <paramref name="afterCommit"/> runs after the commit,
-    /// still under the lock, so what it announces keeps the order of the changes.
-    /// </summary>
-    public T Write<T>(Func<SqliteTransaction, T> work, Action<T>? afterCommit = null)
-    {
-        EnterTurn();
-        try
-        {
-            T result;
-            // An immediate transaction takes the write lock at its start, so only its first statement can wait on another program.
-            using (var tx = connection.BeginTransaction(deferred: false))
-            {
-                result = work(tx);
-                tx.Commit();
-            }
-            afterCommit?.Invoke(result);
-            return result;
-        }
-        catch (SqliteException e) when (IsBusy(e))
-        {
-            throw new DatabaseBusyException(e);
-        }
-        finally
-        {
-            Monitor.Exit(gate);
-        }
-    }
-
-    private void EnterTurn()
-    {
-        if (!Monitor.TryEnter(gate, TurnWait)) throw new DatabaseBusyException(null);
-    }
-
-    // SQLITE_BUSY and SQLITE_LOCKED: another connection holds the lock the statement needs.
-    private static bool IsBusy(SqliteException e) => e.SqliteErrorCode is 5 or 6;
-
-    /// <summary>The next number of the server's one order of changes; call under the lock.</summary>
-    public long NextSequence() => ++sequence;
-
-    public int Execute(SqliteTransaction? tx, string sql, params (string Name, object? Value)[] args)
+    public int Execute(DbTransaction? tx, string sql, params (string Name, object? Value)[] args)
     {
         using var command = Command(tx, sql, args);
         return command.ExecuteNonQuery();
     }
 
-    public T? Scalar<T>(SqliteTransaction? tx, string sql, params (string Name, object? Value)[] args)
+    public T? Scalar<T>(DbTransaction? tx, string sql, params (string Name, object? Value)[] args)
     {
         using var command = Command(tx, sql, args);
         var value = command.ExecuteScalar();
@@ -238,7 +57,7 @@ internal sealed class ServerDatabase : IDisposable
         return (T)Convert.ChangeType(value, target, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public List<T> Query<T>(SqliteTransaction? tx, string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
+    public List<T> Query<T>(DbTransaction? tx, string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] args)
     {
         using var command = Command(tx, sql, args);
         using var reader = command.ExecuteReader();
@@ -247,20 +66,39 @@ internal sealed class ServerDatabase : IDisposable
         return list;
     }
 
-    private SqliteCommand Command(SqliteTransaction? tx, string sql, (string Name, object? Value)[] args)
+    /// <summary>The connection of statements run outside a transaction and outside a read of this thread.</summary>
+    protected abstract DbConnection DefaultConnection { get; }
+
+    /// <summary>Runs <paramref name="work"/> with <paramref name="connection"/> as the connection of its statements.</summary>
+    protected T ReadingThrough<T>(DbConnection connection, Func<T> work)
     {
-        var on = tx?.Connection ?? (alongside is { } a && ReferenceEquals(a.Owner, this) ? a.Reader : connection);
+        var outer = reading;
+        reading = (this, connection);
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            reading = outer;
+        }
+    }
+
+    private DbCommand Command(DbTransaction? tx, string sql, (string Name, object? Value)[] args)
+    {
+        var on = tx?.Connection ?? (reading is { } r && ReferenceEquals(r.Owner, this) ? r.Connection : DefaultConnection);
         var command = on.CreateCommand();
         command.Transaction = tx;
         command.CommandText = sql;
-        foreach (var (name, value) in args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        foreach (var (name, value) in args)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 
-    public void Dispose()
-    {
-        disposed = true;
-        while (readers.TryTake(out var reader)) reader.Dispose();
-        lock (gate) connection.Dispose();
-    }
+    public abstract void Dispose();
 }

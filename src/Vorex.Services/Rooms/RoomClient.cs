@@ -9,7 +9,7 @@ namespace Vorex.Services.Rooms;
 /// hands them out on its main thread with <see cref="Poll"/>, which updates <see cref="Room"/> and then raises the
 /// events, so every callback runs where the game runs. Whatever the server sends that cannot be read is dropped.
 /// </summary>
-public sealed class RoomClient : IDisposable
+public sealed partial class RoomClient : IDisposable
 {
     /// <summary>The key a connection request carries; the server turns away any other.</summary>
     public const string ConnectionKey = "Vorex.Rooms/1";
@@ -34,8 +34,10 @@ public sealed class RoomClient : IDisposable
             traffic.Release();
             Arrived?.Invoke();
         };
-        listener.PeerDisconnectedEvent += (_, info) =>
+        listener.PeerDisconnectedEvent += (gone, info) =>
         {
+            // The link left behind when the client moved to another process of the server.
+            if (ReferenceEquals(gone, retired)) return;
             disconnects.Enqueue((leaving, info.Reason.ToString()));
             traffic.Release();
             Arrived?.Invoke();
@@ -198,6 +200,7 @@ public sealed class RoomClient : IDisposable
         {
             writer.Reset().Put((byte)op);
             body(writer);
+            Remember(op, writer.Span);
             current.Send(writer.Span, delivery);
         }
         net.TriggerUpdate();
@@ -235,19 +238,24 @@ public sealed class RoomClient : IDisposable
                 LocalActorNumber = actor;
                 Session = session;
                 IsConnected = true;
-                Connected?.Invoke();
+                if (!ArrivedAfterMove()) Connected?.Invoke();
                 return true;
+            case RoomOp.MoveTo:
+                return r.TryString(RoomLimits.HostBytes, out var host) && r.TryInt(out var port) && MoveTo(host, port);
             case RoomOp.Joined:
                 if (!TryReadRoom(ref r, out var room)) return false;
                 Room = room;
+                moves = 0;
                 JoinedRoom?.Invoke(room);
                 return true;
             case RoomOp.JoinFailed:
                 if (!r.TryString(RoomLimits.NameBytes * 4, out var joinReason)) return false;
+                moves = 0;
                 JoinFailed?.Invoke(joinReason);
                 return true;
             case RoomOp.CreateFailed:
                 if (!r.TryString(RoomLimits.NameBytes * 4, out var createReason)) return false;
+                moves = 0;
                 CreateFailed?.Invoke(createReason);
                 return true;
             case RoomOp.LeftRoom:

@@ -13,7 +13,9 @@ public static class RoomDirectory
         {
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
             var endpoint = await http.GetFromJsonAsync<RoomEndpoint>(new Uri(server, "/rooms"), OnlineJson.Options, cancel).ConfigureAwait(false);
-            return endpoint is { Port: > 0 and <= 65535 } ? (server.Host, endpoint.Port) : null;
+            if (endpoint is not { Port: > 0 and <= 65535 }) return null;
+            var host = endpoint.Host is { Length: > 0 and <= 253 } named && Uri.CheckHostName(named) != UriHostNameType.Unknown ? named : server.Host;
+            return (host, endpoint.Port);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or NotSupportedException)
         {

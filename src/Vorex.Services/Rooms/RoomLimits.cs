@@ -35,4 +35,7 @@ public static class RoomLimits
 
     /// <summary>A device's session key.</summary>
     public const int SessionBytes = 64;
+
+    /// <summary>A host name another process of the server is reached at.</summary>
+    public const int HostBytes = 253;
 }

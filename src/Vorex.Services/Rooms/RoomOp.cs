@@ -33,4 +33,7 @@ public enum RoomOp : byte
     RoomList = 76,
     PlayerPropertiesChanged = 77,
     LeftRoom = 78,
+
+    /// <summary>The room asked for lives on another process of the server: connect there and ask again.</summary>
+    MoveTo = 79,
 }

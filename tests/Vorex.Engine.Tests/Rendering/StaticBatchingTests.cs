@@ -44,19 +44,21 @@ public class StaticBatchingTests
         });
     }
 
-    public static TheoryData<string, Color, Color, int, Vector3, int> Splits => new()
+    public static TheoryData<string, Color, Color, float, float, int, Vector3, int> Splits => new()
     {
-        // what differs from a red part at the origin, its colour, glow, layer and position; merged meshes expected
-        { "nothing", Color.red, Color.clear, 0, new Vector3(5f, 0f, 0f), 1 },
-        { "colour", Color.blue, Color.clear, 0, new Vector3(5f, 0f, 0f), 2 },
-        { "glow", Color.red, new Color(0.5f, 0.4f, 0.2f), 0, new Vector3(5f, 0f, 0f), 2 },
-        { "layer", Color.red, Color.clear, 5, new Vector3(5f, 0f, 0f), 2 },
-        { "square of ground, so a far part can still be left out of view", Color.red, Color.clear, 0, new Vector3(0f, 0f, StaticBatching.CellSize * 3f), 2 },
+        // what differs from a red part at the origin, its colour, glow, gloss, lighting, layer and position; merged meshes expected
+        { "nothing", Color.red, Color.clear, 0f, 0f, 0, new Vector3(5f, 0f, 0f), 1 },
+        { "colour", Color.blue, Color.clear, 0f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
+        { "glow", Color.red, new Color(0.5f, 0.4f, 0.2f), 0f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
+        { "gloss, so a window keeps its shine", Color.red, Color.clear, 0.8f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
+        { "lighting, so a backdrop stays unlit", Color.red, Color.clear, 0f, 1f, 0, new Vector3(5f, 0f, 0f), 2 },
+        { "layer", Color.red, Color.clear, 0f, 0f, 5, new Vector3(5f, 0f, 0f), 2 },
+        { "square of ground, so a far part can still be left out of view", Color.red, Color.clear, 0f, 0f, 0, new Vector3(0f, 0f, StaticBatching.CellSize * 3f), 2 },
     };
 
     [Theory]
     [MemberData(nameof(Splits))]
-    public void EachLookAndSquareOfGroundGetsItsOwnMesh(string what, Color colour, Color glow, int layer, Vector3 position, int expected)
+    public void EachLookAndSquareOfGroundGetsItsOwnMesh(string what, Color colour, Color glow, float gloss, float unlit, int layer, Vector3 position, int expected)
     {
         var host = new GameHost();
         var count = host.Run(() =>
@@ -65,9 +67,12 @@ public class StaticBatchingTests
             var first = Part(root, Meshes.Box(Vector3.One), Color.red, new Vector3(1f, 0f, 1f));
             var second = Part(root, Meshes.Box(Vector3.One), colour, position);
             second.sharedMaterial.emissionColor = glow;
+            second.sharedMaterial.glossiness = gloss;
+            second.sharedMaterial.SetFloat(Material.UnlitProperty, unlit);
             second.gameObject.layer = layer;
             var merged = StaticBatching.Combine(root, [first, second]);
             Assert.Equal(new[] { 0, layer }.Distinct().Order(), merged.Select(m => m.gameObject.layer).Distinct().Order());
+            Assert.Contains(merged, m => m.sharedMaterial.glossiness == gloss && m.sharedMaterial.GetFloat(Material.UnlitProperty) == unlit);
             return merged.Count;
         });
         Assert.True(expected == count, what);

@@ -58,7 +58,7 @@ public class FuelTests
         Assert.Equal(25000f - 10400f, rig.Run(() => rig.Player.Profile.coins));
         Assert.Equal((FuelType.Race, 100f), Tank(rig.SavedCars));
         Assert.Equal(25000f - 10400f, rig.SavedProfile.coins);
-        Assert.Equal(["0:Your tank is 100 percentage now."], notices.Texts);
+        Assert.Equal(["0:Your tank is 100 percent now."], notices.Texts);
 
         // The same fuel into the now full tank: refused, and paid once.
         Buy(rig, popup, FuelType.Race, ad: false);

@@ -25,6 +25,7 @@ public class TeamChoiceTests
         rig.Tap("Change Crew Button");
         Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.SelectTeamScreen)), "the profile card's crew button opens the team choice");
         Assert.False(rig.ScreenShown(ScreenName.MainScreen));
+        Assert.Equal("Change Team", rig.Run(() => rig.TopBar.titleText!.text));
         return rig;
     }
 

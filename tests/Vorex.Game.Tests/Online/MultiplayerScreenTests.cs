@@ -269,8 +269,13 @@ public class MultiplayerScreenTests
         Assert.Equal(1200.ToString("#,##0"), Bank(b));
         Assert.Equal(1200.ToString("#,##0"), Bank(a));
         Assert.StartsWith("Call 600", Text(b, Grudge + "/Race Button/Text"));
+        Assert.Equal(OnlineTexts.Race, Text(a, Grudge + "/Race Button/Text"));
         b.Press(Grudge + "/Race Button");
 
+        // The countdown to the strip shows no turn clock that stopped at the call.
+        Assert.True(players.Until(() => Text(a, Grudge + "/Status").StartsWith(OnlineTexts.RaceWillStartIn, StringComparison.Ordinal)), "the countdown");
+        Assert.False(a.Run(() => a.Find(Grudge + "/Turn")!.activeSelf));
+        Assert.False(b.Run(() => b.Find(Grudge + "/Turn")!.activeSelf));
         Assert.True(players.Until(() => a.ActiveScene != "MainScene" && b.ActiveScene != "MainScene"));
         Assert.Equal(a.ActiveScene, b.ActiveScene);
         Assert.Equal(4100f, Coins(a));
@@ -278,6 +283,22 @@ public class MultiplayerScreenTests
         Assert.Equal(1800, a.Run(() => RaceBuilder.RaceRewards!.FirstPlaceCoins));
         Assert.Equal(1800, b.Run(() => RaceBuilder.RaceRewards!.FirstPlaceCoins));
         Assert.Equal(GameMode.GrudgeRacingMutliplayer, a.Run(() => RaceBuilder.GameMode));
+    }
+
+    // A raise passes the turn: the raiser's idle race button no longer offers the call it had, and the other now owes twice.
+    [Fact]
+    public void A_raise_takes_the_call_off_the_raisers_button()
+    {
+        using var players = GrudgeRoom();
+        var (a, b) = (players.A, players.B);
+        a.Press(Grudge + "/Bet Button");
+        Assert.True(players.Until(() => Text(b, Grudge + "/Status") == OnlineTexts.YourTurnStatus));
+        b.Press(Grudge + "/Bet Button");
+        Assert.True(players.Until(() => Text(a, Grudge + "/Status") == OnlineTexts.YourTurnStatus), "the turn comes back");
+
+        Assert.Equal(OnlineTexts.Race, Text(b, Grudge + "/Race Button/Text"));
+        Assert.False(b.CanPress(Grudge + "/Race Button"));
+        Assert.StartsWith("Call " + 1200.ToString("#,##0"), Text(a, Grudge + "/Race Button/Text"));
     }
 
     [Fact]

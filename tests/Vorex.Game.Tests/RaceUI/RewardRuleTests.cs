@@ -86,11 +86,13 @@ public sealed class RewardRuleTests
     public void A_race_that_paid_no_coins_offers_no_bonus(float coins) => Assert.Null(RaceRewardRule.Multiplier(coins));
 
     [Theory]
-    [InlineData(5f, 4f)]
-    [InlineData(200f, 4f)]
-    [InlineData(4f, 4f)]
-    [InlineData(2.5f, 2.5f)]
-    public void Gems_are_never_multiplied_past_the_largest_step(float multiplier, float gems) => Assert.Equal(gems, RaceRewardRule.GemsMultiplier(multiplier));
+    [InlineData(300f, 4f)]
+    [InlineData(199f, 2f)]
+    [InlineData(168f, 2f)]
+    [InlineData(134f, 2f)]
+    [InlineData(133f, 2f)]
+    [InlineData(40f, 5f)]
+    public void The_bonus_offered_never_multiplies_by_less_than_two(float coins, float offered) => Assert.Equal(offered, RaceRewardRule.OfferedMultiplier(coins));
 
     [Fact]
     public void A_bonus_of_four_on_300_coins_and_3_gems_adds_900_and_9()
@@ -104,13 +106,13 @@ public sealed class RewardRuleTests
     }
 
     [Fact]
-    public void Twenty_gems_on_a_40_coin_race_become_80_not_100()
+    public void Gems_are_multiplied_as_the_coins_are_twenty_on_a_40_coin_race_become_100()
     {
         var rewards = new RaceRewards(40, 0, 0, 0, 0, 0, false, false, false, false, false);
         rewards.FirstPlaceGemsGetter = 20;
         var payout = new Engine.GameHost().Run(() => RaceRewardPayout.From(rewards, Run()));
         Assert.Equal(5f, payout.Multiplier);
-        Assert.Equal(new RaceRewardLine(160f, 60f), payout.Extra());
+        Assert.Equal(new RaceRewardLine(160f, 80f), payout.Extra());
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public class CarLooksTests
             var second = Paint(police.bodyRenderes[1]);
             police.ChangeBodyColor(["#FF0000", "", "#00FF00"]);
             Assert.Equal(Color.red, Paint(police.bodyRenderes[0]));
+            // The bonnet, boot lid and doors are painted with the body's first colour.
+            Assert.NotEmpty(police.panelRenderers);
+            Assert.All(police.panelRenderers, p => Assert.Equal(Color.red, Paint(p)));
             Assert.Equal(second, Paint(police.bodyRenderes[1]));
             police.ChangeBodyColor(["not a colour", "#0000FF"]);
             Assert.Equal(Color.red, Paint(police.bodyRenderes[0]));

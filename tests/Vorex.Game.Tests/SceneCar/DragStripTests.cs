@@ -22,6 +22,10 @@ public class DragStripTests
         var second = RunAll().Select(r => r.ToCsv()).ToList();
         Assert.Equal(first, second);
         Assert.StartsWith("N_GTRR35,419,1752,AWD,", first[1]);
+        // The rollout is the last column, after the ones older readers know.
+        Assert.Equal(StripResult.CsvHeader.Split(',').Length, first[1].Split(',').Length);
+        Assert.EndsWith(",rollout_s", StripResult.CsvHeader);
+        Assert.Equal(RunAll()[1].RolloutSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture), first[1].Split(',')[^1]);
     }
 
     // Stock cars through the whole race, within half a second of the quarter mile the real car runs. Real strips start the clock
@@ -58,6 +62,9 @@ public class DragStripTests
     {
         { CarName.N_GTRR35, false },
         { CarName.H_CivicDrag, true },
+        // The 11,000-rpm hypercars once sat on the limiter in first gear, the shift light never lit.
+        { CarName.AM_Valkyrie, false },
+        { CarName.MRC_AMG1, false },
     };
 
     // The run is the race a player drives: every gear after the launch on the perfect light, nitro only where the car has it,
@@ -78,5 +85,18 @@ public class DragStripTests
         Assert.True(float.IsFinite(eighth.ElapsedSeconds));
         Assert.InRange(eighth.ElapsedSeconds / quarter.ElapsedSeconds, 0.6f, 0.8f);
         Assert.True(eighth.TrapKmh < quarter.TrapKmh);
+    }
+
+    // The heavy all-wheel-drive trucks once rolled over the line while their tyres heated, and never crossed the 60-foot
+    // beam from behind: no 60-foot time, and a clock that started past the line.
+    [Theory]
+    [InlineData(CarName.HUM_EVS)]
+    [InlineData(CarName.T_Cybertruck)]
+    public void Heavy_all_wheel_drive_trucks_heat_their_tyres_on_the_line_and_record_their_sixty_feet(CarName car)
+    {
+        var result = StripRun.Run(StripRun.NewHost(), CarContent.Load().Cars[car], RaceLength.Quarter_Mile);
+        Assert.InRange(result.SixtyFootSeconds - result.RolloutSeconds, 1.2f, 3.5f);
+        Assert.InRange(result.RolloutSeconds, 0.05f, 1.5f);
+        Assert.InRange(result.ElapsedSeconds, 10f, 15f);
     }
 }

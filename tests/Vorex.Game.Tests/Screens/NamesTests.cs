@@ -17,7 +17,6 @@ public class NamesTests
         { typeof(ViewNameType), 123, 125, "GetRewardPopup" },
         { typeof(ViewCategoryType), 16, 15, "Design" },
         { typeof(InGameNotificationType), 70, 75, "WinEventCar" },
-        { typeof(InGameNotification.InGameNotificationType), 64, 63, "NeedToLogin" },
     };
 
     [Theory]

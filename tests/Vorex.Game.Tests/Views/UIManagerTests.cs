@@ -230,11 +230,11 @@ public class UIManagerTests
     }
 
     [Theory]
-    [InlineData(InGameNotification.InGameNotificationType.ClassRequired, "")]
-    [InlineData(InGameNotification.InGameNotificationType.NotEnoughCoins, "You don't have enough coins.")]
-    [InlineData(InGameNotification.InGameNotificationType.FuelCapacityFull, "Your tank is full!")]
-    [InlineData((InGameNotification.InGameNotificationType)70, "")]
-    public void TheToastGivesTheTextOfItsType(InGameNotification.InGameNotificationType type, string text)
+    [InlineData(Vorex.Framework.InGameNotificationType.ClassRequired, "")]
+    [InlineData(Vorex.Framework.InGameNotificationType.NotEnoughCoins, "You don't have enough coins.")]
+    [InlineData(Vorex.Framework.InGameNotificationType.FuelCapacityFull, "Your tank is full!")]
+    [InlineData((Vorex.Framework.InGameNotificationType)70, "")]
+    public void TheToastGivesTheTextOfItsType(Vorex.Framework.InGameNotificationType type, string text)
     {
         var toast = Run(m => (InGameNotification)m.InstantiateView(ViewNameType.InGameNotification, true)!);
         Assert.Equal(text, rig.Run(() => toast.GetNotificationText(type, "no such car")));
@@ -268,13 +268,5 @@ public class UIManagerTests
         Assert.Equal(popups.childCount - 1, message.transform.GetSiblingIndex());
         rig.Run(() => message.actionButton!.onClick.Invoke());
         Assert.False(message.gameObject.activeSelf);
-    }
-
-    [Fact]
-    public void TheToastTypesAreTheFirstSixtyFourNoticesOfThePopup()
-    {
-        var toast = Enum.GetValues<InGameNotification.InGameNotificationType>().Select(t => ((int)t, t.ToString()));
-        var popup = Enum.GetValues<Vorex.Framework.InGameNotificationType>().Where(t => (int)t <= 63).Select(t => ((int)t, t.ToString()));
-        Assert.Equal(popup, toast);
     }
 }

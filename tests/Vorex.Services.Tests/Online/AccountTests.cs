@@ -243,14 +243,7 @@ public sealed class AccountTests : IAsyncLifetime
     {
         await player.Must(o => o.Auth.SignUp("ana@example.com", OnlineTestData.Password));
         var token = await server.SessionToken("ana@example.com", OnlineTestData.Password);
-        // The database file and its write-ahead log, as a thief would copy them.
-        var stored = string.Concat(Directory.GetFiles(server.Folder, "vorex.db*").Select(f =>
-        {
-            using var file = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var copy = new MemoryStream();
-            file.CopyTo(copy);
-            return System.Text.Encoding.Latin1.GetString(copy.ToArray());
-        }));
+        var stored = server.StoredText();
         Assert.Contains("ana@example.com", stored);
         Assert.DoesNotContain(OnlineTestData.Password, stored);
         Assert.DoesNotContain(token, stored);

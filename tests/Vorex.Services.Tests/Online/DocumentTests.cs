@@ -171,10 +171,8 @@ public sealed class DocumentTests : IAsyncLifetime
             return request;
         }
 
-        using (var outside = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.Folder, "vorex.db")};Pooling=False"))
+        using (server.HoldWrites())
         {
-            outside.Open();
-            using var hold = outside.BeginTransaction(deferred: false);
             using var put = Put("blocked");
             using var busy = await server.Http.SendAsync(put);
 

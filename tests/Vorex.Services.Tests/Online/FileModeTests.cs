@@ -14,7 +14,8 @@ public sealed class FileModeTests
     [InlineData(true)]
     public async Task The_data_folder_its_database_and_its_mails_are_readable_by_their_owner_only(bool leftOpenBefore)
     {
-        if (OperatingSystem.IsWindows()) return;
+        // The files are the embedded store's; a PostgreSQL run keeps its data in the database.
+        if (OperatingSystem.IsWindows() || TestStore.OnPostgres) return;
         var folder = Path.Combine(Path.GetTempPath(), "vorex-modes-" + Guid.NewGuid().ToString("N"));
         if (leftOpenBefore)
         {

@@ -9,11 +9,15 @@ internal sealed class TestPlayer : IDisposable
     /// <summary>How long a test waits for a real answer from the local server before it fails.</summary>
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(20);
 
-    public TestPlayer(TestServer server, HttpMessageHandler? handler = null)
+    public TestPlayer(TestServer server, HttpMessageHandler? handler = null) : this(server.Url, handler)
+    {
+    }
+
+    public TestPlayer(Uri server, HttpMessageHandler? handler = null)
     {
         Clock = new ManualClock(TestServer.Start);
         Host = new GameHost(new GameWorld(new GameWorldOptions { Clock = Clock, Random = new SeededRandom(1) }));
-        Online = new HttpOnlineServices(server.Url, handler);
+        Online = new HttpOnlineServices(server, handler);
     }
 
     public ManualClock Clock { get; }

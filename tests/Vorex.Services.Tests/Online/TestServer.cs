@@ -17,9 +17,10 @@ internal sealed partial class TestServer : IAsyncDisposable
     private readonly ServerSettings settings;
     private bool stopped;
 
-    private TestServer(VorexServer server, string folder, ManualClock clock, ServerSettings settings)
+    private TestServer(VorexServer server, string folder, ManualClock clock, ServerSettings settings, string? database)
     {
         this.settings = settings;
+        Database = database;
         Server = server;
         Folder = folder;
         Clock = clock;
@@ -27,6 +28,9 @@ internal sealed partial class TestServer : IAsyncDisposable
     }
 
     public VorexServer Server { get; private set; }
+
+    /// <summary>The PostgreSQL database of the server; null when it stores in SQLite in its folder.</summary>
+    public string? Database { get; }
     public string Folder { get; }
     public ManualClock Clock { get; }
 
@@ -42,8 +46,9 @@ internal sealed partial class TestServer : IAsyncDisposable
         var settings = new ServerSettings { AdminKey = AdminKey, PasswordIterations = 100_000, AppVersion = "1.2.3" };
         configure?.Invoke(settings);
         var clock = new ManualClock(Start);
-        var server = await VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Clock = clock, Settings = settings, LogToConsole = false });
-        return new TestServer(server, folder, clock, settings);
+        var database = TestStore.NewDatabase();
+        var server = await VorexServer.StartAsync(new ServerOptions { DataDirectory = folder, Clock = clock, Settings = settings, LogToConsole = false, Database = database });
+        return new TestServer(server, folder, clock, settings, database);
     }
 
     /// <summary>Stops the server as a crash or a restart would; its address then refuses connections.</summary>
@@ -58,9 +63,63 @@ internal sealed partial class TestServer : IAsyncDisposable
     {
         Server = await VorexServer.StartAsync(new ServerOptions
         {
-            DataDirectory = Folder, Urls = $"http://127.0.0.1:{Url.Port}", Clock = Clock, Settings = settings, LogToConsole = false,
+            DataDirectory = Folder, Urls = $"http://127.0.0.1:{Url.Port}", Clock = Clock, Settings = settings, LogToConsole = false, Database = Database,
         });
         stopped = false;
+    }
+
+    /// <summary>Everything the store holds, as a thief who copied it would read it: the files, or every row of every table.</summary>
+    public string StoredText()
+    {
+        if (Database != null)
+        {
+            using var connection = new Npgsql.NpgsqlConnection(Database);
+            connection.Open();
+            var tables = new List<string>();
+            using (var list = new Npgsql.NpgsqlCommand("SELECT table_name FROM information_schema.tables WHERE table_schema = current_schema()", connection))
+            using (var reader = list.ExecuteReader())
+            {
+                while (reader.Read()) tables.Add(reader.GetString(0));
+            }
+            return string.Concat(tables.Select(t =>
+            {
+                using var rows = new Npgsql.NpgsqlCommand($"SELECT COALESCE(string_agg(r::text, E'\\n'), '') FROM {t} r", connection);
+                return (string)rows.ExecuteScalar()!;
+            }));
+        }
+        // The database file and its write-ahead log.
+        return string.Concat(Directory.GetFiles(Folder, "vorex.db*").Select(f =>
+        {
+            using var file = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var copy = new MemoryStream();
+            file.CopyTo(copy);
+            return System.Text.Encoding.Latin1.GetString(copy.ToArray());
+        }));
+    }
+
+    /// <summary>Another program holding the documents' write lock until the result is disposed (reads still go on).</summary>
+    public IDisposable HoldWrites()
+    {
+        if (Database != null)
+        {
+            var connection = new Npgsql.NpgsqlConnection(Database);
+            connection.Open();
+            var tx = connection.BeginTransaction();
+            using (var hold = new Npgsql.NpgsqlCommand("LOCK TABLE documents IN EXCLUSIVE MODE", connection, tx)) hold.ExecuteNonQuery();
+            return new Held(tx, connection);
+        }
+        var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(Folder, "vorex.db")};Pooling=False");
+        file.Open();
+        return new Held(file.BeginTransaction(deferred: false), file);
+    }
+
+    private sealed class Held(IDisposable transaction, IDisposable connection) : IDisposable
+    {
+        public void Dispose()
+        {
+            transaction.Dispose();
+            connection.Dispose();
+        }
     }
 
     /// <summary>The newest mail of a kind ("verify" or "reset") sent to an address.</summary>
@@ -105,6 +164,7 @@ internal sealed partial class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         if (!stopped) await Server.DisposeAsync();
+        TestStore.Drop(Database);
         try
         {
             Directory.Delete(Folder, true);

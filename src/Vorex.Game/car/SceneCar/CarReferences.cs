@@ -43,6 +43,8 @@ public sealed partial class CarReferences : Behaviour
     public GameObject? nenonParent;
     public MeshRenderer[] neonRenderers = [];
     public MeshRenderer[] bodyRenderes = [];
+    /// <summary>The opening panels (bonnet, boot lid, doors), painted in the body's first colour.</summary>
+    public List<MeshRenderer> panelRenderers = new();
     public MeshRenderer[] emisiveRenderes = [];
     public MeshRenderer[] blinksRenderes = [];
     public GameObject? spoilerParent;
@@ -264,6 +266,13 @@ public sealed partial class CarReferences : Behaviour
             bodyRenderes[i].GetPropertyBlock(block);
             block.SetColor(Material.ColorProperty, value);
             bodyRenderes[i].SetPropertyBlock(block);
+            if (i != 0) continue;
+            foreach (var panel in panelRenderers)
+            {
+                panel.GetPropertyBlock(block);
+                block.SetColor(Material.ColorProperty, value);
+                panel.SetPropertyBlock(block);
+            }
         }
     }
 

@@ -14,7 +14,7 @@ public static class CarModelBuilder
     /// <summary>Rim models every wheel offers, one per wheel set of the studio's wheels screen (set 0 the car's own).</summary>
     public const int RimCount = 8;
 
-    private static readonly Color Glass = new(0.07f, 0.09f, 0.12f);
+    private static readonly Color Glass = new(0.1f, 0.13f, 0.18f);
     private static readonly Color Trim = new(0.06f, 0.06f, 0.07f);
     private static readonly Color Rubber = new(0.05f, 0.05f, 0.055f);
     private static readonly Color HeadLight = new(0.95f, 0.95f, 0.85f);
@@ -142,15 +142,17 @@ public static class CarModelBuilder
 
     private static MeshRenderer[] BuildBody(Transform body, CarShape s, int colours, string[]? designColours)
     {
-        var lower = Meshes.ExtrudedProfile(LowerProfile(s), BodyWidth(s), MeshAxis.X, "LowerBody");
-        var paint = new List<(Mesh, Matrix4x4)> { (lower, Matrix4x4.Identity) };
+        var loft = new CarBodyLoft(s, BodyWidth(s));
+        var meshes = loft.Build();
+        var paint = new List<(Mesh, Matrix4x4)> { (meshes.Paint, Matrix4x4.Identity) };
         var second = new List<(Mesh, Matrix4x4)>();
-        if (s.HasRoof)
+        if (s.HasRoof && colours > 1)
         {
-            var roofLength = (s.RoofRearShare - s.RoofFrontShare) * s.Length + 0.06f;
-            var roof = Meshes.RoundedBox(new Vector3(BodyWidth(s) * 0.8f, 0.06f, roofLength), 0.03f, 2, "Roof");
+            // A second colour paints the roof, as two-tone and livery cars wear it.
+            var roofLength = (s.RoofRearShare - s.RoofFrontShare) * s.Length;
+            var roof = Meshes.RoundedBox(new Vector3(loft.RoofHalfWidth(s.AtShare((s.RoofFrontShare + s.RoofRearShare) / 2f)) * 1.9f, 0.03f, roofLength), 0.012f, 2, "Roof");
             var roofZ = (s.AtShare(s.RoofFrontShare) + s.AtShare(s.RoofRearShare)) / 2f;
-            (colours > 1 ? second : paint).Add((roof, Matrix4x4.CreateTranslation(0f, s.Height - 0.03f, roofZ)));
+            second.Add((roof, Matrix4x4.CreateTranslation(0f, s.Height + 0.005f, roofZ)));
         }
         if (s.HasBed)
         {
@@ -158,30 +160,35 @@ public static class CarModelBuilder
             var bedLength = s.Length * (1f - s.RearWindowShare) - 0.1f;
             var bedZ = s.RearZ + 0.05f + bedLength / 2f;
             foreach (var side in new[] { -1f, 1f })
-                paint.Add((Meshes.Box(new Vector3(0.07f, 0.12f, bedLength)), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f - 0.035f), s.Beltline + 0.05f, bedZ)));
+                paint.Add((Meshes.Box(new Vector3(0.07f, 0.12f, bedLength)), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f - 0.09f), s.Beltline + 0.05f, bedZ)));
         }
         if (colours > 1)
         {
-            // A second colour: a broad band along the doors, as police and livery cars wear it.
+            // A second colour also runs as a broad band along the doors, as police and livery cars wear it.
             var bandLength = (s.RearWindowShare - s.WindscreenShare) * s.Length;
             var bandZ = (s.AtShare(s.WindscreenShare) + s.AtShare(s.RearWindowShare)) / 2f;
-            second.Add((Meshes.Box(new Vector3(BodyWidth(s) + 0.02f, (s.Beltline - s.Clearance) * 0.45f, bandLength)), Matrix4x4.CreateTranslation(0f, s.Clearance + (s.Beltline - s.Clearance) * 0.55f, bandZ)));
+            second.Add((Meshes.Box(new Vector3(BodyWidth(s) + 0.02f, (s.Beltline - s.Clearance) * 0.3f, bandLength)), Matrix4x4.CreateTranslation(0f, s.Clearance + (s.Beltline - s.Clearance) * 0.55f, bandZ)));
         }
-        var renderers = new List<MeshRenderer> { Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)) };
-        if (colours > 1) renderers.Add(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)));
+        // Mirrors on the doors, painted in the design's third colour where it has one.
+        var mirrors = new List<(Mesh, Matrix4x4)>();
+        foreach (var side in new[] { -1f, 1f })
+            mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 1), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.02f), s.Beltline + 0.07f, s.AtShare(s.WindscreenShare) - 0.12f)));
+        if (colours <= 2) paint.AddRange(mirrors);
+
+        var renderers = new List<MeshRenderer> { Glossy(Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)), PaintGloss) };
+        if (colours > 1) renderers.Add(Glossy(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)), PaintGloss));
         // Further colours of a design paint the mirrors, one pair each, so every colour has a part to show on.
         for (var i = 2; i < colours; i++)
         {
-            var mirrors = new List<(Mesh, Matrix4x4)>();
-            foreach (var side in new[] { -1f, 1f })
-                mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 2), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.06f), s.Beltline + 0.08f, s.AtShare(s.WindscreenShare) - 0.1f)));
-            renderers.Add(Renderer($"Body_{i}", body, MeshCombiner.Combine($"Paint_{i}", mirrors), PaintColour(designColours, i)));
+            var pair = mirrors.Select(m => (m.Item1, m.Item2 * Matrix4x4.CreateTranslation(0f, 0.1f * (i - 2), 0f))).ToList();
+            renderers.Add(Glossy(Renderer($"Body_{i}", body, MeshCombiner.Combine($"Paint_{i}", pair), PaintColour(designColours, i)), PaintGloss));
         }
+        Renderer("Underbody", body, meshes.Underbody, Trim);
+        if (meshes.Glass != null) Glossy(Renderer("Glass", body, meshes.Glass, Glass), GlassGloss);
 
-        var cabin = Cabin(s);
-        if (cabin != null) Renderer("Glass", body, Meshes.ExtrudedProfile(cabin, BodyWidth(s) * 0.82f, MeshAxis.X, "Glass"), Glass);
         if (!s.HasRoof)
         {
+            Glossy(Renderer("Glass", body, Meshes.ExtrudedProfile(Windscreen(s), BodyWidth(s) * 0.8f, MeshAxis.X, "Glass"), Glass), GlassGloss);
             // An open car shows its seats behind the windscreen.
             var seatZ = s.AtShare((s.WindscreenShare + s.RearWindowShare) / 2f + 0.03f);
             foreach (var side in new[] { -0.25f, 0.25f })
@@ -192,9 +199,11 @@ public static class CarModelBuilder
             var bedLength = s.Length * (1f - s.RearWindowShare) - 0.1f;
             Renderer("Bed", body, Meshes.Box(new Vector3(BodyWidth(s) - 0.14f, 0.02f, bedLength)), Trim).transform.localPosition = new Vector3(0f, s.Beltline + 0.001f, s.RearZ + 0.05f + bedLength / 2f);
         }
-        // Grille and a dark sill line under the body, so the body does not float on its wheels.
-        Renderer("Grille", body, Meshes.Box(new Vector3(BodyWidth(s) * 0.5f, s.NoseHeight * 0.25f, 0.02f)), Trim).transform.localPosition = new Vector3(0f, s.Clearance + s.NoseHeight * 0.35f, s.FrontZ + 0.005f);
-        Renderer("Sill", body, Meshes.Box(new Vector3(BodyWidth(s) * 0.96f, 0.06f, s.Wheelbase * 0.6f)), Trim).transform.localPosition = new Vector3(0f, s.Clearance + 0.03f, (s.FrontZ + s.RearZ) / 2f);
+        // The grille in the nose's face, and a darker bumper lip below it.
+        var noseTop = loft.TopAt(s.FrontZ);
+        var noseBottom = loft.BottomAt(s.FrontZ);
+        Renderer("Grille", body, Meshes.Box(new Vector3(loft.HalfWidthAt(s.FrontZ) * 0.9f, (noseTop - noseBottom) * 0.3f, 0.03f)), Trim).transform.localPosition = new Vector3(0f, noseBottom + (noseTop - noseBottom) * 0.42f, s.FrontZ);
+        Renderer("Lip", body, Meshes.RoundedBox(new Vector3(loft.HalfWidthAt(s.FrontZ) * 1.7f, 0.05f, 0.06f), 0.02f, 1), Trim).transform.localPosition = new Vector3(0f, noseBottom + 0.02f, s.FrontZ - 0.01f);
         if (s.HasWing) BuildWing(body, s);
         if (s.ExposedWheels)
         {
@@ -206,65 +215,13 @@ public static class CarModelBuilder
     private static Color PaintColour(string[]? colours, int index) =>
         colours != null && index < colours.Length && Color.TryParseHtml(colours[index], out var c) ? c : new Color(0.6f, 0.6f, 0.62f);
 
-    private static float BodyWidth(CarShape s) => s.ExposedWheels ? s.Track - s.TyreWidth - 0.15f : s.Width;
+    internal static float BodyWidth(CarShape s) => s.ExposedWheels ? s.Track - s.TyreWidth - 0.15f : s.Width;
 
-    /// <summary>The side view of the body below the windows, with arches over the wheels.</summary>
-    internal static List<Vector2> LowerProfile(CarShape s)
+    /// <summary>The side view of an open car's windscreen.</summary>
+    private static List<Vector2> Windscreen(CarShape s)
     {
-        var front = s.FrontZ;
-        var rear = s.RearZ;
-        var bottom = s.Clearance;
-        var windscreen = s.AtShare(s.WindscreenShare);
-        var rearWindow = s.AtShare(s.RearWindowShare);
-        var chamfer = 0.05f + 0.22f * s.Roundness;
-        var frontAxle = s.Wheelbase / 2f;
-        var rearAxle = -s.Wheelbase / 2f;
-        float HoodAt(float z) => z >= front - chamfer ? s.NoseHeight : s.NoseHeight + (s.Beltline - s.NoseHeight) * Math.Clamp((front - chamfer - z) / MathF.Max(0.1f, front - chamfer - windscreen), 0f, 1f);
-        float TailAt(float z) => z <= rear + chamfer ? s.TailHeight : s.Beltline + (s.TailHeight - s.Beltline) * Math.Clamp((rearWindow - z) / MathF.Max(0.1f, rearWindow - rear - chamfer), 0f, 1f);
-
-        var points = new List<Vector2> { new(rear + chamfer * 0.3f, bottom) };
-        if (!s.ExposedWheels) Arch(points, rearAxle, s.WheelRadius, bottom, MathF.Min(s.Beltline, TailAt(rearAxle)) - 0.05f);
-        if (!s.ExposedWheels) Arch(points, frontAxle, s.WheelRadius, bottom, HoodAt(frontAxle) - 0.05f);
-        points.Add(new(front - chamfer * 0.3f, bottom));
-        points.Add(new(front, bottom + chamfer * 0.5f));
-        points.Add(new(front, s.NoseHeight - chamfer * 0.6f));
-        points.Add(new(front - chamfer, s.NoseHeight));
-        points.Add(new(windscreen, s.Beltline));
-        if (rearWindow < windscreen - 0.05f) points.Add(new(rearWindow, s.Beltline));
-        points.Add(new(rear + chamfer, s.TailHeight));
-        points.Add(new(rear, s.TailHeight - chamfer * 0.6f));
-        points.Add(new(rear, bottom + chamfer * 0.5f));
-        return points;
-    }
-
-    // A wheel arch: a half-ellipse over the wheel, no taller than the body above it allows.
-    private static void Arch(List<Vector2> points, float axle, float radius, float bottom, float ceiling)
-    {
-        var across = radius * 1.15f;
-        var up = MathF.Max(0.05f, MathF.Min(across, ceiling - radius));
-        points.Add(new(axle - across, bottom));
-        const int steps = 8;
-        for (var i = 0; i <= steps; i++)
-        {
-            var angle = MathF.PI * (1f - i / (float)steps);
-            points.Add(new(axle + across * MathF.Cos(angle), MathF.Max(bottom, radius * 0.95f) + up * MathF.Sin(angle)));
-        }
-        points.Add(new(axle + across, bottom));
-    }
-
-    /// <summary>The side view of the windows, or of the windscreen alone on an open car.</summary>
-    private static List<Vector2>? Cabin(CarShape s)
-    {
-        var windscreen = s.AtShare(s.WindscreenShare);
-        if (!s.HasRoof)
-        {
-            return [new(windscreen, s.Beltline - 0.02f), new(windscreen - 0.22f, s.Beltline + 0.28f), new(windscreen - 0.28f, s.Beltline + 0.28f), new(windscreen - 0.08f, s.Beltline - 0.02f)];
-        }
-        var roofFront = s.AtShare(s.RoofFrontShare);
-        var roofRear = s.AtShare(s.RoofRearShare);
-        var rearWindow = s.AtShare(s.RearWindowShare);
-        var top = s.Height - 0.05f;
-        return [new(windscreen, s.Beltline - 0.02f), new(roofFront, top), new(roofRear, top), new(rearWindow, s.Beltline - 0.02f)];
+        var foot = s.AtShare(s.WindscreenShare);
+        return [new(foot, s.Beltline - 0.02f), new(foot - 0.22f, s.Beltline + 0.28f), new(foot - 0.28f, s.Beltline + 0.28f), new(foot - 0.08f, s.Beltline - 0.02f)];
     }
 
     private static void BuildWing(Transform body, CarShape s)
@@ -283,10 +240,10 @@ public static class CarModelBuilder
         var width = BodyWidth(s);
         foreach (var side in new[] { -1f, 1f })
         {
-            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 2), HeadLight, HeadLight * 0.6f);
+            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 1), HeadLight, HeadLight * 0.6f);
             head.transform.localPosition = new Vector3(side * width * 0.32f, s.NoseHeight - 0.1f, s.FrontZ - 0.02f);
             lights.Add(head);
-            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 2), TailLight, TailLight * 0.5f);
+            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.5f);
             tail.transform.localPosition = new Vector3(side * width * 0.32f, s.TailHeight - 0.12f, s.RearZ + 0.01f);
             lights.Add(tail);
             var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
@@ -346,11 +303,11 @@ public static class CarModelBuilder
         _ = tyre;
         var (colour, spokes, faceShare, spokeWidth) = RimLook(index);
         var rimRadius = radius * faceShare;
-        var face = Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour);
+        var face = Glossy(Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour), MetalGloss);
         face.transform.localPosition = new Vector3(outward * (width / 2f - 0.01f), 0f, 0f);
         for (var k = 0; k < spokes; k++)
         {
-            var spoke = Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, spokeWidth)), colour * 0.8f);
+            var spoke = Glossy(Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, spokeWidth)), colour * 0.8f), MetalGloss);
             spoke.transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
             spoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * k / spokes);
         }
@@ -387,13 +344,14 @@ public static class CarModelBuilder
         refs.wheelCamera = Node("WheelCamera", root, new Vector3(-s.Width / 2f - 0.9f, 0.5f, s.Wheelbase / 2f + 0.4f));
     }
 
-    /// <summary>The carbon hood panel over the engine bay, hinged at the windscreen: a tap on it opens and closes it.</summary>
+    /// <summary>The bonnet over the engine bay, hinged at the windscreen: a tap on it opens and closes it.</summary>
     public const string HoodTag = "Hood";
 
     /// <summary>Degrees the hood swings up when open.</summary>
     public const float HoodOpenAngle = 50f;
 
-    private static readonly Color Carbon = new(0.11f, 0.11f, 0.12f);
+    // The opening panels start in the body's own paint and follow it when the car is repainted.
+    private static Color PanelPaint(CarReferences refs) => refs.bodyRenderes.Length > 0 ? refs.bodyRenderes[0].sharedMaterial.color : new Color(0.6f, 0.6f, 0.62f);
 
     private static void BuildOpeningHood(Transform root, CarShape s, CarReferences refs)
     {
@@ -403,7 +361,8 @@ public static class CarModelBuilder
         var slope = Node("Hood Slope", hinge);
         slope.localEulerAngles = new Vector3(MathF.Atan2(s.Beltline - s.NoseHeight, length) * 180f / MathF.PI, 0f, 0f);
         var panelSize = new Vector3(s.Width * 0.78f, 0.025f, length * 0.9f);
-        var panel = Renderer("Hood Panel", slope, Meshes.Box(panelSize), Carbon);
+        var panel = Glossy(Renderer("Hood Panel", slope, Meshes.Box(panelSize), PanelPaint(refs)), PaintGloss);
+        refs.panelRenderers.Add(panel);
         panel.transform.localPosition = new Vector3(0f, 0f, length * 0.48f);
         panel.gameObject.tag = HoodTag;
         // No collider on the strip, where it would meet the strip's trigger zones; a car on show gets one for taps.
@@ -426,7 +385,8 @@ public static class CarModelBuilder
         var front = s.RearZ + length + 0.03f;
         var hinge = Node("Trunk Hinge", root, new Vector3(0f, s.TailHeight + 0.012f, front));
         var size = new Vector3(s.Width * 0.72f, 0.025f, length);
-        var lid = Renderer("Trunk Lid", hinge, Meshes.Box(size), Carbon);
+        var lid = Glossy(Renderer("Trunk Lid", hinge, Meshes.Box(size), PanelPaint(refs)), PaintGloss);
+        refs.panelRenderers.Add(lid);
         lid.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
         lid.gameObject.tag = TrunkTag;
         lid.gameObject.AddComponent<PointerOverCar.TapArea>().size = size + new Vector3(0f, 0.05f, 0f);
@@ -443,9 +403,11 @@ public static class CarModelBuilder
         if (length < 0.4f || height < 0.15f) return;
         foreach (var (side, tag, part) in new[] { (-1f, "FrontLeftDoor", CarComponent.FrontLeftDoor), (1f, "FrontRightDoor", CarComponent.FrontRightDoor) })
         {
-            var hinge = Node(tag + " Hinge", root, new Vector3(side * (s.Width / 2f + 0.012f), bottom + height / 2f, hingeZ));
+            // Flush with the side, proud of it only by the paint's thickness.
+            var hinge = Node(tag + " Hinge", root, new Vector3(side * (s.Width / 2f - 0.008f), bottom + height / 2f, hingeZ));
             var size = new Vector3(0.025f, height, length);
-            var skin = Renderer(tag + " Skin", hinge, Meshes.Box(size), Carbon);
+            var skin = Glossy(Renderer(tag + " Skin", hinge, Meshes.Box(size), PanelPaint(refs)), PaintGloss);
+            refs.panelRenderers.Add(skin);
             skin.transform.localPosition = new Vector3(0f, 0f, -length / 2f);
             skin.gameObject.tag = tag;
             skin.gameObject.AddComponent<PointerOverCar.TapArea>().size = size + new Vector3(0.05f, 0f, 0f);
@@ -518,6 +480,17 @@ public static class CarModelBuilder
         node.SetParent(parent);
         node.localPosition = position;
         return node;
+    }
+
+    // Car paint under clear coat, window glass and polished rims.
+    private const float PaintGloss = 0.7f;
+    private const float GlassGloss = 0.9f;
+    private const float MetalGloss = 0.6f;
+
+    internal static MeshRenderer Glossy(MeshRenderer renderer, float gloss)
+    {
+        renderer.sharedMaterial.glossiness = gloss;
+        return renderer;
     }
 
     internal static MeshRenderer Renderer(string name, Transform parent, Mesh mesh, Color colour, Color emission = default)

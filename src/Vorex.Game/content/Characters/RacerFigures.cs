@@ -9,8 +9,8 @@ namespace Vorex.Content;
 /// <summary>
 /// The racer figures, built from their colours in "race/RacerFigures": the player's drivers ("Characters/Model/{i}"),
 /// the generic opponents ("Characters/Model/General/Male/{i}" and ".../Female/{i}"), the career opponents
-/// ("Characters/Model/{crew}/{name}") and the starter who waves the cars off. Each is a small blocky person whose arms and
-/// head an animator moves.
+/// ("Characters/Model/{crew}/{name}") and the starter who waves the cars off. Each is a person whose arms and head an
+/// animator moves.
 /// </summary>
 public static class RacerFigures
 {
@@ -216,23 +216,48 @@ public static class RacerFigures
     private static Body BuildBody(string name, Look look, bool female)
     {
         var root = new GameObject(name);
-        var scale = female ? 0.94f : 1f;
-        Block(root.transform, "Legs", Meshes.Box(new Vector3(0.34f, 0.85f, 0.22f)), Rgb(look.trousers), new Vector3(0f, 0.425f, 0f) * scale);
-        Block(root.transform, "Torso", Meshes.RoundedBox(new Vector3(0.44f, 0.62f, 0.26f), 0.06f), Rgb(look.shirt), new Vector3(0f, 1.16f, 0f) * scale);
-        var head = Node(root.transform, "Head", new Vector3(0f, 1.6f, 0f) * scale);
-        Block(head, "Face", Meshes.RoundedBox(new Vector3(0.24f, 0.28f, 0.24f), 0.08f), Rgb(look.skin), Vector3.Zero);
-        Block(head, "Hair", Meshes.RoundedBox(new Vector3(0.26f, female ? 0.2f : 0.09f, 0.26f), 0.04f), Rgb(look.hair), new Vector3(0f, female ? 0.06f : 0.12f, -0.01f));
-        var left = Arm(root.transform, "LeftArm", -0.29f * scale, 1.42f * scale, look);
-        var right = Arm(root.transform, "RightArm", 0.29f * scale, 1.42f * scale, look);
+        var (left, right, head) = BuildPerson(root.transform, Rgb(look.shirt), Rgb(look.trousers), Rgb(look.skin), Rgb(look.hair), female);
         return new Body(root, left, right, head);
     }
 
+    private static readonly Color Shoes = new(0.08f, 0.08f, 0.09f);
+    private static readonly Color Eyes = new(0.06f, 0.05f, 0.05f);
+
+    /// <summary>
+    /// A person in proportion, facing +z: two legs and shoes, hips, a torso broader at the shoulders, a neck, a round head
+    /// with hair and eyes, and arms of upper arm, forearm and hand hanging from shoulder nodes; returns the two shoulders
+    /// and the head, the joints the poses turn.
+    /// </summary>
+    public static (Transform LeftArm, Transform RightArm, Transform Head) BuildPerson(Transform root, Color shirt, Color trousers, Color skin, Color hair, bool female)
+    {
+        var scale = female ? 0.94f : 1f;
+        var shoulders = female ? 0.4f : 0.46f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block(root, "Leg", Meshes.RoundedBox(new Vector3(0.15f, 0.82f, 0.18f), 0.05f, 1), trousers, new Vector3(side * 0.095f, 0.47f, 0f) * scale);
+            Block(root, "Shoe", Meshes.RoundedBox(new Vector3(0.14f, 0.09f, 0.27f), 0.035f, 1), Shoes, new Vector3(side * 0.095f, 0.045f, 0.04f) * scale);
+        }
+        Block(root, "Hips", Meshes.RoundedBox(new Vector3(0.36f, 0.18f, 0.21f), 0.06f, 1), trousers, new Vector3(0f, 0.9f, 0f) * scale);
+        Block(root, "Torso", Meshes.RoundedBox(new Vector3(shoulders, 0.58f, 0.25f), 0.09f, 2), shirt, new Vector3(0f, 1.21f, 0f) * scale);
+        Block(root, "Neck", Meshes.Cylinder(0.055f, 0.12f, 8), skin, new Vector3(0f, 1.53f, 0f) * scale);
+        var head = Node(root, "Head", new Vector3(0f, 1.66f, 0f) * scale);
+        Block(head, "Face", Meshes.RoundedBox(new Vector3(0.21f, 0.25f, 0.23f), 0.1f, 2), skin, Vector3.Zero);
+        Block(head, "Hair", Meshes.RoundedBox(new Vector3(0.225f, female ? 0.16f : 0.09f, 0.24f), 0.045f, 2), hair, new Vector3(0f, 0.09f, -0.01f));
+        if (female) Block(head, "LongHair", Meshes.RoundedBox(new Vector3(0.22f, 0.26f, 0.08f), 0.035f, 1), hair, new Vector3(0f, -0.05f, -0.1f));
+        foreach (var side in new[] { -1f, 1f })
+            Block(head, "Eye", Meshes.Box(new Vector3(0.035f, 0.025f, 0.01f)), Eyes, new Vector3(side * 0.048f, 0.015f, 0.115f));
+        var left = Arm(root, "LeftArm", -(shoulders / 2f + 0.055f) * scale, 1.44f * scale, shirt, skin);
+        var right = Arm(root, "RightArm", (shoulders / 2f + 0.055f) * scale, 1.44f * scale, shirt, skin);
+        return (left, right, head);
+    }
+
     // An arm hangs from its shoulder, so turning the shoulder node swings the whole arm.
-    private static Transform Arm(Transform parent, string name, float x, float y, Look look)
+    private static Transform Arm(Transform parent, string name, float x, float y, Color shirt, Color skin)
     {
         var shoulder = Node(parent, name, new Vector3(x, y, 0f));
-        Block(shoulder, "Sleeve", Meshes.Box(new Vector3(0.12f, 0.36f, 0.12f)), Rgb(look.shirt), new Vector3(0f, -0.18f, 0f));
-        Block(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.1f, 0.26f, 0.1f), 0.03f), Rgb(look.skin), new Vector3(0f, -0.48f, 0f));
+        Block(shoulder, "Sleeve", Meshes.RoundedBox(new Vector3(0.11f, 0.32f, 0.12f), 0.045f, 1), shirt, new Vector3(0f, -0.15f, 0f));
+        Block(shoulder, "Forearm", Meshes.RoundedBox(new Vector3(0.085f, 0.26f, 0.09f), 0.035f, 1), skin, new Vector3(0f, -0.42f, 0f));
+        Block(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.08f, 0.1f, 0.06f), 0.03f, 1), skin, new Vector3(0f, -0.6f, 0f));
         return shoulder;
     }
 

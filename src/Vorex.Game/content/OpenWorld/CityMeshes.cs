@@ -31,6 +31,21 @@ internal sealed class CityMeshes
         builder.AddFlatQuad(new(x0, y0, z0), new(x0, y0, z1), new(x0, y1, z1), new(x0, y1, z0), -Vector3.UnitX);
     }
 
+    /// <summary>A box turned <paramref name="yaw"/> radians about its upright axis.</summary>
+    public void TurnedBox(Vector3 centre, Vector3 size, float yaw, Color color)
+    {
+        builder.color = color;
+        var h = size / 2f;
+        var turn = Matrix4x4.CreateRotationY(yaw);
+        Vector3 At(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x, y, z), turn);
+        Vector3 Facing(Vector3 n) => Vector3.TransformNormal(n, turn);
+        builder.AddFlatQuad(At(-h.X, h.Y, -h.Z), At(h.X, h.Y, -h.Z), At(h.X, h.Y, h.Z), At(-h.X, h.Y, h.Z), Vector3.UnitY);
+        builder.AddFlatQuad(At(-h.X, -h.Y, h.Z), At(h.X, -h.Y, h.Z), At(h.X, h.Y, h.Z), At(-h.X, h.Y, h.Z), Facing(Vector3.UnitZ));
+        builder.AddFlatQuad(At(-h.X, -h.Y, -h.Z), At(h.X, -h.Y, -h.Z), At(h.X, h.Y, -h.Z), At(-h.X, h.Y, -h.Z), Facing(-Vector3.UnitZ));
+        builder.AddFlatQuad(At(h.X, -h.Y, -h.Z), At(h.X, -h.Y, h.Z), At(h.X, h.Y, h.Z), At(h.X, h.Y, -h.Z), Facing(Vector3.UnitX));
+        builder.AddFlatQuad(At(-h.X, -h.Y, -h.Z), At(-h.X, -h.Y, h.Z), At(-h.X, h.Y, h.Z), At(-h.X, h.Y, -h.Z), Facing(-Vector3.UnitX));
+    }
+
     /// <summary>A flat rectangle of the ground at height <paramref name="y"/>, facing up.</summary>
     public void Flat(Vector2 min, Vector2 max, float y, Color color)
     {

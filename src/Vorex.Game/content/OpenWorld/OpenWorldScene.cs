@@ -34,6 +34,7 @@ public static class OpenWorldScene
     private static readonly Color Grass = new(0.22f, 0.42f, 0.2f);
     private static readonly Color Paint = new(0.92f, 0.92f, 0.85f);
     private static readonly Color Sky = new(0.42f, 0.58f, 0.82f);
+    private static readonly Color Kerb = new(0.62f, 0.62f, 0.6f);
 
     private static readonly Color[] Facades =
     [
@@ -102,6 +103,8 @@ public static class OpenWorldScene
         manager.driveUIManager = hud;
         manager.minimapManager = minimap;
         manager.driveCamera = camera;
+        manager.postProcessLayer = PostProcessLooks.Layer();
+        manager.postProcessVolume = PostProcessLooks.Volume(SceneName);
         manager.audioListener = listener.GetComponent<AudioListener>();
         manager.gasStationSpawnPoint = gasSpawn;
         manager.gasStationMarker = gasMarker;
@@ -166,8 +169,25 @@ public static class OpenWorldScene
                 marks.Flat(Vector2.Min(a - side, b + side), Vector2.Max(a - side, b + side), 0.03f, Paint);
             }
         }
+        // Kerbs along both edges of every street, stopping short of the crossings.
+        var kerbs = new CityMeshes();
+        foreach (var street in map.Streets)
+        {
+            var along = Vector2.Normalize(street.B - street.A);
+            var across = new Vector2(along.Y, -along.X);
+            var length = Vector2.Distance(street.A, street.B) - CityMap.RoadWidth;
+            if (length <= 1f) continue;
+            var middle = (street.A + street.B) / 2f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var at = middle + across * side * (half + 0.15f);
+                var size = MathF.Abs(along.X) > 0.5f ? new Vector3(length, 0.14f, 0.3f) : new Vector3(0.3f, 0.14f, length);
+                kerbs.Box(new Vector3(at.X, 0.07f, at.Y), size, Kerb);
+            }
+        }
         roads.Build(root, "Streets");
         marks.Build(root, "Road Markings");
+        kerbs.Build(root, "Kerbs");
     }
 
     // ---- Buildings
@@ -175,12 +195,13 @@ public static class OpenWorldScene
     private static void BuildBuildings(Transform root, CityMap map, CityContacts contacts)
     {
         var walls = new CityMeshes();
+        var glass = new CityMeshes();
         var colliders = Node(root, "Building Colliders", Vector3.Zero);
         foreach (var b in map.Buildings)
         {
             var size = b.Max - b.Min;
             var centre = (b.Min + b.Max) / 2f;
-            Facade(walls, b, Facades[b.Facade]);
+            Facade(walls, glass, b, Facades[b.Facade]);
             walls.Flat(b.Min, b.Max, b.Height, Facades[b.Facade] * 0.8f);
             var solid = new GameObject("Building");
             solid.transform.SetParent(colliders);
@@ -189,30 +210,71 @@ public static class OpenWorldScene
             contacts.AddSolid(b.Min, b.Max);
         }
         walls.Build(root, "Buildings");
+        glass.Build(root, "Windows").GetComponent<MeshRenderer>()!.sharedMaterial.glossiness = 0.8f;
     }
 
-    // The four walls as stacked bands, plain wall and a lit row of windows on each floor, side by side rather than one
-    // over the other: the software renderer then fills each pixel of a facade once.
-    private static void Facade(CityMeshes walls, CityMap.Building b, Color wall)
+    private static readonly Color WindowGlass = new(0.32f, 0.4f, 0.5f);
+    private static readonly Color ShopGlass = new(0.55f, 0.6f, 0.62f);
+
+    // Metres between the pillars that part a floor's windows.
+    private const float Bay = 9f;
+
+    // The four walls as stacked bands: plain wall and a floor's row of windows parted by pillars, side by side rather
+    // than one over the other, so the software renderer fills each pixel of a facade once; shop windows at the street,
+    // and a parapet round the roof.
+    private static void Facade(CityMeshes walls, CityMeshes glass, CityMap.Building b, Color wall)
     {
-        var lit = new Color(0.98f, 0.86f, 0.55f);
-        var bottom = 0f;
-        for (var floor = 4f; floor < b.Height - 2f; floor += 4f)
+        Ring(walls, b, 0f, 0.5f, wall * 0.7f);
+        Windows(walls, glass, b, 0.5f, 3.4f, wall * 0.7f, ShopGlass);
+        var bottom = 3.4f;
+        for (var floor = 5f; floor < b.Height - 2f; floor += 4f)
         {
             Ring(walls, b, bottom, floor, wall);
-            Ring(walls, b, floor, floor + 1.6f, lit);
-            bottom = floor + 1.6f;
+            Windows(walls, glass, b, floor, floor + 1.8f, wall, WindowGlass);
+            bottom = floor + 1.8f;
         }
         Ring(walls, b, bottom, b.Height, wall);
+        var (min, max) = (b.Min - new Vector2(0.25f, 0.25f), b.Max + new Vector2(0.25f, 0.25f));
+        var top = b.Height + 0.4f;
+        walls.Box(new Vector3((min.X + max.X) / 2f, top, min.Y + 0.2f), new Vector3(max.X - min.X, 0.8f, 0.4f), wall * 0.85f);
+        walls.Box(new Vector3((min.X + max.X) / 2f, top, max.Y - 0.2f), new Vector3(max.X - min.X, 0.8f, 0.4f), wall * 0.85f);
+        walls.Box(new Vector3(min.X + 0.2f, top, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.8f, max.Y - min.Y - 0.8f), wall * 0.85f);
+        walls.Box(new Vector3(max.X - 0.2f, top, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.8f, max.Y - min.Y - 0.8f), wall * 0.85f);
     }
 
     private static void Ring(CityMeshes walls, CityMap.Building b, float y0, float y1, Color color)
     {
+        foreach (var (a, c, normal) in Walls(b)) walls.Quad(new(a.X, y0, a.Y), new(c.X, y0, c.Y), new(c.X, y1, c.Y), new(a.X, y1, a.Y), normal, color);
+    }
+
+    // A band of windows round the building: each wall parted into bays with a pillar of wall between two panes.
+    private static void Windows(CityMeshes walls, CityMeshes glass, CityMap.Building b, float y0, float y1, Color wall, Color pane)
+    {
+        const float pillar = 1.1f;
+        foreach (var (a, c, normal) in Walls(b))
+        {
+            var length = Vector2.Distance(a, c);
+            var bays = Math.Max(1, (int)MathF.Round(length / Bay));
+            var along = (c - a) / length;
+            var bay = length / bays;
+            for (var i = 0; i < bays; i++)
+            {
+                var from = a + along * (i * bay);
+                var paneFrom = from + along * (pillar / 2f);
+                var paneTo = from + along * (bay - pillar / 2f);
+                var to = from + along * bay;
+                walls.Quad(new(from.X, y0, from.Y), new(paneFrom.X, y0, paneFrom.Y), new(paneFrom.X, y1, paneFrom.Y), new(from.X, y1, from.Y), normal, wall);
+                glass.Quad(new(paneFrom.X, y0, paneFrom.Y), new(paneTo.X, y0, paneTo.Y), new(paneTo.X, y1, paneTo.Y), new(paneFrom.X, y1, paneFrom.Y), normal, pane);
+                walls.Quad(new(paneTo.X, y0, paneTo.Y), new(to.X, y0, to.Y), new(to.X, y1, to.Y), new(paneTo.X, y1, paneTo.Y), normal, wall);
+            }
+        }
+    }
+
+    // The four walls of a building's footprint: their ends on the ground plan and the way each faces.
+    private static (Vector2 A, Vector2 B, Vector3 Normal)[] Walls(CityMap.Building b)
+    {
         var (x0, z0, x1, z1) = (b.Min.X, b.Min.Y, b.Max.X, b.Max.Y);
-        walls.Quad(new(x0, y0, z0), new(x1, y0, z0), new(x1, y1, z0), new(x0, y1, z0), -Vector3.UnitZ, color);
-        walls.Quad(new(x0, y0, z1), new(x1, y0, z1), new(x1, y1, z1), new(x0, y1, z1), Vector3.UnitZ, color);
-        walls.Quad(new(x0, y0, z0), new(x0, y0, z1), new(x0, y1, z1), new(x0, y1, z0), -Vector3.UnitX, color);
-        walls.Quad(new(x1, y0, z0), new(x1, y0, z1), new(x1, y1, z1), new(x1, y1, z0), Vector3.UnitX, color);
+        return [(new(x0, z0), new(x1, z0), -Vector3.UnitZ), (new(x0, z1), new(x1, z1), Vector3.UnitZ), (new(x0, z0), new(x0, z1), -Vector3.UnitX), (new(x1, z0), new(x1, z1), Vector3.UnitX)];
     }
 
     private static void BuildBarriers(Transform root, CityMap map, CityContacts contacts)
@@ -399,6 +461,7 @@ public static class OpenWorldScene
         sun.color = new Color(1f, 0.96f, 0.88f);
         sun.intensity = 1.1f;
         RenderSettings.ambientLight = new Color(0.48f, 0.52f, 0.6f);
+        SkyDome.Build(Sky, sun.color, Grass, 0.5f);
     }
 
     private static GameObject Burst(Transform root, string name, Color color)
@@ -490,7 +553,9 @@ public static class OpenWorldScene
             {
                 var p = street.A + along * d + side;
                 trunks.Box(new Vector3(p.X, 1.2f, p.Y), new Vector3(0.35f, 2.4f, 0.35f), new Color(0.36f, 0.24f, 0.12f));
-                crowns.Box(new Vector3(p.X, 3.4f, p.Y), new Vector3(2.6f, 2.6f, 2.6f), new Color(0.16f, 0.42f, 0.18f));
+                // Two boxes an eighth of a turn apart, the upper one smaller and lighter, read as a round crown.
+                crowns.Box(new Vector3(p.X, 3.3f, p.Y), new Vector3(2.7f, 2.2f, 2.7f), new Color(0.15f, 0.4f, 0.17f));
+                crowns.TurnedBox(new Vector3(p.X, 4.3f, p.Y), new Vector3(2.1f, 1.6f, 2.1f), MathF.PI / 4f, new Color(0.2f, 0.48f, 0.2f));
             }
         }
         trunks.Build(node.transform, "Tree Trunks");

@@ -51,14 +51,15 @@ public static class DragStrips
     private const float RoadEnd = Mile + 400f;
     private const float LineDepth = 0.5f;
 
-    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, Action<Transform, Transform?> Scenery);
+    // Glow: how far the light pales the sky at the horizon.
+    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, float Glow, Action<Transform, Transform?> Scenery);
 
     private static readonly Dictionary<string, Look> Looks = new()
     {
-        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), FieldScenery),
-        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), TunnelScenery),
-        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), MountainScenery),
-        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), CityScenery),
+        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), 0.5f, FieldScenery),
+        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), 0.2f, TunnelScenery),
+        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), 0.5f, MountainScenery),
+        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), 0.35f, CityScenery),
     };
 
     /// <summary>Registers the four strip scenes.</summary>
@@ -78,11 +79,14 @@ public static class DragStrips
         var track = BuildTrack(root.transform, look);
         var cameras = BuildCameras(root.transform, track);
         cameras.brain!.GetComponent<Camera>()!.backgroundColor = look.Sky;
+        SkyDome.Build(look.Sky, look.Sun, look.Ground, look.Glow);
         Race.UI.RaceSceneUI.Build();
         var controllerObject = new GameObject("RaceController");
         var controller = controllerObject.AddComponent<RaceController>();
         controller.raceLengthAndObj = track;
         controller.raceCamera = cameras;
+        controller.postProcessLayer = PostProcessLooks.Layer();
+        controller.postProcessVolume = PostProcessLooks.Volume(name);
         controller.playerPath = LanePath(root.transform, "PlayerPath", PlayerLaneX);
         controller.opponentPath = LanePath(root.transform, "OpponentPath", OpponentLaneX);
         controller.audioListener = cameras.brain?.GetComponent<AudioListener>();
@@ -139,11 +143,14 @@ public static class DragStrips
         Block(trackObject, "Ground", Meshes.Plane(600f, RoadEnd - RoadStart + 400f), look.Ground, new Vector3(0f, -0.02f, (RoadEnd + RoadStart) / 2f));
         Block(trackObject, "Road", Meshes.Plane(RoadWidth, RoadEnd - RoadStart), look.Road, new Vector3(0f, 0f, (RoadEnd + RoadStart) / 2f));
         Block(trackObject, "LaneDivider", Meshes.Plane(0.2f, RoadEnd - RoadStart), Color.white, new Vector3(0f, 0.01f, (RoadEnd + RoadStart) / 2f));
+        StripDressing.Surface(trackObject, RoadWidth, RoadStart, RoadEnd, [PlayerLaneX, OpponentLaneX], look.Road);
         foreach (var side in new[] { -1f, 1f })
-        {
-            Block(trackObject, side < 0 ? "LeftWall" : "RightWall", Meshes.Box(new Vector3(0.6f, 0.9f, RoadEnd - RoadStart)), new Color(0.75f, 0.75f, 0.72f),
-                new Vector3(side * (RoadWidth / 2f + 0.3f), 0.45f, (RoadEnd + RoadStart) / 2f));
-        }
+            StripDressing.Barrier(trackObject, side < 0 ? "LeftWall" : "RightWall", side * (RoadWidth / 2f + 0.3f), RoadStart, RoadEnd);
+        StripDressing.Boards(trackObject, RoadWidth / 2f + 3.2f);
+        StripDressing.Tree(trackObject);
+        // Spectators along both barriers at the line, where the launch is.
+        foreach (var side in new[] { -1f, 1f })
+            StripDressing.Crowd(trackObject, new Vector3(side * (RoadWidth / 2f + 2.7f), 0f, -12f), 2, 26, 0.95f, new Vector3(side * 0.8f, 0f, 0.45f), side < 0 ? 7 : 11);
 
         var start = Line(trackObject, "StartLine", CarCollision.StartLineTag, 0f, Color.white);
         track.startLineObj = start.gameObject;
@@ -151,6 +158,9 @@ public static class DragStrips
         Line(trackObject, "ChangeCamera", CarCollision.ChangeCameraTag, ChangeCameraAt, null);
         track.finishLineTransform = Line(trackObject, "FinishLine", CarCollision.FinishLineTag, FinishDistances[1], new Color(0.9f, 0.1f, 0.1f));
         Block(track.finishLineTransform, "FinishGantry", Meshes.Box(new Vector3(RoadWidth + 2f, 0.6f, 0.6f)), new Color(0.9f, 0.9f, 0.9f), new Vector3(0f, 6f, 0f));
+        // Spectators by the finish, who move with the line to the race's length.
+        foreach (var side in new[] { -1f, 1f })
+            StripDressing.Crowd(track.finishLineTransform, new Vector3(side * (RoadWidth / 2f + 2.7f), 0f, -8f), 2, 18, 0.95f, new Vector3(side * 0.8f, 0f, 0.45f), side < 0 ? 17 : 19);
         foreach (var side in new[] { -1f, 1f })
         {
             Block(track.finishLineTransform, "GantryPost", Meshes.Box(new Vector3(0.4f, 6f, 0.4f)), new Color(0.8f, 0.8f, 0.8f), new Vector3(side * (RoadWidth / 2f + 1f), 3f, 0f));
@@ -303,6 +313,8 @@ public static class DragStrips
                 Block(stand, "Step", Meshes.Box(new Vector3(4f - 0.6f * step, 0.6f, 30f)), new Color(0.55f, 0.55f, 0.6f), new Vector3(-0.6f * step, 0.3f + 0.6f * step, 0f));
             }
             Block(stand, "Roof", Meshes.Box(new Vector3(5f, 0.2f, 31f)), new Color(0.8f, 0.15f, 0.15f), new Vector3(-1.2f, 5.2f, 0f));
+            // The stands nearest the line are full; a step's front edge is 0.9 m further back and 0.6 m higher than the last.
+            if (i < 2) StripDressing.Crowd(stand, new Vector3(1.65f, 0.6f, -14f), 5, 28, 1f, new Vector3(-0.9f, 0.6f, 0f), 3 + i);
         }
         var anim = root.gameObject.AddComponent<FieldAnim>();
         var signPost = Node(root, "RanchSignPost", new Vector3(RoadWidth / 2f + 10f, 0f, 30f));

@@ -13,7 +13,7 @@ public sealed class FinalTuneInfoPopup : InfoTextPopup<FinalTuneInfoPopup>
     public static readonly string[] Paragraphs =
     [
         "Welcome, here you can test and see how many customization options you have for your special car, test them and make a unique build that will turn heads on the streets.",
-        "You can touch each part of the car in order to open it. In 'Extrem Tuning' you can visualize and start the missions in order to unlock each part for your special car. In 'Visuals' you can equip each part to your car permanently.",
+        "You can touch each part of the car in order to open it. In 'Extreme Tuning' you can visualize and start the missions in order to unlock each part for your special car. In 'Visuals' you can equip each part to your car permanently.",
         "Try it now and begin your journey in unlocking it by doing its special missions!",
     ];
 

@@ -65,8 +65,8 @@ public static class CarSkinsScene
         manager.audioListener = managerObject.AddComponent<AudioListener>();
         manager.cars = CarSkinsCarList.Load(GameWorld.Current);
         manager.carOverview = Resources.Load<CarOverview>(CarContent.OverviewPath);
-        manager.postProcessLayer = new GameObject("Post Process Layer");
-        manager.postProcessVolume = new GameObject("Post Process Volume");
+        manager.postProcessLayer = Content.PostProcessLooks.Layer();
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name);
 
         var screens = UiBuilder.Canvas("Screens", 10);
         screens.gameObject.AddComponent<ScreenManager>();

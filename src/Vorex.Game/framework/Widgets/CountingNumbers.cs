@@ -24,6 +24,9 @@ public sealed class CountingNumbers : Behaviour
 
     private Sequence? counting;
 
+    // The coins flying to this counter: while they are in the air the count moves one step per landing.
+    private CurrencyFlight? flight;
+
     public Text? DisplayText => displayText;
 
     protected override void Awake() => displayText ??= GetComponent<Text>();
@@ -32,10 +35,21 @@ public sealed class CountingNumbers : Behaviour
     {
         this.currentValue = currentValue;
         this.targetValue = targetValue;
+        // A flight that landed before this count began has nothing to do with it.
+        if (flight is { Done: true }) flight = null;
         // A new count replaces the running one, so two never step the same value.
         StopSequence(counting);
         counting = StartSequence(CountText());
     }
+
+    /// <summary>
+    /// Ties the count to a flight of coins: a count started while it is in the air (before or after this call, in the
+    /// same frame) moves as the coins land and ends on its target with the last one.
+    /// </summary>
+    public void FollowFlight(CurrencyFlight flight) => this.flight = flight;
+
+    /// <summary>The flight the count follows, while it is in the air.</summary>
+    public CurrencyFlight? Flight => flight is { Done: false } ? flight : null;
 
     public void SetText(float value)
     {
@@ -57,10 +71,19 @@ public sealed class CountingNumbers : Behaviour
             yield break;
         }
         // Units per second, fixed at the start so the count takes the same time whatever the frame rate.
+        var start = currentValue;
         var rate = Math.Abs(targetValue - currentValue) / countDuration;
         while (currentValue != targetValue)
         {
             yield return null;
+            if (flight != null)
+            {
+                // The target exactly once the last coin is in.
+                currentValue = flight.Done ? targetValue : start + (targetValue - start) * flight.Fraction;
+                if (flight.Done) flight = null;
+                SetText(currentValue);
+                continue;
+            }
             var step = rate * world.Time.deltaTime;
             var remaining = Math.Abs(targetValue - currentValue);
             if (remaining <= step) currentValue = targetValue;

@@ -26,7 +26,7 @@ public class ScreenSwipe : Behaviour
         if (input.touchCount > 0)
         {
             var touch = input.Touches[0];
-            if (touch.phase == TouchPhase.Began)
+            if (touch.phase == TouchPhase.Began && StartsAt(touch.position))
             {
                 isDraging = true;
                 startTouch = touch.position;
@@ -56,6 +56,9 @@ public class ScreenSwipe : Behaviour
         // One touch gives at most one swipe, and a mostly vertical one gives none.
         Reset();
     }
+
+    /// <summary>Whether a sweep may start where the finger went down; anywhere in the base.</summary>
+    protected virtual bool StartsAt(Vector2 position) => true;
 
     /// <summary>Called once per swipe: <paramref name="right"/> for a sweep to the right.</summary>
     protected virtual void ChangeScreens(bool right) { }

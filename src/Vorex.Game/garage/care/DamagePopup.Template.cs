@@ -19,6 +19,8 @@ public sealed partial class DamagePopup
         EconomyPopupLook.CloseButton(popup, window);
         PopupLook.Title(popup, window, "MAINTENANCE");
         var damage = popup.gameObject.AddComponent<DamagePopup>();
+        damage.swipe = popup.gameObject.AddComponent<PageSwipe>();
+        damage.swipe.area = (RectTransform)window.transform;
         for (var i = 0; i < TabTitles.Length; i++)
         {
             var tab = window.AnimatedButton("Tab " + TabTitles[i], TabTitles[i]);

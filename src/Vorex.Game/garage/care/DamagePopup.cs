@@ -38,6 +38,8 @@ public sealed partial class DamagePopup : Popup<DamagePopup>
     public List<AnimatedButton> tabGroupButtons = new();
     public List<Page> pages = new();
     public List<Text> milestonTexts = new();
+    /// <summary>A sideways sweep over the window turns to the next or previous wear page.</summary>
+    public PageSwipe? swipe;
 
     public float _carPrice;
     public int _ticketsNumber;
@@ -192,6 +194,7 @@ public sealed partial class DamagePopup : Popup<DamagePopup>
                 var index = i;
                 tabGroupButtons[i].onClick.AddListener(() => OnTabGroupButtonClicked(index));
             }
+            if (swipe != null) swipe.turn = OnSwipe;
             _tabsWired = true;
         }
         for (var i = 0; i < tabGroupButtons.Count; i++) TabColour(i, i == 0);
@@ -214,6 +217,14 @@ public sealed partial class DamagePopup : Popup<DamagePopup>
         if (_selected >= 0) TabColour(_selected, false);
         TabColour(newPage, true);
         _selected = newPage;
+    }
+
+    private void OnSwipe(int step)
+    {
+        var page = _selected + step;
+        if (_selected < 0 || page < 0 || page >= pages.Count) return;
+        ShowPage(page);
+        ChangeButtonOnScroll(_selected, page);
     }
 
     private void ShowPage(int index)

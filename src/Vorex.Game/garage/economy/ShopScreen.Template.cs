@@ -8,7 +8,8 @@ namespace Vorex.Garage;
 
 public sealed partial class ShopScreen
 {
-    private static readonly string[] TabTitles = ["GARAGE", "KEYS", "COINS", "GEMS"];
+    // One per page of Categories, in its order.
+    private static readonly string[] TabTitles = ["GARAGE", "KEYS", "COINS", "GEMS", "BANK"];
 
     [Template("Screens/ShopScreen")]
     private static GameObject Build()
@@ -30,13 +31,20 @@ public sealed partial class ShopScreen
         tabs.Anchor(UiAnchor.Top, 1400f, 100f, 0f, -270f);
         for (var i = 0; i < TabTitles.Length; i++)
         {
-            var tab = tabs.Button<NewVorexButton>("Tab " + TabTitles[i], TabTitles[i], HomeLook.Tile, 40f).Anchor(UiAnchor.Left, 330f, 90f, i * 350f, 0f);
-            tab.SetTextColor(VorexColors.SHOP_UNSELECTED_COLOR);
+            var tab = tabs.Button<ShopCategoryButton>("Tab " + TabTitles[i], TabTitles[i], HomeLook.Tile, 40f).Anchor(UiAnchor.Left, 260f, 90f, i * 285f, 0f);
+            tab.selectedColor = PopupLook.Accent;
+            tab.unselectedColor = HomeLook.Tile;
+            tab.MarkSelected(false);
             shop.categoryButtons.Add(tab);
         }
-        shop.pages.Add(GaragePage(shop));
-        shop.pages.Add(KeysPage(shop));
-        shop.pages.Add(ExchangePage(shop));
+        var exchange = BuildExchangePage(shop);
+        shop.pages.Add(BuildGaragePage(shop));
+        shop.pages.Add(BuildKeysPage(shop));
+        shop.pages.Add(exchange);
+        shop.pages.Add(exchange);
+        shop.pages.Add(BuildBankPage(shop));
+        // A sweep anywhere on the shop turns its pages; one on a popup over it does not.
+        shop.swipe = shop.gameObject.AddComponent<PageSwipe>();
         return shop.gameObject;
     }
 
@@ -54,7 +62,7 @@ public sealed partial class ShopScreen
         return page;
     }
 
-    private static GameObject GaragePage(ShopScreen shop)
+    private static GameObject BuildGaragePage(ShopScreen shop)
     {
         var page = Page(shop, "Garage Page");
         page.Label("Heading", "GARAGE", 56f, Color.white, bold: true).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
@@ -65,7 +73,7 @@ public sealed partial class ShopScreen
         return page.gameObject;
     }
 
-    private static GameObject KeysPage(ShopScreen shop)
+    private static GameObject BuildKeysPage(ShopScreen shop)
     {
         var page = Page(shop, "Keys Page");
         page.Label("Heading", "KEYS", 56f, HomeLook.Keys, bold: true).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
@@ -84,7 +92,19 @@ public sealed partial class ShopScreen
         return page.gameObject;
     }
 
-    private static GameObject ExchangePage(ShopScreen shop)
+    private static GameObject BuildBankPage(ShopScreen shop)
+    {
+        var page = Page(shop, "Bank Page");
+        page.Label("Heading", "BANK", 56f, Color.white, bold: true).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
+        page.Label("Tickets Label", "Bank tickets", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 60f, 0f, -130f);
+        shop.bankTicketsText = page.Label("Tickets", "0", 110f, HomeLook.Play, bold: true).Anchor(UiAnchor.Top, 600f, 140f, 0f, -190f);
+        page.Label("About", "A bank ticket pays one currency exchange outside the daily limit. Win them in lootboxes, the lucky wheel and promotional codes.", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 1300f, 100f, 0f, -340f);
+        shop.bankExchangeButton = page.Button<NewVorexButton>("Exchange Button", "EXCHANGE", PopupLook.Confirm, 44f).Anchor(UiAnchor.Bottom, 520f, 130f, 0f, 60f);
+        page.gameObject.SetActive(false);
+        return page.gameObject;
+    }
+
+    private static GameObject BuildExchangePage(ShopScreen shop)
     {
         var page = Page(shop, "Exchange Page");
         var exchange = shop.exchange;

@@ -11,15 +11,20 @@ namespace Vorex.Garage;
 /// <summary>
 /// The shop of the home scene and the garages: the garage extension, and the exchange of coins for gems and back.
 /// Other screens open it on a page through the player manager's shop category: 0 the garage, 2 the keys, 3 coins,
-/// 4 gems; the coins and gems pages hold the exchange, turned to bring that currency.
+/// 4 gems, 5 the bank; the coins and gems pages hold the exchange, turned to bring that currency. Each tab's parameter
+/// is its page, and a sideways sweep over the pages turns to the next tab's page.
 /// </summary>
 public sealed partial class ShopScreen : VorexScreen
 {
     public const int GaragePlacesBought = 3;
     public const float GarageExtensionGems = 50f;
 
-    /// <summary>The page each tab shows, by its shop category.</summary>
-    public static readonly int[] Categories = [0, 2, 3, 4];
+    public const int GaragePage = 0;
+    public const int KeysPage = 2;
+    public const int BankPage = 5;
+
+    /// <summary>The pages the tabs open, in the order of the tabs.</summary>
+    public static readonly int[] Categories = [GaragePage, KeysPage, NotEnoughCurrency.CoinsShopPage, NotEnoughCurrency.GemsShopPage, BankPage];
 
     public Transform? goldAttractor;
     public Transform? gemsAttractor;
@@ -31,9 +36,14 @@ public sealed partial class ShopScreen : VorexScreen
     public Text? respect;
     public Exchange exchange = new();
     public NewVorexButton? garageButton;
-    public List<NewVorexButton> categoryButtons = new();
+    public List<ShopCategoryButton> categoryButtons = new();
+    /// <summary>The page object of each tab, in the order of the tabs; the coins and gems tabs share the exchange.</summary>
     public List<GameObject> pages = new();
+    /// <summary>The page shown, as its shop category; -1 before the shop first opens.</summary>
     public int selected = -1;
+    public Text? bankTicketsText;
+    public NewVorexButton? bankExchangeButton;
+    public PageSwipe? swipe;
 
     private bool _bound;
 
@@ -51,11 +61,9 @@ public sealed partial class ShopScreen : VorexScreen
         base.Init();
         if (!_bound)
         {
-            for (var i = 0; i < categoryButtons.Count; i++)
-            {
-                var index = i;
-                categoryButtons[i].ClickCallback = () => OnCategoryButtonClicked(index);
-            }
+            for (var i = 0; i < categoryButtons.Count; i++) categoryButtons[i].InitFields(Categories[i], OnCategoryButtonClicked);
+            if (swipe != null) swipe.turn = OnSwipe;
+            if (bankExchangeButton != null) bankExchangeButton.ClickCallback = () => OnCategoryButtonClicked(NotEnoughCurrency.CoinsShopPage);
             if (backButton != null) backButton.ClickCallback = OnBackButtonClicked;
             if (garageButton != null) garageButton.ClickCallback = OnGarageButtonClicked;
             _bound = true;
@@ -67,12 +75,11 @@ public sealed partial class ShopScreen : VorexScreen
     {
         exchange.Init(OnCompleteExchange);
         FillCounters();
-        var category = PlayerManager.Instance?.ShopCategory ?? 0;
+        var category = PlayerManager.Instance?.ShopCategory ?? GaragePage;
+        if (selected >= 0) MarkSelected(selected, false);
         selected = -1;
-        OnCategoryButtonClicked(Math.Max(0, Array.IndexOf(Categories, category)));
-        // The currency pages show the exchange turned to bring their currency.
-        if (category == NotEnoughCurrency.CoinsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.GemsToCoins);
-        if (category == NotEnoughCurrency.GemsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.CoinsToGems);
+        // A page the shop does not have opens the garage page rather than nothing.
+        OnCategoryButtonClicked(TabOf(category) >= 0 ? category : GaragePage);
     }
 
     private void FillCounters()
@@ -81,6 +88,7 @@ public sealed partial class ShopScreen : VorexScreen
         coins?.SetText(profile.coins);
         gems?.SetText(profile.vorexCoins);
         keys?.SetText(profile.keys);
+        if (bankTicketsText.IsAlive()) bankTicketsText.text = profile.inventory.GetItemQuantity(LootboxPrizeType.Bank).ToString("#,##0", CultureInfo.CurrentCulture);
         if (respect.IsAlive()) respect.text = string.Format(CultureInfo.CurrentCulture, "{0}:<color=#E1220C> {1}</color>", Localization.Get("Respect"), profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
         FillGarage(profile);
     }
@@ -92,20 +100,17 @@ public sealed partial class ShopScreen : VorexScreen
         garageButton?.MakeButtonInteractable(profile.garageSpot < GaragePlacesBought);
     }
 
+    /// <summary>Opens the page of a tab, <paramref name="index"/> being the page's shop category.</summary>
     public void OnCategoryButtonClicked(int index)
     {
-        if (index == selected || index < 0 || index >= categoryButtons.Count) return;
+        if (index == selected || TabOf(index) < 0) return;
         if (selected >= 0) MarkSelected(selected, false);
         selected = index;
         MarkSelected(index, true);
-        for (var i = 0; i < pages.Count; i++) pages[i].SetActive(PageOf(i) == PageOf(index));
-        if (Categories[index] == NotEnoughCurrency.CoinsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.GemsToCoins);
-        if (Categories[index] == NotEnoughCurrency.GemsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.CoinsToGems);
+        MovePage(index);
     }
 
-    // The coins and gems tabs share the exchange page.
-    private static int PageOf(int tab) => Math.Min(tab, 2);
-
+    /// <summary>The player swept to another page: the tabs follow.</summary>
     public void ChangeButtonOnScroll(int currentPage, int newPage)
     {
         if (selected >= 0) MarkSelected(selected, false);
@@ -113,14 +118,32 @@ public sealed partial class ShopScreen : VorexScreen
         selected = newPage;
     }
 
-    private void MarkSelected(int index, bool on)
+    private void OnSwipe(int step)
     {
-        if (index < 0 || index >= categoryButtons.Count) return;
-        categoryButtons[index].SetTextColor(on ? Color.white : VorexColors.SHOP_UNSELECTED_COLOR);
-        categoryButtons[index].SetImageColor(on ? PopupLookAccent : HomeLook.Tile);
+        var tab = TabOf(selected) + step;
+        if (selected < 0 || tab < 0 || tab >= Categories.Length) return;
+        var page = Categories[tab];
+        MovePage(page);
+        ChangeButtonOnScroll(selected, page);
     }
 
-    private static readonly Color PopupLookAccent = Framework.Popups.PopupLook.Accent;
+    private void MovePage(int page)
+    {
+        var tab = TabOf(page);
+        for (var i = 0; i < pages.Count; i++) pages[i].SetActive(false);
+        if (tab >= 0 && tab < pages.Count) pages[tab].SetActive(true);
+        // The currency pages show the exchange turned to bring their currency.
+        if (page == NotEnoughCurrency.CoinsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.GemsToCoins);
+        if (page == NotEnoughCurrency.GemsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.CoinsToGems);
+    }
+
+    private static int TabOf(int page) => Array.IndexOf(Categories, page);
+
+    private void MarkSelected(int page, bool on)
+    {
+        var tab = TabOf(page);
+        if (tab >= 0 && tab < categoryButtons.Count) categoryButtons[tab].MarkSelected(on);
+    }
 
     public void OnBackButtonClicked() => ScreenManager.Instance?.HideScreen(ScreenName.ShopScreen, true);
 

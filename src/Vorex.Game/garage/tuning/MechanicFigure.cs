@@ -4,7 +4,7 @@ using Vorex.Engine;
 namespace Vorex.Garage;
 
 /// <summary>
-/// The garage mechanic, built from blocks: overalls, cap, arms on shoulder joints, and a spray gun and a can on his
+/// The garage mechanic: a person in overalls and a cap, arms on shoulder joints, and a spray gun and a can on his
 /// bench. His animator plays an idle, a hand-to-head idle, a look at the gun and the spray, each ending with the event
 /// that lets <see cref="Mechanic_Anim"/> draw the next.
 /// </summary>
@@ -13,17 +13,14 @@ public static class MechanicFigure
     private static readonly Color Overalls = Color.FromBytes(0x1F, 0x4E, 0x9C);
     private static readonly Color Skin = Color.FromBytes(0xC8, 0x96, 0x6E);
     private static readonly Color Cap = Color.FromBytes(0xE0, 0x45, 0x3A);
+    private static readonly Color Hair = Color.FromBytes(0x2A, 0x1E, 0x16);
 
     public static Mechanic_Anim Build(Transform parent, Vector3 position, float yaw)
     {
         var root = ShowroomScene.Spot(parent, "Mechanic", position, yaw);
-        ShowroomScene.Shape(root, "Legs", Meshes.Box(new Vector3(0.34f, 0.86f, 0.22f)), Overalls, new Vector3(0f, 0.43f, 0f));
-        ShowroomScene.Shape(root, "Body", Meshes.RoundedBox(new Vector3(0.46f, 0.62f, 0.26f), 0.06f), Overalls, new Vector3(0f, 1.17f, 0f));
-        var head = ShowroomScene.Spot(root, "Head", new Vector3(0f, 1.62f, 0f));
-        ShowroomScene.Shape(head, "Face", Meshes.RoundedBox(new Vector3(0.24f, 0.28f, 0.24f), 0.08f), Skin, Vector3.Zero);
-        ShowroomScene.Shape(head, "Cap", Meshes.RoundedBox(new Vector3(0.27f, 0.08f, 0.34f), 0.03f), Cap, new Vector3(0f, 0.14f, 0.04f));
-        var left = Arm(root, "Left Arm", -0.3f);
-        var right = Arm(root, "Right Arm", 0.3f);
+        var (left, right, head) = Vorex.Content.RacerFigures.BuildPerson(root, Overalls, Overalls, Skin, Hair, female: false);
+        ShowroomScene.Shape(head, "Cap", Meshes.RoundedBox(new Vector3(0.24f, 0.08f, 0.26f), 0.035f), Cap, new Vector3(0f, 0.12f, 0f));
+        ShowroomScene.Shape(head, "Peak", Meshes.RoundedBox(new Vector3(0.2f, 0.025f, 0.12f), 0.01f), Cap, new Vector3(0f, 0.09f, 0.15f));
         var gun = ShowroomScene.Shape(parent, "Gun On Table", Meshes.Box(new Vector3(0.3f, 0.12f, 0.08f)), Color.FromBytes(0x20, 0x20, 0x22), position + new Vector3(0.8f, 1.06f, 1.2f));
         var can = ShowroomScene.Shape(parent, "Spray On Table", Meshes.Cylinder(0.06f, 0.24f, 12), Cap, position + new Vector3(1.2f, 1.12f, 1.3f));
 
@@ -53,14 +50,6 @@ public static class MechanicFigure
         anim.currentAnimation = anim.animationsList[0];
         anim.animation_left = 3;
         return anim;
-    }
-
-    private static Transform Arm(Transform parent, string name, float x)
-    {
-        var shoulder = ShowroomScene.Spot(parent, name, new Vector3(x, 1.44f, 0f));
-        ShowroomScene.Shape(shoulder, "Sleeve", Meshes.Box(new Vector3(0.12f, 0.36f, 0.12f)), Overalls, new Vector3(0f, -0.18f, 0f));
-        ShowroomScene.Shape(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.1f, 0.24f, 0.1f), 0.03f), Skin, new Vector3(0f, -0.46f, 0f));
-        return shoulder;
     }
 
     // Shoulder angles about x and the head's turn over one play; the gun look takes the gun off the bench and puts it back.

@@ -69,8 +69,7 @@ public static class ShowroomScene
         manager.loadingScreenManager = loading;
         manager.elevatorAudioSource = Source(managerObject, "Elevator Sound", false);
         manager.ambientAudioSource = Source(managerObject, "Ambient Sound", true);
-        manager.goldParticles = Burst(stage, "Gold Particles", VorexColors.BUY_WITH_COINS);
-        manager.gemsParticles = Burst(stage, "Gems Particles", VorexColors.BUY_WITH_VOREX_COINS);
+        (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
         manager.normalParticles = normalParticles;
         manager.upgradeParticles = upgradeParticles;
         manager.elevatorAnim = liftAnimator;
@@ -88,8 +87,8 @@ public static class ShowroomScene
         manager.nitroCamLateral = Shot(rig, "Nitro Cam Lateral", new Vector3(3.6f, 0.7f, 3.4f), target, 45f);
         manager.engineSwapCam = Shot(rig, "Engine Swap Cam", new Vector3(-5.2f, 2.2f, 3.8f), Spot(stage, "Engine Stand", new Vector3(-6f, 0.9f, 6f)), 40f);
         BuildEngineStands(manager, stage);
-        manager.postProcessVolume = new GameObject("Post Process Volume");
-        manager.postProcessLayer = new GameObject("Post Process Layer");
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name);
+        manager.postProcessLayer = Content.PostProcessLooks.Layer();
         BuildUpgradePanel(panels, manager);
         _ = lift;
         _ = mechanic;
@@ -229,22 +228,6 @@ public static class ShowroomScene
         emitter.color = color;
         emitter.spreadAngle = 70f;
         return go;
-    }
-
-    internal static ParticleEmitter Burst(Transform parent, string name, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(0f, 1.5f, 0f);
-        var emitter = go.AddComponent<ParticleEmitter>();
-        emitter.playOnAwake = false;
-        emitter.rate = 0f;
-        emitter.lifetime = 1f;
-        emitter.speed = 3f;
-        emitter.size = 0.08f;
-        emitter.color = color;
-        emitter.spreadAngle = 60f;
-        return emitter;
     }
 
     internal static AudioSource Source(GameObject owner, string name, bool loop)

@@ -117,6 +117,15 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
         }
     }
 
+    /// <summary>Drops every opening but the first, the scene's own way out, so the next back press leaves the scene.</summary>
+    public void KeepOnlyWayOut()
+    {
+        var wayOut = _backData.LastOrDefault();
+        if (wayOut == null) return;
+        _backData.Clear();
+        _backData.Push(wayOut);
+    }
+
     /// <summary>Pops the newest opening and undoes it.</summary>
     public void OnBackButtonClicked()
     {

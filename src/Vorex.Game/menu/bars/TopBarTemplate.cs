@@ -86,9 +86,10 @@ public static class TopBarTemplate
         bar.rightContainer = part;
 
         bar.respectText = part.Label("Respect", "", 28f, Color.white, TextAnchor.MiddleRight).Anchor(UiAnchor.TopLeft, 230f, 44f, 0f, -6f);
-        bar.garageSpotText = part.Label("Garage", "0/0", 28f, HomeLook.Muted, TextAnchor.MiddleRight).Anchor(UiAnchor.BottomLeft, 230f, 44f, 0f, 6f);
+        bar.garageSpotText = part.Label("Garage", "0/0", 28f, HomeLook.Muted, TextAnchor.MiddleRight).Anchor(UiAnchor.BottomLeft, 186f, 44f, 0f, 6f);
 
-        var shops = new List<VorexIntParamButton>();
+        // Shortcut 0 opens the garage page, 1 the coins page and 2 the gems page of the shop.
+        var shops = new List<VorexIntParamButton> { part.Button<VorexIntParamButton>("Garage Shop", "+", HomeLook.Muted, 32f).Anchor(UiAnchor.BottomLeft, 40f, 40f, 192f, 8f) };
         bar.gearCoins = Currency(part, "Coins", HomeLook.Coins, 250f, out var coinsIcon, shops);
         bar.goldAttractor = coinsIcon;
         bar.speedMoney = Currency(part, "Gems", HomeLook.Gems, 520f, out var gemsIcon, shops);

@@ -122,6 +122,7 @@ public static class HomeScene
         var manager = managerObject.AddComponent<MainManager>();
         managerObject.AddComponent<MissionsManager>();
         manager.lights = lights;
+        manager.postProcessVolume = Content.PostProcessLooks.Volume(Name, managerObject.transform);
         manager.audioListener = listener;
         manager.blockRaycastShowroom = blocker.gameObject;
         manager.cameraController = cameras;
@@ -130,6 +131,7 @@ public static class HomeScene
         manager.carParentCareerTransform = career.GetChild(0);
         manager.characterParentCareerTransform = career.GetChild(1);
         manager.loadingScreenManager = loading;
+        (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
         manager.tutotialChooseTeamCharactersParentTransform = [Spot(stage, "Team Choice Left", new Vector3(-1.4f, 0.18f, 2.4f), 160f), Spot(stage, "Team Choice Right", new Vector3(1.4f, 0.18f, 2.4f), 200f)];
         manager.tutorialSelectCharacterParentTransform = Spot(stage, "Tutorial Character", DriverSpot, 180f);
         manager.tutorialMainCharacterDialogParentTransform = Spot(stage, "Tutorial Dialog Character", new Vector3(-1.8f, 0.18f, -1.6f), 160f);
@@ -139,7 +141,7 @@ public static class HomeScene
         manager.hintManager = TutorialStage.Hints(dealership.GetChild(0));
         manager.fadeImageRound = FadeImageRound.Build(TutorialStage.FadeSortOrder, TutorialStage.FadeSeconds);
         manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
-        DealershipStage.BonusContainer(stage, BonusContainerSpot);
+        manager.carBonusContainer = DealershipStage.BonusContainer(stage, BonusContainerSpot);
     }
 
     private static void BuildGarage(Transform stage)

@@ -34,7 +34,7 @@ public sealed partial class MainManager : ITeamChange
         screens.ShowScreen(ScreenName.SelectTeamScreen, false);
         var topBar = TopBarScreen.Current;
         topBar?.ShowHideRight(false);
-        topBar?.AdBackData("Team", "", () =>
+        topBar?.AdBackData("Change Team", "", () =>
         {
             var back = ScreenManager.Instance;
             back?.ShowScreen(ScreenName.MainScreen, false);

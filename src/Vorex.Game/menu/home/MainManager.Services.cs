@@ -10,9 +10,6 @@ public sealed partial class MainManager
     /// <summary>How long the parking screen's tap blocks the stage.</summary>
     public const float ParkingBlockSeconds = 0.2f;
 
-    /// <summary>Coins (or gems) in one burst of the fly-to effect.</summary>
-    public const int CurrencyBurst = 24;
-
     /// <summary>Stops every running tween at once, without completing it, and loads the scene behind the loading screen.</summary>
     public void LoadScene(string sceneName)
     {
@@ -21,27 +18,14 @@ public sealed partial class MainManager
         else LoadingScreen.LoadScene(sceneName);
     }
 
-    /// <summary>Coins and gems fly to the top bar's icons (or, with <paramref name="topbar"/> false, to the shop's).</summary>
-    public void PlayCurrencyParticles(bool topbar, bool gold, bool gems)
-    {
-        if (!topbar)
-        {
-            var shop = Garage.ShopScreen.Current;
-            Aim(goldParticles, shop?.GoldAttractor, gold);
-            Aim(gemsParticles, shop?.GemsAttractor, gems);
-            return;
-        }
-        var topBar = TopBarScreen.Current;
-        if (topBar == null) return;
-        Aim(goldParticles, topBar.GoldAttractor, gold);
-        Aim(gemsParticles, topBar.GemsAttractor, gems);
-    }
+    /// <summary>Coins and gems fly to the top bar's counters (or, with <paramref name="topbar"/> false, to the shop's).</summary>
+    public void PlayCurrencyParticles(bool topbar, bool gold, bool gems) => CurrencyFlights.Play(goldParticles, gemsParticles, topbar, gold, gems);
 
-    // The emitters sit at the icons they fly to, so a burst is the whole effect.
-    private static void Aim(ParticleEmitter? emitter, Transform? target, bool play)
+    /// <summary>A car won as a reward rolls in with the container delivery; nothing while none waits.</summary>
+    public void DeliverBonusCar()
     {
-        if (!emitter.IsAlive() || !target.IsAlive() || !play) return;
-        emitter.Emit(CurrencyBurst);
+        if (!carBonusContainer.IsAlive() || BonusCarDelivery.Take(world) is not { } car) return;
+        carBonusContainer.StartContainerAnim(car);
     }
 
     public Sprite? GetCurrencySprites(bool coins) => currencySprites[coins ? 0 : 1];

@@ -16,7 +16,7 @@ public sealed class SelectTeamScreen : VorexScreen
 {
     public const int ChangePrice = 20;
     public const string ChangeText = "To change your team, click on one of them. This costs";
-    public const string TutorialText = "Press one of the team to join. You can always change the team from the profile section.";
+    public const string TutorialText = "Press one of the teams to join. You can always change the team from the profile section.";
 
     public Text? infoText;
 

@@ -12,8 +12,14 @@ public static class DashboardTemplates
 {
     public const string PathFormat = "Dashboards/V{0}/Dashboard";
 
-    /// <summary>The highest rpm the race tachometers show; the shift window of every car fits below it.</summary>
-    public const float TachometerMaxRpm = 10000f;
+    /// <summary>
+    /// The highest rpm the race tachometers show. The shift lights read the needle, so every car's shift window must fit
+    /// below it: the 11,000-rpm hypercars need the twelfth thousand.
+    /// </summary>
+    public const float TachometerMaxRpm = 12000f;
+
+    /// <summary>One numbered tick per thousand rpm.</summary>
+    private const int TachometerTicks = (int)(TachometerMaxRpm / 1000f);
 
     public const float SpeedometerMax = 360f;
 
@@ -23,7 +29,7 @@ public static class DashboardTemplates
     private static GameObject Classic()
     {
         var (root, dash) = Root("Dashboard V1", 820f, 470f);
-        var tacho = Dial(root, "Tachometer", 440f, 0f, 10f, TachometerMaxRpm, 10, "x1000 rpm", HudLook.Accent);
+        var tacho = Dial(root, "Tachometer", 440f, 0f, 10f, TachometerMaxRpm, TachometerTicks, "x1000 rpm", HudLook.Accent);
         dash.analogRpmGauge = tacho;
         var centre = tacho.transform as RectTransform;
         Speed(dash, centre!, 0f, -140f, 64f);
@@ -50,9 +56,9 @@ public static class DashboardTemplates
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        for (var i = 1; i < 10; i++)
+        for (var i = 1; i < TachometerTicks; i++)
         {
-            strip.Image("Segment " + i, color: new Color(0f, 0f, 0f, 0.6f)).Anchor(UiAnchor.Left, 4f, 70f, i * 86f - 2f).raycastTarget = false;
+            strip.Image("Segment " + i, color: new Color(0f, 0f, 0f, 0.6f)).Anchor(UiAnchor.Left, 4f, 70f, i * 860f / TachometerTicks - 2f).raycastTarget = false;
         }
         var gauge = strip.gameObject.AddComponent<VorexAnalogGauge>();
         gauge.maxValue = TachometerMaxRpm;
@@ -73,7 +79,7 @@ public static class DashboardTemplates
         var (root, dash) = Root("Dashboard V3", 900f, 420f);
         var speed = Dial(root, "Speedometer", 380f, -230f, 0f, SpeedometerMax, 9, "speed", HudLook.Cyan, labelStep: 40f);
         dash.analogSpeedGauge = speed;
-        var tacho = Dial(root, "Tachometer", 380f, 230f, 0f, TachometerMaxRpm, 10, "x1000 rpm", HudLook.Accent);
+        var tacho = Dial(root, "Tachometer", 380f, 230f, 0f, TachometerMaxRpm, TachometerTicks, "x1000 rpm", HudLook.Accent);
         dash.analogRpmGauge = tacho;
         Speed(dash, (RectTransform)speed.transform, 0f, -80f, 60f);
         Gear(dash, (RectTransform)tacho.transform, 0f, -80f, 80f);

@@ -14,8 +14,14 @@ public static class RaceRewardRule
     public const int PerfectStart = 3;
     public const int Lines = 4;
 
-    /// <summary>The largest step of the multiplier table, which is also the most the gems of a bonus are multiplied by.</summary>
+    /// <summary>The largest step of the multiplier table.</summary>
     public const float LargestStep = 4f;
+
+    /// <summary>
+    /// The least a bonus multiplies by. The small-total rule rounds to 1 for totals from 134 to 199 coins, which would ask
+    /// for an ad and add nothing; such races are offered a doubling instead.
+    /// </summary>
+    public const float SmallestBonus = 2f;
 
     /// <summary>Top-speed bands in the player's unit, highest first: at or above the speed the step pays that many times.</summary>
     private static readonly (float Speed, int Times)[] TopSpeedBands = [(300f, 4), (250f, 3), (200f, 2), (150f, 1)];
@@ -97,6 +103,6 @@ public static class RaceRewardRule
         return MathF.Round(200f / coins, MidpointRounding.ToEven);
     }
 
-    /// <summary>The gems of a bonus are never multiplied beyond the table's largest step, however small the coin total.</summary>
-    public static float GemsMultiplier(float multiplier) => MathF.Min(multiplier, LargestStep);
+    /// <summary>The multiplier the bonus button offers: the table's, never below a doubling; null when there is nothing to multiply.</summary>
+    public static float? OfferedMultiplier(float coins) => Multiplier(coins) is { } m ? MathF.Max(m, SmallestBonus) : null;
 }

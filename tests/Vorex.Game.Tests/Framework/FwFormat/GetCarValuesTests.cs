@@ -173,7 +173,7 @@ public class GetCarValuesTests
     public void Class_lists_as_letters(string text, string letters) => Assert.Equal(letters, GetCarValues.SeparateClassesInLetters(text));
 
     [Theory]
-    [InlineData(PartType.ProtedChilinderhead, "Ported Chilinderhead")]
+    [InlineData(PartType.ProtedChilinderhead, "Ported Cylinder Head")]
     [InlineData(PartType.AirFilter, "AirFilter")]
     [InlineData(PartType.ExhustTube, "Exhust Tube")]
     [InlineData(PartType.Inverter, "Inverter")]

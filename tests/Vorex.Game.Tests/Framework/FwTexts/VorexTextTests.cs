@@ -144,8 +144,8 @@ public class VorexTextTests
     }
 
     [Theory]
-    [InlineData(true, "Your battery is full!", "Your battery is 100 percentage now.", "Your battery recharged with 25 percentage.", "Your battery is empty, recharge to compete!", "Battery")]
-    [InlineData(false, "Your tank is full!", "Your tank is 100 percentage now.", "Your tank refilled with 25 percentage.", "Your reservoir is empty, refuel to compete!", "Fuel")]
+    [InlineData(true, "Your battery is full!", "Your battery is 100 percent now.", "Your battery recharged with 25 percent.", "Your battery is empty, recharge to compete!", "Battery")]
+    [InlineData(false, "Your tank is full!", "Your tank is 100 percent now.", "Your tank refilled with 25 percent.", "Your reservoir is empty, refuel to compete!", "Fuel")]
     public void Fuel_texts_speak_of_the_battery_or_the_tank(bool electric, string full, string refill, string ad, string empty, string word)
     {
         Assert.Equal(full, VorexText.GetFuelFullCapacity(electric));

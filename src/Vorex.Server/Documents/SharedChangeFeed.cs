@@ -1,0 +1,275 @@
+using System.Data.Common;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Npgsql;
+using Vorex.Server.Storage;
+using Vorex.Services.Online;
+
+namespace Vorex.Server.Documents;
+
+/// <summary>
+/// The change feed of several processes on one PostgreSQL database. Each change is also written to a log table in the
+/// transaction that makes it, with that transaction's id. A process hands on the log in transaction-id order, and only
+/// the part below the oldest transaction still running: nothing can be added there any more, so what it has handed on
+/// never gets a late neighbour, and no writer waits on a lock shared by all. A commit wakes its own process at once and
+/// the others through LISTEN/NOTIFY (one notification per round of reading, not one per write; each process also reads
+/// at least once a second, so a lost wake-up only delays). A listener starts from a snapshot and is handed exactly the
+/// changes of the transactions that snapshot did not see: nothing is missed and nothing is heard twice, on whichever
+/// process the listener opened. (NOTIFY alone would not do: its payload is small and a process that was reconnecting
+/// would lose what it missed.)
+/// </summary>
+internal sealed class SharedChangeFeed : ChangeFeed
+{
+    /// <summary>The channel a process notifies after a round of its own commits.</summary>
+    public const string ChangesChannel = "vorex_changes";
+
+    /// <summary>The channel that carries ended sessions and accounts.</summary>
+    public const string ClosesChannel = "vorex_closes";
+
+    /// <summary>How long the log keeps a change: far longer than any process takes to read it.</summary>
+    public static readonly TimeSpan Keep = TimeSpan.FromMinutes(10);
+
+    // A process reads the log at least this often, even when a wake-up went missing.
+    private static readonly TimeSpan Poll = TimeSpan.FromSeconds(1);
+
+    // How soon it reads again when changes wait behind a transaction that is still running.
+    private static readonly TimeSpan Behind = TimeSpan.FromMilliseconds(5);
+
+    private const int Batch = 1000;
+
+    private readonly PostgresDatabase db;
+    private readonly object readGate = new();
+    private readonly CancellationTokenSource stop = new();
+    private readonly SemaphoreSlim wake = new(0);
+    private readonly Task listening;
+    private readonly Task reading;
+    private ulong below;
+    private int ownCommits;
+    private DateTime lastPrune = DateTime.MinValue;
+
+    public SharedChangeFeed(PostgresDatabase db, ChangeBroker broker) : base(broker)
+    {
+        this.db = db;
+        below = db.ReadAlongside(() => ulong.Parse(db.Scalar<string>(null, "SELECT pg_snapshot_xmin(pg_current_snapshot())::text")!, CultureInfo.InvariantCulture));
+        listening = Task.Run(Listen);
+        reading = Task.Run(Read);
+    }
+
+    public override void Record(DbTransaction tx, IReadOnlyList<StoredChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            db.Execute(tx, "INSERT INTO document_changes (seq, parent, path, kind, fields) VALUES (nextval('change_feed'), @parent, @path, @kind, @fields)",
+                ("@parent", change.Parent), ("@path", change.Document.Path), ("@kind", (int)change.Type), ("@fields", change.Document.Fields?.ToJsonString()));
+        }
+    }
+
+    public override void Committed(IReadOnlyList<StoredChange> changes)
+    {
+        if (changes.Count == 0) return;
+        Interlocked.Exchange(ref ownCommits, 1);
+        wake.Release();
+    }
+
+    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add)
+    {
+        lock (readGate)
+        {
+            var (snapshot, current) = db.Write(tx => (Snapshot.Of(db, tx), load(tx)));
+            return add(current, snapshot.IsNew);
+        }
+    }
+
+    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add)
+    {
+        lock (readGate)
+        {
+            var (snapshot, current) = db.Write(tx => (Snapshot.Of(db, tx), load(tx)));
+            return add(current, snapshot.IsNew);
+        }
+    }
+
+    public override void CloseForUser(string userId)
+    {
+        Broker.CloseForUser(userId);
+        Notify("user:" + userId);
+    }
+
+    public override void CloseForSession(string session)
+    {
+        Broker.CloseForSession(session);
+        Notify("session:" + session);
+    }
+
+    private void Notify(string what) =>
+        db.Write(tx => db.Execute(tx, $"SELECT pg_notify('{ClosesChannel}', @what)", ("@what", what)));
+
+    /// <summary>What one transaction saw, as PostgreSQL writes it ("xmin:xmax:running,..."): which transactions' changes it holds.</summary>
+    private sealed record Snapshot(ulong Min, ulong Max, HashSet<ulong> Running)
+    {
+        public static Snapshot Of(ServerDatabase db, DbTransaction tx)
+        {
+            // The first statement of the transaction: the one snapshot all its reads use.
+            var text = db.Scalar<string>(tx, "SELECT pg_current_snapshot()::text")!;
+            var parts = text.Split(':');
+            var running = parts[2].Length == 0 ? new HashSet<ulong>() : parts[2].Split(',').Select(x => ulong.Parse(x, CultureInfo.InvariantCulture)).ToHashSet();
+            return new Snapshot(ulong.Parse(parts[0], CultureInfo.InvariantCulture), ulong.Parse(parts[1], CultureInfo.InvariantCulture), running);
+        }
+
+        /// <summary>Whether the changes of transaction <paramref name="xid"/> were not yet seen by this snapshot.</summary>
+        public bool IsNew(long xid) => (ulong)xid >= Max || (ulong)xid >= Min && Running.Contains((ulong)xid);
+    }
+
+    // Wake-ups from the other processes, and the ends of sessions they announce.
+    private async Task Listen()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await using var connection = await db.Source.OpenConnectionAsync(stop.Token);
+                connection.Notification += (_, e) =>
+                {
+                    if (e.Channel == ClosesChannel) Close(e.Payload);
+                    else wake.Release();
+                };
+                await using (var listen = new NpgsqlCommand($"LISTEN {ChangesChannel}; LISTEN {ClosesChannel}", connection)) await listen.ExecuteNonQueryAsync(stop.Token);
+                // What was committed while this process was not listening is in the log too.
+                wake.Release();
+                while (!stop.IsCancellationRequested) await connection.WaitAsync(stop.Token);
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException or IOException)
+            {
+                // The database went away for a moment: listen again.
+                if (!await Pause(Poll)) return;
+            }
+        }
+    }
+
+    private async Task Read()
+    {
+        var wait = Poll;
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await wake.WaitAsync(wait, stop.Token);
+                var notify = Interlocked.Exchange(ref ownCommits, 0) == 1;
+                await using var connection = await db.Source.OpenConnectionAsync(stop.Token);
+                if (notify)
+                {
+                    await using var tell = new NpgsqlCommand($"NOTIFY {ChangesChannel}", connection);
+                    await tell.ExecuteNonQueryAsync(stop.Token);
+                }
+                wait = ReadLog(connection) ? Behind : Poll;
+                Prune(connection);
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException or IOException)
+            {
+                // The next round reads from where this one stopped.
+                if (!await Pause(Poll)) return;
+            }
+        }
+    }
+
+    /// <summary>Hands on what no running transaction can add to any more; true when changes of later transactions wait.</summary>
+    private bool ReadLog(NpgsqlConnection connection)
+    {
+        lock (readGate)
+        {
+            ulong upTo;
+            using (var horizon = new NpgsqlCommand("SELECT pg_snapshot_xmin(pg_current_snapshot())::text", connection))
+                upTo = ulong.Parse((string)horizon.ExecuteScalar()!, CultureInfo.InvariantCulture);
+            while (true)
+            {
+                var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo);
+                if (changes.Count < Batch)
+                {
+                    Broker.Publish(changes);
+                    below = upTo;
+                    break;
+                }
+                // A full batch may end inside one transaction's changes: that one is read whole on its own.
+                var last = (ulong)changes[^1].Sequence;
+                Broker.Publish(changes.TakeWhile(c => (ulong)c.Sequence != last).ToList());
+                Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last));
+                below = last + 1;
+            }
+            using var waiting = new NpgsqlCommand("SELECT EXISTS (SELECT 1 FROM document_changes WHERE xid >= CAST(@to AS xid8))", connection);
+            waiting.Parameters.AddWithValue("to", upTo.ToString(CultureInfo.InvariantCulture));
+            return (bool)waiting.ExecuteScalar()!;
+        }
+    }
+
+    private static List<StoredChange> Changes(NpgsqlConnection connection, string where, ulong from, ulong to)
+    {
+        using var read = new NpgsqlCommand("SELECT xid::text, parent, path, kind, fields FROM document_changes WHERE " + where, connection);
+        read.Parameters.AddWithValue("from", from.ToString(CultureInfo.InvariantCulture));
+        read.Parameters.AddWithValue("to", to.ToString(CultureInfo.InvariantCulture));
+        using var reader = read.ExecuteReader();
+        var changes = new List<StoredChange>();
+        while (reader.Read()) changes.Add(Change(reader));
+        return changes;
+    }
+
+    private void Prune(NpgsqlConnection connection)
+    {
+        if (DateTime.UtcNow - lastPrune < Poll * 30) return;
+        lastPrune = DateTime.UtcNow;
+        using var prune = new NpgsqlCommand("DELETE FROM document_changes WHERE at < now() - @keep", connection);
+        prune.Parameters.AddWithValue("keep", Keep);
+        prune.ExecuteNonQuery();
+    }
+
+    private async Task<bool> Pause(TimeSpan time)
+    {
+        try
+        {
+            await Task.Delay(time, stop.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    // The change's number is its transaction's id: the order the feed hands changes on in.
+    private static StoredChange Change(DbDataReader r)
+    {
+        var path = r.GetString(2);
+        var type = (DocumentChangeType)r.GetInt32(3);
+        var document = type == DocumentChangeType.Removed || r.IsDBNull(4)
+            ? DocumentSnapshot.Missing(path)
+            : new DocumentSnapshot(path, path[(path.LastIndexOf('/') + 1)..], true, JsonNode.Parse(r.GetString(4)) as JsonObject ?? new JsonObject());
+        return new StoredChange((long)ulong.Parse(r.GetString(0), CultureInfo.InvariantCulture), r.GetString(1), type, document);
+    }
+
+    private void Close(string what)
+    {
+        if (what.StartsWith("user:", StringComparison.Ordinal)) Broker.CloseForUser(what["user:".Length..]);
+        else if (what.StartsWith("session:", StringComparison.Ordinal)) Broker.CloseForSession(what["session:".Length..]);
+    }
+
+    public override void Dispose()
+    {
+        if (stop.IsCancellationRequested) return;
+        stop.Cancel();
+        try
+        {
+            Task.WaitAll([listening, reading], TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // They were stopping anyway.
+        }
+    }
+}

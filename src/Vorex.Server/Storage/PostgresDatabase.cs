@@ -1,0 +1,232 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Vorex.Server.Storage;
+
+/// <summary>
+/// The store several server processes share: one PostgreSQL database through Npgsql's connection pool. Concurrency is the
+/// database's: every write is a serializable transaction, so what one process checks stays true until it commits, and a
+/// transaction that clashed with another process's is run again. Unique keys decide races for names and codes.
+/// </summary>
+internal sealed class PostgresDatabase : ServerDatabase
+{
+    /// <summary>How often a write that clashed with another writer is tried before the request is answered "busy".</summary>
+    public const int WriteTries = 8;
+
+    /// <summary>Whole seconds one statement may wait on a row another transaction holds.</summary>
+    public const int LockWaitSeconds = 3;
+
+    // The key of the advisory lock that lets one process at a time create or upgrade the tables.
+    private const long SchemaLock = 0x766f726578_01;
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS users (
+            id TEXT PRIMARY KEY,
+            email TEXT NOT NULL,
+            password_hash BYTEA NOT NULL,
+            salt BYTEA NOT NULL,
+            iterations INTEGER NOT NULL,
+            verified BIGINT NOT NULL DEFAULT 0,
+            created BIGINT NOT NULL);
+        CREATE UNIQUE INDEX IF NOT EXISTS users_email ON users (lower(email));
+        CREATE TABLE IF NOT EXISTS sessions (
+            token_hash BYTEA PRIMARY KEY,
+            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            expires BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS sessions_user ON sessions(user_id);
+        CREATE TABLE IF NOT EXISTS mail_links (
+            token_hash BYTEA PRIMARY KEY,
+            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            purpose TEXT NOT NULL,
+            expires BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS documents (
+            path TEXT PRIMARY KEY,
+            parent TEXT NOT NULL,
+            id TEXT NOT NULL,
+            fields TEXT NOT NULL,
+            created_seq BIGINT NOT NULL,
+            updated_seq BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS documents_parent ON documents(parent, created_seq);
+        CREATE TABLE IF NOT EXISTS backend_players (
+            player_id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL UNIQUE REFERENCES users(id) ON DELETE CASCADE,
+            display_name TEXT NOT NULL DEFAULT '',
+            avatar_url TEXT NOT NULL DEFAULT '',
+            created BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS statistics (
+            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
+            name TEXT NOT NULL,
+            value BIGINT NOT NULL,
+            reached_seq BIGINT NOT NULL,
+            PRIMARY KEY (player_id, name));
+        CREATE TABLE IF NOT EXISTS statistic_periods (
+            name TEXT PRIMARY KEY,
+            period_start BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS inventory (
+            instance_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
+            item_id TEXT NOT NULL,
+            uses INTEGER NOT NULL,
+            granted BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS inventory_player ON inventory(player_id);
+        CREATE TABLE IF NOT EXISTS events (
+            id TEXT PRIMARY KEY,
+            category TEXT NOT NULL,
+            display_name TEXT NOT NULL,
+            start_time BIGINT NOT NULL,
+            end_time BIGINT NOT NULL,
+            data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS title_data (
+            key TEXT PRIMARY KEY,
+            value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS room_sessions (
+            token TEXT PRIMARY KEY,
+            created BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS race_results (
+            seq BIGINT PRIMARY KEY,
+            session TEXT NOT NULL,
+            room TEXT NOT NULL,
+            won BIGINT NOT NULL,
+            time DOUBLE PRECISION);
+        CREATE INDEX IF NOT EXISTS race_results_session ON race_results(session, seq);
+        CREATE SEQUENCE IF NOT EXISTS change_order;
+        CREATE SEQUENCE IF NOT EXISTS change_feed;
+        CREATE TABLE IF NOT EXISTS document_changes (
+            seq BIGINT PRIMARY KEY,
+            xid XID8 NOT NULL DEFAULT pg_current_xact_id(),
+            parent TEXT NOT NULL,
+            path TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            fields TEXT,
+            at TIMESTAMPTZ NOT NULL DEFAULT now());
+        CREATE INDEX IF NOT EXISTS document_changes_xid ON document_changes(xid);
+        CREATE TABLE IF NOT EXISTS throttle_hits (
+            key TEXT NOT NULL,
+            at BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS throttle_hits_key ON throttle_hits(key, at);
+        CREATE TABLE IF NOT EXISTS room_processes (
+            id TEXT PRIMARY KEY,
+            host TEXT NOT NULL,
+            port INTEGER NOT NULL,
+            seen TIMESTAMPTZ NOT NULL DEFAULT now());
+        CREATE TABLE IF NOT EXISTS room_homes (
+            name TEXT PRIMARY KEY,
+            process TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            game_mode INTEGER,
+            open BOOLEAN NOT NULL,
+            visible BOOLEAN NOT NULL,
+            members INTEGER NOT NULL,
+            max_players INTEGER NOT NULL,
+            listing BYTEA NOT NULL,
+            created BIGINT NOT NULL);
+        ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS listing BYTEA NOT NULL DEFAULT ''::bytea;
+        CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
+        CREATE TABLE IF NOT EXISTS room_chat_members (
+            room TEXT NOT NULL,
+            session TEXT NOT NULL,
+            process TEXT NOT NULL,
+            name TEXT NOT NULL,
+            vip BOOLEAN NOT NULL,
+            character INTEGER NOT NULL,
+            PRIMARY KEY (room, session));
+        """;
+
+    private readonly NpgsqlDataSource source;
+
+    public PostgresDatabase(string connectionString)
+    {
+        NpgsqlConnectionStringBuilder settings;
+        try
+        {
+            settings = new NpgsqlConnectionStringBuilder(connectionString);
+        }
+        catch (ArgumentException)
+        {
+            // The text may hold a password: it is not repeated.
+            throw new InvalidDataException("The database option is not a PostgreSQL connection string");
+        }
+        settings.ApplicationName ??= "vorex-server";
+        // A statement waits this long on a row another transaction holds before the request is answered "busy".
+        settings.Options = ((settings.Options ?? "") + $" -c lock_timeout={LockWaitSeconds}s").Trim();
+        source = NpgsqlDataSource.Create(settings);
+        ConnectionString = settings.ConnectionString;
+        using var connection = source.OpenConnection();
+        using var tx = connection.BeginTransaction();
+        Run(connection, tx, $"SELECT pg_advisory_xact_lock({SchemaLock})");
+        Run(connection, tx, Schema);
+        tx.Commit();
+    }
+
+    /// <summary>Where the database is, for the change feed's own listening connection.</summary>
+    public string ConnectionString { get; }
+
+    public NpgsqlDataSource Source => source;
+
+    public override bool IsShared => true;
+
+    public override string EmailMatches => "lower(email) = lower(@email)";
+
+    protected override DbConnection DefaultConnection =>
+        throw new InvalidOperationException("A statement on the shared database runs inside a read or a write");
+
+    public override T Read<T>(Func<T> work) => ReadAlongside(work);
+
+    public override T ReadAlongside<T>(Func<T> work)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            return ReadingThrough(connection, work);
+        }
+        catch (NpgsqlException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+    }
+
+    public override T Write<T>(Func<DbTransaction, T> work, Action<T>? afterCommit = null)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            T result;
+            try
+            {
+                using var connection = source.OpenConnection();
+                using var tx = connection.BeginTransaction(System.Data.IsolationLevel.Serializable);
+                result = work(tx);
+                tx.Commit();
+            }
+            catch (PostgresException e) when (IsClash(e) && attempt < WriteTries)
+            {
+                // Another process changed what this transaction read: run it again on the new state.
+                Thread.Sleep(Random.Shared.Next(1, 4 * attempt));
+                continue;
+            }
+            catch (NpgsqlException e) when (IsClash(e) || IsBusy(e))
+            {
+                throw new DatabaseBusyException(e);
+            }
+            afterCommit?.Invoke(result);
+            return result;
+        }
+    }
+
+    public override long NextSequence(DbTransaction tx) => Scalar<long>(tx, "SELECT nextval('change_order')");
+
+    /// <summary>A serialization failure or a deadlock: the transaction lost a race and may simply be run again.</summary>
+    private static bool IsClash(NpgsqlException e) => e is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
+
+    /// <summary>The database is there but does not get to this request in time: no free connection, a lock held too long.</summary>
+    private static bool IsBusy(NpgsqlException e) =>
+        e is PostgresException { SqlState: PostgresErrorCodes.LockNotAvailable or PostgresErrorCodes.TooManyConnections or PostgresErrorCodes.QueryCanceled }
+        || e.InnerException is TimeoutException;
+
+    private static void Run(NpgsqlConnection connection, NpgsqlTransaction tx, string sql)
+    {
+        using var command = new NpgsqlCommand(sql, connection, tx);
+        command.ExecuteNonQuery();
+    }
+
+    public override void Dispose() => source.Dispose();
+}

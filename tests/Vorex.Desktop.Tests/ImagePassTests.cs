@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+
+namespace Vorex.Desktop.Tests;
+
+/// <summary>The home scene of a player past the tutorial, drawn at each graphics quality.</summary>
+public class ImagePassTests
+{
+    [Fact]
+    public void EachQualityDrawsTheSceneAtItsOwnShareOfTheWindow()
+    {
+        Assert.Equal((640, 360), RenderTier.Low.SceneSize(1280, 720));
+        Assert.Equal((960, 540), RenderTier.Medium.SceneSize(1280, 720));
+        Assert.Equal((1280, 720), RenderTier.High.SceneSize(1280, 720));
+        Assert.Equal((1, 1), RenderTier.Low.SceneSize(1, 1));
+        Assert.False(RenderTier.Low.PerPixelLighting);
+        Assert.Equal(RenderTier.High, RenderTier.Of((Player.Settings.Quality)7));
+    }
+
+    [WindowFact]
+    public void HighComposesTheHomeThroughItsImageEffectsAndTheLowerQualitiesDoNot()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorex-image-pass-");
+        try
+        {
+            var passes = new Dictionary<int, HashSet<string>>();
+            var shots = new Dictionary<int, PngImage>();
+            foreach (var quality in new[] { 0, 1, 2 })
+            {
+                var data = Directory.CreateDirectory(Path.Combine(folder.FullName, $"q{quality}")).FullName;
+                File.WriteAllText(Path.Combine(data, "save.json"), SaveAtQuality(quality));
+                var shot = Path.Combine(data, "home.png");
+                var stats = Path.Combine(data, "frames.csv");
+                var result = DisplayLauncher.Find()!.Run(["--data-dir", data, "--screenshot", shot, "--frame-stats", stats, "--frames", "150"], TimeSpan.FromSeconds(180));
+                Assert.True(result != null, "the window did not close by itself within three minutes");
+                Assert.True(result.Value.ExitCode == 0, $"exit code {result.Value.ExitCode}:\n{result.Value.Output}");
+                var home = File.ReadAllLines(stats).Skip(1).Where(l => !l.StartsWith('#')).Select(l => l.Split(',')).Where(c => c[1] == "MainScene").ToList();
+                Assert.NotEmpty(home);
+                passes[quality] = home.Select(c => c[^1]).ToHashSet();
+                if (quality == 0) Assert.DoesNotContain("Direct", passes[quality]);
+                shots[quality] = PngImage.Read(File.ReadAllBytes(shot));
+            }
+            Assert.Equal(["Effects"], passes[2]);
+            Assert.DoesNotContain("Effects", passes[1]);
+            Assert.DoesNotContain("Effects", passes[0]);
+            Assert.True(Differing(shots[2], shots[1]) > 20_000, "High looks like Medium");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // The fixture's player with the quality changed.
+    private static string SaveAtQuality(int quality)
+    {
+        var save = JsonNode.Parse(File.ReadAllText(Path.Combine(FixtureFolder(), "save.json")))!.AsObject();
+        var profile = JsonNode.Parse(save["Profile"]!.GetValue<string>())!.AsObject();
+        profile["settings"]!["quality"] = quality;
+        save["Profile"] = profile.ToJsonString();
+        return save.ToJsonString();
+    }
+
+    private static string FixtureFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tests", "Vorex.Game.Tests", "Fixtures", "HomeRoad");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("The HomeRoad fixture was not found above " + AppContext.BaseDirectory);
+    }
+
+    // Pixels whose colour differs by more than a rounding step in any channel.
+    private static int Differing(PngImage a, PngImage b)
+    {
+        var n = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.Pixel(x, y);
+                var q = b.Pixel(x, y);
+                for (var shift = 8; shift < 32; shift += 8)
+                {
+                    if (Math.Abs((int)((p >> shift) & 0xFF) - (int)((q >> shift) & 0xFF)) > 3)
+                    {
+                        n++;
+                        break;
+                    }
+                }
+            }
+        }
+        return n;
+    }
+}
