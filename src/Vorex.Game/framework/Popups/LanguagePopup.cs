@@ -12,6 +12,9 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
 {
     public const float MarkerSeconds = 0.25f;
 
+    /// <summary>Where the marker frame stands from its button: 20 units larger, centred on it.</summary>
+    public static readonly Vector2 MarkerOffset = new(-10f, 10f);
+
     /// <summary>The languages in button order; any other language marks the last button.</summary>
     public static readonly string[] LanguageCodes = GameLanguages.Codes;
 
@@ -73,7 +76,8 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
     {
         if (!selectedTransform.IsAlive() || _current < 0 || _current >= buttons.Length || !buttons[_current].IsAlive()) return;
         var marker = selectedTransform;
-        var target = ((RectTransform)buttons[_current].transform).anchoredPosition;
+        // The marker is a frame 20 units larger than the button, centred on it.
+        var target = ((RectTransform)buttons[_current].transform).anchoredPosition + MarkerOffset;
         Tween.KillTarget(marker);
         Tween.To(() => marker.anchoredPosition, p => marker.anchoredPosition = p, target, MarkerSeconds).SetUnscaled().SetTarget(marker);
     }
@@ -100,7 +104,7 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
             if (flags[i] is { } code) button.Image("Flag", Resources.Load<Sprite>("Country/" + code)).Anchor(UiAnchor.Left, 84f, 56f, 16f).raycastTarget = false;
             buttons[i] = button;
         }
-        marker.rectTransform.anchoredPosition = buttons[0].GetComponent<RectTransform>()!.anchoredPosition;
+        marker.rectTransform.anchoredPosition = buttons[0].GetComponent<RectTransform>()!.anchoredPosition + MarkerOffset;
         PopupLook.Button(popup, window, "Close Button", "CLOSE", PopupLook.Confirm);
         var language = popup.gameObject.AddComponent<LanguagePopup>();
         language.selectedTransform = marker.rectTransform;

@@ -73,6 +73,9 @@ public class LanguageTablesTests
         Assert.Equal("OPTIONEN", rig.Run(() => label.shownText));
         Assert.Equal("de", rig.Preferences.GetString(GameLanguages.PreferenceKey));
         Assert.Equal("Country/de", rig.Run(() => profile.flagImage!.sprite?.name));
+        // The card's labels written from translated pieces follow the language while it stays open.
+        rig.Step();
+        Assert.StartsWith("Höchstgeschw.", rig.Run(() => profile.GetComponent<AnimatedPopup>()!.Labels[4].text));
 
         var restarted = new GameWorld();
         GameBoot.Install(restarted);
