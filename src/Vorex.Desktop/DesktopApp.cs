@@ -174,7 +174,7 @@ public sealed class DesktopApp
         world.Renderer = renderer;
         world.SetSingleton<IRenderTextureService>(renderer);
         world.UI.FontMetrics = fonts;
-        var input = new InputPump();
+        using var input = new InputPump();
         input.Feed(world.Input);
         host.Run(() => world.Scenes.LoadScene(options.Scene));
         using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
@@ -204,6 +204,7 @@ public sealed class DesktopApp
     private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report, ref AudioPump? audio)
     {
         var soundTried = false;
+        var qualitySet = false;
         var carsRegistered = false;
         var world = host.World;
         var focused = true;
@@ -237,6 +238,7 @@ public sealed class DesktopApp
             var stepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(dt);
             var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (options.Quality is { } quality && !qualitySet) qualitySet = host.Run(() => SetQuality(world, quality));
             var last = options.StopsAfterFrames && ++frames >= options.Frames;
             var saved = !last || options.Screenshot == null || SaveScreenshot(options.Screenshot);
             var swapStarted = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -278,6 +280,15 @@ public sealed class DesktopApp
         if (signals.Received is { } signal) world.Log.Log($"Quitting on {signal}");
         Shutdown(host, FrameTime(frameRate));
         return 0;
+    }
+
+    // The --quality of a measuring run, put on the player's settings as soon as the records exist; the scenes that start
+    // from then on apply it as they apply a stored one. False while there are no records yet.
+    private static bool SetQuality(GameWorld world, Vorex.Player.Settings.Quality quality)
+    {
+        if (world.GetSingleton<IPlayerRecords>()?.Profile is not { } profile) return false;
+        profile.settings.quality = quality;
+        return true;
     }
 
     // A screenshot run steps by whole frames so the picture does not depend on how fast the machine draws.

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     /// <summary>When set, the frame report is written to this file (see <see cref="FrameReport"/>).</summary>
     public string? FrameStats { get; private init; }
 
+    /// <summary>For measuring: the graphics quality the player is put on once the records are loaded, as if chosen in the settings.</summary>
+    public Vorex.Player.Settings.Quality? Quality { get; private init; }
+
     /// <summary>Lifts the frame cap, so the report shows how fast the window can go.</summary>
     public bool Uncapped { get; private init; }
 
@@ -36,7 +39,7 @@ public sealed class DesktopOptions
 
     private bool framesGiven { get; init; }
 
-    public const string Usage = "usage: Vorex.Desktop [--help] [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N]";
+    public const string Usage = "usage: Vorex.Desktop [--help] [--data-dir DIR] [--scene NAME] [--server URL] [--link URL] [--screenshot FILE.png] [--frame-stats FILE.csv] [--uncapped] [--frames N] [--quality low|medium|high]";
 
     /// <summary>What each option does, printed under the usage by --help.</summary>
     public const string OptionsHelp = """
@@ -49,6 +52,7 @@ public sealed class DesktopOptions
           --frame-stats FILE.csv write the frame report to FILE.csv
           --uncapped             lift the frame cap
           --frames N             frames to run before the screenshot or the report (60 by default)
+          --quality Q            put the player on the graphics quality low, medium or high (for measuring)
         """;
 
     /// <summary>Reads the command line; false with a message on an unknown option, a missing value or a value that makes no sense.</summary>
@@ -59,6 +63,7 @@ public sealed class DesktopOptions
         string? dataDir = null, scene = null, link = null, screenshot = null, frameStats = null;
         Uri? server = null;
         int? frames = null;
+        Vorex.Player.Settings.Quality? quality = null;
         var uncapped = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -111,6 +116,14 @@ public sealed class DesktopOptions
                     }
                     frames = n;
                     break;
+                case "--quality":
+                    if (!Enum.TryParse<Vorex.Player.Settings.Quality>(value, ignoreCase: true, out var q) || !Enum.IsDefined(q) || int.TryParse(value, out _))
+                    {
+                        error = $"--quality needs low, medium or high, not '{value}'";
+                        return false;
+                    }
+                    quality = q;
+                    break;
                 default:
                     error = $"unknown option {name}";
                     return false;
@@ -131,10 +144,11 @@ public sealed class DesktopOptions
             Frames = frames ?? 60,
             FrameStats = frameStats,
             Uncapped = uncapped,
+            Quality = quality,
             framesGiven = frames != null,
         };
         return true;
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--scene" or "--server" or "--link" or "--screenshot" or "--frames" or "--frame-stats" or "--quality";
 }

@@ -13,6 +13,19 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Engine.Texture, (RenderTexture2D Target, int LastUsed)> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture> evicted = new();
     private int frame;
+    private TextureFilter filter = TextureFilter.Bilinear;
+
+    /// <summary>
+    /// How the game's textures are filtered: anisotropically where the quality forces it (High), plainly smoothed otherwise.
+    /// A change reaches the textures already uploaded at once.
+    /// </summary>
+    public void UseFiltering(AnisotropicFiltering filtering)
+    {
+        var wanted = filtering == AnisotropicFiltering.ForceEnable ? TextureFilter.Anisotropic4X : TextureFilter.Bilinear;
+        if (wanted == filter) return;
+        filter = wanted;
+        foreach (var entry in entries.Values) Raylib.SetTextureFilter(entry.Gpu, filter);
+    }
 
     private sealed class Entry
     {
@@ -63,7 +76,7 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
-    private static unsafe Texture2D Upload(Engine.Texture texture)
+    private unsafe Texture2D Upload(Engine.Texture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
@@ -76,7 +89,7 @@ internal sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(gpu, filter);
             return gpu;
         }
     }

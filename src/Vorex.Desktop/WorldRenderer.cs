@@ -74,6 +74,7 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         }
 
         var tier = RenderTier.Of(world, QualityBeforeRecords);
+        textures.UseFiltering(QualitySettings.anisotropicFiltering);
         scene.Lighting = tier.PerPixelLighting ? shader : vertexLit;
         var profile = PostProcessing.ActiveProfile(world);
         var windowWidth = Raylib.GetScreenWidth();

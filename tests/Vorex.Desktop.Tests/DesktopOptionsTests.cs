@@ -28,6 +28,16 @@ public class DesktopOptionsTests
         Assert.Null(o.Screenshot);
     }
 
+    [Theory]
+    [InlineData("low", Vorex.Player.Settings.Quality.Low)]
+    [InlineData("Medium", Vorex.Player.Settings.Quality.Medium)]
+    [InlineData("HIGH", Vorex.Player.Settings.Quality.High)]
+    public void AMeasuringRunCanPutThePlayerOnAQuality(string value, Vorex.Player.Settings.Quality quality)
+    {
+        Assert.True(DesktopOptions.TryParse(["--quality", value], out var o, out var error), error);
+        Assert.Equal(quality, o.Quality);
+    }
+
     [Fact]
     public void NoOptionsOpenTheStartUpFlowWithTheEmbeddedServer()
     {
@@ -51,6 +61,9 @@ public class DesktopOptionsTests
     [InlineData("--server needs an http or https address", "--server", "file:///etc/passwd")]
     [InlineData("--server needs an http or https address", "--server", "localhost")]
     [InlineData("--frame-stats needs a value", "--frame-stats", "--uncapped")]
+    [InlineData("--quality needs low, medium or high", "--quality", "ultra")]
+    [InlineData("--quality needs low, medium or high", "--quality", "2")]
+    [InlineData("--quality needs a value", "--quality")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -53,21 +53,11 @@ public class ImagePassTests
     // The fixture's player with the quality changed.
     private static string SaveAtQuality(int quality)
     {
-        var save = JsonNode.Parse(File.ReadAllText(Path.Combine(FixtureFolder(), "save.json")))!.AsObject();
+        var save = JsonNode.Parse(File.ReadAllText(HomeRoadFixture.SaveFile()))!.AsObject();
         var profile = JsonNode.Parse(save["Profile"]!.GetValue<string>())!.AsObject();
         profile["settings"]!["quality"] = quality;
         save["Profile"] = profile.ToJsonString();
         return save.ToJsonString();
-    }
-
-    private static string FixtureFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "Vorex.Game.Tests", "Fixtures", "HomeRoad");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("The HomeRoad fixture was not found above " + AppContext.BaseDirectory);
     }
 
     // Pixels whose colour differs by more than a rounding step in any channel.

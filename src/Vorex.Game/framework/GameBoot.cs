@@ -82,6 +82,7 @@ public static class GameBoot
         if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
         Content.DragStrips.Register(world.Scenes);
         Content.RacerFigures.Register(world.Resources);
+        Content.StripEffects.Register(world.Resources);
         Content.CarLineupScene.Register(world.Scenes);
         Rewards.RewardContent.Register(world.Resources);
         Rewards.RewardsHooks.Install(world);

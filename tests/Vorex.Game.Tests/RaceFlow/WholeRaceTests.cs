@@ -65,7 +65,8 @@ public class WholeRaceTests
             var track = c.RaceLengthAndObj!;
             Assert.Same(track.GetFinalCarSpwanPoint(c.WinRace), c.Player.Transform.parent);
             Assert.Same(track.GetFinalCarSpwanPoint(!c.WinRace), c.Opponent!.Transform.parent);
-            var figures = rig.World.FindObjectsOfType<CharacterAnim>();
+            // The two racers; the crowds the High quality adds at the line and the podium are not theirs.
+            var figures = rig.World.FindObjectsOfType<CharacterAnim>().Where(f => f.transform.root.name is not ("Chracter - Start" or "Chracter - Final")).ToList();
             Assert.Equal(2, figures.Count);
             Assert.All(figures, f => Assert.False(f.CanSwitchAnimation));
             Assert.Single(c.confettiFinal, o => o.activeSelf);

@@ -10,6 +10,9 @@ public sealed class RaceDevLauncher : Behaviour
     /// <summary>The race ends with a crew boss's dialog, Jinx of the Blue Hawks.</summary>
     public bool bossDialogs;
 
+    /// <summary>The strip the race is run on.</summary>
+    public string strip = RaceUIDevScenes.Strip;
+
     protected override void Start() => StartSequence(DescribeAndLoad());
 
     private IEnumerator DescribeAndLoad()
@@ -22,6 +25,6 @@ public sealed class RaceDevLauncher : Behaviour
             RaceBuilder.DialogWinID = DialogID.JinxEndWin;
             RaceBuilder.DialogLoseID = DialogID.JinxEndLose;
         }
-        world.Scenes.LoadScene(RaceUIDevScenes.Strip);
+        world.Scenes.LoadScene(strip);
     }
 }

@@ -9,7 +9,8 @@ namespace Vorex.Race.UI;
 /// <summary>
 /// Development scenes of a whole race on the strip "Field": "RaceUI" is a quick race for the player to drive,
 /// "RaceUIHud" drives itself from the intro to the result screen, "RaceUIFinish" does too but skips the tyre heating to
-/// reach the result sooner, and "RaceUIBoss" is that race against a crew boss, whose dialog follows the finish. Opened on their own, they give the game a player with a finished tutorial and one car with nitro,
+/// reach the result sooner, and "RaceUIBoss" is that race against a crew boss, whose dialog follows the finish;
+/// "RaceUIHud:{strip}" drives itself on another strip, for the frame report of every strip. Opened on their own, they give the game a player with a finished tutorial and one car with nitro,
 /// kept in memory so the player's own saves are never touched.
 /// </summary>
 public static class RaceUIDevScenes
@@ -27,14 +28,16 @@ public static class RaceUIDevScenes
         scenes.Register(Names[1], _ => Launch(autopilot: true, skipHeating: false));
         scenes.Register(Names[2], _ => Launch(autopilot: true, skipHeating: true));
         scenes.Register(Names[3], _ => Launch(autopilot: true, skipHeating: true, bossDialogs: true));
+        foreach (var strip in Content.DragStrips.Names) scenes.Register($"{Names[1]}:{strip}", _ => Launch(autopilot: true, skipHeating: false, strip: strip));
     }
 
-    private static void Launch(bool autopilot, bool skipHeating, bool bossDialogs = false)
+    private static void Launch(bool autopilot, bool skipHeating, bool bossDialogs = false, string strip = Strip)
     {
         var world = GameWorld.Current;
         if (PlayerManager.Instance == null) PlayerManager.Create(world, DevRecords(world));
         var launcher = new GameObject("Dev Race").AddComponent<RaceDevLauncher>();
         launcher.bossDialogs = bossDialogs;
+        launcher.strip = strip;
         if (!autopilot) return;
         launcher.gameObject.AddComponent<RaceAutopilot>().skipHeating = skipHeating;
         world.Scenes.MarkPersistent(launcher.gameObject);
