@@ -8,18 +8,7 @@ namespace Vorex.Game.Tests.Rewards;
 
 public class CurrencyFlightTests
 {
-    private static HomeRig LevelledUp()
-    {
-        var rig = new HomeRig((profile, _) =>
-        {
-            profile.playerInfo.level = 1;
-            profile.playerInfo.levelUpAnim = true;
-            profile.dailyRewardData.currentDay = 7;
-        });
-        rig.Arrive(player => player.IsVip = false);
-        rig.Host.Advance(MainManager.LevelUpDelay + 0.1f);
-        return rig;
-    }
+    private static HomeRig LevelledUp() => LevelUpTests.LevelledUp(vip: false);
 
     private static string Coins(HomeRig rig) => rig.Run(() => rig.TopBar.gearCoins!.displayText!.text);
 
@@ -29,10 +18,15 @@ public class CurrencyFlightTests
     public void The_level_up_coins_fly_to_the_top_bar_and_its_counters_reach_the_new_balance_as_the_last_ones_land()
     {
         var rig = LevelledUp();
-        rig.Press("LevelUpScreen/Card/Take Button");
+        var take = rig.Run(() => ((Engine.RectTransform)rig.Find("LevelUpScreen/Card/Take Button")!.transform).windowRect.center);
+        rig.Tap("LevelUpScreen/Card/Take Button");
 
         var gold = rig.Run(() => rig.Manager.goldParticles!);
         var gems = rig.Run(() => rig.Manager.gemsParticles!);
+        // They start where the player took the reward, coin-sized, and spread out from there.
+        var pieces = rig.Run(() => gold.PieceRects.ToList());
+        Assert.All(pieces, p => Assert.InRange(p.width, 20f, 60f));
+        Assert.All(pieces, p => Assert.InRange(System.Numerics.Vector2.Distance(p.center, take), 0f, 160f));
         Assert.Equal(CurrencyParticles.Pieces, rig.Run(() => gold.PiecesInAir));
         Assert.Equal(CurrencyParticles.Pieces, rig.Run(() => gems.PiecesInAir));
         Assert.Same(rig.Run(() => rig.TopBar.GoldAttractor), rig.Run(() => gold.attractor));

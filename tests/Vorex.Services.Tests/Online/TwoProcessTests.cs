@@ -138,6 +138,10 @@ public sealed class TwoProcessTests : IAsyncLifetime
         // B's lobby lists the meeting made on A.
         bobFan.Client.JoinLobby();
         Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal)));
+        // A meeting made on A afterwards reaches B's open lobby at the next heartbeat, as a change beside the first.
+        var carlaFan = Connect(a);
+        carlaFan.Client.CreateRoom("FAN43", new RoomOptions { Kind = RoomKind.FanMeeting, MaxPlayers = 4 });
+        Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal) && l.Contains("FAN43:1", StringComparison.Ordinal)));
         bobFan.Client.JoinRoom(meeting, RoomKind.FanMeeting);
         Pump(() => bobFan.Client.InRoom);
         var anaChat = Player(a);
