@@ -44,7 +44,7 @@ public sealed class DesktopApp
         {
             try
             {
-                GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link });
+                GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, DeviceLanguage = DesktopDevices.Language() });
                 installed.SetResult();
             }
             catch (Exception e)

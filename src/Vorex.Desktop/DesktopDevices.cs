@@ -12,6 +12,23 @@ public static class DesktopDevices
     /// <summary>Answers quickly and needs no account, so it tells whether the server can be reached at all.</summary>
     public const string ConnectivityPath = "config";
 
+    /// <summary>
+    /// The desktop's language from the locale variables ("de_DE.UTF-8" reads "de"); null when none is set. The game runs
+    /// without culture data, so the variables are read as the desktop sets them.
+    /// </summary>
+    public static string? Language(Func<string, string?>? variable = null)
+    {
+        variable ??= Environment.GetEnvironmentVariable;
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = variable(name);
+            if (string.IsNullOrEmpty(value) || value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal)) continue;
+            var end = value.IndexOfAny(['_', '.', '@', '-']);
+            return (end > 0 ? value[..end] : value).ToLowerInvariant();
+        }
+        return null;
+    }
+
     public static void Wire(GameWorld world, Uri? server)
     {
         var services = DeviceServices.Of(world);

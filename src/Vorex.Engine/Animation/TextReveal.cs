@@ -40,6 +40,13 @@ public sealed class TextReveal : Behaviour
     public void ShowText(string richText)
     {
         fullText = richText ?? "";
+        // The label shows growing pieces of the text, which no string table holds, so the whole text is put into the
+        // player's language first and the pieces are shown as they are.
+        if (Label is { translate: true } label && world.UI.Translator is { } translate)
+        {
+            fullText = translate(fullText);
+            label.translate = false;
+        }
         FindCuts(fullText, Label?.richText ?? true);
         elapsed = 0.0;
         shown = 0;

@@ -14,7 +14,10 @@ public sealed class Text : Graphic
     private FontStyle fontStyleValue;
     private bool richTextValue = true;
     private bool parseDirty = true;
+    private bool translateValue = true;
     private int parsedSpriteCount;
+    private int parsedTranslation = -1;
+    private string shownValue = "";
     private int contentVersion;
     private LayoutKey layoutKey;
     private readonly LayoutKey[] measuredKeys = new LayoutKey[2];
@@ -47,6 +50,26 @@ public sealed class Text : Graphic
         set => Change(ref richTextValue, value);
     }
 
+    /// <summary>
+    /// When true (the default) the text is shown in the player's language through the world's translator; labels that
+    /// show what players typed (names, chat, input fields) turn it off.
+    /// </summary>
+    public bool translate
+    {
+        get => translateValue;
+        set => Change(ref translateValue, value);
+    }
+
+    /// <summary>The characters as shown: <see cref="text"/> in the player's language.</summary>
+    public string shownText
+    {
+        get
+        {
+            EnsureParsed();
+            return shownValue;
+        }
+    }
+
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Wraps lines at the rectangle's width; when false each paragraph stays on one line.</summary>
@@ -57,8 +80,10 @@ public sealed class Text : Graphic
     /// <summary>The distance between lines as a multiple of the line height.</summary>
     public float lineSpacing { get; set; } = 1f;
 
-    /// <summary>The text's own sprite sheet, indexed by &lt;sprite=N&gt;.</summary>
+    /// <summary>The text's own sprite sheet, indexed by &lt;sprite=N&gt;; while it is empty the world's shared sheet is used.</summary>
     public List<Sprite> sprites { get; } = new();
+
+    private IReadOnlyList<Sprite> Sheet => sprites.Count > 0 ? sprites : world.UI.DefaultSprites;
 
     /// <summary>The styled runs the text reads as.</summary>
     public IReadOnlyList<TextRun> runs
@@ -94,7 +119,7 @@ public sealed class Text : Graphic
         var layout = measuring[slot] ??= new TextLayout();
         if (key == measuredKeys[slot]) return layout;
         layout.Build(parsed, fontSizeValue, 1f, width, float.PositiveInfinity, wrap, TextAnchor.UpperLeft, TextOverflow.Overflow,
-            lineSpacing, world.UI.FontMetrics, sprites);
+            lineSpacing, world.UI.FontMetrics, Sheet);
         measuredKeys[slot] = key;
         MeasureCount++;
         return layout;
@@ -112,7 +137,10 @@ public sealed class Text : Graphic
 
     private void EnsureParsed()
     {
-        if (!parseDirty && parsedSpriteCount == sprites.Count) return;
+        var sheet = Sheet;
+        var translation = translateValue && world.UI.Translator != null ? world.UI.TranslationVersion : -1;
+        if (!parseDirty && parsedSpriteCount == sheet.Count && parsedTranslation == translation) return;
+        shownValue = translation >= 0 && textValue.Length > 0 ? world.UI.Translator!(textValue) : textValue;
         var style = new TextStyle(
             fontSizeValue,
             null,
@@ -120,14 +148,15 @@ public sealed class Text : Graphic
             fontStyleValue.HasFlag(FontStyle.Italic),
             fontStyleValue.HasFlag(FontStyle.Underline),
             fontStyleValue.HasFlag(FontStyle.UpperCase));
-        if (richTextValue) RichText.Parse(textValue, style, parsed, sprites.Count);
+        if (richTextValue) RichText.Parse(shownValue, style, parsed, sheet.Count);
         else
         {
             parsed.Clear();
-            if (textValue.Length > 0) parsed.Add(new TextRun(style.uppercase ? textValue.ToUpperInvariant() : textValue, style));
+            if (shownValue.Length > 0) parsed.Add(new TextRun(style.uppercase ? shownValue.ToUpperInvariant() : shownValue, style));
         }
         parseDirty = false;
-        parsedSpriteCount = sprites.Count;
+        parsedSpriteCount = sheet.Count;
+        parsedTranslation = translation;
         contentVersion++;
     }
 
@@ -142,7 +171,7 @@ public sealed class Text : Graphic
         if (key != layoutKey)
         {
             layout.Build(parsed, fontSizeValue, scale, key.Width, key.Height, enableWordWrapping, alignment, overflowMode,
-                lineSpacing, context.metrics, sprites);
+                lineSpacing, context.metrics, Sheet);
             layoutKey = key;
         }
 
@@ -153,7 +182,7 @@ public sealed class Text : Graphic
             var window = new Rect(origin.x + p.rect.x, origin.y + p.rect.y, p.rect.width, p.rect.height);
             if (p.sprite >= 0)
             {
-                if (p.sprite < sprites.Count) context.AddWindowSprite(window, sprites[p.sprite], context.Fade(new Color(1f, 1f, 1f, tinted.a)));
+                if (p.sprite < Sheet.Count) context.AddWindowSprite(window, Sheet[p.sprite], context.Fade(new Color(1f, 1f, 1f, tinted.a)));
                 continue;
             }
             var runColor = p.style.color is { } c ? c * new Color(tint.r, tint.g, tint.b, color.a * tint.a) : tinted;

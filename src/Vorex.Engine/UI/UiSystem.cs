@@ -25,6 +25,21 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Measures text; the desktop sets the real font's, headless worlds estimate.</summary>
     public IFontMetrics FontMetrics { get; set; } = new EstimatedFontMetrics();
 
+    /// <summary>
+    /// Turns a label's text into the player's language as it is shown; null shows every text as written. The game sets
+    /// it from its string tables.
+    /// </summary>
+    public Func<string, string>? Translator { get; set; }
+
+    /// <summary>Bumped by <see cref="RefreshTranslations"/>; every label compares it to know when to translate again.</summary>
+    public int TranslationVersion { get; private set; }
+
+    /// <summary>Makes every label translate its text again, at once (the player chose another language).</summary>
+    public void RefreshTranslations() => TranslationVersion++;
+
+    /// <summary>The sprite sheet of every label that has none of its own: the pictures a "&lt;sprite=N&gt;" tag draws by default.</summary>
+    public IReadOnlyList<Sprite> DefaultSprites { get; set; } = Array.Empty<Sprite>();
+
     /// <summary>The shared look the UI builder uses by default.</summary>
     public UiStyle Style { get; set; } = new();
 

@@ -20,6 +20,9 @@ public sealed class GameBootOptions
 
     /// <summary>The clients of the server the game plays against; null plays as a guest without the cloud.</summary>
     public HttpOnlineServices? Online { get; init; }
+
+    /// <summary>The device's language code ("de"); null or one without a table reads in English until the player picks one.</summary>
+    public string? DeviceLanguage { get; init; }
 }
 
 /// <summary>Puts the game into a fresh world: its templates, content and device services.</summary>
@@ -71,6 +74,8 @@ public static class GameBoot
         });
         Content.CarModels.RegisterShared(world.Resources);
         CountryFlags.Register(world.Resources);
+        IconSprites.Register(world.Resources);
+        Garage.CurrencySprites.Install(world);
         PopupSystem.Install(world);
         Menu.HomeScene.Register(world.Scenes);
         StartUpScenes.Register(world.Scenes);
@@ -97,6 +102,8 @@ public static class GameBoot
         Garage.EngineArt.Register(world.Resources);
         var services = DeviceServices.Of(world);
         if (options.DataFolder != null) services.OpenStorage(options.DataFolder, world.Clock);
+        // After the storage, which keeps the player's choice of language.
+        GameLanguages.Install(world, options.DeviceLanguage);
         if (options.Link != null && services.DeepLinks is DeepLinkService links) links.Open(options.Link);
     }
 }

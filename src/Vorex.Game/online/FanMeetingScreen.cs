@@ -74,7 +74,7 @@ public sealed class FanMeetingScreen : VorexScreen
         Bind(openCreateButton, OnOpenCreatePanelClicked);
         Bind(joinAfterPasswordButton, OnJoinAfterPasswordClicked);
         Bind(closePasswordButton, () => panels[3]?.SetActive(false));
-        if (titleText.IsAlive()) titleText!.text = string.Format(CultureInfo.InvariantCulture, OnlineTexts.WelcomeTitle, FanMeetingTexts.WelcomeTo, FanMeetingTexts.FanMeeting);
+        if (titleText.IsAlive()) titleText!.text = OnlineTexts.Welcome(FanMeetingTexts.WelcomeTo, FanMeetingTexts.FanMeeting);
         foreach (var panel in panels) panel?.SetActive(false);
         _currentScreen = Screen.ConnectToServer;
         panels[0]?.SetActive(true);

@@ -150,7 +150,7 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
                 world.Log.LogWarning($"Grudge: a bet of {bet} breaks the rules (the next bet is {(bets.LastBet == 0 ? GrudgeBets.OpeningBet : bets.LastBet * 2)}) and was dropped");
                 return;
             }
-            raceButton?.SetText(string.Format(CultureInfo.CurrentCulture, OnlineTexts.CallFormat, bets.CallAmount.ToString("#,##0", CultureInfo.CurrentCulture), OnlineTexts.AndCompete));
+            raceButton?.SetText(OnlineTexts.Call(bets.CallAmount.ToString("#,##0", CultureInfo.CurrentCulture)));
         }
         else
         {

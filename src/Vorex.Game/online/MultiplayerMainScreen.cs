@@ -68,7 +68,7 @@ public sealed class MultiplayerMainScreen : VorexScreen
 
     private void WelcomeTitle()
     {
-        if (titleText.IsAlive()) titleText!.text = string.Format(OnlineTexts.WelcomeTitle, OnlineTexts.WelcomeTo, OnlineTexts.RacingWar);
+        if (titleText.IsAlive()) titleText!.text = OnlineTexts.Welcome(OnlineTexts.WelcomeTo, OnlineTexts.RacingWar);
     }
 
     private void Title(string text)

@@ -1,6 +1,11 @@
+using Vorex.Framework;
+
 namespace Vorex.Online;
 
-/// <summary>The player texts of the online screens.</summary>
+/// <summary>
+/// The player texts of the online screens. A label showing one of them whole is translated as it is shown; the texts
+/// put together from pieces translate each piece here.
+/// </summary>
 public static class OnlineTexts
 {
     public const string WelcomeTitle = "{0} <color=#1CB0F6>{1}";
@@ -42,5 +47,11 @@ public static class OnlineTexts
     ];
 
     /// <summary>"The race will start in 3."</summary>
-    public static string Countdown(int count) => $"{RaceWillStartIn} {count}.";
+    public static string Countdown(int count) => $"{Localization.Get(RaceWillStartIn)} {count}.";
+
+    /// <summary>The title "Welcome to racing war" in the player's language, its last words in blue.</summary>
+    public static string Welcome(string welcomeTo, string name) => string.Format(System.Globalization.CultureInfo.CurrentCulture, WelcomeTitle, Localization.Get(welcomeTo), Localization.Get(name));
+
+    /// <summary>The grudge race's call button: "Call 1,000 (coin) and compete".</summary>
+    public static string Call(string amount) => string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.Get(CallFormat), amount, Localization.Get(AndCompete));
 }

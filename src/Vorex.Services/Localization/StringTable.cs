@@ -16,6 +16,9 @@ public sealed class StringTable
 
     public int Count => texts.Count;
 
+    /// <summary>Every term with its text.</summary>
+    public IEnumerable<KeyValuePair<string, string>> Entries => texts;
+
     public void Set(string term, string text) => texts[term] = text;
 
     public bool TryGet(string term, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => texts.TryGetValue(term, out text);

@@ -65,7 +65,7 @@ public class HomeRoadTests
             Assert.Equal(red, block.GetColor(Material.ColorProperty));
             Assert.Equal("DRAG 01", refs.plateNumberText!.text);
             Assert.All(refs.wheelParents, wheel =>
-                Assert.Equal([false, false, false, true, false, false], wheel.Children.Select(rim => rim.gameObject.activeSelf).ToArray()));
+                Assert.Equal(Enumerable.Range(0, Vorex.Content.CarModelBuilder.RimCount).Select(rim => rim == 3), wheel.Children.Select(rim => rim.gameObject.activeSelf)));
             Assert.All(refs.wheelControllers, wheel => Assert.Equal(-2f, wheel.camber));
             var stock = rig.Manager.CarScriptable!.suspension.length;
             Assert.All(refs.wheelControllers, wheel => Assert.Equal(suspensionMaxed ? 0.21f : stock, wheel.spring.maxLength));

@@ -39,7 +39,7 @@ public class LanguagePopupTests
 
     private Vector2 MarkerAt(LanguagePopup popup) => popup.selectedTransform!.anchoredPosition;
 
-    private static Vector2 ButtonAt(LanguagePopup popup, int index) => ((RectTransform)popup.buttons[index].transform).anchoredPosition;
+    private static Vector2 ButtonAt(LanguagePopup popup, int index) => ((RectTransform)popup.buttons[index].transform).anchoredPosition + LanguagePopup.MarkerOffset;
 
     [Theory]
     [InlineData("en", 0)]

@@ -148,6 +148,7 @@ public sealed class SettingsPopupTests : IDisposable
         first.Flip(popup, CustomToggle.Type.Fps);
         first.Flip(popup, CustomToggle.Type.Metrics);
         first.Flip(popup, CustomToggle.Type.Music);
+        first.Flip(popup, CustomToggle.Type.Voice);
         first.Choose(popup, 1);
         Assert.Equal(0, first.Host.Run(() => QualitySettings.antiAliasing));
         first.Close(popup);
@@ -159,11 +160,13 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(settings.fps30);
         Assert.Equal(Unit.Imperial, settings.unit);
         Assert.False(settings.music);
+        Assert.False(settings.voice);
         Assert.True(settings.sfx);
         Assert.Equal(Settings.Quality.Medium, settings.quality);
         Assert.Equal(60, second.World.Time.targetFrameRate);
         var reopened = second.Open();
-        Assert.Equal([false, false, true, false, true], second.Host.Run(() => reopened.toggles.Select(t => t._on).ToArray()));
+        // Frame rate, units, vibration, voice, music, sound effects.
+        Assert.Equal([false, false, true, false, false, true], second.Host.Run(() => reopened.toggles.Select(t => t._on).ToArray()));
         Assert.Equal([false, true, false], second.Host.Run(() => reopened.graphicToogles.Select(g => g.onGraphic!.activeSelf).ToArray()));
     }
 
@@ -186,7 +189,7 @@ public sealed class SettingsPopupTests : IDisposable
         });
         game.Host.Step();
         var popup = game.Host.Run(() => game.World.FindObjectsOfType<SettingsPopup>().Single(p => p.IsAlive()));
-        Assert.Equal([true, true, false, true, true], game.Host.Run(() => popup.toggles.Select(t => t._on).ToArray()));
+        Assert.Equal([true, true, false, true, true, true], game.Host.Run(() => popup.toggles.Select(t => t._on).ToArray()));
         game.Host.Advance(1f);
         // The handles stand where their state puts them, not where the switch was when it woke.
         Assert.All(game.Host.Run(() => popup.toggles.ToArray()), t => Assert.Equal(t.HandleTarget(t._on), t.handleRectTransform!.anchoredPosition));

@@ -57,6 +57,40 @@ public sealed class HudTests
     [InlineData(65.432f, "1:05.432")]
     public void The_timer_reads_minutes_seconds_and_milliseconds(float seconds, string text) => Assert.Equal(text, RaceUIManager.TimerText(seconds));
 
+    [Fact]
+    public void At_the_green_light_the_tree_the_call_the_reaction_rating_the_timer_and_the_dashboard_stand_apart()
+    {
+        var rig = new RaceUIRig();
+        rig.Run(() =>
+        {
+            // All that can be on screen in the second after "GO!": the lights still up, the timer shown, the first rating.
+            rig.Hud.countDown!.gameObject.SetActive(true);
+            rig.Hud.ShowUIAfterCountDown();
+            rig.Hud.shiftTextContainer!.Show();
+        });
+        rig.Step();
+        rig.Run(() =>
+        {
+            Rect Of(Component c) => ((RectTransform)c.transform).windowRect;
+            var countDown = rig.Hud.countDown!.transform;
+            var parts = new (string Name, Rect Rect)[]
+            {
+                ("tree", Of(countDown.Find("Tree")!)),
+                ("call", Of(countDown.Find("Call")!)),
+                ("rating", Of(rig.Hud.shiftText!.transform.parent!)),
+                ("timer", Of(rig.Hud.timerText!)),
+                ("dashboard", Of(rig.Hud.dashboard!)),
+            };
+            for (var i = 0; i < parts.Length; i++)
+            {
+                for (var j = i + 1; j < parts.Length; j++)
+                    Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"{parts[i].Name} {parts[i].Rect} covers {parts[j].Name} {parts[j].Rect}");
+            }
+        });
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
     [Theory]
     [InlineData(true, GameMode.QuickRace, true)]
     [InlineData(false, GameMode.QuickRace, false)]

@@ -314,6 +314,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (textComponent != null)
         {
             var shown = displayText;
+            // What the player typed is shown as typed, in any language.
+            textComponent.translate = false;
             textComponent.text = textComponent.richText ? RichText.Escape(shown) : shown;
         }
         if (placeholder != null) placeholder.enabled = textValue.Length == 0;

@@ -366,7 +366,8 @@ public sealed partial class CarReferences : Behaviour
         }
     }
 
-    private static int EquippedIndex(CarDesign design, CarComponent part) => design.finalTunes?.Find(h => h.carComponent == part)?.equipped ?? 0;
+    /// <summary>The fitted model of a special car's part (its main hood or roof); 0 when the car has no such part to choose.</summary>
+    public static int EquippedIndex(CarDesign? design, CarComponent part) => design?.finalTunes?.Find(h => h.carComponent == part)?.equipped ?? 0;
 
     /// <summary>Paints a bolt-on spoiler, hood or roof; any other part, a missing model or an unreadable colour changes nothing.</summary>
     public void ChangeVisualColor(CarComponent component, string? color, bool finalTune)

@@ -11,8 +11,8 @@ namespace Vorex.Content;
 /// </summary>
 public static class CarModelBuilder
 {
-    /// <summary>Rim models every wheel offers; the garage's wheels screen picks one.</summary>
-    public const int RimCount = 6;
+    /// <summary>Rim models every wheel offers, one per wheel set of the studio's wheels screen (set 0 the car's own).</summary>
+    public const int RimCount = 8;
 
     private static readonly Color Glass = new(0.1f, 0.13f, 0.18f);
     private static readonly Color Trim = new(0.06f, 0.06f, 0.07f);
@@ -24,7 +24,12 @@ public static class CarModelBuilder
     private static readonly Color[] RimColours =
     [
         new(0.72f, 0.73f, 0.75f), new(0.1f, 0.1f, 0.11f), new(0.8f, 0.62f, 0.2f), new(0.9f, 0.9f, 0.92f), new(0.35f, 0.36f, 0.4f), new(0.65f, 0.1f, 0.1f),
+        new(0.15f, 0.35f, 0.8f), new(0.55f, 0.42f, 0.3f),
     ];
+
+    /// <summary>How rim model <paramref name="index"/> looks: its colour, its spokes and the share of the wheel its face fills.</summary>
+    public static (Color colour, int spokes, float faceShare, float spokeWidth) RimLook(int index) =>
+        (RimColours[index % RimColours.Length], 4 + index % 4, 0.6f + 0.04f * (index % 3), 0.035f + 0.01f * (index % 2));
 
     /// <summary>Builds the car model of a definition in the current world.</summary>
     public static GameObject Build(CarScriptable definition, CarBodyKind kind)
@@ -296,14 +301,13 @@ public static class CarModelBuilder
         var model = new GameObject($"Rim_{index}");
         var tyre = Renderer("Tyre", model.transform, Meshes.Wheel(radius, width, 28), Rubber);
         _ = tyre;
-        var colour = RimColours[index % RimColours.Length];
-        var rimRadius = radius * (0.6f + 0.04f * (index % 3));
+        var (colour, spokes, faceShare, spokeWidth) = RimLook(index);
+        var rimRadius = radius * faceShare;
         var face = Glossy(Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour), MetalGloss);
         face.transform.localPosition = new Vector3(outward * (width / 2f - 0.01f), 0f, 0f);
-        var spokes = 4 + index % 4;
         for (var k = 0; k < spokes; k++)
         {
-            var spoke = Glossy(Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, 0.035f + 0.01f * (index % 2))), colour * 0.8f), MetalGloss);
+            var spoke = Glossy(Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, spokeWidth)), colour * 0.8f), MetalGloss);
             spoke.transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
             spoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * k / spokes);
         }

@@ -44,6 +44,7 @@ public static class CarModels
     {
         CarSoundBuilder.Register(resources);
         CarPartBuilder.RegisterNitro(resources);
+        CarPartPictures.RegisterWheelSets(resources);
         resources.RegisterTemplate("FollowPath", TutorialPath);
     }
 

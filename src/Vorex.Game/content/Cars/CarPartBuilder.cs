@@ -45,16 +45,19 @@ public static class CarPartBuilder
             resources.RegisterTemplate($"Parts/{car}/Roof/{n}", () => RoofPart(shape(), n));
         }
         if (!definition.isFinalTune) return;
-        // On a special car the hood scoops sit on its main hood, one set for each main hood model.
-        if (FinalTuneComponents(definition).Contains(CarComponent.HoodBig))
+        // On a special car the hood scoops and roof parts sit on its main hood and roof, one set for each main model
+        // (model 0 when the car has no main hood or roof of its own to choose).
+        for (var big = 0; big < FinalTuneModels; big++)
         {
-            for (var big = 0; big < FinalTuneModels; big++)
+            for (var i = 0; i < HoodCount; i++)
             {
-                for (var i = 0; i < HoodCount; i++)
-                {
-                    var n = i;
-                    resources.RegisterTemplate($"Parts/{car}/Hood/{big}/{n}", () => HoodScoop(n));
-                }
+                var n = i;
+                resources.RegisterTemplate($"Parts/{car}/Hood/{big}/{n}", () => HoodScoop(n));
+            }
+            for (var i = 0; i < RoofCount; i++)
+            {
+                var n = i;
+                resources.RegisterTemplate($"Parts/{car}/Roof/{big}/{n}", () => RoofPart(shape(), n));
             }
         }
         foreach (var component in FinalTuneComponents(definition))

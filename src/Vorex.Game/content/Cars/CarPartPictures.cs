@@ -14,6 +14,13 @@ namespace Vorex.Content;
 public static class CarPartPictures
 {
     public const string WheelPicture = "Wheels/{0}";
+
+    /// <summary>The picture of wheel set n (1 and up): the rim model that set puts on every car.</summary>
+    public const string WheelSetPicture = "Wheels/Sets/{0}";
+
+    /// <summary>The button pictures of the parts screen: every spoiler, and every hood and roof part of one number.</summary>
+    public const string SpoilerPictures = "Parts/Spoilers";
+    public const string HoodAndRoofPictures = "Parts/HoodAndRoof";
     public const string EngineModel = "Parts/{0}/Engine/0";
     public const string EngineOnlyOnes = "Parts/{0}/Engine/OnlyOnes/{1}";
     public const int WheelPictureSize = 128;
@@ -30,6 +37,8 @@ public static class CarPartPictures
 
     public static void Register(ResourceRegistry resources, CarName car, Func<CarShape> shape, CarScriptable definition)
     {
+        // The parts screen's pictures are the same for every car; the first car's shape poses them.
+        if (!resources.Contains(Format(SpoilerPictures + "/{0}", 0))) RegisterPartFolders(resources, shape);
         var spokes = 5 + (int)car % 3;
         resources.RegisterLazy(Format(WheelPicture, car), () => WheelDrawing(car, spokes));
         var cylinders = definition.carEngine.engineType.ToString() is var engine && engine.Length > 1 && int.TryParse(engine[1..], out var n) ? n : 4;
@@ -55,10 +64,92 @@ public static class CarPartPictures
         }
     }
 
-    /// <summary>The car's own wheel face-on: the tyre, the rim with its spokes and the hub.</summary>
-    internal static Sprite WheelDrawing(CarName car, int spokes)
+    /// <summary>Every wheel set's picture, drawn from the rim model the set fits.</summary>
+    public static void RegisterWheelSets(ResourceRegistry resources)
     {
-        var path = Format(WheelPicture, car);
+        for (var n = 1; n < CarModelBuilder.RimCount; n++)
+        {
+            var set = n;
+            resources.RegisterLazy(Format(WheelSetPicture, set), () => WheelSetDrawing(set));
+        }
+    }
+
+    // One picture more than parts in each folder: the parts screen offers a part only while a picture follows its own
+    // (its last picture, the bare mount, is never offered).
+    private static void RegisterPartFolders(ResourceRegistry resources, Func<CarShape> shape)
+    {
+        for (var n = 0; n <= CarPartBuilder.SpoilerCount; n++)
+        {
+            var (k, path) = (n, Format(SpoilerPictures + "/{0}", n));
+            resources.RegisterLazy(path, () => PartsPicture(path, k < CarPartBuilder.SpoilerCount ? [CarPartBuilder.Spoiler(shape(), k)] : []));
+        }
+        var hoodsAndRoofs = Math.Max(CarPartBuilder.HoodCount, CarPartBuilder.RoofCount);
+        for (var n = 0; n <= hoodsAndRoofs; n++)
+        {
+            var (k, path) = (n, Format(HoodAndRoofPictures + "/{0}", n));
+            resources.RegisterLazy(path, () =>
+            {
+                var pieces = new List<GameObject>();
+                if (k < CarPartBuilder.HoodCount) pieces.Add(CarPartBuilder.HoodScoop(k));
+                if (k < CarPartBuilder.RoofCount) pieces.Add(CarPartBuilder.RoofPart(shape(), k));
+                return PartsPicture(path, pieces);
+            });
+        }
+    }
+
+    // The pieces side by side in bare metal, from a three-quarter above, so their shapes read on a dark tile.
+    private static Sprite PartsPicture(string path, IReadOnlyList<GameObject> pieces)
+    {
+        var root = new GameObject("Parts");
+        var widest = 0.4f;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            pieces[i].transform.SetParent(root.transform, false);
+            pieces[i].transform.localPosition = new Vector3((i - (pieces.Count - 1) / 2f) * 1.3f, 0f, 0f);
+            foreach (var renderer in pieces[i].GetComponentsInChildren<MeshRenderer>(true))
+            {
+                renderer.sharedMaterial = new Material("Picture") { color = PartSteel, emissionColor = PartSteel * 0.2f };
+                if (renderer.GetComponent<MeshFilter>()?.sharedMesh is { } mesh) widest = MathF.Max(widest, MathF.Max(mesh.bounds.size.X, mesh.bounds.size.Z));
+            }
+        }
+        var span = widest + 1.3f * Math.Max(0, pieces.Count - 1);
+        var eye = Vector3.Normalize(new Vector3(-0.45f, 0.6f, 1f)) * (0.6f + 1.7f * span);
+        return CarModels.Photograph(root, path, PartPictureWidth, PartPictureHeight, eye, new Vector3(0f, 0.05f, 0f), 28f);
+    }
+
+    /// <summary>Wheel set n face-on: the tyre, the rim face of its colour with its spokes and the hub, in the model's proportions.</summary>
+    internal static Sprite WheelSetDrawing(int set)
+    {
+        var (colour, spokes, faceShare, spokeWidth) = CarModelBuilder.RimLook(set);
+        var face = 0.48f * faceShare;
+        // The spokes' width in the model, as a share of a turn at the face's middle.
+        var spokeShare = Math.Clamp(spokeWidth / (MathF.PI * 0.6f * faceShare * 0.34f), 0.06f, 0.3f);
+        var shade = (colour * 0.45f) with { a = 1f };
+        var hub = Color.FromBytes(0x18, 0x18, 0x1C);
+        return FaceOn(Format(WheelSetPicture, set), (u, v, r) =>
+        {
+            if (r < face * 0.22f) return hub;
+            if (r >= face) return r < 0.48f ? Tyre : new Color(0f, 0f, 0f, 0f);
+            // Spokes run across the whole face, so n bars make 2n arms.
+            var turn = (MathF.Atan2(v, u) / MathF.PI + 1f) * spokes;
+            var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < spokeShare;
+            return r > face - 0.035f ? colour : onSpoke ? (colour * 0.8f) with { a = 1f } : shade;
+        });
+    }
+
+    /// <summary>The car's own wheel face-on: the tyre, the rim with its spokes and the hub.</summary>
+    internal static Sprite WheelDrawing(CarName car, int spokes) => FaceOn(Format(WheelPicture, car), (u, v, r) =>
+    {
+        if (r < 0.04f) return RimShade;
+        if (r >= 0.34f) return r < 0.48f ? Tyre : new Color(0f, 0f, 0f, 0f);
+        var turn = (MathF.Atan2(v, u) / (2f * MathF.PI) + 1f) * spokes;
+        var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < 0.16f;
+        return r > 0.3f || r < 0.09f || onSpoke ? Rim : RimShade;
+    });
+
+    // A wheel picture painted pixel by pixel from its centre: u and v across it from -0.5 to 0.5, r the distance out.
+    private static Sprite FaceOn(string path, Func<float, float, float, Color> paint)
+    {
         var texture = new Texture(WheelPictureSize, WheelPictureSize, path);
         for (var y = 0; y < WheelPictureSize; y++)
         {
@@ -66,17 +157,7 @@ public static class CarPartPictures
             {
                 var u = (x + 0.5f) / WheelPictureSize - 0.5f;
                 var v = (y + 0.5f) / WheelPictureSize - 0.5f;
-                var r = MathF.Sqrt(u * u + v * v);
-                var pixel = new Color(0f, 0f, 0f, 0f);
-                if (r < 0.48f) pixel = Tyre;
-                if (r < 0.34f)
-                {
-                    var turn = (MathF.Atan2(v, u) / (2f * MathF.PI) + 1f) * spokes;
-                    var onSpoke = MathF.Abs(turn - MathF.Round(turn)) < 0.16f;
-                    pixel = r > 0.3f || r < 0.09f || onSpoke ? Rim : RimShade;
-                }
-                if (r < 0.04f) pixel = RimShade;
-                texture.SetPixel(x, y, pixel);
+                texture.SetPixel(x, y, paint(u, v, MathF.Sqrt(u * u + v * v)));
             }
         }
         texture.Apply();

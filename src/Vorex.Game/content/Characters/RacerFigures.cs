@@ -270,23 +270,25 @@ public static class RacerFigures
         return clip;
     }
 
-    // Shoulder angles about x (forward is negative, up is -180) and the head's turn, over one play of the clip.
+    // Shoulder angles about x (forward is negative, up is -180) and about z (out to the side, the left arm negative),
+    // the head's nod (down is positive) and turn, over one play of the clip. A winner throws both arms up in a V and
+    // looks up; a loser bows the head with both hands brought together at the face, so the two read apart on any podium.
     private static void Sample(Body body, Pose pose, float phase)
     {
         var wave = MathF.Sin(phase * MathF.Tau);
-        var (left, right, head) = pose switch
+        var (left, right, side, nod, head) = pose switch
         {
-            Pose.Clap => (-80f + 10f * wave, -80f - 10f * wave, 0f),
-            Pose.Cheer => (-165f + 15f * wave, -165f - 15f * wave, 0f),
-            Pose.HandsOnHead => (-150f, -150f, 5f * wave),
-            Pose.ShakeHead => (-10f, -10f, 35f * MathF.Sin(phase * MathF.Tau * 3f)),
-            Pose.WaveOff => (0f, phase < 0.5f ? -170f : -170f + 340f * (phase - 0.5f), 0f),
-            Pose.Talk => (-20f - 25f * MathF.Max(0f, wave), -5f, 8f * wave),
-            Pose.Stretch => (-175f * MathF.Max(0f, wave), -175f * MathF.Max(0f, wave), 0f),
-            _ => (3f * wave, -3f * wave, 4f * wave),
+            Pose.Clap => (-80f + 10f * wave, -80f - 10f * wave, 0f, 0f, 0f),
+            Pose.Cheer => (0f, 0f, 150f + 15f * wave, -12f, 0f),
+            Pose.HandsOnHead => (-100f, -100f, -18f, 30f + 4f * wave, 10f * wave),
+            Pose.ShakeHead => (-10f, -10f, 0f, 10f, 35f * MathF.Sin(phase * MathF.Tau * 3f)),
+            Pose.WaveOff => (0f, phase < 0.5f ? -170f : -170f + 340f * (phase - 0.5f), 0f, 0f, 0f),
+            Pose.Talk => (-20f - 25f * MathF.Max(0f, wave), -5f, 0f, 0f, 8f * wave),
+            Pose.Stretch => (-175f * MathF.Max(0f, wave), -175f * MathF.Max(0f, wave), 0f, 0f, 0f),
+            _ => (3f * wave, -3f * wave, 0f, 0f, 4f * wave),
         };
-        body.LeftArm.localEulerAngles = new Vector3(left, 0f, 0f);
-        body.RightArm.localEulerAngles = new Vector3(right, 0f, 0f);
-        body.Head.localEulerAngles = new Vector3(0f, head, 0f);
+        body.LeftArm.localEulerAngles = new Vector3(left, 0f, -side);
+        body.RightArm.localEulerAngles = new Vector3(right, 0f, side);
+        body.Head.localEulerAngles = new Vector3(nod, head, 0f);
     }
 }

@@ -191,8 +191,9 @@ public static class DragStrips
         Block(podium, "Stage", Meshes.Box(new Vector3(12f, 0.3f, 14f)), new Color(0.15f, 0.15f, 0.18f), new Vector3(0f, 0.15f, 0f));
         track.winnerCarSpawnPoint = Node(podium, "WinnerCar", new Vector3(-2.5f, 0.3f, 2f), 200f);
         track.looserCarSpawnPoint = Node(podium, "LooserCar", new Vector3(2.5f, 0.3f, 2f), 160f);
-        track.winnerCharacterSpawnPoint = Node(podium, "WinnerCharacter", new Vector3(-1.2f, 0.3f, -3f), 180f);
-        track.looserCharacterSpawnPoint = Node(podium, "LooserCharacter", new Vector3(1.2f, 0.3f, -3f), 180f);
+        // Both racers stand in the gap between the cars, where the finish camera sees the two of them.
+        track.winnerCharacterSpawnPoint = Node(podium, "WinnerCharacter", new Vector3(-0.7f, 0.3f, -3.5f), 180f);
+        track.looserCharacterSpawnPoint = Node(podium, "LooserCharacter", new Vector3(0.7f, 0.3f, -3.5f), 180f);
 
         return track;
     }

@@ -116,7 +116,7 @@ public static class DesignPanelTemplates
     {
         var screen = HomeLook.Screen<VisualTuneScreen>("VisualTuneScreen", ScreenName.VisualTuneScreen);
         var panel = Panel(screen, "BODY PARTS", 880f);
-        var grid = panel.Node("Parts").Anchor(UiAnchor.Top, 600f, 100f, 0f, -90f);
+        var grid = panel.Node("Parts").Anchor(UiAnchor.Top, 600f, 120f, 0f, -90f);
         var layout = grid.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 12f;
         layout.childControlWidth = true;
@@ -124,8 +124,23 @@ public static class DesignPanelTemplates
         layout.childForceExpandWidth = true;
         layout.childForceExpandHeight = true;
         var most = new[] { CarComponent.Spoilers, CarComponent.Hood, CarComponent.Roof }.Max(VisualTuneScreen.PartCount);
+        var backgrounds = WheelButton.Backgrounds(HomeLook.Tile, GarageLook.Accent);
         screen.buttons = Enumerable.Range(0, most + 1).Select(k =>
-            (VorexIntParamButton)grid.Button<VorexIntParamButton>($"Part Button {k}", k == 0 ? "NONE" : $"{k}", VorexColors.UPGRADE_LINE_COLOR_NORMAL, 30f)).ToArray();
+        {
+            // Button 0 takes the part off and says so; the others show their part's picture.
+            var button = grid.Button<WheelButton>($"Part Button {k}", k == 0 ? "NONE" : "", Color.white, 30f);
+            button.backgroundImage = button.buttonImage;
+            button.backgroundSprites = backgrounds;
+            button.buttonImage!.sprite = backgrounds[0];
+            button.wheelImage = button.Image("Picture", null, Color.white).Stretch(8f, 8f, 8f, 8f);
+            button.wheelImage.raycastTarget = false;
+            if (k == 0) button.wheelImage.enabled = false;
+            var equipped = button.Image("Equipped", null, GarageLook.Installed).Anchor(UiAnchor.TopRight, 20f, 20f, -6f, -6f);
+            equipped.raycastTarget = false;
+            equipped.gameObject.SetActive(false);
+            button.statusObj = [null, equipped.gameObject];
+            return button;
+        }).ToArray();
         screen.colorPicker = Picker(panel, -210f);
         screen.resetButton = panel.Button<NewVorexButton>("Reset Button", "RESET", HomeLook.Tile, 32f).Anchor(UiAnchor.Bottom, 260f, 80f, 0f, 24f);
         var blocker = screen.Image("Block Ray Cast", null, Color.clear).Stretch();

@@ -5,6 +5,7 @@ using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
+using Vorex.Garage;
 using Vorex.Player;
 using Vorex.Services;
 
@@ -12,11 +13,15 @@ namespace Vorex.Design;
 
 /// <summary>
 /// Fits one spoiler, hood or roof part to the equipped car, or none, and paints it. A new part is shown with its mount
-/// lifting, swapping and settling back.
+/// lifting, swapping and settling back; on a special car the hood and roof parts sit on its main hood and roof and are
+/// swapped at once.
 /// </summary>
 public sealed class VisualTuneScreen : VorexScreen
 {
     public const string PartPath = "Parts/{0}/{1}/{2}";
+
+    /// <summary>A hood or roof part of a special car: the car, the kind, the fitted main hood or roof, the part.</summary>
+    public const string FinalTunePartPath = "Parts/{0}/{1}/{2}/{3}";
 
     /// <summary>Seconds after opening before the picker is pointed at the part's colour (it starts first).</summary>
     public const float PickerDelay = 0.25f;
@@ -29,7 +34,7 @@ public sealed class VisualTuneScreen : VorexScreen
     public NewVorexButton? resetButton;
 
     /// <summary>Button 0 fits no part; button k fits part k - 1.</summary>
-    public VorexIntParamButton[] buttons = [];
+    public WheelButton[] buttons = [];
 
     public int _equipped = -1;
     public float _finalYPos;
@@ -85,14 +90,15 @@ public sealed class VisualTuneScreen : VorexScreen
         pointPicker = StartSequence(PointPickerLater());
         _equipped = Cars.GetEquippedVisual(_category);
         var parts = PartCount(_category);
+        var pictures = world.Resources.LoadAll<Sprite>(_category == CarComponent.Spoilers ? CarPartPictures.SpoilerPictures : CarPartPictures.HoodAndRoofPictures);
         for (var k = 0; k < buttons.Length; k++)
         {
             var button = buttons[k];
-            var shown = k <= parts;
+            // Button k stands for part k - 1 while a picture follows that part's own, and while the car has the part.
+            var shown = k == 0 || (k < pictures.Count && k <= parts);
             button.gameObject.SetActive(shown);
             if (!shown) continue;
-            button.InitFields(k - 1, OnButtonClicked);
-            Mark(k - 1, k - 1 == _equipped);
+            button.SetData(k == 0 ? null : pictures[k - 1], k - 1 == _equipped, k - 1, OnButtonClicked);
         }
     }
 
@@ -112,18 +118,49 @@ public sealed class VisualTuneScreen : VorexScreen
     private void Mark(int part, bool selected)
     {
         var k = part + 1;
-        if (k >= 0 && k < buttons.Length) buttons[k].SetImageColor(selected ? VorexColors.UPGRADE_LINE_COLOR_ACTIVE : VorexColors.UPGRADE_LINE_COLOR_NORMAL);
+        if (k >= 0 && k < buttons.Length) buttons[k].MarkSelectedAndChangeStatus(selected);
     }
 
     public void OnButtonClicked(int index)
     {
         if (index == _equipped) return;
         Mark(_equipped, false);
-        blockRayCast?.SetActive(true);
-        DoAnim(index);
+        var finalTune = DesigManager.Instance?.CarScriptable?.isFinalTune ?? false;
+        if (finalTune && _path is "Hood" or "Roof") SwapOnMainPart(index);
+        else
+        {
+            blockRayCast?.SetActive(true);
+            DoAnim(index);
+        }
         _equipped = index;
         Cars.EquipVisual(_category, index);
         Mark(index, true);
+    }
+
+    // A special car's hood part sits at position 1 under the hood mount, its roof part last under the roof mount, each
+    // made for the main hood or roof fitted; the swap is at once. No part (-1) takes the fitted one off.
+    private void SwapOnMainPart(int index)
+    {
+        var mount = _parent;
+        if (!mount.IsAlive()) return;
+        var hood = _path == "Hood";
+        if (mount.childCount >= (hood ? 3 : 2)) world.DestroyNow(mount.GetChild(1).gameObject);
+        // On a mount that holds no main piece the fitted part is the only one of its kind; it goes too.
+        foreach (var fitted in mount.Children.Where(c => c.gameObject.name.StartsWith(_path + "_", StringComparison.Ordinal)).ToList()) world.DestroyNow(fitted.gameObject);
+        if (index != -1)
+        {
+            // The special car on show, whose models these are.
+            var car = DesigManager.Instance?.CarScriptable?.carName ?? Cars.GetCarName();
+            var main = CarReferences.EquippedIndex(Cars.GetCar().carDesign, hood ? CarComponent.HoodBig : CarComponent.RoofBig);
+            var path = string.Format(CultureInfo.InvariantCulture, FinalTunePartPath, car, _path, main, index);
+            if (world.Resources.Load<Template>(path) is { } model)
+            {
+                var part = model.Build(mount);
+                if (hood) part.transform.SetSiblingIndex(1);
+            }
+            else DeviceServices.Of(world).Log.LogError($"Path gresit model 3D la piesa {path}");
+        }
+        Recolour();
     }
 
     private void DoAnim(int index)

@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Screens;
@@ -16,7 +17,7 @@ public sealed class WheelsScreen : VorexScreen
 {
     public const string EquippedTerm = "Equipped";
     public const string EquipTerm = "Equip";
-    public const int Sets = 8;
+    public const int Sets = CarModelBuilder.RimCount;
 
     public ScrollRect? scrollRect;
     public NewVorexButton? buyButton;
@@ -68,7 +69,7 @@ public sealed class WheelsScreen : VorexScreen
             SetEquipLabel(cars.GetEquippedWheel() == index ? EquippedTerm : EquipTerm);
             return;
         }
-        if (DesigManager.Instance?.CarScriptable is { } definition) buyButton?.SetText(WheelSets.PriceText(definition));
+        if (DesigManager.Instance?.CarScriptable is { } definition) buyButton?.SetText(WheelSets.PriceText(definition) + " <sprite=1>");
         buyButton?.gameObject.SetActive(true);
         equipEquippedButton?.gameObject.SetActive(false);
     }
@@ -128,12 +129,17 @@ public sealed class WheelsScreen : VorexScreen
         grid.spacing = new System.Numerics.Vector2(16f, 16f);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 2;
+        var backgrounds = WheelButton.Backgrounds(HomeLook.Tile, GarageLook.Accent);
         screen.buttons = Enumerable.Range(0, Sets).Select(i =>
         {
-            var button = content.Button<WheelButton>($"Wheel Set {i}", i == 0 ? "STOCK" : $"SET {i}", HomeLook.Tile, 24f);
+            var button = content.Button<WheelButton>($"Wheel Set {i}", i == 0 ? "STOCK" : $"SET {i}", Color.white, 24f);
             button.backgroundImage = button.buttonImage;
+            button.backgroundSprites = backgrounds;
+            button.buttonImage!.sprite = backgrounds[0];
             button.text!.Anchor(UiAnchor.Right, 112f, 60f, -8f, 0f);
-            button.wheelImage = button.Image("Wheel", null, Color.FromBytes(0x2A, 0x34, 0x4A)).Anchor(UiAnchor.Left, 90f, 90f, 12f, 0f);
+            // Set 0 shows the car's own wheel once the screen knows the car; every other set its rim model.
+            var picture = i == 0 ? null : GameWorld.Current.Resources.Load<Sprite>(string.Format(System.Globalization.CultureInfo.InvariantCulture, CarPartPictures.WheelSetPicture, i));
+            button.wheelImage = button.Image("Wheel", picture, Color.white).Anchor(UiAnchor.Left, 90f, 90f, 12f, 0f);
             button.wheelImage.raycastTarget = false;
             var owned = button.Image("Owned", null, GarageLook.Accent).Anchor(UiAnchor.TopRight, 24f, 24f, -8f, -8f);
             owned.raycastTarget = false;

@@ -5,15 +5,18 @@ using Vorex.Services;
 namespace Vorex.Framework.Popups;
 
 /// <summary>
-/// The language choice: one button per language and a marker over the chosen one. The game speaks English only, so a
-/// choice is marked and remembered by the localisation service, and the texts stay as they are.
+/// The language choice: one button per language and a marker over the chosen one. A press switches every text to the
+/// language at once and keeps it for the next start; the seventh button stands for a device language the game lacks.
 /// </summary>
 public sealed class LanguagePopup : Popup<LanguagePopup>
 {
     public const float MarkerSeconds = 0.25f;
 
+    /// <summary>Where the marker frame stands from its button: 20 units larger, centred on it.</summary>
+    public static readonly Vector2 MarkerOffset = new(-10f, 10f);
+
     /// <summary>The languages in button order; any other language marks the last button.</summary>
-    public static readonly string[] LanguageCodes = ["en", "de", "fr", "es", "tr", "ro"];
+    public static readonly string[] LanguageCodes = GameLanguages.Codes;
 
     public RectTransform? selectedTransform;
 
@@ -30,8 +33,9 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
     {
         if (index == _current) return;
         _current = index;
-        if (index < LanguageCodes.Length) DeviceServices.Of(world).Localization.SetLanguage(LanguageCodes[index]);
+        if (index < LanguageCodes.Length) GameLanguages.Choose(world, LanguageCodes[index]);
         MoveMarker();
+        ShowFlagOnProfile();
     }
 
     /// <summary>The button of a language code: its place in <see cref="LanguageCodes"/>, any other the seventh.</summary>
@@ -51,13 +55,17 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
         MoveMarker();
     }
 
-    public override void OnPopupHideAnimationStarted()
+    public override void OnPopupHideAnimationStarted() => ShowFlagOnProfile();
+
+    // The profile card under the popup shows the flag of the language in use.
+    private void ShowFlagOnProfile()
     {
         // Only a kept profile popup is open; asking the manager for a missing one would log it as an error.
         if (!world.GetStatic<PopupManagerState>().popupReferences.TryGetValue(PopupName.ProfilePopup, out var profile)) return;
-        if (!profile.IsAlive() || profile.Images.Count < 3) return;
+        if (!profile.IsAlive()) return;
         var flag = Resources.Load<Sprite>("Country/" + DeviceServices.Of(world).Localization.CurrentLanguageCode);
-        profile.Images[2].sprite = flag;
+        var image = profile.GetComponent<Player.Popups.ProfilePopup>()?.flagImage ?? (profile.Images.Count >= 3 ? profile.Images[2] : null);
+        if (image.IsAlive()) image.sprite = flag;
     }
 
     public override void OnPopupHideAnimationFinished()
@@ -68,7 +76,8 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
     {
         if (!selectedTransform.IsAlive() || _current < 0 || _current >= buttons.Length || !buttons[_current].IsAlive()) return;
         var marker = selectedTransform;
-        var target = ((RectTransform)buttons[_current].transform).anchoredPosition;
+        // The marker is a frame 20 units larger than the button, centred on it.
+        var target = ((RectTransform)buttons[_current].transform).anchoredPosition + MarkerOffset;
         Tween.KillTarget(marker);
         Tween.To(() => marker.anchoredPosition, p => marker.anchoredPosition = p, target, MarkerSeconds).SetUnscaled().SetTarget(marker);
     }
@@ -95,7 +104,7 @@ public sealed class LanguagePopup : Popup<LanguagePopup>
             if (flags[i] is { } code) button.Image("Flag", Resources.Load<Sprite>("Country/" + code)).Anchor(UiAnchor.Left, 84f, 56f, 16f).raycastTarget = false;
             buttons[i] = button;
         }
-        marker.rectTransform.anchoredPosition = buttons[0].GetComponent<RectTransform>()!.anchoredPosition;
+        marker.rectTransform.anchoredPosition = buttons[0].GetComponent<RectTransform>()!.anchoredPosition + MarkerOffset;
         PopupLook.Button(popup, window, "Close Button", "CLOSE", PopupLook.Confirm);
         var language = popup.gameObject.AddComponent<LanguagePopup>();
         language.selectedTransform = marker.rectTransform;

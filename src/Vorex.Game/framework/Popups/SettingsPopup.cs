@@ -81,13 +81,15 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
             (CustomToggle.Type.Fps, "30 FPS"),
             (CustomToggle.Type.Metrics, "Metric units"),
             (CustomToggle.Type.Vibration, "Vibration"),
+            // The spoken lines of the dialogs and tutorials.
+            (CustomToggle.Type.Voice, "Voice"),
             (CustomToggle.Type.Music, "Music"),
             (CustomToggle.Type.SFX, "Sound effects"),
         ];
         var toggles = new CustomToggle[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = switches.Node(rows[i].Type.ToString()).Anchor(UiAnchor.Top, 640f, 90f, 0f, -i * 110f);
+            var row = switches.Node(rows[i].Type.ToString()).Anchor(UiAnchor.Top, 640f, 84f, 0f, -i * 94f);
             row.Text("Label", rows[i].Label, 38f, TextAnchor.MiddleLeft).Stretch(0f, 0f, 200f, 0f);
             toggles[i] = row.Switch("Switch", rows[i].Type).Anchor(UiAnchor.Right, 160f, 70f, -10f);
         }

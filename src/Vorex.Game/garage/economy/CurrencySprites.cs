@@ -5,8 +5,9 @@ namespace Vorex.Garage;
 
 /// <summary>
 /// The little pictures inside price and message texts: coin, gem, key, an ad, the garage and the up and down marks of
-/// upgrade lines. Each text numbers them its own way, so a text gets a sheet laid out for it; the pictures themselves are
-/// drawn once per world.
+/// upgrade lines. The price sheet (0 key, 1 coin, 2 gem, 4 gem, 5 coin, 12 garage) is every label's sheet unless the
+/// label has its own, so any text that writes an amount with its "&lt;sprite=N&gt;" shows the coin or gem; a text that
+/// numbers its pictures another way gets a sheet laid out for it. The pictures are drawn once per world.
 /// </summary>
 public static class CurrencySprites
 {
@@ -34,12 +35,22 @@ public static class CurrencySprites
         text.richText = true;
     }
 
+    /// <summary>The price sheet in price order: 0 key, 1 coin, 2 gem, 4 gem, 5 coin, 12 garage.</summary>
+    public static readonly Icon[] PriceOrder =
+        [Icon.Key, Icon.Coin, Icon.Gem, Icon.None, Icon.Gem, Icon.Coin, Icon.None, Icon.None, Icon.None, Icon.None, Icon.None, Icon.None, Icon.Garage];
+
     /// <summary>One icon as a picture of its own, the same one the texts draw.</summary>
     public static Sprite Sprite(Icon icon) => GameWorld.Current.GetStatic<Cache>().Get(icon);
 
     /// <summary>The sheet of the game's price texts: 0 key, 1 coin, 2 gem, 4 gem, 5 coin, 12 garage.</summary>
-    public static void ApplyPrices(Text? text) =>
-        Apply(text, Icon.Key, Icon.Coin, Icon.Gem, Icon.None, Icon.Gem, Icon.Coin, Icon.None, Icon.None, Icon.None, Icon.None, Icon.None, Icon.None, Icon.Garage);
+    public static void ApplyPrices(Text? text) => Apply(text, PriceOrder);
+
+    /// <summary>Makes the price sheet the sheet of every label of the world that has none of its own.</summary>
+    public static void Install(GameWorld world)
+    {
+        var cache = world.GetStatic<Cache>();
+        world.UI.DefaultSprites = PriceOrder.Select(cache.Get).ToArray();
+    }
 
     private sealed class Cache
     {

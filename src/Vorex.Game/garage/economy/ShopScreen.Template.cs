@@ -77,7 +77,17 @@ public sealed partial class ShopScreen
     {
         var page = Page(shop, "Keys Page");
         page.Label("Heading", "KEYS", 56f, HomeLook.Keys, bold: true).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
-        page.Label("About", "Keys open the rarest cars of the dealership. Win them in lootboxes, daily rewards, the lucky wheel and events.", 38f, HomeLook.Muted).Stretch(120f, 160f, 120f, 120f);
+        page.Image("Keys Picture", GameWorld.Current.Resources.Load<Sprite>("Icons/Shop/KeysPack3")).Anchor(UiAnchor.TopLeft, 120f, 120f, 60f, -20f).raycastTarget = false;
+        page.Label("About", "Keys open the rarest cars of the dealership. Win them in lootboxes, daily rewards, the lucky wheel and events.", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 1300f, 100f, 0f, -130f);
+        // Where keys come from, each with its picture.
+        (string icon, string label)[] sources = [("Icons/Inventory", "Lootboxes"), ("Icons/VorexOfTheDay", "Daily rewards"), ("Icons/LuckyWheel", "Lucky wheel"), ("Icons/FlagResize", "Events")];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            var tile = page.Framed("Source " + i, HomeLook.Tile).Anchor(UiAnchor.Bottom, 300f, 230f, (i - 1.5f) * 330f, 50f);
+            tile.raycastTarget = false;
+            tile.Image("Picture", GameWorld.Current.Resources.Load<Sprite>(sources[i].icon), HomeLook.Keys).Anchor(UiAnchor.Top, 120f, 120f, 0f, -20f).raycastTarget = false;
+            tile.Label("Label", sources[i].label, 30f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 280f, 60f, 0f, 16f);
+        }
         page.gameObject.SetActive(false);
         return page.gameObject;
     }

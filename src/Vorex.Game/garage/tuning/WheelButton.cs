@@ -23,6 +23,7 @@ public sealed class WheelButton : VorexIntParamButton
     {
         InitFields(index, click);
         HideMarks();
+        Background(0);
         if (index == 0 && wheelImage.IsAlive() && PlayerManager.Instance is { } player)
         {
             wheelImage.sprite = world.Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, OwnWheelPicture, player.Cars.GetCarName()));
@@ -44,6 +45,7 @@ public sealed class WheelButton : VorexIntParamButton
     {
         InitFields(index, click);
         HideMarks();
+        Background(0);
         if (equipped)
         {
             Mark(1, true);
@@ -53,6 +55,24 @@ public sealed class WheelButton : VorexIntParamButton
     }
 
     public void MarkSelected(bool selected) => Background(selected ? 1 : 0);
+
+    /// <summary>
+    /// The two backgrounds of a list of wheel or part buttons: the tile, and the tile lit in the accent colour for the
+    /// selected one. The colours are the sprites' own, so the button's image stays white.
+    /// </summary>
+    public static Sprite[] Backgrounds(Color tile, Color accent)
+    {
+        var lit = new Color(tile.r + (accent.r - tile.r) * 0.6f, tile.g + (accent.g - tile.g) * 0.6f, tile.b + (accent.b - tile.b) * 0.6f);
+        return [Plain(tile, "Wheel Tile"), Plain(lit, "Wheel Tile Selected")];
+    }
+
+    private static Sprite Plain(Color colour, string name)
+    {
+        var texture = new Texture(4, 4, name);
+        texture.Fill(colour);
+        texture.Apply();
+        return new Sprite(texture, name: name);
+    }
 
     public void ChangeStatus(bool equipped)
     {

@@ -5,6 +5,7 @@ using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Framework.Views;
 using Vorex.Player;
+using Vorex.Player.Popups;
 using Vorex.Services;
 using Vorex.Services.Online;
 
@@ -99,7 +100,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         if (leaderboardButton.IsAlive()) leaderboardButton.ClickCallback = OnLeaderboardButtonClicked;
         Bind(Grid(GridButton.AdPrizes), () => Open(PopupName.AdPrizesPopup), PopupName.AdPrizesPopup);
         Bind(Grid(GridButton.Rate), OnRateButtonClicked, PopupName.RatePopup);
-        Bind(Grid(GridButton.Profile), () => Open(PopupName.ProfilePopup), PopupName.ProfilePopup);
+        // Kept while open, so the language choice opened from it can change its flag.
+        Bind(Grid(GridButton.Profile), () => PopupManager.ShowPopup<ProfilePopup>(PopupName.ProfilePopup, true), PopupName.ProfilePopup);
         Bind(Grid(GridButton.DailyReward), () => Open(PopupName.DailyRewardPopup), PopupName.DailyRewardPopup);
         Bind(Grid(GridButton.Missions), () => ScreenManager.Instance?.ShowScreen(ScreenName.MissionsScreen, false), ScreenName.MissionsScreen);
         Bind(Grid(GridButton.GameTimeReward), () => Open(PopupName.GameTimeRewardPopup), PopupName.GameTimeRewardPopup);

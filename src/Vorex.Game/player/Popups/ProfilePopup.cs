@@ -56,7 +56,7 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         ShowAccount(Auth is { IsSignedIn: true } auth ? auth.Player!.UserId : null);
         ChangeLabels(2, info.level.ToString(CultureInfo.InvariantCulture));
         ChangeLabels(3, string.Format(CultureInfo.InvariantCulture, "LV <#94aed0>{0}", info.level));
-        ChangeLabels(4, string.Format(CultureInfo.InvariantCulture, "{0} <size=80%>{1}", Localization.Get("Highest Speed"), PlayerUnits.Imperial ? "(mph)" : "(km/h)"));
+        WriteTranslatedLabels();
         ChangeLabels(5, info.quickRaceWins.ToString(CultureInfo.InvariantCulture));
         ChangeLabels(6, ((int)GetCarValues.ConvertSpeed(info.highSpeed)).ToString(CultureInfo.InvariantCulture));
         ChangeLabels(7, info.consecutiveWins.ToString(CultureInfo.InvariantCulture));
@@ -64,7 +64,6 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         ChangeLabels(9, info.totalCarsBought.ToString(CultureInfo.InvariantCulture));
         ChangeLabels(10, info.totalRaces.ToString(CultureInfo.InvariantCulture));
         ChangeLabels(11, VorexText.GetTeamName(info.team));
-        ChangeLabels(12, VorexText.GetTeamInfoForProfilePopup(info.team));
         var needed = LevelBarMaximum(info.level);
         if (levelSlider.IsAlive())
         {
@@ -87,6 +86,24 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         MakePopupButtonInteractable(Auth?.IsCloudReady == true, 1);
         myPopup.Show();
         SetPicture(flagImage, "Country/" + DeviceServices.Of(world).Localization.CurrentLanguageCode);
+    }
+
+    // The labels written from several translated pieces; the language popup opened from this card changes the language
+    // while the card stays open, so they are written again when it does.
+    private int writtenLanguage = -1;
+
+    private void WriteTranslatedLabels()
+    {
+        writtenLanguage = world.UI.TranslationVersion;
+        if (Records is not { } records) return;
+        var info = records.Profile.playerInfo;
+        ChangeLabels(4, string.Format(CultureInfo.InvariantCulture, "{0} <size=80%>{1}", Localization.Get("Highest Speed"), PlayerUnits.Imperial ? "(mph)" : "(km/h)"));
+        ChangeLabels(12, VorexText.GetTeamInfoForProfilePopup(info.team));
+    }
+
+    protected override void Update()
+    {
+        if (writtenLanguage >= 0 && writtenLanguage != world.UI.TranslationVersion) WriteTranslatedLabels();
     }
 
     /// <summary>The respect needed for the next level: floor((level + 1)^2.2 × 1.4).</summary>

@@ -49,6 +49,8 @@ public static class RaceUIDevScenes
         var profile = new Profile();
         profile.playerInfo.tutorialCompleted = true;
         profile.playerInfo.name = "You";
+        // A driver of the player's own stands on the podium with the opponent's.
+        profile.characterData.equippedCharacter = 0;
         var cars = new Cars();
         var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath);
         var definition = world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{DevCar}");

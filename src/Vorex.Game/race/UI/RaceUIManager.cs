@@ -427,6 +427,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
         accelrationButtonContainer?.Hide();
         if (dashboard.IsAlive()) dashboard.container?.Hide();
         opponentCloser?.Hide();
+        // The controls are gone: a tutorial pointer left over them goes too.
+        if (hintManager?.CurrentHint != null) hintManager.ShowHideHint(HintType.None, HintType.ChangeGear);
         StartSequence(FinishSequence(PutCarInPosition, win));
     }
 

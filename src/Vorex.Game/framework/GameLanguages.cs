@@ -1,0 +1,73 @@
+using Vorex.Content;
+using Vorex.Engine;
+using Vorex.Services;
+using Vorex.Services.Localization;
+
+namespace Vorex.Framework;
+
+/// <summary>
+/// The six languages of the game: their string tables (content/localization/texts.json, every English term with its
+/// German, French, Spanish, Turkish and Romanian text), the player's choice kept on the device, and the translator that
+/// shows every label in the chosen language.
+/// </summary>
+public static class GameLanguages
+{
+    public const string Table = "localization/texts";
+
+    /// <summary>The device preference that keeps the player's choice of language.</summary>
+    public const string PreferenceKey = "Language";
+
+    /// <summary>The languages in the order of the language choice; English first, as the game is written in it.</summary>
+    public static readonly string[] Codes = ["en", "de", "fr", "es", "tr", "ro"];
+
+    /// <summary>The languages every term is translated into.</summary>
+    public static readonly string[] Translated = Codes[1..];
+
+    // The tables never change while the game runs, so they are read once per process.
+    private static readonly Lazy<IReadOnlyDictionary<string, Dictionary<string, string>>> texts =
+        new(() => GameContent.Read<Dictionary<string, Dictionary<string, string>>>(Table));
+
+    /// <summary>Every English term with its texts by language code.</summary>
+    public static IReadOnlyDictionary<string, Dictionary<string, string>> Texts => texts.Value;
+
+    /// <summary>A localisation service with the six tables, starting in the device's language.</summary>
+    public static LocalizationService CreateService(string? deviceLanguageCode)
+    {
+        var service = new LocalizationService(Codes, deviceLanguageCode);
+        foreach (var code in Translated)
+        {
+            var table = new StringTable(code);
+            foreach (var (term, byLanguage) in Texts)
+            {
+                if (byLanguage.TryGetValue(code, out var text) && text.Length > 0) table.Set(term, text);
+            }
+            service.AddTable(table);
+        }
+        return service;
+    }
+
+    /// <summary>
+    /// Gives the world the game's tables, in the language the player chose before, else the device's, and shows every
+    /// label through them.
+    /// </summary>
+    public static void Install(GameWorld world, string? deviceLanguageCode)
+    {
+        var services = DeviceServices.Of(world);
+        var service = CreateService(deviceLanguageCode);
+        var chosen = services.Preferences.GetString(PreferenceKey);
+        if (chosen.Length > 0 && !service.SetLanguage(chosen)) services.Log.LogWarning($"Limba salvata {chosen} nu exista");
+        services.Localization = service;
+        world.UI.Translator = term => DeviceServices.Of(world).Localization is LocalizationService tables ? tables.Translate(term) : term;
+        world.UI.RefreshTranslations();
+    }
+
+    /// <summary>Switches to a language at once and keeps the choice for the next start; an unknown code changes nothing.</summary>
+    public static bool Choose(GameWorld world, string languageCode)
+    {
+        var services = DeviceServices.Of(world);
+        if (!services.Localization.SetLanguage(languageCode)) return false;
+        services.Preferences.SetString(PreferenceKey, languageCode);
+        world.UI.RefreshTranslations();
+        return true;
+    }
+}

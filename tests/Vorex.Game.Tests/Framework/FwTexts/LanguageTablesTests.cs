@@ -1,0 +1,101 @@
+using System.Text.RegularExpressions;
+using Vorex.Engine;
+using Vorex.Framework;
+using Vorex.Framework.Popups;
+using Vorex.Player.Popups;
+using Vorex.Services;
+using Vorex.Services.Storage;
+
+namespace Vorex.Game.Tests.Framework.FwTexts;
+
+public class LanguageTablesTests
+{
+    // What a translation must carry over from its English term: placeholders, tags and sprites, in any order.
+    private static List<string> Marks(string text) =>
+        Regex.Matches(text, @"\{\d+\}|<[^>]*>").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void Every_term_has_all_five_translations_with_its_numbers_and_sprites_in_place()
+    {
+        var faults = new List<string>();
+        foreach (var (term, texts) in GameLanguages.Texts)
+        {
+            foreach (var code in GameLanguages.Translated)
+            {
+                if (!texts.TryGetValue(code, out var text) || string.IsNullOrWhiteSpace(text)) faults.Add($"'{term}' has no {code}");
+                else if (!Marks(term).SequenceEqual(Marks(text))) faults.Add($"'{term}' in {code} changes its placeholders or tags: '{text}'");
+            }
+            if (texts.Keys.Except(GameLanguages.Translated).Any()) faults.Add($"'{term}' names a language the game lacks");
+        }
+        Assert.Empty(faults);
+    }
+
+    // Labels that read the same in every language: names, figures, the languages' own names.
+    private static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal)
+    {
+        "English", "Deutsch", "Français", "Español", "Türkçe", "Română", "Rampage Bisons", "Racer", "Code", "Crew",
+    };
+
+    [Fact]
+    public void In_German_every_caption_of_the_main_screens_is_translated_and_fits_its_box()
+    {
+        var shown = LanguageTour.Walk("de");
+        // A label that reads the same as on the same walk in English is a text the tables miss, unless it is the same
+        // word in German (a key of the tables) or a name.
+        var english = LanguageTour.Walk("en").GroupBy(s => (s.Stop, s.Path)).ToDictionary(g => g.Key, g => g.First().Text);
+        bool Known(string text) => GameLanguages.Texts.Keys.Any(k => k == text || k.ToUpperInvariant() == text);
+        var missing = shown
+            .Where(s => english.TryGetValue((s.Stop, s.Path), out var en) && en == s.Text)
+            .Where(s => Regex.IsMatch(Regex.Replace(s.Text, "<[^>]*>", ""), "[A-Za-z]{3}") && !Untranslated.Contains(s.English) && !Known(s.English))
+            // The loading screen's hint and the car card were written before the switch; they are written again when shown again.
+            .Where(s => !s.Path.Contains("CarInfoHolderContainer") && !s.Path.StartsWith("Loading/", StringComparison.Ordinal))
+            .Select(s => $"{s.Stop}: {s.Path} '{s.English}'").Distinct().ToList();
+        Assert.True(missing.Count == 0, "Not translated:\n" + string.Join("\n", missing));
+        var overflowing = shown.Where(s => s.Text != s.English && !s.Fits).Select(s => $"{s.Stop}: {s.Path} '{s.Text}'").Distinct().ToList();
+        Assert.True(overflowing.Count == 0, "Too long for the box:\n" + string.Join("\n", overflowing));
+    }
+
+    [Fact]
+    public void A_chosen_language_applies_at_once_survives_a_restart_and_moves_the_profile_flag()
+    {
+        var rig = Vorex.Game.Tests.Garage.GarageRig.BootHome();
+        var label = rig.Run(() => new GameObject("Label", typeof(RectTransform)).AddComponent<Text>());
+        rig.Run(() => label.text = "SETTINGS");
+        Assert.Equal("SETTINGS", rig.Run(() => label.shownText));
+
+        rig.Tap("MainScreen/Grid/" + rig.Run(() => rig.World.FindObjectsOfType<Vorex.Menu.MainScreen>().Single().Grid(Vorex.Menu.MainScreen.GridButton.Profile)!.gameObject.name));
+        var profile = rig.Run(() => rig.World.FindObjectsOfType<ProfilePopup>().Single(p => p.IsAlive()));
+        rig.Run(() => PopupManager.ShowPopup<LanguagePopup>(PopupName.LanguagePopup, false));
+        rig.Step();
+        var popup = rig.Run(() => rig.World.FindObjectsOfType<LanguagePopup>().Single(p => p.IsAlive()));
+        rig.Run(() => popup.buttons[1].button!.onClick.Invoke());
+
+        Assert.Equal("OPTIONEN", rig.Run(() => label.shownText));
+        Assert.Equal("de", rig.Preferences.GetString(GameLanguages.PreferenceKey));
+        Assert.Equal("Country/de", rig.Run(() => profile.flagImage!.sprite?.name));
+        // The card's labels written from translated pieces follow the language while it stays open.
+        rig.Step();
+        Assert.StartsWith("Höchstgeschw.", rig.Run(() => profile.GetComponent<AnimatedPopup>()!.Labels[4].text));
+
+        var restarted = new GameWorld();
+        GameBoot.Install(restarted);
+        DeviceServices.Of(restarted).Preferences = rig.Preferences;
+        GameLanguages.Install(restarted, null);
+        Assert.Equal("de", DeviceServices.Of(restarted).Localization.CurrentLanguageCode);
+        Assert.Equal("Schließen", DeviceServices.Of(restarted).Localization.Translate("Close"));
+    }
+
+    [Theory]
+    [InlineData("it", "it", "Close")]
+    [InlineData("de", "de", "Schließen")]
+    [InlineData(null, "en", "Close")]
+    public void The_device_language_starts_the_game_and_one_without_tables_reads_in_English(string? device, string code, string close)
+    {
+        var world = new GameWorld();
+        GameBoot.Install(world, new GameBootOptions { DeviceLanguage = device });
+        var localization = DeviceServices.Of(world).Localization;
+        Assert.Equal(code, localization.CurrentLanguageCode);
+        Assert.Equal(close, localization.Translate("Close"));
+        Assert.Equal(close.ToUpperInvariant(), localization.Translate("CLOSE"));
+    }
+}
