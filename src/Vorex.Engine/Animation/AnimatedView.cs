@@ -81,6 +81,16 @@ public class AnimatedView : Behaviour
 
     protected internal override void OnDestroy() => animation?.Kill();
 
+    // A show or hide whose animation was stopped from outside (every tween killed at a scene change, say) ends where it
+    // was heading: a hidden view must not stay half-faded over the screen, still catching the taps meant for it.
+    protected internal override void LateUpdate()
+    {
+        if (animation is not { isKilled: true, isComplete: false }) return;
+        animation = null;
+        if (visibility == AnimationVisibility.Hiding) FinishHide();
+        else if (visibility == AnimationVisibility.Showing) FinishShow();
+    }
+
     /// <summary>Shows the view: from hidden or hiding it animates in; a shown view replays its show from the start.</summary>
     public void Show()
     {

@@ -65,7 +65,11 @@ public static class MultiplayerTemplates
         {
             var x = (i - 1) * 480f;
             var tile = panel.Framed($"Mode {i}", HomeLook.Tile, i == 2 ? Grudge : Accent).Anchor(UiAnchor.Centre, 440f, 560f, x, 0f);
-            chooser.tooltipTexts[i] = tile.Label("Tooltip", "", 28f, HomeLook.Muted).Stretch(24f, 40f, 24f, 180f);
+            var picture = tile.Image("Picture", null, Color.clear).Anchor(UiAnchor.Top, 380f, 190f, 0f, -24f);
+            picture.preserveAspect = true;
+            picture.raycastTarget = false;
+            chooser.modeImages[i] = picture;
+            chooser.tooltipTexts[i] = tile.Label("Tooltip", "", 26f, HomeLook.Muted).Stretch(24f, 220f, 24f, 160f);
             chooser.gameModeButtons[i] = tile.Button<NewVorexButton>("Mode Button", ModeNames[i], i == 2 ? Grudge : HomeLook.Play, 38f).Anchor(UiAnchor.Bottom, 380f, 110f, 0f, 30f);
         }
         return chooser;

@@ -11,6 +11,10 @@ public sealed partial class RaceController
     private bool _shiftStopDone;
     private bool _pausedForShift;
     private float _coachStartDistance = -1f;
+    private float _coachRpmMark;
+    private float _coachSpeedMark;
+    private float _coachRpmSince;
+    private int _coachGear = -2;
 
     /// <summary>What the tutorial race asks for now (the pointer on screen).</summary>
     public TutorialRaceCoach.Call CoachCall => _coachCall;
@@ -24,10 +28,14 @@ public sealed partial class RaceController
         var hud = RaceUIManager;
         var manager = PlayerManager.Instance;
         if (hud == null || _player == null || manager == null || manager.TutorialPart == TutorialParts.ChangeGear) return;
+        // The nitro stop holds the race until the nitro is fired: its pointer stays whatever else is pressed meanwhile.
+        if (_coachCall == TutorialRaceCoach.Call.Nitro && manager.TutorialPart == TutorialParts.Nitro) return;
         var gearbox = _player.VehicleController.powertrain.transmission;
+        var throttle = hud.GetAccelerationButtonInput();
+        var ready = hud.CurrentShiftType is ShiftType.Perfect or ShiftType.Late || GearStalled(gearbox.gear, gearbox.isShifting, throttle);
         var call = TutorialRaceCoach.Next(new TutorialRaceCoach.Moment(
-            hud.GetAccelerationButtonInput(), gearbox.gear, gearbox.forwardGearCount, gearbox.isShifting,
-            hud.CurrentShiftType == ShiftType.Perfect, _player.SpeedKmh, RemainingShare(), manager.TutorialPart != TutorialParts.Nitro));
+            throttle, gearbox.gear, gearbox.forwardGearCount, gearbox.isShifting,
+            ready, _player.SpeedKmh, RemainingShare(), manager.TutorialPart != TutorialParts.Nitro));
         if (call == _coachCall) return;
         var previous = _coachCall;
         _coachCall = call;
@@ -51,6 +59,25 @@ public sealed partial class RaceController
                 hud.ShowHideHint(HintType.Acceleration, HintType.None);
                 break;
         }
+    }
+
+    // Neither the revs nor the speed have risen for a while with the gas held in this gear: it has nothing more to give.
+    // (At the launch the revs may hold while the clutch bites, but the speed climbs.)
+    private bool GearStalled(int gear, bool shifting, float throttle)
+    {
+        var now = world.Time.time;
+        var rpm = _player!.VehicleController.powertrain.engine.rpm;
+        var speed = _player.SpeedKmh;
+        var idle = shifting || throttle < TutorialRaceCoach.HeldThrottle;
+        if (gear != _coachGear || idle || rpm > _coachRpmMark * 1.01f || speed > _coachSpeedMark * 1.01f + 0.1f)
+        {
+            _coachGear = gear;
+            _coachRpmMark = idle ? 0f : rpm;
+            _coachSpeedMark = idle ? 0f : speed;
+            _coachRpmSince = now;
+            return false;
+        }
+        return now - _coachRpmSince >= TutorialRaceCoach.StalledSeconds;
     }
 
     // A shift made at the coach's stop lets the race go on.

@@ -2,8 +2,8 @@ namespace Vorex.Race;
 
 /// <summary>
 /// What the tutorial race asks of the player at each moment, from what the car is doing: hold the gas while it is not
-/// held, shift while the rev needle is in the shift window below top gear, and fire the nitro on the last stretch, at
-/// speed. The first shift, at the light, is asked for by the race's own start stop.
+/// held, shift below top gear once the rev needle reaches the shift window (or the gear has stopped pulling: a car whose
+/// window lies past what the gear can reach must not sit on it), and fire the nitro on the last stretch, at speed. The first shift, at the light, is asked for by the race's own start stop.
 /// </summary>
 public static class TutorialRaceCoach
 {
@@ -25,6 +25,10 @@ public static class TutorialRaceCoach
     }
 
     /// <summary>What the car is doing this frame.</summary>
+    /// <summary>Seconds of held gas without the revs rising that mean the gear has nothing more to give.</summary>
+    public const float StalledSeconds = 0.6f;
+
+    /// <param name="inShiftWindow">The needle is in the shift window or past it, or the gear has stopped pulling.</param>
     /// <param name="nitroTaught">The nitro has been fired once already: it is not asked for again.</param>
     public readonly record struct Moment(float throttle, int gear, int topGear, bool shifting, bool inShiftWindow, float speedKmh, float remainingShare, bool nitroTaught);
 

@@ -19,76 +19,10 @@ internal sealed class PostgresDatabase : ServerDatabase
     // The key of the advisory lock that lets one process at a time create or upgrade the tables.
     private const long SchemaLock = 0x766f726578_01;
 
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS users (
-            id TEXT PRIMARY KEY,
-            email TEXT NOT NULL,
-            password_hash BYTEA NOT NULL,
-            salt BYTEA NOT NULL,
-            iterations INTEGER NOT NULL,
-            verified BIGINT NOT NULL DEFAULT 0,
-            created BIGINT NOT NULL);
+    // Beside the shared tables: case-blind addresses by index, the order numbers, the change log, the throttles and the
+    // rooms of all processes.
+    private static readonly string Schema = StoreSchema.Tables(bytes: "BYTEA", number: "BIGINT", real: "DOUBLE PRECISION", email: "TEXT NOT NULL") + """
         CREATE UNIQUE INDEX IF NOT EXISTS users_email ON users (lower(email));
-        CREATE TABLE IF NOT EXISTS sessions (
-            token_hash BYTEA PRIMARY KEY,
-            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
-            expires BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS sessions_user ON sessions(user_id);
-        CREATE TABLE IF NOT EXISTS mail_links (
-            token_hash BYTEA PRIMARY KEY,
-            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
-            purpose TEXT NOT NULL,
-            expires BIGINT NOT NULL);
-        CREATE TABLE IF NOT EXISTS documents (
-            path TEXT PRIMARY KEY,
-            parent TEXT NOT NULL,
-            id TEXT NOT NULL,
-            fields TEXT NOT NULL,
-            created_seq BIGINT NOT NULL,
-            updated_seq BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS documents_parent ON documents(parent, created_seq);
-        CREATE TABLE IF NOT EXISTS backend_players (
-            player_id TEXT PRIMARY KEY,
-            user_id TEXT NOT NULL UNIQUE REFERENCES users(id) ON DELETE CASCADE,
-            display_name TEXT NOT NULL DEFAULT '',
-            avatar_url TEXT NOT NULL DEFAULT '',
-            created BIGINT NOT NULL);
-        CREATE TABLE IF NOT EXISTS statistics (
-            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
-            name TEXT NOT NULL,
-            value BIGINT NOT NULL,
-            reached_seq BIGINT NOT NULL,
-            PRIMARY KEY (player_id, name));
-        CREATE TABLE IF NOT EXISTS statistic_periods (
-            name TEXT PRIMARY KEY,
-            period_start BIGINT NOT NULL);
-        CREATE TABLE IF NOT EXISTS inventory (
-            instance_id TEXT PRIMARY KEY,
-            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
-            item_id TEXT NOT NULL,
-            uses INTEGER NOT NULL,
-            granted BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS inventory_player ON inventory(player_id);
-        CREATE TABLE IF NOT EXISTS events (
-            id TEXT PRIMARY KEY,
-            category TEXT NOT NULL,
-            display_name TEXT NOT NULL,
-            start_time BIGINT NOT NULL,
-            end_time BIGINT NOT NULL,
-            data TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS title_data (
-            key TEXT PRIMARY KEY,
-            value TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS room_sessions (
-            token TEXT PRIMARY KEY,
-            created BIGINT NOT NULL);
-        CREATE TABLE IF NOT EXISTS race_results (
-            seq BIGINT PRIMARY KEY,
-            session TEXT NOT NULL,
-            room TEXT NOT NULL,
-            won BIGINT NOT NULL,
-            time DOUBLE PRECISION);
-        CREATE INDEX IF NOT EXISTS race_results_session ON race_results(session, seq);
         CREATE SEQUENCE IF NOT EXISTS change_order;
         CREATE SEQUENCE IF NOT EXISTS change_feed;
         CREATE TABLE IF NOT EXISTS document_changes (

@@ -18,76 +18,7 @@ internal sealed class SqliteDatabase : ServerDatabase
     /// <summary>Whole seconds one statement waits on a lock held by another connection.</summary>
     public const int LockWaitSeconds = 3;
 
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS users (
-            id TEXT PRIMARY KEY,
-            email TEXT NOT NULL UNIQUE COLLATE NOCASE,
-            password_hash BLOB NOT NULL,
-            salt BLOB NOT NULL,
-            iterations INTEGER NOT NULL,
-            verified INTEGER NOT NULL DEFAULT 0,
-            created INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS sessions (
-            token_hash BLOB PRIMARY KEY,
-            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
-            expires INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS sessions_user ON sessions(user_id);
-        CREATE TABLE IF NOT EXISTS mail_links (
-            token_hash BLOB PRIMARY KEY,
-            user_id TEXT NOT NULL REFERENCES users(id) ON DELETE CASCADE,
-            purpose TEXT NOT NULL,
-            expires INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS documents (
-            path TEXT PRIMARY KEY,
-            parent TEXT NOT NULL,
-            id TEXT NOT NULL,
-            fields TEXT NOT NULL,
-            created_seq INTEGER NOT NULL,
-            updated_seq INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS documents_parent ON documents(parent, created_seq);
-        CREATE TABLE IF NOT EXISTS backend_players (
-            player_id TEXT PRIMARY KEY,
-            user_id TEXT NOT NULL UNIQUE REFERENCES users(id) ON DELETE CASCADE,
-            display_name TEXT NOT NULL DEFAULT '',
-            avatar_url TEXT NOT NULL DEFAULT '',
-            created INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS statistics (
-            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
-            name TEXT NOT NULL,
-            value INTEGER NOT NULL,
-            reached_seq INTEGER NOT NULL,
-            PRIMARY KEY (player_id, name));
-        CREATE TABLE IF NOT EXISTS statistic_periods (
-            name TEXT PRIMARY KEY,
-            period_start INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS inventory (
-            instance_id TEXT PRIMARY KEY,
-            player_id TEXT NOT NULL REFERENCES backend_players(player_id) ON DELETE CASCADE,
-            item_id TEXT NOT NULL,
-            uses INTEGER NOT NULL,
-            granted INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS inventory_player ON inventory(player_id);
-        CREATE TABLE IF NOT EXISTS events (
-            id TEXT PRIMARY KEY,
-            category TEXT NOT NULL,
-            display_name TEXT NOT NULL,
-            start_time INTEGER NOT NULL,
-            end_time INTEGER NOT NULL,
-            data TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS title_data (
-            key TEXT PRIMARY KEY,
-            value TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS room_sessions (
-            token TEXT PRIMARY KEY,
-            created INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS race_results (
-            seq INTEGER PRIMARY KEY,
-            session TEXT NOT NULL,
-            room TEXT NOT NULL,
-            won INTEGER NOT NULL,
-            time REAL);
-        CREATE INDEX IF NOT EXISTS race_results_session ON race_results(session, seq);
-        """;
+    private static readonly string Schema = StoreSchema.Tables(bytes: "BLOB", number: "INTEGER", real: "REAL", email: "TEXT NOT NULL UNIQUE COLLATE NOCASE");
 
     // Each reader keeps a small page cache: there are as many as requests read at once.
     private const int ReaderCacheKiB = 512;

@@ -132,4 +132,30 @@ public class AnimatedViewTests
 
         Assert.Equal(1f, button.transform.localScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_show_or_hide_whose_tweens_are_all_killed_ends_where_it_was_heading_instead_of_catching_taps_half_faded(bool hiding)
+    {
+        var (host, view, events) = Screen();
+        host.Step();
+        host.Advance(view.showDuration);
+        if (hiding) host.Run(view.Hide);
+        else
+        {
+            host.Run(view.Hide);
+            host.Advance(view.hideDuration);
+            host.Run(view.Show);
+        }
+        host.Step();
+
+        host.Run(() => Tween.KillAll());
+        host.Step();
+
+        Assert.Equal(hiding ? AnimationVisibility.Hidden : AnimationVisibility.Visible, view.visibility);
+        Assert.Equal(!hiding, view.canvasGroup.blocksRaycasts);
+        Assert.Equal(hiding ? 0f : 1f, view.canvasGroup.alpha);
+        Assert.Equal(hiding ? "hide finished" : "show finished", events[^1]);
+    }
 }

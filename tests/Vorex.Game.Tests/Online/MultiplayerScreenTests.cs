@@ -197,6 +197,22 @@ public class MultiplayerScreenTests
         return players;
     }
 
+    // The three mode cards show the player's car over their texts, not an empty frame.
+    [Fact]
+    public void The_mode_cards_show_the_players_car()
+    {
+        using var players = new Players();
+        var a = players.A;
+        players.OpenChooser(a);
+        var car = a.Run(() => a.Player.Cars.GetCarName());
+        for (var mode = 0; mode < 3; mode++)
+        {
+            var picture = a.Run(() => a.Find($"{Screen}/Chooser Panel/Mode {mode}/Picture")!.GetComponent<Vorex.Engine.Image>()!);
+            Assert.Equal(a.Run(() => a.World.Resources.Load<Vorex.Engine.Sprite>("CarPictures/" + car)), a.Run(() => picture.sprite));
+            Assert.NotNull(a.Run(() => picture.sprite));
+        }
+    }
+
     [Fact]
     public void A_friendly_match_takes_the_masters_strip_and_length_on_both_devices()
     {

@@ -25,11 +25,71 @@ public sealed class HudTests
     [InlineData(5.01f, null)]
     public void The_closing_in_warning_shows_for_a_small_lead(float lead, bool? veryClose) => Assert.Equal(veryClose, RaceUIManager.Warning(lead));
 
+    // Distances to the finish of a quarter mile: the player past 60 feet and the opponent still on the line (or far
+    // behind it) is no close opponent, even where the bars cannot show the distances (no start line known: both read 0).
+    [Theory]
+    [InlineData(402f, 384f, 402.3f, false, null)]
+    [InlineData(0f, 384f, 402.3f, false, null)]
+    [InlineData(0f, 384f, 430f, false, null)]
+    [InlineData(402f, 200f, 203f, true, false)]
+    [InlineData(402f, 200f, 201f, true, true)]
+    [InlineData(402f, 200f, 199f, false, null)]
+    public void The_closing_in_warning_reads_the_cars_distances(float barLength, float player, float opponent, bool shown, bool? veryClose)
+    {
+        var rig = new RaceUIRig();
+        var closer = rig.Hud.opponentCloser!;
+        rig.Run(() =>
+        {
+            rig.Hud.SetSliderMaxDistance(barLength);
+            rig.Hud.CheckDistance = true;
+            rig.Hud.UpdatePlayerSlider(player);
+            rig.Hud.UpdateOpponentSlider(opponent);
+            rig.Hud.CheckDistanceIndicator();
+        });
+        rig.Step();
+        Assert.Equal(shown, rig.Run(() => closer.container!.isVisible));
+        if (veryClose is { } close) Assert.Equal(close ? closer.redColor : Color.white, rig.Run(() => closer.wifiImage!.color));
+    }
+
     [Theory]
     [InlineData(0f, "0:00.000")]
     [InlineData(9.5f, "0:09.500")]
     [InlineData(65.432f, "1:05.432")]
     public void The_timer_reads_minutes_seconds_and_milliseconds(float seconds, string text) => Assert.Equal(text, RaceUIManager.TimerText(seconds));
+
+    [Fact]
+    public void At_the_green_light_the_tree_the_call_the_reaction_rating_the_timer_and_the_dashboard_stand_apart()
+    {
+        var rig = new RaceUIRig();
+        rig.Run(() =>
+        {
+            // All that can be on screen in the second after "GO!": the lights still up, the timer shown, the first rating.
+            rig.Hud.countDown!.gameObject.SetActive(true);
+            rig.Hud.ShowUIAfterCountDown();
+            rig.Hud.shiftTextContainer!.Show();
+        });
+        rig.Step();
+        rig.Run(() =>
+        {
+            Rect Of(Component c) => ((RectTransform)c.transform).windowRect;
+            var countDown = rig.Hud.countDown!.transform;
+            var parts = new (string Name, Rect Rect)[]
+            {
+                ("tree", Of(countDown.Find("Tree")!)),
+                ("call", Of(countDown.Find("Call")!)),
+                ("rating", Of(rig.Hud.shiftText!.transform.parent!)),
+                ("timer", Of(rig.Hud.timerText!)),
+                ("dashboard", Of(rig.Hud.dashboard!)),
+            };
+            for (var i = 0; i < parts.Length; i++)
+            {
+                for (var j = i + 1; j < parts.Length; j++)
+                    Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"{parts[i].Name} {parts[i].Rect} covers {parts[j].Name} {parts[j].Rect}");
+            }
+        });
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     [Theory]
     [InlineData(true, GameMode.QuickRace, true)]

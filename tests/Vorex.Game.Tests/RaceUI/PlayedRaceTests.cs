@@ -59,8 +59,9 @@ public sealed class PlayedRaceTests
         Assert.True(perfectStart, "the first gear came within a quarter second of the start");
         Assert.Equal(RaceUIManager.TimerText(finish.Time), rig.Run(() => RaceUIManager.Instance!.timerText!.text));
 
-        // The finish sequence ends on the continue button, which opens the result.
+        // The finish sequence ends on the result over the continue button, which opens the rewards.
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        Assert.Equal(win ? RaceUIManager.WinText : RaceUIManager.LoseText, rig.Run(() => rig.Find("RaceHUD/Continue/Result")!.GetComponent<Text>()!.text));
         rig.Press(PlayedRaceRig.Continue);
         Assert.True(rig.Until(() => rig.ScreenShown(ScreenName.FinishRaceScreen), 2f));
         rig.Step(90);
@@ -70,6 +71,12 @@ public sealed class PlayedRaceTests
         Assert.Equal(win ? rewards.FirstPlaceCoins : rewards.SecondPlaceCoins, screen.Payout.Lines[0].Coins);
         Assert.Equal(rewards.PerfectStartCoins, screen.Payout.Lines[3].Coins);
         Assert.Equal(finish.GetData(), rig.Run(() => screen.statisticHolders.Single(h => h!.type == RaceStatisticHolder.Type.Finish)!.valueText!.text));
+        // The statistics tab shows its own rows: the rewards' bonus row goes with the rewards.
+        rig.Run(() => screen.OnBottomButtonsClicked((int)FinishRaceScreen.Category.Statistics));
+        rig.Step(30);
+        Assert.False(rig.Run(() => screen.doubleRewardHolder!.gameObject.activeInHierarchy && screen.doubleRewardHolder.GetComponentInParent<CanvasGroup>() is { alpha: > 0.5f }));
+        rig.Run(() => screen.OnBottomButtonsClicked((int)FinishRaceScreen.Category.Reward));
+        rig.Step(30);
 
         // What the screen shows is what the player got, and it is saved on the device.
         var total = screen.Payout.Total.Coins;

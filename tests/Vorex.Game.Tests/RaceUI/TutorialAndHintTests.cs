@@ -80,6 +80,18 @@ public sealed class TutorialAndHintTests
             rig.Run(() => tutorial!.infoText!.SkipToEnd());
             rig.Seconds(2f);
             Assert.Equal(i, rig.Run(() => tutorial!.infoIndex));
+            if (i == 1)
+            {
+                // The zone's page and the pedal's show together: one above the other, both clear of the skip button.
+                rig.Run(() =>
+                {
+                    Rect Of(Component c) => ((RectTransform)c.transform).windowRect;
+                    var (zone, pedal) = (Of(tutorial!.containers[1]!), Of(tutorial.containers[3]!));
+                    var skip = Of(tutorial.GetComponent<AnimatedPopup>()!.Buttons.Single(b => b.name == "Skip Button"));
+                    Assert.True(zone.yMax <= pedal.yMin || pedal.yMax <= zone.yMin, $"{zone} {pedal}");
+                    Assert.True(pedal.yMax <= skip.yMin || skip.yMax <= pedal.yMin, $"{pedal} {skip}");
+                });
+            }
             rig.TapOn(window);
             rig.Seconds(PageTurn.PageGap + 0.1f);
         }

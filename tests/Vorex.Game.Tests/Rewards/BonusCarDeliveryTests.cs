@@ -60,4 +60,28 @@ public class BonusCarDeliveryTests
         // Delivered once: coming home again plays nothing more.
         Assert.Null(rig.Run(() => BonusCarDelivery.Take(rig.World)));
     }
+
+    [Fact]
+    public void The_daily_login_car_rolls_in_once_the_daily_reward_popup_is_closed()
+    {
+        var rig = RewardRig.AtHome((profile, cars) =>
+        {
+            profile.dailyRewardData.currentDay = 4;
+            profile.dailyRewardData.nextTimeReward = null;
+            profile.garageSpot = cars.GetNumberOfCars() + 1;
+        });
+        // The arrival's forced popups open the daily reward on their own, as in the game.
+        Assert.True(rig.RunUntil(() => rig.Find("DailyRewardPopup") is { activeInHierarchy: true }, 10f));
+        var open0 = rig.Run(() => string.Join(",", rig.World.FindObjectsOfType<Vorex.Engine.AnimatedPopup>().Where(p => p.modal && p.isVisible && !p.isHiding).Select(p => p.name)));
+        Assert.Equal("DailyRewardPopup", open0);
+        rig.Press("DailyRewardPopup/Window/Inner/Steps/Day 5");
+        rig.Step(3);
+        var container = rig.Run(() => rig.Manager.carBonusContainer!);
+        Assert.False(rig.Run(() => container.Started), "not behind the popup");
+
+        Assert.True(rig.Run(() => Vorex.Engine.AnimatedPopup.CloseTop(rig.World)));
+        rig.Host.Advance(1f);
+        var open = rig.Run(() => string.Join(",", rig.World.FindObjectsOfType<Vorex.Engine.AnimatedPopup>().Where(p => p.modal && p.isVisible && !p.isHiding).Select(p => p.name)));
+        Assert.True(rig.Run(() => container.Started), "popups still open: " + open);
+    }
 }

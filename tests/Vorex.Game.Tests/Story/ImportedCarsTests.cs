@@ -45,8 +45,13 @@ public class ImportedCarsTests
         Assert.Equal(Imported(rig, other), Podium(rig));
         Assert.Equal(other, rig.Run(() => corner.Index));
         Assert.Equal(other, rig.Run(() => Vorex.Framework.IMenuHub.Current.promotionalCarIndex));
+        Vorex.Engine.Color Tab(int i) => rig.Run(() => screen.screenButtons[i].button!.targetGraphic!.color);
+        Assert.Equal((PromotionalCarScreen.ActiveTab, HomeLook.Tile), (Tab(0), Tab(1)));
         rig.Press("PromotionalCarScreen/Card/Info/CAR STATS Tab");
         Assert.NotEqual("", rig.Run(() => screen.carDataUIs[2].valueText!.text));
+        // The open tab is the lit one, and it stays pressable (a press changes nothing), so it is not drawn disabled.
+        Assert.Equal((HomeLook.Tile, PromotionalCarScreen.ActiveTab), (Tab(0), Tab(1)));
+        Assert.True(rig.CanPress("PromotionalCarScreen/Card/Info/CAR STATS Tab"));
 
         rig.Press("PromotionalCarScreen/Card/Info/Test Drive Button");
         Assert.Equal("TestDrivePopup(False)", rig.Opened.Single());

@@ -93,11 +93,17 @@ public class TutorialRaceTests
             Assert.True(race.CoachCall == Call.Nitro);
             Assert.True(rig.World.Time.time > 6f);
         });
+        // A shift pressed during the stop leaves its pointer where it is: only the nitro lets the race go on.
+        t.TapShown("RaceHUD/Change Gear/Change Gear Button");
+        rig.Step(3);
+        Assert.True(Paused());
+        Assert.Equal("FIRE THE NITRO (ALT)", HintText());
         rig.Tap("RaceHUD/Nitro/Nitro Button");
         Assert.False(Paused());
 
         // The finish says the result over the way on.
         t.WaitFor(() => t.Exists("RaceHUD/Continue/Continue Button") && rig.CanPress("RaceHUD/Continue/Continue Button"), "the finish", 60f);
+        Assert.Null(HintText());
         var won = rig.Run(() => RaceController.Instance!.WinRace);
         Assert.Equal(won ? RaceUIManager.WinText : RaceUIManager.LoseText, rig.Run(() => rig.Find("RaceHUD/Continue/Result")!.GetComponent<Text>()!.text));
         Assert.Equal(TutorialParts.SelectTeam, rig.Run(() => rig.Player.TutorialPart));

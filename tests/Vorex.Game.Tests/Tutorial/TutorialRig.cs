@@ -195,13 +195,19 @@ internal sealed class TutorialRig
 
     /// <summary>Heats the tyres with the pointer on the pedal as the minigame asks, then holds the pedal, shifts on the
     /// shift light and fires the nitro when the race asks for it, to the finish line. Returns whether the player won.</summary>
-    public bool RaceToTheFinish()
+    public bool RaceToTheFinish(Action? atTheLight = null)
     {
         var rig = Home;
         HeatTheTyres();
         rig.World.Input.SetKey(KeyCode.UpArrow, true);
+        var started = false;
         var finished = rig.RunUntil(() =>
         {
+            if (!started && atTheLight != null && rig.Run(() => RaceController.Instance!.CurrentState) == RaceController.States.Race)
+            {
+                started = true;
+                rig.Run(atTheLight);
+            }
             var (state, shift, nitro) = rig.Run(() =>
             {
                 var race = RaceController.Instance!;
@@ -209,8 +215,9 @@ internal sealed class TutorialRig
                 var gearbox = race.Player.VehicleController.powertrain.transmission;
                 var hud = RaceUIManager.Instance!;
                 var waitingForNitro = PlayerManager.Instance!.TutorialPart == TutorialParts.Nitro && hud.HintManager?.CurrentHint?.name == "Nitro";
+                // The player shifts on the light, on the window, and whenever the tutorial's pointer says so.
                 return (race.CurrentState, !waitingForNitro && !gearbox.isShifting && gearbox.gear < gearbox.forwardGearCount &&
-                    (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect), waitingForNitro);
+                    (gearbox.gear == 0 || hud.Dashboard?.GetShiftType == ShiftType.Perfect || hud.HintManager?.CurrentHint?.name == "ChangeGear"), waitingForNitro);
             });
             if (nitro) rig.Tap("RaceHUD/Nitro/Nitro Button");
             else if (shift) rig.Tap("RaceHUD/Change Gear/Change Gear Button");

@@ -207,4 +207,32 @@ public class TutorialRoadTests
         // The test device has no cloud; nothing else goes wrong on the way.
         Assert.DoesNotContain(rig.Errors, e => !e.StartsWith("AuthManager: the cloud services could not start"));
     }
+
+    [Fact]
+    public void The_challenge_of_Dan_waits_for_the_player_s_first_press_and_a_lost_one_leaves_the_stake_for_the_next_try()
+    {
+        var t = new TutorialRig().ColdStart();
+        var rig = t.Home;
+        t.NameAndDriver("Nightfox", 0);
+        t.TutorialRace();
+        t.Crew("ELITE LIONS");
+        t.FirstCar();
+        t.FirstUpgrade();
+        t.ChallengeDan();
+        var bet = rig.Run(() => rig.World.Resources.Load<CarOverview>(CarContent.OverviewPath)!.GetCareerOpponent(0, 0).bet);
+        var staked = rig.SavedProfile.coins;
+
+        // The sliders come and the pedal is pointed at; nothing runs until it is pressed.
+        t.WaitFor(() => t.Exists("Hints/Acceleration"), "the pedal is pointed at");
+        rig.Host.Advance(5f);
+        Assert.False(rig.Run(() => rig.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen)!.IsRunning));
+        Assert.Equal(RaceController.States.HeatTires, rig.Run(() => RaceController.Instance!.CurrentState));
+
+        Assert.False(t.RaceToTheFinish(() => RaceController.Instance!.Player.VehicleController.powertrain.engine.maxPower = 10f), "Dan wins this one");
+        rig.Tap("RaceHUD/Continue/Continue Button");
+        t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
+        var coins = rig.Run(() => rig.Player.Profile.coins);
+        Assert.True(coins >= staked + bet, $"{coins} coins after the loss, {staked} after the stake of {bet}");
+        Assert.True(coins >= bet, "enough to take Dan on again");
+    }
 }

@@ -69,7 +69,10 @@ public class TutorialStepTests
             "the play button, pointed at");
         rig.Tap("BottomBarMain/Strip/Play Button");
         rig.Tap("GameModeContainer/CAREER");
-        rig.Tap("CareerMainScreen/Card/Play Button");
+        // Only the crew to race looks pressable, and it leads to its opponents as the play button does.
+        var cards = rig.Run(() => rig.Screen<CareerMainScreen>(ScreenName.CareerMainScreen)!.teamButtons.Select(c => (c!.CurrentStatus, c.button!.interactable)).ToArray());
+        Assert.All(cards, c => Assert.Equal(c.CurrentStatus == CareerTeamCard.Status.Current, c.interactable));
+        rig.TapOn(rig.Run(() => rig.Screen<CareerMainScreen>(ScreenName.CareerMainScreen)!.teamButtons.First(c => c!.CurrentStatus == CareerTeamCard.Status.Current)!.gameObject));
         rig.Step(120);
 
         var spot = rig.Run(() => rig.Manager.carParentCareerTransform!);

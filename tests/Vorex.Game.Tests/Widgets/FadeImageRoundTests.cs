@@ -60,4 +60,26 @@ public class FadeImageRoundTests
         });
         Assert.Equal(hole, rig.Run(() => ring.HoleShare), 3);
     }
+
+    [Fact]
+    public void The_ring_s_edges_are_shaded_by_coverage_so_the_iris_draws_as_a_smooth_circle_not_a_staircase()
+    {
+        var rig = new WidgetRig();
+        var ring = rig.Make<ProceduralImage>((go, p) =>
+        {
+            go.AddComponent<Image>();
+            go.transform.Centre(3000f, 3000f);
+            p.borderWidth = 750f;
+        });
+        rig.Frames(1);
+        var texture = rig.Run(() => ring.image!.sprite!.texture);
+        var n = ProceduralImage.Resolution;
+        var alphas = rig.Run(() => Enumerable.Range(0, n * n).Select(i => texture.GetPixel(i % n, i / n).a).ToArray());
+        // Clear in the hole and outside, solid in the ring, and the pixels its two circles cross in-between.
+        Assert.Equal(0f, alphas[n / 2 * n + n / 2]);
+        Assert.Equal(0f, alphas[0]);
+        Assert.Equal(1f, alphas[n / 2 * n + n / 8]);
+        var between = alphas.Count(a => a > 0.02f && a < 0.98f);
+        Assert.True(between > n, $"{between} pixels shaded along the edges");
+    }
 }

@@ -8,8 +8,9 @@ namespace Vorex.Framework;
 /// </summary>
 public sealed class ProceduralImage : Behaviour
 {
-    /// <summary>The ring's picture is this many pixels across, whatever the size on screen: it is only ever a soft transition.</summary>
-    public const int Resolution = 128;
+    /// <summary>The ring's picture is this many pixels across, whatever the size on screen: with its edges shaded by how much
+    /// of each pixel the ring covers, the screen's smoothing draws them as clean arcs.</summary>
+    public const int Resolution = 256;
 
     public Image? image;
 
@@ -68,7 +69,11 @@ public sealed class ProceduralImage : Behaviour
                 var dx = (x + 0.5f - half) / half;
                 var dy = (y + 0.5f - half) / half;
                 var d = MathF.Sqrt(dx * dx + dy * dy);
-                texture.SetPixel(x, y, d <= 1f && d >= hole ? Color.white : Color.clear);
+                // Coverage across one pixel at each edge, inner (the hole) and outer, instead of a hard in-or-out.
+                var inner = hole <= 0f ? 1f : Math.Clamp((d - hole) * half + 0.5f, 0f, 1f);
+                var outer = Math.Clamp((1f - d) * half + 0.5f, 0f, 1f);
+                var alpha = Math.Min(inner, outer);
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
             }
         }
         texture.Apply();

@@ -22,9 +22,14 @@ public sealed class CareerMainScreen : VorexScreen
         var tutorial = PlayerManager.Instance is not { Profile.playerInfo.tutorialCompleted: true };
         for (var i = 0; i < teamButtons.Length; i++)
         {
-            teamButtons[i]?.SetData(i, (_, team) => OnViewTeamsButtonClicked(team));
-            // The crews are presented once the tutorial is over; until then the cards do not look pressable.
-            teamButtons[i]?.MakeInteractable(!tutorial);
+            teamButtons[i]?.SetData(i, (status, team) =>
+            {
+                // In the tutorial the crew to race is the way to its opponents, as the play button is.
+                if (tutorial && status == CareerTeamCard.Status.Current) OnPlayButtonClicked();
+                else OnViewTeamsButtonClicked(team);
+            });
+            // The crews are presented once the tutorial is over; until then only the crew to race looks (and is) pressable.
+            teamButtons[i]?.MakeInteractable(!tutorial || teamButtons[i]!.CurrentStatus == CareerTeamCard.Status.Current);
         }
     }
 

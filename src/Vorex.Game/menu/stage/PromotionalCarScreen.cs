@@ -46,6 +46,9 @@ public sealed class PromotionalCarScreen : VorexScreen
     public ButtonCar[] buttonCars = [];
     public CarDataUI[] carDataUIs = [];
     public VorexIntParamButton[] screenButtons = [];
+
+    /// <summary>The colour of the open tab, the card's own edge colour.</summary>
+    public static readonly Color ActiveTab = Color.FromBytes(0xF5, 0xA6, 0x23);
     public GameObject?[] screens = new GameObject?[2];
 
     private int _screenIndex;
@@ -74,7 +77,9 @@ public sealed class PromotionalCarScreen : VorexScreen
     private void SetPanel(int index, bool on)
     {
         if (index >= 0 && index < screens.Length && screens[index].IsAlive()) screens[index]!.SetActive(on);
-        if (index >= 0 && index < screenButtons.Length) screenButtons[index].MakeButtonInteractable(!on);
+        // The open tab is drawn lit, the other plain; a press on the open tab changes nothing.
+        if (index >= 0 && index < screenButtons.Length && screenButtons[index].button?.targetGraphic is Image tab)
+            tab.color = on ? ActiveTab : HomeLook.Tile;
     }
 
     public void OnScreenButtonClicked(int index)

@@ -32,7 +32,7 @@ public static class DialogTemplate
         var line = panel.Label("Line", "", 44f, Color.white, TextAnchor.UpperLeft).Stretch(40f, 36f, 40f, 36f);
         ui.textWriter = line.gameObject.AddComponent<TextReveal>();
         ui.textWriter.text = line;
-        // A tap anywhere on the dialog turns its page; the speech panel says so once the page is shown.
+        // A tap anywhere on the dialog turns its page (the first tap on a page still typing shows it whole).
         ui.pageTurn = root.AddComponent<PageTurn>();
         ui.pageTurn.reveal = ui.textWriter;
 

@@ -77,6 +77,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
                 profile.careerData.AdOpponent(RaceBuilder.Opponent?.careerNumberOfRace ?? 0);
             }
         }
+        else if (HeatTiresScreen.TutorialChallenge) ReturnMarcosStake(profile);
         ShowStatus();
         _current = Category.Reward;
         PayRewards(_haveDoubleReward, DoubleButton);
@@ -85,6 +86,20 @@ public sealed class FinishRaceScreen : FinishScreenBase
         SaveRecords(mode == GameMode.Career);
         foreach (var container in containers) container?.Hide();
         StartSequence(ShowRewardsSoon());
+    }
+
+    public const string StakeReturnedText = "Marco covers your stake this time. Tune the car and take Dan on again!";
+
+    /// <summary>
+    /// The stake of the tutorial's challenge was Marco's: lost, it comes back, so a new player always leaves the tutorial
+    /// with enough for the next challenge.
+    /// </summary>
+    private void ReturnMarcosStake(Profile? profile)
+    {
+        if (profile == null || world.Resources.Load<Car.CarOverview>(Car.CarContent.OverviewPath) is not { } overview) return;
+        var career = profile.careerData;
+        profile.coins += overview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).bet;
+        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Localization.Get(StakeReturnedText));
     }
 
     /// <summary>Whether the Next race button works after this race.</summary>

@@ -78,8 +78,8 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
         ArmAccelerator();
     }
 
-    // The accelerator hint shows until the first press, which starts the minigame.
-    private static void ArmAccelerator()
+    /// <summary>The accelerator hint shows until the first press, which starts the minigame.</summary>
+    internal static void ArmAccelerator()
     {
         var hud = RaceUIManager.Instance;
         hud?.HintManager?.ShowHideHint(HintType.Acceleration, HintType.None);

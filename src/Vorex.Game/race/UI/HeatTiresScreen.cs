@@ -184,9 +184,14 @@ public sealed class HeatTiresScreen : VorexScreen, IHeatTiresScreen
             return;
         }
         if (!RacePlayer.TutorialCompleted) hud.ShowTutorialHeatTires();
+        // The tutorial's challenge of Dan waits for the new player, as the tutorial race did: the first press starts it.
+        else if (TutorialChallenge) HeatTiresPopup.ArmAccelerator();
         else if (RaceBuilder.GameMode == GameMode.RaceSeries && !RacePlayer.Preferences.HasKey(DailyRacesTutorialPopup.DonePreference)) hud.ShowTutorialDailyRaces();
         else StartHeatTires();
     }
+
+    /// <summary>The career race that ends the tutorial, before the player is back home.</summary>
+    public static bool TutorialChallenge => RaceBuilder.GameMode == GameMode.Career && Player.PlayerManager.Instance?.TutorialPart == Player.TutorialParts.ChallangeDan;
 
     public void StartHeatTires()
     {

@@ -94,9 +94,10 @@ public static class RaceHudTemplate
     {
         var shift = Container(canvas, "Shift Text");
         shift.gameObject.AddComponent<AutoHideContainer>().visibleSeconds = 1.1f;
-        var band = shift.Image("Band", color: new Color(0f, 0f, 0f, 0.55f)).Anchor(UiAnchor.Centre, 900f, 110f, 0f, 230f);
+        // Under the start lights and above the dashboard: the first rating comes while "GO!" is still up.
+        var band = shift.Image("Band", color: new Color(0f, 0f, 0f, 0.55f)).Anchor(UiAnchor.Centre, 900f, 100f, 0f, -5f);
         band.raycastTarget = false;
-        var text = HudLook.Label(band, "Text", "", 72f);
+        var text = HudLook.Label(band, "Text", "", 64f);
         text.fontStyle = FontStyle.Bold | FontStyle.Italic;
         hud.shiftTextContainer = shift;
         hud.shiftText = text;
@@ -196,20 +197,24 @@ public static class RaceHudTemplate
     private static void BuildCountDown(Component canvas, RaceUIManager hud) => hud.countDown = CountDown(canvas);
 
     /// <summary>The start lights: three ambers a second apart and the green, with their beeps; hidden until started.</summary>
+    /// <summary>The height of the start lights' middle above the screen's centre, in reference pixels.</summary>
+    public const float TreeY = 225f;
+
     internal static CountDownAnimation CountDown(Component canvas)
     {
         var root = canvas.Node("Count Down");
-        // Above the dashboard, which stays in view through the lights.
-        var tree = HudLook.GlassPanel(root, "Tree").Anchor(UiAnchor.Centre, 140f, 440f, 0f, 250f);
+        // Between the timer band at the top and the dashboard, which both stay in view through the lights.
+        var tree = HudLook.GlassPanel(root, "Tree").Anchor(UiAnchor.Centre, 120f, 350f, 0f, TreeY);
         var lamps = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var socket = tree.Image("Socket " + i, HudLook.Disc, new Color(0f, 0f, 0f, 0.8f)).Anchor(UiAnchor.Top, 95f, 95f, 0f, -15f - i * 105f);
+            var socket = tree.Image("Socket " + i, HudLook.Disc, new Color(0f, 0f, 0f, 0.8f)).Anchor(UiAnchor.Top, 78f, 78f, 0f, -12f - i * 84f);
             socket.raycastTarget = false;
             lamps[i] = socket.Image("Lamp", HudLook.Disc, Dark(i)).Stretch(8f, 8f, 8f, 8f);
             lamps[i].raycastTarget = false;
         }
-        var call = HudLook.Label(root, "Call", "", 150f).Anchor(UiAnchor.Centre, 400f, 200f, 300f, 250f);
+        // Beside the tree, clear of it.
+        var call = HudLook.Label(root, "Call", "", 150f).Anchor(UiAnchor.Centre, 360f, 200f, 300f, TreeY);
         var animator = root.gameObject.AddComponent<Animator>();
         var clip = new AnimationClip(CountDownAnimation.StateName, 4.3f);
         // Three ambers a second apart, then green: the start signal.

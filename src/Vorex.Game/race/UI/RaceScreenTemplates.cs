@@ -110,7 +110,8 @@ public static class RaceScreenTemplates
         var holders = new RaceRewardHolder?[5];
         for (var i = 0; i < 5; i++) holders[i] = RaceScreenLook.RewardLine(rewards, RewardNames[i], RewardNames[i], -125f - i * 90f - (i == 4 ? 20f : 0f), total: i == 4);
         screen.rewardHolders = holders;
-        var doubleRow = RaceScreenLook.RewardLine(frame, "Double Reward", "", -605f);
+        // The bonus row is part of the rewards tab: the other tabs show their own rows in its place.
+        var doubleRow = RaceScreenLook.RewardLine(rewards, "Double Reward", "", -605f);
         screen.doubleRewardHolder = doubleRow;
         screen.totalDoubleRewardText = doubleRow.transform.Find("Name")!.GetComponent<Text>();
         screen.totalDoubleRewardText!.richText = true;

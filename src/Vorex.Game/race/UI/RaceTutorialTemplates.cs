@@ -31,7 +31,7 @@ public static class RaceTutorialTemplates
             Picture(window, "Timer Page", "10.00s", visible: true),
             Picture(window, "Zone Page", "KEEP THE THROTTLE IN THE BLUE ZONE"),
             Picture(window, "Grip Page", "100% GRIP"),
-            Picture(window, "Pedal Page", "HOLD  GAS", y: -60f),
+            Picture(window, "Pedal Page", "HOLD  GAS  (UP / W)", y: -88f),
         ];
         return popup.gameObject;
     }
@@ -83,13 +83,14 @@ public static class RaceTutorialTemplates
 
     private static AnimatedContainer Picture(RectTransform window, string name, string caption, bool visible = false, float y = 0f)
     {
-        var node = window.Node(name).Anchor(UiAnchor.Bottom, 900f, 150f, 0f, 170f + y);
+        // Between the text and the bottom row of buttons, one band high, so two pages shown together sit one above the other.
+        var node = window.Node(name).Anchor(UiAnchor.Bottom, 900f, 80f, 0f, 250f + y);
         var view = node.gameObject.AddComponent<AnimatedContainer>();
         var band = node.Image("Band", color: new Color(1f, 1f, 1f, 0.06f));
         band.raycastTarget = false;
-        var label = HudLook.Label(band, "Caption", caption, 48f);
+        var label = HudLook.Label(band, "Caption", caption, 44f);
         label.color = HudLook.Accent;
-        // One line each: the pedal's page shows over the zone's, a line below it.
+        // One line each: the pedal's page shows with the zone's, a band below it.
         label.enableWordWrapping = false;
         Framework.Popups.PopupLook.FitWidth(label, 860f);
         if (!visible) node.gameObject.SetActive(false);

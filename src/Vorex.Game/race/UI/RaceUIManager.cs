@@ -82,6 +82,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     private float _timer;
     private bool _isRaceStart;
     private bool _checkDistance;
+    private float _playerToFinish;
+    private float _opponentToFinish;
     private bool _pause;
     private bool _showNitroHint;
     private bool _firstChangeGear = true;
@@ -278,9 +280,17 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     public static string TimerText(float seconds) =>
         TimeSpan.FromMilliseconds(Math.Round(Math.Max(0.0, seconds) * 1000.0)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
 
-    public void UpdatePlayerSlider(float distance) => UpdateSlider(playerSlider, distance);
+    public void UpdatePlayerSlider(float distance)
+    {
+        _playerToFinish = distance;
+        UpdateSlider(playerSlider, distance);
+    }
 
-    public void UpdateOpponentSlider(float distance) => UpdateSlider(opponentSlider, distance);
+    public void UpdateOpponentSlider(float distance)
+    {
+        _opponentToFinish = distance;
+        UpdateSlider(opponentSlider, distance);
+    }
 
     private static void UpdateSlider(Slider? slider, float distanceToFinish)
     {
@@ -290,7 +300,9 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     public void CheckDistanceIndicator()
     {
         if (!_checkDistance || !playerSlider.IsAlive() || !opponentSlider.IsAlive()) return;
-        var lead = playerSlider.value - opponentSlider.value;
+        // The lead the two bars show, taken from the distances before the bars clamp them: two cars both outside a bar's
+        // range (a car still behind the line, a strip whose start the bars do not know) would read as level.
+        var lead = _opponentToFinish - _playerToFinish;
         var warning = Warning(lead);
         if (warning == null) opponentCloser?.Hide();
         else opponentCloser?.SetData(warning.Value);
@@ -415,6 +427,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
         accelrationButtonContainer?.Hide();
         if (dashboard.IsAlive()) dashboard.container?.Hide();
         opponentCloser?.Hide();
+        // The controls are gone: a tutorial pointer left over them goes too.
+        if (hintManager?.CurrentHint != null) hintManager.ShowHideHint(HintType.None, HintType.ChangeGear);
         StartSequence(FinishSequence(PutCarInPosition, win));
     }
 
