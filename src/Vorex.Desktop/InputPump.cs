@@ -5,8 +5,9 @@ using Vorex.Engine;
 namespace Vorex.Desktop;
 
 /// <summary>Hands the window's mouse, keys and typed characters to the world before each frame.</summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
+    private const int LeftButton = 1;
     // Holding a steering key tilts the "device" 45 degrees to that side.
     private static readonly float TiltSide = MathF.Sin(MathF.PI / 4f);
     private static readonly (KeyCode, KeyboardKey)[] RepeatingKeys =
@@ -16,11 +17,22 @@ internal sealed class InputPump
 
     private readonly List<KeyboardKey> pressedKeys = new();
     private readonly List<int> typedCharacters = new();
+    private readonly MouseButtonQueue clicks = new();
+    private readonly X11ButtonEvents? buttonEvents = X11ButtonEvents.Open();
+    private readonly Action<int, bool> onButton;
+    private bool pointerOurs;
+
+    public InputPump() => onButton = OnButton;
 
     public void Feed(InputState input)
     {
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = Raylib.GetMousePosition();
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The server's events come for every window: only those over this one, while it has the focus, are the game's.
+        pointerOurs = Raylib.IsWindowFocused() && position.X >= 0f && position.Y >= 0f && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight();
+        buttonEvents?.Drain(onButton);
+        input.SetPointer(position, clicks.Next(held));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
 
@@ -51,4 +63,11 @@ internal sealed class InputPump
         var side = (right ? 1f : 0f) - (left ? 1f : 0f);
         input.SetTilt(side == 0f ? new Vector3(0f, -1f, 0f) : new Vector3(side * TiltSide, -TiltSide, 0f));
     }
+
+    private void OnButton(int button, bool down)
+    {
+        if (button == LeftButton && (pointerOurs || !down)) clicks.Add(down);
+    }
+
+    public void Dispose() => buttonEvents?.Dispose();
 }

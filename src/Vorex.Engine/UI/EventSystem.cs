@@ -51,13 +51,19 @@ public sealed class EventSystem
     /// <summary>True when the pointer is over a UI object that catches it.</summary>
     public bool IsPointerOverGameObject() => ui.HitTest(world.Input.mousePosition) != null;
 
+    /// <summary>
+    /// Asked first when Escape is pressed; true when it took the key. A full-screen layer over the popups (the window's
+    /// ads) answers Escape itself, so the popup underneath it is not closed unseen.
+    /// </summary>
+    public Func<bool>? escapeTaker { get; set; }
+
     /// <summary>The topmost UI object that catches the pointer at a window point, or null.</summary>
     public GameObject? RaycastUI(Vector2 position) => ui.HitTest(position);
 
     internal void Process()
     {
         var input = world.Input;
-        if (input.GetKeyDown(KeyCode.Escape)) AnimatedPopup.CloseTop(world);
+        if (input.GetKeyDown(KeyCode.Escape) && !(escapeTaker?.Invoke() ?? false)) AnimatedPopup.CloseTop(world);
         var position = input.mousePosition;
         var moved = position != lastPosition;
         if (!moved && !input.pointerDown && !input.pointerUp && !pressActive && input.scrollDelta == 0f) return;

@@ -450,9 +450,16 @@ public sealed class DesigManager : SceneHookManager<DesigManager, IDesignScene>,
     {
         if (world.Random.IntInclusive(0, 1) == 0 && AdsManager.Instance is { } ads && ads.CanShowInterstitialAd())
         {
-            world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.AdPopup), (Action)LoadBack);
+            world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.AdPopup), (Action)LoadBackAfterAdBreak);
             return;
         }
+        LoadBack();
+    }
+
+    // The break's text promises a gem for the wait: it is paid, and saved with the rest on the way out.
+    private void LoadBackAfterAdBreak()
+    {
+        if (Player is { } player) player.Profile.vorexCoins += 1f;
         LoadBack();
     }
 

@@ -30,7 +30,8 @@ public class LevelUpTests
     [InlineData(50, "th")]
     public void The_level_s_ordinal_suffix(int level, string suffix) => Assert.Equal(suffix, LevelUpScreen.GetSuffix(level));
 
-    private static HomeRig LevelledUp(bool vip)
+    /// <summary>A player at level 1 with the level-up screen on show, as after the race that brought the level.</summary>
+    internal static HomeRig LevelledUp(bool vip)
     {
         var rig = new HomeRig((profile, _) =>
         {

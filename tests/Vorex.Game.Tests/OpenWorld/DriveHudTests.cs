@@ -215,6 +215,16 @@ public sealed class DriveHudTests
         Assert.Equal(CityMapDrawing.ToLayer(new System.Numerics.Vector2(depot.X, depot.Z), DriveFullMapScreen.Scale), home.Run(() => pin.anchoredPosition));
         Assert.Equal(DeliveryLayout.EndColor, home.Run(() => pin.GetComponent<Image>()!.color));
         Assert.Equal("Delivery Depot", home.Run(() => home.Find("DriveFullMapScreen/Legend/Delivery Depot/Name") is { activeInHierarchy: true } name ? name.GetComponent<Text>()!.text : null));
+
+        // Its pin asks the way like the others, and the route leads to the depot.
+        home.Tap("DriveFullMapScreen/Map/Clip/Layer/Delivery Depot");
+        Assert.Equal("Do you want to go to Delivery Depot?", home.Run(() => home.Find("DriveFullMapScreen/GPS/Question")!.GetComponent<Text>()!.text));
+        home.Press("DriveFullMapScreen/GPS/Set Route Button");
+        home.Step(3);
+        var routes = home.Run(() => rig.Manager.MinimapManager!.routes!);
+        Assert.True(home.Run(() => routes.isShown), "the route is drawn");
+        Assert.Equal(new System.Numerics.Vector2(depot.X, depot.Z), home.Run(() => routes.destinationPoint));
+        Assert.False(home.ScreenShown(ScreenName.DriveFullMapScreen));
     }
 
     [Fact]

@@ -43,11 +43,12 @@ public sealed class RewardRuleTests
     public void Top_speed_pays_per_band(float speed, int times) => Assert.Equal(times, RaceRewardRule.TopSpeedTimes(speed));
 
     [Theory]
-    [InlineData(PlayerTeams.RampageBisons, RaceRewardRule.PerfectShifts, 210f, 2.1f)]
-    [InlineData(PlayerTeams.UnitedKnights, RaceRewardRule.TopSpeed, 210f, 2.1f)]
-    [InlineData(PlayerTeams.MagicPengs, RaceRewardRule.Placing, 1000f, 10.15f)]
+    // Lines are paid whole: a perk worth less than half a gem on a small line does not show (2.1, 10.15 and 2.05 gems).
+    [InlineData(PlayerTeams.RampageBisons, RaceRewardRule.PerfectShifts, 210f, 2f)]
+    [InlineData(PlayerTeams.UnitedKnights, RaceRewardRule.TopSpeed, 210f, 2f)]
+    [InlineData(PlayerTeams.MagicPengs, RaceRewardRule.Placing, 1000f, 10f)]
     [InlineData(PlayerTeams.InfernoPirates, RaceRewardRule.Placing, 1015f, 10f)]
-    [InlineData(PlayerTeams.RedVikings, RaceRewardRule.PerfectShifts, 205f, 2.05f)]
+    [InlineData(PlayerTeams.RedVikings, RaceRewardRule.PerfectShifts, 205f, 2f)]
     [InlineData(PlayerTeams.EliteLions, RaceRewardRule.PerfectShifts, 200f, 2f)]
     public void Crew_perks_raise_their_line(PlayerTeams crew, int line, float coins, float gems)
     {

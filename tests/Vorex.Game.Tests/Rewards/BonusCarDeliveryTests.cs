@@ -20,10 +20,31 @@ public class BonusCarDeliveryTests
         Assert.True(rig.Run(() => container.Started));
         Assert.Equal(CarName.C_CamaroSS, rig.Run(() => container.Car));
         Assert.NotNull(rig.Run(() => container.CarReferences));
+        var shot = rig.Run(() => rig.Manager.CameraController!.bonusContainerCam!);
+        rig.Host.Advance(0.5f);
+        Assert.True(rig.Run(() => shot.enabled), "the camera turns to the container");
         Assert.False(rig.Run(() => container.ramp!.activeSelf));
-        rig.Host.Advance(6f);
+        rig.Host.Advance(5.5f);
         Assert.True(rig.Run(() => container.ramp!.activeSelf));
         Assert.Null(rig.Run(() => BonusCarDelivery.Take(rig.World)));
+        rig.Host.Advance(1f);
+        Assert.False(rig.Run(() => shot.enabled), "and back to the player's car");
+    }
+
+    [Fact]
+    public void The_delivery_waits_until_the_popup_of_the_prize_is_closed()
+    {
+        var rig = RewardRig.AtHome();
+        rig.Open(nameof(Vorex.Framework.Popups.PopupName.InventoryPopup));
+        rig.Step(2);
+        rig.Run(() => BonusCarDelivery.Announce(rig.World, CarName.C_CamaroSS));
+        rig.Step(3);
+        var container = rig.Run(() => rig.Manager.carBonusContainer!);
+        Assert.False(rig.Run(() => container.Started));
+
+        Assert.True(rig.Run(() => Vorex.Engine.AnimatedPopup.CloseTop(rig.World)));
+        rig.Step(3);
+        Assert.True(rig.Run(() => container.Started));
     }
 
     [Fact]

@@ -8,18 +8,7 @@ namespace Vorex.Game.Tests.Rewards;
 
 public class CurrencyFlightTests
 {
-    private static HomeRig LevelledUp()
-    {
-        var rig = new HomeRig((profile, _) =>
-        {
-            profile.playerInfo.level = 1;
-            profile.playerInfo.levelUpAnim = true;
-            profile.dailyRewardData.currentDay = 7;
-        });
-        rig.Arrive(player => player.IsVip = false);
-        rig.Host.Advance(MainManager.LevelUpDelay + 0.1f);
-        return rig;
-    }
+    private static HomeRig LevelledUp() => LevelUpTests.LevelledUp(vip: false);
 
     private static string Coins(HomeRig rig) => rig.Run(() => rig.TopBar.gearCoins!.displayText!.text);
 
@@ -29,10 +18,15 @@ public class CurrencyFlightTests
     public void The_level_up_coins_fly_to_the_top_bar_and_its_counters_reach_the_new_balance_as_the_last_ones_land()
     {
         var rig = LevelledUp();
-        rig.Press("LevelUpScreen/Card/Take Button");
+        var take = rig.Run(() => ((Engine.RectTransform)rig.Find("LevelUpScreen/Card/Take Button")!.transform).windowRect.center);
+        rig.Tap("LevelUpScreen/Card/Take Button");
 
         var gold = rig.Run(() => rig.Manager.goldParticles!);
         var gems = rig.Run(() => rig.Manager.gemsParticles!);
+        // They start where the player took the reward, coin-sized, and spread out from there.
+        var pieces = rig.Run(() => gold.PieceRects.ToList());
+        Assert.All(pieces, p => Assert.InRange(p.width, 20f, 60f));
+        Assert.All(pieces, p => Assert.InRange(System.Numerics.Vector2.Distance(p.center, take), 0f, 160f));
         Assert.Equal(CurrencyParticles.Pieces, rig.Run(() => gold.PiecesInAir));
         Assert.Equal(CurrencyParticles.Pieces, rig.Run(() => gems.PiecesInAir));
         Assert.Same(rig.Run(() => rig.TopBar.GoldAttractor), rig.Run(() => gold.attractor));
@@ -64,20 +58,24 @@ public class CurrencyFlightTests
     public void A_second_flight_lands_the_first_at_once_and_the_counter_ends_on_the_last_balance()
     {
         var rig = LevelledUp();
+        // Two rewards of 100 and 150 coins, the second paid while the first's coins are still flying.
+        var balance = rig.Run(() => rig.Player.Profile.coins);
         rig.Run(() =>
         {
             var bar = rig.TopBar;
-            bar.gearCoins!.StartCount(100f, 200f);
+            rig.Player.Profile.coins += 100f;
+            bar.gearCoins!.StartCount(balance, balance + 100f);
             rig.Manager.PlayCurrencyParticles(true, true, false);
         });
         rig.Host.Advance(CurrencyParticles.BurstSeconds + CurrencyParticles.TravelSeconds + 2 * CurrencyParticles.Stagger);
         rig.Run(() =>
         {
-            rig.TopBar.gearCoins!.StartCount(200f, 350f);
+            rig.Player.Profile.coins += 150f;
+            rig.TopBar.gearCoins!.StartCount(balance + 100f, balance + 250f);
             rig.Manager.PlayCurrencyParticles(true, true, false);
         });
         rig.Host.Advance(CurrencyParticles.FlightSeconds + 0.1f);
-        Assert.Equal("350", Coins(rig));
+        Assert.Equal(PriceText.Of(balance + 250f), Coins(rig));
     }
 
     [Fact]
@@ -87,9 +85,16 @@ public class CurrencyFlightTests
         rig.Run(() => rig.Manager.PlayCurrencyParticles(false, true, true));
         Assert.Equal(0, rig.Run(() => rig.Manager.goldParticles!.PiecesInAir));
 
-        rig.Run(() => rig.TopBar.gearCoins!.StartCount(0f, 500f));
-        rig.Host.Advance(1.1f);
-        Assert.Equal("500", Coins(rig));
+        var balance = rig.Run(() => rig.Player.Profile.coins);
+        rig.Run(() =>
+        {
+            rig.Player.Profile.coins += 500f;
+            rig.TopBar.gearCoins!.StartCount(balance, balance + 500f);
+        });
+        rig.Host.Advance(0.5f);
+        Assert.NotEqual(PriceText.Of(balance + 500f), Coins(rig));
+        rig.Host.Advance(0.6f);
+        Assert.Equal(PriceText.Of(balance + 500f), Coins(rig));
     }
 
     [Fact]

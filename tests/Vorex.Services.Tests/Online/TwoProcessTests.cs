@@ -138,6 +138,10 @@ public sealed class TwoProcessTests : IAsyncLifetime
         // B's lobby lists the meeting made on A.
         bobFan.Client.JoinLobby();
         Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal)));
+        // A meeting made on A afterwards reaches B's open lobby at the next heartbeat, as a change beside the first.
+        var carlaFan = Connect(a);
+        carlaFan.Client.CreateRoom("FAN43", new RoomOptions { Kind = RoomKind.FanMeeting, MaxPlayers = 4 });
+        Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal) && l.Contains("FAN43:1", StringComparison.Ordinal)));
         bobFan.Client.JoinRoom(meeting, RoomKind.FanMeeting);
         Pump(() => bobFan.Client.InRoom);
         var anaChat = Player(a);
@@ -177,6 +181,27 @@ public sealed class TwoProcessTests : IAsyncLifetime
         reader.StepUntil(() => heard.Contains("v4"));
 
         Assert.Equal(["v1", "v2", "v3", "v4"], heard);
+    }
+
+    [PostgresFact]
+    public async Task Signing_out_through_one_process_ends_the_listener_open_on_the_other()
+    {
+        var player = Player(a);
+        var user = await player.Must(o => o.Auth.SignUp("gus@example.com", OnlineTestData.Password));
+        OnlineError? error = null;
+        var heard = 0;
+        player.Host.Run(() => player.Online.Documents.Listen("players/" + user.UserId, _ => heard++, e => error = e));
+        player.StepUntil(() => heard == 1);
+
+        using (var signOut = new HttpRequestMessage(HttpMethod.Post, "auth/signout"))
+        {
+            signOut.Headers.Authorization = new("Bearer", player.Online.Auth.SessionToken);
+            using var done = await b.Http.SendAsync(signOut);
+            Assert.Equal(HttpStatusCode.OK, done.StatusCode);
+        }
+
+        player.StepUntil(() => error != null);
+        Assert.Equal(OnlineErrorKind.SessionExpired, error!.Kind);
     }
 
     [PostgresFact]

@@ -54,6 +54,9 @@ public sealed class CurrencyParticles : Behaviour
     /// <summary>The pictures in the air (for the tests).</summary>
     public int PiecesInAir => pieces.Count;
 
+    /// <summary>Where the pictures in the air are on the window, in pixels.</summary>
+    public IEnumerable<Rect> PieceRects => pieces.Where(p => p.Rect.IsAlive()).Select(p => p.Rect.windowRect);
+
     /// <summary>Points the effect at a counter and its icon.</summary>
     public void SetAttractor(Transform? target, CountingNumbers? numbers)
     {
@@ -82,6 +85,9 @@ public sealed class CurrencyParticles : Behaviour
             image.raycastTarget = false;
             image.preserveAspect = true;
             var rect = image.rectTransform;
+            // A point in the middle of the layer with a size of its own, placed by its offset from there.
+            rect.anchorMin = new Vector2(0.5f, 0.5f);
+            rect.anchorMax = new Vector2(0.5f, 0.5f);
             rect.sizeDelta = new Vector2(PieceSize, PieceSize);
             rect.anchoredPosition = origin;
             var angle = random.FloatRange(0f, MathF.PI * 2f);

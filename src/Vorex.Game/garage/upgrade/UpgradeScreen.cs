@@ -420,7 +420,7 @@ public sealed class UpgradeScreen : VorexScreen
             coins -= CalculatorPercentage.GetNewValue(coins, TeamDiscountPercent);
             if (gems > 0f) gems -= CalculatorPercentage.GetNewValue(gems, TeamDiscountPercent);
         }
-        return (coins, gems);
+        return (Money.Whole(coins), Money.Whole(gems));
     }
 
     private static void ShowPrice(Text? text, float amount)

@@ -193,15 +193,15 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     {
         if (Records is not { } records) return;
         rightContainer?.Show();
-        var profile = records.Profile;
-        gearCoins?.SetText(profile.coins);
-        speedMoney?.SetText(profile.vorexCoins);
-        keys?.SetText(profile.keys);
+        // The counters stand for the balances: they follow them whatever changes them.
+        gearCoins?.Follow(() => Records?.Profile.coins);
+        speedMoney?.Follow(() => Records?.Profile.vorexCoins);
+        keys?.Follow(() => Records?.Profile.keys);
         UpdateParkingSpot();
         UpdateRespect();
         if (!garageSpotText.IsAlive()) return;
         var count = records.Cars.cars.Count > 0 ? records.Cars.GetNumberOfCars() : 0;
-        garageSpotText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, profile.garageSpot);
+        garageSpotText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, records.Profile.garageSpot);
     }
 
     // ---- Left part

@@ -111,6 +111,8 @@ public static class HomeScene
             cameras.tutorialCarCam.Add(shot);
         }
         cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(1.2f, 2.1f, -7f), imported, 42f);
+        // In front of the delivery container and a little above, looking into its doors.
+        cameras.bonusContainerCam = Shot(rig.transform, "Bonus Container Cam", BonusContainerSpot + new Vector3(-2.5f, 2.4f, -9f), Spot(stage, "Bonus Container Target", BonusContainerSpot + new Vector3(0f, 1.2f, 0f)), 45f);
 
         var canvas = UiBuilder.Canvas("Screens", 10);
         canvas.gameObject.AddComponent<ScreenManager>();

@@ -25,7 +25,20 @@ public sealed partial class MainManager
     public void DeliverBonusCar()
     {
         if (!carBonusContainer.IsAlive() || BonusCarDelivery.Take(world) is not { } car) return;
-        carBonusContainer.StartContainerAnim(car);
+        StartSequence(Deliver(carBonusContainer, car));
+    }
+
+    /// <summary>Seconds the camera stays on the container: down, doors open, ramp out, a moment to look.</summary>
+    public const float BonusDeliverySeconds = 6.5f;
+
+    // The delivery waits for the popup of the prize to close, so the player sees it, then the camera turns to it and back.
+    private IEnumerator Deliver(Menu.CarBonusContainer container, CarName car)
+    {
+        yield return Wait.Until(() => AnimatedPopup.Top(world) == null);
+        container.StartContainerAnim(car);
+        cameraController?.ChangeCameraToBonusContainer(true);
+        yield return Wait.Seconds(BonusDeliverySeconds);
+        cameraController?.ChangeCameraToBonusContainer(false);
     }
 
     public Sprite? GetCurrencySprites(bool coins) => currencySprites[coins ? 0 : 1];

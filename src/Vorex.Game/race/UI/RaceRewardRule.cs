@@ -1,3 +1,4 @@
+using Vorex.Framework;
 using Vorex.Player;
 
 namespace Vorex.Race.UI;
@@ -54,6 +55,8 @@ public static class RaceRewardRule
         lines[TopSpeed] = new RaceRewardLine(times * (float)rewards.TopSeepdCoins, rewards.TopSpeedGems(times));
         lines[PerfectStart] = run.PerfectStart ? new RaceRewardLine(rewards.PerfectStartCoins, rewards.PerfectStartGems()) : default;
         ApplyCrewPerk(lines, rewards, run);
+        // A perk's percentage leaves halves and tenths: each line is paid in whole coins and gems.
+        for (var i = 0; i < lines.Length; i++) lines[i] = new RaceRewardLine(Money.Whole(lines[i].Coins), Money.Whole(lines[i].Gems));
         return lines;
     }
 

@@ -195,6 +195,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
             else if (mode is not (GameMode.RaceSeries or GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)) changeGearButton.MakeButtonInteractable(false);
         }
         if (nitroButton.IsAlive()) nitroButton.MakeButtonInteractable(false);
+        // A race alone (the test drive) has no rival to show the progress of.
+        if (opponentSlider.IsAlive()) opponentSlider.gameObject.SetActive(RaceController.Instance?.Opponent != null);
         if (dashboard.IsAlive()) dashboard.container?.Show();
         accelrationButtonContainer?.Show();
         changeGearButtonContainer?.Show();
