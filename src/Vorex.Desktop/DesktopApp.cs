@@ -174,7 +174,7 @@ public sealed class DesktopApp
         world.Renderer = renderer;
         world.SetSingleton<IRenderTextureService>(renderer);
         world.UI.FontMetrics = fonts;
-        var input = new InputPump();
+        using var input = new InputPump();
         input.Feed(world.Input);
         host.Run(() => world.Scenes.LoadScene(options.Scene));
         using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;

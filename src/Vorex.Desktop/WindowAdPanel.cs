@@ -53,6 +53,16 @@ public sealed class WindowAdPanel : IAdPanel
             closed(watched);
         });
         Showing = view;
+        world.UI.Events.escapeTaker = EscapeAd;
+    }
+
+    // Escape over an ad is the ad's: it closes it once its Close is live (skipping a rewarded one, as Skip does) and is
+    // kept from the popups under it while the wait runs.
+    private bool EscapeAd()
+    {
+        if (Showing is not { } ad || !ad.IsAlive()) return false;
+        if (ad.CloseButton is { } close && close.IsInteractable()) ad.Close();
+        return true;
     }
 
     public void SetBannerVisible(string adUnit, bool visible) => SetBannerVisible(adUnit, visible, BannerPosition.Bottom);

@@ -39,8 +39,19 @@ public sealed class ServerSettings
     /// <summary>PBKDF2 rounds for new password hashes; never below <see cref="Accounts.PasswordHasher.MinimumIterations"/>.</summary>
     public int PasswordIterations { get; set; } = 210_000;
 
-    /// <summary>Failed sign-ins of one address within <see cref="ThrottleWindowMinutes"/> before further tries are refused.</summary>
+    /// <summary>
+    /// Failed sign-ins to one address from one source before that source waits: 30 s at first, doubled by every further
+    /// wrong try, at most <see cref="ThrottleWindowMinutes"/>. Other sources, the owner's own among them, are not held up.
+    /// </summary>
     public int MaxFailedSignIns { get; set; } = 10;
+
+    /// <summary>Failed sign-ins from one source, to any addresses, before it waits in the same way.</summary>
+    public int MaxFailedSignInsPerSource { get; set; } = 50;
+
+    /// <summary>New accounts one source may make within <see cref="SignUpWindowMinutes"/>.</summary>
+    public int MaxSignUpsPerSource { get; set; } = 20;
+
+    public double SignUpWindowMinutes { get; set; } = 60;
 
     /// <summary>Mails (verification or reset) to one address within <see cref="ThrottleWindowMinutes"/>.</summary>
     public int MaxMailsPerAddress { get; set; } = 5;
@@ -53,11 +64,11 @@ public sealed class ServerSettings
     public List<StatisticDefinition> Statistics { get; set; } = StatisticDefinition.GameDefaults();
 
     /// <summary>
-    /// Seconds that must pass between two statistics posts of one player. No race can be finished sooner: the quickest,
-    /// the fastest car's eighth mile, runs almost six seconds from the start signal, after the intro and the lights, and
-    /// the game posts once every five races.
+    /// Seconds that must pass between two statistics posts of one player. The game posts once every five races, and no
+    /// race can be finished in less than six seconds (the quickest, the fastest car's eighth mile, runs almost that
+    /// from the start signal, after the intro and the lights), so five races take at least thirty.
     /// </summary>
-    public double MinSecondsBetweenStatisticPosts { get; set; } = 5;
+    public double MinSecondsBetweenStatisticPosts { get; set; } = 30;
 
     /// <summary>Events put in place when the server starts (an event with the same id is replaced).</summary>
     public List<EventDefinition> Events { get; set; } = new();

@@ -13,8 +13,11 @@ public sealed class StatisticDefinition
 
     public int PrizePlaces { get; set; } = 5;
 
-    /// <summary>A post adds at most this many points (a post carries five races).</summary>
-    public int MaxPointsPerPost { get; set; } = 100;
+    /// <summary>
+    /// A post adds at most this many points: the game posts once every five counted races, each race worth one point at
+    /// most (a race made, or a win).
+    /// </summary>
+    public int MaxPointsPerPost { get; set; } = 5;
 
     public static List<StatisticDefinition> GameDefaults() =>
     [

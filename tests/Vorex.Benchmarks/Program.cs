@@ -13,6 +13,7 @@ public static class Program
             return ServerLoadBenchmark.Run(clients, seconds, Option(args, "--database"), int.TryParse(Option(args, "--processes"), out var n) ? n : 0).GetAwaiter().GetResult();
         }
         if (args.Length > 0 && args[0] == "rooms") return RoomRelayLoad.Run(args);
+        if (args is ["oversized", ..]) return OversizedMessageLoad.Run(args);
         if (args is ["road", ..]) return RoadBenchmark.Run(args);
         if (args is ["balance-cell", var d, var l, ..])
         {

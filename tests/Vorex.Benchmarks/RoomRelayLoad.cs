@@ -54,7 +54,7 @@ public static class RoomRelayLoad
         }
     }
 
-    private static int FindRooms(int httpPort)
+    internal static int FindRooms(int httpPort)
     {
         using var http = new HttpClient();
         for (var attempt = 0; attempt < 100; attempt++)
@@ -135,12 +135,16 @@ public static class RoomRelayLoad
             // Room r is made on process r and joined through the next one.
             for (var i = 0; i < peers.Length; i++) peers[i] = Link(i, udpPorts[(i / 2 + i % 2) % udpPorts.Length]);
             WaitFor(() => actors.All(a => a != 0), "welcomes");
-            // A private room on strip 2 over the quarter mile, with no lobby keys and no password.
-            for (var r = 0; r < Rooms; r++)
-                Send(2 * r, new WireWriter().Put((byte)RoomOp.CreateRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace).Put((byte)2).Put(false).Put(true)
-                    .Put((byte)2).Put("map").Put((byte)1).Put(2).Put("length").Put((byte)1).Put(1).Put((byte)0).Put(""));
+            // A private room on strip 2 over the quarter mile, written as the game's own client writes it, so the load
+            // always speaks the server's language.
+            var options = new RoomOptions
+            {
+                Kind = RoomKind.PrivateRace, MaxPlayers = 2, IsVisible = false,
+                Properties = new() { ["map"] = 2, ["length"] = 1 }, LobbyProperties = ["map", "length"],
+            };
+            for (var r = 0; r < Rooms; r++) Send(2 * r, RoomRequests.CreateRoom(new WireWriter(), $"R{r:000}", options));
             WaitFor(() => Enumerable.Range(0, Rooms).All(r => joined[2 * r]), "rooms");
-            WireWriter Join(int r) => new WireWriter().Put((byte)RoomOp.JoinRoom).Put($"R{r:000}").Put((byte)RoomKind.PrivateRace).Put("");
+            WireWriter Join(int r) => RoomRequests.JoinRoom(new WireWriter(), $"R{r:000}", RoomKind.PrivateRace);
             for (var r = 0; r < Rooms; r++) Send(2 * r + 1, Join(r));
             WaitFor(() => Enumerable.Range(0, Rooms).All(r => joined[2 * r + 1] || movedTo[2 * r + 1] != 0), "joins or moves");
             // Those sent on link to the room's process and ask again, as the game's client does.

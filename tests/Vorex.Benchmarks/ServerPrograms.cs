@@ -27,7 +27,8 @@ public sealed partial class ServerPrograms : IAsyncDisposable
             {
                 servers.inProcess = await VorexServer.StartAsync(new ServerOptions
                 {
-                    DataDirectory = folder, Database = database, Settings = new ServerSettings { PasswordIterations = 100_000 }, LogToConsole = false,
+                    // Every load player signs up from loopback, far more than one device would.
+                    DataDirectory = folder, Database = database, Settings = new ServerSettings { PasswordIterations = 100_000, MaxSignUpsPerSource = 100_000 }, LogToConsole = false,
                 });
                 servers.Urls.Add(servers.inProcess.BaseUrl);
                 return servers;
@@ -46,7 +47,7 @@ public sealed partial class ServerPrograms : IAsyncDisposable
     private async Task<string> StartProgram(string folder, string? database)
     {
         Directory.CreateDirectory(folder);
-        await File.WriteAllTextAsync(Path.Combine(folder, ServerSettings.FileName), "{\"PasswordIterations\": 100000}");
+        await File.WriteAllTextAsync(Path.Combine(folder, ServerSettings.FileName), "{\"PasswordIterations\": 100000, \"MaxSignUpsPerSource\": 100000}");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Vorex.Server.dll"), "--urls", "http://127.0.0.1:0", "--data-dir", folder }) start.ArgumentList.Add(arg);
         if (database != null) start.Environment[Vorex.Server.Program.DatabaseVariable] = database;

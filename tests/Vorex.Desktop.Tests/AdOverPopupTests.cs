@@ -1,13 +1,8 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
-using Vorex.Menu;
-using Vorex.Player;
-using Vorex.Services;
 using Vorex.Services.Device;
-using Vorex.Services.Storage;
 
 namespace Vorex.Desktop.Tests;
 
@@ -19,34 +14,13 @@ public class AdOverPopupTests
 {
     private sealed class Rig
     {
-        public GameHost Host { get; }
-        public GameWorld World => Host.World;
+        private readonly HomeWithWindowAds home = new();
+
+        public GameHost Host => home.Host;
+        public GameWorld World => home.World;
         public int Rewards;
 
-        public Rig()
-        {
-            Host = new GameHost(new GameWorld(new GameWorldOptions { Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) }));
-            World.GetStatic<UiAnimationSettings>().instant = true;
-            GameBoot.Install(World);
-            var store = new FakeLocalSaveStore();
-            var services = DeviceServices.Of(World);
-            services.SaveStore = store;
-            DesktopDevices.Wire(World, null);
-            var save = JsonNode.Parse(File.ReadAllText(HomeRoadFixture.SaveFile()))!.AsObject();
-            store.Set(DataKeys.PROFILE_KEY, save[DataKeys.PROFILE_KEY]!.GetValue<string>());
-            store.Set(DataKeys.CARS_KEY, save[DataKeys.CARS_KEY]!.GetValue<string>());
-            Host.Run(() =>
-            {
-                PlayerManager.Create(World);
-                AudioManager.Create(World);
-                World.Scenes.MarkPersistent(new GameObject(nameof(AdsManager)).AddComponent<AdsManager>().gameObject);
-            });
-            Host.Step();
-            Host.Run(() => World.Scenes.LoadScene(HomeScene.Name));
-            for (var i = 0; i < 5; i++) Host.Step();
-        }
-
-        public WindowAdPanel Panel => (WindowAdPanel)((StandInAdsService)DeviceServices.Of(World).Ads).Panel;
+        public WindowAdPanel Panel => home.Panel;
 
         public AnimatedPopup? Open(PopupName name)
         {
@@ -64,10 +38,7 @@ public class AdOverPopupTests
 
         public void Click(Vector2 at)
         {
-            World.Input.SetPointer(at, true);
-            Host.Step();
-            World.Input.SetPointer(at, false);
-            Host.Step();
+            home.Click(at);
             // The reward is handed over on the frame after the close, as the ad network hands it back.
             Host.Step();
         }

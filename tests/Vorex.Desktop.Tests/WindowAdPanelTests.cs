@@ -84,6 +84,35 @@ public class WindowAdPanelTests
         Assert.Null(run.Panel.Showing);
     }
 
+    [Fact]
+    public void Escape_closes_an_ad_once_its_close_is_live_and_never_reaches_what_is_under_it()
+    {
+        var run = new Run();
+        var escapedBelow = 0;
+        run.ShowInterstitial();
+        run.Host.Step();
+        void Escape()
+        {
+            run.Host.World.Input.SetKey(KeyCode.Escape, true);
+            run.Host.Step();
+            run.Host.World.Input.SetKey(KeyCode.Escape, false);
+            run.Host.Step();
+        }
+        var taker = run.Host.World.UI.Events.escapeTaker!;
+        run.Host.World.UI.Events.escapeTaker = () => taker() || ++escapedBelow < 0;
+
+        Escape();
+        Assert.NotNull(run.Panel.Showing);
+        run.Host.Advance(WindowAdPanel.InterstitialSeconds + 0.1f);
+        Escape();
+        Assert.Null(run.Panel.Showing);
+        Assert.Equal((1, 0), (run.Closes, escapedBelow));
+
+        // With no ad up, Escape goes on to the game's popups.
+        Escape();
+        Assert.Equal(1, escapedBelow);
+    }
+
     [Theory]
     [InlineData(BannerPosition.Top, 1f)]
     [InlineData(BannerPosition.Bottom, 0f)]

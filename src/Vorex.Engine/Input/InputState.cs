@@ -39,6 +39,8 @@ public sealed class InputState
     private readonly HashSet<KeyCode> releasedThisFrame = new();
     private readonly List<Touch> touches = new();
     private readonly System.Text.StringBuilder typedNextFrame = new();
+    private readonly List<TextStroke> strokesNextFrame = new();
+    private readonly List<TextStroke> strokes = new();
     private Vector2 pointerNext;
     private bool pointerDownNext;
     private bool pointerWasDown;
@@ -71,6 +73,12 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string inputString { get; private set; } = "";
 
+    /// <summary>
+    /// Everything typed since the last frame, in order: characters and key presses, each press counted even when the same
+    /// key went down several times between two frames.
+    /// </summary>
+    public IReadOnlyList<TextStroke> textStrokes => strokes;
+
     /// <summary>The touches this frame; the pointer counts as finger 0 while held or on the frame it is released.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -99,14 +107,38 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool down)
     {
         if (!down) heldNextFrame.Remove(key);
-        else if (heldNextFrame.Add(key)) wentDown.Add(key);
+        else if (heldNextFrame.Add(key)) Pressed(key);
     }
+
+    /// <summary>
+    /// One press of a key, counted even when the key is already down or went down before in this frame (a host's queue
+    /// of presses); a following <see cref="SetKey"/> with the key's state says whether it is still held.
+    /// </summary>
+    public void PressKey(KeyCode key)
+    {
+        heldNextFrame.Add(key);
+        Pressed(key);
+    }
+
+    private void Pressed(KeyCode key)
+    {
+        wentDown.Add(key);
+        strokesNextFrame.Add(new TextStroke(null, key, ModifierHeld(KeyCode.LeftShift, KeyCode.RightShift), ModifierHeld(KeyCode.LeftControl, KeyCode.RightControl)));
+    }
+
+    private bool ModifierHeld(KeyCode left, KeyCode right) => heldNextFrame.Contains(left) || heldNextFrame.Contains(right);
 
     public void SetTilt(Vector3 value) => acceleration = value;
 
     public void AddScroll(float amount) => scrollNext += amount;
 
-    public void TypeText(string text) => typedNextFrame.Append(text);
+    /// <summary>Characters typed before the next frame, after the keys pressed so far.</summary>
+    public void TypeText(string text)
+    {
+        if (text.Length == 0) return;
+        typedNextFrame.Append(text);
+        strokesNextFrame.Add(TextStroke.Typed(text));
+    }
 
     // ---- frame boundaries ----
 
@@ -144,6 +176,9 @@ public sealed class InputState
         scrollNext = 0f;
         inputString = typedNextFrame.ToString();
         typedNextFrame.Clear();
+        strokes.Clear();
+        strokes.AddRange(strokesNextFrame);
+        strokesNextFrame.Clear();
     }
 
     internal void EndFrame() { }

@@ -14,7 +14,7 @@ public sealed class SceneManager
     internal SceneManager(GameWorld world)
     {
         this.world = world;
-        activeScene = new Scene("Untitled");
+        activeScene = new Scene(UntitledSceneName);
         persistentScene = new Scene(PersistentSceneName);
     }
 
@@ -23,6 +23,12 @@ public sealed class SceneManager
 
     /// <summary>The scene of objects kept across loads.</summary>
     public Scene persistentScene { get; }
+
+    /// <summary>The name of the scene the active one replaced; "Untitled" while the first scene is the world's first.</summary>
+    public string previousSceneName { get; private set; } = UntitledSceneName;
+
+    /// <summary>The name of the empty scene a world starts in.</summary>
+    public const string UntitledSceneName = "Untitled";
 
     /// <summary>How many frames an asynchronous load takes before it can activate.</summary>
     public int LoadFrames { get; set; } = 2;
@@ -97,6 +103,7 @@ public sealed class SceneManager
     private void Swap(string sceneName, SceneBuilder builder)
     {
         var old = activeScene;
+        previousSceneName = old.name;
         old.isLoaded = false;
         foreach (var root in old.Roots.ToArray()) world.DestroyNow(root);
         var scene = new Scene(sceneName);

@@ -42,11 +42,20 @@ public sealed class EventSystem
     /// <summary>How far the pointer must move before a press becomes a drag, in pixels at the 1920×1080 reference.</summary>
     public float dragThreshold { get; set; } = 10f;
 
+    /// <summary>Where the pointer last went down (window pixels), or null before the first press.</summary>
+    public Vector2? lastPressPosition { get; private set; }
+
     /// <summary>The press being held, or null.</summary>
     public PointerEventData? currentPointer => pressActive ? data : null;
 
     /// <summary>True when the pointer is over a UI object that catches it.</summary>
     public bool IsPointerOverGameObject() => ui.HitTest(world.Input.mousePosition) != null;
+
+    /// <summary>
+    /// Asked first when Escape is pressed; true when it took the key. A full-screen layer over the popups (the window's
+    /// ads) answers Escape itself, so the popup underneath it is not closed unseen.
+    /// </summary>
+    public Func<bool>? escapeTaker { get; set; }
 
     /// <summary>The topmost UI object that catches the pointer at a window point, or null.</summary>
     public GameObject? RaycastUI(Vector2 position) => ui.HitTest(position);
@@ -54,7 +63,7 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = world.Input;
-        if (input.GetKeyDown(KeyCode.Escape)) AnimatedPopup.CloseTop(world);
+        if (input.GetKeyDown(KeyCode.Escape) && !(escapeTaker?.Invoke() ?? false)) AnimatedPopup.CloseTop(world);
         var position = input.mousePosition;
         var moved = position != lastPosition;
         if (!moved && !input.pointerDown && !input.pointerUp && !pressActive && input.scrollDelta == 0f) return;
@@ -77,6 +86,7 @@ public sealed class EventSystem
         if (pressOnWorld) hit = WorldPicker?.Invoke(position);
         data.position = position;
         data.pressPosition = position;
+        lastPressPosition = position;
         data.pointerEnter = hit;
         data.rawPointerPress = hit;
         data.eligibleForClick = true;

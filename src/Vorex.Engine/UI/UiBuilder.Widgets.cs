@@ -55,6 +55,10 @@ public static partial class UiBuilder
         var pad = style.Spacing;
         var hint = box.Text("Placeholder", placeholder, style.BodySize, TextAnchor.MiddleLeft).Stretch(pad, 0f, pad, 0f);
         hint.color = style.PlaceholderColor;
+        // Behind the characters, so the selected ones stay readable on it.
+        var selection = box.Image("Selection", null, new Color(0.25f, 0.5f, 1f, 0.45f));
+        selection.raycastTarget = false;
+        selection.enabled = false;
         var text = box.Text("Text", "", style.BodySize, TextAnchor.MiddleLeft).Stretch(pad, 0f, pad, 0f);
         text.richText = false;
         text.enableWordWrapping = false;
@@ -66,6 +70,7 @@ public static partial class UiBuilder
         field.textComponent = text;
         field.placeholder = hint;
         field.caret = caret;
+        field.selectionHighlight = selection;
         field.characterLimit = characterLimit;
         return field;
     }

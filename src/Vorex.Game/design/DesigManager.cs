@@ -85,8 +85,8 @@ public sealed class DesigManager : SceneHookManager<DesigManager, IDesignScene>,
     public VirtualCamera? roofBigCam;
     public VirtualCamera? nitroCamNormal;
     public VirtualCamera? nitroCamLateral;
-    public ParticleEmitter? goldParticles;
-    public ParticleEmitter? gemsParticles;
+    public CurrencyParticles? goldParticles;
+    public CurrencyParticles? gemsParticles;
     public GameObject? postProcessLayer;
     public GameObject? postProcessVolume;
     public CarScriptable[] finalTuneCars = [];
@@ -434,13 +434,7 @@ public sealed class DesigManager : SceneHookManager<DesigManager, IDesignScene>,
         if (postProcessVolume.IsAlive()) postProcessVolume.SetActive(high);
     }
 
-    public void PlayCurrencyParticles(bool topbar, bool gold, bool gems)
-    {
-        var screens = ScreenManager.Instance;
-        if (screens == null || !screens.ExistScreen(topbar ? ScreenName.TopBarScreen : ScreenName.ShopScreen)) return;
-        if (gold && goldParticles.IsAlive()) goldParticles.Emit(24);
-        if (gems && gemsParticles.IsAlive()) gemsParticles.Emit(24);
-    }
+    public void PlayCurrencyParticles(bool topbar, bool gold, bool gems) => CurrencyFlights.Play(goldParticles, gemsParticles, topbar, gold, gems);
 
     private void PlayStopAmbientMusic(bool play)
     {
@@ -456,9 +450,16 @@ public sealed class DesigManager : SceneHookManager<DesigManager, IDesignScene>,
     {
         if (world.Random.IntInclusive(0, 1) == 0 && AdsManager.Instance is { } ads && ads.CanShowInterstitialAd())
         {
-            world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.AdPopup), (Action)LoadBack);
+            world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.AdPopup), (Action)LoadBackAfterAdBreak);
             return;
         }
+        LoadBack();
+    }
+
+    // The break's text promises a gem for the wait: it is paid, and saved with the rest on the way out.
+    private void LoadBackAfterAdBreak()
+    {
+        if (Player is { } player) player.Profile.vorexCoins += 1f;
         LoadBack();
     }
 

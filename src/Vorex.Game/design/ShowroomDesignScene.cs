@@ -72,8 +72,7 @@ public static class ShowroomDesignScene
         manager.showUIButtonContainer = showUi;
         manager.blockraycastObject = blocker.gameObject;
         manager.ambientAudioSource = ShowroomScene.Source(managerObject, "Ambient Sound", true);
-        manager.goldParticles = ShowroomScene.Burst(stage, "Gold Particles", VorexColors.BUY_WITH_COINS);
-        manager.gemsParticles = ShowroomScene.Burst(stage, "Gems Particles", VorexColors.BUY_WITH_VOREX_COINS);
+        (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
         manager.postProcessLayer = Content.PostProcessLooks.Layer();
         manager.postProcessVolume = Content.PostProcessLooks.Volume(Name);
         manager.finalTuneCars = FinalTuneCarList.Load(world);

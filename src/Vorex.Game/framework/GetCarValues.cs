@@ -71,6 +71,28 @@ public static class GetCarValues
         [PartType.CircuitBoard] = "Circuit Board",
         [PartType.ElectricMotor] = "Electric Motor",
         [PartType.Inverter] = "Inverter",
+        // Parts of the tables that came without a name of their own.
+        [PartType.ShockAbsorbers] = "Shock Absorbers",
+        [PartType.Arms] = "Arms",
+        [PartType.Struts] = "Struts",
+        [PartType.Hood] = "Hood",
+        [PartType.Trunk] = "Trunk",
+        [PartType.Body] = "Body Panels",
+        [PartType.FrontBumper] = "Front Bumper",
+        [PartType.RearBumper] = "Rear Bumper",
+        [PartType.Sideskirts] = "Side Skirts",
+        [PartType.Roof] = "Roof",
+        [PartType.Wing] = "Wing",
+        [PartType.TurboCase] = "Turbo Case",
+        [PartType.TurboBearings] = "Turbo Bearings",
+        [PartType.TurboWheel] = "Turbo Wheel",
+        [PartType.ChargePipe] = "Charge Pipe",
+        [PartType.ChargeCooler] = "Charge Cooler",
+        [PartType.Downpipe] = "Downpipe",
+        [PartType.ExhaustDiameter] = "Exhaust Diameter",
+        [PartType.Gearbox] = "Gearbox",
+        [PartType.Tires] = "Tires",
+        [PartType.Nitro] = "Nitro Kit",
     };
 
     private static bool Imperial => PlayerUnits.Imperial;
@@ -92,6 +114,9 @@ public static class GetCarValues
 
     private static float FtLb(float nm) => RD(nm / NmPerFtLb);
 
+    // Cars keep their shift duration in seconds; the texts show it in milliseconds, as their "ms" says.
+    private static float Ms(float seconds) => RD(seconds * 1000f);
+
     /// <summary>The label and the value text of one stat for the stat lists.</summary>
     public static (string label, string value) GetValue(CarValueType valueType, (float number, string text) data)
     {
@@ -110,7 +135,7 @@ public static class GetCarValues
             CarValueType.Class => (L("Class"), data.text),
             CarValueType.FuelType => (L("Fuel"), data.text),
             CarValueType.GearsNumber => (L("Gears"), Text(Whole(v))),
-            CarValueType.ShiftTime => ("Shift Dur.", $"{Text(RD(v))} ms"),
+            CarValueType.ShiftTime => ("Shift Dur.", $"{Text(Ms(v))} ms"),
             CarValueType.SlipTorque => ("Slip Tor.", imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
             CarValueType.Weight => (L("Mass"), imperial ? $"{Text(RD(v * LbsPerKg))} lbs" : $"{Text(v)} kg"),
             CarValueType.SpringForce => ("Spring F.", Force()),
@@ -167,7 +192,7 @@ public static class GetCarValues
             CarValueType.Power => imperial ? $"{L("Power")} (kw): {Text(RD(v))}" : $"{L("Power")} (hp): {Text(Hp(v))}",
             CarValueType.RPM => $"{L("Max RPM")}: {Text(Whole(v))}",
             CarValueType.Torque => imperial ? $"{L("Torque")} (ft-lb): {Text(FtLb(v))}" : $"{L("Torque")} (nm): {Text(RD(v))}",
-            CarValueType.ShiftTime => $"Shift time (ms): {Text(RD(v))}",
+            CarValueType.ShiftTime => $"Shift time (ms): {Text(Ms(v))}",
             CarValueType.SlipTorque => imperial ? $"{L("Torque")} (ft-lb): {Text(FtLb(v))}" : $"{L("Torque")} (nm): {Text(v)}",
             CarValueType.Weight => imperial ? $"{L("Mass")} (lbs): {Text(RD(v * LbsPerKg))}" : $"{L("Mass")} (kg): {Text(v)}",
             CarValueType.SpringForce => Force("Spring F."),
@@ -189,7 +214,7 @@ public static class GetCarValues
             CarValueType.PowerGain or CarValueType.PowerGainS => $"{L("Power Gain")}: {Text(RD(v))}",
             CarValueType.TireDurability => $"{L("Tire Durability")}: {Text(RD(v))}",
             CarValueType.ClutchDurability => $"{L("Durability")}: {Text(RD(v))}",
-            CarValueType.SpoolUpTime => $"Spool Up Time (ms): {Text(RD(v))}",
+            CarValueType.SpoolUpTime => $"Spool Up Time (ms): {Text(Ms(v))}",
             _ => "",
         };
     }
@@ -204,7 +229,7 @@ public static class GetCarValues
             CarValueType.Power => imperial ? ($"{L("Power")} (kw) :", Text(RD(v))) : ($"{L("Power")} (hp) :", Text(Hp(v))),
             CarValueType.RPM => ($"{L("Max RPM")} :", Text(Whole(v))),
             CarValueType.Torque => imperial ? ($"{L("Torque")} (ft-lb) :", Text(FtLb(v))) : ($"{L("Torque")} (nm) :", Text(RD(v))),
-            CarValueType.ShiftTime => ($"{L("Shift time")} (ms) :", Text(RD(v))),
+            CarValueType.ShiftTime => ($"{L("Shift time")} (ms) :", Text(Ms(v))),
             CarValueType.Weight => imperial ? ($"{L("Mass")} (lbs) :", Text(RD(v * LbsPerKg))) : ($"{L("Mass")} (kg) :", Text(v)),
             CarValueType.EngineSize => ($"{L("Size")} (l) :", Text(v)),
             CarValueType.EngineCylinders => ($"{L("Cylinders")} :", Text(v)),

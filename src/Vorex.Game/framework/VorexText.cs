@@ -242,11 +242,36 @@ public static class VorexText
         _ => "",
     };
 
+    // Components whose code name is not how the player reads them.
+    private static readonly Dictionary<CarComponent, string> ComponentNames = new()
+    {
+        [CarComponent.Exhasut] = "Exhaust",
+        [CarComponent.PlateNumber] = "Plate Number",
+        [CarComponent.FinalDrive] = "Final Drive",
+        [CarComponent.GearboxSwap] = "Gearbox Swap",
+        [CarComponent.NitroVisual] = "Nitro Style",
+        [CarComponent.EngineSwap] = "Engine Swap",
+        [CarComponent.SuspnesionTune] = "Suspension Tune",
+        [CarComponent.PowerCurve] = "Power Curve",
+        [CarComponent.RoolCage] = "Roll Cage",
+        [CarComponent.SpoilerFinalTune] = "Spoiler",
+        [CarComponent.CompleteKit] = "Complete Kit",
+        [CarComponent.Car] = "Base car",
+    };
+
+    /// <summary>A component as the player reads it: "Gearbox Swap", "Plate Number", "Exhaust", never its code name.</summary>
+    public static string ComponentName(CarComponent component)
+    {
+        if (ComponentNames.TryGetValue(component, out var name)) return Localization.Get(name);
+        if (Garage.UpgradeCategoryButton.FinalTuneLabels.TryGetValue(component, out var entry)) return entry.plain ? entry.label : Localization.Get(entry.label);
+        return Localization.Get(Regex.Replace(component.ToString(), "(?<=[a-z])(?=[A-Z0-9])", " "));
+    }
+
     /// <summary>The unlock question with the price in the currency's colour; sprite 0 of the font is the coin, sprite 1 the gem.</summary>
     public static string ConstructUnlockComponentDescription(CarComponent component, int price, bool gems) =>
         string.Format(CultureInfo.CurrentCulture,
             gems ? "{0} is locked. Do you want to unlock for <sprite=1> <color={1}>{2}</color>?" : "{0} is locked. Do you want to unlock for <sprite=0> <color={1}>{2}</color>?",
-            component.ToString(), CurrencyHex(gems), Amount(price));
+            ComponentName(component), CurrencyHex(gems), Amount(price));
 
     /// <summary>The choice between unlocking a part for good with currency and for one use with a rewarded ad.</summary>
     public static string ConstructUnlockComponentDoubleChoice(CarComponent component, int price, bool gems)
@@ -257,18 +282,18 @@ public static class VorexText
         if (component == CarComponent.FinalDrive)
         {
             return string.Format(CultureInfo.CurrentCulture, "{0} <color={1}>{2}</color> {3} {4}",
-                Localization.Get("The Final Drive tunning is locked. You can unlock permanently for"), colour, amount, sprite,
+                Localization.Get("The Final Drive tuning is locked. You can unlock permanently for"), colour, amount, sprite,
                 Localization.Get(FinalLockedForSingleUse));
         }
         return string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} <color={3}>{4}</color> {5} {6}",
-            component.ToString(), Localization.Get("is locked."), Localization.Get("You can unlock permanently for"), colour, amount, sprite,
+            ComponentName(component), Localization.Get("is locked."), Localization.Get("You can unlock permanently for"), colour, amount, sprite,
             Localization.Get(FinalLockedForSingleUse));
     }
 
-    public static string ConstructEquipComponentDescription(CarComponent component) => $"Do you want to install {component}?";
+    public static string ConstructEquipComponentDescription(CarComponent component) => $"Do you want to install {ComponentName(component)}?";
 
     public static string UpgradeVisualComponent(CarComponent carComponent) =>
-        $"{Localization.Get("On this car you can not put or change")} '{carComponent}'.";
+        $"{Localization.Get("On this car you can not put or change")} '{ComponentName(carComponent)}'.";
 
     public static string ConstructEngineSwapClassDontMatch(CarClass carClass) =>
         $"{Localization.Get("This engine cannot be installed on cars of the class")}: {GetCarValues.GetClassLetter(carClass)}";

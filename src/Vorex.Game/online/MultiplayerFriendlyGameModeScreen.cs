@@ -90,7 +90,7 @@ public sealed class MultiplayerFriendlyGameModeScreen : Behaviour
         var setup = MainManager.Instance?.RaceSetup;
         if (RaceBuilder.Player == null) setup?.CreatePlayerRaceData();
         setup?.RaceRewardData.CreateRaceRewardData(RaceDifficulty.Medium, false);
-        PlayerManager.Instance?.Cars.ReduceFuelAmount();
+        OnlineRaceFuel.TakeForRace();
         RaceBuilder.RaceLength = raceLength;
         StartSequence(OnlineCountdown.Run(statusText, scene));
     }

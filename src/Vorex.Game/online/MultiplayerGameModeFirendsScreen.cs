@@ -228,7 +228,7 @@ public sealed class MultiplayerGameModeFirendsScreen : Behaviour
     {
         if (_startCountDown) return;
         _startCountDown = true;
-        PlayerManager.Instance?.Cars.ReduceFuelAmount();
+        OnlineRaceFuel.TakeForRace();
         var setup = MainManager.Instance?.RaceSetup;
         setup?.CreatePlayerRaceData();
         setup?.RaceRewardData.CreateRaceRewardData(RaceDifficulty.Medium, false);

@@ -196,6 +196,9 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
     public void OnRaceButtonClicked()
     {
         if (_startCountDown) return;
+        // Only the player whose turn it is starts the race (the room server holds to that); at the end of the other
+        // player's turn that player's own device starts it.
+        if (!_startWithAI && !bets.MyTurn) return;
         betButton?.MakeButtonInteractable(false);
         raceButton?.MakeButtonInteractable(false);
         EndTurns();
@@ -220,7 +223,7 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
             onLeave?.Invoke();
             return;
         }
-        PlayerManager.Instance?.Cars.ReduceFuelAmount();
+        OnlineRaceFuel.TakeForRace();
         var call = bets.Call();
         if (call > 0) PayCoins(call, save: true);
         ShowBank();

@@ -72,8 +72,11 @@ public sealed class CityMap
     /// <summary>The drag-tournament marker at the strip's start.</summary>
     public Spot DragTournamentMarker { get; } = new(new Vector2(GridEnd + 50f, DragStripZ), 90f);
 
-    /// <summary>Where a car stands after a drag tournament: the end of the strip, turned back to town.</summary>
-    public Spot DragStripFinish { get; } = new(new Vector2(GridEnd + DragStripLength - 40f, DragStripZ - LaneOffset), 270f);
+    /// <summary>
+    /// Where a car stands after a drag tournament: the end of the strip, turned back to town in the westbound lane, so
+    /// the traffic coming out along the strip passes it instead of stopping nose to nose.
+    /// </summary>
+    public Spot DragStripFinish { get; } = new(new Vector2(GridEnd + DragStripLength - 40f, DragStripZ + LaneOffset), 270f);
 
     /// <summary>
     /// The map's destinations in the minimap's order: 0 the gas station, 1 the race track, 2 the drag track, 3 the stunt
@@ -84,7 +87,7 @@ public sealed class CityMap
         new(new Vector2(-32f, -96f), 90f),
         new(new Vector2(0f, BlockSpacing / 2f - LaneOffset), 90f),
         new(new Vector2(GridEnd + 70f, DragStripZ - LaneOffset), 90f),
-        new(new Vector2(-BlockSpacing, 3 * BlockSpacing / 2f - LaneOffset), 270f),
+        new(new Vector2(-BlockSpacing, 3 * BlockSpacing / 2f + LaneOffset), 270f),
         new(new Vector2(GridStart + LaneOffset, 0f), 0f),
     ];
 

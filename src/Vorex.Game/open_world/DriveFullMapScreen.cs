@@ -27,6 +27,10 @@ public sealed class DriveFullMapScreen : VorexScreen
 
     /// <summary>The depot's pin and its legend line, shown while the city has a depot.</summary>
     public Image? depotPin;
+    public VorexIntParamButton? depotPinButton;
+
+    /// <summary>The depot's pin stands after the fixed destinations.</summary>
+    public static int DepotPinIndex => CityMap.Default.Destinations.Count;
     public GameObject? depotLegend;
 
     private int _pinIndex;
@@ -43,6 +47,7 @@ public sealed class DriveFullMapScreen : VorexScreen
             0 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=1>?", ask, Localization.Get("Gas Station")),
             1 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=2>?", ask, Localization.Get("Race Track")),
             2 => string.Format(CultureInfo.InvariantCulture, "{0} Drag Track <sprite=0>?", ask),
+            _ when index == DepotPinIndex => string.Format(CultureInfo.InvariantCulture, "{0} {1}?", ask, Localization.Get("Delivery Depot")),
             3 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=3>?", ask, Localization.Get("Stunts")),
             _ => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=4>?", ask, Localization.Get("Speed Zone")),
         };
@@ -55,6 +60,7 @@ public sealed class DriveFullMapScreen : VorexScreen
         if (fastTravelButton != null) fastTravelButton.ClickCallback = OnFastTraveleButtonClicked;
         if (closeGpsButton != null) closeGpsButton.ClickCallback = OnCloseGpsPopupButtonClicked;
         for (var i = 0; i < pinButtons.Length; i++) pinButtons[i].InitFields(i, OnPinButtonClicked);
+        depotPinButton?.InitFields(DepotPinIndex, OnPinButtonClicked);
         gpsContainer?.SetActive(false);
         if (map != null) map.followed = DriveManager.Instance?.Driver?.Transform;
         PlaceDepot(DriveManager.Instance?.DeliveryDepot);
@@ -78,16 +84,21 @@ public sealed class DriveFullMapScreen : VorexScreen
         gpsContainer?.SetActive(true);
     }
 
+    private bool DepotChosen => _pinIndex == DepotPinIndex;
+
     public void OnSetRouteButtonClicked()
     {
-        DriveManager.Instance?.MinimapManager?.SetMinimapRoute(_pinIndex);
+        var drive = DriveManager.Instance;
+        if (!DepotChosen) drive?.MinimapManager?.SetMinimapRoute(_pinIndex);
+        else if (drive?.DeliveryDepot is { } depot && depot.IsAlive()) drive.MinimapManager?.SetMinimapRoute(depot.transform.position, "");
         gpsContainer?.SetActive(false);
         OnBackButtonClicked();
     }
 
     public void OnFastTraveleButtonClicked() => AdsManager.ShowRewardedIfAny(() =>
     {
-        DriveManager.Instance?.TeleportCarOnMinimapItem(_pinIndex);
+        if (DepotChosen) DriveManager.Instance?.TeleportCarOnDeliveryDepot();
+        else DriveManager.Instance?.TeleportCarOnMinimapItem(_pinIndex);
         gpsContainer?.SetActive(false);
         OnBackButtonClicked();
     });
@@ -119,8 +130,13 @@ public sealed class DriveFullMapScreen : VorexScreen
         view.Build(layer, city);
         screen.map = view;
         // The depot's pin lies under the destinations' pins, which stay whole to tap where they meet.
-        screen.depotPin = CityMapDrawing.Marker(layer, "Delivery Depot", DeliveryLayout.EndColor, 48f);
-        screen.depotPin.gameObject.SetActive(false);
+        var depot = layer.NewVorexButton<VorexIntParamButton>("Delivery Depot", "");
+        depot.Anchor(UiAnchor.Centre, 56f, 56f);
+        depot.buttonImage!.sprite = Race.UI.HudLook.Disc;
+        depot.buttonImage.color = DeliveryLayout.EndColor;
+        screen.depotPinButton = depot;
+        screen.depotPin = depot.buttonImage;
+        depot.gameObject.SetActive(false);
         screen.pinButtons = new VorexIntParamButton[city.Destinations.Count];
         for (var i = 0; i < city.Destinations.Count; i++)
         {

@@ -121,6 +121,9 @@ public static class DriveHudTemplate
         points.pointsText = HudLook.Label(score, "Points", "0", 76f).Anchor(UiAnchor.Left, 380f, 110f, 0f);
         points.comboText = HudLook.Label(score, "Combo", "x1.0", 56f).Anchor(UiAnchor.Right, 200f, 110f, 0f);
         points.comboText.color = HudLook.Gold;
+        points.comboTextFontSize = 56f;
+        // From under the score down towards the middle of the screen, clear of the car.
+        points.infoTextMiddlePosition = new System.Numerics.Vector2(0f, -330f);
         hud.pointsController = points;
     }
 

@@ -61,6 +61,22 @@ public sealed partial class DriveManager
         }
     }
 
+    /// <summary>How far short of the depot a trip there from the map puts the car, so the player drives into it.</summary>
+    public const float DepotApproach = 25f;
+
+    /// <summary>Fast travel to the depot behind the fade: the car in the street's right-hand lane, short of the bay, facing it.</summary>
+    public void TeleportCarOnDeliveryDepot()
+    {
+        if (!_deliveryDepot.IsAlive()) return;
+        var heading = DeliveryContent.Layouts().depot.heading;
+        var radians = heading * MathF.PI / 180f;
+        var forward = new System.Numerics.Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+        var right = new System.Numerics.Vector3(forward.Z, 0f, -forward.X);
+        var position = _deliveryDepot.transform.position - forward * DepotApproach + right * CityMap.LaneOffset;
+        var rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, radians);
+        BehindFade(() => PlaceCar(position, rotation), null);
+    }
+
     /// <summary>The car drove into the depot: a delivery of the book, its pay drawn between the entry's two rewards.</summary>
     public void OpenDeliveryStart()
     {

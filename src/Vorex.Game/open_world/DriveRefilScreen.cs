@@ -178,9 +178,9 @@ public sealed class DriveRefilScreen : VorexScreen
         if (currentText != null) currentText.text = TankText(grade, amount);
     }
 
-    /// <summary>The tank's label: the amount in the grade's colour over the capacity.</summary>
+    /// <summary>The tank's label: the whole litres in the grade's colour over the capacity, as the top bar's gauge counts them.</summary>
     public static string TankText(FuelType grade, float amount) =>
-        string.Format(CultureInfo.InvariantCulture, "<color={0}>{1} <color=#557190>/ 100", VorexColors.GetFuelColorText(grade), amount);
+        string.Format(CultureInfo.InvariantCulture, "<color={0}>{1} <color=#557190>/ 100", VorexColors.GetFuelColorText(grade), (int)amount);
 
     protected override void Update()
     {

@@ -482,8 +482,8 @@ public sealed partial class DriveUIManager : Behaviour
         var profile = world.GetSingleton<IPlayerRecords>()?.Profile;
         if (profile != null)
         {
-            coins?.SetText(profile.coins);
-            gems?.SetText(profile.vorexCoins);
+            coins?.Follow(() => world.GetSingleton<IPlayerRecords>()?.Profile?.coins);
+            gems?.Follow(() => world.GetSingleton<IPlayerRecords>()?.Profile?.vorexCoins);
         }
         topRightContainer?.SetActive(true);
         if (!haveBackButton) return;

@@ -31,6 +31,7 @@ public sealed class MinimapManager : Behaviour
     private bool _updateDistanceForFinalTuneDelivery;
     private readonly float _updaeDistanceRate = 1f;
     private Transform? _shownCamera;
+    private int? _ownOrder;
 
     public Action? OnMinimapClickedEvent;
 
@@ -69,18 +70,30 @@ public sealed class MinimapManager : Behaviour
         if (parent != null) parent.gameObject.SetActive(show);
     }
 
+    /// <summary>
+    /// Puts the map one step behind its place (-1, under a popup's dimmer) or back in it (0). The order counts from
+    /// the canvas's own, so the map always stays above the full-screen camera drag area and keeps taking taps.
+    /// </summary>
     public void ChangeMinimapOrderInLayer(int order)
     {
-        if (parent != null) parent.sortingOrder = order;
+        if (parent == null) return;
+        _ownOrder ??= parent.sortingOrder;
+        parent.sortingOrder = _ownOrder.Value + order;
     }
 
     public void SetMinimapRoute(int index)
     {
-        if (routes == null || minimapDestinations.Length == 0) return;
+        if (minimapDestinations.Length == 0) return;
+        SetMinimapRoute(minimapDestinations[Math.Clamp(index, 0, minimapDestinations.Length - 1)].position, IconOf(index));
+    }
+
+    /// <summary>A GPS route to any point of the city, its distance written with <paramref name="icon"/>.</summary>
+    public void SetMinimapRoute(Vector3 destination, string icon)
+    {
+        if (routes == null) return;
         _updateDistanceForFinalTuneDelivery = false;
         routes.startPoint ??= _shownCamera;
-        textIcon = IconOf(index);
-        var destination = minimapDestinations[Math.Clamp(index, 0, minimapDestinations.Length - 1)].position;
+        textIcon = icon;
         routes.destinationPoint = new Vector2(destination.X, destination.Z);
         routes.StartComputingAndShowing();
         if (distanceToDestinationText != null)

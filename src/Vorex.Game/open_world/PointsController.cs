@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vorex.Engine;
 using Vorex.Race;
 
@@ -15,11 +16,33 @@ public sealed class PointsController : Behaviour
     public const float ComboSeconds = 2f;
     public const float CountDuration = 0.5f;
 
+    /// <summary>Seconds the notice takes to slide to the middle, and down again when the combo is banked.</summary>
+    public const float SlideSeconds = 1f;
+
+    /// <summary>How far the notice slides down when the combo is banked.</summary>
+    public const float SlideDown = 200f;
+
+    /// <summary>The multiplier swells to this share of its size at each near miss, then settles back.</summary>
+    public const float ComboPulse = 1.4f;
+
+    public const float ComboPulseSeconds = 0.3f;
+
     public GameObject? imagePointsInfoHolder;
     public GameObject? pointsAndComboTextParent;
     public Text? infoText;
     public Text? pointsText;
     public Text? comboText;
+
+    /// <summary>Where the notice slides to when a combo starts (anchored position on the HUD).</summary>
+    public Vector2 infoTextMiddlePosition;
+
+    /// <summary>The multiplier's resting size; each near miss pulses it from larger back to this.</summary>
+    public float comboTextFontSize;
+
+    private Tween? _moveToCenter;
+    private Tween? _moveDown;
+    private Tween? _comboPulse;
+    private Vector2 _startInfoTextPosition;
 
     private int _totalPoints;
     private float _combo = 1f;
@@ -47,10 +70,18 @@ public sealed class PointsController : Behaviour
         _totalPoints = 0;
         _targetValue = 0f;
         _currentValue = 0f;
+        if (Notice is { } notice) _startInfoTextPosition = notice.anchoredPosition;
+        if (comboText != null && comboTextFontSize <= 0f) comboTextFontSize = comboText.fontSize;
         pointsAndComboTextParent?.SetActive(false);
         imagePointsInfoHolder?.SetActive(false);
         if (infoText != null) infoText.text = "";
     }
+
+    // The notice that slides: the panel behind the near-miss text.
+    private RectTransform? Notice => imagePointsInfoHolder != null && imagePointsInfoHolder.IsAlive() ? imagePointsInfoHolder.transform as RectTransform : null;
+
+    /// <summary>The notice's place on the HUD now.</summary>
+    public Vector2 NoticePosition => Notice?.anchoredPosition ?? Vector2.Zero;
 
     /// <summary>One near miss.</summary>
     public void AdPoints()
@@ -61,10 +92,26 @@ public sealed class PointsController : Behaviour
         _countRates.Add(MathF.Abs(_targetValue - _currentValue) / CountDuration);
         if (comboText != null) comboText.text = string.Format(CultureInfo.InvariantCulture, "x{0:F1}", _combo);
         pointsAndComboTextParent?.SetActive(true);
+        PulseCombo();
         _comboTime = ComboSeconds;
         imagePointsInfoHolder?.SetActive(true);
         if (infoText != null) infoText.text = string.Format(CultureInfo.InvariantCulture, "Near miss <color=#FA7000>{0}", PointsToEarn);
+        if (_firstTime && Notice is { } notice)
+        {
+            Tween.Kill(_moveDown);
+            notice.anchoredPosition = _startInfoTextPosition;
+            _moveToCenter = Tween.To(() => notice.anchoredPosition, v => notice.anchoredPosition = v, infoTextMiddlePosition, SlideSeconds).SetEase(Ease.OutCubic).SetTarget(this);
+        }
         _firstTime = false;
+    }
+
+    private void PulseCombo()
+    {
+        if (comboText == null || !comboText.IsAlive() || comboTextFontSize <= 0f) return;
+        var text = comboText;
+        Tween.Kill(_comboPulse);
+        text.fontSize = comboTextFontSize * ComboPulse;
+        _comboPulse = Tween.To(() => text.fontSize, v => text.fontSize = v, comboTextFontSize, ComboPulseSeconds).SetEase(Ease.OutQuad).SetTarget(this);
     }
 
     protected override void Update()
@@ -75,6 +122,12 @@ public sealed class PointsController : Behaviour
         _comboTime -= dt;
         if (_comboTime > 0f) return;
         _combo = 1f;
+        if (Notice is { } notice)
+        {
+            Tween.Kill(_moveToCenter);
+            var down = notice.anchoredPosition - new Vector2(0f, SlideDown);
+            _moveDown = Tween.To(() => notice.anchoredPosition, v => notice.anchoredPosition = v, down, SlideSeconds).SetTarget(this);
+        }
         pointsAndComboTextParent?.SetActive(false);
         imagePointsInfoHolder?.SetActive(false);
         _totalPoints += (int)_currentValue;
@@ -99,6 +152,8 @@ public sealed class PointsController : Behaviour
             if (pointsText != null) pointsText.text = _currentValue.ToString("#,##0", CultureInfo.InvariantCulture);
         }
     }
+
+    protected override void OnDestroy() => Tween.KillTarget(this);
 
     /// <summary>True while a combo runs.</summary>
     public bool InCombo => !_firstTime;

@@ -17,6 +17,8 @@ public sealed partial class AuthManager
 
     public const string CarEventCategory = "Car";
 
+    public const string CurrencyEventCategory = "Currency";
+
     /// <summary>The leaderboards by their index: 0 day, 1 week, 2 month, 3 races.</summary>
     public static readonly string[] LeaderboardStatistics =
         [BackendStatistics.Day, BackendStatistics.Week, BackendStatistics.Month, BackendStatistics.Races];
@@ -24,6 +26,7 @@ public sealed partial class AuthManager
     private int raceCounter;
     private int winCounter;
     private BackendEvent? carEvent;
+    private BackendEvent? currencyEvent;
 
     /// <summary>The leaderboard on the home screen: -1 none chosen, 0 day, 1 week, 2 month, 3 races.</summary>
     public int RandomLeaderboard { get; set; } = -1;
@@ -36,6 +39,12 @@ public sealed partial class AuthManager
 
     /// <summary>The running event of category "Car", or empty.</summary>
     public BackendEvent? GetCarEvent => carEvent;
+
+    /// <summary>The event of category "Currency" the backend last reported running, or empty.</summary>
+    public BackendEvent? GetCurrencyEvent => currencyEvent;
+
+    /// <summary>True while a currency event runs: one was reported and its end has not come yet.</summary>
+    public bool HaveCurrencyEvent => currencyEvent is { } running && running.Start <= world.Clock.UtcNow && world.Clock.UtcNow < running.End;
 
     private IBackend? Backend => IsCloudReady ? Online.Backend : null;
 
@@ -174,11 +183,18 @@ public sealed partial class AuthManager
         backend.GetEvents(activeOnly: true).Then(result =>
         {
             if (!result.Ok) return;
+            var atHome = world.Scenes.activeScene.name == SceneNames.Scene.MainScene.ToString();
             foreach (var backendEvent in result.Value!)
             {
+                if (backendEvent.Category == CurrencyEventCategory)
+                {
+                    currencyEvent = backendEvent;
+                    if (atHome) world.GetSingleton<IMainScreenRefresh>()?.CheckCurrencyEvent();
+                    continue;
+                }
                 if (backendEvent.Category != CarEventCategory) continue;
                 carEvent = backendEvent;
-                if (world.Scenes.activeScene.name == SceneNames.Scene.MainScene.ToString()) world.GetSingleton<IMainScreenRefresh>()?.InstantiateCarEventButton();
+                if (atHome) world.GetSingleton<IMainScreenRefresh>()?.InstantiateCarEventButton();
             }
         });
     }

@@ -6,10 +6,11 @@ public sealed class CharacterData : ICheckedRecord
     public int equippedCharacter = -1;
     public List<int> characters = new();
 
+    /// <summary>Owns and shows the figure; a figure owned already is not listed twice.</summary>
     public void AdCharacter(int index)
     {
         equippedCharacter = index;
-        characters.Add(index);
+        if (!characters.Contains(index)) characters.Add(index);
     }
 
     public void SetCharacter(int index) => equippedCharacter = index;

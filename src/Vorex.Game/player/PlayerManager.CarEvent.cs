@@ -74,6 +74,7 @@ public sealed partial class PlayerManager
         Cars.AdCar(vin, overview.CreateCar(definition, isFinalTuneCar: false));
         world.GetSingleton<IInGameMessages>()?.Show(GreenBackground, WinEventCarNotice);
         Save(true, DataKeys.CARS_KEY);
+        BonusCarDelivery.Announce(world, definition.carName);
     }
 
     // Drawn again until no owned car has it.

@@ -161,9 +161,9 @@ public sealed partial class PlayerManager
         else if (!storedProfile.playerInfo.tutorialCompleted)
         {
             // Missions are built on first use for a player who left during the tutorial. The tutorial starts over,
-            // but the settings are the player's choice for this device and stay.
+            // but what the player chose and holds stays: see KeepThroughTutorialRestart.
             profile = NewProfile(withMissions: false);
-            profile.settings = storedProfile.settings ?? new Settings();
+            KeepThroughTutorialRestart(storedProfile, profile);
         }
         else
         {
@@ -212,6 +212,22 @@ public sealed partial class PlayerManager
             store.Delete(key);
             world.Log.LogWarning($"PlayerManager: the stored '{key}' was kept aside under '{aside}'");
         }
+    }
+
+    /// <summary>
+    /// A tutorial cut short starts over on a fresh profile, but the stored cars stay, and with them what was bought for
+    /// them: so the player's own choices (settings, name, crew, driver), the coins and gems left after those purchases
+    /// and the count of cars bought stay too. Nothing the first run paid for is paid again, and nothing chosen is lost.
+    /// </summary>
+    public static void KeepThroughTutorialRestart(Profile stored, Profile fresh)
+    {
+        fresh.settings = stored.settings ?? new Settings();
+        if (!string.IsNullOrWhiteSpace(stored.playerInfo.name)) fresh.playerInfo.name = stored.playerInfo.name;
+        fresh.playerInfo.team = stored.playerInfo.team;
+        fresh.playerInfo.totalCarsBought = stored.playerInfo.totalCarsBought;
+        fresh.characterData = stored.characterData ?? new CharacterData();
+        fresh.coins = stored.coins;
+        fresh.vorexCoins = stored.vorexCoins;
     }
 
     /// <summary>

@@ -99,6 +99,13 @@ public sealed class Profile : ICheckedRecord
             report($"keys {keys}");
             keys = 0;
         }
+        // Balances left in halves by an older version are made whole once, the way their counters showed them.
+        if (coins != Framework.Money.Whole(coins) || vorexCoins != Framework.Money.Whole(vorexCoins))
+        {
+            report($"coins {coins}, gems {vorexCoins} not whole");
+            coins = Framework.Money.Whole(coins);
+            vorexCoins = Framework.Money.Whole(vorexCoins);
+        }
         finalTuneMissionTracks?.RemoveAll(t => t == null);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Vorex.Car;
 using Vorex.Content;
+using Vorex.Services.Rooms;
 
 namespace Vorex.Race;
 
@@ -14,8 +15,7 @@ namespace Vorex.Race;
 public static class FastestRunTable
 {
     /// <summary>Seconds to cover <paramref name="metres"/> from rest at a constant <paramref name="powerKw"/> with <paramref name="massKg"/>.</summary>
-    public static float Seconds(float powerKw, float massKg, float metres) =>
-        MathF.Cbrt(9f * massKg * metres * metres / (8f * powerKw * 1000f));
+    public static float Seconds(float powerKw, float massKg, float metres) => FastestRaceTimes.Seconds(powerKw, massKg, metres);
 
     /// <summary>Per model number, the bound for each race length in the order of <see cref="RaceLength"/>, rounded down to hundredths.</summary>
     public static SortedDictionary<int, float[]> Build(RemoteCarCheck check)

@@ -1,7 +1,10 @@
+using System.Collections;
 using Vorex.Car;
+using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Player;
 using Vorex.Services;
+using Vorex.Services.Rooms;
 
 namespace Vorex.Race;
 
@@ -92,19 +95,39 @@ public sealed partial class RaceController
 
     private IOnlineRaceResult? subscribedJudge;
     private bool awaitingVerdict;
+    private bool serverJudgesRace;
 
     /// <summary>
     /// Against another player the room server decides the race from both finish times, so a client that reports a time its
     /// car cannot run wins nothing: the player's car coasts over the line until the verdict comes and the finish shows it.
+    /// A race the server was to judge whose verdict cannot come (the server went, or it did not answer in time) is lost,
+    /// on this device and on the other alike: nobody wins a race nobody judged.
     /// </summary>
     private bool AwaitServerVerdict(float time)
     {
-        if (!InOnlineRace || world.GetSingleton<IOnlineRaceResult>() is not { JudgesRace: true } judge) return false;
+        if (!InOnlineRace) return false;
+        if (world.GetSingleton<IOnlineRaceResult>() is not { JudgesRace: true } judge)
+        {
+            if (!serverJudgesRace) return false;
+            awaitingVerdict = true;
+            OnServerVerdict(null);
+            return true;
+        }
         awaitingVerdict = true;
         subscribedJudge = judge;
         judge.OnRaceResult += OnServerVerdict;
         judge.ReportFinish(time);
+        StartSequence(VerdictDeadline());
         return true;
+    }
+
+    /// <summary>The server gives its verdict a bounded time after the first finish; a device waits a little longer, then counts it lost.</summary>
+    private IEnumerator VerdictDeadline()
+    {
+        yield return Wait.RealSeconds((float)RaceVerdictTimes.DeviceWait((int)RaceBuilder.RaceLength).TotalSeconds);
+        if (!awaitingVerdict) yield break;
+        world.Log.LogWarning("RaceController: the room server's verdict did not come in time");
+        OnServerVerdict(null);
     }
 
     /// <summary>The player's car will not finish (the engine died): the server hears of it so the other player's verdict can come.</summary>
@@ -118,9 +141,8 @@ public sealed partial class RaceController
         UnsubscribeJudge();
         if (!awaitingVerdict || currentStateValue != States.Race) return;
         awaitingVerdict = false;
-        // Without a server any more the race ends as it does when the opponent leaves: decided on the device.
-        if (won == null) world.Log.LogWarning("RaceController: the room server's verdict cannot come; the race is decided here");
-        FinishWith(won ?? (_opponent == null || !_opponent.FinishRace));
+        if (won == null) world.Log.LogWarning("RaceController: the room server's verdict cannot come; the race counts as lost");
+        FinishWith(won ?? false);
     }
 
     private void UnsubscribeJudge()
@@ -194,6 +216,7 @@ public sealed partial class RaceController
     {
         if (onlineStartBegun || _raceStart) return;
         onlineStartBegun = true;
+        serverJudgesRace = world.GetSingleton<IOnlineRaceResult>() is { JudgesRace: true };
         Invoke(() =>
         {
             RaceUIManager?.ShowHideWaitingForOpponent(false);

@@ -24,6 +24,7 @@ public static class CarPrize
         var vin = CheckConditions.GenerateVIN((definition.VINGenerator, definition.year));
         player.Cars.AdCarAndNoEquip(vin, overview.CreateCar(definition, false));
         world.GetSingleton<ITopBarCounters>()?.UpdateParkingSpot();
+        BonusCarDelivery.Announce(world, car);
         return true;
     }
 }

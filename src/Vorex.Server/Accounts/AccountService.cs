@@ -3,6 +3,7 @@ using Vorex.Engine;
 using Vorex.Server.Documents;
 using Vorex.Server.Http;
 using Vorex.Server.Storage;
+using Vorex.Server.Throttles;
 using Vorex.Services.Online;
 
 namespace Vorex.Server.Accounts;
@@ -17,6 +18,14 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
 
     private readonly IRequestThrottle throttle = IRequestThrottle.For(db, clock);
 
+    // Wrong passwords per source and account, and per source over all accounts: a guesser slows down only itself, so
+    // the owner signing in from a device of their own is never locked out.
+    private readonly IGuessBackOff signInGuesses = IGuessBackOff.For(db, clock,
+        new BackOffRule(FirstSignInWait, TimeSpan.FromMinutes(settings.ThrottleWindowMinutes), TimeSpan.FromMinutes(settings.ThrottleWindowMinutes)));
+
+    /// <summary>The wait that begins when a source has used its free sign-in tries; each further wrong try doubles it.</summary>
+    public static readonly TimeSpan FirstSignInWait = TimeSpan.FromSeconds(30);
+
     /// <summary>A session's expiry is moved on when it is at least this much older than a fresh one would be.</summary>
     public static readonly TimeSpan SessionRenewal = TimeSpan.FromMinutes(1);
 
@@ -28,37 +37,43 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         public CloudUser ToUser() => new(Id, Email, Verified);
     }
 
-    public (string Token, CloudUser User) SignUp(string? email, string? password)
+    public (string Token, CloudUser User) SignUp(string? email, string? password, string source)
     {
         email = CheckEmail(email);
         password = CheckPassword(password);
+        // Counted before the slow hash, so a flood of sign-ups from one source costs the server next to nothing.
+        if (!throttle.TryAcquire("signup:" + source, settings.MaxSignUpsPerSource, TimeSpan.FromMinutes(settings.SignUpWindowMinutes)))
+            throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many new accounts from here; try again later");
         var (hash, salt) = PasswordHasher.Hash(password, settings.PasswordIterations);
         var id = SecretTokens.NewId();
         var token = SecretTokens.New();
         db.Write(tx =>
         {
-            if (FindUser(tx, email) != null) throw new ApiException(OnlineErrorKind.EmailAlreadyInUse, "That address has an account");
-            db.Execute(tx, "INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now)",
+            // The address's unique key decides between two sign-ups at once; nothing is read first, so nothing else waits on it.
+            var added = db.Execute(tx, "INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now) ON CONFLICT DO NOTHING",
                 ("@id", id), ("@email", email), ("@hash", hash), ("@salt", salt), ("@iterations", Math.Max(settings.PasswordIterations, PasswordHasher.MinimumIterations)), ("@now", clock.UtcNow.Ticks));
+            if (added == 0) throw new ApiException(OnlineErrorKind.EmailAlreadyInUse, "That address has an account");
             StoreSession(tx, token, id);
             return 0;
         });
         return (token, new CloudUser(id, email, false));
     }
 
-    public (string Token, CloudUser User) SignIn(string? email, string? password)
+    public (string Token, CloudUser User) SignIn(string? email, string? password, string source)
     {
         if (string.IsNullOrEmpty(email) || !EmailAddress.IsValid(email.Trim())) throw new ApiException(OnlineErrorKind.InvalidEmail, "Not an e-mail address");
         email = email.Trim();
         if (string.IsNullOrEmpty(password) || password.Length > MaxPasswordLength) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
-        var key = "signin:" + email.ToLowerInvariant();
+        var key = "signin:" + source + "|" + email.ToLowerInvariant();
+        var sourceKey = "signin-source:" + source;
         // The attempt is counted before the password is checked, in one step with the check of the limit, so a burst of
         // parallel guesses cannot all slip past the count while the slow hashes run.
-        if (!throttle.TryAcquire(key, settings.MaxFailedSignIns, ThrottleWindow)) throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
+        if (!signInGuesses.TryBegin((key, settings.MaxFailedSignIns), (sourceKey, settings.MaxFailedSignInsPerSource)))
+            throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
         var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
         // The slow hash runs outside the database lock so one sign-in does not hold up the others.
         if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations)) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
-        throttle.Clear(key);
+        signInGuesses.Right(key, sourceKey);
         var token = SecretTokens.New();
         db.Write(tx =>
         {

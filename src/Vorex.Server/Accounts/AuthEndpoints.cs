@@ -13,14 +13,14 @@ internal static class AuthEndpoints
         app.MapPost("/auth/signup", async (HttpContext context) =>
         {
             var body = await JsonBody.ReadAsync<CredentialsRequest>(context.Request);
-            var (token, user) = accounts.SignUp(body.Email, body.Password);
+            var (token, user) = accounts.SignUp(body.Email, body.Password, RequestSource.Of(context));
             return JsonBody.Ok(new SessionResponse(token, user));
         });
 
         app.MapPost("/auth/signin", async (HttpContext context) =>
         {
             var body = await JsonBody.ReadAsync<CredentialsRequest>(context.Request);
-            var (token, user) = accounts.SignIn(body.Email, body.Password);
+            var (token, user) = accounts.SignIn(body.Email, body.Password, RequestSource.Of(context));
             return JsonBody.Ok(new SessionResponse(token, user));
         });
 

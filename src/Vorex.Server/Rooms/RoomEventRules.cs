@@ -40,16 +40,23 @@ internal static class RoomEventRules
             ArrivedAtStart when race && room.Phase == RoomPhase.Race && payload.Length == 0 && !room.Arrived.Contains(sender.Actor) => RoomReceivers.Others,
             StartRaceWithData when menu && room.GameMode == FriendlyMode && master && room.Members.Count == 2
                 && payload is [int scene, int length] && IsStrip(scene) && IsLength(length) => RoomReceivers.All,
-            TakeAction when menu && room.GameMode == GrudgeMode && room.Members.Count == 2
-                && payload is [int bet, bool] && bet is > 0 and <= LargestBet => RoomReceivers.Others,
-            WaitForOpponent when menu && room.GameMode == GrudgeMode && master && payload.Length == 0 => RoomReceivers.Others,
-            GrudgeStart when menu && room.GameMode == GrudgeMode && room.Members.Count == 2
+            TakeAction when menu && room.GameMode == GrudgeMode && room.Members.Count == 2 && room.TurnActor == sender.Actor
+                && payload is [int bet, bool] && bet == NextBet(room.LastBet) => RoomReceivers.Others,
+            WaitForOpponent when menu && room.GameMode == GrudgeMode && master && room.Members.Count == 2 && room.TurnActor == 0 && room.LastBet == 0
+                && payload.Length == 0 => RoomReceivers.Others,
+            GrudgeStart when menu && room.GameMode == GrudgeMode && room.Members.Count == 2 && room.TurnActor == sender.Actor
                 && payload is [int scene, int length, int bet] && IsStrip(scene) && IsLength(length) && bet is >= 0 and <= LargestBet => RoomReceivers.All,
             NewPlayerJoin when room.Kind == RoomKind.FanMeeting && payload is [int, int] => RoomReceivers.Others,
             ExitOpenWorld when room.Kind == RoomKind.FanMeeting && payload is [string name, int] && name.Length <= 64 => RoomReceivers.Others,
             _ => null,
         };
     }
+
+    /// <summary>The one bet the betting takes next: 600 to open, then twice the last, never past the largest.</summary>
+    public static int NextBet(int lastBet) => lastBet == 0 ? LargestBet >> 20 : lastBet >= LargestBet / 2 ? LargestBet : lastBet * 2;
+
+    /// <summary>Whether the event says its sender leaves the room: the server then takes it out, whatever it does next.</summary>
+    public static bool MeansLeaving(byte code) => code is OwnerLeft or GuestLeft;
 
     private static bool BothArrived(ServerRoom room) => room.Members.Count >= 2 && room.Members.TrueForAll(m => room.Arrived.Contains(m.Actor));
 
@@ -66,6 +73,13 @@ internal static class RoomEventRules
                 break;
             case ArrivedAtStart:
                 room.Arrived.Add(sender.Actor);
+                break;
+            case WaitForOpponent:
+                room.TurnActor = sender.Actor;
+                break;
+            case TakeAction:
+                room.LastBet = (int)payload[0];
+                room.TurnActor = room.Members.Find(m => m.Actor != sender.Actor)?.Actor ?? 0;
                 break;
         }
     }
@@ -90,22 +104,39 @@ internal static class RoomEventRules
         return true;
     }
 
-    /// <summary>Whether a new room's options fit its kind; a private race names a strip and a length.</summary>
     /// <summary>The longest session name a fan meeting may carry.</summary>
     public const int FanMeetingNameLength = 32;
 
-    public static bool OptionsValid(RoomOptions options) => options.Kind switch
+    /// <summary>
+    /// Whether a new room's options fit its kind: the size of its kind, only the properties the game gives that kind, each
+    /// of its type and range, and a lobby that publishes only those. A private race names a strip and a length.
+    /// </summary>
+    public static bool OptionsValid(RoomOptions options)
     {
-        RoomKind.PrivateRace => options.MaxPlayers == 2 && options.Properties.TryGetValue("map", out var map) && map is int m && IsStrip(m)
-            && options.Properties.TryGetValue("length", out var length) && length is int l && IsLength(l),
-        RoomKind.RandomRace => options.MaxPlayers == 2 && options.Properties.TryGetValue("gm", out var gm) && gm is int,
-        // A fan meeting publishes only its marker and its session name; its password is not a property.
-        RoomKind.FanMeeting => options.MaxPlayers is >= 1 and <= RoomLimits.FanMeetingDrivers && options.Properties.All(p => p.Key switch
+        var properties = options.Properties;
+        if (properties.Count > RoomLimits.Properties || options.LobbyProperties.Length > RoomLimits.Properties
+            || options.LobbyProperties.Distinct(StringComparer.Ordinal).Count() != options.LobbyProperties.Length) return false;
+        bool Allowed(string key) => options.Kind switch
         {
-            "drive" => p.Value is true,
-            "name" => p.Value is string n && n.Length <= FanMeetingNameLength,
+            RoomKind.PrivateRace => key is "map" or "length",
+            RoomKind.RandomRace => key is "gm",
+            // A fan meeting publishes only its marker and its session name; its password is not a property.
+            RoomKind.FanMeeting => key is "drive" or "name",
             _ => false,
-        }),
-        _ => false,
-    };
+        };
+        if (!properties.Keys.All(Allowed) || !options.LobbyProperties.All(Allowed)) return false;
+        return options.Kind switch
+        {
+            RoomKind.PrivateRace => options.MaxPlayers == 2 && properties.TryGetValue("map", out var map) && map is int m && IsStrip(m)
+                && properties.TryGetValue("length", out var length) && length is int l && IsLength(l),
+            RoomKind.RandomRace => options.MaxPlayers == 2 && properties.TryGetValue("gm", out var gm) && gm is int,
+            RoomKind.FanMeeting => options.MaxPlayers is >= 1 and <= RoomLimits.FanMeetingDrivers && properties.All(p => p.Key switch
+            {
+                "drive" => p.Value is true,
+                "name" => p.Value is string n && n.Length <= FanMeetingNameLength,
+                _ => false,
+            }),
+            _ => false,
+        };
+    }
 }

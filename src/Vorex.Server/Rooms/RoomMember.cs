@@ -3,8 +3,14 @@ using LiteNetLib;
 namespace Vorex.Server.Rooms;
 
 /// <summary>One connected client of the room server: its number, its guest session, its properties and its room.</summary>
-internal sealed class RoomMember(NetPeer peer, int actor, string session)
+internal sealed class RoomMember(NetPeer peer, int actor, string session, MessageBudget requests, MessageBudget relays)
 {
+    /// <summary>What the client may ask of its room and the lobby (make, join, leave, list, properties, flags).</summary>
+    public MessageBudget Requests { get; } = requests;
+
+    /// <summary>What the client may relay to the other players (events, calls, state, finishes).</summary>
+    public MessageBudget Relays { get; } = relays;
+
     public NetPeer Peer { get; } = peer;
     public int Actor { get; } = actor;
 

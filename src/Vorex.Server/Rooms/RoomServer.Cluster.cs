@@ -14,7 +14,53 @@ public sealed partial class RoomServer
     internal IRoomStore Store { get; set; } = new MemoryRoomStore();
 
     /// <summary>The rooms of the other processes; null when this room service is the only one.</summary>
-    internal SharedRoomDirectory? Directory { get; set; }
+    internal SharedRoomDirectory? Directory
+    {
+        get => directory;
+        set
+        {
+            directory = value;
+            // The lobbies hear of rooms made or filled on the other processes at each heartbeat.
+            if (value != null) value.Beaten += RefreshLobbies;
+        }
+    }
+
+    private SharedRoomDirectory? directory;
+
+    // The other processes' listed rooms as the lobby was last told of them, and where the list places them: after all of this process's.
+    private Dictionary<string, (int Members, int MaxPlayers, Dictionary<string, object> Properties)> elsewhere = new(StringComparer.Ordinal);
+    private const int ElsewhereOrder = 1_000_000_000;
+
+    /// <summary>At each heartbeat the lobby hears what changed among the other processes' rooms, and only that.</summary>
+    private void RefreshLobbies()
+    {
+        if (stopping) return;
+        lock (gate)
+        {
+            var now = ListedElsewhere();
+            var changed = now.Select((r, i) => (Order: ElsewhereOrder + i, Room: r))
+                .Where(e => !elsewhere.TryGetValue(e.Room.Name, out var was) || !SameListing(was, e.Room)).ToList();
+            var gone = elsewhere.Keys.Where(name => !now.Exists(r => r.Name == name)).ToList();
+            elsewhere = now.ToDictionary(r => r.Name, r => (r.Members, r.MaxPlayers, r.Properties), StringComparer.Ordinal);
+            var lobby = members.Values.Where(m => m.InLobby).ToList();
+            if (lobby.Count == 0 || changed.Count == 0 && gone.Count == 0) return;
+            writer.Reset().Put((byte)RoomOp.RoomListChanged).Put(changed.Count);
+            foreach (var (order, room) in changed) PutListing(writer, order, room);
+            writer.Put(gone.Count);
+            foreach (var name in gone) writer.Put(name);
+            foreach (var member in lobby) member.Peer.Send(writer.Span, LiteNetLib.DeliveryMethod.ReliableOrdered);
+            net.TriggerUpdate();
+        }
+    }
+
+    private static bool SameListing((int Members, int MaxPlayers, Dictionary<string, object> Properties) was,
+        (string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties) now) =>
+        was.Members == now.Members && was.MaxPlayers == now.MaxPlayers && was.Properties.Count == now.Properties.Count
+        && was.Properties.All(p => now.Properties.TryGetValue(p.Key, out var v) && Equals(v, p.Value));
+
+    // Each lobby message lists the other processes' rooms after this one's.
+    private List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> ListedElsewhere() =>
+        Directory is { } shared ? Shared(shared.ListedElsewhere, []) : [];
 
     private bool KnowsSession(string token) => Shared(() => Store.HasSession(token), false);
 
@@ -57,7 +103,7 @@ public sealed partial class RoomServer
         if (rooms.TryGetValue(found.Name, out var room) && room.IsOpen && !room.IsFull)
         {
             Enter(member, room);
-            ListChanged();
+            ListChanged(room);
             return true;
         }
         // The directory had not heard yet that the room filled: a fresh one for this player.

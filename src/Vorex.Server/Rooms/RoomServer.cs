@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using LiteNetLib;
+using Vorex.Engine;
 using Vorex.Services.Rooms;
 
 namespace Vorex.Server.Rooms;
@@ -8,41 +9,63 @@ namespace Vorex.Server.Rooms;
 /// <summary>
 /// The authoritative room service over UDP. Every message a client sends is read here, checked against the sender's
 /// room, role and the event table, stamped with the sender's real number and relayed in the room's one order; what does
-/// not read or is not allowed is dropped. It also judges each one-against-one race from both players' finish times.
-/// All state sits behind one lock, taken by the network thread that delivers each message.
+/// not read or is not allowed is dropped, and nothing one client sends can stop the service for the others. It also
+/// judges each one-against-one race from both players' finish times, giving the verdict a bounded time after the first
+/// finish. All state sits behind one lock, taken by the network thread that delivers each message and by the tick.
 /// </summary>
 public sealed partial class RoomServer : IDisposable
 {
+    // What a client may ask, per second and at once: room requests are a player's taps, relays its car's inputs.
+    private const double RequestsPerSecond = 5, RequestBurst = 30, RelaysPerSecond = 120, RelayBurst = 240;
+
+    // How often the server looks for verdicts that are due, in milliseconds.
+    private const int TickMilliseconds = 200;
+
+    private static readonly NetLogSummary NetLog = new(new SystemClock(), line => Console.Error.WriteLine(line));
+
     private readonly NetManager net;
+    private readonly RoomPacketGuard guard = new();
     private readonly object gate = new();
     private readonly Dictionary<int, RoomMember> members = new();
     private readonly Dictionary<string, ServerRoom> rooms = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RoomMember> online = new(StringComparer.Ordinal);
     private readonly WireWriter writer = new();
     private readonly RaceJudge judge;
+    private readonly IClock clock;
+    private readonly PasswordGuesses guesses;
+    private readonly Action<string> log;
+    private readonly Timer ticker;
     private volatile bool stopping;
     private int nextActor;
     private long nextRoomOrder;
 
     /// <summary>Starts listening on <paramref name="address"/> (loopback when null) and <paramref name="port"/> (0: a free one).</summary>
-    public RoomServer(IPAddress? address = null, int port = 0, Func<int, int, float?>? fastestTime = null)
+    public RoomServer(IPAddress? address = null, int port = 0, Func<int, int, float?>? fastestTime = null, IClock? clock = null, Action<string>? log = null)
     {
+        this.clock = clock ?? new SystemClock();
+        this.log = log ?? (line => Console.Error.WriteLine(line));
+        guesses = new PasswordGuesses(this.clock);
         judge = new RaceJudge(fastestTime ?? FastestRaceTimes.Of);
+        // The library's complaints about junk datagrams are counted and summarised, not written one line each.
+        NetDebug.Logger = NetLog;
+        guard.Oversized = OnOversized;
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += (peer, reader, _, _) =>
         {
-            if (stopping)
+            try
+            {
+                if (!stopping) lock (gate) Receive(peer, reader.GetRemainingBytesSpan());
+            }
+            finally
             {
                 reader.Recycle();
-                return;
             }
-            var message = reader.GetRemainingBytesSpan();
-            lock (gate) Receive(peer, message);
-            reader.Recycle();
         };
-        net = new NetManager(listener) { UnsyncedEvents = true, AutoRecycle = false, UpdateTime = 5, DisconnectTimeout = 5000, IPv6Enabled = false };
+        net = new NetManager(listener, guard) { UnsyncedEvents = true, AutoRecycle = false, UpdateTime = 5, DisconnectTimeout = 5000, IPv6Enabled = false, EnableStatistics = true };
         if (!net.Start(address ?? IPAddress.Loopback, IPAddress.IPv6Loopback, port)) throw new IOException($"The room server could not listen on UDP port {port}");
+        ticker = new Timer(_ => Tick(), null, TickMilliseconds, TickMilliseconds);
     }
 
     /// <summary>The UDP port clients connect to.</summary>
@@ -56,10 +79,43 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>Messages dropped as malformed or not allowed, over all clients.</summary>
     public int DroppedMessages { get; private set; }
 
+    /// <summary>Messages refused for their length before they were put together; each one's sender was dropped.</summary>
+    public int OversizedMessages { get; private set; }
+
+    /// <summary>Messages whose handling failed; the sender was dropped and nobody else was touched.</summary>
+    public int FailedMessages { get; private set; }
+
+    /// <summary>Complaints of the network library about datagrams that are no packet, over every room server of the process.</summary>
+    public static long JunkDatagrams => NetLog.Total;
+
+    /// <summary>Bytes the server has sent to all its clients.</summary>
+    public long BytesSent => net.Statistics.BytesSent;
+
+    /// <summary>Players connected now.</summary>
+    public int ConnectedPlayers
+    {
+        get { lock (gate) return members.Count; }
+    }
+
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
-        return Store.ResultsOf(session);
+        return Shared(() => Store.ResultsOf(session), []);
+    }
+
+    /// <summary>Gives the verdict of every race whose wait is over; runs on its own timer, and tests call it after moving the clock.</summary>
+    public void Tick()
+    {
+        if (stopping) return;
+        lock (gate)
+        {
+            var now = clock.UtcNow;
+            foreach (var room in rooms.Values.ToList())
+            {
+                if (room is { Phase: RoomPhase.Race, ResultSent: false, VerdictDue: { } due } && due <= now) Guarded(null, () => Decide(room));
+            }
+        }
+        NetLog.Flush();
     }
 
     // ---- Connections
@@ -79,11 +135,15 @@ public sealed partial class RoomServer : IDisposable
         lock (gate)
         {
             var peer = request.Accept();
-            // A device that comes back with its session stays the same guest; any other gets a new one.
+            // A device that comes back with its session stays the same guest; any other gets a new one. One session
+            // holds one connection: a new one ends the old, so a copied session cannot sit beside its owner.
             var session = offered.Length > 0 && KnowsSession(offered) ? offered : NewSession();
-            var member = new RoomMember(peer, ++nextActor, session);
+            if (online.TryGetValue(session, out var old)) Drop(old);
+            var member = new RoomMember(peer, ++nextActor, session,
+                new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst));
             peer.Tag = member;
             members[member.Actor] = member;
+            online[session] = member;
             Send(member, RoomOp.Welcome, w => w.Put(member.Actor).Put(member.Session));
         }
     }
@@ -91,7 +151,8 @@ public sealed partial class RoomServer : IDisposable
     private string NewSession()
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        Store.AddSession(token);
+        // A session the store could not keep still serves this connection; only a later reconnection starts a new one.
+        Shared(() => { Store.AddSession(token); return true; }, false);
         return token;
     }
 
@@ -101,8 +162,38 @@ public sealed partial class RoomServer : IDisposable
         if (stopping) return;
         lock (gate)
         {
-            if (peer.Tag is not RoomMember member || !members.Remove(member.Actor)) return;
-            Leave(member, dropped: info.Reason != DisconnectReason.RemoteConnectionClose);
+            if (peer.Tag is not RoomMember member || !Forget(member)) return;
+            Guarded(null, () => Leave(member, dropped: info.Reason != DisconnectReason.RemoteConnectionClose));
+        }
+    }
+
+    /// <summary>Takes a member out of the server's books; false when it was out already.</summary>
+    private bool Forget(RoomMember member)
+    {
+        if (!members.Remove(member.Actor)) return false;
+        if (online.TryGetValue(member.Session, out var holder) && holder == member) online.Remove(member.Session);
+        guesses.ForgetConnection(member.Actor);
+        return true;
+    }
+
+    /// <summary>Ends a member's connection at once: out of its room as a drop, then off the network.</summary>
+    private void Drop(RoomMember member)
+    {
+        if (!Forget(member)) return;
+        Guarded(null, () => Leave(member, dropped: true));
+        net.DisconnectPeer(member.Peer);
+    }
+
+    private void OnOversized(IPEndPoint sender)
+    {
+        if (stopping) return;
+        lock (gate)
+        {
+            var member = members.Values.FirstOrDefault(m => m.Peer.Port == sender.Port && m.Peer.Address.Equals(sender.Address));
+            if (member == null) return;
+            OversizedMessages++;
+            log($"Room server: a message longer than {RoomLimits.LargestMessage} bytes from player {member.Actor} was refused before it was put together; the player is dropped");
+            Drop(member);
         }
     }
 
@@ -111,10 +202,37 @@ public sealed partial class RoomServer : IDisposable
     private void Receive(NetPeer peer, ReadOnlySpan<byte> message)
     {
         if (peer.Tag is not RoomMember member || !members.ContainsKey(member.Actor)) return;
-        if (!Handle(member, message))
+        bool handled;
+        try
+        {
+            handled = Handle(member, message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A message the checks let through but the server could not carry out: its sender goes, the others stay.
+            FailedMessages++;
+            log($"Room server: a message of player {member.Actor} failed ({e.GetType().Name}: {e.Message}); the player is dropped");
+            Drop(member);
+            return;
+        }
+        if (!handled)
         {
             member.Dropped++;
             DroppedMessages++;
+        }
+    }
+
+    /// <summary>Runs work the server does for itself (a leave, a verdict); a failure is logged and stays with it.</summary>
+    private void Guarded(RoomMember? about, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            FailedMessages++;
+            log($"Room server: {(about == null ? "a room task" : $"work for player {about.Actor}")} failed ({e.GetType().Name}: {e.Message})");
         }
     }
 
@@ -122,6 +240,10 @@ public sealed partial class RoomServer : IDisposable
     {
         var r = new WireReader(message);
         if (!r.TryByte(out var op)) return false;
+        // Each request costs from the sender's own budget first, so a flood is dropped before it costs anything more.
+        var budget = (RoomOp)op is RoomOp.RaiseEvent or RoomOp.Instantiate or RoomOp.RemoteCall or RoomOp.StreamState or RoomOp.ReportFinish
+            ? member.Relays : member.Requests;
+        if (!budget.TrySpend()) return false;
         switch ((RoomOp)op)
         {
             case RoomOp.CreateRoom:
@@ -134,10 +256,12 @@ public sealed partial class RoomServer : IDisposable
                 return r.TryInt(out var gm) && r.TryString(RoomLimits.RoomNameBytes, out var newName) && RoomOptions.TryRead(ref r, out var randomOptions)
                     && r.AtEnd && JoinRandom(member, gm, newName, randomOptions);
             case RoomOp.LeaveRoom:
-                if (member.Room == null) return false;
+                if (!r.AtEnd) return false;
+                // A leave the server already carried out (the player announced it with its leave code) is no fault.
                 Leave(member, dropped: false);
                 return true;
             case RoomOp.JoinLobby:
+                if (!r.AtEnd) return false;
                 member.InLobby = true;
                 SendList(member);
                 return true;
@@ -185,7 +309,7 @@ public sealed partial class RoomServer : IDisposable
     {
         rooms[room.Name] = room;
         Enter(member, room);
-        ListChanged();
+        ListChanged(room);
         return true;
     }
 
@@ -197,7 +321,7 @@ public sealed partial class RoomServer : IDisposable
             : room.Kind != kind ? RoomRefusals.OtherKind
             : !room.IsOpen ? RoomRefusals.Closed
             : room.IsFull ? RoomRefusals.Full
-            : !room.PasswordMatches(password) ? RoomRefusals.WrongPassword
+            : !PasswordAccepted(member, room, password) ? RoomRefusals.WrongPassword
             : null;
         if (refusal != null)
         {
@@ -205,7 +329,20 @@ public sealed partial class RoomServer : IDisposable
             return true;
         }
         Enter(member, room!);
-        ListChanged();
+        ListChanged(room!);
+        return true;
+    }
+
+    /// <summary>
+    /// A fan meeting's password, checked only while neither the connection nor the room is waiting out its wrong tries;
+    /// a try made during a wait is refused as wrong without a look at the password.
+    /// </summary>
+    private bool PasswordAccepted(RoomMember member, ServerRoom room, string password)
+    {
+        if (!room.HasPassword) return true;
+        if (!guesses.TryBegin(member.Actor, room.Name)) return false;
+        if (!room.PasswordMatches(password)) return false;
+        guesses.Right(member.Actor, room.Name);
         return true;
     }
 
@@ -222,21 +359,18 @@ public sealed partial class RoomServer : IDisposable
         if (oldest != null)
         {
             Enter(member, oldest);
-            ListChanged();
+            ListChanged(oldest);
             return true;
         }
         return Create(member, newName, RandomRoomOptions(gameMode, options));
     }
 
-    private static RoomOptions RandomRoomOptions(int gameMode, RoomOptions options)
+    /// <summary>A random room's options: the server's own "gm" counts with the client's properties, so the room it makes can always be written.</summary>
+    private static RoomOptions RandomRoomOptions(int gameMode, RoomOptions options) => new()
     {
-        options.Properties["gm"] = gameMode;
-        return new RoomOptions
-        {
-            Kind = RoomKind.RandomRace, MaxPlayers = options.MaxPlayers, IsOpen = true, IsVisible = true,
-            Properties = options.Properties, LobbyProperties = ["gm"],
-        };
-    }
+        Kind = RoomKind.RandomRace, MaxPlayers = options.MaxPlayers, IsOpen = true, IsVisible = true,
+        Properties = new Dictionary<string, object>(options.Properties, StringComparer.Ordinal) { ["gm"] = gameMode }, LobbyProperties = ["gm"],
+    };
 
     private void Enter(RoomMember member, ServerRoom room)
     {
@@ -245,6 +379,7 @@ public sealed partial class RoomServer : IDisposable
         AssignDriverSlot(member, room);
         if (room.Members.Count == 0) room.MasterActor = member.Actor;
         room.Members.Add(member);
+        room.PlayersChanged();
         Send(member, RoomOp.Joined, w =>
         {
             w.Put(room.Name).Put((byte)room.Kind).Put((byte)room.MaxPlayers).Put(room.IsOpen).Put(room.IsVisible).Put(room.MasterActor);
@@ -273,14 +408,16 @@ public sealed partial class RoomServer : IDisposable
         member.DriverSlot = null;
         if (room == null) return;
         room.Members.Remove(member);
+        room.PlayersChanged();
         PublishChatMember(room, member, present: false);
         if (member.Peer.ConnectionState == ConnectionState.Connected) Send(member, RoomOp.LeftRoom, _ => { });
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
+            guesses.ForgetRoom(room.Name);
             Ended(room);
+            ListChanged(room);
             if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
-            ListChanged();
             return;
         }
         ToAll(room, RoomOp.PlayerLeft, w => w.Put(member.Actor).Put(dropped));
@@ -292,12 +429,15 @@ public sealed partial class RoomServer : IDisposable
         }
         if (room.Phase == RoomPhase.Race) Decide(room);
         Published(room);
-        ListChanged();
+        ListChanged(room);
     }
 
     private bool SetProperties(RoomMember member, Dictionary<string, object> properties)
     {
         if (!RoomEventRules.PlayerPropertiesValid(properties)) return false;
+        // Once the other player has seen this player's car, the race is run in that car: another one is refused.
+        if (member.Room is { Kind: not RoomKind.FanMeeting, CarsShown: true }
+            && !Equals(member.Properties.GetValueOrDefault("Car"), properties.GetValueOrDefault("Car"))) return false;
         // The slot is the server's to give: whatever the client writes there is replaced.
         if (member.DriverSlot is { } slot) properties[RoomRefusals.DriverIndexProperty] = slot;
         member.Properties = properties;
@@ -319,7 +459,7 @@ public sealed partial class RoomServer : IDisposable
         room.IsOpen = open;
         room.IsVisible = visible;
         Published(room);
-        ListChanged();
+        ListChanged(room);
         return true;
     }
 
@@ -334,6 +474,8 @@ public sealed partial class RoomServer : IDisposable
         }
         if (receivers == RoomReceivers.All) ToAll(room, RoomOp.Event, Body);
         else ToOthers(room, member, RoomOp.Event, Body);
+        // A leave code means what it says: the player is out of the room, whatever its device does next.
+        if (RoomEventRules.MeansLeaving(code)) Leave(member, dropped: false);
         return true;
     }
 
@@ -373,6 +515,8 @@ public sealed partial class RoomServer : IDisposable
     {
         if (member.Room is not { Phase: RoomPhase.Race } room || !room.Racers.ContainsKey(member.Actor) || room.Finishes.ContainsKey(member.Actor)) return false;
         room.Finishes[member.Actor] = judge.Accept(room.Racers[member.Actor], room.RaceLength, time);
+        // The first finish starts the wait for the other: past it, whoever has not finished has lost.
+        room.VerdictDue ??= clock.UtcNow + RaceVerdictTimes.ServerWait(room.RaceLength);
         Decide(room);
         return true;
     }
@@ -381,14 +525,15 @@ public sealed partial class RoomServer : IDisposable
     {
         if (room.ResultSent || room.Finishes.Count == 0) return;
         var present = room.Members.ConvertAll(m => m.Actor);
-        if (!judge.IsDecided(room.Racers.Keys, present, room.Finishes)) return;
+        var waitOver = room.VerdictDue is { } due && due <= clock.UtcNow;
+        if (!judge.IsDecided(room.Racers.Keys, present, room.Finishes, waitOver)) return;
         room.ResultSent = true;
         var winner = judge.Winner(room.Finishes);
         foreach (var actor in room.Racers.Keys)
         {
             room.Finishes.TryGetValue(actor, out var time);
             var session = room.Member(actor)?.Session ?? members.GetValueOrDefault(actor)?.Session;
-            if (session != null) Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time));
+            if (session != null) Shared(() => { Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time)); return true; }, false);
         }
         ToAll(room, RoomOp.RaceResult, w =>
         {
@@ -399,26 +544,52 @@ public sealed partial class RoomServer : IDisposable
 
     // ---- Lobby
 
-    private void ListChanged()
+    /// <summary>
+    /// Tells the lobby what became of one room: listed anew or changed, or gone from the list. Each member of the lobby
+    /// gets that room alone, not the whole list again.
+    /// </summary>
+    private void ListChanged(ServerRoom room)
     {
-        foreach (var member in members.Values)
+        var listed = room.IsListed && rooms.ContainsKey(room.Name);
+        if (!listed && !room.WasListed) return;
+        room.WasListed = listed;
+        var lobby = members.Values.Where(m => m.InLobby).ToList();
+        if (lobby.Count == 0) return;
+        writer.Reset().Put((byte)RoomOp.RoomListChanged);
+        if (listed)
         {
-            if (member.InLobby) SendList(member);
+            writer.Put(1);
+            PutListing(writer, room);
+            writer.Put(0);
         }
+        else
+        {
+            writer.Put(0).Put(1).Put(room.Name);
+        }
+        foreach (var member in lobby) member.Peer.Send(writer.Span, DeliveryMethod.ReliableOrdered);
+        net.TriggerUpdate();
     }
 
+    /// <summary>The whole list for a player who opens the lobby: this process's rooms in their order, then the others'.</summary>
     private void SendList(RoomMember member)
     {
-        var listed = rooms.Values.Where(r => r.IsVisible && r.IsOpen).OrderBy(r => r.Order).ToList();
+        var listed = rooms.Values.Where(r => r.IsListed).OrderBy(r => r.Order).ToList();
+        var others = ListedElsewhere();
         Send(member, RoomOp.RoomList, w =>
         {
-            w.Put(listed.Count);
-            foreach (var room in listed)
-            {
-                w.Put(room.Name).Put((byte)room.Members.Count).Put((byte)room.MaxPlayers);
-                RoomValues.WriteProperties(w, room.ListedProperties());
-            }
+            w.Put(listed.Count + others.Count);
+            foreach (var room in listed) PutListing(w, room);
+            for (var i = 0; i < others.Count; i++) PutListing(w, ElsewhereOrder + i, others[i]);
         });
+    }
+
+    private static void PutListing(WireWriter w, ServerRoom room) =>
+        PutListing(w, (int)Math.Min(room.Order, ElsewhereOrder - 1), (room.Name, room.Members.Count, room.MaxPlayers, room.ListedProperties()));
+
+    private static void PutListing(WireWriter w, int order, (string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties) room)
+    {
+        w.Put(order).Put(room.Name).Put((byte)room.Members).Put((byte)room.MaxPlayers);
+        RoomValues.WriteProperties(w, room.Properties);
     }
 
     // ---- Sending
@@ -447,6 +618,7 @@ public sealed partial class RoomServer : IDisposable
     public void Dispose()
     {
         stopping = true;
+        ticker.Dispose();
         net.Stop();
         Directory?.Dispose();
     }

@@ -27,10 +27,20 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
     /// <summary>What the lobby shows of the room: its published properties and, for a fan meeting, whether it is locked.</summary>
     public Dictionary<string, object> ListedProperties()
     {
-        var listed = LobbyKeys.Where(Properties.ContainsKey).ToDictionary(k => k, k => Properties[k]);
+        var listed = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var key in LobbyKeys)
+        {
+            if (Properties.TryGetValue(key, out var value)) listed[key] = value;
+        }
         if (Kind == RoomKind.FanMeeting) listed[RoomRefusals.LockedProperty] = HasPassword;
         return listed;
     }
+
+    /// <summary>Whether the lobby lists the room.</summary>
+    public bool IsListed => IsVisible && IsOpen;
+
+    /// <summary>Whether the lobby was last told of the room as listed; a room it never saw needs no word when it goes.</summary>
+    public bool WasListed { get; set; }
 
     /// <summary>Creation order: a random join fills the oldest room first.</summary>
     public long Order { get; } = order;
@@ -43,6 +53,18 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
 
     public RoomPhase Phase { get; set; }
 
+    /// <summary>
+    /// True once two players have shared the room: each has seen the other's car, so neither may show another one
+    /// until the room is left.
+    /// </summary>
+    public bool CarsShown => Members.Count >= 2;
+
+    /// <summary>The player whose turn it is in a grudge room's betting; 0 before the master opens and after the start.</summary>
+    public int TurnActor { get; set; }
+
+    /// <summary>The last bet of a grudge room's betting; 0 before the first.</summary>
+    public int LastBet { get; set; }
+
     /// <summary>The players whose car stands on the start line in this race.</summary>
     public HashSet<int> Arrived { get; } = new();
 
@@ -52,8 +74,11 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
     /// <summary>What the players reported of the race being run: their time, or null for no finish.</summary>
     public Dictionary<int, float?> Finishes { get; } = new();
 
-    /// <summary>The players who raced this race, with the car model each one raced.</summary>
-    public Dictionary<int, int?> Racers { get; } = new();
+    /// <summary>The players who raced this race, with the car each one showed.</summary>
+    public Dictionary<int, RaceCar?> Racers { get; } = new();
+
+    /// <summary>When the verdict is given whoever has not finished; set by the first finish.</summary>
+    public DateTime? VerdictDue { get; set; }
 
     public bool ResultSent { get; set; }
 
@@ -64,7 +89,7 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
 
     public RoomMember? Member(int actor) => Members.Find(m => m.Actor == actor);
 
-    /// <summary>A new race begins in this room: no arrivals, no reports.</summary>
+    /// <summary>A new race begins in this room: no arrivals, no reports, the cars as the players showed them.</summary>
     public void BeginRace(int? length)
     {
         Phase = RoomPhase.Race;
@@ -72,7 +97,16 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
         Finishes.Clear();
         Racers.Clear();
         ResultSent = false;
+        VerdictDue = null;
+        TurnActor = 0;
         RaceLength = length;
-        foreach (var member in Members) Racers[member.Actor] = RaceCarModel.Of(member.Properties);
+        foreach (var member in Members) Racers[member.Actor] = RaceCar.Of(member.Properties);
+    }
+
+    /// <summary>The players changed: the betting starts over.</summary>
+    public void PlayersChanged()
+    {
+        TurnActor = 0;
+        LastBet = 0;
     }
 }

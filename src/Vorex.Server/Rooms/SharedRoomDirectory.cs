@@ -101,11 +101,31 @@ internal sealed class SharedRoomDirectory : IDisposable
         SELECT m.name, m.vip, m.character FROM room_chat_members m JOIN room_processes p ON p.id = m.process WHERE m.room = @room AND m.session = @session AND {Alive}
         """, r => new ChatSender(r.GetString(0), r.GetBoolean(1), r.GetInt32(2), RoomChatIds.SenderOf(session)), ("@room", room), ("@session", session), ("@gone", Gone)).FirstOrDefault());
 
-    private int Insert(System.Data.Common.DbTransaction tx, ServerRoom room) => db.Execute(tx, """
-        INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, created)
-        VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @seq) ON CONFLICT (name) DO NOTHING
-        """, ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.IsOpen), ("@visible", room.IsVisible),
-        ("@members", room.Members.Count), ("@max", room.MaxPlayers), ("@seq", db.NextSequence(tx)));
+    private int Insert(System.Data.Common.DbTransaction tx, ServerRoom room)
+    {
+        // What the lobbies of the other processes show of it, in the room messages' own encoding.
+        var listing = new WireWriter();
+        RoomValues.WriteProperties(listing, room.ListedProperties());
+        return db.Execute(tx, """
+            INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, listing, created)
+            VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @listing, @seq) ON CONFLICT (name) DO NOTHING
+            """, ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.IsOpen), ("@visible", room.IsVisible),
+            ("@members", room.Members.Count), ("@max", room.MaxPlayers), ("@listing", listing.ToArray()), ("@seq", db.NextSequence(tx)));
+    }
+
+    /// <summary>The open, visible rooms of the other live processes, oldest first, as a lobby lists them.</summary>
+    public List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> ListedElsewhere() => db.ReadAlongside(() => db.Query(null, $"""
+        SELECT h.name, h.members, h.max_players, h.listing FROM room_homes h JOIN room_processes p ON p.id = h.process
+        WHERE h.process <> @self AND h.open AND h.visible AND h.members > 0 AND {Alive} ORDER BY h.created
+        """, r =>
+        {
+            var bytes = (byte[])r[3];
+            var reader = new WireReader(bytes);
+            return (r.GetString(0), r.GetInt32(1), r.GetInt32(2), RoomValues.TryReadProperties(ref reader, out var properties) ? properties : new Dictionary<string, object>());
+        }, ("@self", Process), ("@gone", Gone)));
+
+    /// <summary>Raised after each heartbeat, on a timer thread: the lobbies may show what changed on the other processes.</summary>
+    public event Action? Beaten;
 
     private void Heartbeat()
     {
@@ -119,6 +139,7 @@ internal sealed class SharedRoomDirectory : IDisposable
                 db.Execute(tx, "DELETE FROM room_chat_members WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
                 return db.Execute(tx, "DELETE FROM room_processes WHERE seen < now() - @long", ("@long", Gone * 4));
             });
+            Beaten?.Invoke();
         }
         catch (Exception e) when (e is DatabaseBusyException or Npgsql.NpgsqlException or InvalidOperationException)
         {

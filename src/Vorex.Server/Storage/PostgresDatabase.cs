@@ -11,7 +11,7 @@ namespace Vorex.Server.Storage;
 internal sealed class PostgresDatabase : ServerDatabase
 {
     /// <summary>How often a write that clashed with another writer is tried before the request is answered "busy".</summary>
-    public const int WriteTries = 8;
+    public const int WriteTries = 12;
 
     /// <summary>Whole seconds one statement may wait on a row another transaction holds.</summary>
     public const int LockWaitSeconds = 3;
@@ -118,7 +118,9 @@ internal sealed class PostgresDatabase : ServerDatabase
             visible BOOLEAN NOT NULL,
             members INTEGER NOT NULL,
             max_players INTEGER NOT NULL,
+            listing BYTEA NOT NULL,
             created BIGINT NOT NULL);
+        ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS listing BYTEA NOT NULL DEFAULT ''::bytea;
         CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
         CREATE TABLE IF NOT EXISTS room_chat_members (
             room TEXT NOT NULL,
@@ -198,7 +200,8 @@ internal sealed class PostgresDatabase : ServerDatabase
             catch (PostgresException e) when (IsClash(e) && attempt < WriteTries)
             {
                 // Another process changed what this transaction read: run it again on the new state.
-                Thread.Sleep(Random.Shared.Next(1, 4 * attempt));
+                // A growing, random pause, so the writers that clashed do not clash again at once.
+                Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
                 continue;
             }
             catch (NpgsqlException e) when (IsClash(e) || IsBusy(e))

@@ -129,21 +129,13 @@ public sealed partial class RoomClient : IDisposable
 
     // ---- Requests
 
-    public void CreateRoom(string name, RoomOptions options) => Send(RoomOp.CreateRoom, w =>
-    {
-        w.Put(name);
-        options.Write(w);
-    });
+    public void CreateRoom(string name, RoomOptions options) => Request(w => RoomRequests.CreateRoom(w, name, options));
 
     /// <summary>Joins a room by name; a fan meeting with a password is entered only with the same <paramref name="password"/>.</summary>
-    public void JoinRoom(string name, RoomKind kind, string password = "") => Send(RoomOp.JoinRoom, w => w.Put(name).Put((byte)kind).Put(password));
+    public void JoinRoom(string name, RoomKind kind, string password = "") => Request(w => RoomRequests.JoinRoom(w, name, kind, password));
 
     /// <summary>Joins the oldest open room whose "gm" is <paramref name="gameMode"/>, else creates <paramref name="newName"/> with <paramref name="options"/>.</summary>
-    public void JoinRandom(int gameMode, string newName, RoomOptions options) => Send(RoomOp.JoinRandom, w =>
-    {
-        w.Put(gameMode).Put(newName);
-        options.Write(w);
-    });
+    public void JoinRandom(int gameMode, string newName, RoomOptions options) => Request(w => RoomRequests.JoinRandom(w, gameMode, newName, options));
 
     public void LeaveRoom() => Send(RoomOp.LeaveRoom, _ => { });
 
@@ -192,15 +184,20 @@ public sealed partial class RoomClient : IDisposable
         net.TriggerUpdate();
     }
 
-    private void Send(RoomOp op, Action<WireWriter> body, DeliveryMethod delivery = DeliveryMethod.ReliableOrdered)
+    private void Send(RoomOp op, Action<WireWriter> body, DeliveryMethod delivery = DeliveryMethod.ReliableOrdered) => Request(w =>
+    {
+        w.Put((byte)op);
+        body(w);
+    }, delivery);
+
+    private void Request(Action<WireWriter> write, DeliveryMethod delivery = DeliveryMethod.ReliableOrdered)
     {
         var current = peer;
         if (current == null) return;
         lock (sendGate)
         {
-            writer.Reset().Put((byte)op);
-            body(writer);
-            Remember(op, writer.Span);
+            write(writer.Reset());
+            Remember((RoomOp)writer.Span[0], writer.Span);
             current.Send(writer.Span, delivery);
         }
         net.TriggerUpdate();
@@ -222,6 +219,7 @@ public sealed partial class RoomClient : IDisposable
             IsConnected = false;
             var hadRoom = Room != null;
             Room = null;
+            lobby = new(StringComparer.Ordinal);
             if (hadRoom) LeftRoom?.Invoke();
             if (wasLinked) Disconnected?.Invoke(drop.Requested);
         }
@@ -310,8 +308,24 @@ public sealed partial class RoomClient : IDisposable
                 RaceResultReceived?.Invoke(result);
                 return true;
             case RoomOp.RoomList:
-                if (!TryReadList(ref r, out var list)) return false;
-                RoomListReceived?.Invoke(list);
+                if (!r.TryInt(out var count) || count < 0 || count > MaxListedRooms) return false;
+                var full = new Dictionary<string, (int Order, RoomListing Listing)>(StringComparer.Ordinal);
+                if (!TryReadListings(ref r, count, full) || !r.AtEnd) return false;
+                lobby = full;
+                RoomListReceived?.Invoke(Lobby());
+                return true;
+            case RoomOp.RoomListChanged:
+                if (!r.TryInt(out var listedCount) || listedCount < 0 || listedCount > MaxListedRooms) return false;
+                var next = new Dictionary<string, (int Order, RoomListing Listing)>(lobby, StringComparer.Ordinal);
+                if (!TryReadListings(ref r, listedCount, next) || !r.TryInt(out var goneCount) || goneCount < 0 || goneCount > MaxListedRooms) return false;
+                for (var i = 0; i < goneCount; i++)
+                {
+                    if (!r.TryString(RoomLimits.RoomNameBytes, out var goneName)) return false;
+                    next.Remove(goneName);
+                }
+                if (!r.AtEnd || next.Count > MaxListedRooms) return false;
+                lobby = next;
+                RoomListReceived?.Invoke(Lobby());
                 return true;
             default:
                 return false;
@@ -347,18 +361,21 @@ public sealed partial class RoomClient : IDisposable
         return true;
     }
 
-    private static bool TryReadList(ref WireReader r, out IReadOnlyList<RoomListing> list)
+    // The lobby as the server last described it, by room name with the room's place in the list.
+    private Dictionary<string, (int Order, RoomListing Listing)> lobby = new(StringComparer.Ordinal);
+
+    private const int MaxListedRooms = 10_000;
+
+    private IReadOnlyList<RoomListing> Lobby() => lobby.Values.OrderBy(l => l.Order).Select(l => l.Listing).ToList();
+
+    private static bool TryReadListings(ref WireReader r, int count, Dictionary<string, (int Order, RoomListing Listing)> into)
     {
-        list = [];
-        if (!r.TryInt(out var count) || count < 0 || count > 10_000) return false;
-        var rooms = new List<RoomListing>(count);
         for (var i = 0; i < count; i++)
         {
-            if (!r.TryString(RoomLimits.RoomNameBytes, out var name) || !r.TryByte(out var players) || !r.TryByte(out var max)
+            if (!r.TryInt(out var order) || !r.TryString(RoomLimits.RoomNameBytes, out var name) || !r.TryByte(out var players) || !r.TryByte(out var max)
                 || !RoomValues.TryReadProperties(ref r, out var props)) return false;
-            rooms.Add(new RoomListing(name, players, max, props));
+            into[name] = (order, new RoomListing(name, players, max, props));
         }
-        list = rooms;
         return true;
     }
 

@@ -36,6 +36,12 @@ public static class RoomLimits
     /// <summary>A device's session key.</summary>
     public const int SessionBytes = 64;
 
+    /// <summary>
+    /// The largest message a client may send: a full table of properties, each a key and a text of the longest kind,
+    /// with a room name and the options around it. Anything longer is no message of the game.
+    /// </summary>
+    public const int LargestMessage = 1 + 4 + RoomNameBytes + 4 + Properties * (4 + KeyBytes + 1 + 4 + TextBytes) + 1 + Properties * (4 + KeyBytes) + 4 + PasswordBytes + 64;
+
     /// <summary>A host name another process of the server is reached at.</summary>
     public const int HostBytes = 253;
 }

@@ -36,4 +36,7 @@ public enum RoomOp : byte
 
     /// <summary>The room asked for lives on another process of the server: connect there and ask again.</summary>
     MoveTo = 79,
+
+    /// <summary>What changed in the lobby's list since the last list or change: rooms listed anew or changed, rooms gone.</summary>
+    RoomListChanged = 80,
 }

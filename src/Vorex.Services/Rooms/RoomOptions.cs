@@ -35,7 +35,8 @@ public sealed class RoomOptions
         var keys = new string[keyCount];
         for (var i = 0; i < keyCount; i++)
         {
-            if (!r.TryString(RoomLimits.KeyBytes, out keys[i])) return false;
+            // A key named twice or not at all would list one property twice.
+            if (!r.TryString(RoomLimits.KeyBytes, out keys[i]) || keys[i].Length == 0 || Array.IndexOf(keys, keys[i], 0, i) >= 0) return false;
         }
         if (!r.TryString(RoomLimits.PasswordBytes, out var password)) return false;
         options = new RoomOptions { Kind = (RoomKind)kind, MaxPlayers = max, IsVisible = visible, IsOpen = open, Properties = properties, LobbyProperties = keys, Password = password };

@@ -19,7 +19,8 @@ public sealed class DevicePreferences : DevicePreferencesBase
 
     private DevicePreferences(string folder, IClock clock, IDevLogService log)
     {
-        file = new StoreFile(Path.Combine(folder, FileName), clock, log);
+        // The preferences hold the device's room session, which speaks for the player in the room chat.
+        file = new StoreFile(Path.Combine(folder, FileName), clock, log, ownerOnly: true);
         LoadResult = file.Load(Parse);
     }
 

@@ -20,17 +20,24 @@ internal sealed class StoreFile
     /// <summary>Why the last write failed, in plain words; null after one that succeeded.</summary>
     public string? LastWriteError { get; private set; }
 
-    public StoreFile(string path, IClock clock, IDevLogService log)
+    private readonly bool ownerOnly;
+
+    /// <param name="ownerOnly">The file holds a secret (a session key): it is written readable by its owner only, and an older file is closed to others.</param>
+    public StoreFile(string path, IClock clock, IDevLogService log, bool ownerOnly = false)
     {
         this.path = path;
         this.clock = clock;
         this.log = log;
+        this.ownerOnly = ownerOnly && !OperatingSystem.IsWindows();
     }
+
+    private const UnixFileMode OwnerOnlyMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Reads the file through <paramref name="parse"/>, which throws on content it cannot take.</summary>
     public StoreLoadResult Load(Action<string> parse)
     {
         if (!File.Exists(path)) return new StoreLoadResult(StoreLoadStatus.Created, path);
+        CloseToOthers();
         string reason;
         try
         {
@@ -72,6 +79,20 @@ internal sealed class StoreFile
         return candidate;
     }
 
+    /// <summary>An owner-only file an older version wrote open to everyone loses the others' access; a link is left alone.</summary>
+    private void CloseToOthers()
+    {
+        if (!ownerOnly || OperatingSystem.IsWindows()) return;
+        try
+        {
+            if (new FileInfo(path).LinkTarget == null && File.GetUnixFileMode(path) != OwnerOnlyMode) File.SetUnixFileMode(path, OwnerOnlyMode);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning($"Storage: '{path}' could not be closed to other users: {e.Message}");
+        }
+    }
+
     /// <summary>Replaces the file with <paramref name="text"/> so that a crash leaves either the old or the new file, never half of one.</summary>
     public bool Write(string text)
     {
@@ -86,7 +107,9 @@ internal sealed class StoreFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnlyMode;
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(Utf8.GetBytes(text));
                 stream.Flush(flushToDisk: true);

@@ -110,6 +110,10 @@ public class ColorPickerTests
         // The square grows in saturation to the right and in value upwards; the strip is drawn at value 0.8.
         Assert.Equal("DFDFDF", rig.Home.Run(() => ColorText.Digits(rig.Picker.SatValTexture!.GetPixel(0, 14))));
         Assert.Equal("CC0000", rig.Home.Run(() => ColorText.Digits(rig.Picker.HueTexture!.GetPixel(0, 0))));
+        // Over the strip the slider draws only its handle: no track or fill hides the colours.
+        var covering = rig.Home.Run(() => rig.Picker.hueSlider!.GetComponentsInChildren<Image>()
+            .Where(i => i.gameObject.activeInHierarchy && i.color.a > 0f && i.rectTransform != rig.Picker.hueSlider.handleRect).Select(i => i.gameObject.name).ToList());
+        Assert.Empty(covering);
     }
 
     public static TheoryData<string, string, bool> Entries => new()

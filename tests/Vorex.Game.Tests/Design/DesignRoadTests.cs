@@ -175,4 +175,21 @@ public class DesignRoadTests
         Assert.Contains(rig.Run(() => popup.GetComponent<SimplePopup>()!.GetLabels(1)), new[] { VorexText.SUSPENSIOND_TUNE });
         Assert.False(rig.ScreenShown(ScreenName.SuspensionScreen));
     }
+    [Fact]
+    public void Leaving_the_studio_through_an_ad_break_pays_the_gem_its_text_promises()
+    {
+        var rig = DesignRig.IntoStudio();
+        var gems = rig.Run(() => rig.Player.Profile.vorexCoins);
+        // The scripted draw of 0 brings the break, an interstitial being ready.
+        Assert.True(rig.Run(() => AdsManager.Instance?.CanShowInterstitialAd() ?? false), "an interstitial is ready");
+        var sawBreak = false;
+        rig.Tap(Vorex.Game.Tests.Garage.GarageRig.BackButton);
+        Assert.True(rig.RunUntil(() =>
+        {
+            sawBreak |= rig.Run(() => rig.World.FindObjectsOfType<AdPopup>().Any(p => p.IsAlive()));
+            return rig.ActiveScene == HomeScene.Name;
+        }, 30f), "back home");
+        Assert.True(sawBreak, "the way out went through the ad break");
+        Assert.Equal(gems + 1f, rig.SavedProfile.vorexCoins);
+    }
 }

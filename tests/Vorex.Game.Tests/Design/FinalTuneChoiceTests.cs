@@ -21,9 +21,9 @@ public class FinalTuneChoiceTests
     public void The_car_row_is_padded_by_the_number_of_special_cars(int cars, int padding) =>
         Assert.Equal(padding, FinalTuneChooseCarPopup.LeftPadding(cars));
 
-    internal static HomeRig IntoFinalTune()
+    internal static HomeRig IntoFinalTune(Func<HomeRig>? boot = null)
     {
-        var rig = GarageRig.BootHome();
+        var rig = (boot ?? (() => GarageRig.BootHome()))();
         rig.Tap("BottomBarMain/Strip/Extreme Tuning Button");
         Assert.True(rig.RunUntil(() => rig.ActiveScene == ShowroomDesignScene.Name && rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Any(p => p.IsAlive() && p.GetComponent<AnimatedPopup>()!.isVisible))),
             "the final tune opens on the car choice");
@@ -31,9 +31,9 @@ public class FinalTuneChoiceTests
     }
 
     /// <summary>Into the final tune, past its explanation, with the special car at that place of the choice on show.</summary>
-    internal static HomeRig IntoFinalTuneCar(int index = 0)
+    internal static HomeRig IntoFinalTuneCar(int index = 0, Func<HomeRig>? boot = null)
     {
-        var rig = IntoFinalTune();
+        var rig = IntoFinalTune(boot);
         rig.ClickPopup(rig.ShownPopup<FinalTuneInfoPopup>(), 0);
         var choice = rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Single(p => p.IsAlive()));
         rig.Run(() => choice.OnSelecteCarButtonClicked(index));
@@ -52,6 +52,9 @@ public class FinalTuneChoiceTests
         rig.ClickPopup(info, 0);
         var choice = rig.Run(() => rig.World.FindObjectsOfType<FinalTuneChooseCarPopup>().Single(p => p.IsAlive()));
         Assert.Equal(3, rig.Run(() => choice.Holders.Count));
+        // Each special car by its name, none by its code.
+        Assert.All(rig.Run(() => choice.Holders.Select(h => h.carNameText!.text).ToList()), name => Assert.DoesNotMatch("_|^[A-Z]{2}[a-z0-9]", name));
+        Assert.Contains("Shadow E36 Ultra", rig.Run(() => choice.Holders.Select(h => h.carNameText!.text).ToList()));
         Assert.Null(rig.Run(() => rig.Studio().CarReferences));
 
         rig.Run(() => choice.OnSelecteCarButtonClicked(0));

@@ -47,6 +47,14 @@ public class FinalTuneUnlockTests
         Assert.Equal(definition.baseConfiguration.components.Select(c => c.type).Distinct().OrderBy(c => c), shown.Skip(1).Select(b => b.CarComponent).OrderBy(c => c));
         Assert.All(shown.Skip(1), b => Assert.Equal(FinalTuneUnlockButton.Status.Locked, b.GetStatus));
 
+        // A locked part's word stands clear of its name.
+        Assert.All(rig.Run(() => shown.Skip(1).Select(b =>
+        {
+            var word = ((RectTransform)b.lockedContainer!.transform.Find("Lock")!).windowRect;
+            var name = b.nameText!.rectTransform.windowRect;
+            return (b.CarComponent, apart: word.yMax <= name.y || name.yMax <= word.y || word.xMax <= name.x || name.xMax <= word.x);
+        }).ToList()), e => Assert.True(e.apart, $"LOCKED covers the name of {e.CarComponent}"));
+
         var notices = MaintenanceTests.Notices(rig);
         rig.Run(() => shown[1].OnClickCallback());
         Assert.Equal([(int)InGameNotificationBackground.Red + ":" + FinalTuneUnlockScreen.UnlockPreviousMessage], notices.Texts);

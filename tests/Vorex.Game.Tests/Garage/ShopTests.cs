@@ -99,6 +99,24 @@ public class ShopTests
     }
 
     [Fact]
+    public void After_an_exchange_the_top_bar_and_the_missions_show_the_new_balances_at_once()
+    {
+        var (rig, shop) = Shop(NotEnoughCurrency.GemsShopPage);
+        Exchange(rig, shop, "20000");
+        // The shop's own counters count; the top bar's, which nothing told, follow the balances.
+        var (coins, gems) = Money(rig);
+        Assert.Equal((PriceText.Of(coins), PriceText.Of(gems)), rig.Run(() => (rig.TopBar.GearCoins!.DisplayText!.text, rig.TopBar.SpeedMoney!.DisplayText!.text)));
+
+        rig.Run(() => ScreenManager.Instance!.ShowScreen(ScreenName.MissionsScreen, false));
+        rig.Step(30);
+        var missions = rig.Screen<Vorex.Menu.MissionsScreen>(ScreenName.MissionsScreen)!;
+        rig.Run(() => rig.Player.Profile.vorexCoins += 10f);
+        rig.Step();
+        Assert.Equal(PriceText.Of(gems + 10f), rig.Run(() => missions.gems!.DisplayText!.text));
+        Assert.Equal(PriceText.Of(gems + 10f), rig.Run(() => rig.TopBar.SpeedMoney!.DisplayText!.text));
+    }
+
+    [Fact]
     public void A_vip_makes_four_plain_exchanges_and_a_bank_ticket_one_more_without_counting()
     {
         var (rig, shop) = Shop(NotEnoughCurrency.CoinsShopPage, vip: true);

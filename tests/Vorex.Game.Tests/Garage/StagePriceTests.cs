@@ -26,8 +26,8 @@ public class StagePriceTests
         { CarClass.Class_2, PartType.Differential, -1, 0, false, 0f, Base * (3f / 100f) / 100f },
         // Only stages not owned yet are charged: owning up to stage 1 leaves stage 2 alone.
         { CarClass.Class_1, PartType.Camshaft, 1, 2, false, Base * 15f / 100f, 0f },
-        // The discount crew pays 2.5 % less of both.
-        { CarClass.Class_3, PartType.Camshaft, -1, 2, true, Base * 10.5f / 100f * 0.975f, Base * (15f / 200f) / 100f * 0.975f },
+        // The discount crew pays 2.5 % less of both, in whole coins and gems: 10,237.5 and 73.125.
+        { CarClass.Class_3, PartType.Camshaft, -1, 2, true, 10_238f, 73f },
     };
 
     [Theory]

@@ -166,6 +166,16 @@ internal sealed class HomeRig
         Step();
     }
 
+    /// <summary>Clicks the middle of a shown UI object with the pointer, down and up a frame each, whatever is under it.</summary>
+    public void TapOn(GameObject target)
+    {
+        var point = Run(() => ((RectTransform)target.transform).windowRect.center);
+        World.Input.SetPointer(point, true);
+        Step();
+        World.Input.SetPointer(point, false);
+        Step();
+    }
+
     /// <summary>The saved records, read back as the game reads them.</summary>
     public Profile SavedProfile => Run(() => PlayerRecordJson.ReadProfile(Store.Get(DataKeys.PROFILE_KEY)!));
 

@@ -30,7 +30,8 @@ public class LevelUpTests
     [InlineData(50, "th")]
     public void The_level_s_ordinal_suffix(int level, string suffix) => Assert.Equal(suffix, LevelUpScreen.GetSuffix(level));
 
-    private static HomeRig LevelledUp(bool vip)
+    /// <summary>A player at level 1 with the level-up screen on show, as after the race that brought the level.</summary>
+    internal static HomeRig LevelledUp(bool vip)
     {
         var rig = new HomeRig((profile, _) =>
         {
@@ -73,5 +74,39 @@ public class LevelUpTests
 
         Assert.Equal(25000f + 341.25f, rig.Run(() => rig.Player.Profile.coins));
         Assert.Equal(40f + 26.25f, rig.Run(() => rig.Player.Profile.vorexCoins));
+    }
+
+    [Theory]
+    [InlineData(false, 1920, 1080)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 640, 360)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 640, 360)]
+    [InlineData(false, 1024, 768)]
+    [InlineData(false, 2560, 1080)]
+    public void Every_reward_tile_is_whole_inside_the_card_and_apart_from_the_others(bool vip, int width, int height)
+    {
+        var rig = LevelledUp(vip);
+        rig.Run(() => rig.World.Input.SetScreenSize(width, height));
+        rig.Step(2);
+        rig.Run(() =>
+        {
+            var screen = rig.Screen<LevelUpScreen>(ScreenName.LevelUpScreen)!;
+            var card = Support.RectChecks.Of(rig.Find("LevelUpScreen/Card")!);
+            Support.RectChecks.AssertInside(card, new Engine.Rect(0f, 0f, width, height), "the card");
+            var shown = screen.rewardContainers.Where(c => c!.activeInHierarchy).Select(c => Support.RectChecks.Of(c!)).ToList();
+            Assert.Equal(vip ? 2 : 4, shown.Count);
+            for (var i = 0; i < shown.Count; i++)
+            {
+                Support.RectChecks.AssertInside(shown[i], card, "tile " + i);
+                Assert.True(shown[i].width > 0f && shown[i].height > 0f, "tile " + i + " has a size");
+                for (var j = i + 1; j < shown.Count; j++) Support.RectChecks.AssertApart(shown[i], shown[j], $"tiles {i} and {j}");
+            }
+            var take = Support.RectChecks.Of(rig.Find("LevelUpScreen/Card/Take Button")!);
+            foreach (var tile in shown) Support.RectChecks.AssertApart(tile, take, "a tile and the take button");
+            // The amount fits its tile.
+            foreach (var text in screen.rewardTexts.Where(t => t!.gameObject.activeInHierarchy))
+                Assert.True(text!.preferredWidth <= ((Engine.RectTransform)text.transform).rect.width + 1f, text.text + " fits");
+        });
     }
 }

@@ -44,6 +44,43 @@ public class FastestRunTableTests
         Assert.Null(FastestRaceTimes.Of(0, 4));
     }
 
+    [Fact]
+    public void The_room_servers_distances_fuel_bonuses_and_curve_peak_are_the_games()
+    {
+        Assert.Equal(Vorex.Content.DragStrips.FinishDistances, FastestRaceTimes.Distances);
+        foreach (var fuel in Enum.GetValues<Vorex.Car.FuelType>())
+            Assert.Equal(Vorex.Car.VehicleSetupFromRacer.FuelBonus(fuel), FastestRaceTimes.FuelBonusKw((int)fuel));
+        Assert.Equal(FastestRaceTimes.CurvePeak, Vorex.Car.EnginePowerCurve.powerCurves.Values.SelectMany(k => k).Max(k => k.value));
+    }
+
+    // Power kW, fuel, nitro coefficient (0 for none), turbo gain (0 for none): the most power the build makes.
+    public static TheoryData<float, Vorex.Car.FuelType, float, float, float> Builds => new()
+    {
+        { 206f, Vorex.Car.FuelType.Normal, 0f, 0f, 206f },
+        { 206f, Vorex.Car.FuelType.Premium, 0f, 0f, 266f },
+        { 200f, Vorex.Car.FuelType.Race, 1.5f, 0f, 345f },
+        { 200f, Vorex.Car.FuelType.Normal, 1.2f, 1.5f, 360f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Builds))]
+    public void The_room_server_reads_the_build_a_player_shows_from_the_games_own_car_text(float kw, Vorex.Car.FuelType fuel, float nitro, float turbo, float expected)
+    {
+        var car = Vorex.Game.Tests.SceneCar.VehicleSetupFromRacerTests.Racer(kw, fuel);
+        var engine = car.EngineDataGetter;
+        engine.haveNitro = nitro > 0f;
+        engine.powerCoefficient = nitro;
+        engine.aspiration = turbo > 0f ? Vorex.Car.EngineAspiration.Turbo : Vorex.Car.EngineAspiration.None;
+        engine.powerGain = turbo;
+
+        var shown = Vorex.Server.Rooms.RaceCar.Of(new Dictionary<string, object> { ["Car"] = GameJson.Serialize(car) });
+
+        Assert.NotNull(shown);
+        Assert.Equal((int)car.CarName, shown!.Model);
+        Assert.Equal(expected * FastestRaceTimes.CurvePeak, shown.PowerKw!.Value, 2);
+        Assert.Equal(car.Weight, shown.MassKg);
+    }
+
     public static TheoryData<float, float, float, float> Bounds => new()
     {
         // Power kW, mass kg, metres, seconds: an idealised car turning all its power into speed from rest.

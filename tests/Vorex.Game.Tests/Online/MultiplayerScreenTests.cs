@@ -105,8 +105,10 @@ public class MultiplayerScreenTests
             Assert.Equal(RaceLength.One_Mile, rig.Run(() => RaceBuilder.RaceLength));
         }
         Assert.Equal(b.Run(() => b.Player.Profile.playerInfo.name), a.Run(() => RaceBuilder.Opponent!.racerName));
-        // Ten when the mode was chosen and ten when the race started.
+        // Ten when the mode was chosen and ten when the race started, saved at once: a device that goes down in the
+        // race comes back without that fuel.
         Assert.Equal(fuelBefore - 20f, a.Run(() => a.Player.Cars.GetFuelAmount()), 3);
+        Assert.Equal(fuelBefore - 20f, a.SavedCars.GetFuelAmount(), 3);
     }
 
     [Fact]

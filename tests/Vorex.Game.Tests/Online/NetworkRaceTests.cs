@@ -13,9 +13,10 @@ public class NetworkRaceTests
     private sealed class Pair : IDisposable
     {
         /// <param name="bLoadsLater">Frames A runs alone on the strip before B's strip opens, so A's car waits at the line first.</param>
-        public Pair(Func<int, int, float?>? fastestTime = null, int bLoadsLater = 0)
+        /// <param name="beforeStart">Runs once both players are in the room, before the creator starts the race.</param>
+        public Pair(Func<int, int, float?>? fastestTime = null, int bLoadsLater = 0, Vorex.Engine.IClock? serverClock = null, Action<RoomLink, RoomLink>? beforeStart = null)
         {
-            Server = new RoomTestServer(fastestTime);
+            Server = new RoomTestServer(fastestTime, serverClock);
             A = Player(RaceRig.PlayerCar, RaceRig.OpponentCar, 250f, 180f, "Ana", out var linkA);
             B = Player(RaceRig.OpponentCar, RaceRig.PlayerCar, 180f, 250f, "Bogdan", out var linkB);
             LinkA = linkA;
@@ -30,6 +31,7 @@ public class NetworkRaceTests
             Assert.True(Server.Pump(() => linkA.Client!.InRoom));
             B.Run(() => linkB.Client!.JoinRoom("QRT01", RoomKind.PrivateRace));
             Assert.True(Server.Pump(() => linkB.Client!.InRoom && linkA.Client!.Room!.Players.Count == 2));
+            beforeStart?.Invoke(linkA, linkB);
             A.Run(() => linkA.Race!.RaisedEvent(MultiplayerEventCode.StartRace, includeSelf: true));
             Assert.True(Server.Pump(() => started.Count == 2));
             A.Load();
@@ -66,6 +68,9 @@ public class NetworkRaceTests
             A.Frame();
             B.Frame();
         });
+
+        /// <summary>Only B's world goes on: A's player has stopped driving and its device never reports.</summary>
+        public bool BAlone(Func<bool> until) => Server.Pump(until, eachFrame: () => B.Frame());
 
         public static States StateOf(RaceRig rig) => rig.Run(() => RaceController.Instance!.CurrentState);
 
@@ -113,6 +118,56 @@ public class NetworkRaceTests
 
         Assert.False(pair.A.Controller.WinRace);
         Assert.True(pair.B.Controller.WinRace);
+    }
+
+    [Fact]
+    public void A_player_who_stops_and_never_reports_loses_once_the_servers_wait_after_the_first_finish_is_over()
+    {
+        var clock = new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var pair = new Pair(serverClock: clock);
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+
+        Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
+        clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
+        pair.Server.Server.Tick();
+
+        Assert.True(pair.BAlone(() => Finished(pair.B)), "the verdict came to B");
+        Assert.True(pair.B.Controller.WinRace);
+        Assert.Equal([false], pair.Server.Server.ResultsOf(pair.LinkA.Client!.Session).Select(r => r.Won));
+    }
+
+    [Fact]
+    public void Without_the_servers_verdict_a_device_waits_its_own_time_and_counts_the_race_lost()
+    {
+        // The server's clock stands still, so its wait never ends: B's device gives up on its own.
+        var clock = new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var pair = new Pair(serverClock: clock);
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+
+        Assert.True(pair.BAlone(() => Finished(pair.B)), "B's device decided alone");
+        Assert.False(pair.B.Controller.WinRace, "a race nobody judged is no win");
+    }
+
+    [Fact]
+    public void A_car_switched_after_the_other_player_saw_it_is_refused_and_a_time_only_the_switched_car_could_run_loses()
+    {
+        string? shown = null;
+        using var pair = new Pair(beforeStart: (a, b) =>
+        {
+            shown = b.Client!.Room!.Player(a.Client!.LocalActorNumber)!.Get<string>("Car");
+            // The strongest car of the game, shown to nobody, with power no build has.
+            var divo = TestCars.Racer(Vorex.Car.CarName.B_Divo, 5000f, 900f);
+            a.Client.SetPlayerProperties(new Dictionary<string, object> { ["Car"] = GameJson.Serialize(divo.racerCar), ["Name"] = "Ana" });
+        });
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+        Assert.Equal(shown, pair.LinkB.Client!.Room!.Player(pair.LinkA.Client!.LocalActorNumber)!.Get<string>("Car"));
+
+        // A never drives and claims the switched car's best.
+        pair.LinkA.Client!.ReportFinish(FastestRaceTimes.Of((int)Vorex.Car.CarName.B_Divo, (int)RaceLength.Quarter_Mile) + 0.05f);
+        Assert.True(pair.BAlone(() => Finished(pair.B)), "the verdict came to B");
+
+        Assert.True(pair.B.Controller.WinRace, "the time the switched car could run counts for nothing");
+        Assert.Equal([false], pair.Server.Server.ResultsOf(pair.LinkA.Client.Session).Select(r => r.Won));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ internal sealed class RoomTestServer : IDisposable
 {
     private readonly List<(GameHost Host, RoomLink Link)> players = new();
 
-    public RoomTestServer(Func<int, int, float?>? fastestTime = null) => Server = new RoomServer(fastestTime: fastestTime ?? FastestRaceTimes.Of);
+    public RoomTestServer(Func<int, int, float?>? fastestTime = null, IClock? clock = null) =>
+        Server = new RoomServer(fastestTime: fastestTime ?? FastestRaceTimes.Of, clock: clock, log: _ => { });
 
     public RoomServer Server { get; }
 

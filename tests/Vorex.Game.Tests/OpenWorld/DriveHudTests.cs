@@ -151,6 +151,39 @@ public sealed class DriveHudTests
     }
 
     [Fact]
+    public void The_near_miss_notice_slides_to_the_middle_with_a_combo_and_down_when_it_is_banked_and_the_multiplier_pulses()
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        var points = home.Run(() => rig.Hud.PointsController!);
+        var start = home.Run(() => points.NoticePosition);
+        var middle = home.Run(() => points.infoTextMiddlePosition);
+        var size = home.Run(() => points.comboTextFontSize);
+        Assert.NotEqual(start, middle);
+
+        home.Run(() => points.AdPoints());
+        home.Step();
+        Assert.True(home.Run(() => points.comboText!.fontSize) > size, "the multiplier swells at the near miss");
+        home.Host.Advance(PointsController.SlideSeconds / 2f);
+        var halfway = home.Run(() => points.NoticePosition);
+        Assert.True(halfway.Y < start.Y && halfway.Y > middle.Y, $"half-way down to the middle ({halfway})");
+        Assert.Equal(size, home.Run(() => points.comboText!.fontSize), 3);
+
+        // A second near miss in the combo leaves the notice where it is going.
+        home.Run(() => points.AdPoints());
+        home.Host.Advance(PointsController.SlideSeconds);
+        Assert.Equal(middle, home.Run(() => points.NoticePosition));
+
+        home.Host.Advance(PointsController.ComboSeconds + PointsController.SlideSeconds);
+        Assert.Equal(middle.Y - PointsController.SlideDown, home.Run(() => points.NoticePosition.Y), 2);
+
+        // The next combo starts from the top again.
+        home.Run(() => points.AdPoints());
+        home.Step();
+        Assert.True(home.Run(() => points.NoticePosition.Y) > middle.Y, "back near its start");
+    }
+
+    [Fact]
     public void A_touch_on_the_minimap_opens_the_full_map_with_the_car_standing_and_a_pin_asks_the_way()
     {
         var rig = new DriveRig().Enter();
@@ -182,6 +215,16 @@ public sealed class DriveHudTests
         Assert.Equal(CityMapDrawing.ToLayer(new System.Numerics.Vector2(depot.X, depot.Z), DriveFullMapScreen.Scale), home.Run(() => pin.anchoredPosition));
         Assert.Equal(DeliveryLayout.EndColor, home.Run(() => pin.GetComponent<Image>()!.color));
         Assert.Equal("Delivery Depot", home.Run(() => home.Find("DriveFullMapScreen/Legend/Delivery Depot/Name") is { activeInHierarchy: true } name ? name.GetComponent<Text>()!.text : null));
+
+        // Its pin asks the way like the others, and the route leads to the depot.
+        home.Tap("DriveFullMapScreen/Map/Clip/Layer/Delivery Depot");
+        Assert.Equal("Do you want to go to Delivery Depot?", home.Run(() => home.Find("DriveFullMapScreen/GPS/Question")!.GetComponent<Text>()!.text));
+        home.Press("DriveFullMapScreen/GPS/Set Route Button");
+        home.Step(3);
+        var routes = home.Run(() => rig.Manager.MinimapManager!.routes!);
+        Assert.True(home.Run(() => routes.isShown), "the route is drawn");
+        Assert.Equal(new System.Numerics.Vector2(depot.X, depot.Z), home.Run(() => routes.destinationPoint));
+        Assert.False(home.ScreenShown(ScreenName.DriveFullMapScreen));
     }
 
     [Fact]

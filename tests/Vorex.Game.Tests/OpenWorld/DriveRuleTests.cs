@@ -169,7 +169,8 @@ public sealed class DriveRuleTests
     [Fact]
     public void The_tank_label_shows_the_amount_in_the_grades_colour()
     {
-        Assert.Equal("<color=#499DF2>37.5 <color=#557190>/ 100", DriveRefilScreen.TankText(FuelType.Race, 37.5f));
+        Assert.Equal("<color=#499DF2>37 <color=#557190>/ 100", DriveRefilScreen.TankText(FuelType.Race, 37.5f));
+        Assert.Equal("<color=#499DF2>99 <color=#557190>/ 100", DriveRefilScreen.TankText(FuelType.Race, 99.276634f));
     }
 
     public static TheoryData<string, bool, float, float[], float?> LedgerCases => new()

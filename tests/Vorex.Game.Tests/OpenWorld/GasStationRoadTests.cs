@@ -159,4 +159,17 @@ public sealed class GasStationRoadTests
         var spot = CityMap.Default.GasStation.Position;
         Assert.True(Vector2.Distance(spot, new Vector2(rig.CarPosition.X, rig.CarPosition.Z)) < 1f);
     }
+
+    // The older gas panel: it sits behind the views beside it and its button drives in for fuel.
+    [Fact]
+    public void The_gas_panels_button_enters_the_gas_station()
+    {
+        var rig = TankAt(StartFuel).Enter();
+        var home = rig.Home;
+        var panel = home.Run(() => (EnterGasPopup)(Vorex.Framework.Views.UIManager.Instance ?? Vorex.Framework.Views.UIManager.Create()).ShowOrInstantiateView(Vorex.Framework.Views.ViewNameType.EnterGasPopup, false)!);
+        home.Step();
+        Assert.Equal(0, home.Run(() => panel.transform.GetSiblingIndex()));
+        home.Run(() => panel.actionButton!.onClick.Invoke());
+        Assert.True(home.RunUntil(() => home.ScreenShown(ScreenName.DriveRefilScreen), 3f), "the refuelling screen opens");
+    }
 }

@@ -37,7 +37,7 @@ public class PlayerRecordJsonTests
 
     private static Profile Played()
     {
-        var profile = new Profile { coins = 1234.5f, vorexCoins = 77f, garageSpot = 5, keys = 3, pressOnRate = true };
+        var profile = new Profile { coins = 1234f, vorexCoins = 77f, garageSpot = 5, keys = 3, pressOnRate = true };
         profile.settings.unit = Unit.Imperial;
         profile.settings.quality = Settings.Quality.Low;
         profile.playerInfo.name = "Racer#4711";

@@ -61,16 +61,47 @@ public class PlayerManagerLoadTests
     }
 
     [Fact]
-    public void A_stored_profile_whose_tutorial_was_not_finished_is_replaced_without_missions_but_the_stored_cars_stay()
+    public void A_stored_profile_whose_tutorial_was_not_finished_starts_over_without_missions_keeping_the_cars_and_what_the_player_chose_and_holds()
     {
         var rig = new PlayerManagerRig(draws: 17);
-        rig.Stored(rig.Played(p => p.playerInfo.tutorialCompleted = false), rig.OneCar("VIN3"));
+        rig.Stored(rig.Played(p =>
+        {
+            p.playerInfo.tutorialCompleted = false;
+            p.playerInfo.team = PlayerTeams.EliteLions;
+            p.playerInfo.totalCarsBought = 1;
+            p.playerInfo.level = 7;
+            p.characterData.AdCharacter(3);
+            p.careerData.currentOpponent = 2;
+        }), rig.OneCar("VIN3"));
+        rig.Start();
+
+        var profile = rig.Manager.Profile;
+        Assert.False(profile.playerInfo.tutorialCompleted);
+        Assert.Null(profile.missionData.missions);
+        Assert.True(rig.Manager.Cars.ContainsVIN("VIN3"));
+        // Kept: the name, crew, driver, the coins left after what the stored car was given, the count of cars bought.
+        Assert.Equal("Stored", profile.playerInfo.name);
+        Assert.Equal(PlayerTeams.EliteLions, profile.playerInfo.team);
+        Assert.Equal(3, profile.characterData.equippedCharacter);
+        Assert.Equal(900f, profile.coins);
+        Assert.Equal(1, profile.playerInfo.totalCarsBought);
+        // Started over: everything else.
+        Assert.Equal(1, profile.playerInfo.level);
+        Assert.Equal(0, profile.careerData.currentOpponent);
+    }
+
+    [Fact]
+    public void A_stored_unfinished_tutorial_without_a_name_gets_a_fresh_racer_name()
+    {
+        var rig = new PlayerManagerRig(draws: 17);
+        rig.Stored(rig.Played(p =>
+        {
+            p.playerInfo.tutorialCompleted = false;
+            p.playerInfo.name = " ";
+        }));
         rig.Start();
 
         Assert.Equal("Racer#17", rig.Manager.Profile.playerInfo.name);
-        Assert.Equal(500f, rig.Manager.Profile.coins);
-        Assert.Null(rig.Manager.Profile.missionData.missions);
-        Assert.True(rig.Manager.Cars.ContainsVIN("VIN3"));
     }
 
     [Theory]

@@ -83,6 +83,11 @@ internal sealed class FakeHud : IRaceHud
 
     public void ShowHideHint(HintType hintToShow, HintType hintToHide) => Calls.Add($"Hint {hintToShow} {hintToHide}");
 
+    public void ShowNitroHint() => Calls.Add("NitroHint");
+
+    /// <summary>Where the test puts the rev needle against the shift window.</summary>
+    public ShiftType CurrentShiftType { get; set; } = ShiftType.None;
+
     /// <summary>The change-gear button: the event first, then the shift, as the HUD does.</summary>
     public void PressChangeGear(ShiftType rating = ShiftType.Perfect)
     {

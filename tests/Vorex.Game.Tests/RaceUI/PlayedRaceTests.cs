@@ -83,6 +83,44 @@ public sealed class PlayedRaceTests
         Assert.True(rig.Until(() => rig.Run(() => rig.World.Scenes.activeScene.name) == "MainScene", 10f), "Home did not lead home");
     }
 
+    /// <summary>Where the finish screen leads, with what the device held as the player left.</summary>
+    private sealed class LeavingRecorder(PlayedRaceRig rig) : Vorex.Framework.IRaceSceneControl
+    {
+        public string? Scene;
+        public float SavedGems = -1f;
+
+        public void LoadScene(string sceneName)
+        {
+            Scene = sceneName;
+            SavedGems = rig.SavedProfile().vorexCoins;
+        }
+    }
+
+    [Fact]
+    public void The_ad_breaks_gem_is_saved_before_the_finish_screen_leads_on()
+    {
+        var rig = new PlayedRaceRig();
+        rig.StartRace(GameMode.QuickRace);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        DriveToTheFinish(rig);
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        rig.Press(PlayedRaceRig.Continue);
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Home), 10f), "no Home button on the finish screen");
+        var gems = rig.Run(() => rig.Players.Profile.vorexCoins);
+        var leaving = new LeavingRecorder(rig);
+        rig.Run(() =>
+        {
+            rig.Players.CounRace = FinishScreenBase.RacesBetweenAds;
+            rig.World.SetSingleton<Vorex.Framework.IRaceSceneControl>(leaving);
+        });
+
+        rig.Press(PlayedRaceRig.Home);
+        Assert.True(rig.Until(() => leaving.Scene != null, 10f), "the ad break never led on");
+        Assert.Equal(("MainScene", gems + 1f), (leaving.Scene, leaving.SavedGems));
+        Assert.Equal(0, rig.Run(() => rig.Players.CounRace));
+    }
+
     [Theory]
     [InlineData(GameMode.FakeMultiplayer, true)]
     [InlineData(GameMode.PinkSleepHigh, false)]
@@ -113,5 +151,19 @@ public sealed class PlayedRaceTests
         }
         Assert.True(paid >= (win ? rewards.FirstPlaceCoins : rewards.SecondPlaceCoins) + rewards.PerfectStartCoins, $"paid {paid}");
         Assert.Equal(coins + paid, rig.SavedProfile().coins);
+    }
+
+    // The rival's progress bar shows only when there is a rival: a test drive races alone.
+    [Theory]
+    [InlineData(GameMode.TestDrive, false)]
+    [InlineData(GameMode.QuickRace, true)]
+    public void The_rivals_bar_shows_only_with_a_rival(GameMode mode, bool shown)
+    {
+        var rig = new PlayedRaceRig();
+        rig.StartRace(mode);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
+        Assert.Equal(shown, rig.Run(() => RaceUIManager.Instance!.opponentSlider!.gameObject.activeInHierarchy));
     }
 }

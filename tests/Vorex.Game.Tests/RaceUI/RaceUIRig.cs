@@ -75,6 +75,16 @@ public sealed class RaceUIRig
 
     public void Key(KeyCode key, bool down) => World.Input.SetKey(key, down);
 
+    /// <summary>Clicks the middle of a shown UI object with the pointer, down and up a frame each.</summary>
+    public void TapOn(Component target)
+    {
+        var point = Run(() => ((RectTransform)target.transform).windowRect.center);
+        World.Input.SetPointer(point, true);
+        Step();
+        World.Input.SetPointer(point, false);
+        Step();
+    }
+
     public List<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
     /// <summary>The player's car on the race controller, from the race tests' car of that name, for screens that read the player's run.</summary>

@@ -14,8 +14,8 @@ public sealed class RewardPayoutTests
     // The crews' perks give fractions of a coin: 168 for second place and 77 x 1.05 = 80.85 for a perfect shift.
     [Theory]
     [InlineData(168, 77, 1, 249f, 4f, 996f)]
-    [InlineData(168, 0, 0, 168f, 1f, 168f)]
-    [InlineData(100, 38, 1, 140f, 1f, 140f)]
+    [InlineData(168, 0, 0, 168f, 2f, 336f)]
+    [InlineData(100, 38, 1, 140f, 2f, 280f)]
     [InlineData(60, 38, 1, 100f, 2f, 200f)]
     public void The_total_and_the_bonus_are_whole_and_the_bonus_is_the_shown_total_times_the_shown_multiplier(
         int second, int shiftCoins, int shifts, float total, float multiplier, float bonus)
@@ -25,11 +25,11 @@ public sealed class RewardPayoutTests
         Assert.Equal(total, payout.Total.Coins);
         Assert.Equal(payout.Lines.Sum(l => l.Coins), payout.Total.Coins);
         Assert.All(payout.Lines, l => Assert.Equal(MathF.Round(l.Coins), l.Coins));
-        Assert.Equal(multiplier > 1f ? multiplier : null, payout.Multiplier);
+        Assert.Equal(multiplier, payout.Multiplier);
         Assert.Equal(bonus, payout.Bonus().Coins);
         Assert.Equal(bonus - total, payout.Extra().Coins);
-        // A multiplier of one has nothing to multiply: the button offers no bonus.
-        Assert.Equal(multiplier > 1f ? $"x{multiplier} Claim" : "Claim", new Engine.GameHost().Run(payout.ClaimText));
+        // Small totals, whose rule rounds to one, are offered a doubling: the button always has something to claim.
+        Assert.Equal($"x{multiplier} Claim", new Engine.GameHost().Run(payout.ClaimText));
     }
 
     [Fact]

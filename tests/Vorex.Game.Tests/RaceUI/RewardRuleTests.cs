@@ -43,11 +43,12 @@ public sealed class RewardRuleTests
     public void Top_speed_pays_per_band(float speed, int times) => Assert.Equal(times, RaceRewardRule.TopSpeedTimes(speed));
 
     [Theory]
-    [InlineData(PlayerTeams.RampageBisons, RaceRewardRule.PerfectShifts, 210f, 2.1f)]
-    [InlineData(PlayerTeams.UnitedKnights, RaceRewardRule.TopSpeed, 210f, 2.1f)]
-    [InlineData(PlayerTeams.MagicPengs, RaceRewardRule.Placing, 1000f, 10.15f)]
+    // Lines are paid whole: a perk worth less than half a gem on a small line does not show (2.1, 10.15 and 2.05 gems).
+    [InlineData(PlayerTeams.RampageBisons, RaceRewardRule.PerfectShifts, 210f, 2f)]
+    [InlineData(PlayerTeams.UnitedKnights, RaceRewardRule.TopSpeed, 210f, 2f)]
+    [InlineData(PlayerTeams.MagicPengs, RaceRewardRule.Placing, 1000f, 10f)]
     [InlineData(PlayerTeams.InfernoPirates, RaceRewardRule.Placing, 1015f, 10f)]
-    [InlineData(PlayerTeams.RedVikings, RaceRewardRule.PerfectShifts, 205f, 2.05f)]
+    [InlineData(PlayerTeams.RedVikings, RaceRewardRule.PerfectShifts, 205f, 2f)]
     [InlineData(PlayerTeams.EliteLions, RaceRewardRule.PerfectShifts, 200f, 2f)]
     public void Crew_perks_raise_their_line(PlayerTeams crew, int line, float coins, float gems)
     {
@@ -86,11 +87,13 @@ public sealed class RewardRuleTests
     public void A_race_that_paid_no_coins_offers_no_bonus(float coins) => Assert.Null(RaceRewardRule.Multiplier(coins));
 
     [Theory]
-    [InlineData(5f, 4f)]
-    [InlineData(200f, 4f)]
-    [InlineData(4f, 4f)]
-    [InlineData(2.5f, 2.5f)]
-    public void Gems_are_never_multiplied_past_the_largest_step(float multiplier, float gems) => Assert.Equal(gems, RaceRewardRule.GemsMultiplier(multiplier));
+    [InlineData(300f, 4f)]
+    [InlineData(199f, 2f)]
+    [InlineData(168f, 2f)]
+    [InlineData(134f, 2f)]
+    [InlineData(133f, 2f)]
+    [InlineData(40f, 5f)]
+    public void The_bonus_offered_never_multiplies_by_less_than_two(float coins, float offered) => Assert.Equal(offered, RaceRewardRule.OfferedMultiplier(coins));
 
     [Fact]
     public void A_bonus_of_four_on_300_coins_and_3_gems_adds_900_and_9()
@@ -104,13 +107,13 @@ public sealed class RewardRuleTests
     }
 
     [Fact]
-    public void Twenty_gems_on_a_40_coin_race_become_80_not_100()
+    public void Gems_are_multiplied_as_the_coins_are_twenty_on_a_40_coin_race_become_100()
     {
         var rewards = new RaceRewards(40, 0, 0, 0, 0, 0, false, false, false, false, false);
         rewards.FirstPlaceGemsGetter = 20;
         var payout = new Engine.GameHost().Run(() => RaceRewardPayout.From(rewards, Run()));
         Assert.Equal(5f, payout.Multiplier);
-        Assert.Equal(new RaceRewardLine(160f, 60f), payout.Extra());
+        Assert.Equal(new RaceRewardLine(160f, 80f), payout.Extra());
     }
 
     [Fact]

@@ -73,11 +73,15 @@ public sealed class TutorialAndHintTests
         Assert.False(pedal.button!.interactable);
         Assert.False(screen.IsRunning);
 
-        // Three texts, each followed by a second's pause.
+        // Three texts, each shown whole and left unread while the player looks away, then tapped.
+        var window = rig.Run(() => tutorial!.transform.Find("Window")!);
         for (var i = 0; i < 3; i++)
         {
             rig.Run(() => tutorial!.infoText!.SkipToEnd());
-            rig.Seconds(1.1f);
+            rig.Seconds(2f);
+            Assert.Equal(i, rig.Run(() => tutorial!.infoIndex));
+            rig.TapOn(window);
+            rig.Seconds(PageTurn.PageGap + 0.1f);
         }
         Assert.Null(Live<HeatTiresPopup>(rig));
         Assert.True(pedal.button.interactable);
@@ -113,10 +117,14 @@ public sealed class TutorialAndHintTests
         var screen = ShowHeating(rig);
         var tutorial = Live<DailyRacesTutorialPopup>(rig)!;
         Assert.NotNull(tutorial);
+        // Nobody taps: each text stays its reading time, longer for the longer one.
         for (var i = 0; i < 2; i++)
         {
             rig.Run(() => tutorial.infoText!.SkipToEnd());
-            rig.Seconds(1.1f);
+            var reading = PageTurn.ReadingSeconds(tutorial.infos[i].Length);
+            rig.Seconds(reading - 0.2f);
+            Assert.Equal(i, rig.Run(() => tutorial.infoIndex));
+            rig.Seconds(0.2f + PageTurn.PageGap + 0.1f);
         }
         Assert.Null(Live<DailyRacesTutorialPopup>(rig));
         var preferences = Vorex.Services.DeviceServices.Of(rig.World).Preferences;

@@ -59,6 +59,42 @@ public class CarEventTests
         screen.Pins!.pins.FindIndex(p => p.gameObject.activeSelf && p.button!.IsInteractable()));
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    [InlineData(1024, 768)]
+    public void Every_pin_of_the_day_maps_is_whole_on_the_screen_clear_of_the_legend_and_of_its_neighbours(int width, int height)
+    {
+        var rig = WithEvent(0.5);
+        var screen = Show(rig);
+        rig.Run(() => rig.World.Input.SetScreenSize(width, height));
+        rig.Step();
+        var window = new Rect(0f, 0f, width, height);
+        for (var id = 1; id <= CarEventArt.EventFolders; id++)
+        {
+            // Each day shifts the road by 1.3 radians: ten days go round it more than twice.
+            for (var day = 0; day < 10; day++)
+            {
+                var placed = rig.Run(() => rig.World.Resources.Load<Template>(CarEventArt.PinsPath(id, day))!.Build(screen.pinsParent!));
+                rig.Run(() => rig.World.UI.Refresh());
+                rig.Run(() =>
+                {
+                    var legend = Support.RectChecks.Of(rig.Find("CarEventScreen/Legend")!);
+                    var pins = placed.GetComponent<CarEventPins>()!.pins.Select(p => Support.RectChecks.Of(p.gameObject)).ToList();
+                    Assert.Equal(CarEventArt.PinsPerDay, pins.Count);
+                    for (var k = 0; k < pins.Count; k++)
+                    {
+                        var what = $"event {id} day {day} pin {k + 1}";
+                        Support.RectChecks.AssertInside(pins[k], window, what);
+                        Support.RectChecks.AssertApart(pins[k], legend, what + " and the legend");
+                        for (var j = k + 1; j < pins.Count; j++) Support.RectChecks.AssertApart(pins[k], pins[j], $"{what} and pin {j + 1}");
+                    }
+                    rig.World.DestroyNow(placed);
+                });
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(0, 3, 3, CarEventProgress.DayState.Racing)]
     [InlineData(2, 3, 3, CarEventProgress.DayState.Racing)]
     [InlineData(3, 3, 5, CarEventProgress.DayState.Completed)]

@@ -41,6 +41,24 @@ public class LeaderboardTests
         Assert.True(rig.Shown(Popup + "Reset"));
     }
 
+    [Theory]
+    [InlineData(41, "42")]
+    [InlineData(-1, "unranked")]
+    public void The_home_rank_shows_the_place_or_unranked_without_an_entry_never_a_zero(int position, string shown)
+    {
+        var backend = new FakeBackend();
+        foreach (var statistic in new[] { "Vorex Of The Day", "Vorex Of The Week", "Vorex Of The Month" })
+            backend.Leaderboards[statistic] = Board(statistic, 10, position < 0 ? null : Entry(Me, position), HomeRig.Now.AddHours(5));
+        var rig = RewardRig.OnlineAtHome(backend);
+        rig.Step(3);
+        rig.Run(() => rig.World.GetSingleton<Vorex.Framework.IMainScreenRefresh>()!.AsignLeaderboardRank());
+        rig.Step(3);
+
+        var text = rig.Run(() => rig.World.FindObjectsOfType<Vorex.Menu.MainScreen>().Single().LeaderboardText);
+        Assert.Contains(shown, text);
+        Assert.DoesNotMatch(@"#\D*0$", text);
+    }
+
     public static TheoryData<LeaderboardEntry?, int> OwnRows => new()
     {
         // Inside the top ten: listed once. No own entry in the answer: the top alone.

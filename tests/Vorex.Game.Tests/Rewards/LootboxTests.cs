@@ -238,9 +238,9 @@ public class PrizeInfoTests
     }
 
     [Theory]
-    [InlineData(0, 1, "Get 1 items")]
+    [InlineData(0, 1, "Get 1 item")]
     [InlineData(1, 1, "Get 2 items")]
-    [InlineData(1, 2, "Get 1 items")]
+    [InlineData(1, 2, "Get 1 item")]
     [InlineData(2, 5, "Get 2 items")]
     public void The_prize_screen_says_how_many_prizes_each_place_gets(int tab, int place, string text)
     {

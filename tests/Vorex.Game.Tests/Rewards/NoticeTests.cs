@@ -61,6 +61,43 @@ public class NoticeTests
         Assert.Null(rig.Find("DiscordRewardInfoPopup"));
     }
 
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("tap outside")]
+    [InlineData("close button")]
+    public void The_community_invitation_can_be_left_without_joining(string way)
+    {
+        var rig = RewardRig.AtHome();
+        var links = new FakeUrlOpener();
+        DeviceServices.Of(rig.World).Links = links;
+        rig.Tap("DiscordRewardButton/Button");
+        rig.Step(2);
+        Assert.True(rig.Shown("DiscordRewardInfoPopup/Window"));
+
+        switch (way)
+        {
+            case "escape":
+                rig.Run(() => rig.World.Input.SetKey(Vorex.Engine.KeyCode.Escape, true));
+                rig.Step();
+                rig.Run(() => rig.World.Input.SetKey(Vorex.Engine.KeyCode.Escape, false));
+                break;
+            case "tap outside":
+                rig.Run(() => rig.World.Input.SetPointer(new System.Numerics.Vector2(30f, 30f), true));
+                rig.Step();
+                rig.Run(() => rig.World.Input.SetPointer(new System.Numerics.Vector2(30f, 30f), false));
+                break;
+            default:
+                rig.Press("DiscordRewardInfoPopup/Window/Inner/Close Button");
+                break;
+        }
+        rig.Step(3);
+
+        Assert.Null(rig.Find("DiscordRewardInfoPopup"));
+        Assert.Empty(links.Opened);
+        Assert.False(rig.Run(() => rig.Player.Profile.playerInfo.pressOnDiscord));
+        Assert.NotNull(rig.Find("DiscordRewardButton"));
+    }
+
     [Fact]
     public void The_sibling_game_shows_once_and_its_slideshow_steps_back_on_its_own()
     {

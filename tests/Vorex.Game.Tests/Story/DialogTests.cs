@@ -34,20 +34,21 @@ public class DialogTests
 
     private static void Skip(HomeRig rig, DialogContainer dialog) => rig.Run(() => dialog.dialogUI!.skipButton!.button!.onClick.Invoke());
 
-    private static void RevealEnds(HomeRig rig, DialogContainer dialog) => rig.Run(() => dialog.dialogUI!.textWriter!.SkipToEnd());
+    private static void TapPage(HomeRig rig, DialogContainer dialog) => rig.TapOn(rig.Run(() => dialog.transform.Find("Speech Panel")!.gameObject));
 
     public static TheoryData<string[]> PageEndings => new()
     {
         new[] { "skip" },
-        new[] { "reveal" },
-        new[] { "skip", "reveal" },
-        new[] { "reveal", "skip" },
+        new[] { "tap", "tap" },
+        new[] { "skip", "tap" },
+        new[] { "tap", "skip" },
         new[] { "skip", "skip", "skip" },
+        new[] { "tap", "tap", "tap", "skip" },
     };
 
     [Theory]
     [MemberData(nameof(PageEndings))]
-    public void A_page_advances_once_however_its_skip_presses_and_the_end_of_its_reveal_fall(string[] endings)
+    public void A_page_turns_once_however_its_skip_presses_and_taps_fall_and_a_first_tap_only_shows_it_whole(string[] endings)
     {
         var (rig, dialog) = Start(ThreePages());
         Assert.Equal("Page one is twenty.", Line(rig, dialog));
@@ -55,10 +56,9 @@ public class DialogTests
         foreach (var ending in endings)
         {
             if (ending == "skip") Skip(rig, dialog);
-            else RevealEnds(rig, dialog);
+            else TapPage(rig, dialog);
         }
-        // The reveal of the skipped page also runs out inside the half-second wait.
-        rig.Host.Advance(0.45f);
+        rig.Host.Advance(0.4f);
         Assert.Equal("Page one is twenty.", Line(rig, dialog));
         rig.Host.Advance(0.1f);
 
@@ -68,26 +68,48 @@ public class DialogTests
     }
 
     [Fact]
-    public void Without_a_skip_button_each_page_follows_half_a_second_after_it_is_fully_shown_and_the_last_runs_the_follow_up()
+    public void Without_a_tap_a_fully_shown_page_stays_its_reading_time_and_the_last_then_runs_the_follow_up()
     {
         var asset = ThreePages();
         asset.haveSkipButton = false;
         var (rig, dialog) = Start(asset);
         Assert.False(rig.Run(() => dialog.dialogUI!.skipButton!.gameObject.activeSelf));
+        // One second to type a page of twenty, then the time to read it, then the half-second pause.
+        var page = 1f + Vorex.Framework.PageTurn.ReadingSeconds(19);
 
-        rig.Host.Advance(1.3f);
+        rig.Host.Advance(page - 0.1f);
         Assert.Equal("Page one is twenty.", Line(rig, dialog));
-        rig.Host.Advance(0.3f);
+        Assert.True(rig.Run(() => dialog.dialogUI!.pageTurn!.IsWaiting));
+        rig.Host.Advance(0.2f + DialogContainer.NextPageDelay);
         Assert.Equal("Page two is twenty..", Line(rig, dialog));
-        rig.Host.Advance(1.6f);
+        rig.Host.Advance(2f * (page + DialogContainer.NextPageDelay) - 0.6f);
         Assert.Equal("Page three, twenty..", Line(rig, dialog));
         Assert.False(rig.ScreenShown(ScreenName.LevelUpScreen));
-        rig.Host.Advance(1.2f);
+        rig.Host.Advance(0.6f);
 
         Assert.True(rig.Run(() => dialog.Finished));
         Assert.True(rig.ScreenShown(ScreenName.LevelUpScreen));
         rig.Step(2);
         Assert.False(rig.Run(() => dialog.IsAlive()));
+    }
+
+    [Fact]
+    public void The_first_dialog_s_advice_stays_up_long_after_its_last_letter_until_the_player_taps_it()
+    {
+        var rig = new HomeRig().Arrive();
+        var dialog = rig.Run(() => DialogStarter.Start(DialogID.Intro))!;
+        Assert.True(rig.RunUntil(() => Line(rig, dialog).Contains("shift on time"), 30f));
+        var advice = Line(rig, dialog);
+        // A tap while it types shows it whole; the page stays.
+        TapPage(rig, dialog);
+        Assert.Equal(advice, rig.Run(() => dialog.dialogUI!.textWriter!.text!.text));
+
+        rig.Host.Advance(6f);
+        Assert.Equal(advice, rig.Run(() => dialog.dialogUI!.textWriter!.text!.text));
+        Assert.False(rig.Run(() => dialog.Finished));
+        TapPage(rig, dialog);
+        rig.Host.Advance(0.5f);
+        Assert.True(rig.Run(() => dialog.Finished));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework.Screens;
 using Vorex.Garage;
@@ -95,14 +96,9 @@ public class TutorialRoadTests
         Assert.True(rig.Run(() => rig.Player.Cars.GetCarPoints()) > stock.Item1, "the stage makes the car stronger");
         Assert.True(rig.Run(() => rig.Player.Profile.coins) < stock.Item2, "and is paid for");
         t.WaitFor(() => t.Exists("Hints/CloseUpgrade"), "the way out is pointed at");
-        var backs = 0;
-        var home = rig.RunUntil(() =>
-        {
-            if (rig.ActiveScene == HomeScene.Name) return true;
-            if (t.TapShown("TopBarScreen/Strip/Back Button")) backs++;
-            return false;
-        }, 90f);
-        Assert.True(home, $"back home through the top bar's back button ({backs} presses, {rig.Run(() => string.Join(";", rig.World.Objects.Where(o => o.IsAlive() && o.name == "Back Button").Select(o => $"{o.transform.parent?.gameObject.name}/{o.activeSelf}/{o.activeInHierarchy}/{o.GetComponent<AnimatedButton>()?.interactable}/{o.GetComponent<AnimatedButton>()?.IsInteractable()}")))} {rig.Run(() => string.Join(",", Enum.GetValues<ScreenName>().Where(n => ScreenManager.Instance!.IsScreenActive(n))))})");
+        // One press of the back button: out of the garage, however many menus were opened on the way.
+        Assert.True(t.TapShown("TopBarScreen/Strip/Back Button"));
+        t.WaitFor(() => rig.ActiveScene == HomeScene.Name, "back home with one press", 60f);
 
         // The first career challenge: play, career, the crews, Dan.
         t.WaitFor(() => rig.CanPress("BottomBarMain/Strip/Play Button") && t.Exists("Hints/PlayButton"), "the play button, pointed at", 30f);
@@ -136,5 +132,79 @@ public class TutorialRoadTests
         // Each step of the road is recorded, in the order the player took them.
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], t.TutorialSteps.Distinct().ToList());
         Assert.Null(rig.Run(() => rig.Manager.HintManager!.CurrentHint));
+    }
+
+    /// <summary>Where a restart can cut the road: after each step that saves.</summary>
+    public enum SavedPoint { Named, DriverPicked, CrewChosen, CarGiven, StageBought }
+
+    [Theory]
+    [InlineData(SavedPoint.Named)]
+    [InlineData(SavedPoint.DriverPicked)]
+    [InlineData(SavedPoint.CrewChosen)]
+    [InlineData(SavedPoint.CarGiven)]
+    [InlineData(SavedPoint.StageBought)]
+    public void A_restart_after_any_saving_step_leads_through_the_whole_tutorial_again_home_with_nothing_lost_or_given_twice(SavedPoint point)
+    {
+        // The first run, cut short after the step (the game is closed: only what was saved survives).
+        var first = new TutorialRig().ColdStart();
+        var paid = 0f;
+        first.NameAndDriver("Nightfox", 3, pickDriver: point > SavedPoint.Named);
+        if (point >= SavedPoint.CrewChosen)
+        {
+            first.TutorialRace();
+            first.Crew("ELITE LIONS");
+        }
+        if (point >= SavedPoint.CarGiven) first.FirstCar();
+        if (point == SavedPoint.StageBought) paid = first.FirstUpgrade();
+        if (point == SavedPoint.Named)
+        {
+            // Closed on the driver choice: only the name was saved.
+            Assert.Equal(-1, first.Home.SavedProfile.characterData.equippedCharacter);
+        }
+        var kept = first.Home.Store.Has(DataKeys.CARS_KEY) ? first.Home.SavedCars.cars.Keys.ToArray() : [];
+        Assert.Equal(point >= SavedPoint.CarGiven, kept.Length == 1);
+
+        // The game again: the tutorial starts over and is played to the end.
+        var again = new TutorialRig(first).ColdStart();
+        var rig = again.Home;
+        Assert.Equal("Nightfox", again.NameAndDriver(null, 3));
+        if (point >= SavedPoint.DriverPicked) Assert.Equal(3, rig.Run(() => rig.Player.Profile.characterData.equippedCharacter));
+        again.TutorialRace();
+        again.Crew("ELITE LIONS");
+        again.FirstCar();
+        var paidAgain = again.FirstUpgrade();
+        Assert.True(paid == 0f || paidAgain == 0f, "the stage is paid once");
+        paid += paidAgain;
+        again.ChallengeDan();
+
+        // The record as the challenge saved it: the tutorial done, one car, one stage, the coins of an unbroken run.
+        var profile = rig.SavedProfile;
+        var cars = rig.SavedCars;
+        Assert.True(profile.playerInfo.tutorialCompleted);
+        Assert.Equal("Nightfox", profile.playerInfo.name);
+        Assert.Equal(PlayerTeams.EliteLions, profile.playerInfo.team);
+        Assert.Equal(3, profile.characterData.equippedCharacter);
+        Assert.Equal([3], profile.characterData.characters);
+        Assert.Equal(1, profile.playerInfo.totalCarsBought);
+        var car = Assert.Single(cars.cars);
+        if (kept.Length == 1) Assert.Equal(kept[0], car.Key);
+        Assert.Equal(car.Key, cars.equippedCar);
+        Assert.Equal([0], car.Value.boughtEngine!.general!.Values.Where(p => p.lastStageBought >= 0).Select(p => p.lastStageBought).ToArray());
+        var (stage, bet) = rig.Run(() => (
+            MathF.Ceiling(rig.World.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{car.Value.carName}")!.coinsPrice * MainManager.FirstEngineStageShare),
+            rig.World.Resources.Load<CarOverview>(CarContent.OverviewPath)!.GetCareerOpponent(0, 0).bet));
+        // Marco's allowance, less the stage, less Dan's stake, which the challenge takes.
+        Assert.Equal(MathF.Max(rig.Run(() => new Profile().coins), stage + bet) - paid - bet, profile.coins, 2);
+
+        // And home, past the tutorial.
+        rig.Run(() => RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 20f);
+        again.RaceToTheFinish();
+        rig.Tap("RaceHUD/Continue/Continue Button");
+        again.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
+        rig.Tap("FinishRaceScreen/Right Buttons/Home Button");
+        again.WaitFor(() => rig.ActiveScene == HomeScene.Name && again.Shown(ScreenName.MainScreen) && again.Shown(ScreenName.BottomBarMain), "home with the main view", 60f);
+        Assert.Single(rig.SavedCars.cars);
+        // The test device has no cloud; nothing else goes wrong on the way.
+        Assert.DoesNotContain(rig.Errors, e => !e.StartsWith("AuthManager: the cloud services could not start"));
     }
 }

@@ -161,7 +161,12 @@ public class TutorialStepTests
         {
             rig.Run(() => rig.World.GetSingleton<IPopupOpener>()!.OpenPopup(nameof(PopupName.ChooseCarTutorialSkipPopup)));
             rig.Step(2);
-            rig.Tap("ChooseCarTutorialSkipPopup/Window/Inner/Cars/Car Card/Select Button");
+            // The starter cars make way for a note that names the car already owned.
+            Assert.False(rig.Find("ChooseCarTutorialSkipPopup/Window/Inner/Cars") is { activeInHierarchy: true });
+            var note = rig.Run(() => rig.Find("ChooseCarTutorialSkipPopup/Window/Inner/Owned Car/Text")!.GetComponent<Text>()!.text);
+            var owned = rig.Run(() => ConvertCarName.Convert(rig.Player.Cars.GetCar().carName));
+            Assert.Contains(owned, note);
+            rig.Tap("ChooseCarTutorialSkipPopup/Window/Inner/Owned Car/Keep Button");
             Assert.True(rig.SavedProfile.playerInfo.tutorialCompleted);
         }
         else

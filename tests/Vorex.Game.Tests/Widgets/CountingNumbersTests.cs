@@ -93,4 +93,40 @@ public class CountingNumbersTests
         // Only the new count's step of 600 a second: two counts would step twice.
         Assert.Equal(990f, counter.currentValue, 2);
     }
+    [Fact]
+    public void A_counter_that_follows_a_balance_shows_every_change_at_once_and_a_count_ends_on_the_balance()
+    {
+        var (rig, counter, label) = Counter();
+        var balance = 100f;
+        rig.Run(() => counter.Follow(() => balance));
+        Assert.Equal("100", label.text);
+
+        balance = 250f;
+        rig.Frames(1);
+        Assert.Equal("250", label.text);
+
+        // A count toward a figure the balance no longer has runs out, then the label stands on the balance.
+        rig.Run(() => counter.StartCount(250f, 400f));
+        balance = 380f;
+        rig.Frames(30);
+        Assert.True(counter.IsCounting);
+        Assert.NotEqual("380", label.text);
+        rig.Frames(40);
+        Assert.False(counter.IsCounting);
+        Assert.Equal("380", label.text);
+
+        // A count cut short by the label going away is not left standing half-way.
+        rig.Run(() => counter.StartCount(380f, 1000f));
+        rig.Frames(5);
+        rig.Run(() => counter.gameObject.SetActive(false));
+        rig.Run(() => counter.gameObject.SetActive(true));
+        rig.Frames(1);
+        Assert.Equal("380", label.text);
+
+        // No balance to show (a player not loaded) leaves the label as it is.
+        rig.Run(() => counter.Follow(() => null));
+        balance = 5f;
+        rig.Frames(1);
+        Assert.Equal("380", label.text);
+    }
 }

@@ -57,8 +57,7 @@ public sealed class BackendTests : IAsyncLifetime
         for (var i = 1; i <= 12; i++)
         {
             var p = await Join("racer" + i);
-            var points = i;
-            await p.Must(o => o.Backend.UpdateStatistics([new(BackendStatistics.Races, points), new(BackendStatistics.Day, 5)]));
+            await Post(p, BackendStatistics.Races, i, new StatisticUpdate(BackendStatistics.Day, 5));
             board.Add(p);
         }
         var last = await board[0].Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10));
@@ -97,11 +96,11 @@ public sealed class BackendTests : IAsyncLifetime
         for (var i = 0; i < points.Length; i++)
         {
             var p = await Join("racer" + i);
-            var n = points[i];
-            await p.Must(o => o.Backend.UpdateStatistics([new(statistic, n), new(BackendStatistics.Races, 1)]));
+            await Post(p, statistic, points[i], new StatisticUpdate(BackendStatistics.Races, 1));
             racers.Add(p);
         }
 
+        Assert.True(server.Clock.UtcNow < boundary);
         server.Clock.UtcNow = boundary.AddTicks(-1);
         Assert.All(await Inventories(racers), Assert.Empty);
         Assert.Equal(6, (await racers[0].Must(o => o.Backend.GetLeaderboard(statistic, 10))).Entries.Count);
@@ -121,6 +120,27 @@ public sealed class BackendTests : IAsyncLifetime
         Assert.Single((await Inventories(racers))[0]);
     }
 
+    /// <summary>
+    /// Gives a player <paramref name="points"/> of a statistic as the game would: five at most a post, each post a race
+    /// pace after the last; <paramref name="first"/> goes with the first post.
+    /// </summary>
+    private async Task Post(TestPlayer player, string statistic, int points, StatisticUpdate first)
+    {
+        var pace = TimeSpan.FromSeconds(new Vorex.Server.ServerSettings().MinSecondsBetweenStatisticPosts);
+        var extra = first;
+        do
+        {
+            var part = Math.Min(points, 5);
+            points -= part;
+            var post = new List<StatisticUpdate> { new(statistic, part) };
+            if (extra.Statistic != statistic) post.Add(extra);
+            await player.Must(o => o.Backend.UpdateStatistics(post));
+            extra = new StatisticUpdate(statistic, 0);
+            server.Clock.Advance(pace);
+        }
+        while (points > 0);
+    }
+
     private static async Task<List<IReadOnlyList<InventoryItem>>> Inventories(List<TestPlayer> racers)
     {
         var all = new List<IReadOnlyList<InventoryItem>>();
@@ -131,7 +151,7 @@ public sealed class BackendTests : IAsyncLifetime
     [Theory]
     [InlineData("No Such Board", 5, OnlineErrorKind.NotFound)]
     [InlineData(BackendStatistics.Week, -1, OnlineErrorKind.InvalidArgument)]
-    [InlineData(BackendStatistics.Week, 101, OnlineErrorKind.InvalidArgument)]
+    [InlineData(BackendStatistics.Week, 6, OnlineErrorKind.InvalidArgument)]
     public async Task A_bad_statistic_post_is_refused_whole(string statistic, int points, OnlineErrorKind expected)
     {
         var ana = await Join("ana");
@@ -272,7 +292,7 @@ public sealed class BackendTests : IAsyncLifetime
         var ana = await Join("ana");
         var token = await server.SessionToken("ana@example.com", OnlineTestData.Password);
 
-        using var response = await PostStatistics(token, names.Select(n => new StatisticUpdate(n, 100)).ToArray());
+        using var response = await PostStatistics(token, names.Select(n => new StatisticUpdate(n, 5)).ToArray());
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Equal(0, await RacesPoints(ana));
@@ -286,7 +306,7 @@ public sealed class BackendTests : IAsyncLifetime
         var ana = await Join("ana");
         var token = await server.SessionToken("ana@example.com", OnlineTestData.Password);
 
-        var burst = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 100))));
+        var burst = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 5))));
 
         Assert.Single(burst, r => r.StatusCode == HttpStatusCode.OK);
         var refused = burst.Where(r => r.StatusCode == HttpStatusCode.TooManyRequests).ToList();
@@ -294,12 +314,12 @@ public sealed class BackendTests : IAsyncLifetime
         var error = await refused[0].Content.ReadFromJsonAsync<ErrorResponse>(OnlineJson.Options);
         Assert.Equal(nameof(OnlineErrorKind.TooManyRequests), error!.Error);
         foreach (var r in burst) r.Dispose();
-        Assert.Equal(100, await RacesPoints(ana));
+        Assert.Equal(5, await RacesPoints(ana));
 
-        server.Clock.Advance(TimeSpan.FromSeconds(4));
+        server.Clock.Advance(TimeSpan.FromSeconds(29));
         using (var early = await PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 5))) Assert.Equal(HttpStatusCode.TooManyRequests, early.StatusCode);
         server.Clock.Advance(TimeSpan.FromSeconds(1.5));
         using (var later = await PostStatistics(token, new StatisticUpdate(BackendStatistics.Races, 5))) Assert.Equal(HttpStatusCode.OK, later.StatusCode);
-        Assert.Equal(105, await RacesPoints(ana));
+        Assert.Equal(10, await RacesPoints(ana));
     }
 }

@@ -135,6 +135,13 @@ public sealed class TwoProcessTests : IAsyncLifetime
         bobFan.Client.SetPlayerProperties(new Dictionary<string, object> { ["Name"] = "Bob", ["Vip"] = true, ["Character"] = 2 });
         anaFan.Client.CreateRoom(meeting, new RoomOptions { Kind = RoomKind.FanMeeting, MaxPlayers = 4 });
         Pump(() => anaFan.Client.InRoom);
+        // B's lobby lists the meeting made on A.
+        bobFan.Client.JoinLobby();
+        Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal)));
+        // A meeting made on A afterwards reaches B's open lobby at the next heartbeat, as a change beside the first.
+        var carlaFan = Connect(a);
+        carlaFan.Client.CreateRoom("FAN43", new RoomOptions { Kind = RoomKind.FanMeeting, MaxPlayers = 4 });
+        Pump(() => bobFan.Log.Any(l => l.StartsWith("list", StringComparison.Ordinal) && l.Contains(meeting + ":1", StringComparison.Ordinal) && l.Contains("FAN43:1", StringComparison.Ordinal)));
         bobFan.Client.JoinRoom(meeting, RoomKind.FanMeeting);
         Pump(() => bobFan.Client.InRoom);
         var anaChat = Player(a);
@@ -177,6 +184,27 @@ public sealed class TwoProcessTests : IAsyncLifetime
     }
 
     [PostgresFact]
+    public async Task Signing_out_through_one_process_ends_the_listener_open_on_the_other()
+    {
+        var player = Player(a);
+        var user = await player.Must(o => o.Auth.SignUp("gus@example.com", OnlineTestData.Password));
+        OnlineError? error = null;
+        var heard = 0;
+        player.Host.Run(() => player.Online.Documents.Listen("players/" + user.UserId, _ => heard++, e => error = e));
+        player.StepUntil(() => heard == 1);
+
+        using (var signOut = new HttpRequestMessage(HttpMethod.Post, "auth/signout"))
+        {
+            signOut.Headers.Authorization = new("Bearer", player.Online.Auth.SessionToken);
+            using var done = await b.Http.SendAsync(signOut);
+            Assert.Equal(HttpStatusCode.OK, done.StatusCode);
+        }
+
+        player.StepUntil(() => error != null);
+        Assert.Equal(OnlineErrorKind.SessionExpired, error!.Kind);
+    }
+
+    [PostgresFact]
     public async Task A_promotional_code_redeemed_through_both_processes_at_once_is_granted_once()
     {
         using (var put = new HttpRequestMessage(HttpMethod.Put, "docs/promoCode/BOTHWAYS") { Content = JsonContent.Create(new { Coins = 500 }) })
@@ -194,6 +222,29 @@ public sealed class TwoProcessTests : IAsyncLifetime
         }));
 
         Assert.Single(takes, taken => taken);
+    }
+
+    [PostgresFact]
+    public async Task One_address_signed_up_through_both_processes_at_once_makes_one_account()
+    {
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Player(i % 2 == 0 ? a : b).Do(o => o.Auth.SignUp("fay@example.com", OnlineTestData.Password))));
+
+        Assert.Single(answers, r => r.Ok);
+        Assert.All(answers.Where(r => !r.Ok), r => Assert.Equal(OnlineErrorKind.EmailAlreadyInUse, r.ErrorKind));
+    }
+
+    // Ten failed sign-ins of one address are allowed in the window, wherever they are tried.
+    [PostgresFact]
+    public async Task Failed_sign_ins_through_both_processes_count_against_one_limit()
+    {
+        await Player(a).Must(o => o.Auth.SignUp("eve@example.com", OnlineTestData.Password));
+        var guesser = new[] { Player(a), Player(b) };
+
+        var answers = new List<OnlineErrorKind?>();
+        for (var i = 0; i < 12; i++) answers.Add((await guesser[i % 2].Do(o => o.Auth.SignIn("eve@example.com", "not-the-password"))).ErrorKind);
+
+        Assert.Equal(Enumerable.Repeat<OnlineErrorKind?>(OnlineErrorKind.WrongPassword, 10).Concat([OnlineErrorKind.TooManyRequests, OnlineErrorKind.TooManyRequests]), answers);
+        Assert.Equal(OnlineErrorKind.TooManyRequests, (await guesser[1].Do(o => o.Auth.SignIn("eve@example.com", OnlineTestData.Password))).ErrorKind);
     }
 
     [PostgresFact]

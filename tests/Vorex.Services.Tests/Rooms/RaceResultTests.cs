@@ -12,16 +12,7 @@ public class RaceResultTests
     {
         // Model 1 cannot run the quarter under 10 s, model 2 not under 8 s.
         var rig = new RoomRig((model, length) => length == 1 ? model switch { 1 => 10f, 2 => 8f, _ => null } : null);
-        var a = rig.Connect();
-        var b = rig.Connect();
-        a.Client.SetPlayerProperties(Car(modelA));
-        b.Client.SetPlayerProperties(Car(modelB));
-        a.Client.CreateRoom("RACE1", RoomRig.Private(length: 1));
-        Assert.True(rig.Pump(() => a.Client.InRoom));
-        b.Client.JoinRoom("RACE1", RoomKind.PrivateRace);
-        Assert.True(rig.Pump(() => a.Heard($"entered {b.Actor}")));
-        a.Client.RaiseEvent(2, RoomReceivers.All);
-        Assert.True(rig.Pump(() => b.Log.Any(l => l.StartsWith("event 2"))));
+        var (a, b) = rig.RacingPair("RACE1", Car(modelA), Car(modelB));
         return (rig, a, b);
     }
 

@@ -6,9 +6,47 @@ namespace Vorex.Services.Tests.Rooms;
 /// <summary>A room server on 127.0.0.1 and its clients, each with a record of what it heard.</summary>
 internal sealed class RoomRig : IDisposable
 {
-    public RoomRig(Func<int, int, float?>? fastestTime = null) => Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f));
+    public RoomRig(Func<int, int, float?>? fastestTime = null, Vorex.Engine.IClock? clock = null) =>
+        Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f), clock: clock, log: line => { lock (ServerLog) ServerLog.Add(line); });
 
     public RoomServer Server { get; }
+
+    /// <summary>What the server wrote to its log.</summary>
+    public List<string> ServerLog { get; } = new();
+
+    /// <summary>
+    /// Two new players with the given properties in a private room of <paramref name="length"/>, the creator first,
+    /// through the menu's start; <paramref name="beforeStart"/> runs once both are in the room.
+    /// </summary>
+    public (Listener A, Listener B) RacingPair(string code, Dictionary<string, object> a, Dictionary<string, object> b, int length = 1,
+        Action<Listener, Listener>? beforeStart = null)
+    {
+        var first = Connect();
+        var second = Connect();
+        first.Client.SetPlayerProperties(a);
+        second.Client.SetPlayerProperties(b);
+        first.Client.CreateRoom(code, Private(length: length));
+        Assert.True(Pump(() => first.Client.InRoom), "the room was not made");
+        second.Client.JoinRoom(code, RoomKind.PrivateRace);
+        Assert.True(Pump(() => second.Client.InRoom && first.Heard($"entered {second.Actor}")), "the friend did not get in");
+        beforeStart?.Invoke(first, second);
+        first.Client.RaiseEvent(2, RoomReceivers.All);
+        Assert.True(Pump(() => second.Log.Any(l => l.StartsWith("event 2"))), "the race did not start");
+        return (first, second);
+    }
+
+    /// <summary>
+    /// Two new players race in a private room of their own and both hear the verdict: whatever happened before, the
+    /// server still carries an honest race to its end.
+    /// </summary>
+    public void HonestRace(string code = "HONST")
+    {
+        var (a, b) = RacingPair(code, new() { ["Car"] = "{\"_carName\":1}", ["Name"] = "Ana" }, new() { ["Car"] = "{\"_carName\":2}", ["Name"] = "Bo" });
+        a.Client.ReportFinish(12f);
+        b.Client.ReportFinish(13f);
+        Assert.True(Pump(() => a.Heard($"result {a.Actor} 12.00,13.00") && b.Heard($"result {a.Actor} 12.00,13.00")), "the honest race had no verdict");
+    }
+
     public List<Listener> Clients { get; } = new();
 
     public Listener Connect(string session = "")
@@ -40,7 +78,9 @@ internal sealed class RoomRig : IDisposable
     public void Settle(Listener sender, Listener receiver)
     {
         var before = receiver.Log.Count;
-        sender.Client.SetPlayerProperties(new Dictionary<string, object> { ["Level"] = before });
+        // The sender's table as the receiver knows it, so a car already shown stays the same.
+        var shown = receiver.Client.Room?.Player(sender.Actor)?.Properties ?? new Dictionary<string, object>();
+        sender.Client.SetPlayerProperties(new Dictionary<string, object>(shown) { ["Level"] = before });
         Assert.True(Pump(() => receiver.Log.Skip(before).Contains($"props {sender.Actor}")), "the marker did not arrive");
     }
 

@@ -146,44 +146,106 @@ public class RoomServerTests
         var (sender, receiver) = who == "master" ? (master, guest) : (guest, master);
 
         sender.Client.RaiseEvent(code, RoomReceivers.All, payload);
-        rig.Settle(sender, receiver);
 
         var line = $"event {code} from {sender.Actor} [{string.Join(",", payload)}]";
-        Assert.Equal(relayed, receiver.Heard(line));
+        if (relayed)
+        {
+            Assert.True(rig.Pump(() => receiver.Heard(line)));
+            return;
+        }
+        rig.Settle(sender, receiver);
+        Assert.False(receiver.Heard(line));
     }
 
-    public static TheoryData<int, string, byte, object[], bool> RandomEvents => new()
+    [Theory]
+    [InlineData("master")]
+    [InlineData("guest")]
+    public void A_leave_code_takes_its_sender_out_of_the_room_even_when_its_device_stays(string who)
     {
-        { 8, "master", 4, [3, 1], true },
-        { 8, "guest", 4, [3, 1], false },
-        { 8, "master", 4, [0, 1], false },
-        { 8, "master", 4, [3, 4], false },
-        { 8, "master", 4, ["City", 1], false },
-        { 8, "master", 5, [600, true], false },
-        { 9, "guest", 5, [600, true], true },
-        { 9, "guest", 5, [-600, true], false },
-        { 9, "guest", 5, [600], false },
-        { 9, "guest", 5, [int.MaxValue, true], false },
-        { 9, "master", 6, [], true },
-        { 9, "guest", 6, [], false },
-        { 9, "guest", 7, [2, 0, 1200], true },
-        { 9, "guest", 7, [2, 0, -1], false },
-        { 9, "guest", 7, [6, 0, 0], false },
-        { 9, "master", 4, [3, 1], false },
+        var (rig, master, guest) = PrivatePair();
+        using var _ = rig;
+        var (sender, receiver, code) = who == "master" ? (master, guest, (byte)0) : (guest, master, (byte)1);
+
+        // A device that announces its leave and never leaves: the room is not kept full by it.
+        sender.Client.RaiseEvent(code, RoomReceivers.Others);
+
+        Assert.True(rig.Pump(() => receiver.Heard($"left {sender.Actor}") && sender.Heard("left")));
+        Assert.Single(receiver.Client.Room!.Players);
+        var third = rig.Connect();
+        third.Client.JoinRoom("AB12C", RoomKind.PrivateRace);
+        Assert.True(rig.Pump(() => third.Client.InRoom), "the seat is free for the next player");
+    }
+
+    // The mode, whether the master has opened the grudge betting (its code 6), who sends, the code, its payload, and
+    // whether the event reaches the other player.
+    public static TheoryData<int, bool, string, byte, object[], bool> RandomEvents => new()
+    {
+        { 8, false, "master", 4, [3, 1], true },
+        { 8, false, "guest", 4, [3, 1], false },
+        { 8, false, "master", 4, [0, 1], false },
+        { 8, false, "master", 4, [3, 4], false },
+        { 8, false, "master", 4, ["City", 1], false },
+        { 8, false, "master", 5, [600, true], false },
+        { 9, false, "master", 6, [], true },
+        { 9, false, "guest", 6, [], false },
+        { 9, true, "master", 6, [], false },
+        // The master's turn: it opens with 600 or starts; the guest can do neither until the master has bet.
+        { 9, false, "master", 5, [600, true], false },
+        { 9, true, "master", 5, [600, true], true },
+        { 9, true, "guest", 5, [600, true], false },
+        { 9, true, "master", 5, [1200, true], false },
+        { 9, true, "master", 5, [-600, true], false },
+        { 9, true, "master", 5, [600], false },
+        { 9, true, "master", 5, [int.MaxValue, true], false },
+        { 9, true, "master", 7, [2, 0, 0], true },
+        { 9, true, "guest", 7, [2, 0, 1200], false },
+        { 9, true, "master", 7, [2, 0, -1], false },
+        { 9, true, "master", 7, [6, 0, 0], false },
+        { 9, true, "master", 4, [3, 1], false },
     };
 
     [Theory]
     [MemberData(nameof(RandomEvents))]
-    public void In_a_random_match_each_code_comes_only_from_its_sender_in_its_mode_with_a_payload_in_range(int gm, string who, byte code, object[] payload, bool relayed)
+    public void In_a_random_match_each_code_comes_only_from_its_sender_in_its_mode_and_turn_with_a_payload_in_range(int gm, bool opened, string who, byte code, object[] payload, bool relayed)
     {
         var (rig, master, guest) = RandomPair(gm);
         using var _ = rig;
         var (sender, receiver) = who == "master" ? (master, guest) : (guest, master);
+        if (opened)
+        {
+            master.Client.RaiseEvent(6, RoomReceivers.Others);
+            Assert.True(rig.Pump(() => guest.Heard($"event 6 from {master.Actor} []")));
+        }
+
+        var line = $"event {code} from {sender.Actor} [{string.Join(",", payload)}]";
+        var before = receiver.Log.Count(l => l == line);
 
         sender.Client.RaiseEvent(code, RoomReceivers.Others, payload);
         rig.Settle(sender, receiver);
 
-        Assert.Equal(relayed, receiver.Heard($"event {code} from {sender.Actor} [{string.Join(",", payload)}]"));
+        Assert.Equal(relayed ? before + 1 : before, receiver.Log.Count(l => l == line));
+    }
+
+    [Fact]
+    public void Turns_pass_with_each_bet_and_only_the_player_whose_turn_it_is_starts_the_grudge_race()
+    {
+        var (rig, master, guest) = RandomPair(9);
+        using var _ = rig;
+        master.Client.RaiseEvent(6, RoomReceivers.Others);
+        master.Client.RaiseEvent(5, RoomReceivers.Others, [600, true]);
+        Assert.True(rig.Pump(() => guest.Heard($"event 5 from {master.Actor} [600,True]")));
+
+        // The guest's turn now: the master can neither bet again nor start; the guest raises to twice the bet.
+        master.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 0]);
+        master.Client.RaiseEvent(5, RoomReceivers.Others, [1200, true]);
+        // Two players' messages have no order between them: the guest raises once the master's tries are through.
+        rig.Settle(master, guest);
+        guest.Client.RaiseEvent(5, RoomReceivers.Others, [1200, true]);
+        Assert.True(rig.Pump(() => master.Heard($"event 5 from {guest.Actor} [1200,True]")));
+        master.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 1200]);
+        Assert.True(rig.Pump(() => guest.Heard($"event 7 from {master.Actor} [2,1,1200]")));
+
+        Assert.Equal([$"event 5 from {master.Actor} [600,True]", $"event 7 from {master.Actor} [2,1,1200]"], guest.Log.Where(l => l.StartsWith("event 5") || l.StartsWith("event 7")));
     }
 
     [Fact]
@@ -192,14 +254,15 @@ public class RoomServerTests
         var (rig, master, guest) = RandomPair(9);
         using var _ = rig;
 
-        guest.Client.RaiseEvent(5, RoomReceivers.Others, [600, true]);
-        // Two players' messages have no order between them until the server has taken one: the master answers the bet.
-        Assert.True(rig.Pump(() => master.Log.Any(l => l.StartsWith("event 5"))));
-        master.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 600]);
+        master.Client.RaiseEvent(6, RoomReceivers.Others);
+        master.Client.RaiseEvent(5, RoomReceivers.Others, [600, true]);
+        // Two players' messages have no order between them until the server has taken one: the guest answers the bet.
+        Assert.True(rig.Pump(() => guest.Log.Any(l => l.StartsWith("event 5"))));
+        guest.Client.RaiseEvent(7, RoomReceivers.All, [2, 1, 600]);
         Assert.True(rig.Pump(() => guest.Log.Any(l => l.StartsWith("event 7")) && master.Log.Any(l => l.StartsWith("event 7"))));
 
-        Assert.Equal([$"event 5 from {guest.Actor} [600,True]", $"event 7 from {master.Actor} [2,1,600]"], master.Log.Where(l => l.StartsWith("event")));
-        Assert.Equal([$"event 7 from {master.Actor} [2,1,600]"], guest.Log.Where(l => l.StartsWith("event")));
+        Assert.Equal([$"event 6 from {master.Actor} []", $"event 5 from {master.Actor} [600,True]", $"event 7 from {guest.Actor} [2,1,600]"], guest.Log.Where(l => l.StartsWith("event")));
+        Assert.Equal([$"event 7 from {guest.Actor} [2,1,600]"], master.Log.Where(l => l.StartsWith("event")));
     }
 
     [Fact]

@@ -36,6 +36,30 @@ public sealed class DevicePreferencesTests : IDisposable
         Assert.False(second.HasKey("Gone"));
     }
 
+    // The room session lives here and speaks for the player in the room chat: a fresh file and one an older game left
+    // open to everyone are both the owner's alone once written.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePreferencesAreReadableByTheirOwnerOnly(bool leftOpenBefore)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = System.IO.Path.Combine(folder.Path, DevicePreferences.FileName);
+        if (leftOpenBefore)
+        {
+            File.WriteAllText(path, "{\"strings\":{\"RoomSession\":\"ABC\"}}");
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
+        var preferences = Open();
+        // Closed as soon as it is read, before anything is written.
+        if (leftOpenBefore) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        preferences.SetString("RoomSession", "0123456789ABCDEF");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Equal("0123456789ABCDEF", Open().GetString("RoomSession"));
+    }
+
     [Fact]
     public void AKeyHoldsOneKindAndOtherKindsReadAsTheDefault()
     {

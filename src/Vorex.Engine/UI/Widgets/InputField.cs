@@ -23,9 +23,9 @@ public enum InputContentType
 }
 
 /// <summary>
-/// A one-line text field. A click focuses it; while focused it takes the characters typed this frame, Backspace and Delete
-/// remove a character before or after the caret, the arrows, Home and End move the caret, and Return or a press elsewhere
-/// ends the edit. The text never exceeds <see cref="characterLimit"/> and keeps only characters its content type accepts.
+/// A one-line text field. A click focuses it; while focused it takes every stroke typed since the last frame, in order:
+/// characters, Backspace and Delete (a character before or after the caret, or the selection), the arrows, Home and End,
+/// Ctrl+A to select the whole text, and Return or a press elsewhere to end the edit. The text never exceeds <see cref="characterLimit"/> and keeps only characters its content type accepts.
 /// The label shows the text as plain characters (or the mask), never as tags.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
@@ -41,6 +41,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder { get; set; }
+
+    /// <summary>The band behind the selected characters, shown while some are selected; the field sizes it.</summary>
+    public Image? selectionHighlight { get; set; }
 
     /// <summary>The thin bar at the caret, shown while focused; the field positions it.</summary>
     public Image? caret { get; set; }
@@ -73,8 +76,18 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool isFocused { get; private set; }
 
-    /// <summary>The caret's place: the number of characters before it.</summary>
-    public int caretPosition { get; set; }
+    /// <summary>The caret's place: the number of characters before it. Moving it ends a selection.</summary>
+    public int caretPosition
+    {
+        get => caretPositionValue;
+        set
+        {
+            caretPositionValue = value;
+            selectionAnchorPosition = value;
+        }
+    }
+
+    private int caretPositionValue;
 
     /// <summary>The most characters the text may hold; 0 means no limit. Lowering it cuts the text.</summary>
     public int characterLimit
@@ -154,34 +167,94 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
 
-        caretPosition = Math.Clamp(caretPosition, 0, textValue.Length);
-        if (input.inputString.Length > 0) Insert(input.inputString);
-        if (input.GetKeyDown(KeyCode.Backspace) && caretPosition > 0)
+        caretPositionValue = Math.Clamp(caretPositionValue, 0, textValue.Length);
+        // Each stroke in the order it was typed: two Backspaces between frames delete two characters, and a letter typed
+        // after them lands where they left the caret.
+        foreach (var stroke in input.textStrokes)
         {
-            caretPosition--;
-            SetText(textValue.Remove(caretPosition, 1), notify: true);
-        }
-        if (input.GetKeyDown(KeyCode.Delete) && caretPosition < textValue.Length) SetText(textValue.Remove(caretPosition, 1), notify: true);
-        if (input.GetKeyDown(KeyCode.LeftArrow)) MoveCaret(caretPosition - 1);
-        if (input.GetKeyDown(KeyCode.RightArrow)) MoveCaret(caretPosition + 1);
-        if (input.GetKeyDown(KeyCode.Home)) MoveCaret(0);
-        if (input.GetKeyDown(KeyCode.End)) MoveCaret(textValue.Length);
-        if (input.GetKeyDown(KeyCode.Return))
-        {
-            DeactivateInputField();
-            return;
+            if (!Apply(stroke))
+            {
+                DeactivateInputField();
+                return;
+            }
         }
         UpdateCaret();
+    }
+
+    /// <summary>The characters from <see cref="selectionAnchorPosition"/> to the caret are selected; equal when none are.</summary>
+    public int selectionAnchorPosition { get; private set; }
+
+    public bool hasSelection => isFocused && Math.Clamp(selectionAnchorPosition, 0, textValue.Length) != Math.Clamp(caretPosition, 0, textValue.Length);
+
+    /// <summary>Selects the whole text, the caret at its end, as Ctrl+A does.</summary>
+    public void SelectAll()
+    {
+        caretPositionValue = textValue.Length;
+        selectionAnchorPosition = 0;
+        blinkStart = world.Time.unscaledTime;
+        Refresh();
+    }
+
+    // False when the stroke ends the edit.
+    private bool Apply(TextStroke stroke)
+    {
+        if (stroke.IsCharacters)
+        {
+            if (stroke.control) return true;
+            Insert(stroke.characters!);
+            return true;
+        }
+        if (stroke.control)
+        {
+            if (stroke.key == KeyCode.A) SelectAll();
+            return true;
+        }
+        switch (stroke.key)
+        {
+            case KeyCode.Backspace:
+                if (hasSelection) DeleteSelection();
+                else if (caretPosition > 0)
+                {
+                    caretPosition--;
+                    SetText(textValue.Remove(caretPosition, 1), notify: true);
+                }
+                break;
+            case KeyCode.Delete:
+                if (hasSelection) DeleteSelection();
+                else if (caretPosition < textValue.Length) SetText(textValue.Remove(caretPosition, 1), notify: true);
+                break;
+            case KeyCode.LeftArrow: MoveCaret(hasSelection ? SelectionStart : caretPosition - 1); break;
+            case KeyCode.RightArrow: MoveCaret(hasSelection ? SelectionEnd : caretPosition + 1); break;
+            case KeyCode.Home: MoveCaret(0); break;
+            case KeyCode.End: MoveCaret(textValue.Length); break;
+            case KeyCode.Return: return false;
+        }
+        return true;
+    }
+
+    private int SelectionStart => Math.Clamp(Math.Min(selectionAnchorPosition, caretPosition), 0, textValue.Length);
+
+    private int SelectionEnd => Math.Clamp(Math.Max(selectionAnchorPosition, caretPosition), 0, textValue.Length);
+
+    private void DeleteSelection()
+    {
+        var start = SelectionStart;
+        var next = textValue.Remove(start, SelectionEnd - start);
+        caretPosition = start;
+        SetText(next, notify: true);
     }
 
     private void MoveCaret(int position)
     {
         caretPosition = Math.Clamp(position, 0, textValue.Length);
+        Refresh();
         blinkStart = world.Time.unscaledTime;
     }
 
     private void Insert(string typed)
     {
+        // Typing over a selection replaces it, but only once something typed is accepted.
+        if (hasSelection && typed.Any(c => Accepts(c, textValue, SelectionStart))) DeleteSelection();
         var accepted = new StringBuilder();
         var room = characterLimitValue > 0 ? characterLimitValue - textValue.Length : int.MaxValue;
         foreach (var c in typed)
@@ -225,7 +298,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
         textValue = next;
-        caretPosition = Math.Clamp(caretPosition, 0, textValue.Length);
+        caretPositionValue = Math.Clamp(caretPositionValue, 0, textValue.Length);
+        selectionAnchorPosition = Math.Clamp(selectionAnchorPosition, 0, textValue.Length);
         Refresh();
         if (notify) onValueChanged.Invoke(textValue);
     }
@@ -248,23 +322,39 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     private void UpdateCaret()
     {
-        if (caret == null) return;
+        var selecting = hasSelection;
+        if (selectionHighlight != null) selectionHighlight.enabled = selecting && textComponent != null;
+        if (caret == null && selectionHighlight == null) return;
         var blinkOn = caretBlinkRate <= 0f || ((world.Time.unscaledTime - blinkStart) * caretBlinkRate * 2f) % 2f < 1f;
-        caret.enabled = isFocused && blinkOn;
-        if (!isFocused || textComponent == null || caret.transform is not RectTransform caretRect) return;
+        if (caret != null) caret.enabled = isFocused && blinkOn;
+        if (!isFocused || textComponent == null) return;
         // The caret stands after the characters before it, measured in the label's font.
         var label = textComponent.rectTransform.rect;
-        var metrics = world.UI.FontMetrics;
         var shown = displayText;
-        var before = metrics.MeasureWidth(shown[..Math.Min(caretPosition, shown.Length)], textComponent.fontSize, textComponent.fontStyle.HasFlag(FontStyle.Bold));
-        var whole = metrics.MeasureWidth(shown, textComponent.fontSize, textComponent.fontStyle.HasFlag(FontStyle.Bold));
+        var whole = Width(shown, shown.Length);
         var column = (int)textComponent.alignment % 3;
         var left = label.xMin + (label.width - whole) * column * 0.5f;
-        caretRect.anchorMin = new Vector2(0.5f, 0.5f);
-        caretRect.anchorMax = new Vector2(0.5f, 0.5f);
-        caretRect.pivot = new Vector2(0.5f, 0.5f);
-        caretRect.sizeDelta = new Vector2(CaretWidth, textComponent.fontSize * 1.1f);
         var labelCentre = textComponent.rectTransform.anchoredPosition;
-        caretRect.anchoredPosition = new Vector2(labelCentre.X + left + before + CaretWidth / 2f, labelCentre.Y);
+        var height = textComponent.fontSize * 1.1f;
+        if (caret?.transform is RectTransform caretRect)
+            Place(caretRect, labelCentre.X + left + Width(shown, caretPosition) + CaretWidth / 2f, labelCentre.Y, CaretWidth, height);
+        if (selecting && selectionHighlight?.transform is RectTransform band)
+        {
+            var from = Width(shown, SelectionStart);
+            var to = Width(shown, SelectionEnd);
+            Place(band, labelCentre.X + left + (from + to) / 2f, labelCentre.Y, to - from, height);
+        }
+    }
+
+    private float Width(string shown, int characters) =>
+        world.UI.FontMetrics.MeasureWidth(shown[..Math.Clamp(characters, 0, shown.Length)], textComponent!.fontSize, textComponent.fontStyle.HasFlag(FontStyle.Bold));
+
+    private static void Place(RectTransform rect, float x, float y, float width, float height)
+    {
+        rect.anchorMin = new Vector2(0.5f, 0.5f);
+        rect.anchorMax = new Vector2(0.5f, 0.5f);
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(width, height);
+        rect.anchoredPosition = new Vector2(x, y);
     }
 }

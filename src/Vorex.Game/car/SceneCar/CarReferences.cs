@@ -225,6 +225,9 @@ public sealed partial class CarReferences : Behaviour
         if (plateNumberText != null) plateNumberText.text = CleanPlate(text);
     }
 
+    /// <summary>The underglow of a car whose owner never picked a colour.</summary>
+    public static readonly Color DefaultNeonColour = new(0.2f, 0.6f, 1f);
+
     /// <summary>Underglow: off for Disable; otherwise a steady, colour-cycling or pulsing glow in the given colour.</summary>
     public void ShowNeon(float pulseSpeed, float colorSpeed, NeonStatus status, string? color)
     {
@@ -234,7 +237,13 @@ public sealed partial class CarReferences : Behaviour
             return;
         }
         var block = new MaterialPropertyBlock();
-        if (ColorText.TryParse(color, out var value)) block.SetColor(NeonProperties.StaticColor, value);
+        // No colour chosen yet (or an unreadable one): the glow the model is built with.
+        var value = DefaultNeonColour;
+        if (ColorText.TryParse(color, out var chosen))
+        {
+            value = chosen;
+            block.SetColor(NeonProperties.StaticColor, value);
+        }
         switch (status)
         {
             case NeonStatus.Pulse:
@@ -252,6 +261,11 @@ public sealed partial class CarReferences : Behaviour
         }
         _materialProperty = block;
         foreach (var r in neonRenderers) r.SetPropertyBlock(block);
+        if (nenonParent != null)
+        {
+            var glow = nenonParent.GetComponent<NeonGlow>() ?? nenonParent.AddComponent<NeonGlow>();
+            glow.Set(neonRenderers, value, status, pulseSpeed, colorSpeed);
+        }
         nenonParent?.SetActive(true);
     }
 

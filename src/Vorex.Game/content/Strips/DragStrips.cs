@@ -74,7 +74,7 @@ public static class DragStrips
 
     private static void Build(string name, Look look)
     {
-        if (RaceBuilder.Player == null) DescribeDevelopmentRace();
+        if (RaceBuilder.Player == null && !NoRaceDescribed()) return;
         var root = new GameObject(name);
         var track = BuildTrack(root.transform, look);
         var cameras = BuildCameras(root.transform, track);
@@ -121,8 +121,22 @@ public static class DragStrips
 
     /// <summary>
     /// A strip opened straight from the command line has no race described: two daily-race cars of the catalogue line up,
-    /// so the strip shows a race.
+    /// so the strip shows a race. Reached from the game's own scenes, a race without the player is a fault of the mode
+    /// that set it up: it is logged and the player goes home rather than racing cars that are not theirs.
     /// </summary>
+    private static bool NoRaceDescribed()
+    {
+        var world = GameWorld.Current;
+        if (world.Scenes.previousSceneName == SceneManager.UntitledSceneName)
+        {
+            DescribeDevelopmentRace();
+            return true;
+        }
+        world.Log.LogError($"A race was set up without the player's racer ({RaceBuilder.GameMode}); back home instead of a strip");
+        if (world.Scenes.IsRegistered(Menu.HomeScene.Name)) world.Scenes.LoadSceneAsync(Menu.HomeScene.Name);
+        return false;
+    }
+
     private static void DescribeDevelopmentRace()
     {
         var overview = Resources.Load<CarOverview>(CarContent.OverviewPath);

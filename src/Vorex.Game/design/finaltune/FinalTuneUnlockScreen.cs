@@ -170,7 +170,8 @@ public sealed class FinalTuneUnlockScreen : VorexScreen
         var locked = button.Image("Locked", null, new Color(0f, 0f, 0f, 0.6f));
         locked.Stretch();
         locked.raycastTarget = false;
-        locked.Label("Lock", "LOCKED", 28f, PopupLook.Cancel, bold: true).Stretch();
+        // The word sits over the picture, clear of the part's name and progress below it.
+        locked.Label("Lock", "LOCKED", 28f, PopupLook.Cancel, bold: true).Anchor(UiAnchor.Top, 230f, 70f, 0f, -8f);
         button.lockedContainer = locked.gameObject;
         return button;
     }

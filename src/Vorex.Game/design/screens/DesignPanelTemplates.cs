@@ -195,7 +195,9 @@ public static class DesignPanelTemplates
         sv.uvRect = SVImageControl.UpwardRows;
         var slider = node.Slider("Hue Slider", 0f, 1f, 0f).Anchor(UiAnchor.TopLeft, 60f, SquareSize, SquareSize + 44f, 0f);
         slider.direction = SliderDirection.BottomToTop;
+        // The strip itself is the track: neither the track nor the slider's fill may cover its colours.
         if (slider.transform.Find("Background")?.GetComponent<Image>() is { } track) track.color = Color.clear;
+        if (slider.fillRect?.GetComponent<Image>() is { } fill) fill.color = Color.clear;
         var swatch = node.Node("Output").Anchor(UiAnchor.TopLeft, 76f, 76f, SquareSize + 36f + 76f, 0f);
         var output = swatch.gameObject.AddComponent<RawImage>();
         var field = node.InputField("Hex Input", "RRGGBB", 6).Anchor(UiAnchor.BottomLeft, SquareSize, 80f, 20f, 0f);

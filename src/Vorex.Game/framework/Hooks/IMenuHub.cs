@@ -42,6 +42,9 @@ public interface IMenuHub
     /// <summary>Plays the coin and gem effects towards the top bar (<paramref name="topbar"/>) or the shop's counters.</summary>
     void PlayCurrencyParticles(bool topbar, bool gold, bool gems) { }
 
+    /// <summary>Plays the container delivery of a car won as a reward, when one waits (<see cref="BonusCarDelivery"/>).</summary>
+    void DeliverBonusCar() { }
+
     /// <summary>Opens the dialog container and starts a dialog (the character choice after naming the racer).</summary>
     void StartDialog(DialogID dialogID) { }
 

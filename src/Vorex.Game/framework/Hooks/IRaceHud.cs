@@ -60,6 +60,12 @@ public interface IRaceHud
 
     void ShowHideHint(HintType hintToShow, HintType hintToHide);
 
+    /// <summary>The tutorial race's nitro stop: the pointer on the nitro button, once per race.</summary>
+    void ShowNitroHint();
+
+    /// <summary>How a shift made now would rate: the rev needle against the dashboard's shift window.</summary>
+    ShiftType CurrentShiftType { get; }
+
     /// <summary>After every accepted gear change, with the dashboard's rating of it.</summary>
     event Action<ShiftType>? OnGearChangeEvent;
 

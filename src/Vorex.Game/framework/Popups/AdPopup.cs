@@ -61,6 +61,8 @@ public sealed class AdPopup : Popup<AdPopup>
         var popup = PopupLook.Frame("AdPopup", 1100f, 560f, out var window);
         PopupLook.Title(popup, window, "AD BREAK");
         var text = PopupLook.Body(popup, window, "", 150f, 60f);
+        // "<sprite=2>" in the text is the gem the wait earns.
+        Garage.CurrencySprites.ApplyPrices(text);
         popup.gameObject.AddComponent<AdPopup>().adText = text;
         return popup.gameObject;
     }

@@ -66,8 +66,8 @@ public class BuyButton : NewVorexButton
         if (priceText.IsAlive()) priceText.text = PriceText.Of(price);
     }
 
-    /// <summary>The price a player pays after the crew's discount: the discount crew pays 5 % less.</summary>
-    public static float CrewPrice(Profile? profile, float price) => profile?.playerInfo.team == DiscountTeam ? price + price * DiscountPercent / 100f : price;
+    /// <summary>The price a player pays after the crew's discount: the discount crew pays 5 % less, in whole coins.</summary>
+    public static float CrewPrice(Profile? profile, float price) => profile?.playerInfo.team == DiscountTeam ? Money.Whole(price + price * DiscountPercent / 100f) : price;
 
     public override void OnClickCallback()
     {

@@ -42,7 +42,7 @@ public sealed class BuyCarPopup : Popup<BuyCarPopup>
         var data = definition.GetBuyData();
         // The price the buy button showed and the dealership checked.
         _buyData = (data.buyType, BuyButton.CrewPrice(Profile, data.price), data.text);
-        _priceWithDiscount = _buyData.price - CalculatorPercentage.GetNewValue(_buyData.price, TicketDiscount);
+        _priceWithDiscount = Money.Whole(_buyData.price - CalculatorPercentage.GetNewValue(_buyData.price, TicketDiscount));
         var sprite = SpriteTag(_buyData.buyType);
         ChangeLabels(0, PriceText.Of(_buyData.price) + sprite);
         ChangeLabels(1, PriceText.Of(_priceWithDiscount) + sprite);

@@ -34,6 +34,9 @@ public static class CurrencySprites
         text.richText = true;
     }
 
+    /// <summary>One icon as a picture of its own, the same one the texts draw.</summary>
+    public static Sprite Sprite(Icon icon) => GameWorld.Current.GetStatic<Cache>().Get(icon);
+
     /// <summary>The sheet of the game's price texts: 0 key, 1 coin, 2 gem, 4 gem, 5 coin, 12 garage.</summary>
     public static void ApplyPrices(Text? text) =>
         Apply(text, Icon.Key, Icon.Coin, Icon.Gem, Icon.None, Icon.Gem, Icon.Coin, Icon.None, Icon.None, Icon.None, Icon.None, Icon.None, Icon.None, Icon.Garage);

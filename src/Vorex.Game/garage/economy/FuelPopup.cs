@@ -69,13 +69,13 @@ public sealed partial class FuelPopup : Popup<FuelPopup>
     private static Cars? Cars => PlayerManager.Instance?.Cars;
 
     /// <summary>A full tank's price: normal 10 % and race 20 % of the car price in coins, premium 0.025 % in gems, at least 5.</summary>
-    public static float Price(FuelType fuelType, float carPrice) => fuelType switch
+    public static float Price(FuelType fuelType, float carPrice) => Money.Whole(fuelType switch
     {
         FuelType.Normal => CalculatorPercentage.GetNewValue(carPrice, 10),
         FuelType.Race => CalculatorPercentage.GetNewValue(carPrice, 20),
         FuelType.Premium => MathF.Max(MinimumPremiumGems, carPrice * 2.5f / 100f / 100f),
         _ => 0f,
-    };
+    });
 
     public static LootboxPrizeType Ticket(FuelType fuelType) => fuelType switch
     {

@@ -20,7 +20,7 @@ public sealed class SellCarPopup : Popup<SellCarPopup>
         carVIN = items is { Length: > 0 } && items[0] is string vin ? vin : "";
         completeSellCar = items is { Length: > 1 } ? items[1] as Action<string, float> : null;
         var cars = PlayerManager.Instance?.Cars;
-        price = cars != null && cars.ContainsVIN(carVIN) ? cars.GetCarValue(false, carVIN) : 0f;
+        price = cars != null && cars.ContainsVIN(carVIN) ? Money.Whole(cars.GetCarValue(false, carVIN)) : 0f;
         ChangeLabels(1, price.ToString("#,##0", CultureInfo.CurrentCulture) + " <sprite=5>");
         myPopup.SetButtonEvents(HidePopup, OnSellButtonClicked);
         myPopup.Show();

@@ -86,9 +86,9 @@ public sealed partial class ShopScreen
     {
         var page = Page(shop, "Bank Page");
         page.Label("Heading", "BANK", 56f, Color.white, bold: true).Anchor(UiAnchor.Top, 1200f, 90f, 0f, -30f);
-        page.Label("Tickets Label", "Bank tickets", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 60f, 0f, -130f);
-        shop.bankTicketsText = page.Label("Tickets", "0", 110f, HomeLook.Play, bold: true).Anchor(UiAnchor.Top, 600f, 140f, 0f, -190f);
-        page.Label("About", "A bank ticket pays one currency exchange outside the daily limit. Win them in lootboxes, the lucky wheel and promotional codes.", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 1300f, 100f, 0f, -340f);
+        page.Label("Tickets Label", "Bank tickets", 34f, HomeLook.Muted).Anchor(UiAnchor.Top, 600f, 50f, 0f, -125f);
+        shop.bankTicketsText = page.Label("Tickets", "0", 96f, HomeLook.Play, bold: true).Anchor(UiAnchor.Top, 600f, 110f, 0f, -178f);
+        page.Label("About", "A bank ticket pays one currency exchange outside the daily limit. Win them in lootboxes, the lucky wheel and promotional codes.", 32f, HomeLook.Muted).Anchor(UiAnchor.Top, 1300f, 100f, 0f, -296f);
         shop.bankExchangeButton = page.Button<NewVorexButton>("Exchange Button", "EXCHANGE", PopupLook.Confirm, 44f).Anchor(UiAnchor.Bottom, 520f, 130f, 0f, 60f);
         page.gameObject.SetActive(false);
         return page.gameObject;

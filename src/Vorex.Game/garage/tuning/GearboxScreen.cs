@@ -233,7 +233,7 @@ public sealed class GearboxSwapScreen : VorexScreen
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i].Init(i == _currentGearbox, i, OnButtonClicked);
-            buttons[i].SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", i + 1, Localization.Get("Gears")));
+            buttons[i].SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", i + 1, Localization.Get(i == 0 ? "Gear" : "Gears")));
         }
         _isInit = true;
     }

@@ -155,19 +155,15 @@ public sealed class PowerCurveScreen : VorexScreen
         if (legenText.IsAlive())
             legenText.text = string.Format(CultureInfo.CurrentCulture, "{0} [{1}]", Localization.Get("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
         var rpm = manager.GetCarValues(CarValueType.RPM);
-        var power = manager.GetCarValues(CarValueType.Power);
-        power *= Car.GetEngineAspiration() switch
-        {
-            EngineAspiration.Supercharger => manager.GetCarValues(CarValueType.PowerGainS),
-            EngineAspiration.Turbo => manager.GetCarValues(CarValueType.PowerGain),
-            _ => 1f,
-        };
+        // The top of the axis is the car's shown power, as the dyno reaches it.
+        var cars = Player.Cars;
+        var power = DynoScreen.MaxPower(manager.GetCarValues(CarValueType.Power), cars.GetFuelType(), DynoScreen.PowerCoefficient(manager, cars, 1f));
         for (var k = 1; k <= 10; k++)
         {
             if (k - 1 < powerTexts.Length && powerTexts[k - 1] is { } p && p.IsAlive())
                 p.text = GetCarValues.GetValue(CarValueType.Power, power * k / 10f).ToString("F0", CultureInfo.CurrentCulture);
             if (k - 1 < rpmTexts.Length && rpmTexts[k - 1] is { } r && r.IsAlive())
-                r.text = (rpm * k / 10f).ToString(CultureInfo.CurrentCulture);
+                r.text = (rpm * k / 10f).ToString("F0", CultureInfo.CurrentCulture);
         }
     }
 

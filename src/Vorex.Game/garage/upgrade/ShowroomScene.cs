@@ -69,8 +69,7 @@ public static class ShowroomScene
         manager.loadingScreenManager = loading;
         manager.elevatorAudioSource = Source(managerObject, "Elevator Sound", false);
         manager.ambientAudioSource = Source(managerObject, "Ambient Sound", true);
-        manager.goldParticles = Burst(stage, "Gold Particles", VorexColors.BUY_WITH_COINS);
-        manager.gemsParticles = Burst(stage, "Gems Particles", VorexColors.BUY_WITH_VOREX_COINS);
+        (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
         manager.normalParticles = normalParticles;
         manager.upgradeParticles = upgradeParticles;
         manager.elevatorAnim = liftAnimator;
@@ -229,22 +228,6 @@ public static class ShowroomScene
         emitter.color = color;
         emitter.spreadAngle = 70f;
         return go;
-    }
-
-    internal static ParticleEmitter Burst(Transform parent, string name, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent);
-        go.transform.localPosition = new Vector3(0f, 1.5f, 0f);
-        var emitter = go.AddComponent<ParticleEmitter>();
-        emitter.playOnAwake = false;
-        emitter.rate = 0f;
-        emitter.lifetime = 1f;
-        emitter.speed = 3f;
-        emitter.size = 0.08f;
-        emitter.color = color;
-        emitter.spreadAngle = 60f;
-        return emitter;
     }
 
     internal static AudioSource Source(GameObject owner, string name, bool loop)

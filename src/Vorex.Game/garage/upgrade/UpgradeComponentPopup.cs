@@ -34,12 +34,12 @@ public sealed class UpgradeComponentPopup : Popup<UpgradeComponentPopup>
         if (locked)
         {
             var priceText = string.Format(CultureInfo.CurrentCulture, "<color={0}>{1} <sprite=2>", VorexColors.GetBuyColorHex(BuyType.VorexCoins), GetPrice(component));
-            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}?", component, Localization.Get("is locked."), Localization.Get("Do you want to unlock for"), priceText));
+            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}?", VorexText.ComponentName(component), Localization.Get("is locked."), Localization.Get("Do you want to unlock for"), priceText));
             ChangeLabels(0, Localization.Get("Unlock"));
         }
         else
         {
-            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1}?", Localization.Get("Do you want to install"), component));
+            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1}?", Localization.Get("Do you want to install"), VorexText.ComponentName(component)));
             ChangeLabels(0, Localization.Get("Install"));
         }
         HideShowPopupButton(locked, 1);

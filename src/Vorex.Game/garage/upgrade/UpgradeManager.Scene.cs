@@ -83,19 +83,7 @@ public sealed partial class UpgradeManager
     /// <summary>True while the upgrade effect is on the floor.</summary>
     public bool UpgradeParticlesShown => upgradeParticles.IsAlive() && upgradeParticles.activeSelf;
 
-    public void PlayCurrencyParticles(bool toTopBar, bool coins, bool gems)
-    {
-        var bar = TopBarScreen.Current;
-        if (!toTopBar || bar == null) return;
-        if (coins) Burst(goldParticles, bar.GoldAttractor);
-        if (gems) Burst(gemsParticles, bar.GemsAttractor);
-    }
-
-    private static void Burst(ParticleEmitter? emitter, Transform? target)
-    {
-        if (!emitter.IsAlive() || !target.IsAlive()) return;
-        emitter.Emit(24);
-    }
+    public void PlayCurrencyParticles(bool toTopBar, bool coins, bool gems) => CurrencyFlights.Play(goldParticles, gemsParticles, toTopBar, coins, gems);
 
     public void PlayStopAmbientMusic(bool play)
     {

@@ -48,8 +48,8 @@ public sealed partial class UpgradeManager : SceneHookManager<UpgradeManager, IU
     public LoadingScreenManager? loadingScreenManager;
     public AudioSource? elevatorAudioSource;
     public AudioSource? ambientAudioSource;
-    public ParticleEmitter? goldParticles;
-    public ParticleEmitter? gemsParticles;
+    public CurrencyParticles? goldParticles;
+    public CurrencyParticles? gemsParticles;
     public GameObject? normalParticles;
     public GameObject? upgradeParticles;
     public Animator? elevatorAnim;
@@ -165,8 +165,11 @@ public sealed partial class UpgradeManager : SceneHookManager<UpgradeManager, IU
     {
         yield return Wait.Until(() => LoadingScreen.doneLoading);
         TopBarScreen.Current?.ShowBackButtonForUpgradeTutorialOrHide(false);
-        // The mechanic's story dialog is not in the game yet: the tutorial goes on at the upgrade menu.
-        ScreenManager.Instance?.ShowScreen(ScreenName.UpgradeCategoryScreen, false);
+        // The mechanic's dialog ends on the upgrade menu (its follow-up shows it); then the engine is pointed at.
+        var dialog = DialogStarter.Start(Race.DialogID.Upgrade);
+        if (dialog != null) yield return Wait.Until(() => !dialog.IsAlive() || dialog.Finished);
+        var screens = ScreenManager.Instance;
+        if (screens != null && !screens.IsScreenActive(ScreenName.UpgradeCategoryScreen)) screens.ShowScreen(ScreenName.UpgradeCategoryScreen, false);
         hintManager?.ShowHideHint(HintManager.HintType.EngineButton, HintManager.HintType.None);
     }
 

@@ -160,7 +160,13 @@ public sealed class UpgradeScreen : VorexScreen
         });
         if (!PlayerInfo.tutorialCompleted && PlayerManager.Instance!.TutorialPart != TutorialParts.PlayCareer)
         {
-            if (HomeTargets.Exists(world, PopupName.UpgradeTutorial))
+            if (MainManager.HasFirstUpgrade(Cars.GetCar()))
+            {
+                // A tutorial played again after its stage was bought: nothing is left to buy here, the way out is next.
+                manager.HintManager?.ShowHideHint(HintManager.HintType.None, HintManager.HintType.PartButton);
+                TutorialHints();
+            }
+            else if (HomeTargets.Exists(world, PopupName.UpgradeTutorial))
             {
                 world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.UpgradeTutorial));
                 manager.HintManager?.ShowHideHint(HintManager.HintType.None, HintManager.HintType.PartButton);
@@ -414,7 +420,7 @@ public sealed class UpgradeScreen : VorexScreen
             coins -= CalculatorPercentage.GetNewValue(coins, TeamDiscountPercent);
             if (gems > 0f) gems -= CalculatorPercentage.GetNewValue(gems, TeamDiscountPercent);
         }
-        return (coins, gems);
+        return (Money.Whole(coins), Money.Whole(gems));
     }
 
     private static void ShowPrice(Text? text, float amount)
@@ -466,6 +472,8 @@ public sealed class UpgradeScreen : VorexScreen
     private void TutorialHints()
     {
         if (PlayerInfo.tutorialCompleted) return;
+        // One press of the back button leaves the garage: the menus opened on the way here are not walked back one by one.
+        TopBarScreen.Current?.KeepOnlyWayOut();
         TopBarScreen.Current?.ShowBackButtonForUpgradeTutorialOrHide(true);
         Manager.HintManager?.ShowHideHint(HintManager.HintType.CloseUpgrade, HintManager.HintType.BuyUpgrade);
     }

@@ -117,6 +117,15 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
         }
     }
 
+    /// <summary>Drops every opening but the first, the scene's own way out, so the next back press leaves the scene.</summary>
+    public void KeepOnlyWayOut()
+    {
+        var wayOut = _backData.LastOrDefault();
+        if (wayOut == null) return;
+        _backData.Clear();
+        _backData.Push(wayOut);
+    }
+
     /// <summary>Pops the newest opening and undoes it.</summary>
     public void OnBackButtonClicked()
     {
@@ -184,15 +193,15 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     {
         if (Records is not { } records) return;
         rightContainer?.Show();
-        var profile = records.Profile;
-        gearCoins?.SetText(profile.coins);
-        speedMoney?.SetText(profile.vorexCoins);
-        keys?.SetText(profile.keys);
+        // The counters stand for the balances: they follow them whatever changes them.
+        gearCoins?.Follow(() => Records?.Profile.coins);
+        speedMoney?.Follow(() => Records?.Profile.vorexCoins);
+        keys?.Follow(() => Records?.Profile.keys);
         UpdateParkingSpot();
         UpdateRespect();
         if (!garageSpotText.IsAlive()) return;
         var count = records.Cars.cars.Count > 0 ? records.Cars.GetNumberOfCars() : 0;
-        garageSpotText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, profile.garageSpot);
+        garageSpotText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, records.Profile.garageSpot);
     }
 
     // ---- Left part

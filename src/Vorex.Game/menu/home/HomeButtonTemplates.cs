@@ -23,7 +23,7 @@ public static class HomeButtonTemplates
     private static GameObject CarEventButton() => Rewards.CarEventButton.Build();
 
     [Template(MainScreen.CurrencyEventButtonPath)]
-    private static GameObject CurrencyEventButton() => Locked("CurrencyEventButton", "CURRENCY EVENT", HomeLook.Coins);
+    private static GameObject CurrencyEventButton() => Rewards.CurrencyEventButton.Build();
 
     private static GameObject Locked(string name, string label, Color color)
     {

@@ -111,6 +111,8 @@ public static class HomeScene
             cameras.tutorialCarCam.Add(shot);
         }
         cameras.promotioanlCarsCam = Shot(rig.transform, "Imported Cars Cam", ImportedCarsCorner + new Vector3(1.2f, 2.1f, -7f), imported, 42f);
+        // In front of the delivery container and a little above, looking into its doors.
+        cameras.bonusContainerCam = Shot(rig.transform, "Bonus Container Cam", BonusContainerSpot + new Vector3(-2.5f, 2.4f, -9f), Spot(stage, "Bonus Container Target", BonusContainerSpot + new Vector3(0f, 1.2f, 0f)), 45f);
 
         var canvas = UiBuilder.Canvas("Screens", 10);
         canvas.gameObject.AddComponent<ScreenManager>();
@@ -131,6 +133,7 @@ public static class HomeScene
         manager.carParentCareerTransform = career.GetChild(0);
         manager.characterParentCareerTransform = career.GetChild(1);
         manager.loadingScreenManager = loading;
+        (manager.goldParticles, manager.gemsParticles) = CurrencyParticles.Build();
         manager.tutotialChooseTeamCharactersParentTransform = [Spot(stage, "Team Choice Left", new Vector3(-1.4f, 0.18f, 2.4f), 160f), Spot(stage, "Team Choice Right", new Vector3(1.4f, 0.18f, 2.4f), 200f)];
         manager.tutorialSelectCharacterParentTransform = Spot(stage, "Tutorial Character", DriverSpot, 180f);
         manager.tutorialMainCharacterDialogParentTransform = Spot(stage, "Tutorial Dialog Character", new Vector3(-1.8f, 0.18f, -1.6f), 160f);
@@ -140,7 +143,7 @@ public static class HomeScene
         manager.hintManager = TutorialStage.Hints(dealership.GetChild(0));
         manager.fadeImageRound = FadeImageRound.Build(TutorialStage.FadeSortOrder, TutorialStage.FadeSeconds);
         manager.promotionalCarManager = ImportedCarsStage.Build(imported, canvas.transform);
-        DealershipStage.BonusContainer(stage, BonusContainerSpot);
+        manager.carBonusContainer = DealershipStage.BonusContainer(stage, BonusContainerSpot);
     }
 
     private static void BuildGarage(Transform stage)

@@ -45,9 +45,9 @@ public sealed class LevelUpScreen : VorexScreen
         for (var i = 0; i < 2 && i < rewardContainers.Length; i++) rewardContainers[i]?.SetActive(false);
         if (layoutGroup.IsAlive())
         {
-            // Only the raised amounts remain; they take the room of the hidden ones.
-            layoutGroup.spacing = -741.54f;
-            layoutGroup.padding.right = -168;
+            // Only the raised amounts remain, centred in the row that held four.
+            layoutGroup.spacing = LevelUpScreenTemplate.VipSpacing;
+            layoutGroup.padding.right = 0;
         }
     }
 

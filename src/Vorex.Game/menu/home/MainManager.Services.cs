@@ -10,9 +10,6 @@ public sealed partial class MainManager
     /// <summary>How long the parking screen's tap blocks the stage.</summary>
     public const float ParkingBlockSeconds = 0.2f;
 
-    /// <summary>Coins (or gems) in one burst of the fly-to effect.</summary>
-    public const int CurrencyBurst = 24;
-
     /// <summary>Stops every running tween at once, without completing it, and loads the scene behind the loading screen.</summary>
     public void LoadScene(string sceneName)
     {
@@ -21,27 +18,27 @@ public sealed partial class MainManager
         else LoadingScreen.LoadScene(sceneName);
     }
 
-    /// <summary>Coins and gems fly to the top bar's icons (or, with <paramref name="topbar"/> false, to the shop's).</summary>
-    public void PlayCurrencyParticles(bool topbar, bool gold, bool gems)
+    /// <summary>Coins and gems fly to the top bar's counters (or, with <paramref name="topbar"/> false, to the shop's).</summary>
+    public void PlayCurrencyParticles(bool topbar, bool gold, bool gems) => CurrencyFlights.Play(goldParticles, gemsParticles, topbar, gold, gems);
+
+    /// <summary>A car won as a reward rolls in with the container delivery; nothing while none waits.</summary>
+    public void DeliverBonusCar()
     {
-        if (!topbar)
-        {
-            var shop = Garage.ShopScreen.Current;
-            Aim(goldParticles, shop?.GoldAttractor, gold);
-            Aim(gemsParticles, shop?.GemsAttractor, gems);
-            return;
-        }
-        var topBar = TopBarScreen.Current;
-        if (topBar == null) return;
-        Aim(goldParticles, topBar.GoldAttractor, gold);
-        Aim(gemsParticles, topBar.GemsAttractor, gems);
+        if (!carBonusContainer.IsAlive() || BonusCarDelivery.Take(world) is not { } car) return;
+        StartSequence(Deliver(carBonusContainer, car));
     }
 
-    // The emitters sit at the icons they fly to, so a burst is the whole effect.
-    private static void Aim(ParticleEmitter? emitter, Transform? target, bool play)
+    /// <summary>Seconds the camera stays on the container: down, doors open, ramp out, a moment to look.</summary>
+    public const float BonusDeliverySeconds = 6.5f;
+
+    // The delivery waits for the popup of the prize to close, so the player sees it, then the camera turns to it and back.
+    private IEnumerator Deliver(Menu.CarBonusContainer container, CarName car)
     {
-        if (!emitter.IsAlive() || !target.IsAlive() || !play) return;
-        emitter.Emit(CurrencyBurst);
+        yield return Wait.Until(() => AnimatedPopup.Top(world) == null);
+        container.StartContainerAnim(car);
+        cameraController?.ChangeCameraToBonusContainer(true);
+        yield return Wait.Seconds(BonusDeliverySeconds);
+        cameraController?.ChangeCameraToBonusContainer(false);
     }
 
     public Sprite? GetCurrencySprites(bool coins) => currencySprites[coins ? 0 : 1];

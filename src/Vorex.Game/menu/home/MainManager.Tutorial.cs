@@ -104,16 +104,22 @@ public sealed partial class MainManager
     /// <summary>
     /// Marco pays the first upgrade and the stake of the first career race: the tutorial race pays no prize, so a new player's
     /// coins are brought up to the price of a first engine stage of the equipped car plus the first career opponent's bet,
-    /// never lowered. A tutorial played again brings them up to the same mark, no further.
+    /// never lowered. A tutorial played again after its upgrade was bought brings them up to the bet alone: the stage
+    /// already on the car is not paid for twice.
     /// </summary>
     public void GiveUpgradeAllowance()
     {
         var player = Player;
         if (player.Cars.cars.Count == 0 || CarScriptable is not { } definition) return;
         var career = player.Profile.careerData;
-        var needed = MathF.Ceiling(definition.coinsPrice * FirstEngineStageShare) + CarOverview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).bet;
+        var stage = HasFirstUpgrade(player.Cars.GetCar()) ? 0f : MathF.Ceiling(definition.coinsPrice * FirstEngineStageShare);
+        var needed = stage + CarOverview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).bet;
         if (player.Profile.coins < needed) player.Profile.coins = needed;
     }
+
+    /// <summary>The tutorial's upgrade is on the car: a stage of one of its engine parts has been bought.</summary>
+    public static bool HasFirstUpgrade(BoughtCar car) =>
+        car.boughtEngine?.general is { } parts && parts.Values.Any(p => p.lastStageBought >= 0);
 
     /// <summary>Runs <paramref name="action"/> once, as soon as the loading screen has gone; checked every frame.</summary>
     public void WaitToShowChooseTeamDialog(Action action) => StartSequence(WaitForLoadingScreen(action));

@@ -35,8 +35,11 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     public Transform? carParentTransform;
     public Transform? carParentCareerTransform;
     public Transform? characterParentCareerTransform;
-    public ParticleEmitter? goldParticles;
-    public ParticleEmitter? gemsParticles;
+    public CurrencyParticles? goldParticles;
+    public CurrencyParticles? gemsParticles;
+
+    /// <summary>The container that delivers a car won as a reward.</summary>
+    public CarBonusContainer? carBonusContainer;
 
     /// <summary>The high-quality image effects; on only at the High graphics setting.</summary>
     public GameObject? postProcessVolume;
@@ -133,6 +136,8 @@ public sealed partial class MainManager : AbstractSingleton<MainManager>, IMenuH
     public void HandlerEnter()
     {
         ResetDrivers();
+        // A car won away from home (the last race of a car event) is delivered once the player is back.
+        DeliverBonusCar();
         var player = Player;
         var profile = player.Profile;
         ApplyPostProcessing();

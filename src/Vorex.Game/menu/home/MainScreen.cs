@@ -3,6 +3,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
+using Vorex.Framework.Views;
 using Vorex.Player;
 using Vorex.Services;
 using Vorex.Services.Online;
@@ -27,6 +28,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     public const int OptionalButtonPosition = 1;
 
     public const string RankFormat = "{0}: #<shake><sizevorex2>{1}";
+    /// <summary>A signed-in player with no entry on the board drawn: no place to show.</summary>
+    public const string UnrankedFormat = "{0}: <sizevorex2>{1}";
     public const string LoginFormat = "{0} <shake><sizevorex2>{1}</>!";
 
     private static readonly (string Title, string Icon)[] Leaderboards =
@@ -61,6 +64,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     public VorexBadge? dailyRewardBadge;
     public VorexBadge? adPrizesBadge;
     public VorexBadge? missionsBadge;
+    public NewVorexButton? newsButton;
+    public VorexBadge? newsBadge;
     public Transform? discordRewardButtonParent;
     public Transform? currencyEventButtonParent;
 
@@ -101,6 +106,24 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         Bind(Grid(GridButton.Bank), OnBankButtonClicked, ScreenName.ShopScreen);
         Bind(Grid(GridButton.LuckyWheel), OnLuckyWheelButtonClicked, ScreenName.LuckyWheelScreen);
         Bind(Grid(GridButton.Inventory), () => Open(PopupName.InventoryPopup), PopupName.InventoryPopup);
+        Bind(newsButton, OnNewsButtonClicked, world.Resources.Load<Template>(string.Format(CultureInfo.InvariantCulture, UIManager.ViewPath, ViewNameType.NewsPopup)) != null);
+    }
+
+    /// <summary>Opens the news view, which takes the news badge off once it has shown this edition.</summary>
+    public void OnNewsButtonClicked()
+    {
+        // The views' manager comes with the start-up; a home scene opened on its own makes it here.
+        var views = UIManager.Instance ?? UIManager.Create();
+        if (views.InstantiateViewAndAdToDictionary(ViewNameType.NewsPopup, true) is not Rewards.NewsPopup news) return;
+        news.badge = newsBadge;
+        news.Show();
+    }
+
+    private void RefreshNewsBadge()
+    {
+        if (!newsBadge.IsAlive()) return;
+        if (Rewards.NewsPopup.IsNewsToShow(world, Rewards.RewardContent.NewsEntries.newsVersion)) newsBadge.StartAnimation();
+        else newsBadge.StopAnimation();
     }
 
     public NewVorexButton? Grid(GridButton button) => gridButtons[(int)button];
@@ -118,6 +141,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
 
     public override void Init()
     {
+        RefreshNewsBadge();
         StartFreeLootboxCountdown();
         CheckCurrencyEvent();
         AsignLeaderboardRank();
@@ -150,6 +174,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     {
         if (_cacheCurrencyEventButton.IsAlive() || !HaveCurrencyEvent) return;
         _cacheCurrencyEventButton = Place(CurrencyEventButtonPath, currencyEventButtonParent, second: false);
+        _cacheCurrencyEventButton?.GetComponentInChildren<Rewards.CurrencyEventButton>()?.InitFields(RemoveCurrencyEventButton);
     }
 
     /// <summary>Places the car event's button while the backend holds a car event.</summary>
@@ -161,6 +186,15 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         if (_carEventButtonCache.IsAlive() && _discordRewardButtonCache.IsAlive())
             _carEventButtonCache.transform.SetSiblingIndex(_discordRewardButtonCache.transform.GetSiblingIndex() + 1);
     }
+
+    private void RemoveCurrencyEventButton()
+    {
+        if (_cacheCurrencyEventButton.IsAlive()) world.Destroy(_cacheCurrencyEventButton);
+        _cacheCurrencyEventButton = null;
+    }
+
+    /// <summary>The currency event's button while it is placed.</summary>
+    public GameObject? CurrencyEventButton => _cacheCurrencyEventButton.IsAlive() ? _cacheCurrencyEventButton : null;
 
     public void DeleteDiscordRewardButton()
     {
@@ -228,7 +262,10 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
             leaderboardImage.gameObject.SetActive(true);
             leaderboardImage.sprite = world.Resources.Load<Sprite>(board.Icon);
         }
-        SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace));
+        // Place 0 is the answer for a player the board has no entry for yet, not a place on it.
+        SetLeaderboardText(auth.RandomLeaderboardPlace > 0
+            ? string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace)
+            : string.Format(CultureInfo.InvariantCulture, UnrankedFormat, board.Title, Localization.Get("unranked")));
     }
 
     private void ShowRankBlock(bool show)
@@ -276,7 +313,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
 
     private void Open(PopupName popup) => world.GetSingleton<IPopupOpener>()?.OpenPopup(popup.ToString());
 
-    private bool HaveCurrencyEvent => false;
+    private static bool HaveCurrencyEvent => AuthManager.Instance?.HaveCurrencyEvent == true;
 
     private static Profile? Profile => PlayerManager.Instance?.Profile;
 }

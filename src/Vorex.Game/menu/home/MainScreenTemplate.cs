@@ -14,7 +14,7 @@ public static class MainScreenTemplate
     {
         var screen = HomeLook.Screen<MainScreen>("MainScreen", ScreenName.MainScreen);
 
-        var column = screen.Node("Grid").Anchor(UiAnchor.Left, 300f, 9 * 74f, 24f, 20f);
+        var column = screen.Node("Grid").Anchor(UiAnchor.Left, 300f, (GridLabels.Length + 1) * 74f, 24f, 20f);
         for (var i = 0; i < GridLabels.Length; i++)
         {
             var button = column.Button<NewVorexButton>(GridLabels[i], GridLabels[i], HomeLook.Card, 26f).Anchor(UiAnchor.Top, 300f, 64f, 0f, -i * 74f);
@@ -24,6 +24,11 @@ public static class MainScreenTemplate
         screen.adPrizesBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.AdPrizes]!);
         screen.dailyRewardBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.DailyReward]!);
         screen.missionsBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.Missions]!);
+        // What is new in this version, under the shortcuts; its badge stays until the player has read this edition.
+        screen.newsButton = column.Button<NewVorexButton>("News Button", "NEWS", HomeLook.Card, 26f).Anchor(UiAnchor.Top, 300f, 64f, 0f, -GridLabels.Length * 74f);
+        screen.newsButton.SetTextAnchorStretch();
+        screen.newsBadge = Badge(screen.newsButton);
+        screen.newsBadge.observ = BadgeObserv.News;
 
         var board = screen.Framed("Leaderboard", HomeLook.Card).Anchor(UiAnchor.TopRight, 520f, 170f, -24f, -160f);
         var content = board.Node("Content");
@@ -46,9 +51,12 @@ public static class MainScreenTemplate
         screen.freeLootboxButton = lootbox.Button<NewVorexButton>("Free Lootbox Button", "FREE LOOTBOX", HomeLook.Keys, 30f).Anchor(UiAnchor.Top, 270f, 90f, 0f, -14f);
         screen.freeLootboxTimer = lootbox.Countdown("Free Lootbox Timer", 30f, Color.white).Anchor(UiAnchor.Bottom, 270f, 60f, 0f, 16f);
 
-        var row = screen.Node("Event Buttons").Anchor(UiAnchor.Right, 300f, 280f, -24f, -230f);
+        // The buttons that come and go (community reward, car event) stand in a column of their own beside the free
+        // lootbox, so that they never reach the imported-cars corner below it.
+        var row = screen.Node("Event Buttons").Anchor(UiAnchor.Right, 300f, 190f, -340f, 40f);
         var rowLayout = row.gameObject.AddComponent<VerticalLayoutGroup>();
         rowLayout.spacing = 12f;
+        rowLayout.childAlignment = TextAnchor.UpperCenter;
         screen.discordRewardButtonParent = row;
         screen.currencyEventButtonParent = screen.Node("Currency Event").Anchor(UiAnchor.TopRight, 300f, 90f, -560f, -160f);
         return screen.gameObject;

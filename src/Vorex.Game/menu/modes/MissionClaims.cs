@@ -58,7 +58,7 @@ public static class MissionClaims
         var before = RewardCounters.Of(player.Profile);
         player.Profile.AdCurrency(coins, gems);
         player.Save(false, DataKeys.PROFILE_KEY);
-        before.CountTo(world, player.Profile, particles: false);
+        before.CountTo(world, player.Profile);
         PopupManager.ShowPopup<Race.UI.DoubleRewardPopup>(PopupName.DoubleRewardPopup, null, null, null, null,
             [coins, gems, Rewards.DailyRewardPopup.DoubleRewardPaid], false);
     }

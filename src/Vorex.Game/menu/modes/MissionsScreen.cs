@@ -190,9 +190,8 @@ public sealed class MissionsScreen : VorexScreen
 
     private void SetCounters()
     {
-        if (Player is not { } player) return;
-        coins?.SetText(player.Profile.coins);
-        gems?.SetText(player.Profile.vorexCoins);
+        coins?.Follow(() => Player?.Profile.coins);
+        gems?.Follow(() => Player?.Profile.vorexCoins);
     }
 
     public void OnBackButtonClicked()

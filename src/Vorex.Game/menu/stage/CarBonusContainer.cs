@@ -52,23 +52,41 @@ public sealed class CarBonusContainer : Behaviour
         }
     }
 
+    /// <summary>The car inside the container now.</summary>
+    public CarName Car { get; private set; } = BonusCar;
+
+    /// <summary>True once a delivery has started.</summary>
+    public bool Started => animator.IsAlive() && animator.enabled;
+
     /// <summary>The delivery starts: the car is put inside, the container's own listener takes over and its animation plays.</summary>
-    public void StartContainerAnim()
+    public void StartContainerAnim() => StartContainerAnim(BonusCar);
+
+    /// <summary>
+    /// The delivery of a car won as a reward: that car, not the fixed bonus car, stands in the container, so the player
+    /// sees what was won. A delivery already under way starts again with the new car.
+    /// </summary>
+    public void StartContainerAnim(CarName car)
     {
+        Car = car;
+        if (_carReferences.IsAlive()) world.DestroyNow(_carReferences.gameObject);
+        _carReferences = null;
+        if (ramp.IsAlive()) ramp.SetActive(false);
         InstantiateCar();
         var home = MainManager.Instance?.AudioListener;
         if (home.IsAlive()) home.enabled = false;
         if (listener.IsAlive()) listener.enabled = true;
-        if (animator.IsAlive()) animator.enabled = true;
+        if (!animator.IsAlive()) return;
+        animator.enabled = true;
+        if (animator.defaultState != null) animator.Play(animator.defaultState);
     }
 
     public void InstantiateCar()
     {
         if (!spawnPoint.IsAlive()) return;
-        var model = world.Resources.Load<Template>(string.Format(CultureInfo.InvariantCulture, MainManager.CarModelPath, BonusCar));
+        var model = world.Resources.Load<Template>(string.Format(CultureInfo.InvariantCulture, MainManager.CarModelPath, Car));
         if (model == null)
         {
-            world.Log.LogError($"Masina {BonusCar} nu are model in scena");
+            world.Log.LogError($"Masina {Car} nu are model in scena");
             return;
         }
         _carReferences = model.Build(spawnPoint).GetComponent<CarReferences>();

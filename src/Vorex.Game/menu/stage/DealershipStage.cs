@@ -258,7 +258,7 @@ public static class DealershipStage
 
     private static ShowroomRightDoorUI RightDoor(Component canvas)
     {
-        var panel = canvas.Framed("Right Door", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Right, 520f, 520f, -40f, 40f);
+        var panel = canvas.Framed("Right Door", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Right, DoorWidth, 520f, -DoorEdge, 40f);
         var door = panel.gameObject.AddComponent<ShowroomRightDoorUI>();
         door.carNameText = panel.Label("Car Name", "", 44f, Color.white, bold: true).Anchor(UiAnchor.Top, 480f, 110f, 0f, -20f);
         var buy = panel.Button<ShowroomBuyButton>("Buy Button", "", PopupLook.Confirm, 40f).Anchor(UiAnchor.Top, 440f, 110f, 0f, -150f);
@@ -275,10 +275,18 @@ public static class DealershipStage
         return door;
     }
 
+    private const float DoorWidth = 520f;
+    private const float DoorEdge = 40f;
+    private const float GasButtonSize = 220f;
+    private const float GasButtonGap = 30f;
+    // Above the car tiles' bar (230 high) with a margin.
+    private const float GasButtonBottom = 260f;
+
     private static (AnimatedContainer, CarControllerButton) GasButton(Component canvas)
     {
         var part = canvas.Part("Gas Button Container");
-        ((RectTransform)part.transform).Anchor(UiAnchor.BottomRight, 260f, 260f, -60f, 60f);
+        // Beside the right door, over the scene: the car tiles' bar takes the bottom of the screen and the door its right.
+        ((RectTransform)part.transform).Anchor(UiAnchor.BottomRight, GasButtonSize, GasButtonSize, -(DoorEdge + DoorWidth + GasButtonGap), GasButtonBottom);
         var button = part.AnimatedButton("Gas", "GAS").Stretch();
         button.GetComponent<Image>()!.color = HomeLook.Play;
         var gas = button.gameObject.AddComponent<CarControllerButton>();

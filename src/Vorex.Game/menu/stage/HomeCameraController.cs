@@ -44,6 +44,9 @@ public sealed class HomeCameraController : Behaviour
     public List<VirtualCamera> tutorialCarCam = new();
     public VirtualCamera? promotioanlCarsCam;
 
+    /// <summary>The shot of the delivery container while a won car rolls in.</summary>
+    public VirtualCamera? bonusContainerCam;
+
     private static readonly CameraBlendDefinition _cut = new(CameraBlendStyle.Cut, 0f);
 
     public CameraOrbit? CameraOrbit => cameraOrbit;
@@ -104,6 +107,13 @@ public sealed class HomeCameraController : Behaviour
     {
         if (changeIn) MoveAway(promotioanlCarsCam, () => Invoke(() => onComplete?.Invoke(), ImportedCarsSettle));
         else Return(promotioanlCarsCam, null, onComplete);
+    }
+
+    /// <summary>Turns to the delivery container (<paramref name="changeIn"/>) or back to the player's car.</summary>
+    public void ChangeCameraToBonusContainer(bool changeIn)
+    {
+        if (changeIn) MoveAway(bonusContainerCam, null);
+        else Return(bonusContainerCam, null, null);
     }
 
     public void ChangeCameraForShowroomContainer(int containerNumber, bool show)

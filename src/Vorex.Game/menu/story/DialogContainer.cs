@@ -10,8 +10,8 @@ using Vorex.Services;
 namespace Vorex.Menu;
 
 /// <summary>
-/// Plays one story dialog, page by page: each page is revealed letter by letter, then (or on a skip press) the next one
-/// follows half a second later; after the last page the dialog's follow-up runs and the container hides for good. A page
+/// Plays one story dialog, page by page: each page is revealed letter by letter and stays until the player taps it or has
+/// had the time to read it (or presses skip); the next one follows half a second later; after the last page the dialog's follow-up runs and the container hides for good. A page
 /// advances once, however its skip press and the end of its reveal fall.
 /// </summary>
 public sealed class DialogContainer : VorexContainer

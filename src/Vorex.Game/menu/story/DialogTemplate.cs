@@ -32,6 +32,9 @@ public static class DialogTemplate
         var line = panel.Label("Line", "", 44f, Color.white, TextAnchor.UpperLeft).Stretch(40f, 36f, 40f, 36f);
         ui.textWriter = line.gameObject.AddComponent<TextReveal>();
         ui.textWriter.text = line;
+        // A tap anywhere on the dialog turns its page; the speech panel says so once the page is shown.
+        ui.pageTurn = root.AddComponent<PageTurn>();
+        ui.pageTurn.reveal = ui.textWriter;
 
         var skip = panel.AnimatedButton("Skip Button", "NEXT").Anchor(UiAnchor.BottomRight, 220f, 76f, -24f, 20f);
         skip.GetComponent<Image>()!.color = PopupLook.Highlight;

@@ -10,6 +10,9 @@ public sealed class DialogUI : Behaviour
     public TextReveal? textWriter;
     public VorexButton? skipButton;
 
+    /// <summary>Keeps each page up until it is tapped or read.</summary>
+    public PageTurn? pageTurn;
+
     private bool _haveSkipButton;
 
     public bool HaveSkipButton => _haveSkipButton;
@@ -26,7 +29,8 @@ public sealed class DialogUI : Behaviour
         if (skipButton.IsAlive()) skipButton.gameObject.SetActive(haveSkipButton);
     }
 
-    /// <summary>Reveals one page; <paramref name="advance"/> runs on a skip press (when allowed) and once the page is fully shown.</summary>
+    /// <summary>Reveals one page; <paramref name="advance"/> runs on a skip press (when allowed), on a tap once the page is
+    /// shown whole, or once it has stayed its reading time.</summary>
     public void ShowDialog(string text, float speed, Action advance)
     {
         if (_haveSkipButton && skipButton.IsAlive())
@@ -34,11 +38,16 @@ public sealed class DialogUI : Behaviour
             skipButton.RemoveAllListeners();
             skipButton.AddListener(advance);
         }
+        if (pageTurn.IsAlive())
+        {
+            pageTurn.reveal ??= textWriter;
+            pageTurn.Show(Localization.Get(text), speed, advance);
+            return;
+        }
         if (!textWriter.IsAlive()) return;
         textWriter.secondsPerCharacter = speed;
         textWriter.onRevealFinished.RemoveAllListeners();
         textWriter.Clear();
-        // Listening before the reveal starts, so a page shown at once still moves the dialog on.
         textWriter.onRevealFinished.AddListener(advance);
         textWriter.ShowText(Localization.Get(text));
     }

@@ -23,9 +23,11 @@ public sealed class TutorialSelectCharacterScreen : VorexScreen
             buttons[i].InitFields(i, OnButtonClicked);
             CharacterSelectionScreen.Highlight(buttons[i], false);
         }
-        _selected = 0;
-        MainManager.Instance?.InstantiateTutorialSelectCharacter(0);
-        if (buttons.Length > 0) CharacterSelectionScreen.Highlight(buttons[0], true);
+        // A tutorial played again opens on the driver picked the first time.
+        var kept = PlayerManager.Instance?.Profile.characterData.equippedCharacter ?? -1;
+        _selected = kept >= 0 && kept < buttons.Length ? kept : 0;
+        MainManager.Instance?.InstantiateTutorialSelectCharacter(_selected);
+        if (buttons.Length > 0) CharacterSelectionScreen.Highlight(buttons[_selected], true);
         if (selectButton.IsAlive()) selectButton.ClickCallback = OnSelectButtonClicked;
     }
 
@@ -40,10 +42,13 @@ public sealed class TutorialSelectCharacterScreen : VorexScreen
 
     public void OnSelectButtonClicked()
     {
-        var profile = PlayerManager.Instance?.Profile;
-        if (profile == null) return;
+        var player = PlayerManager.Instance;
+        if (player == null) return;
+        var profile = player.Profile;
         profile.characterData.equippedCharacter = _selected;
         profile.characterData.AdCharacter(_selected);
+        // Kept on the device at once: a tutorial started over opens on this driver.
+        player.Save(false, DataKeys.PROFILE_KEY);
         world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.TutorialQuestionPopup));
         AuthManager.Instance?.UpdateAvatarID();
         ScreenManager.Instance?.HideScreen(ScreenName.TutorialSelectCharacterScreen, true);

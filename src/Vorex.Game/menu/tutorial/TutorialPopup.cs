@@ -9,12 +9,14 @@ using HintType = Vorex.Race.UI.HintManager.HintType;
 namespace Vorex.Menu;
 
 /// <summary>
-/// A few spoken pages that explain a screen: each page types itself out, waits a second and makes way for the next, each
-/// with its own picture panel; after the last page the popup closes. A skip stops it at once.
+/// A few spoken pages that explain a screen: each page types itself out and stays until the player taps it or has had the
+/// time to read it, then makes way for the next, each with its own picture panel; after the last page the popup closes. A
+/// skip stops it at once.
 /// </summary>
 public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
 {
-    public const float NextInfoSeconds = 1f;
+    /// <summary>The pause between a page turning and the next one typing.</summary>
+    public const float NextInfoSeconds = PageTurn.PageGap;
 
     public sealed class Info
     {
@@ -26,6 +28,7 @@ public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
     public bool haveSkipButton;
     public NewVorexButton? skipButton;
     public TextReveal? infoText;
+    public PageTurn? pageTurn;
     public AudioSource? audioSource;
     public Info[] infos = [];
     public AnimatedView?[] containers = [];
@@ -49,18 +52,18 @@ public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
         if (haveSkipButton && skipButton.IsAlive()) skipButton.ClickCallback = OnSkipButtonClicked;
         _infoIndex = 0;
         ShowInfo();
-        if (!infoText.IsAlive()) return;
-        infoText.onRevealFinished.RemoveAllListeners();
-        infoText.onRevealFinished.AddListener(ShowNextInfo);
     }
 
     public void ShowInfo()
     {
         if (_infoIndex >= infos.Length) return;
         var page = infos[_infoIndex];
-        if (infoText.IsAlive())
+        if (pageTurn.IsAlive()) pageTurn.Show(Localization.Get(page.info), page.textSpeed, ShowNextInfo);
+        else if (infoText.IsAlive())
         {
             infoText.secondsPerCharacter = page.textSpeed;
+            infoText.onRevealFinished.RemoveAllListeners();
+            infoText.onRevealFinished.AddListener(ShowNextInfo);
             infoText.ShowText(Localization.Get(page.info));
         }
         if (PlayerManager.Instance?.Profile.settings.voice != true || !audioSource.IsAlive()) return;
@@ -71,7 +74,7 @@ public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
 
     public void ShowNextInfo() => StartSequence(NextInfo());
 
-    /// <summary>One second after a page has been typed out, the next page, or the end.</summary>
+    /// <summary>Once a page has turned, the next page, or the end.</summary>
     public abstract IEnumerator NextInfo();
 
     protected IEnumerator NextPage(Action? atEnd)
@@ -97,6 +100,7 @@ public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
     {
         if (_isSkip) return;
         _isSkip = true;
+        pageTurn?.Stop();
         if (audioSource.IsAlive()) audioSource.Stop();
     }
 
@@ -133,6 +137,9 @@ public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
         var reveal = text.gameObject.AddComponent<TextReveal>();
         reveal.text = text;
         component.infoText = reveal;
+        // A tap on the popup turns its page.
+        component.pageTurn = popup.gameObject.AddComponent<PageTurn>();
+        component.pageTurn.reveal = reveal;
         component.audioSource = popup.gameObject.AddComponent<AudioSource>();
         if (content.haveSkipButton)
         {

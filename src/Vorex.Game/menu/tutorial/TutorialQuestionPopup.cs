@@ -62,8 +62,16 @@ public sealed class ChooseCarTutorialSkipPopup : Popup<ChooseCarTutorialSkipPopu
     /// <summary>The analytics steps a skipped tutorial records at once, in order.</summary>
     public static readonly int[] SkippedSteps = [2, 3, 4, 5, 6, 7, 8, 9, 10];
 
+    /// <summary>What the popup says to a player whose first car came with an earlier, interrupted tutorial.</summary>
+    public const string OwnedCarText = "Your {0} from your first visit is already in your garage. You start with it, upgrades and all.";
+
     public CarName[] cars = [];
     public TutorialChooseCarHolder[] holders = [];
+
+    /// <summary>The row of starter cars, and the note with its button shown instead when a car is already owned.</summary>
+    public GameObject? carsRow;
+    public GameObject? ownedNote;
+    public Text? ownedText;
 
     private bool _chosen;
 
@@ -71,8 +79,23 @@ public sealed class ChooseCarTutorialSkipPopup : Popup<ChooseCarTutorialSkipPopu
     {
         _myPopup = myPopup;
         for (var i = 0; i < cars.Length && i < holders.Length; i++) holders[i].InitHolder(cars[i], i, OnSelectCarButtonClicked, true);
-        myPopup.SetButtonEvents();
+        // The tutorial gives one car: a player who already has it is told so rather than offered a choice that would do nothing.
+        var owned = PlayerManager.Instance is { } player && player.Cars.cars.Count > 0 ? player.Cars.GetCar() : null;
+        if (carsRow.IsAlive()) carsRow.SetActive(owned == null);
+        if (ownedNote.IsAlive()) ownedNote.SetActive(owned != null);
+        if (owned != null && ownedText.IsAlive())
+            ownedText.text = string.Format(CultureInfo.CurrentCulture, Localization.Get(OwnedCarText), ConvertCarName.Convert(owned.carName));
+        myPopup.SetButtonEvents(OnKeepOwnedCarClicked);
         myPopup.Show();
+    }
+
+    /// <summary>The player who owns a car already goes home with it; the tutorial ends as with a new starter car.</summary>
+    public void OnKeepOwnedCarClicked()
+    {
+        if (_chosen || PlayerManager.Instance is not { } player || player.Cars.cars.Count == 0) return;
+        _chosen = true;
+        MainManager.GiveStartingCar(player.Cars, () => throw new InvalidOperationException("The owned car is kept"));
+        Finish(player);
     }
 
     public void OnSelectCarButtonClicked(int index)
@@ -88,6 +111,11 @@ public sealed class ChooseCarTutorialSkipPopup : Popup<ChooseCarTutorialSkipPopu
         var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath);
         MainManager.GiveStartingCar(player.Cars, () => (CheckConditions.GenerateVIN((definition.VINGenerator, definition.year)),
             overview?.CreateCar(definition, false) ?? new BoughtCar { carName = definition.carName }));
+        Finish(player);
+    }
+
+    private void Finish(PlayerManager player)
+    {
         foreach (var step in SkippedSteps) GameServiceManager.Instance?.SendTutorialAnalytics(step);
         player.Profile.playerInfo.tutorialCompleted = true;
         player.Save(true, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
@@ -114,6 +142,13 @@ public sealed class ChooseCarTutorialSkipPopup : Popup<ChooseCarTutorialSkipPopu
         var choose = popup.gameObject.AddComponent<ChooseCarTutorialSkipPopup>();
         choose.cars = texts.cars.ToArray();
         var row = window.Node("Cars").Anchor(UiAnchor.Bottom, 1460f, 520f, 0f, 50f);
+        choose.carsRow = row.gameObject;
+        var note = window.Node("Owned Car").Anchor(UiAnchor.Bottom, 1460f, 520f, 0f, 0f);
+        choose.ownedText = note.Label("Text", "", 46f, PopupLook.BodyText, TextAnchor.MiddleCenter).Anchor(UiAnchor.Top, 1200f, 260f, 0f, -40f);
+        var keep = PopupLook.Button(popup, window, "Keep Button", "CONTINUE", PopupLook.Confirm);
+        keep.transform.SetParent(note, false);
+        choose.ownedNote = note.gameObject;
+        note.gameObject.SetActive(false);
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 40f;
         layout.childControlWidth = false;

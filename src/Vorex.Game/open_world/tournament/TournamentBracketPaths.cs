@@ -51,6 +51,9 @@ public static class TournamentBracketPaths
         return path;
     }
 
-    /// <summary>The standings list's normalised scroll position that brings the player's row into view.</summary>
-    public static float StandingsScroll(int place) => 1f - place / 8f;
+    /// <summary>
+    /// The standings list's normalised scroll position that brings the player's row into view: the top of the list for
+    /// the winner, its bottom for the last, evenly between; first and second are never scrolled past for a podium.
+    /// </summary>
+    public static float StandingsScroll(int place) => Math.Clamp(1f - (place - 1) / 7f, 0f, 1f);
 }

@@ -41,7 +41,7 @@ public static class TournamentHudTemplate
 
         var controls = canvas.Node("Race Controls");
         controls.Stretch();
-        var pedal = RaceHudTemplate.Pedal(controls, "Acceleration Button", "GAS", UiAnchor.BottomRight, -60f, 60f, HudLook.Go);
+        var pedal = RaceHudTemplate.Pedal(controls, "Acceleration Button", "GAS", UiAnchor.BottomRight, -60f, 60f, HudLook.Go, key: "UP / W");
         pedal.keys = [KeyCode.UpArrow, KeyCode.W];
         hud.accelerationButton = pedal;
         var gearAndNitro = controls.Node("Gear And Nitro");

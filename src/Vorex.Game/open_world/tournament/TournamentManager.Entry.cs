@@ -78,7 +78,17 @@ public sealed partial class TournamentManager
         if (_rewards != null) return _rewards;
         _rewards = TournamentRewards.Roll(place, CurrentCarPrice(), world.Random);
         if (_rewards.LootboxChance) world.GetSingleton<PlayerManager>()?.AdUncommonLootbox(50);
+        if (_rewards.EngineWon) GrantPrizeEngine();
         return _rewards;
+    }
+
+    // The notice says the engine was won, so it is in the inventory and saved before the player sees it.
+    private void GrantPrizeEngine()
+    {
+        if (Records?.Profile is not { } profile) return;
+        profile.inventory.AdNewEngine(TournamentRewards.PrizeEngine);
+        world.GetSingleton<PlayerManager>()?.Save(false, "", DataKeys.PROFILE_KEY);
+        world.GetSingleton<IInGameWinNotice>()?.ShowInGameWin(TournamentRewards.PrizeEngine);
     }
 
     /// <summary>Pays the plain or the ad rewards once, saved at once so a crash cannot lose them.</summary>

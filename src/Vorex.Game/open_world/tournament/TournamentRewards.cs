@@ -1,3 +1,4 @@
+using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Player;
 
@@ -28,6 +29,15 @@ public sealed class TournamentRewards
     /// <summary>Place 1 also has a chance at an uncommon lootbox, drawn with the rewards.</summary>
     public bool LootboxChance { get; private set; }
 
+    /// <summary>The engine place 1 may win besides its lines.</summary>
+    public const EngineType PrizeEngine = EngineType.V10L;
+
+    /// <summary>Percent chance that place 1 also wins the prize engine.</summary>
+    public const int EngineChancePercent = 30;
+
+    /// <summary>True when this place won the prize engine (drawn after the lines).</summary>
+    public bool EngineWon { get; private set; }
+
     /// <summary>The rewards of <paramref name="place"/> for a car costing <paramref name="carCoinsPrice"/>.</summary>
     public static TournamentRewards Roll(int place, int carCoinsPrice, IRandom random)
     {
@@ -50,6 +60,7 @@ public sealed class TournamentRewards
                 if (rewards.BothCurrencies || !coins) rewards.Set(LootboxPrizeType.Gems, first ? random.IntInclusive(5, 9) : random.IntInclusive(3, 7));
                 rewards.Set(LootboxPrizeType.Keys, first ? random.IntInclusive(1, 3) : random.IntInclusive(1, 2));
                 rewards.Set(LootboxPrizeType.Xp, first ? random.IntInclusive(10, 20) : random.IntInclusive(10, 15));
+                if (first) rewards.EngineWon = random.IntInclusive(1, 100) <= EngineChancePercent;
                 break;
             default:
                 rewards.Set(LootboxPrizeType.Coins, (int)(carCoinsPrice * random.FloatRange(0.5f, 1.1f) / 100f));

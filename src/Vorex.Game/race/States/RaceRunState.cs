@@ -31,6 +31,7 @@ public sealed class RaceRunState : RaceBaseState
         controller.Player.HandlerNitro();
         controller.Opponent?.HandlerNitroOpponent();
         controller.UpdateRaceData();
+        if (!controller.TutorialCompleted) controller.CoachTutorialRace();
         controller.UpdateAudioListenerPosition();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 
@@ -16,7 +17,8 @@ public sealed class DailyRacesTutorialPopup : RacePopup<DailyRacesTutorialPopup>
     public float[] textSpeeds = [0.03f, 0.03f];
     public AudioClip?[] clips = new AudioClip?[2];
     public int infoIndex;
-    public float waitToNextInfo = 1f;
+    /// <summary>The pause between a page turning and the next one typing.</summary>
+    public float waitToNextInfo = PageTurn.PageGap;
 
     public string[] infos =
     [
@@ -24,19 +26,16 @@ public sealed class DailyRacesTutorialPopup : RacePopup<DailyRacesTutorialPopup>
         "Try to launch your car when the timer reaches 0, but watch out, if you press sooner than that you will lose the race.",
     ];
 
-    private bool _listening;
-
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        Listen();
         infoIndex = 0;
         ShowInfo();
         RaceUIManager.Instance?.AccelerationButton?.MakeInteractable(false);
         myPopup.Show();
     }
 
-    public void ShowInfo() => TutorialVoice.ShowText(infoText, audioSource, textSpeeds, clips, infoIndex, infos[infoIndex], stopPlaying: true);
+    public void ShowInfo() => TutorialVoice.ShowText(infoText, audioSource, textSpeeds, clips, infoIndex, infos[infoIndex], stopPlaying: true, ShowNextInfo);
 
     public void ShowNextInfo() => StartSequence(NextInfo());
 
@@ -58,12 +57,6 @@ public sealed class DailyRacesTutorialPopup : RacePopup<DailyRacesTutorialPopup>
         });
     }
 
-    private void Listen()
-    {
-        if (_listening || !infoText.IsAlive()) return;
-        _listening = true;
-        infoText.onRevealFinished.AddListener(ShowNextInfo);
-    }
 
     public override void OnPopupHideAnimationStarted() => RaceUIManager.Instance?.AccelerationButton?.MakeInteractable(true);
 }

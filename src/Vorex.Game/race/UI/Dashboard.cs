@@ -218,6 +218,13 @@ public sealed class Dashboard : Behaviour
         if (fuelConsumText.IsAlive()) fuelConsumText.text = "";
     }
 
+    /// <summary>Shows or hides the fuel or battery gauge with its title, for a dashboard that has no reservoir to show.</summary>
+    public void ShowReservoir(bool show)
+    {
+        if (reservoirGaugeTitleText.IsAlive()) reservoirGaugeTitleText.gameObject.SetActive(show);
+        if (analogReservoirGauge.IsAlive()) analogReservoirGauge.gameObject.SetActive(show);
+    }
+
     private void SetReservoirTitle(bool isElectric)
     {
         if (reservoirGaugeTitleText.IsAlive()) reservoirGaugeTitleText.text = RacePlayer.L(isElectric ? "Battery" : "Fuel");

@@ -72,18 +72,35 @@ public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
 
     private void Grant(int a, int b)
     {
-        var counters = world.GetSingleton<ITopBarCounters>();
         var profile = RacePlayer.Profile;
-        if (counters != null && profile != null)
-        {
-            if (a > 0) counters.CountCoins(profile.coins, profile.coins + a);
-            if (b > 0) counters.CountGems(profile.vorexCoins, profile.vorexCoins + b);
-        }
+        if (profile != null) ShowGain(profile, a, b);
         profile?.AdCurrency(a, b);
         PlayerManager.Instance?.Save(false, DataKeys.PROFILE_KEY);
         OnComplete?.Invoke();
         HidePopup();
         AudioManager.Instance?.PlayGetMoneySfx();
+    }
+
+    // In the open world the drive HUD counts; elsewhere the top bar, with the coins of whichever scene runs flying to it.
+    private void ShowGain(Profile profile, int a, int b)
+    {
+        if (IOpenWorld.IsActive)
+        {
+            var drive = IOpenWorld.Current;
+            if (a > 0) drive.AdCurrency(Car.BuyType.Coins, a);
+            if (b > 0) drive.AdCurrency(Car.BuyType.VorexCoins, b);
+            drive.PlayParticles(a > 0, b > 0);
+            return;
+        }
+        if (world.GetSingleton<ITopBarCounters>() is { } counters)
+        {
+            if (a > 0) counters.CountCoins(profile.coins, profile.coins + a);
+            if (b > 0) counters.CountGems(profile.vorexCoins, profile.vorexCoins + b);
+        }
+        if (a <= 0 && b <= 0) return;
+        IMenuHub.Current.PlayCurrencyParticles(true, a > 0, b > 0);
+        IUpgradeGarage.Current.PlayCurrencyParticles(true, a > 0, b > 0);
+        IDesignScene.Current.PlayCurrencyParticles(true, a > 0, b > 0);
     }
 
     private void Active(int index, bool on)

@@ -58,11 +58,12 @@ public sealed class FinishFinalTuneScreen : FinishWithNextScreenBase
     }
 
     /// <summary>
-    /// The mission's race: its model with its power and clutch, as the set-up builds a set opponent. Outside the race
-    /// (the design scene) <paramref name="load"/> takes the strip's scene name.
+    /// The mission's race: the player's equipped car against the mission's model with its power and clutch, as the set-up
+    /// builds a set opponent. Outside the race (the design scene) <paramref name="load"/> takes the strip's scene name.
     /// </summary>
     public static void CreateRaceData(FinalTuneMission mission, Action<string>? load = null) => SetUpSetRace(mission, GameMode.FinalTuneRace, setUp =>
     {
+        setUp.CreatePlayerRaceData();
         var definition = GameWorld.Current.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{mission.carName}");
         if (definition != null) setUp.CreateLadderOpponentRaceData(definition, mission.power, mission.clutch);
     }, load);

@@ -125,10 +125,15 @@ public abstract class FinishScreenBase : VorexScreen
     /// <summary>Runs the action after an interstitial, which resets the count and pays a gem for the wait.</summary>
     protected static void AfterInterstitial(Action action) => AdsManager.ShowInterstitialOrGoOn(() => RewardAdBreak(action));
 
+    // The gem for the wait is saved as it is given: the action may leave the game before the next save.
     private static void RewardAdBreak(Action action)
     {
         if (Players is { } players) players.CounRace = 0;
-        if (RacePlayer.Profile is { } profile) profile.vorexCoins += 1f;
+        if (RacePlayer.Profile is { } profile)
+        {
+            profile.vorexCoins += 1f;
+            Players?.Save(false, "", DataKeys.PROFILE_KEY);
+        }
         action();
     }
 

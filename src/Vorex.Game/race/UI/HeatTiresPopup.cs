@@ -19,7 +19,8 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
     public float[] textSpeeds = [0.03f, 0.03f, 0.03f];
     public AudioClip?[] clips = new AudioClip?[3];
     public int infoIndex;
-    public float waitToNextInfo = 1f;
+    /// <summary>The pause between a page turning and the next one typing.</summary>
+    public float waitToNextInfo = PageTurn.PageGap;
 
     public string[] infos =
     [
@@ -29,13 +30,11 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
     ];
 
     private string _localizedString = "";
-    private bool _listening;
     private bool _skipped;
 
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        Listen();
         infoIndex = 0;
         _skipped = false;
         ShowInfo();
@@ -47,7 +46,7 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
     public void ShowInfo()
     {
         _localizedString = RacePlayer.L(infos[infoIndex]);
-        TutorialVoice.ShowText(infoText, audioSource, textSpeeds, clips, infoIndex, _localizedString, stopPlaying: true);
+        TutorialVoice.ShowText(infoText, audioSource, textSpeeds, clips, infoIndex, _localizedString, stopPlaying: true, ShowNextInfo);
     }
 
     public void ShowNextInfo() => StartSequence(NextInfo());
@@ -93,12 +92,6 @@ public sealed class HeatTiresPopup : RacePopup<HeatTiresPopup>
 
     private AnimatedView? Page(int index) => index >= 0 && index < containers.Length ? containers[index] : null;
 
-    private void Listen()
-    {
-        if (_listening || !infoText.IsAlive()) return;
-        _listening = true;
-        infoText.onRevealFinished.AddListener(ShowNextInfo);
-    }
 
     public override void OnPopupHideAnimationStarted() => RaceUIManager.Instance?.AccelerationButton?.MakeInteractable(true);
 }

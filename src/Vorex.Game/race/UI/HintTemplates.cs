@@ -7,13 +7,13 @@ namespace Vorex.Race.UI;
 public static class HintTemplates
 {
     [Template("Hints/Acceleration")]
-    private static GameObject Acceleration() => Pointer("Acceleration", "HOLD TO ACCELERATE", UiAnchor.BottomRight, -20f, 420f);
+    private static GameObject Acceleration() => Pointer("Acceleration", "HOLD THE GAS (UP)", UiAnchor.BottomRight, -20f, 420f);
 
     [Template("Hints/ChangeGear")]
-    private static GameObject ChangeGear() => Pointer("ChangeGear", "TAP TO SHIFT", UiAnchor.BottomLeft, 190f, 420f);
+    private static GameObject ChangeGear() => Pointer("ChangeGear", "TAP TO SHIFT (SPACE)", UiAnchor.BottomLeft, 190f, 420f);
 
     [Template("Hints/Nitro")]
-    private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO", UiAnchor.BottomLeft, 430f, 360f);
+    private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO (ALT)", UiAnchor.BottomLeft, 430f, 360f);
 
     // Narrow enough that the pedal's call, over the pedal, stays clear of the tyre-heating panel.
     private const float BubbleWidth = 380f;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Services;
 
@@ -20,17 +21,10 @@ public sealed class PinkSleepTutorialPopup : RacePopup<PinkSleepTutorialPopup>
     /// <summary>Holds the accept and close buttons; hidden until the last line.</summary>
     public GameObject? bottomContainer;
 
-    private bool _listening;
-
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
         if (bottomContainer.IsAlive()) bottomContainer.SetActive(false);
-        if (!_listening && infoText.IsAlive())
-        {
-            _listening = true;
-            infoText.onRevealFinished.AddListener(() => StartSequence(NextText()));
-        }
         myPopup.SetButtonEvents(HidePopup, OnAcceptButtonClicked);
         myPopup.Show();
     }
@@ -40,12 +34,12 @@ public sealed class PinkSleepTutorialPopup : RacePopup<PinkSleepTutorialPopup>
         if (currentText >= texts.Length) return;
         var line = RacePlayer.L(texts[currentText]);
         DeviceServices.Of(world).Log.Log(line);
-        TutorialVoice.ShowText(infoText, audioSource, textSpeed, clips, currentText, line, stopPlaying: false);
+        TutorialVoice.ShowText(infoText, audioSource, textSpeed, clips, currentText, line, stopPlaying: false, () => StartSequence(NextText()));
     }
 
     private IEnumerator NextText()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(PageTurn.PageGap);
         currentText++;
         if (currentText < texts.Length) PlayDialog();
         else if (bottomContainer.IsAlive()) bottomContainer.SetActive(true);

@@ -128,7 +128,7 @@ public static class RaceHudTemplate
     private static void BuildControls(Component canvas, RaceUIManager hud)
     {
         var gas = Container(canvas, "Acceleration");
-        var pedal = Pedal(gas, "Acceleration Button", "GAS", UiAnchor.BottomRight, -60f, 60f, HudLook.Go);
+        var pedal = Pedal(gas, "Acceleration Button", "GAS", UiAnchor.BottomRight, -60f, 60f, HudLook.Go, key: "UP / W");
         pedal.keys = [KeyCode.UpArrow, KeyCode.W];
         // The race's own pedal: in an online race its presses and releases go to the other player's copy of this car.
         pedal.inGameplay = true;
@@ -136,7 +136,7 @@ public static class RaceHudTemplate
         hud.accelerationButton = pedal;
 
         var clutch = Container(canvas, "Clutch");
-        var clutchPedal = Pedal(clutch, "Clutch Button", "CLUTCH", UiAnchor.BottomLeft, 60f, 330f, HudLook.Gold);
+        var clutchPedal = Pedal(clutch, "Clutch Button", "CLUTCH", UiAnchor.BottomLeft, 60f, 330f, HudLook.Gold, key: "DOWN / S");
         clutchPedal.keys = [KeyCode.DownArrow, KeyCode.S];
         hud.clutchContainer = clutch;
         hud.clutchButton = clutchPedal;
@@ -151,7 +151,7 @@ public static class RaceHudTemplate
     }
 
     internal static CarControllerButton Pedal(Component parent, string name, string label, UiAnchor anchor, float x, float y, Color colour,
-        float width = 220f, float height = 330f)
+        float width = 220f, float height = 330f, string? key = null)
     {
         var frame = parent.Image(name, color: new Color(colour.r, colour.g, colour.b, 0.9f)).Anchor(anchor, width, height, x, y);
         var face = frame.Image("Face", color: new Color(0.06f, 0.07f, 0.09f, 0.88f)).Stretch(5f, 5f, 5f, 5f);
@@ -160,7 +160,9 @@ public static class RaceHudTemplate
         {
             face.Image("Grip " + i, color: new Color(1f, 1f, 1f, 0.08f)).Anchor(UiAnchor.Top, 150f, 14f, 0f, -50f - i * 36f).raycastTarget = false;
         }
-        HudLook.Label(face, "Text", label, 38f).Anchor(UiAnchor.Bottom, 200f, 60f, 0f, 20f).color = colour;
+        // The keyboard's key under the pedal's name, as the round buttons carry theirs.
+        HudLook.Label(face, "Text", label, 38f).Anchor(UiAnchor.Bottom, 200f, 60f, 0f, key == null ? 20f : 44f).color = colour;
+        if (key != null) HudLook.Label(face, "Key", key, 22f, bold: false).Anchor(UiAnchor.Bottom, 200f, 30f, 0f, 14f).color = new Color(1f, 1f, 1f, 0.7f);
         var button = frame.gameObject.AddComponent<AnimatedButton>();
         button.targetGraphic = frame;
         var pedal = frame.gameObject.AddComponent<CarControllerButton>();
@@ -295,5 +297,10 @@ public static class RaceHudTemplate
         label.fontStyle = FontStyle.Bold;
         hud.continueButton = GameButton(button);
         hud.continueButtonContainer = container;
+        // The result stands over the way on, in the band under the podium picture.
+        var result = HudLook.Label(container, "Result", "", 110f).Anchor(UiAnchor.Bottom, 1200f, 150f, 0f, 320f);
+        result.fontStyle = FontStyle.Bold | FontStyle.Italic;
+        result.raycastTarget = false;
+        hud.resultText = result;
     }
 }

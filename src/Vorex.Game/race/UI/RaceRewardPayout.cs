@@ -7,7 +7,7 @@ namespace Vorex.Race.UI;
 
 /// <summary>
 /// One race's payout on a finish screen: the reward lines and their total shown on the holders, granted to the
-/// profile, and the ad bonus that multiplies the total (the gems by at most the table's largest step).
+/// profile, and the ad bonus that multiplies the total, coins and gems alike.
 /// </summary>
 public sealed class RaceRewardPayout
 {
@@ -15,7 +15,7 @@ public sealed class RaceRewardPayout
 
     public RaceRewardLine Total { get; private set; }
 
-    /// <summary>The coin multiplier of the bonus; null when there is nothing to multiply (no coins, or a multiplier of one).</summary>
+    /// <summary>The multiplier of the bonus, at least a doubling; null when the race paid no coins to multiply.</summary>
     public float? Multiplier { get; private init; }
 
     public bool BonusTaken { get; private set; }
@@ -41,15 +41,14 @@ public sealed class RaceRewardPayout
         var lines = RaceRewardRule.Compute(rewards, run);
         for (var i = 0; i < lines.Length; i++) lines[i] = new RaceRewardLine(Whole(lines[i].Coins), Whole(lines[i].Gems));
         var total = RaceRewardRule.Total(lines);
-        var multiplier = RaceRewardRule.Multiplier(total.Coins);
-        return new RaceRewardPayout { Lines = lines, Total = total, Multiplier = multiplier > 1f ? multiplier : null };
+        return new RaceRewardPayout { Lines = lines, Total = total, Multiplier = RaceRewardRule.OfferedMultiplier(total.Coins) };
     }
 
     private static float Whole(float value) => MathF.Round(value, MidpointRounding.AwayFromZero);
 
-    /// <summary>The total with the bonus: total x multiplier, the gems by their capped multiplier, in whole coins and gems.</summary>
+    /// <summary>The total with the bonus: coins and gems times the multiplier, in whole coins and gems.</summary>
     public RaceRewardLine Bonus() => Multiplier is { } m
-        ? new RaceRewardLine(Whole(Total.Coins * m), Whole(Total.Gems * RaceRewardRule.GemsMultiplier(m)))
+        ? new RaceRewardLine(Whole(Total.Coins * m), Whole(Total.Gems * m))
         : Total;
 
     /// <summary>What the bonus adds to the total already granted.</summary>

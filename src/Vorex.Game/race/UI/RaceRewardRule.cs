@@ -1,3 +1,4 @@
+using Vorex.Framework;
 using Vorex.Player;
 
 namespace Vorex.Race.UI;
@@ -14,8 +15,14 @@ public static class RaceRewardRule
     public const int PerfectStart = 3;
     public const int Lines = 4;
 
-    /// <summary>The largest step of the multiplier table, which is also the most the gems of a bonus are multiplied by.</summary>
+    /// <summary>The largest step of the multiplier table.</summary>
     public const float LargestStep = 4f;
+
+    /// <summary>
+    /// The least a bonus multiplies by. The small-total rule rounds to 1 for totals from 134 to 199 coins, which would ask
+    /// for an ad and add nothing; such races are offered a doubling instead.
+    /// </summary>
+    public const float SmallestBonus = 2f;
 
     /// <summary>Top-speed bands in the player's unit, highest first: at or above the speed the step pays that many times.</summary>
     private static readonly (float Speed, int Times)[] TopSpeedBands = [(300f, 4), (250f, 3), (200f, 2), (150f, 1)];
@@ -48,6 +55,8 @@ public static class RaceRewardRule
         lines[TopSpeed] = new RaceRewardLine(times * (float)rewards.TopSeepdCoins, rewards.TopSpeedGems(times));
         lines[PerfectStart] = run.PerfectStart ? new RaceRewardLine(rewards.PerfectStartCoins, rewards.PerfectStartGems()) : default;
         ApplyCrewPerk(lines, rewards, run);
+        // A perk's percentage leaves halves and tenths: each line is paid in whole coins and gems.
+        for (var i = 0; i < lines.Length; i++) lines[i] = new RaceRewardLine(Money.Whole(lines[i].Coins), Money.Whole(lines[i].Gems));
         return lines;
     }
 
@@ -97,6 +106,6 @@ public static class RaceRewardRule
         return MathF.Round(200f / coins, MidpointRounding.ToEven);
     }
 
-    /// <summary>The gems of a bonus are never multiplied beyond the table's largest step, however small the coin total.</summary>
-    public static float GemsMultiplier(float multiplier) => MathF.Min(multiplier, LargestStep);
+    /// <summary>The multiplier the bonus button offers: the table's, never below a doubling; null when there is nothing to multiply.</summary>
+    public static float? OfferedMultiplier(float coins) => Multiplier(coins) is { } m ? MathF.Max(m, SmallestBonus) : null;
 }

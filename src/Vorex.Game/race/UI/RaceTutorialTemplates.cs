@@ -1,4 +1,5 @@
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 
 namespace Vorex.Race.UI;
@@ -68,6 +69,8 @@ public static class RaceTutorialTemplates
         var text = PopupLook.Body(popup, window, "", 140f, 330f);
         reveal = text.gameObject.AddComponent<TextReveal>();
         reveal.text = text;
+        // A tap on the popup turns its page; each page otherwise stays until it has been read.
+        popup.gameObject.AddComponent<PageTurn>().reveal = reveal;
         return popup;
     }
 

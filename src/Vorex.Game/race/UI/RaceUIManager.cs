@@ -25,7 +25,6 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     public const string ClutchPreference = "Clutch";
     public const string MainScene = "MainScene";
 
-    private const float NitroHintTime = 5f;
     private const float CoverBorder = 1500f;
     private const float CinemaBorder = 200f;
 
@@ -58,6 +57,9 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     public CountDownAnimation? countDown;
     public RectTransform? dashboardParent;
     public Dashboard? dashboard;
+
+    /// <summary>The race's result, shown with the continue button.</summary>
+    public Text? resultText;
     public FinalImage? finalImage;
     public float durationFinalImageAnim = 3f;
     public NewVorexButton? continueButton;
@@ -117,6 +119,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     }
 
     public Dashboard? Dashboard => dashboard;
+
+    public ShiftType CurrentShiftType => dashboard.IsAlive() ? dashboard.GetShiftType : ShiftType.None;
 
     public HintManager? HintManager => hintManager;
 
@@ -191,6 +195,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
             else if (mode is not (GameMode.RaceSeries or GameMode.PinkSleepNormal or GameMode.PinkSleepHigh)) changeGearButton.MakeButtonInteractable(false);
         }
         if (nitroButton.IsAlive()) nitroButton.MakeButtonInteractable(false);
+        // A race alone (the test drive) has no rival to show the progress of.
+        if (opponentSlider.IsAlive()) opponentSlider.gameObject.SetActive(RaceController.Instance?.Opponent != null);
         if (dashboard.IsAlive()) dashboard.container?.Show();
         accelrationButtonContainer?.Show();
         changeGearButtonContainer?.Show();
@@ -257,12 +263,15 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     {
         if (timerText.IsAlive()) timerText.text = TimerText(timer);
         _timer = timer;
-        if (!RacePlayer.TutorialCompleted && timer >= NitroHintTime && !_showNitroHint && nitroButtonContainer is { isVisible: true })
-        {
-            hintManager?.ShowHideHint(HintType.Nitro, HintType.None);
-            _showNitroHint = true;
-            ShowNitroHintEvent?.Invoke();
-        }
+    }
+
+    /// <summary>The tutorial race's nitro stop: the pointer on the button, and the race waits for it (once per race).</summary>
+    public void ShowNitroHint()
+    {
+        if (_showNitroHint || nitroButtonContainer is not { isVisible: true }) return;
+        hintManager?.ShowHideHint(HintType.Nitro, HintType.None);
+        _showNitroHint = true;
+        ShowNitroHintEvent?.Invoke();
     }
 
     /// <summary>"m:ss.fff": minutes without a leading zero, to the nearest millisecond.</summary>
@@ -409,8 +418,16 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
         StartSequence(FinishSequence(PutCarInPosition, win));
     }
 
+    /// <summary>What the finish says, over the continue button.</summary>
+    public const string WinText = "YOU WIN!", LoseText = "YOU LOSE";
+
     private IEnumerator FinishSequence(Action? putCarInPosition, bool win)
     {
+        if (resultText.IsAlive())
+        {
+            resultText.text = RacePlayer.L(win ? WinText : LoseText);
+            resultText.color = win ? HudLook.Go : HudLook.Danger;
+        }
         var duration = durationFinalImageAnim;
         if (finalImage.IsAlive())
         {

@@ -29,7 +29,11 @@ public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
             world.GetSingleton<IInGameMessages>()?.Show((int)InGameNotificationBackground.Red, (int)InGameNotificationType.NotEnoughGems);
             return;
         }
-        world.GetSingleton<ITopBarCounters>()?.CountGems(profile.vorexCoins, profile.vorexCoins - SavePrice);
+        if (world.GetSingleton<IMenuHub>() is { } hub)
+        {
+            world.GetSingleton<ITopBarCounters>()?.CountGems(profile.vorexCoins, profile.vorexCoins - SavePrice);
+            hub.PlayCurrencyParticles(true, false, true);
+        }
         profile.vorexCoins -= SavePrice;
         PlayerManager.Instance?.Save(true, DataKeys.PROFILE_KEY);
         HidePopup();

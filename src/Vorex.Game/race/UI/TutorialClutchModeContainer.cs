@@ -6,7 +6,7 @@ namespace Vorex.Race.UI;
 /// <summary>The one-time explanation before the first clutch race; closing it starts the countdown.</summary>
 public sealed class TutorialClutchModeContainer : VorexContainer
 {
-    public const string Explanation = "In this game mode, to change gear, you have to let go of the accelerator and press the clutch.";
+    public const string Explanation = "In this game mode, to change gear, you have to let go of the accelerator (UP or W) and press the clutch (DOWN or S), then shift (SPACE).";
 
     public TextReveal? typewriter;
 

@@ -76,7 +76,7 @@ public sealed class AdPrizesPopup : Popup<AdPrizesPopup>
         player.Profile.AdCurrency(coins, gems);
         data.currentPirze++;
         player.Save(false, DataKeys.PROFILE_KEY);
-        before.CountTo(world, player.Profile, particles: false);
+        before.CountTo(world, player.Profile);
         AsignPrize();
         collectButton?.MakeButtonInteractable(data.NeedToClaim());
         if (world.Scenes.activeScene.name == SceneNames.Scene.MainScene.ToString()) RewardPopups.RefreshBadge(m => m.AdPrizesBadge);

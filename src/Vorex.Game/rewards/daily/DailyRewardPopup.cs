@@ -66,7 +66,7 @@ public sealed class DailyRewardPopup : Popup<DailyRewardPopup>
         data.ClaimDailyReward();
         // The cars go first: stopped in between, the step is still there to claim, and a car is never lost.
         player.Save(false, "", DataKeys.CARS_KEY, DataKeys.PROFILE_KEY);
-        before.CountTo(world, profile, particles: false);
+        before.CountTo(world, profile);
         RewardPopups.RefreshBadge(m => m.DailyRewardBadge);
         InitHelper();
         if (prizeType == PrizeType.Car) return;

@@ -70,29 +70,45 @@ public static class CarEventArt
         var pins = go.AddComponent<CarEventPins>();
         for (var k = 0; k < PinsPerDay; k++)
         {
-            // A winding road from left to right, shifted each day.
-            var t = (k + 0.5f) / PinsPerDay;
-            var x = (t - 0.5f) * 1500f;
-            var y = MathF.Sin(t * MathF.PI * 2.2f + day * 1.3f + id) * 230f - 40f;
-            pins.pins.Add(Pin(go.transform, k, new Vector2(x, y)));
+            // A winding road from left to right, shifted each day; the pins step above and below it in turn so that
+            // neighbours never cover each other, and they are placed by fractions of the map so they stay on it, clear
+            // of the legend, whatever the window's shape.
+            var t = (float)k / (PinsPerDay - 1);
+            var road = MathF.Sin(t * MathF.PI * 2.2f + day * 1.3f + id) * RoadSwing;
+            var step = k % 2 == 0 ? -PinStep : PinStep;
+            pins.pins.Add(Pin(go.transform, k, new Vector2(EdgeMargin + t * (1f - 2f * EdgeMargin), 0.5f + road + step)));
         }
         return go;
     }
 
+    /// <summary>Side of a pin's square.</summary>
+    public const float PinSize = 100f;
+
+    // Fractions of the map the pins keep: from its sides, the road's swing up and down, the step of a pin off the road.
+    private const float EdgeMargin = 0.06f;
+    private const float RoadSwing = 0.2f;
+    private const float PinStep = 0.12f;
+
     private static MapPin Pin(Transform parent, int index, Vector2 at)
     {
-        var button = parent.Button<VorexIntParamButton>($"Pin {index + 1}", "", Color.clear).Anchor(UiAnchor.Centre, 120f, 120f, at.X, at.Y);
+        var button = parent.Button<VorexIntParamButton>($"Pin {index + 1}", "", Color.clear);
+        var rect = (RectTransform)button.transform;
+        rect.anchorMin = at;
+        rect.anchorMax = at;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(PinSize, PinSize);
+        rect.anchoredPosition = Vector2.Zero;
         var pin = button.gameObject.AddComponent<MapPin>();
         pin.button = button;
-        var circle = button.Disc("Circle", PopupLook.Highlight with { a = 0.45f }, 118f);
+        var circle = button.Disc("Circle", PopupLook.Highlight with { a = 0.45f }, 98f);
         pin.circle = circle.gameObject;
-        pin.backgroundImage = button.Disc("Background", Color.white, 84f);
+        pin.backgroundImage = button.Disc("Background", Color.white, 70f);
         pin.backgroundImage.color = Color.white;
-        var shadow = button.Label("Shadow", "", 44f, Color.black, bold: true);
-        shadow.Anchor(UiAnchor.Centre, 80f, 60f, 2f, -2f);
+        var shadow = button.Label("Shadow", "", 38f, Color.black, bold: true);
+        shadow.Anchor(UiAnchor.Centre, 70f, 52f, 2f, -2f);
         pin.shadowText = shadow;
-        pin.numberText = button.Label("Number", "", 44f, Color.FromBytes(0x16, 0x1A, 0x24), bold: true);
-        pin.numberText.Anchor(UiAnchor.Centre, 80f, 60f);
+        pin.numberText = button.Label("Number", "", 38f, Color.FromBytes(0x16, 0x1A, 0x24), bold: true);
+        pin.numberText.Anchor(UiAnchor.Centre, 70f, 52f);
         return pin;
     }
 }

@@ -35,8 +35,10 @@ public sealed class CarEventButton : NewVorexButton
         button.carImage = button.Image("Car", color: Color.white).Anchor(UiAnchor.Left, 110f, 70f, 6f);
         button.carImage.raycastTarget = false;
         button.Label("Title", "CAR EVENT", 24f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.TopLeft, 180f, 40f, 120f, -4f);
-        button.timer = button.Countdown("Timer", 22f, Color.white);
-        button.timer.Anchor(UiAnchor.BottomLeft, 180f, 36f, 120f, 4f);
+        // The longest countdown, "00d:00h:00m:00s", stays on one line beside the picture.
+        button.timer = button.Countdown("Timer", 19f, Color.white);
+        button.timer.Anchor(UiAnchor.BottomLeft, 176f, 36f, 118f, 4f);
+        button.timer.timeText!.enableWordWrapping = false;
         return holder;
     }
 }

@@ -20,8 +20,15 @@ public sealed class DiscordRewardInfoPopup : NoticePopup<DiscordRewardInfoPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        myPopup.SetButtonEvents(Join);
+        myPopup.SetButtonEvents(Close, Join);
         myPopup.Show();
+    }
+
+    /// <summary>Leaves without joining; the reward button stays on the home screen for later.</summary>
+    public void Close()
+    {
+        if (_joining) return;
+        HidePopup();
     }
 
     protected override void OnApplicationPause(bool paused) => _leftApp = true;
@@ -53,8 +60,10 @@ public sealed class DiscordRewardInfoPopup : NoticePopup<DiscordRewardInfoPopup>
     private static GameObject Build()
     {
         var popup = Window("DiscordRewardInfoPopup", "JOIN THE CREW", "Join the Vorex community to meet other racers, share your builds and hear about events first!",
-            ("Join Button", "JOIN", Color.FromBytes(0x58, 0x65, 0xF2)));
-        popup.gameObject.AddComponent<DiscordRewardInfoPopup>();
+            ("Close Button", "NOT NOW", PopupLook.Neutral), ("Join Button", "JOIN", Color.FromBytes(0x58, 0x65, 0xF2)));
+        var component = popup.gameObject.AddComponent<DiscordRewardInfoPopup>();
+        // A tap on the dimmed screen around the window leaves it too.
+        popup.Images[0].gameObject.AddComponent<Button>().onClick.AddListener(component.Close);
         return popup.gameObject;
     }
 }

@@ -177,7 +177,7 @@ public sealed class GameTimeRewardPopup : Popup<GameTimeRewardPopup>
         player.Save(false, DataKeys.PROFILE_KEY);
         if (reached == 1)
         {
-            before.CountTo(world, player.Profile, particles: false);
+            before.CountTo(world, player.Profile);
             PopupManager.ShowPopup<Vorex.Race.UI.DoubleRewardPopup>(PopupName.DoubleRewardPopup, null, null, null, null, [_coinsReward, _gemsReward, DailyRewardPopup.DoubleRewardPaid], false);
             return;
         }

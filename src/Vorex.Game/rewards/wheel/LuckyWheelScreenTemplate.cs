@@ -14,6 +14,11 @@ public static class LuckyWheelScreenTemplate
     private const int TextureSize = 512;
     private const float WheelSize = 640f;
 
+    // A segment's text runs along the wedge's middle between the hub and the rim (at 93 % of the radius).
+    private const float SegmentTextRadius = WheelSize * 0.29f;
+    private const float SegmentTextLength = WheelSize * 0.32f;
+    public const float SegmentTextHeight = 40f;
+
     private static readonly Color[] WedgeColours =
     [
         Color.FromBytes(0xE0, 0x45, 0x3A), Color.FromBytes(0x1C, 0x2A, 0x44), Color.FromBytes(0xF2, 0x8C, 0x1A), Color.FromBytes(0x1C, 0x2A, 0x44),
@@ -40,12 +45,15 @@ public static class LuckyWheelScreenTemplate
         {
             // Segment s sits 45 s degrees against the turn, so a turn of 45 s degrees brings it under the pointer.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -s * WheelMotion.SegmentDegrees * MathF.PI / 180f);
-            var at = Vector3.Transform(new Vector3(0f, WheelSize * 0.3f, 0f), turn);
+            var at = Vector3.Transform(new Vector3(0f, SegmentTextRadius, 0f), turn);
             var (_, text, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
             if (chance.rewards[s].buyType == Car.BuyType.Keys) text += " Keys";
             var label = wheel.Label($"Segment {s}", text, 26f, s % 2 == 0 ? Color.white : colour, bold: true);
-            label.Anchor(UiAnchor.Centre, 200f, 44f, at.X, at.Y);
-            label.transform.localRotation = turn;
+            // Along the wedge's middle, from the hub out: a wedge is long and narrow, far too narrow across for a line.
+            label.Anchor(UiAnchor.Centre, SegmentTextLength, SegmentTextHeight, at.X, at.Y);
+            label.enableWordWrapping = false;
+            if (label.preferredWidth > SegmentTextLength) label.fontSize *= SegmentTextLength / label.preferredWidth;
+            label.transform.localRotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         }
         var pointer = wheelFrame.Image("Pointer", null, Color.white).Anchor(UiAnchor.Top, 50f, 70f, 0f, 30f);
         pointer.raycastTarget = false;

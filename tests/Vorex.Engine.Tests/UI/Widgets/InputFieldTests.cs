@@ -132,4 +132,68 @@ public class InputFieldTests
         Assert.Equal("Qu", field.text);
         Assert.Equal(["Quar", "Qu"], changes);
     }
+
+    // Strokes typed between two frames, as a host hands them over: "<" is Backspace, "^A" Ctrl+A, "~" Delete, "|" Home,
+    // anything else characters.
+    private static void TypeBetweenFrames(UiFixture f, params string[] strokes)
+    {
+        var input = f.World.Input;
+        foreach (var stroke in strokes)
+        {
+            switch (stroke)
+            {
+                case "<": input.PressKey(KeyCode.Backspace); input.SetKey(KeyCode.Backspace, false); break;
+                case "~": input.PressKey(KeyCode.Delete); input.SetKey(KeyCode.Delete, false); break;
+                case "|": input.PressKey(KeyCode.Home); input.SetKey(KeyCode.Home, false); break;
+                case "^A":
+                    input.PressKey(KeyCode.LeftControl);
+                    input.PressKey(KeyCode.A);
+                    input.SetKey(KeyCode.A, false);
+                    input.SetKey(KeyCode.LeftControl, false);
+                    break;
+                default: input.TypeText(stroke); break;
+            }
+        }
+        f.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("Racer#445", "<,<,<,<,<,<,<,<,<,<,<,<", "")]
+    [InlineData("Racer#445", "<,<,<,<,S,a,m", "RacerSam")]
+    [InlineData("Racer#445", "^A,N,i,g,h,t", "Night")]
+    [InlineData("Racer#445", "^A,<", "")]
+    [InlineData("Racer#445", "^A,~,X", "X")]
+    [InlineData("Racer#445", "|,~,Z", "Zacer#445")]
+    [InlineData("Vorex", "S,<,T", "VorexT")]
+    public void Every_stroke_typed_between_two_frames_counts_in_its_order(string start, string strokes, string expected)
+    {
+        var (f, field, _, _) = Focused();
+        f.Host.Run(() =>
+        {
+            field.SetTextWithoutNotify(start);
+            field.caretPosition = start.Length;
+        });
+
+        TypeBetweenFrames(f, strokes.Split(','));
+
+        Assert.Equal(expected, field.text);
+        Assert.False(field.hasSelection);
+    }
+
+    [Fact]
+    public void Ctrl_A_selects_the_whole_name_and_shows_the_band_behind_it_until_the_caret_moves()
+    {
+        var (f, field, _, _) = Focused();
+        Type(f, "Racer#445");
+
+        TypeBetweenFrames(f, "^A");
+        Assert.True(field.hasSelection);
+        Assert.Equal("Racer#445", field.text);
+        Assert.True(field.selectionHighlight!.enabled);
+        Assert.True(field.selectionHighlight.rectTransform.sizeDelta.X > 0f);
+
+        Key(f, KeyCode.End);
+        Assert.False(field.hasSelection);
+        Assert.False(field.selectionHighlight.enabled);
+    }
 }

@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Game.Tests.Framework.FwTexts;
 using Vorex.Player;
@@ -50,7 +51,9 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Torque, 271.2f, "", "Torque", "271.2 Nm", "200 ft-lb")]
     [InlineData(CarValueType.EngineType, 0f, "V8", "Type", "V8", "V8")]
     [InlineData(CarValueType.Year, 1999.9f, "", "Year", "1999", "1999")]
-    [InlineData(CarValueType.ShiftTime, 150.125f, "", "Shift Dur.", "150.12 ms", "150.12 ms")]
+    // Cars keep the shift duration in seconds; the list shows milliseconds.
+    [InlineData(CarValueType.ShiftTime, 0.3f, "", "Shift Dur.", "300 ms", "300 ms")]
+    [InlineData(CarValueType.ShiftTime, 0.15012f, "", "Shift Dur.", "150.12 ms", "150.12 ms")]
     [InlineData(CarValueType.SlipTorque, 135.6f, "", "Slip Tor.", "135.6 Nm", "100 ft-lb")]
     [InlineData(CarValueType.Weight, 1234.5f, "", "Mass", "1234.5 kg", "2715.9 lbs")]
     [InlineData(CarValueType.SpringForce, 35000.7f, "", "Spring F.", "35000 Nm", "25811.73 ft-lb")]
@@ -76,7 +79,8 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Capacity, 50f, "", "Capacity (l): 50", "Capacity (gal): 13")]
     [InlineData(CarValueType.Differential, 0f, "LSD", "Differential: LSD", "Differential: LSD")]
     [InlineData(CarValueType.PowerGainS, 1.234f, "", "Power Gain: 1.23", "Power Gain: 1.23")]
-    [InlineData(CarValueType.SpoolUpTime, 300.005f, "", "Spool Up Time (ms): 300", "Spool Up Time (ms): 300")]
+    [InlineData(CarValueType.SpoolUpTime, 0.300005f, "", "Spool Up Time (ms): 300", "Spool Up Time (ms): 300")]
+    [InlineData(CarValueType.ShiftTime, 0.3f, "", "Shift time (ms): 300", "Shift time (ms): 300")]
     [InlineData(CarValueType.Charger, 1.5f, "", "Charge: 1.5", "Charge: 1.5")]
     [InlineData(CarValueType.Year, 2001f, "", "", "")]
     public void Upgrade_lines(CarValueType type, float number, string text, string metric, string imperial)
@@ -92,6 +96,7 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Weight, 1000f, "Mass (kg) :", "1000", "Mass (lbs) :", "2200")]
     [InlineData(CarValueType.EngineSize, 2.5f, "Size (l) :", "2.5", "Size (l) :", "2.5")]
     [InlineData(CarValueType.EngineCylinders, 6f, "Cylinders :", "6", "Cylinders :", "6")]
+    [InlineData(CarValueType.ShiftTime, 0.25f, "Shift time (ms) :", "250", "Shift time (ms) :", "250")]
     [InlineData(CarValueType.Layout, 1f, "", "", "", "")]
     public void Parking_list(CarValueType type, float value, string metricLabel, string metricValue, string imperialLabel, string imperialValue)
     {
@@ -177,15 +182,26 @@ public class GetCarValuesTests
     [InlineData(PartType.AirFilter, "AirFilter")]
     [InlineData(PartType.ExhustTube, "Exhust Tube")]
     [InlineData(PartType.Inverter, "Inverter")]
-    [InlineData(PartType.Tires, "")]
-    [InlineData(PartType.Gearbox, "")]
+    [InlineData(PartType.Tires, "Tires")]
+    [InlineData(PartType.Nitro, "Nitro Kit")]
+    [InlineData(PartType.Sideskirts, "Side Skirts")]
     [InlineData((PartType)79, "")]
     public void Part_names(PartType part, string name) => Assert.Equal(name, GetCarValues.ConvertPartName(part));
 
     [Fact]
-    public void Fifty_two_parts_have_a_name()
+    public void Every_part_of_every_upgrade_table_has_a_name_for_its_button()
     {
-        Assert.Equal(52, Enum.GetValues<PartType>().Count(p => GetCarValues.ConvertPartName(p) != ""));
+        var world = new GameWorld();
+        var host = new GameHost(world);
+        host.Run(() => GameBoot.Install(world));
+        var unnamed = host.Run(() =>
+        {
+            var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath)!;
+            return Enumerable.Range(0, UpgradeTable.Count)
+                .SelectMany(t => overview.Upgrade(t).parts.Keys.Select(p => (table: UpgradeTable.Names[t], part: p)))
+                .Where(e => GetCarValues.ConvertPartName(e.part) == "").ToList();
+        });
+        Assert.Empty(unnamed);
     }
 
     [Theory]

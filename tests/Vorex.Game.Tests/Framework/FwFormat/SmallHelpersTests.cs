@@ -11,18 +11,19 @@ public class SmallHelpersTests
     [InlineData((CarName)0, "Lunaris RSX6")]
     [InlineData((CarName)16, "Blits ESC")]
     [InlineData((CarName)190, "")]
-    [InlineData((CarName)260, "")]
+    [InlineData((CarName)260, "Hot Rod Classic")]
     [InlineData((CarName)269, "Ignis F40")]
-    [InlineData((CarName)270, "")]
+    [InlineData(CarName.BE_M3E36T, "Shadow E36 Ultra")]
     [InlineData((CarName)(-1), "")]
     public void Display_names(CarName car, string name) => Assert.Equal(name, ConvertCarName.Convert(car));
 
     [Fact]
-    public void Every_car_up_to_269_but_two_has_a_display_name()
+    public void Every_car_but_the_unused_copy_has_a_display_name()
     {
-        Assert.Equal(270, ConvertCarName.Count);
+        Assert.Equal(Enum.GetValues<CarName>().Length, ConvertCarName.Count);
         var unnamed = Enum.GetValues<CarName>().Where(c => ConvertCarName.Convert(c) == "").Select(c => (int)c).ToList();
-        Assert.Equal([190, 260, 270, 271], unnamed);
+        // A second record of one model, which no list offers.
+        Assert.Equal([190], unnamed);
     }
 
     [Theory]

@@ -20,6 +20,31 @@ public class VorexTextAssemblyTests
         Assert.Equal(expected, VorexText.GetNotExistComponentText(component));
     }
 
+    [Theory]
+    [InlineData(CarComponent.GearboxSwap, "Gearbox Swap")]
+    [InlineData(CarComponent.PlateNumber, "Plate Number")]
+    [InlineData(CarComponent.Exhasut, "Exhaust")]
+    [InlineData(CarComponent.RoolCage, "Roll Cage")]
+    [InlineData(CarComponent.SuspnesionTune, "Suspension Tune")]
+    [InlineData(CarComponent.RearRenders, "Rear fenders")]
+    [InlineData(CarComponent.Turbo, "Turbo")]
+    public void A_component_reads_as_the_player_calls_it(CarComponent component, string name)
+    {
+        Assert.Equal(name, VorexText.ComponentName(component));
+        Assert.StartsWith(name + " is locked.", VorexText.ConstructUnlockComponentDescription(component, 10, gems: true));
+    }
+
+    [Fact]
+    public void No_component_shows_its_code_name_run_together()
+    {
+        foreach (var component in Enum.GetValues<CarComponent>())
+        {
+            var name = VorexText.ComponentName(component);
+            Assert.DoesNotMatch("[a-z][A-Z]", name);
+            Assert.False(string.IsNullOrWhiteSpace(name), $"{component} has no name");
+        }
+    }
+
     [Fact]
     public void The_unlock_question_shows_the_price_in_the_currency_colour()
     {
@@ -36,7 +61,7 @@ public class VorexTextAssemblyTests
     {
         using var culture = CultureScope.Commas();
 
-        Assert.Equal("The Final Drive tunning is locked. You can unlock permanently for <color=#1CB0F6>500</color> <sprite=2> or Watch an AD and unlock it for a single use.",
+        Assert.Equal("The Final Drive tuning is locked. You can unlock permanently for <color=#1CB0F6>500</color> <sprite=2> or Watch an AD and unlock it for a single use.",
             VorexText.ConstructUnlockComponentDoubleChoice(CarComponent.FinalDrive, 500, gems: true));
         Assert.Equal("Gearbox is locked. You can unlock permanently for <color=#FD9744>1,200</color> <sprite=1> or Watch an AD and unlock it for a single use.",
             VorexText.ConstructUnlockComponentDoubleChoice(CarComponent.Gearbox, 1200, gems: false));
@@ -53,7 +78,7 @@ public class VorexTextAssemblyTests
     public void Part_texts_name_the_component()
     {
         Assert.Equal("Do you want to install Supercharger?", VorexText.ConstructEquipComponentDescription(CarComponent.Supercharger));
-        Assert.Equal("On this car you can not put or change 'NitroVisual'.", VorexText.UpgradeVisualComponent(CarComponent.NitroVisual));
+        Assert.Equal("On this car you can not put or change 'Nitro Style'.", VorexText.UpgradeVisualComponent(CarComponent.NitroVisual));
         Assert.Equal("This engine cannot be installed on cars of the class: 3", VorexText.ConstructEngineSwapClassDontMatch(CarClass.Class_3));
         Assert.Equal("This engine cannot be installed on cars of the class: -", VorexText.ConstructEngineSwapClassDontMatch(CarClass.Class_3 | CarClass.Class_4));
     }

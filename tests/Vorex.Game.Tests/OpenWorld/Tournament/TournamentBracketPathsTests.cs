@@ -33,7 +33,10 @@ public sealed class TournamentBracketPathsTests
     public void Each_round_has_its_title(int round, string title) => Assert.Equal(title, TournamentBracketPaths.RoundTitle(round));
 
     [Theory]
-    [InlineData(1, 0.875f)]
+    [InlineData(1, 1f)]
+    [InlineData(2, 6f / 7f)]
     [InlineData(8, 0f)]
+    [InlineData(0, 1f)]
+    [InlineData(9, 0f)]
     public void The_standings_scroll_to_the_players_row(int place, float position) => Assert.Equal(position, TournamentBracketPaths.StandingsScroll(place));
 }

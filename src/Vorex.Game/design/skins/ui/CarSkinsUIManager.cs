@@ -89,6 +89,8 @@ public sealed class CarSkinsUIManager : Behaviour
         _dashboard = template?.Build(transform).GetComponent<Dashboard>();
         if (_dashboard == null) return;
         _dashboard.UseFuelModule = false;
+        // The sound test burns no fuel, so the dashboard shows no tank.
+        _dashboard.ShowReservoir(false);
         _dashboard.VehicleController = car;
         _dashboard.transform.SetSiblingIndex(Math.Min(DashboardSiblingIndex, transform.childCount - 1));
         _dashboard.SetMinMaxPerfectShiftRPM();

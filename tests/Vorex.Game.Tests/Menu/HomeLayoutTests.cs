@@ -1,0 +1,75 @@
+using Vorex.Engine;
+using Vorex.Game.Tests.Rewards;
+using Vorex.Game.Tests.Support;
+using Vorex.Player;
+using Vorex.Services.Online;
+using Vorex.Services.Online.Fakes;
+
+namespace Vorex.Game.Tests.Menu;
+
+public class HomeLayoutTests
+{
+    private static HomeRig WithEverythingOn()
+    {
+        var backend = new FakeBackend();
+        var start = HomeRig.Now.AddDays(-1);
+        backend.Events.Add(new BackendEvent("car-1", AuthManager.CarEventCategory, "Summer Cup", start, HomeRig.Now.AddDays(5), true,
+            "{\"id\":1,\"uniqueId\":\"summer\",\"rewardCar\":14,\"data\":\"\"}"));
+        backend.Events.Add(new BackendEvent("cur-1", AuthManager.CurrencyEventCategory, "Gold Rush", start, HomeRig.Now.AddDays(2), true, "{}"));
+        var rig = RewardRig.OnlineAtHome(backend);
+        rig.Run(() => AuthManager.Instance!.GetEvents());
+        rig.Step(2);
+        return rig;
+    }
+
+    // Every button of the home view with its rectangle: the shortcuts, the right-hand blocks, the event buttons, the
+    // imported-cars entry, the bottom bar and the top bar.
+    private static List<(string Name, Rect Rect)> Buttons(HomeRig rig) => rig.Run(() =>
+        rig.World.FindObjectsOfType<Selectable>()
+            .Where(s => s.IsAlive() && s.gameObject.activeInHierarchy && s.transform is RectTransform)
+            .Where(s => s.GetComponentInParent<Canvas>() is { } c && c.rootCanvas.sortingOrder < Vorex.Framework.Popups.PopupLook.SortOrder)
+            .Select(s => (Path(s.transform), RectChecks.Of(s.gameObject)))
+            .Where(b => b.Item2.width > 1f && b.Item2.height > 1f)
+            .ToList());
+
+    private static string Path(Transform t) => t.parent == null ? t.name : Path(t.parent) + "/" + t.name;
+
+    // The buttons that come and go with events, and the corner they used to cover.
+    private static readonly string[] Optional = ["CarEventButton", "DiscordRewardButton", "CurrencyEventButton", "Imported Cars Entry"];
+
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(640, 360, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2560, 1080, false)]
+    public void No_two_home_buttons_overlap_with_the_car_event_the_currency_event_and_the_community_reward_all_on(int width, int height, bool everyPair)
+    {
+        var rig = WithEverythingOn();
+        rig.Run(() => rig.World.Input.SetScreenSize(width, height));
+        rig.Step(2);
+        Assert.NotNull(rig.Find("CarEventButton"));
+        Assert.NotNull(rig.Find("DiscordRewardButton"));
+        Assert.NotNull(rig.Find("CurrencyEventButton"));
+
+        var buttons = Buttons(rig);
+        var banner = RectChecks.Of(rig.Find("CurrencyEventButton")!);
+        buttons.Add(("Screens/MainScreen/Currency Event/CurrencyEventButton", banner));
+        var window = new Rect(0f, 0f, width, height);
+        var faults = new List<string>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (!RectChecks.Inside(buttons[i].Rect, window)) faults.Add($"{buttons[i].Name} leaves the window");
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i], buttons[j]);
+                // A button inside another is one control.
+                if (a.Name.StartsWith(b.Name + "/") || b.Name.StartsWith(a.Name + "/")) continue;
+                // Away from 16:9 the bars and the shortcut column outgrow the scaled canvas; the buttons that come and go are still held to it.
+                if (!everyPair && !Optional.Any(o => a.Name.Contains(o) || b.Name.Contains(o))) continue;
+                if (RectChecks.Overlap(a.Rect, b.Rect)) faults.Add($"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
