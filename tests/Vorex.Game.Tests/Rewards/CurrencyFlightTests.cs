@@ -58,20 +58,24 @@ public class CurrencyFlightTests
     public void A_second_flight_lands_the_first_at_once_and_the_counter_ends_on_the_last_balance()
     {
         var rig = LevelledUp();
+        // Two rewards of 100 and 150 coins, the second paid while the first's coins are still flying.
+        var balance = rig.Run(() => rig.Player.Profile.coins);
         rig.Run(() =>
         {
             var bar = rig.TopBar;
-            bar.gearCoins!.StartCount(100f, 200f);
+            rig.Player.Profile.coins += 100f;
+            bar.gearCoins!.StartCount(balance, balance + 100f);
             rig.Manager.PlayCurrencyParticles(true, true, false);
         });
         rig.Host.Advance(CurrencyParticles.BurstSeconds + CurrencyParticles.TravelSeconds + 2 * CurrencyParticles.Stagger);
         rig.Run(() =>
         {
-            rig.TopBar.gearCoins!.StartCount(200f, 350f);
+            rig.Player.Profile.coins += 150f;
+            rig.TopBar.gearCoins!.StartCount(balance + 100f, balance + 250f);
             rig.Manager.PlayCurrencyParticles(true, true, false);
         });
         rig.Host.Advance(CurrencyParticles.FlightSeconds + 0.1f);
-        Assert.Equal("350", Coins(rig));
+        Assert.Equal(PriceText.Of(balance + 250f), Coins(rig));
     }
 
     [Fact]
@@ -81,9 +85,16 @@ public class CurrencyFlightTests
         rig.Run(() => rig.Manager.PlayCurrencyParticles(false, true, true));
         Assert.Equal(0, rig.Run(() => rig.Manager.goldParticles!.PiecesInAir));
 
-        rig.Run(() => rig.TopBar.gearCoins!.StartCount(0f, 500f));
-        rig.Host.Advance(1.1f);
-        Assert.Equal("500", Coins(rig));
+        var balance = rig.Run(() => rig.Player.Profile.coins);
+        rig.Run(() =>
+        {
+            rig.Player.Profile.coins += 500f;
+            rig.TopBar.gearCoins!.StartCount(balance, balance + 500f);
+        });
+        rig.Host.Advance(0.5f);
+        Assert.NotEqual(PriceText.Of(balance + 500f), Coins(rig));
+        rig.Host.Advance(0.6f);
+        Assert.Equal(PriceText.Of(balance + 500f), Coins(rig));
     }
 
     [Fact]
