@@ -231,10 +231,11 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>
-    /// The graphics quality a new player starts with: High where a graphics card draws, Medium where the processor does
-    /// every pixel, so the first minutes run smoothly. Once saved, the player's own choice is kept.
+    /// The graphics quality a new player starts with: High where a graphics card draws, Low where the processor does
+    /// every pixel (Low's 3D costs about half of Medium's there and a third of High's), so the first minutes run at the
+    /// full frame rate. Once saved, the player's own choice is kept.
     /// </summary>
-    public static Settings.Quality FirstQuality(bool softwareRasteriser) => softwareRasteriser ? Settings.Quality.Medium : Settings.Quality.High;
+    public static Settings.Quality FirstQuality(bool softwareRasteriser) => softwareRasteriser ? Settings.Quality.Low : Settings.Quality.High;
 
     private Profile NewProfile(bool withMissions)
     {

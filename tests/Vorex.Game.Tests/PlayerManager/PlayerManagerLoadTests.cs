@@ -172,7 +172,7 @@ public class FirstQualityTests
 {
     [Theory]
     [InlineData(false, Settings.Quality.High)]
-    [InlineData(true, Settings.Quality.Medium)]
+    [InlineData(true, Settings.Quality.Low)]
     public void A_new_player_starts_at_the_quality_the_window_can_keep_up_with_and_it_is_saved(bool software, Settings.Quality expected)
     {
         var rig = new PlayerManagerRig();
@@ -186,7 +186,7 @@ public class FirstQualityTests
 
     [Theory]
     [InlineData(Settings.Quality.High)]
-    [InlineData(Settings.Quality.Low)]
+    [InlineData(Settings.Quality.Medium)]
     public void A_stored_choice_is_kept_whatever_the_renderer(Settings.Quality chosen)
     {
         var rig = new PlayerManagerRig();

@@ -89,6 +89,33 @@ public sealed class HudTests
         });
     }
 
+    [Fact]
+    public void The_nitro_pointer_stands_over_the_nitro_button_clear_of_the_shift_rating_and_the_dashboard()
+    {
+        var rig = new RaceUIRig();
+        rig.Run(() =>
+        {
+            rig.Hud.ShowUIAfterCountDown();
+            rig.Hud.shiftTextContainer!.Show();
+            rig.Hud.nitroButtonContainer!.Show();
+            rig.Hud.changeGearButtonContainer!.Show();
+            rig.Hud.HintManager!.ShowHideHint(HintManager.HintType.Nitro, HintManager.HintType.None);
+        });
+        rig.Step();
+        rig.Run(() =>
+        {
+            Rect Of(Transform t) => ((RectTransform)t).windowRect;
+            var hint = rig.Hud.HintManager!.CurrentHint!.transform.Find("Hint")!;
+            var (bubble, arrow) = (Of(hint.Find("Bubble")!), Of(hint.Find("Arrow")!));
+            var button = Of(rig.Hud.nitroButton!.transform);
+            Assert.True(arrow.center.X >= button.xMin && arrow.center.X <= button.xMax, $"the arrow {arrow} over the button {button}");
+            Assert.True(arrow.yMax <= button.yMin + 1f, $"the arrow {arrow} above the button {button}");
+            Assert.False(Overlap(bubble, Of(rig.Hud.shiftText!.transform.parent!)), "the bubble covers the shift rating");
+            Assert.False(Overlap(bubble, Of(rig.Hud.dashboard!.transform)), "the bubble covers the dashboard");
+            Assert.False(Overlap(bubble, Of(rig.Hud.changeGearButton!.transform)), "the bubble covers the shift button");
+        });
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     [Theory]

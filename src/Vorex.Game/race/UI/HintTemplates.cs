@@ -13,7 +13,8 @@ public static class HintTemplates
     private static GameObject ChangeGear() => Pointer("ChangeGear", "TAP TO SHIFT (SPACE)", UiAnchor.BottomLeft, 190f, 420f);
 
     [Template("Hints/Nitro")]
-    private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO (ALT)", UiAnchor.BottomLeft, 430f, 360f);
+    // Right over the nitro button, below the shift rating's band and left of the dashboard's small gauge.
+    private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO (ALT)", UiAnchor.BottomLeft, 190f, 190f);
 
     // Narrow enough that the pedal's call, over the pedal, stays clear of the tyre-heating panel.
     private const float BubbleWidth = 380f;
