@@ -194,43 +194,48 @@ public static class OpenWorldScene
 
     private static void BuildBuildings(Transform root, CityMap map, CityContacts contacts)
     {
-        var walls = new CityMeshes();
-        var glass = new CityMeshes();
+        // One mesh of walls and one of glass per block of the grid, so the blocks out of view are left out whole.
+        var blocks = new Dictionary<(int, int), (CityMeshes Walls, CityMeshes Glass)>();
         var colliders = Node(root, "Building Colliders", Vector3.Zero);
         foreach (var b in map.Buildings)
         {
             var size = b.Max - b.Min;
             var centre = (b.Min + b.Max) / 2f;
-            Facade(walls, glass, b, Facades[b.Facade]);
-            walls.Flat(b.Min, b.Max, b.Height, Facades[b.Facade] * 0.8f);
+            var cell = ((int)MathF.Floor((centre.X - CityMap.GridStart) / CityMap.BlockSpacing), (int)MathF.Floor((centre.Y - CityMap.GridStart) / CityMap.BlockSpacing));
+            if (!blocks.TryGetValue(cell, out var meshes)) blocks[cell] = meshes = (new CityMeshes(), new CityMeshes());
+            Facade(meshes.Walls, meshes.Glass, b, Facades[b.Facade]);
+            meshes.Walls.Flat(b.Min, b.Max, b.Height, Facades[b.Facade] * 0.8f);
             var solid = new GameObject("Building");
             solid.transform.SetParent(colliders);
             solid.transform.localPosition = new Vector3(centre.X, b.Height / 2f, centre.Y);
             solid.AddComponent<BoxCollider>().size = new Vector3(size.X, b.Height, size.Y);
             contacts.AddSolid(b.Min, b.Max);
         }
-        walls.Build(root, "Buildings");
-        glass.Build(root, "Windows").GetComponent<MeshRenderer>()!.sharedMaterial.glossiness = 0.8f;
+        foreach (var (walls, glass) in blocks.Values)
+        {
+            walls.Build(root, "Buildings");
+            glass.Build(root, "Windows").GetComponent<MeshRenderer>()!.sharedMaterial.glossiness = 0.8f;
+        }
     }
 
     private static readonly Color WindowGlass = new(0.32f, 0.4f, 0.5f);
     private static readonly Color ShopGlass = new(0.55f, 0.6f, 0.62f);
 
-    // Metres between the pillars that part a floor's windows.
+    // Metres between the pillars that part the shop windows at the street.
     private const float Bay = 9f;
 
-    // The four walls as stacked bands: plain wall and a floor's row of windows parted by pillars, side by side rather
-    // than one over the other, so the software renderer fills each pixel of a facade once; shop windows at the street,
-    // and a parapet round the roof.
+    // The four walls as stacked bands: plain wall and a ribbon of glass on each floor, side by side rather than one over
+    // the other, so the software renderer fills each pixel of a facade once; shop windows parted by pillars at the
+    // street, and a parapet round the roof.
     private static void Facade(CityMeshes walls, CityMeshes glass, CityMap.Building b, Color wall)
     {
         Ring(walls, b, 0f, 0.5f, wall * 0.7f);
-        Windows(walls, glass, b, 0.5f, 3.4f, wall * 0.7f, ShopGlass);
+        ShopWindows(walls, glass, b, 0.5f, 3.4f, wall * 0.7f);
         var bottom = 3.4f;
         for (var floor = 5f; floor < b.Height - 2f; floor += 4f)
         {
             Ring(walls, b, bottom, floor, wall);
-            Windows(walls, glass, b, floor, floor + 1.8f, wall, WindowGlass);
+            Ring(glass, b, floor, floor + 1.8f, WindowGlass);
             bottom = floor + 1.8f;
         }
         Ring(walls, b, bottom, b.Height, wall);
@@ -247,8 +252,8 @@ public static class OpenWorldScene
         foreach (var (a, c, normal) in Walls(b)) walls.Quad(new(a.X, y0, a.Y), new(c.X, y0, c.Y), new(c.X, y1, c.Y), new(a.X, y1, a.Y), normal, color);
     }
 
-    // A band of windows round the building: each wall parted into bays with a pillar of wall between two panes.
-    private static void Windows(CityMeshes walls, CityMeshes glass, CityMap.Building b, float y0, float y1, Color wall, Color pane)
+    // The shop windows round the ground floor: each wall parted into bays, a pillar of wall before each pane.
+    private static void ShopWindows(CityMeshes walls, CityMeshes glass, CityMap.Building b, float y0, float y1, Color wall)
     {
         const float pillar = 1.1f;
         foreach (var (a, c, normal) in Walls(b))
@@ -260,12 +265,10 @@ public static class OpenWorldScene
             for (var i = 0; i < bays; i++)
             {
                 var from = a + along * (i * bay);
-                var paneFrom = from + along * (pillar / 2f);
-                var paneTo = from + along * (bay - pillar / 2f);
+                var pane = from + along * pillar;
                 var to = from + along * bay;
-                walls.Quad(new(from.X, y0, from.Y), new(paneFrom.X, y0, paneFrom.Y), new(paneFrom.X, y1, paneFrom.Y), new(from.X, y1, from.Y), normal, wall);
-                glass.Quad(new(paneFrom.X, y0, paneFrom.Y), new(paneTo.X, y0, paneTo.Y), new(paneTo.X, y1, paneTo.Y), new(paneFrom.X, y1, paneFrom.Y), normal, pane);
-                walls.Quad(new(paneTo.X, y0, paneTo.Y), new(to.X, y0, to.Y), new(to.X, y1, to.Y), new(paneTo.X, y1, paneTo.Y), normal, wall);
+                walls.Quad(new(from.X, y0, from.Y), new(pane.X, y0, pane.Y), new(pane.X, y1, pane.Y), new(from.X, y1, from.Y), normal, wall);
+                glass.Quad(new(pane.X, y0, pane.Y), new(to.X, y0, to.Y), new(to.X, y1, to.Y), new(pane.X, y1, pane.Y), normal, ShopGlass);
             }
         }
     }
