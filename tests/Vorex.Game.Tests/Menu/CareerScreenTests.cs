@@ -68,10 +68,12 @@ public class CareerScreenTests
     }
 
     [Theory]
-    [InlineData(Teams.LozAztecas, 0, 1f / 39f)]
-    [InlineData(Teams.BlueHawks, 2, 10f / 39f)]
-    [InlineData(Teams.Reapers, 6, 35f / 39f)]
-    public void The_opponent_list_opens_scrolled_to_the_current_opponent(Teams team, int current, float position)
+    [InlineData(Teams.LozAztecas, 0)]
+    [InlineData(Teams.LozAztecas, 3)]
+    [InlineData(Teams.BlueHawks, 2)]
+    [InlineData(Teams.Patriots, 4)]
+    [InlineData(Teams.Reapers, 6)]
+    public void The_opponent_list_opens_on_the_current_opponent_and_fills_its_bar_from_edge_to_edge(Teams team, int current)
     {
         var rig = Open((profile, _) =>
         {
@@ -79,8 +81,22 @@ public class CareerScreenTests
             profile.careerData.currentOpponent = current;
         }).Rig;
         rig.Host.Advance(0.5f);
+        const string list = "CareerOpponentScreen/Opponents/List/Viewport";
+        (float Left, float Right) Span(string path) => rig.Run(() =>
+        {
+            var corners = new System.Numerics.Vector3[4];
+            ((Engine.RectTransform)rig.Find(path)!.transform).GetWorldCorners(corners);
+            return (corners[0].X, corners[2].X);
+        });
+        var count = rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.buttons.Length);
+        var view = Span(list);
+        var first = Span($"{list}/Content/Opponent 0");
+        var last = Span($"{list}/Content/Opponent {count - 1}");
+        var selected = Span($"{list}/Content/Opponent {CareerChallenge.ButtonIndex((int)team, current)}");
 
-        Assert.Equal(position, rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.scrollRect!.horizontalNormalizedPosition), 3);
+        Assert.True(selected.Left >= view.Left - 0.5f && selected.Right <= view.Right + 0.5f, $"the current opponent {selected} is in the view {view}");
+        Assert.True(first.Left <= view.Left + 0.5f, $"nothing is left empty before the first opponent {first} in the view {view}");
+        Assert.True(last.Right >= view.Right - 0.5f, $"nothing is left empty after the last opponent {last} in the view {view}");
     }
 
     [Theory]

@@ -148,7 +148,7 @@ public sealed class CareerOpponentScreen : VorexScreen
     }
 
     /// <summary>Where the list stands to show button <paramref name="selected"/> of <paramref name="count"/>.</summary>
-    public static float ScrollPosition(int selected, int count) => (selected + 1) / (float)(count + 4);
+    public static float ScrollPosition(int selected, int count) => CareerTemplates.OpponentListPosition(selected, count);
 
     public void OnOpponentButtonClicked(int button)
     {

@@ -35,8 +35,6 @@ public static class CareerTemplates
         var list = screen.Framed("Opponents", HomeLook.Bar).Anchor(UiAnchor.Bottom, 1880f, 200f, 0f, 20f);
         var scroll = list.ScrollList("List", horizontal: true, spacing: OpponentSpacing);
         scroll.Stretch(10f, 10f, 10f, 10f);
-        var (before, after) = OpponentListPadding(count);
-        scroll.content!.GetComponent<HorizontalLayoutGroup>()!.padding = new RectOffset(before, after, 0, 0);
         var overview = GameWorld.Current.Resources.Load<CarOverview>(CarContent.OverviewPath);
         screen.scrollRect = scroll;
         screen.buttons = new VorexIntParamButton?[count];
@@ -119,17 +117,16 @@ public static class CareerTemplates
     private const float OpponentListView = 1880f - 20f;
 
     /// <summary>
-    /// The room before and after the opponents for which the list's opening position (selected + 1) / (count + 4) moves
-    /// it by one opponent per opponent (its travel is then count + 4 opponents wide) and stands the selected one in the
-    /// middle of the view, the first and the last included.
+    /// Where the list of <paramref name="count"/> opponents stands to put opponent <paramref name="selected"/> in the
+    /// middle of the view, held at either end so that the list fills the view from its left edge to its right.
     /// </summary>
-    public static (int Before, int After) OpponentListPadding(int count)
+    public static float OpponentListPosition(int selected, int count)
     {
         var step = OpponentWidth + OpponentSpacing;
-        var listWidth = count * step - OpponentSpacing;
-        var before = OpponentListView / 2f - OpponentWidth / 2f + step;
-        var after = (count + 4) * step - listWidth + OpponentListView - before;
-        return ((int)MathF.Round(before), (int)MathF.Round(after));
+        var travel = count * step - OpponentSpacing - OpponentListView;
+        if (travel <= 0f) return 0f;
+        var offset = selected * step + OpponentWidth / 2f - OpponentListView / 2f;
+        return Math.Clamp(offset / travel, 0f, 1f);
     }
 
     private static Text Row(Component panel, string name, string label, float y, out Text? value)
