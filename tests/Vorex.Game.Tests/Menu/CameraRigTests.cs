@@ -64,4 +64,44 @@ public class CameraRigTests
         var rig = new HomeRig().Arrive();
         Assert.Equal(HomeCameraController.HomeFieldOfView, rig.Run(() => rig.Manager.CameraController!.mainCam!.fieldOfView));
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    [InlineData(6, false)]
+    public void A_bought_car_driving_out_of_its_container_is_filmed_from_inside_the_garage_and_outside_every_container(int container, bool front)
+    {
+        var rig = new HomeRig().Arrive();
+        rig.Run(() => rig.Manager.CameraController!.ChangeCameraForShowroom());
+        rig.Host.Advance(3f);
+        var (car, forward) = rig.Run(() =>
+        {
+            var spawn = rig.Manager.showroomManager!.GetShowroomContainer(container)!.SpawnPoint!;
+            var stand = new GameObject("Bought Car").transform;
+            stand.position = spawn.position;
+            stand.rotation = spawn.rotation;
+            rig.Manager.CameraController!.ChangeCameraForShowroomContainer(container, true);
+            return (stand, spawn.forward);
+        });
+        rig.Host.Advance(2f);
+        var boxes = rig.Run(() => Enumerable.Range(0, HomeScene.Containers).Select(i =>
+        {
+            var box = rig.Find($"Stage/Dealership/Container {i}")!.GetComponent<BoxCollider>()!;
+            var centre = box.transform.position + box.center;
+            return (Min: centre - box.size / 2f, Max: centre + box.size / 2f);
+        }).ToArray());
+
+        rig.Run(() => rig.Manager.CameraController!.StartShowroomTimeline(container, car, front));
+        // The car rolls out of the doors and on across the floor until the shots end.
+        for (var step = 0; step < 100; step++)
+        {
+            rig.Run(() => car.position += forward * 0.08f);
+            rig.Host.Advance(0.1f);
+            var eye = rig.Run(() => rig.Manager.CameraController!.mainCam!.transform.position);
+            // The garage's walls stand at x = ±26 and z = 20, its ceiling at 9 and its floor ends at z = -21.
+            Assert.True(eye.X > -25.8f && eye.X < 25.8f && eye.Y > 0f && eye.Y < 8.8f && eye.Z > -21f && eye.Z < 19.8f, $"the camera {eye} stays inside the garage");
+            Assert.DoesNotContain(boxes, b => eye.X > b.Min.X && eye.X < b.Max.X && eye.Y > b.Min.Y && eye.Y < b.Max.Y && eye.Z > b.Min.Z && eye.Z < b.Max.Z);
+        }
+    }
 }

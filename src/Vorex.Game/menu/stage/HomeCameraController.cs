@@ -121,14 +121,18 @@ public sealed class HomeCameraController : Behaviour
         if (containerNumber >= 0 && containerNumber < containersCam.Count) Enable(containersCam[containerNumber], show);
     }
 
-    /// <summary>The purchase shots of a bought car leaving its container, ending in a fresh home scene.</summary>
+    /// <summary>
+    /// The purchase shots of a bought car leaving its container, ending in a fresh home scene. The shots stand where
+    /// the scene put them, in front of the dealership, and turn after the car: one riding behind it would start
+    /// behind the container and come through its back wall.
+    /// </summary>
     public void StartShowroomTimeline(int currentCam, Transform car, bool front)
     {
         var shots = front ? showoroomAnimFrontCam : showoroomAnimBackCam;
         foreach (var shot in shots)
         {
             shot.LookAt = car;
-            shot.Follow = car;
+            shot.Follow = null;
         }
         ChangeCameraForShowroomContainer(currentCam, false);
         if (shots.Count > 0) Enable(shots[0], true);
