@@ -14,6 +14,30 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    // The light both models sum: the sun, the ambient light and the point lights in reach, at a position with a normal.
+    private const string LightModel = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        vec3 LightAt(vec3 position, vec3 n)
+        {
+            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - position;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            return light;
+        }
+
+        """;
+
     private const string PixelLitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -34,23 +58,15 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string PixelLitFragment = """
-        #version 330
+    private const string PixelLitFragment = "#version 330\n" + LightModel + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emissionColor;
         uniform vec3 viewPosition;
         uniform float gloss;
         uniform float unlit;
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
         out vec4 finalColor;
         void main()
         {
@@ -62,14 +78,7 @@ internal sealed class LitShader : IDisposable
             }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - fragPosition;
-                float d = length(toLight);
-                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
-            }
+            vec3 light = LightAt(fragPosition, n);
             vec3 shade = base.rgb * light + emissionColor;
             if (gloss > 0.0)
             {
@@ -89,35 +98,20 @@ internal sealed class LitShader : IDisposable
 
     // The same light as above, summed once per vertex: a sixth of the pixel work on a software rasteriser, at the cost of
     // point-light pools that fall between the vertices of large flat surfaces.
-    private const string VertexLitVertex = """
-        #version 330
+    private const string VertexLitVertex = "#version 330\n" + LightModel + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
         out vec3 fragLight;
         out vec4 fragColor;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - position;
-                float d = length(toLight);
-                float fade = clamp(1.0 - d / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
-            }
+            vec3 light = LightAt(position, n);
             fragLight = light;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
