@@ -9,12 +9,8 @@ namespace Vorex.Services.Tests.Rooms;
 /// <summary>What a forged client tries against the room server; after each, two honest players still race to a verdict.</summary>
 public class RoomAttackTests
 {
-    private static Dictionary<string, object> Car(int model, float? powerKw = null, float weight = 1200f) => new()
-    {
-        ["Car"] = powerKw is { } kw
-            ? $"{{\"_carName\":{model},\"_engineData\":{{\"power\":{kw},\"fuelType\":0,\"haveNitro\":false,\"aspiration\":0}},\"_weight\":{weight}}}"
-            : $"{{\"_carName\":{model}}}",
-    };
+    private static Dictionary<string, object> Car(int model, float? powerKw = null, float weight = 1200f) =>
+        powerKw is { } kw ? TestCars.Player(model, powerKw: kw, massKg: weight) : TestCars.Player(model);
 
     [Fact]
     public void A_room_that_lists_a_key_twice_is_refused_and_the_lobby_and_every_room_go_on()
@@ -121,6 +117,30 @@ public class RoomAttackTests
         Assert.True(rig.Pump(() => b.Log.Any(l => l.StartsWith("result"))));
         var expected = accepted ? $"result {a.Actor} {claimed:0.00},30.00" : $"result {b.Actor} -,30.00";
         Assert.Equal(expected, b.Log.Single(l => l.StartsWith("result")));
+    }
+
+    /// <summary>
+    /// A stock car's text with its fuel type left out (or null, or a string): the server no longer falls back to the
+    /// model's strongest build, so the 5.2 s claim of a car that never moved counts as no finish and the victim wins.
+    /// </summary>
+    [Theory]
+    [InlineData(",\"fuelType\":0", "")]
+    [InlineData("\"fuelType\":0", "\"fuelType\":null")]
+    [InlineData("\"fuelType\":0", "\"fuelType\":\"0\"")]
+    public void A_car_text_that_leaves_out_a_bounding_field_wins_nothing(string field, string forged)
+    {
+        using var rig = new RoomRig(FastestRaceTimes.Of);
+        var text = TestCars.Text(2, powerKw: 110f);
+        Assert.Contains(field, text);
+        var cheat = new Dictionary<string, object> { ["Car"] = text.Replace(field, forged) };
+        var (a, b) = rig.RacingPair("NOFUE", cheat, Car(2, powerKw: 110f));
+
+        a.Client.ReportFinish(5.2f);
+        b.Client.ReportFinish(30f);
+
+        Assert.True(rig.Pump(() => b.Log.Any(l => l.StartsWith("result"))));
+        Assert.Equal($"result {b.Actor} -,30.00", b.Log.Single(l => l.StartsWith("result")));
+        rig.HonestRace();
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class RoomRig : IDisposable
     /// </summary>
     public void HonestRace(string code = "HONST")
     {
-        var (a, b) = RacingPair(code, new() { ["Car"] = "{\"_carName\":1}", ["Name"] = "Ana" }, new() { ["Car"] = "{\"_carName\":2}", ["Name"] = "Bo" });
+        var (a, b) = RacingPair(code, TestCars.Player(1, "Ana"), TestCars.Player(2, "Bo"));
         a.Client.ReportFinish(12f);
         b.Client.ReportFinish(13f);
         Assert.True(Pump(() => a.Heard($"result {a.Actor} 12.00,13.00") && b.Heard($"result {a.Actor} 12.00,13.00")), "the honest race had no verdict");
