@@ -3,7 +3,7 @@ using LiteNetLib;
 namespace Vorex.Server.Rooms;
 
 /// <summary>One connected client of the room server: its number, its guest session, its properties and its room.</summary>
-internal sealed class RoomMember(NetPeer peer, int actor, string session, MessageBudget requests, MessageBudget relays)
+internal sealed class RoomMember(NetPeer peer, int actor, MessageBudget requests, MessageBudget relays)
 {
     /// <summary>What the client may ask of its room and the lobby (make, join, leave, list, properties, flags).</summary>
     public MessageBudget Requests { get; } = requests;
@@ -14,8 +14,14 @@ internal sealed class RoomMember(NetPeer peer, int actor, string session, Messag
     public NetPeer Peer { get; } = peer;
     public int Actor { get; } = actor;
 
-    /// <summary>The device's guest session; results are kept by it.</summary>
-    public string Session { get; } = session;
+    /// <summary>The device's guest session; results are kept by it. Empty until the player is welcomed.</summary>
+    public string Session { get; set; } = "";
+
+    /// <summary>Whether the player was told its session; what it sends before is not read.</summary>
+    public bool Welcomed => Session.Length > 0;
+
+    /// <summary>True while a request of the player waits on the database (a name claimed, a room looked for elsewhere).</summary>
+    public bool Busy { get; set; }
 
     public Dictionary<string, object> Properties { get; set; } = new(StringComparer.Ordinal);
     public ServerRoom? Room { get; set; }

@@ -11,7 +11,10 @@ namespace Vorex.Server.Rooms;
 /// room, role and the event table, stamped with the sender's real number and relayed in the room's one order; what does
 /// not read or is not allowed is dropped, and nothing one client sends can stop the service for the others. It also
 /// judges each one-against-one race from both players' finish times, giving the verdict a bounded time after the first
-/// finish. All state sits behind one lock, taken by the network thread that delivers each message and by the tick.
+/// finish. All state sits behind one lock, taken by the network thread that delivers each message and by the tick;
+/// nothing under it waits on the database: writes go to a queue of their own, and a request that needs an answer of
+/// the database (a session to recognise, a name to claim, a room of another process) asks it on another thread and
+/// is carried on under the lock once the answer is in.
 /// </summary>
 public sealed partial class RoomServer : IDisposable
 {
@@ -20,6 +23,12 @@ public sealed partial class RoomServer : IDisposable
 
     // How often the server looks for verdicts that are due, in milliseconds.
     private const int TickMilliseconds = 200;
+
+    /// <summary>How long a returning device waits for the database to recognise its session before it is let in on a new one.</summary>
+    public static readonly TimeSpan SessionCheckWait = TimeSpan.FromSeconds(1);
+
+    // Sessions this process made or recognised, so a device that comes back is let in without a look at the database.
+    private const int RememberedSessions = 200_000;
 
     private static readonly NetLogSummary NetLog = new(new SystemClock(), line => Console.Error.WriteLine(line));
 
@@ -35,6 +44,10 @@ public sealed partial class RoomServer : IDisposable
     private readonly PasswordGuesses guesses;
     private readonly Action<string> log;
     private readonly Timer ticker;
+    private readonly RoomWrites writes;
+    private readonly HashSet<string> knownSessions = new(StringComparer.Ordinal);
+    // Names being claimed in the shared directory, so a second room of the name is not begun meanwhile.
+    private readonly HashSet<string> claiming = new(StringComparer.Ordinal);
     private volatile bool stopping;
     private int nextActor;
     private long nextRoomOrder;
@@ -45,6 +58,7 @@ public sealed partial class RoomServer : IDisposable
         this.clock = clock ?? new SystemClock();
         this.log = log ?? (line => Console.Error.WriteLine(line));
         guesses = new PasswordGuesses(this.clock);
+        writes = new RoomWrites(this.log);
         judge = new RaceJudge(fastestTime ?? FastestRaceTimes.Of);
         // The library's complaints about junk datagrams are counted and summarised, not written one line each.
         NetDebug.Logger = NetLog;
@@ -91,6 +105,9 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>Bytes the server has sent to all its clients.</summary>
     public long BytesSent => net.Statistics.BytesSent;
 
+    /// <summary>Writes waiting for the database, and whether it refuses them now.</summary>
+    public (int Pending, bool Failing) StoreWrites => (writes.Pending, writes.Failing);
+
     /// <summary>Players connected now.</summary>
     public int ConnectedPlayers
     {
@@ -100,6 +117,8 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
+        // The verdicts given so far are written first.
+        writes.Drain(TimeSpan.FromSeconds(2));
         return Shared(() => Store.ResultsOf(session), []);
     }
 
@@ -135,25 +154,56 @@ public sealed partial class RoomServer : IDisposable
         lock (gate)
         {
             var peer = request.Accept();
-            // A device that comes back with its session stays the same guest; any other gets a new one. One session
-            // holds one connection: a new one ends the old, so a copied session cannot sit beside its owner.
-            var session = offered.Length > 0 && KnowsSession(offered) ? offered : NewSession();
-            if (online.TryGetValue(session, out var old)) Drop(old);
-            var member = new RoomMember(peer, ++nextActor, session,
+            var member = new RoomMember(peer, ++nextActor,
                 new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst));
             peer.Tag = member;
             members[member.Actor] = member;
-            online[session] = member;
-            Send(member, RoomOp.Welcome, w => w.Put(member.Actor).Put(member.Session));
+            // A device that comes back with its session stays the same guest; any other gets a new one.
+            if (offered.Length == 0 || knownSessions.Contains(offered)) Welcome(member, offered.Length > 0 ? offered : NewSession());
+            else _ = RecogniseAsync(member, offered);
         }
+    }
+
+    /// <summary>
+    /// Asks the database, away from the rooms, whether it knows the session a device came back with. A database that
+    /// does not answer in time lets the player in on a new session, kept once the database takes it.
+    /// </summary>
+    private async Task RecogniseAsync(RoomMember member, string offered)
+    {
+        var check = Task.Run(() => Store.HasSession(offered));
+        var answered = await Task.WhenAny(check, Task.Delay(SessionCheckWait)).ConfigureAwait(false) == check;
+        var known = answered && check.IsCompletedSuccessfully && check.Result;
+        if (!answered) log($"Room server: the database did not recognise player {member.Actor}'s session in time; the player is let in on a new one");
+        lock (gate)
+        {
+            if (stopping || !members.ContainsKey(member.Actor)) return;
+            if (known) Remember(offered);
+            Welcome(member, known ? offered : NewSession());
+        }
+    }
+
+    /// <summary>One session holds one connection: a new one ends the old, so a copied session cannot sit beside its owner.</summary>
+    private void Welcome(RoomMember member, string session)
+    {
+        if (online.TryGetValue(session, out var old)) Drop(old);
+        member.Session = session;
+        online[session] = member;
+        Send(member, RoomOp.Welcome, w => w.Put(member.Actor).Put(member.Session));
     }
 
     private string NewSession()
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        // A session the store could not keep still serves this connection; only a later reconnection starts a new one.
-        Shared(() => { Store.AddSession(token); return true; }, false);
+        Remember(token);
+        // The store keeps it when it can; until then, and if it never does, the session serves this process.
+        writes.Add(() => Store.AddSession(token));
         return token;
+    }
+
+    private void Remember(string session)
+    {
+        if (knownSessions.Count >= RememberedSessions) knownSessions.Clear();
+        knownSessions.Add(session);
     }
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -171,7 +221,7 @@ public sealed partial class RoomServer : IDisposable
     private bool Forget(RoomMember member)
     {
         if (!members.Remove(member.Actor)) return false;
-        if (online.TryGetValue(member.Session, out var holder) && holder == member) online.Remove(member.Session);
+        if (member.Welcomed && online.TryGetValue(member.Session, out var holder) && holder == member) online.Remove(member.Session);
         guesses.ForgetConnection(member.Actor);
         return true;
     }
@@ -201,7 +251,7 @@ public sealed partial class RoomServer : IDisposable
 
     private void Receive(NetPeer peer, ReadOnlySpan<byte> message)
     {
-        if (peer.Tag is not RoomMember member || !members.ContainsKey(member.Actor)) return;
+        if (peer.Tag is not RoomMember member || !members.ContainsKey(member.Actor) || !member.Welcomed) return;
         bool handled;
         try
         {
@@ -290,19 +340,22 @@ public sealed partial class RoomServer : IDisposable
 
     private bool Create(RoomMember member, string name, RoomOptions options)
     {
-        if (member.Room != null) return false;
-        if (!NameValid(name) || rooms.ContainsKey(name) || !RoomEventRules.OptionsValid(options) || options.Kind == RoomKind.FanMeeting && !RoomChatIds.IsRoomId(name))
+        if (member.Room != null || member.Busy) return false;
+        var taken = rooms.ContainsKey(name) || claiming.Contains(name);
+        if (!NameValid(name) || taken || !RoomEventRules.OptionsValid(options) || options.Kind == RoomKind.FanMeeting && !RoomChatIds.IsRoomId(name))
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(name) ? RoomRefusals.NameTaken : "The room's options are not valid"));
+            Send(member, RoomOp.CreateFailed, w => w.Put(taken ? RoomRefusals.NameTaken : "The room's options are not valid"));
             return true;
         }
         var room = new ServerRoom(name, options, ++nextRoomOrder);
-        if (!ClaimName(room))
+        if (Directory is not { } directory) return Open(member, room);
+        // A name free here may still be taken on another process.
+        AskDatabase(member, room, () => directory.Claim(room), claimed =>
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
-            return true;
-        }
-        return Open(member, room);
+            if (claimed) OpenClaimed(member, room);
+            else Refuse(member);
+        });
+        return true;
     }
 
     private bool Open(RoomMember member, ServerRoom room)
@@ -315,8 +368,24 @@ public sealed partial class RoomServer : IDisposable
 
     private bool JoinByName(RoomMember member, string name, RoomKind kind, string password)
     {
-        if (member.Room != null) return false;
-        if (!rooms.ContainsKey(name) && SendOn(member, name)) return true;
+        if (member.Room != null || member.Busy) return false;
+        if (!rooms.ContainsKey(name) && Directory is { } directory)
+        {
+            // The room may live on another process: the player is sent on there.
+            AskDatabase(member, null, () => directory.HomeOf(name), home =>
+            {
+                if (home != null) Send(member, RoomOp.MoveTo, w => w.Put(home.Host).Put(home.Port));
+                else JoinHere(member, name, kind, password);
+            });
+            return true;
+        }
+        JoinHere(member, name, kind, password);
+        return true;
+    }
+
+    private void JoinHere(RoomMember member, string name, RoomKind kind, string password)
+    {
+        if (member.Room != null) return;
         string? refusal = !rooms.TryGetValue(name, out var room) ? RoomRefusals.NoSuchRoom
             : room.Kind != kind ? RoomRefusals.OtherKind
             : !room.IsOpen ? RoomRefusals.Closed
@@ -326,11 +395,10 @@ public sealed partial class RoomServer : IDisposable
         if (refusal != null)
         {
             Send(member, RoomOp.JoinFailed, w => w.Put(refusal));
-            return true;
+            return;
         }
         Enter(member, room!);
         ListChanged(room!);
-        return true;
     }
 
     /// <summary>
@@ -348,7 +416,7 @@ public sealed partial class RoomServer : IDisposable
 
     private bool JoinRandom(RoomMember member, int gameMode, string newName, RoomOptions options)
     {
-        if (member.Room != null) return false;
+        if (member.Room != null || member.Busy) return false;
         if (Directory != null) return JoinRandomShared(member, gameMode, newName, options);
         ServerRoom? oldest = null;
         foreach (var room in rooms.Values)
@@ -533,7 +601,9 @@ public sealed partial class RoomServer : IDisposable
         {
             room.Finishes.TryGetValue(actor, out var time);
             var session = room.Member(actor)?.Session ?? members.GetValueOrDefault(actor)?.Session;
-            if (session != null) Shared(() => { Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time)); return true; }, false);
+            if (session == null) continue;
+            var race = new RecordedRace(session, room.Name, actor == winner, time);
+            writes.Add(() => Store.AddResult(race));
         }
         ToAll(room, RoomOp.RaceResult, w =>
         {
@@ -574,7 +644,7 @@ public sealed partial class RoomServer : IDisposable
     private void SendList(RoomMember member)
     {
         var listed = rooms.Values.Where(r => r.IsListed).OrderBy(r => r.Order).ToList();
-        var others = ListedElsewhere();
+        var others = elsewhereList;
         Send(member, RoomOp.RoomList, w =>
         {
             w.Put(listed.Count + others.Count);
@@ -620,6 +690,7 @@ public sealed partial class RoomServer : IDisposable
         stopping = true;
         ticker.Dispose();
         net.Stop();
+        writes.Dispose();
         Directory?.Dispose();
     }
 }

@@ -43,9 +43,10 @@ internal sealed class SharedRoomDirectory : IDisposable
     /// <summary>Claims <paramref name="room"/>'s name for this process; false when a live room of any process has it.</summary>
     public bool Claim(ServerRoom room) => db.Write(tx =>
     {
-        // A name left behind by a process that is gone is free again.
-        db.Execute(tx, $"DELETE FROM room_homes h WHERE h.name = @name AND NOT EXISTS (SELECT 1 FROM room_processes p WHERE p.id = h.process AND {Alive})",
-            ("@name", room.Name), ("@gone", Gone));
+        // A name left behind by a process that is gone is free again, and so is one this process holds for a room it no
+        // longer has (its release may still wait in the queue of writes).
+        db.Execute(tx, $"DELETE FROM room_homes h WHERE h.name = @name AND (h.process = @self OR NOT EXISTS (SELECT 1 FROM room_processes p WHERE p.id = h.process AND {Alive}))",
+            ("@name", room.Name), ("@self", Process), ("@gone", Gone));
         return Insert(tx, room) == 1;
     });
 
@@ -77,15 +78,17 @@ internal sealed class SharedRoomDirectory : IDisposable
         """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@self", Process), ("@gone", Gone)).FirstOrDefault() ?? Self);
 
     /// <summary>Tells the others how full and how open a room of this process is now.</summary>
-    public void Update(ServerRoom room) => db.Write(tx => db.Execute(tx,
-        "UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self",
-        ("@open", room.IsOpen), ("@visible", room.IsVisible), ("@members", room.Members.Count), ("@name", room.Name), ("@self", Process)));
+    public void Update(string name, long order, bool open, bool visible, int members) => db.Write(tx => db.Execute(tx,
+        "UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self AND local_order = @order",
+        ("@open", open), ("@visible", visible), ("@members", members), ("@name", name), ("@self", Process), ("@order", order)));
 
     /// <summary>The room has ended: its name is free and its chat members are gone.</summary>
-    public void Release(string name) => db.Write(tx =>
+    public void Release(string name, long order) => db.Write(tx =>
     {
-        db.Execute(tx, "DELETE FROM room_chat_members WHERE room = @name AND process = @self", ("@name", name), ("@self", Process));
-        return db.Execute(tx, "DELETE FROM room_homes WHERE name = @name AND process = @self", ("@name", name), ("@self", Process));
+        // A room of the same name made here since then keeps its claim.
+        var released = db.Execute(tx, "DELETE FROM room_homes WHERE name = @name AND process = @self AND local_order = @order", ("@name", name), ("@self", Process), ("@order", order));
+        if (released > 0) db.Execute(tx, "DELETE FROM room_chat_members WHERE room = @name AND process = @self", ("@name", name), ("@self", Process));
+        return released;
     });
 
     /// <summary>Who is in a fan meeting of this process, as the chat on every process checks it.</summary>
@@ -107,9 +110,9 @@ internal sealed class SharedRoomDirectory : IDisposable
         var listing = new WireWriter();
         RoomValues.WriteProperties(listing, room.ListedProperties());
         return db.Execute(tx, """
-            INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, listing, created)
-            VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @listing, @seq) ON CONFLICT (name) DO NOTHING
-            """, ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.IsOpen), ("@visible", room.IsVisible),
+            INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, listing, created, local_order)
+            VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @listing, @seq, @order) ON CONFLICT (name) DO NOTHING
+            """, ("@order", room.Order), ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.IsOpen), ("@visible", room.IsVisible),
             ("@members", room.Members.Count), ("@max", room.MaxPlayers), ("@listing", listing.ToArray()), ("@seq", db.NextSequence(tx)));
     }
 

@@ -55,6 +55,7 @@ internal sealed class PostgresDatabase : ServerDatabase
             listing BYTEA NOT NULL,
             created BIGINT NOT NULL);
         ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS listing BYTEA NOT NULL DEFAULT ''::bytea;
+        ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS local_order BIGINT NOT NULL DEFAULT 0;
         CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
         CREATE TABLE IF NOT EXISTS room_chat_members (
             room TEXT NOT NULL,
