@@ -12,6 +12,9 @@ internal sealed class RoomMember(NetPeer peer, int actor, MessageBudget requests
     public MessageBudget Relays { get; } = relays;
 
     public NetPeer Peer { get; } = peer;
+
+    /// <summary>The address the client connects from, with what all its connections may ask together.</summary>
+    public SourceAddress? Source { get; init; }
     public int Actor { get; } = actor;
 
     /// <summary>The device's guest session; results are kept by it. Empty until the player is welcomed.</summary>
@@ -32,4 +35,12 @@ internal sealed class RoomMember(NetPeer peer, int actor, MessageBudget requests
 
     /// <summary>Messages of this client the server dropped as malformed or not allowed.</summary>
     public int Dropped { get; set; }
+}
+
+/// <summary>One address clients connect from: how many connections it holds and the requests they share.</summary>
+internal sealed class SourceAddress(System.Net.IPAddress address, MessageBudget requests)
+{
+    public System.Net.IPAddress Address { get; } = address;
+    public MessageBudget Requests { get; } = requests;
+    public int Connections { get; set; }
 }

@@ -18,8 +18,14 @@ namespace Vorex.Server.Rooms;
 /// </summary>
 public sealed partial class RoomServer : IDisposable
 {
-    // What a client may ask, per second and at once: room requests are a player's taps, relays its car's inputs.
+    // What a client may ask, per second and at once: room requests are a player's taps, relays its car's inputs. The
+    // devices behind one address (a household, a café) share a larger budget of requests, so many connections of one
+    // sender cannot ask more than a few players do.
     private const double RequestsPerSecond = 5, RequestBurst = 30, RelaysPerSecond = 120, RelayBurst = 240;
+    private const double AddressRequestsPerSecond = 20, AddressRequestBurst = 60;
+
+    /// <summary>Connections one address may hold at once.</summary>
+    public const int ConnectionsPerAddress = 16;
 
     // How often the server looks for verdicts that are due, in milliseconds.
     private const int TickMilliseconds = 200;
@@ -33,7 +39,11 @@ public sealed partial class RoomServer : IDisposable
     private static readonly NetLogSummary NetLog = new(new SystemClock(), line => Console.Error.WriteLine(line));
 
     private readonly NetManager net;
-    private readonly RoomPacketGuard guard = new();
+    private readonly RoomPacketGuard guard;
+    private readonly Dictionary<IPAddress, SourceAddress> sources = new();
+    // Rooms whose listing changed since the lobby was last told; told a few times a second, each in its latest state.
+    private readonly HashSet<string> listingsChanged = new(StringComparer.Ordinal);
+    private readonly HashSet<string> listed = new(StringComparer.Ordinal);
     private readonly object gate = new();
     private readonly Dictionary<int, RoomMember> members = new();
     private readonly Dictionary<string, ServerRoom> rooms = new(StringComparer.Ordinal);
@@ -58,6 +68,8 @@ public sealed partial class RoomServer : IDisposable
         this.clock = clock ?? new SystemClock();
         this.log = log ?? (line => Console.Error.WriteLine(line));
         guesses = new PasswordGuesses(this.clock);
+        guard = new RoomPacketGuard(() => this.clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond);
+        guard.Overheld = OnOverheld;
         writes = new RoomWrites(this.log);
         judge = new RaceJudge(fastestTime ?? FastestRaceTimes.Of);
         // The library's complaints about junk datagrams are counted and summarised, not written one line each.
@@ -114,6 +126,12 @@ public sealed partial class RoomServer : IDisposable
         get { lock (gate) return members.Count; }
     }
 
+    /// <summary>Bytes of messages not yet complete that the network library holds for all clients.</summary>
+    public long HeldFragmentBytes => guard.Held;
+
+    /// <summary>Clients dropped for holding too much of incomplete messages, or holding it too long.</summary>
+    public int OverheldSenders { get; private set; }
+
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
@@ -133,6 +151,14 @@ public sealed partial class RoomServer : IDisposable
             {
                 if (room is { Phase: RoomPhase.Race, ResultSent: false, VerdictDue: { } due } && due <= now) Guarded(null, () => Decide(room));
             }
+            foreach (var sender in guard.Overdue())
+            {
+                if (MemberAt(sender) is not { } member) continue;
+                OverheldSenders++;
+                log($"Room server: player {member.Actor} left a message incomplete for over {RoomPacketGuard.IncompleteFor / 1000} s; the player is dropped");
+                Drop(member);
+            }
+            Guarded(null, TellLobby);
         }
         NetLog.Flush();
     }
@@ -153,9 +179,21 @@ public sealed partial class RoomServer : IDisposable
         }
         lock (gate)
         {
+            var address = request.RemoteEndPoint.Address;
+            if (!sources.TryGetValue(address, out var source))
+            {
+                source = new SourceAddress(address, new MessageBudget(clock, AddressRequestsPerSecond, AddressRequestBurst));
+                sources[address] = source;
+            }
+            if (source.Connections >= ConnectionsPerAddress)
+            {
+                request.Reject();
+                return;
+            }
             var peer = request.Accept();
+            source.Connections++;
             var member = new RoomMember(peer, ++nextActor,
-                new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst));
+                new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst)) { Source = source };
             peer.Tag = member;
             members[member.Actor] = member;
             // A device that comes back with its session stays the same guest; any other gets a new one.
@@ -221,6 +259,8 @@ public sealed partial class RoomServer : IDisposable
     private bool Forget(RoomMember member)
     {
         if (!members.Remove(member.Actor)) return false;
+        if (member.Source is { } source && --source.Connections <= 0) sources.Remove(source.Address);
+        guard.Forget(new IPEndPoint(member.Peer.Address, member.Peer.Port));
         if (member.Welcomed && online.TryGetValue(member.Session, out var holder) && holder == member) online.Remove(member.Session);
         guesses.ForgetConnection(member.Actor);
         return true;
@@ -234,12 +274,28 @@ public sealed partial class RoomServer : IDisposable
         net.DisconnectPeer(member.Peer);
     }
 
+    private RoomMember? MemberAt(IPEndPoint sender) =>
+        members.Values.FirstOrDefault(m => m.Peer.Port == sender.Port && m.Peer.Address.Equals(sender.Address));
+
+    private void OnOverheld(IPEndPoint sender)
+    {
+        if (stopping) return;
+        lock (gate)
+        {
+            guard.Forget(sender);
+            if (MemberAt(sender) is not { } member) return;
+            OverheldSenders++;
+            log($"Room server: player {member.Actor} holds more of incomplete messages than a player may; the player is dropped");
+            Drop(member);
+        }
+    }
+
     private void OnOversized(IPEndPoint sender)
     {
         if (stopping) return;
         lock (gate)
         {
-            var member = members.Values.FirstOrDefault(m => m.Peer.Port == sender.Port && m.Peer.Address.Equals(sender.Address));
+            var member = MemberAt(sender);
             if (member == null) return;
             OversizedMessages++;
             log($"Room server: a message longer than {RoomLimits.LargestMessage} bytes from player {member.Actor} was refused before it was put together; the player is dropped");
@@ -291,9 +347,8 @@ public sealed partial class RoomServer : IDisposable
         var r = new WireReader(message);
         if (!r.TryByte(out var op)) return false;
         // Each request costs from the sender's own budget first, so a flood is dropped before it costs anything more.
-        var budget = (RoomOp)op is RoomOp.RaiseEvent or RoomOp.Instantiate or RoomOp.RemoteCall or RoomOp.StreamState or RoomOp.ReportFinish
-            ? member.Relays : member.Requests;
-        if (!budget.TrySpend()) return false;
+        var relay = (RoomOp)op is RoomOp.RaiseEvent or RoomOp.Instantiate or RoomOp.RemoteCall or RoomOp.StreamState or RoomOp.ReportFinish;
+        if (relay ? !member.Relays.TrySpend() : !member.Requests.TrySpend() || member.Source?.Requests.TrySpend() == false) return false;
         switch ((RoomOp)op)
         {
             case RoomOp.CreateRoom:
@@ -390,8 +445,7 @@ public sealed partial class RoomServer : IDisposable
             : room.Kind != kind ? RoomRefusals.OtherKind
             : !room.IsOpen ? RoomRefusals.Closed
             : room.IsFull ? RoomRefusals.Full
-            : !PasswordAccepted(member, room, password) ? RoomRefusals.WrongPassword
-            : null;
+            : PasswordRefusal(member, room, password);
         if (refusal != null)
         {
             Send(member, RoomOp.JoinFailed, w => w.Put(refusal));
@@ -402,16 +456,18 @@ public sealed partial class RoomServer : IDisposable
     }
 
     /// <summary>
-    /// A fan meeting's password, checked only while neither the connection nor the room is waiting out its wrong tries;
-    /// a try made during a wait is refused as wrong without a look at the password.
+    /// A fan meeting's password, checked only while neither the connection nor its address is waiting out its wrong
+    /// tries: a try made during a wait is answered that the player must wait, without a look at the password. The
+    /// guesser is held back, never the room: a friend from another address gets in at once.
     /// </summary>
-    private bool PasswordAccepted(RoomMember member, ServerRoom room, string password)
+    private string? PasswordRefusal(RoomMember member, ServerRoom room, string password)
     {
-        if (!room.HasPassword) return true;
-        if (!guesses.TryBegin(member.Actor, room.Name)) return false;
-        if (!room.PasswordMatches(password)) return false;
-        guesses.Right(member.Actor, room.Name);
-        return true;
+        if (!room.HasPassword) return null;
+        var address = member.Peer.Address.ToString();
+        if (!guesses.TryBegin(member.Actor, address)) return RoomRefusals.WaitBeforeTrying;
+        if (!room.PasswordMatches(password)) return RoomRefusals.WrongPassword;
+        guesses.Right(member.Actor, address);
+        return null;
     }
 
     private bool JoinRandom(RoomMember member, int gameMode, string newName, RoomOptions options)
@@ -482,7 +538,6 @@ public sealed partial class RoomServer : IDisposable
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
-            guesses.ForgetRoom(room.Name);
             Ended(room);
             ListChanged(room);
             if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
@@ -614,28 +669,37 @@ public sealed partial class RoomServer : IDisposable
 
     // ---- Lobby
 
+    /// <summary>The lobby will hear what became of this room: listed anew or changed, or gone from the list.</summary>
+    private void ListChanged(ServerRoom room) => listingsChanged.Add(room.Name);
+
     /// <summary>
-    /// Tells the lobby what became of one room: listed anew or changed, or gone from the list. Each member of the lobby
-    /// gets that room alone, not the whole list again.
+    /// Tells the lobby, a few times a second, the latest state of each room that changed since it was last told: each
+    /// member of the lobby gets those rooms alone, not the whole list again, however often a room changed meanwhile.
     /// </summary>
-    private void ListChanged(ServerRoom room)
+    private void TellLobby()
     {
-        var listed = room.IsListed && rooms.ContainsKey(room.Name);
-        if (!listed && !room.WasListed) return;
-        room.WasListed = listed;
+        if (listingsChanged.Count == 0) return;
+        var shown = new List<ServerRoom>();
+        var gone = new List<string>();
+        foreach (var name in listingsChanged)
+        {
+            if (rooms.TryGetValue(name, out var room) && room.IsListed)
+            {
+                shown.Add(room);
+                listed.Add(name);
+            }
+            else if (listed.Remove(name))
+            {
+                gone.Add(name);
+            }
+        }
+        listingsChanged.Clear();
         var lobby = members.Values.Where(m => m.InLobby).ToList();
-        if (lobby.Count == 0) return;
-        writer.Reset().Put((byte)RoomOp.RoomListChanged);
-        if (listed)
-        {
-            writer.Put(1);
-            PutListing(writer, room);
-            writer.Put(0);
-        }
-        else
-        {
-            writer.Put(0).Put(1).Put(room.Name);
-        }
+        if (lobby.Count == 0 || shown.Count == 0 && gone.Count == 0) return;
+        writer.Reset().Put((byte)RoomOp.RoomListChanged).Put(shown.Count);
+        foreach (var room in shown.OrderBy(r => r.Order)) PutListing(writer, room);
+        writer.Put(gone.Count);
+        foreach (var name in gone) writer.Put(name);
         foreach (var member in lobby) member.Peer.Send(writer.Span, DeliveryMethod.ReliableOrdered);
         net.TriggerUpdate();
     }

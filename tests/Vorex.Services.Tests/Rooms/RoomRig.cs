@@ -49,9 +49,10 @@ internal sealed class RoomRig : IDisposable
 
     public List<Listener> Clients { get; } = new();
 
-    public Listener Connect(string session = "")
+    /// <summary>A new client, connecting from the loopback address 127.0.0.<paramref name="from"/> (each its own source address).</summary>
+    public Listener Connect(string session = "", int from = 1)
     {
-        var heard = new Listener(new RoomClient());
+        var heard = new Listener(new RoomClient(from == 1 ? null : new System.Net.IPAddress([127, 0, 0, (byte)from])));
         Clients.Add(heard);
         heard.Client.Connect("127.0.0.1", Server.Port, session);
         Assert.True(Pump(() => heard.Client.IsConnected), "the client was not welcomed");
