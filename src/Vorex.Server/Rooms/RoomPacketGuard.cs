@@ -29,7 +29,8 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
 
     private readonly Func<long> now = milliseconds ?? (() => Environment.TickCount64);
     private readonly object gate = new();
-    private readonly Dictionary<IPEndPoint, Holder> holders = new();
+    // Keyed by address and port: the library hands in its peers as their own kind of address, hashed their own way.
+    private readonly Dictionary<(IPAddress Address, int Port), Holder> holders = new();
     private readonly Dictionary<IPAddress, long> heldByAddress = new();
 
     /// <summary>Bytes of incomplete messages the library holds now, over every sender.</summary>
@@ -99,11 +100,8 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
         if (part >= total) return false;
         lock (gate)
         {
-            if (!holders.TryGetValue(endPoint, out var holder))
-            {
-                holder = new Holder();
-                holders[new IPEndPoint(endPoint.Address, endPoint.Port)] = holder;
-            }
+            // Only a connected client's pieces are kept by the library.
+            if (!holders.TryGetValue((endPoint.Address, endPoint.Port), out var holder)) return true;
             if (!holder.Messages.TryGetValue((channel, id), out var message))
             {
                 message = new Incomplete(now(), total);
@@ -121,7 +119,6 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
                 // Complete: the library puts it together and lets its pieces go.
                 Count(endPoint.Address, holder, -message.Bytes);
                 holder.Messages.Remove((channel, id));
-                if (holder.Messages.Count == 0) holders.Remove(endPoint);
                 return true;
             }
             message.Bytes += bytes;
@@ -139,12 +136,18 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
         else heldByAddress[address] = byAddress;
     }
 
+    /// <summary>A client connected: the pieces it sends are counted from now on.</summary>
+    public void Admit(IPEndPoint endPoint)
+    {
+        lock (gate) holders.TryAdd((endPoint.Address, endPoint.Port), new Holder());
+    }
+
     /// <summary>The sender went: what the library held of its messages went with it.</summary>
     public void Forget(IPEndPoint endPoint)
     {
         lock (gate)
         {
-            if (!holders.Remove(endPoint, out var holder)) return;
+            if (!holders.Remove((endPoint.Address, endPoint.Port), out var holder)) return;
             Count(endPoint.Address, holder, -holder.Bytes);
         }
     }
@@ -161,7 +164,7 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
                 foreach (var message in holder.Messages.Values)
                 {
                     if (time - message.Since <= IncompleteFor) continue;
-                    overdue.Add(endPoint);
+                    overdue.Add(new IPEndPoint(endPoint.Address, endPoint.Port));
                     break;
                 }
             }

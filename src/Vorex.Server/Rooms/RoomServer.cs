@@ -191,6 +191,7 @@ public sealed partial class RoomServer : IDisposable
                 return;
             }
             var peer = request.Accept();
+            guard.Admit(new IPEndPoint(peer.Address, peer.Port));
             source.Connections++;
             var member = new RoomMember(peer, ++nextActor,
                 new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst)) { Source = source };
