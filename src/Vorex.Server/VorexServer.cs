@@ -44,6 +44,9 @@ public sealed class VorexServer : IAsyncDisposable
     /// <summary>The room service over UDP, on the HTTP address's host; clients learn its port from "/rooms".</summary>
     public RoomServer Rooms { get; }
 
+    /// <summary>How long a client may take to send a request's headers.</summary>
+    public static readonly TimeSpan RequestHeadersTimeout = TimeSpan.FromSeconds(5);
+
     /// <summary>Where the server writes its mail.</summary>
     public string OutboxDirectory => Path.Combine(DataDirectory, "outbox");
 
@@ -56,7 +59,12 @@ public sealed class VorexServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });
         builder.WebHost.UseUrls(options.Urls);
         if (!options.OwnsSignals) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxDocumentBytes + JsonBody.SmallLimit);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = settings.MaxDocumentBytes + JsonBody.SmallLimit;
+            // A request whose headers do not come in this time is closed, so half-open requests cannot hold connections.
+            k.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
+        });
         builder.Logging.ClearProviders();
         if (options.LogToConsole) builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
         // The framework's request lines carry query strings, and the mail links carry their token there.

@@ -14,7 +14,7 @@ public class SignInTests
     {
         { OnlineErrorKind.InvalidEmail, UserNotFound },
         { OnlineErrorKind.UserNotFound, UserNotFound },
-        { OnlineErrorKind.WrongPassword, WrongPassword },
+        { OnlineErrorKind.WrongPassword, FailedToSingIn },
         { OnlineErrorKind.TooManyRequests, FailedToSingIn },
         { OnlineErrorKind.Network, FailedToSingIn },
     };

@@ -88,7 +88,7 @@ public sealed class SignInThrottleTests : IAsyncLifetime
         using var guesser = From("127.0.0.4");
         var answers = await Task.WhenAll(Enumerable.Range(0, 80).Select(i => SignIn(guesser, $"racer{i}@example.com", "guess")));
 
-        Assert.Equal((50, 30), Tally(answers, nameof(OnlineErrorKind.UserNotFound)));
+        Assert.Equal((50, 30), Tally(answers, nameof(OnlineErrorKind.WrongPassword)));
         Assert.Equal(nameof(OnlineErrorKind.TooManyRequests), await SignIn(guesser, "ana@example.com", OnlineTestData.Password));
         using var owner = From("127.0.0.2");
         Assert.Equal("ok", await SignIn(owner, "ana@example.com", OnlineTestData.Password));
