@@ -10,7 +10,8 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
-        string? urls = null, dataDir = null, database = Environment.GetEnvironmentVariable(DatabaseVariable);
+        string? urls = null, dataDir = null, database = Environment.GetEnvironmentVariable(DatabaseVariable), roomBind = null, roomHost = null;
+        int? roomPort = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,8 +25,20 @@ public static class Program
                 case "--database" when i + 1 < args.Length:
                     database = args[++i];
                     break;
+                case "--room-bind" when i + 1 < args.Length:
+                    roomBind = args[++i];
+                    break;
+                case "--room-host" when i + 1 < args.Length:
+                    roomHost = args[++i];
+                    break;
+                case "--room-port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var port) && port is >= 0 and <= 65535:
+                    roomPort = port;
+                    i++;
+                    break;
                 case "--help" or "-h":
                     Console.WriteLine("Vorex.Server [--urls http://127.0.0.1:PORT] [--data-dir DIR] [--database \"Host=...;Port=...;Username=...;Password=...;Database=...\"]");
+                    Console.WriteLine("             [--room-bind ADDRESS] [--room-host HOST] [--room-port PORT]");
+                    Console.WriteLine("The room service listens on --room-bind (loopback by default) and tells players of other processes to reach it at --room-host.");
                     Console.WriteLine($"Without --database (or {DatabaseVariable}) the server keeps its data in SQLite in DIR; with it, in that PostgreSQL database,");
                     Console.WriteLine("which several server processes may share.");
                     Console.WriteLine($"Settings are read from DIR/{ServerSettings.FileName}; the admin key may also come from {ServerSettings.AdminKeyVariable}.");
@@ -42,6 +55,9 @@ public static class Program
                 Urls = urls ?? "http://127.0.0.1:5080",
                 DataDirectory = dataDir ?? DefaultDataDirectory(),
                 Database = string.IsNullOrWhiteSpace(database) ? null : database,
+                RoomBind = roomBind,
+                RoomHost = roomHost,
+                RoomPort = roomPort,
             });
             await server.WaitForShutdownAsync();
             return 0;

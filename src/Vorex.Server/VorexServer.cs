@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -50,6 +51,26 @@ public sealed class VorexServer : IAsyncDisposable
     /// <summary>Where the server writes its mail.</summary>
     public string OutboxDirectory => Path.Combine(DataDirectory, "outbox");
 
+    /// <summary>
+    /// Where the room service listens, and the host it is reached at: loopback unless the operator names an address; a
+    /// wildcard bind needs an advertised host, or players are told loopback.
+    /// </summary>
+    internal static (IPAddress Bind, string Host) RoomAddresses(string? bind, string? host)
+    {
+        var address = IPAddress.Loopback;
+        if (!string.IsNullOrWhiteSpace(bind) && !IPAddress.TryParse(bind.Trim(), out address))
+            throw new InvalidDataException($"The room bind address '{bind}' is not an IP address");
+        if (!string.IsNullOrWhiteSpace(host))
+        {
+            host = host.Trim();
+            if (host.Length > Vorex.Services.Rooms.RoomLimits.HostBytes || Uri.CheckHostName(host) == UriHostNameType.Unknown)
+                throw new InvalidDataException($"The room host '{host}' is not a host name or address");
+            return (address!, host);
+        }
+        var wildcard = address!.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
+        return (address, wildcard ? IPAddress.Loopback.ToString() : address.ToString());
+    }
+
     public static async Task<VorexServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
         var dataDirectory = Path.GetFullPath(options.DataDirectory);
@@ -77,9 +98,10 @@ public sealed class VorexServer : IAsyncDisposable
         ChangeFeed? feed = null;
         try
         {
-            rooms = new RoomServer { Store = new DatabaseRoomStore(database) };
-            // Several processes on one database share their rooms; the room service listens on loopback.
-            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome("127.0.0.1", rooms.Port));
+            var (bind, host) = RoomAddresses(options.RoomBind ?? settings.RoomBind, options.RoomHost ?? settings.RoomHost);
+            rooms = new RoomServer(bind, options.RoomPort ?? settings.RoomPort) { Store = new DatabaseRoomStore(database) };
+            // Several processes on one database share their rooms; each tells players the host it is reached at.
+            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome(host, rooms.Port));
             RoomEndpoints.Map(app, rooms);
             feed = ChangeFeed.For(database, new ChangeBroker());
             var documents = new DocumentStore(database, feed);

@@ -20,8 +20,14 @@ public sealed partial class RoomServer
         set
         {
             directory = value;
+            if (value == null) return;
             // The lobbies hear of rooms made or filled on the other processes at each heartbeat.
-            if (value != null) value.Beaten += RefreshLobbies;
+            value.Beaten += RefreshLobbies;
+            // ... and the heartbeat puts back any room of this process the directory lost.
+            value.OwnRooms = () =>
+            {
+                lock (gate) return rooms.Values.Select(RoomHomeEntry.Of).ToList();
+            };
         }
     }
 

@@ -86,11 +86,17 @@ internal sealed partial class ServerProcess : IAsyncDisposable
     private static partial Regex ListeningLine();
 }
 
-/// <summary>A test that needs a PostgreSQL cluster; skipped, saying so, where none is named.</summary>
+/// <summary>
+/// A test that needs a PostgreSQL cluster; skipped, saying so, where none is named, unless <see cref="RequiredVariable"/>
+/// says the run must have one (.ci/run does): then it fails instead, so a run never passes with them left out.
+/// </summary>
 internal sealed class PostgresFactAttribute : FactAttribute
 {
+    public const string RequiredVariable = "VOREX_REQUIRE_POSTGRES";
+
     public PostgresFactAttribute()
     {
-        if (TestStore.Postgres == null) Skip = $"needs PostgreSQL: set {TestStore.PostgresVariable} to a cluster's connection string (.ci/run does)";
+        if (TestStore.Postgres == null && Environment.GetEnvironmentVariable(RequiredVariable) != "1")
+            Skip = $"needs PostgreSQL: set {TestStore.PostgresVariable} to a cluster's connection string (.ci/run does)";
     }
 }
