@@ -105,7 +105,26 @@ internal sealed class PostgresDatabase : ServerDatabase
     protected override DbConnection DefaultConnection =>
         throw new InvalidOperationException("A statement on the shared database runs inside a read or a write");
 
-    public override T Read<T>(Func<T> work) => ReadAlongside(work);
+    /// <summary>Runs the reads in one read-only transaction, so every statement sees the same snapshot of the database.</summary>
+    public override T Read<T>(Func<T> work) => InSnapshot(_ => work());
+
+    /// <summary>Runs <paramref name="work"/> in one Repeatable Read transaction that writes nothing: one snapshot for all its reads.</summary>
+    public T InSnapshot<T>(Func<DbTransaction, T> work)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            using var tx = connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
+            Run(connection, tx, "SET TRANSACTION READ ONLY");
+            var result = ReadingThrough(connection, () => work(tx));
+            tx.Commit();
+            return result;
+        }
+        catch (NpgsqlException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+    }
 
     public override T ReadAlongside<T>(Func<T> work)
     {
