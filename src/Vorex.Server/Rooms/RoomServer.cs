@@ -44,6 +44,7 @@ public sealed partial class RoomServer : IDisposable
     // Rooms whose listing changed since the lobby was last told; told a few times a second, each in its latest state.
     private readonly HashSet<string> listingsChanged = new(StringComparer.Ordinal);
     private readonly HashSet<string> listed = new(StringComparer.Ordinal);
+    private long lobbyToldAt;
     private readonly object gate = new();
     private readonly Dictionary<int, RoomMember> members = new();
     private readonly Dictionary<string, ServerRoom> rooms = new(StringComparer.Ordinal);
@@ -82,7 +83,15 @@ public sealed partial class RoomServer : IDisposable
         {
             try
             {
-                if (!stopping) lock (gate) Receive(peer, reader.GetRemainingBytesSpan());
+                if (!stopping)
+                {
+                    lock (gate)
+                    {
+                        Receive(peer, reader.GetRemainingBytesSpan());
+                        // The lobby is told on the tick, and between ticks here once its interval is over.
+                        if (Environment.TickCount64 - lobbyToldAt >= TickMilliseconds) TellLobby();
+                    }
+                }
             }
             finally
             {
@@ -680,6 +689,7 @@ public sealed partial class RoomServer : IDisposable
     private void TellLobby()
     {
         if (listingsChanged.Count == 0) return;
+        lobbyToldAt = Environment.TickCount64;
         var shown = new List<ServerRoom>();
         var gone = new List<string>();
         foreach (var name in listingsChanged)

@@ -112,11 +112,11 @@ public class VorexTextTests
     }
 
     [Fact]
-    public void There_are_88_fixed_texts()
+    public void There_are_89_fixed_texts()
     {
         var constants = typeof(VorexText).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string)).ToList();
 
-        Assert.Equal(88, constants.Count);
+        Assert.Equal(89, constants.Count);
         Assert.All(constants, f => Assert.False(string.IsNullOrWhiteSpace((string?)f.GetValue(null))));
         Assert.Equal("You don't have enough coins.", VorexText.NOT_ENOUGH_COINS);
     }
