@@ -1,5 +1,6 @@
 using Vorex.Car;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Garage;
@@ -75,13 +76,14 @@ public class EngineSwapScreenTests
     }
 
     [Fact]
-    public void An_empty_inventory_is_told_it_lacks_engines()
+    public void An_empty_slot_tapped_without_an_engine_shows_the_engine_ticket_notice()
     {
         var (rig, screen) = Swaps();
         var notices = MaintenanceTests.Notices(rig);
         rig.Run(() => screen.OnButtonClicked(0));
         rig.Step(3);
-        Assert.Equal(["2:You don't have an engine in your inventory to do a swap!"], notices.Texts);
+        Assert.Equal([(2, (int)InGameNotificationType.DontHaveEngineTickets)], notices.Shown);
+        Assert.Empty(notices.Texts);
         Assert.Empty(rig.Run(() => rig.World.FindObjectsOfType<EngineSwapInstallPopup>().Where(p => p.IsAlive()).ToList()));
     }
 
