@@ -4,6 +4,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
+using Vorex.Framework.Views;
 using Vorex.Menu;
 using Vorex.Player;
 
@@ -131,6 +132,7 @@ public sealed class EngineSwapScreen : VorexScreen
         car.EquipEngine(index);
         equipButton?.gameObject.SetActive(false);
         EngineSwapInstall.RefreshGarage(garage);
+        UIManager.Instance?.GetView<TopBarLeft>(ViewNameType.TopBarLeft)?.UpdatePowerPerTone(garage.GetPowerPerTone());
     }
 
     public void OnSellButtonClicked()
