@@ -70,6 +70,7 @@ public static class VorexText
     public static readonly string MAXIMU_PLAYERS_IN_SESSION = "In this session there are the maximum number of players.";
     public static readonly string DONT_HAVE_DISCOUNT_TICKET = "You don't have enough discount tickets!";
     public static readonly string DISCOUNT_ON_KEYS = "You can't use discount tickets on cars that cost keys!";
+    public static readonly string DONT_HAVE_ENGINE_SWAPS = "You don't have an engine in your inventory to do a swap!";
     public static readonly string DONT_HAVE_ENGINE_TICKETS = "You don't have any engine tickets to do a swap!";
     public static readonly string PROFANITY_NAME = "You cannot use this name!";
     public static readonly string AD_SINGLE_CAR_DAILY_REWARD = "The car has been added to your garage!";
