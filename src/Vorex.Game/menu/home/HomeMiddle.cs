@@ -47,25 +47,8 @@ public sealed class HomeMiddle : ViewComponenet
 
     public override void Init()
     {
-        StartFreeLootboxCountdown();
+        MainScreen.StartFreeLootboxCountdown(freeLootboxTimer);
         AsignLeaderboardRank();
-    }
-
-    private void StartFreeLootboxCountdown()
-    {
-        if (PlayerManager.Instance?.Profile is not { } profile || !freeLootboxTimer.IsAlive()) return;
-        var inventory = profile.inventory;
-        var seconds = (inventory.GetNextFreeLootboxDateTime() - world.Clock.UtcNow).TotalSeconds;
-        if (seconds <= 0d)
-        {
-            inventory.ResetFreeLootboxData();
-            seconds = MainScreen.FreeLootboxSeconds;
-        }
-        freeLootboxTimer.SetTimer(seconds, () =>
-        {
-            PlayerManager.Instance?.Profile.inventory.ResetFreeLootboxData();
-            StartFreeLootboxCountdown();
-        }, Timer.TimerType.None);
     }
 
     /// <summary>
