@@ -12,29 +12,6 @@ public sealed class FolderDirectionTests : IClassFixture<FolderDirectionTests.Sc
     static readonly string[] Features = ["menu", "garage", "design", "open_world", "online", "rewards"];
     static readonly string[] Subsystems = [.. Core, .. Features];
 
-    /// <summary>
-    /// Uses still waiting to be turned around, file by file: the list only shrinks. A file that no longer makes its use
-    /// must leave the list too, so it says what is left.
-    /// </summary>
-    static readonly (string File, string Folder)[] StillToTurn =
-    [
-        ("framework/VorexText.cs", "garage"),
-        ("framework/BannerAfterLoad.cs", "race"),
-        ("framework/Hooks/IMenuHub.cs", "race"),
-        ("framework/Hooks/IRaceHud.cs", "race"),
-        ("framework/Hooks/IDesignScene.cs", "car"),
-        ("framework/Hooks/IMenuHub.cs", "car"),
-        ("framework/Hooks/IOwnedCarLookup.cs", "car"),
-        ("framework/Hooks/IUpgradeGarage.cs", "car"),
-        ("framework/Views/InGameNotification.cs", "car"),
-        ("framework/AdsManager.cs", "player"),
-        ("framework/Audio/AudioManager.cs", "player"),
-        ("framework/GameServiceManager.cs", "player"),
-        ("framework/Hooks/IPlayerRecords.cs", "player"),
-        ("framework/PlayerUnits.cs", "player"),
-        ("framework/Widgets/CustomToggle.cs", "player"),
-    ];
-
     readonly FolderGraph graph;
 
     public FolderDirectionTests(Scan scan) => graph = scan.Graph;
@@ -53,13 +30,10 @@ public sealed class FolderDirectionTests : IClassFixture<FolderDirectionTests.Sc
     public void A_folder_does_not_use_one_above_it(string from, string to)
     {
         var users = graph.Uses.TryGetValue((from, to), out var files) ? files : new SortedSet<string>();
-        var expected = StillToTurn.Where(e => FolderGraph.FolderOf(e.File) == from && e.Folder == to).Select(e => e.File).ToHashSet();
-        var unexpected = users.Where(f => !expected.Contains(f))
+        var unexpected = users
             .Select(f => f + " uses " + string.Join(", ", graph.Witness.Where(w => w.Key.From == f && FolderGraph.FolderOf(w.Key.To) == to).Select(w => w.Value)))
             .ToList();
         Assert.True(unexpected.Count == 0, $"{from}/ uses {to}/:\n" + string.Join("\n", unexpected));
-        var gone = expected.Where(f => !users.Contains(f)).ToList();
-        Assert.True(gone.Count == 0, $"no longer uses {to}/, take it off the list: " + string.Join(", ", gone));
     }
 
     [Fact]
