@@ -16,11 +16,11 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     private const string VerifyPurpose = "verify";
     private const string ResetPurpose = "reset";
 
-    private readonly IRequestThrottle throttle = IRequestThrottle.For(db, clock);
+    private readonly RequestThrottle throttle = new(IHitCounter.For(db, clock));
 
     // Wrong passwords per source and account, and per source over all accounts: a guesser slows down only itself, so
     // the owner signing in from a device of their own is never locked out.
-    private readonly IGuessBackOff signInGuesses = IGuessBackOff.For(db, clock,
+    private readonly GuessBackOff signInGuesses = new(IHitCounter.For(db, clock), clock,
         new BackOffRule(FirstSignInWait, TimeSpan.FromMinutes(settings.ThrottleWindowMinutes), TimeSpan.FromMinutes(settings.ThrottleWindowMinutes)));
 
     /// <summary>The wait that begins when a source has used its free sign-in tries; each further wrong try doubles it.</summary>

@@ -18,7 +18,7 @@ internal sealed class PasswordGuesses(IClock clock)
     public static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(2), LongestWait = TimeSpan.FromMinutes(10);
 
     // Every guess at a room reaches the process the room lives on, so they are counted there.
-    private readonly IGuessBackOff backOff = new GuessBackOff(clock, new BackOffRule(FirstWait, LongestWait, Window: LongestWait));
+    private readonly GuessBackOff backOff = new(new MemoryHitCounter(clock), clock, new BackOffRule(FirstWait, LongestWait, Window: LongestWait));
 
     /// <summary>Whether the connection may try a password now; the try counts as wrong until <see cref="Right"/>.</summary>
     public bool TryBegin(int connection, string address) =>

@@ -167,6 +167,25 @@ internal sealed class PostgresDatabase : ServerDatabase
         }
     }
 
+    public override T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            using var tx = connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
+            // In one order, so two writers of the same keys never wait on each other in a ring.
+            foreach (var key in keys.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
+                Execute(tx, "SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", ("@key", key));
+            var result = work(tx);
+            tx.Commit();
+            return result;
+        }
+        catch (NpgsqlException e) when (IsBusy(e) || IsClash(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+    }
+
     public override long NextSequence(DbTransaction tx) => Scalar<long>(tx, "SELECT nextval('change_order')");
 
     /// <summary>A serialization failure or a deadlock: the transaction lost a race and may simply be run again.</summary>

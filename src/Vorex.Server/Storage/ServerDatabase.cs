@@ -39,6 +39,12 @@ internal abstract class ServerDatabase : IDisposable
     /// </summary>
     public abstract T Write<T>(Func<DbTransaction, T> work, Action<T>? afterCommit = null);
 
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction holding a lock on each of <paramref name="keys"/> until it ends:
+    /// writers of the same keys take turns, and nothing else is held. For counts whose look and change must be one step.
+    /// </summary>
+    public abstract T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work);
+
     /// <summary>The next number of the server's one order of changes.</summary>
     public abstract long NextSequence(DbTransaction tx);
 
