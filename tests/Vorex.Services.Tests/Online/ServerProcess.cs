@@ -29,14 +29,19 @@ internal sealed partial class ServerProcess : IAsyncDisposable
     /// <summary>The room service of this process, as its "/rooms" names it while it has no more rooms than the others.</summary>
     public (string Host, int Port) Rooms { get; private set; }
 
-    public static async Task<ServerProcess> StartAsync(string database)
+    /// <param name="inNamespace">The network namespace to run in, with the one address the process listens on and
+    /// tells players of (its HTTP, its rooms); null runs it on this machine's loopback.</param>
+    public static async Task<ServerProcess> StartAsync(string database, (string Namespace, string Address)? inNamespace = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorex-process-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         await File.WriteAllTextAsync(Path.Combine(folder, "settings.json"), "{\"PasswordIterations\": 100000, \"MinSecondsBetweenStatisticPosts\": 0}");
         var program = Path.Combine(AppContext.BaseDirectory, "Vorex.Server.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { program, "--urls", "http://127.0.0.1:0", "--data-dir", folder }) start.ArgumentList.Add(arg);
+        var start = new ProcessStartInfo(inNamespace == null ? "dotnet" : "ip") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string[] command = inNamespace is var (ns, address)
+            ? ["netns", "exec", ns, "dotnet", program, "--urls", $"http://{address}:0", "--room-bind", address, "--room-host", address, "--data-dir", folder]
+            : [program, "--urls", "http://127.0.0.1:0", "--data-dir", folder];
+        foreach (var arg in command) start.ArgumentList.Add(arg);
         // The connection string goes by the environment, as an operator's password would.
         start.Environment["VOREX_DATABASE"] = database;
         start.Environment["VOREX_ADMIN_KEY"] = AdminKey;
