@@ -24,6 +24,15 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
     /// <summary>How long a message may stay incomplete, in milliseconds.</summary>
     public const long IncompleteFor = 10_000;
 
+    /// <summary>
+    /// What an overdue message must hold for its sender to be dropped: less is a piece sent again after its message was
+    /// put together (an acknowledgement that came late), which is forgotten, not held against the sender.
+    /// </summary>
+    public const long OverdueDropBytes = 4 * 1024;
+
+    // Messages put together lately, per connection, whose pieces sent again are not counted anew.
+    private const int RememberedComplete = 256;
+
     // What the library keeps of each piece besides its bytes.
     private const int PieceOverhead = 64;
 
@@ -43,6 +52,8 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
     {
         public long Bytes;
         public readonly Dictionary<(byte Channel, ushort Id), Incomplete> Messages = new();
+        public readonly HashSet<(byte Channel, ushort Id)> Complete = new();
+        public readonly Queue<(byte Channel, ushort Id)> CompleteOrder = new();
     }
 
     private sealed class Incomplete(long since, ushort total)
@@ -102,6 +113,7 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
         {
             // Only a connected client's pieces are kept by the library.
             if (!holders.TryGetValue((endPoint.Address, endPoint.Port), out var holder)) return true;
+            if (holder.Complete.Contains((channel, id))) return true;
             if (!holder.Messages.TryGetValue((channel, id), out var message))
             {
                 message = new Incomplete(now(), total);
@@ -119,6 +131,9 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
                 // Complete: the library puts it together and lets its pieces go.
                 Count(endPoint.Address, holder, -message.Bytes);
                 holder.Messages.Remove((channel, id));
+                holder.Complete.Add((channel, id));
+                holder.CompleteOrder.Enqueue((channel, id));
+                if (holder.CompleteOrder.Count > RememberedComplete) holder.Complete.Remove(holder.CompleteOrder.Dequeue());
                 return true;
             }
             message.Bytes += bytes;
@@ -161,9 +176,16 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
             var time = now();
             foreach (var (endPoint, holder) in holders)
             {
-                foreach (var message in holder.Messages.Values)
+                foreach (var (key, message) in holder.Messages.ToList())
                 {
                     if (time - message.Since <= IncompleteFor) continue;
+                    if (message.Bytes < OverdueDropBytes)
+                    {
+                        // A stray piece: forgotten, and its sender stays.
+                        Count(endPoint.Address, holder, -message.Bytes);
+                        holder.Messages.Remove(key);
+                        continue;
+                    }
                     overdue.Add(new IPEndPoint(endPoint.Address, endPoint.Port));
                     break;
                 }

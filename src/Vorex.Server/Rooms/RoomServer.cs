@@ -64,12 +64,14 @@ public sealed partial class RoomServer : IDisposable
     private long nextRoomOrder;
 
     /// <summary>Starts listening on <paramref name="address"/> (loopback when null) and <paramref name="port"/> (0: a free one).</summary>
-    public RoomServer(IPAddress? address = null, int port = 0, Func<int, int, float?>? fastestTime = null, IClock? clock = null, Action<string>? log = null)
+    /// <param name="milliseconds">The clock incomplete messages are timed by (the machine's by default; tests move their own).</param>
+    public RoomServer(IPAddress? address = null, int port = 0, Func<int, int, float?>? fastestTime = null, IClock? clock = null, Action<string>? log = null,
+        Func<long>? milliseconds = null)
     {
         this.clock = clock ?? new SystemClock();
         this.log = log ?? (line => Console.Error.WriteLine(line));
         guesses = new PasswordGuesses(this.clock);
-        guard = new RoomPacketGuard(() => this.clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond);
+        guard = new RoomPacketGuard(milliseconds);
         guard.Overheld = OnOverheld;
         writes = new RoomWrites(this.log);
         judge = new RaceJudge(fastestTime ?? FastestRaceTimes.Of);
@@ -208,6 +210,7 @@ public sealed partial class RoomServer : IDisposable
             members[member.Actor] = member;
             // A device that comes back with its session stays the same guest; any other gets a new one.
             if (offered.Length == 0 || knownSessions.Contains(offered)) Welcome(member, offered.Length > 0 ? offered : NewSession());
+            else if (Store.AnswersAtOnce) Welcome(member, Store.HasSession(offered) ? offered : NewSession());
             else _ = RecogniseAsync(member, offered);
         }
     }

@@ -118,7 +118,7 @@ public class HeldFragmentTests
     public void A_message_left_incomplete_too_long_drops_its_sender()
     {
         var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
-        using var rig = new RoomRig(clock: clock);
+        using var rig = new RoomRig(milliseconds: () => clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond);
         using var holder = new Holder(rig.Server.Port, from: 62);
         Assert.True(Until(() => holder.Welcomed), "the holder was not let in");
         holder.HoldBack(8 * 1024);

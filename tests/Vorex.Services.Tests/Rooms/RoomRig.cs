@@ -6,8 +6,8 @@ namespace Vorex.Services.Tests.Rooms;
 /// <summary>A room server on 127.0.0.1 and its clients, each with a record of what it heard.</summary>
 internal sealed class RoomRig : IDisposable
 {
-    public RoomRig(Func<int, int, float?>? fastestTime = null, Vorex.Engine.IClock? clock = null) =>
-        Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f), clock: clock, log: line => { lock (ServerLog) ServerLog.Add(line); });
+    public RoomRig(Func<int, int, float?>? fastestTime = null, Vorex.Engine.IClock? clock = null, Func<long>? milliseconds = null) =>
+        Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f), clock: clock, log: line => { lock (ServerLog) ServerLog.Add(line); }, milliseconds: milliseconds);
 
     public RoomServer Server { get; }
 
