@@ -119,6 +119,9 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>Messages refused for their length before they were put together; each one's sender was dropped.</summary>
     public int OversizedMessages { get; private set; }
 
+    /// <summary>Finishes the server has taken from racers, over all rooms.</summary>
+    public int ReportedFinishes { get; private set; }
+
     /// <summary>Messages whose handling failed; the sender was dropped and nobody else was touched.</summary>
     public int FailedMessages { get; private set; }
 
@@ -651,6 +654,7 @@ public sealed partial class RoomServer : IDisposable
     {
         if (member.Room is not { Phase: RoomPhase.Race } room || !room.Racers.ContainsKey(member.Actor) || room.Finishes.ContainsKey(member.Actor)) return false;
         room.Finishes[member.Actor] = judge.Accept(room.Racers[member.Actor], room.RaceLength, time);
+        ReportedFinishes++;
         // The first finish starts the wait for the other: past it, whoever has not finished has lost.
         room.VerdictDue ??= clock.UtcNow + RaceVerdictTimes.ServerWait(room.RaceLength);
         Decide(room);

@@ -128,6 +128,8 @@ public class NetworkRaceTests
         Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
 
         Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
+        // The server's wait runs from the finish it heard: the clock moves once it has.
+        Assert.True(pair.BAlone(() => pair.Server.Server.ReportedFinishes == 1), "the server heard B's finish");
         clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
         pair.Server.Server.Tick();
 
@@ -209,6 +211,8 @@ public class NetworkRaceTests
         using var pair = new Pair(serverClock: clock);
         Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
         Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
+        // The server's wait runs from the finish it heard: the clock moves once it has.
+        Assert.True(pair.BAlone(() => pair.Server.Server.ReportedFinishes == 1), "the server heard B's finish");
         clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
         pair.Server.Server.Tick();
         Assert.True(pair.BAlone(() => Finished(pair.B)), "the verdict came to B");
