@@ -98,10 +98,14 @@ public sealed class VorexServer : IAsyncDisposable
         ChangeFeed? feed = null;
         try
         {
+            var loggers = app.Services.GetRequiredService<ILoggerFactory>();
+            database.Log = loggers.CreateLogger("Vorex.Server.Storage");
+            var roomLog = loggers.CreateLogger("Vorex.Server.Rooms");
+            Action<string> logRooms = line => roomLog.LogWarning("{Line}", line);
             var (bind, host) = RoomAddresses(options.RoomBind ?? settings.RoomBind, options.RoomHost ?? settings.RoomHost);
-            rooms = new RoomServer(bind, options.RoomPort ?? settings.RoomPort) { Store = new DatabaseRoomStore(database) };
+            rooms = new RoomServer(bind, options.RoomPort ?? settings.RoomPort, log: logRooms) { Store = new DatabaseRoomStore(database) };
             // Several processes on one database share their rooms; each tells players the host it is reached at.
-            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome(host, rooms.Port));
+            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome(host, rooms.Port), logRooms);
             RoomEndpoints.Map(app, rooms);
             feed = ChangeFeed.For(database, new ChangeBroker());
             var documents = new DocumentStore(database, feed);
@@ -160,8 +164,10 @@ public sealed class VorexServer : IAsyncDisposable
         {
             await WriteError(context, e.Status, e.Kind, e.Message);
         }
-        catch (DatabaseBusyException)
+        catch (DatabaseBusyException e)
         {
+            context.RequestServices.GetRequiredService<ILogger<VorexServer>>().LogWarning("{Method} {Path} answered busy: {Reason}", context.Request.Method, context.Request.Path,
+                e.InnerException?.Message ?? "the requests before it held the database");
             await WriteError(context, StatusCodes.Status503ServiceUnavailable, OnlineErrorKind.Busy, "The server is busy; try again in a moment", RetryAfterSeconds);
         }
         catch (BadHttpRequestException)

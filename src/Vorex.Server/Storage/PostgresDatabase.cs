@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Vorex.Server.Storage;
@@ -155,11 +156,13 @@ internal sealed class PostgresDatabase : ServerDatabase
             {
                 // Another process changed what this transaction read: run it again on the new state.
                 // A growing, random pause, so the writers that clashed do not clash again at once.
+                Log.LogDebug("A write clashed with another ({State}); it is run again, try {Attempt} of {Tries}", e.SqlState, attempt + 1, WriteTries);
                 Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
                 continue;
             }
             catch (NpgsqlException e) when (IsClash(e) || IsBusy(e))
             {
+                Log.LogWarning("A write gave up after {Attempts} tries: {Reason}", attempt, e.Message);
                 throw new DatabaseBusyException(e);
             }
             afterCommit?.Invoke(result);

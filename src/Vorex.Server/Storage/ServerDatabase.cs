@@ -20,6 +20,9 @@ internal abstract class ServerDatabase : IDisposable
             ? new SqliteDatabase(Path.Combine(dataDirectory, "vorex.db"))
             : new PostgresDatabase(connectionString);
 
+    /// <summary>Where the store tells of writes run again and of requests it could not serve in time.</summary>
+    public Microsoft.Extensions.Logging.ILogger Log { get; set; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
     /// <summary>Whether other server processes may use the same database at the same time.</summary>
     public abstract bool IsShared { get; }
 
