@@ -89,6 +89,8 @@ internal sealed class PostgresDatabase : ServerDatabase
         ConnectionString = settings.ConnectionString;
         using var connection = source.OpenConnection();
         using var tx = connection.BeginTransaction();
+        // Upgrading a table waits for the other processes' transactions on it: longer than a request would.
+        Run(connection, tx, "SET LOCAL lock_timeout = '60s'");
         Run(connection, tx, $"SELECT pg_advisory_xact_lock({SchemaLock})");
         Run(connection, tx, Schema);
         tx.Commit();
