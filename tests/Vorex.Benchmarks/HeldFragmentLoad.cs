@@ -37,7 +37,7 @@ public static class HeldFragmentLoad
                     Interlocked.Increment(ref welcomed);
                     reader.Recycle();
                 };
-                var net = new NetManager(listener, new LastPieceHeldBack()) { UnsyncedEvents = true, DisconnectTimeout = 30000 };
+                var net = new NetManager(listener, new LastPieceHeldBack()) { UnsyncedEvents = true, DisconnectTimeout = 30000, IPv6Enabled = false };
                 net.Start(new IPAddress([127, 2, (byte)(i / 16), (byte)(i % 16 + 1)]), IPAddress.IPv6Any, 0);
                 var data = new NetDataWriter();
                 data.Put(RoomClient.ConnectionKey);

@@ -90,7 +90,8 @@ public static class RoomRelayLoad
                 using (var lockTable = new Npgsql.NpgsqlCommand("LOCK TABLE room_sessions IN ACCESS EXCLUSIVE MODE", connection, tx)) lockTable.ExecuteNonQuery();
                 return new Held(tx, connection);
             }
-            var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "vorex.db")};Pooling=False");
+            // The first server program's file: its data folder is "p0".
+            var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "p0", "vorex.db")};Mode=ReadWrite;Pooling=False");
             file.Open();
             return new Held(file.BeginTransaction(deferred: false), file);
         }
@@ -186,7 +187,7 @@ public static class RoomRelayLoad
                     reader.Recycle();
                     Receive(player, bytes, now);
                 };
-                nets[i] = new NetManager(listener) { AutoRecycle = false, DisconnectTimeout = 20000 };
+                nets[i] = new NetManager(listener) { AutoRecycle = false, DisconnectTimeout = 20000, IPv6Enabled = false };
                 nets[i].StartInManualMode(PlayerAddress(i), System.Net.IPAddress.IPv6Any, 0);
             }
         }

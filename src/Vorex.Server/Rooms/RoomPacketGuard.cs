@@ -45,6 +45,9 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
     /// <summary>Bytes of incomplete messages the library holds now, over every sender.</summary>
     public long Held { get; private set; }
 
+    /// <summary>Bytes of incomplete messages let go with their senders, over the guard's life.</summary>
+    public long Freed { get; private set; }
+
     /// <summary>Called on the network's thread with a sender that holds more of incomplete messages than it may.</summary>
     public Action<IPEndPoint>? Overheld { get; set; }
 
@@ -90,12 +93,11 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
         var pieces = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(TotalOffset, 2));
         if (pieces <= MaxPieces)
         {
-            if (!Hold(endPoint, data[ChannelOffset], BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(IdOffset, 2)),
-                BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(PartOffset, 2)), pieces, length))
-            {
-                length = 0;
-                Overheld?.Invoke(new IPEndPoint(endPoint.Address, endPoint.Port));
-            }
+            var verdict = Hold(endPoint, data[ChannelOffset], BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(IdOffset, 2)),
+                BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(PartOffset, 2)), pieces, length);
+            if (verdict == Piece.Held) return;
+            length = 0;
+            if (verdict == Piece.Cut) Overheld?.Invoke(new IPEndPoint(endPoint.Address, endPoint.Port));
             return;
         }
         length = 0;
@@ -106,25 +108,35 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
     }
 
     /// <summary>Counts a piece the library will hold; false when it would hold more than the bounds allow.</summary>
-    private bool Hold(IPEndPoint endPoint, byte channel, ushort id, ushort part, ushort total, int length)
+    // What becomes of a piece: the library gets it; it is thrown away (the sender's channel sends it again later); or it
+    // is thrown away and its sender, past its own bounds, is cut off.
+    private enum Piece { Held, Later, Cut }
+
+    // Senders cut off, whose pieces are thrown away until they are gone (forgotten with them).
+    private readonly HashSet<(IPAddress Address, int Port)> cut = new();
+
+    private Piece Hold(IPEndPoint endPoint, byte channel, ushort id, ushort part, ushort total, int length)
     {
-        if (part >= total) return false;
+        if (part >= total) return Piece.Cut;
         lock (gate)
         {
             // Only a connected client's pieces are kept by the library.
-            if (!holders.TryGetValue((endPoint.Address, endPoint.Port), out var holder)) return true;
-            if (holder.Complete.Contains((channel, id))) return true;
+            if (cut.Contains((endPoint.Address, endPoint.Port))) return Piece.Later;
+            if (!holders.TryGetValue((endPoint.Address, endPoint.Port), out var holder)) return Piece.Held;
+            if (holder.Complete.Contains((channel, id))) return Piece.Held;
             if (!holder.Messages.TryGetValue((channel, id), out var message))
             {
                 message = new Incomplete(now(), total);
                 holder.Messages[(channel, id)] = message;
             }
-            if (message.Total != total) return false;
+            if (message.Total != total) return CutOff(endPoint);
             // A piece sent again is held once.
-            if (message.Parts.Contains(part)) return true;
+            if (message.Parts.Contains(part)) return Piece.Held;
             long bytes = length + PieceOverhead;
             var byAddress = heldByAddress.GetValueOrDefault(endPoint.Address);
-            if (holder.Bytes + bytes > HeldPerConnection || byAddress + bytes > HeldPerAddress || Held + bytes > HeldInAll) return false;
+            if (holder.Bytes + bytes > HeldPerConnection || byAddress + bytes > HeldPerAddress) return CutOff(endPoint);
+            // The whole server is full: the piece waits for room, and nobody is cut off for what others hold.
+            if (Held + bytes > HeldInAll) return Piece.Later;
             message.Parts.Add(part);
             if (message.Parts.Count == message.Total)
             {
@@ -134,12 +146,25 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
                 holder.Complete.Add((channel, id));
                 holder.CompleteOrder.Enqueue((channel, id));
                 if (holder.CompleteOrder.Count > RememberedComplete) holder.Complete.Remove(holder.CompleteOrder.Dequeue());
-                return true;
+                return Piece.Held;
             }
             message.Bytes += bytes;
             Count(endPoint.Address, holder, bytes);
-            return true;
+            return Piece.Held;
         }
+    }
+
+    // Under the lock: the sender's pieces are thrown away from now on, and what it held is counted as let go.
+    private Piece CutOff(IPEndPoint endPoint)
+    {
+        if (!cut.Add((endPoint.Address, endPoint.Port))) return Piece.Later;
+        if (cut.Count > 4096) cut.Clear();
+        if (holders.Remove((endPoint.Address, endPoint.Port), out var holder))
+        {
+            Freed += holder.Bytes;
+            Count(endPoint.Address, holder, -holder.Bytes);
+        }
+        return Piece.Cut;
     }
 
     private void Count(IPAddress address, Holder holder, long bytes)
@@ -162,7 +187,9 @@ internal sealed class RoomPacketGuard(Func<long>? milliseconds = null) : PacketL
     {
         lock (gate)
         {
+            cut.Remove((endPoint.Address, endPoint.Port));
             if (!holders.Remove((endPoint.Address, endPoint.Port), out var holder)) return;
+            Freed += holder.Bytes;
             Count(endPoint.Address, holder, -holder.Bytes);
         }
     }

@@ -174,7 +174,24 @@ public sealed partial class RoomServer : IDisposable
             }
             Guarded(null, TellLobby);
         }
+        GiveBackMemory();
         NetLog.Flush();
+    }
+
+    // After senders that held many incomplete messages went, the process gives the memory back to the machine: their
+    // pieces are garbage now, and without a collection the heap keeps its size. At most once in a while.
+    private const long GiveBackAfterBytes = 32L << 20;
+    private static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(30);
+    private long freedAtLastGiveBack;
+    private DateTime lastGiveBack = DateTime.MinValue;
+
+    private void GiveBackMemory()
+    {
+        var freed = guard.Freed;
+        if (freed - freedAtLastGiveBack < GiveBackAfterBytes || DateTime.UtcNow - lastGiveBack < GiveBackEvery) return;
+        freedAtLastGiveBack = freed;
+        lastGiveBack = DateTime.UtcNow;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     // ---- Connections
@@ -298,7 +315,6 @@ public sealed partial class RoomServer : IDisposable
         if (stopping) return;
         lock (gate)
         {
-            guard.Forget(sender);
             if (MemberAt(sender) is not { } member) return;
             OverheldSenders++;
             log($"Room server: player {member.Actor} holds more of incomplete messages than a player may; the player is dropped");
