@@ -17,6 +17,9 @@ internal sealed class PostgresDatabase : ServerDatabase
     /// <summary>Whole seconds one statement may wait on a row another transaction holds.</summary>
     public const int LockWaitSeconds = 3;
 
+    /// <summary>Whole seconds a counter's step may wait for its turn on a key.</summary>
+    public const int KeyWaitSeconds = 15;
+
     // The key of the advisory lock that lets one process at a time create or upgrade the tables.
     private const long SchemaLock = 0x766f726578_01;
 
@@ -178,6 +181,8 @@ internal sealed class PostgresDatabase : ServerDatabase
         {
             using var connection = source.OpenConnection();
             using var tx = connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
+            // A burst on one key takes turns, each turn short: the wait for it may be longer than for a row.
+            Execute(tx, $"SET LOCAL lock_timeout = '{KeyWaitSeconds}s'");
             // In one order, so two writers of the same keys never wait on each other in a ring.
             foreach (var key in keys.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
                 Execute(tx, "SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", ("@key", key));

@@ -121,8 +121,9 @@ public class HeldFragmentTests
         using var rig = new RoomRig(milliseconds: () => clock.UtcNow.Ticks / TimeSpan.TicksPerMillisecond);
         using var holder = new Holder(rig.Server.Port, from: 62);
         Assert.True(Until(() => holder.Welcomed), "the holder was not let in");
-        holder.HoldBack(8 * 1024);
-        Assert.True(Until(() => rig.Server.HeldFragmentBytes > 0), "nothing was held");
+        holder.HoldBack(16 * 1024);
+        // All but the last piece of both messages: more than a stray piece.
+        Assert.True(Until(() => rig.Server.HeldFragmentBytes >= 2 * 12 * 1024), $"{rig.Server.HeldFragmentBytes} bytes were held");
 
         rig.Server.Tick();
         Assert.False(holder.Lost);
