@@ -27,14 +27,16 @@ public static class Term
     public static string Format(string format, params object?[] args)
     {
         var packed = new StringBuilder(format.Length + 16).Append(Open).Append(Clean(format));
-        foreach (var arg in args)
+        for (var i = 0; i < args.Length; i++)
         {
+            var arg = args[i];
             packed.Append(Next);
             var value = arg switch
             {
                 null => "",
                 string s => s,
-                IFormattable f => f.ToString(null, CultureInfo.CurrentCulture),
+                // A figure is written now, with the format its placeholder asks for ("{0:F1}"), as every language shows it alike.
+                IFormattable f => f.ToString(SpecOf(format, i), CultureInfo.CurrentCulture),
                 _ => arg.ToString() ?? "",
             };
             if (!IsPacked(value)) packed.Append(Verbatim(value));
@@ -132,6 +134,26 @@ public static class Term
                 return format;
             }
         }
+    }
+
+    // The format string of placeholder {index:...} in the format, or null.
+    private static string? SpecOf(string format, int index)
+    {
+        var at = 0;
+        var tag = "{" + index.ToString(CultureInfo.InvariantCulture);
+        while ((at = format.IndexOf(tag, at, StringComparison.Ordinal)) >= 0)
+        {
+            var end = format.IndexOf('}', at);
+            if (end < 0) return null;
+            var inner = format.Substring(at + tag.Length, end - at - tag.Length);
+            if (inner.Length == 0 || inner[0] is ',' or ':')
+            {
+                var colon = inner.IndexOf(':');
+                return colon < 0 ? null : inner[(colon + 1)..];
+            }
+            at = end;
+        }
+        return null;
     }
 
     // Where the pack that starts at text[at] ends (one past its closing mark).

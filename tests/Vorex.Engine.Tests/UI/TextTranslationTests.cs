@@ -16,6 +16,7 @@ public class TextTranslationTests
         // The translation reorders the arguments; a name stays as it was typed even when it is a term.
         { Term.Format("{0} won against {1}", "CLOSE", Term.Of("CLOSE")), "SCHLIESSEN hat gegen CLOSE verloren", "CLOSE won against CLOSE" },
         { Term.Format("{0}: {1}", Term.Of("Quantity"), 12), "Menge: 12", "Quantity: 12" },
+        { Term.Format("{0}: {1:F1} km", Term.Of("Quantity"), 2.26f), "Menge: 2.3 km", "Quantity: 2.3 km" },
         { Term.Verbatim("Race"), "Race", "Race" },
         // Packed pieces joined with plain ones, and a pack passed as an argument with plain text around it.
         { Term.Of("Race") + "\n" + Term.Of("CLOSE"), "Rennen\nSCHLIESSEN", "Race\nCLOSE" },
