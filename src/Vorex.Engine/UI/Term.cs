@@ -47,7 +47,7 @@ public static class Term
     }
 
     /// <summary>An English term shown in the player's language, for use as an argument of <see cref="Format"/>.</summary>
-    public static string Of(string term) => Format(term);
+    public static string Of(string term) => IsPacked(term) ? term : Format(term);
 
     /// <summary>A text shown exactly as it is in every language: what a player wrote, a name, a code.</summary>
     public static string Verbatim(string text) => VerbatimOpen + Clean(text) + VerbatimClose;

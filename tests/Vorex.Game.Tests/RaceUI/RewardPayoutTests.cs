@@ -29,7 +29,7 @@ public sealed class RewardPayoutTests
         Assert.Equal(bonus, payout.Bonus().Coins);
         Assert.Equal(bonus - total, payout.Extra().Coins);
         // Small totals, whose rule rounds to one, are offered a doubling: the button always has something to claim.
-        Assert.Equal($"x{multiplier} Claim", new Engine.GameHost().Run(payout.ClaimText));
+        Assert.Equal($"x{multiplier} Claim", Shown.Text(new Engine.GameHost().Run(payout.ClaimText)));
     }
 
     [Fact]

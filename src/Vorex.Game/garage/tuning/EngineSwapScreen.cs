@@ -110,7 +110,7 @@ public sealed class EngineSwapScreen : VorexScreen
             var inventory = PlayerManager.Instance?.Profile.inventory;
             if (inventory != null && inventory.HaveEngineSwaps()) world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.EngineSwapInstallPopup));
             // An empty inventory lacks engines, not tickets: say so.
-            else world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Localization.Get(VorexText.DONT_HAVE_ENGINE_SWAPS));
+            else world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Term.Of(VorexText.DONT_HAVE_ENGINE_SWAPS));
             return;
         }
         UpgradeManager.Instance?.HideEngineSwap();

@@ -99,7 +99,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
         if (profile == null || world.Resources.Load<Car.CarOverview>(Car.CarContent.OverviewPath) is not { } overview) return;
         var career = profile.careerData;
         profile.coins += overview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).bet;
-        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Localization.Get(StakeReturnedText));
+        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Term.Of(StakeReturnedText));
     }
 
     /// <summary>Whether the Next race button works after this race.</summary>
