@@ -179,8 +179,9 @@ public sealed class DesktopApp
         input.Feed(world.Input);
         host.Run(() =>
         {
-            // A scene opened on its own plays as the player of the data folder, whose records (and quality) it reads as it builds.
-            if (options.Scene != DesktopOptions.DefaultScene && PlayerManager.Instance == null) PlayerManager.Create(world).LoadRecordsNow();
+            // A scene opened on its own plays as the player stored in the data folder, whose records (and quality) it reads as it builds.
+            if (options.Scene != DesktopOptions.DefaultScene && PlayerManager.Instance == null && Vorex.Services.DeviceServices.Of(world).SaveStore.Has(DataKeys.PROFILE_KEY))
+                PlayerManager.Create(world).LoadRecordsNow();
             world.Scenes.LoadScene(options.Scene);
         });
         using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
