@@ -88,21 +88,8 @@ public sealed partial class CarOverview
     public int CalculatePowerPerTone(CarScriptable definition, string carVIN, FuelType fuelType) =>
         FindCar(carVIN) is { } car ? CalculatePowerPerTone(definition, car, fuelType) : 0;
 
-    /// <summary>Horsepower per tonne: the shown power (<see cref="ShownPower"/>) over the tuned mass, cut to a whole number.</summary>
+    /// <summary>Horsepower per tonne: tuned power with fuel, forced induction and nitro over tuned mass, cut to a whole number.</summary>
     public int CalculatePowerPerTone(CarScriptable definition, BoughtCar car, FuelType fuelType)
-    {
-        float mass = definition.chassis.mass;
-        mass += CalculateValuesHelper(Upgrade(UpgradeTable.Chassis), CarComponent.Chassis, CarValueType.Weight, mass, car);
-        return PowerPerTone(ShownPower(definition, car, fuelType), mass);
-    }
-
-    /// <summary>
-    /// The one power a car is shown with, in kW, on every screen that shows it (showroom, parking, dyno, the top bar's
-    /// power per tonne): the active engine's power with its engine and exhaust stages, the fuel's bonus, and the fitted
-    /// turbo's or supercharger's gain with its stages. Nitro is a boost of a few seconds and is shown apart, on its own
-    /// rows; wear is the maintenance's to show.
-    /// </summary>
-    public float ShownPower(CarScriptable definition, BoughtCar car, FuelType fuelType)
     {
         var engine = ActiveEngineFigures(definition, car);
         float stockPower = engine.power;
@@ -128,19 +115,16 @@ public sealed partial class CarOverview
             float gain = engine.PowerGainOf(EngineAspiration.Supercharger);
             power *= gain + CalculateValuesHelper(Upgrade(UpgradeTable.Supercharger), CarComponent.Supercharger, CarValueType.PowerGain, gain, car);
         }
-        return power;
-    }
+        if (car.CheckIfComponentIsInstalled(CarComponent.Nitro))
+        {
+            float coefficient = engine.nitro.powerCoefficient;
+            power *= coefficient + CalculateValuesHelper(Upgrade(UpgradeTable.Nitro), CarComponent.Nitro, CarValueType.PowerCoefficient, coefficient, car);
+        }
 
-    /// <summary>The shown power of a model as it leaves the showroom: stock engine, the aspiration it comes with, no fuel bonus.</summary>
-    public static float StockShownPower(CarScriptable definition)
-    {
-        var engine = definition.carEngine;
-        return engine.power * StockGain(engine);
+        float mass = definition.chassis.mass;
+        mass += CalculateValuesHelper(Upgrade(UpgradeTable.Chassis), CarComponent.Chassis, CarValueType.Weight, mass, car);
+        return PowerPerTone(power, mass);
     }
-
-    // The gain of the aspiration the model comes with, read as an owned car's fitted one is.
-    private static float StockGain(CarEngine engine) =>
-        engine.engineAspiration == EngineAspiration.None ? 1f : engine.PowerGainOf(engine.engineAspiration);
 
     /// <summary>Power in kW over mass in kg as horsepower per tonne, cut toward zero.</summary>
     public static int PowerPerTone(float power, float mass)
@@ -157,8 +141,13 @@ public sealed partial class CarOverview
         _ => 0f,
     };
 
-    /// <summary>Stock horsepower per tonne of a model with the gain of the aspiration it comes with, as a daily-race opponent shows it.</summary>
-    public static float StockPowerPerTone(CarScriptable definition) => PowerPerTone(StockShownPower(definition), definition.chassis.mass);
+    /// <summary>Stock horsepower per tonne of a model with the gain of its first aspiration record, as a daily-race opponent shows it.</summary>
+    public static float StockPowerPerTone(CarScriptable definition)
+    {
+        var engine = definition.carEngine;
+        float gain = engine.engineAspiration != EngineAspiration.None && engine.aspirationDatas.Count > 0 ? engine.aspirationDatas[0].powerGain : 1f;
+        return PowerPerTone(engine.power * gain, definition.chassis.mass);
+    }
 
     /// <summary>The engine whose figures count: the equipped swap's asset, or the definition's own engine.</summary>
     public CarEngine ActiveEngineFigures(CarScriptable definition, BoughtCar car)

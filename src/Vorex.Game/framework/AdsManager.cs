@@ -237,17 +237,9 @@ public sealed class AdsManager : AbstractSingleton<AdsManager>
 
     // ---- The rest of the game ----
 
-    private Profile? Profile => world.GetSingleton<IPlayerRecords>()?.Profile;
+    private bool AdsRemoved() => world.GetSingleton<IPlayerSummary>()?.AdsRemoved ?? false;
 
-    private bool AdsRemoved() => Profile?.playerInfo.removeAds ?? false;
-
-    private void CountWatchedAd()
-    {
-        var profile = Profile;
-        if (profile == null) return;
-        profile.missionData.AdProgress(MissionType.WatchAds);
-        profile.dailyMissionsData.AdProgress(MissionType.WatchAds, 1);
-    }
+    private void CountWatchedAd() => world.GetSingleton<IPlayerSummary>()?.CountWatchedAd();
 
     private void ShowNotice(int background, int notificationType) =>
         world.GetSingleton<IInGameMessages>()?.Show(background, notificationType);

@@ -319,21 +319,16 @@ public sealed class GameServiceManager : Behaviour, IFuelNotifications
 
     // ---- The player's record ----
 
-    private Profile? Profile => world.GetSingleton<IPlayerRecords>()?.Profile;
+    private IPlayerSummary? Player => world.GetSingleton<IPlayerSummary>();
 
-    private string PlayerName() => Profile?.playerInfo.name ?? "";
+    private string PlayerName() => Player?.PlayerName ?? "";
 
     // A new player has vibration on, so without a record the haptics play.
-    private bool VibrationOn() => Profile?.settings.vibration ?? true;
+    private bool VibrationOn() => Player?.Settings?.vibration ?? true;
 
-    private int CurrentCareerCrew() => (int)(Profile?.careerData.currentTeam ?? Teams.LozAztecas);
+    private int CurrentCareerCrew() => (int)(Player?.CareerCrew ?? Teams.LozAztecas);
 
-    private string CurrentCarDisplayName()
-    {
-        var cars = world.GetSingleton<IPlayerRecords>()?.Cars;
-        if (cars?.equippedCar == null || !cars.ContainsVIN(cars.equippedCar)) return "";
-        return ConvertCarName.Convert(cars.GetCarName());
-    }
+    private string CurrentCarDisplayName() => Player?.EquippedCarName is { } car ? ConvertCarName.Convert(car) : "";
 
     private sealed class NotificationTexts
     {

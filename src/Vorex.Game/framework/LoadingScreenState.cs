@@ -9,7 +9,7 @@ public sealed class LoadingScreenState
     public LoadingScreen? instance;
     public bool processLoading;
     public bool doneLoading;
-    public ILoadingScreenHooks hooks = new BannerAfterLoad();
+    public ILoadingScreenHooks hooks = ILoadingScreenHooks.NoBanner;
 
     internal static LoadingScreenState Current => GameWorld.Current.GetStatic<LoadingScreenState>();
 }

@@ -7,7 +7,7 @@ namespace Vorex.Framework;
 internal static class PlayerUnits
 {
     public static Unit Current =>
-        GameWorld.CurrentOrNull?.GetSingleton<IPlayerRecords>()?.Profile?.settings.unit ?? Unit.Metric;
+        GameWorld.CurrentOrNull?.GetSingleton<IPlayerSummary>()?.Settings?.unit ?? Unit.Metric;
 
     public static bool Imperial => Current == Unit.Imperial;
 }

@@ -9,7 +9,7 @@ namespace Vorex.Framework;
 /// </summary>
 public static class RecordsGate
 {
-    public static bool Loaded(GameWorld world) => world.GetSingleton<IPlayerRecords>()?.Profile != null;
+    public static bool Loaded(GameWorld world) => world.GetSingleton<IPlayerSummary>()?.Loaded == true;
 
     public static void WhenLoaded(Behaviour owner, Action enter)
     {

@@ -263,7 +263,7 @@ public static class VorexText
     public static string ComponentName(CarComponent component)
     {
         if (ComponentNames.TryGetValue(component, out var name)) return Localization.Get(name);
-        if (Garage.UpgradeCategoryButton.FinalTuneLabels.TryGetValue(component, out var entry)) return entry.plain ? entry.label : Localization.Get(entry.label);
+        if (CarComponentLabels.FinalTune.TryGetValue(component, out var entry)) return entry.plain ? entry.label : Localization.Get(entry.label);
         return Localization.Get(Regex.Replace(component.ToString(), "(?<=[a-z])(?=[A-Z0-9])", " "));
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Vorex.Engine;
 using Vorex.Framework;
+using Vorex.Framework.Views;
 using Vorex.Menu;
 using Vorex.Player;
 using Vorex.Race;
@@ -187,7 +188,7 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
         var bet = bets.Bet(Coins);
         if (bet == 0) return;
         ShowBank();
-        PayCoins(bet, save: true);
+        PayCoins(bet, save: true, betCounter: true);
         AsignWaitForOpponentToTakeAction();
         MainNetworkManager.Instance?.RaisedEvent(MultiplayerEventCode.TakeAction, false, [bet, true]);
     }
@@ -225,7 +226,7 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
         }
         OnlineRaceFuel.TakeForRace();
         var call = bets.Call();
-        if (call > 0) PayCoins(call, save: true);
+        if (call > 0) PayCoins(call, save: true, betCounter: true);
         ShowBank();
         sentStart = true;
         MainNetworkManager.Instance?.RaisedEvent(MultiplayerEventCode.GrudgeRacingStartRace, true, [(int)scene, (int)length, call]);
@@ -299,14 +300,18 @@ public sealed class MultiplayerGrudgeRacingGameModeScreen : Behaviour
 
     // ---- Money and time
 
-    /// <summary>Takes <paramref name="amount"/> coins (gives them back when negative) and counts the top bar.</summary>
-    private void PayCoins(int amount, bool save)
+    /// <summary>
+    /// Takes <paramref name="amount"/> coins (gives them back when negative) and counts them down on the top bar, or on
+    /// the older right top bar's coin counter for a bet or a call.
+    /// </summary>
+    private void PayCoins(int amount, bool save, bool betCounter = false)
     {
         var manager = PlayerManager.Instance;
         if (manager == null) return;
         var before = manager.Profile.coins;
         manager.Profile.AdCurrency(-amount, 0f);
-        world.GetSingleton<ITopBarCounters>()?.CountCoins(before, manager.Profile.coins);
+        if (betCounter) UIManager.Instance?.GetView<TopBarRight>(ViewNameType.TopBarRight)?.gearCoins?.StartCount(before, manager.Profile.coins);
+        else world.GetSingleton<ITopBarCounters>()?.CountCoins(before, manager.Profile.coins);
         if (save) manager.Save(false, DataKeys.PROFILE_KEY);
     }
 

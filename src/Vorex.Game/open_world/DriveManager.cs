@@ -254,12 +254,10 @@ public sealed partial class DriveManager : AbstractSingleton<DriveManager>, IOpe
 
     public void ApplyGrahpicSettings(int index)
     {
-        if (index is >= (int)Settings.Quality.Low and <= (int)Settings.Quality.High)
-        {
-            var high = index == (int)Settings.Quality.High;
-            if (postProcessLayer.IsAlive()) postProcessLayer.SetActive(high);
-            if (postProcessVolume.IsAlive()) postProcessVolume.SetActive(high);
-        }
+        // Image effects belong to High alone: any other index, known or not, turns them off.
+        var high = index == (int)Settings.Quality.High;
+        if (postProcessLayer.IsAlive()) postProcessLayer.SetActive(high);
+        if (postProcessVolume.IsAlive()) postProcessVolume.SetActive(high);
         var (farClip, traffic, content) = GraphicsTier(index, systemMemoryMB);
         driveCamera?.ChangeCameraFarClipPlanene(farClip);
         if (trafficComponent != null) trafficComponent.nrOfVehicles = traffic;

@@ -163,7 +163,7 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
             case GameMode.FinalTuneDrive:
                 var (driven, unit) = GetCarValues.ConvertDistance(value);
                 var (target, _) = GetCarValues.ConvertDistance(_mission.distnaceToDrive);
-                if (targetText != null) targetText.text = string.Format(CultureInfo.InvariantCulture, "{0:F1}/<size=%25>{1:F1} {2}", driven, target, unit);
+                if (targetText != null) targetText.text = string.Format(CultureInfo.InvariantCulture, "{0:F1}/<size=%25>{1} {2}", driven, target, unit);
                 if (value >= _mission.distnaceToDrive) HanlderCompletedMission();
                 break;
             case GameMode.FinalTuneMakePoints:
@@ -206,7 +206,7 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
         switch (outcome)
         {
             case FinalTuneProgress.Outcome.Nothing:
-                NotListed();
+                // A component the car's list does not hold: nothing to record, tell or save.
                 return;
             case FinalTuneProgress.Outcome.CarCompleted:
                 DataBetweenScenes.ShowFinalTuneMissionPopup = false;
@@ -222,7 +222,8 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
                 messages?.Show((int)InGameNotificationBackground.Green, (int)InGameNotificationType.FinalTuneMissionCompleted);
                 break;
         }
-        Save();
+        // An unlocked part or car goes to the cloud at once rather than with the next periodic upload.
+        PlayerManager.Instance?.Save(true, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
         LoadSceneWithDelay();
     }
 

@@ -123,7 +123,7 @@ public sealed partial class PlayerManager : AbstractSingleton<PlayerManager>, IP
     {
         base.Awake();
         if (!ReferenceEquals(world.GetSingleton<PlayerManager>(), this)) return;
-        world.SetSingleton<IPlayerRecords>(this);
+        IPlayerRecords.Register(world, this);
         world.SetSingleton<ILootboxDrops>(this);
         world.SetSingleton<IOwnedCarLookup>(this);
     }

@@ -44,7 +44,7 @@ public class AccountPopupLookTests
     }
 
     [Fact]
-    public void The_sign_up_popup_has_one_box_that_shows_both_passwords()
+    public void Each_password_of_the_sign_up_popup_has_its_own_box_that_shows_it()
     {
         var rig = new AccountRig().StartManagers();
         Open(rig, PopupName.SignUpWithEmailPopup);
@@ -57,10 +57,14 @@ public class AccountPopupLookTests
 
         var labels = rig.Host.Run(() => popup.toggles.Select(t => t.GetComponentInChildren<Text>()!.text).ToList());
         Assert.Equal(labels.Count, labels.Distinct().Count());
+        Assert.Equal(3, labels.Count);
+        List<string> Shown() => rig.Host.Run(() => popup.inputFields[1..].Select(f => f.textComponent!.text).ToList());
         rig.Host.Run(() => popup.toggles[0].isOn = true);
-        Assert.Equal(["secret-99", "secret-98"], rig.Host.Run(() => popup.inputFields[1..].Select(f => f.textComponent!.text).ToList()));
+        Assert.Equal(["secret-99", "*********"], Shown());
+        rig.Host.Run(() => popup.toggles[1].isOn = true);
+        Assert.Equal(["secret-99", "secret-98"], Shown());
         rig.Host.Run(() => popup.toggles[0].isOn = false);
-        Assert.Equal(["*********", "*********"], rig.Host.Run(() => popup.inputFields[1..].Select(f => f.textComponent!.text).ToList()));
+        Assert.Equal(["*********", "secret-98"], Shown());
     }
 
     [Theory]

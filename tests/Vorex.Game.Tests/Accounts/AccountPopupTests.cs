@@ -61,7 +61,7 @@ public class AccountPopupTests
             popup.inputFields[0].text = "new@vorex.test";
             popup.inputFields[1].text = "secret-99";
             popup.inputFields[2].text = "secret-99";
-            popup.toggles[1].isOn = false;
+            popup.toggles[2].isOn = false;
             popup.GetPopupButton(1)!.onClick.Invoke();
         });
         rig.Step(10);

@@ -22,7 +22,7 @@ public class AudioManagerTests
             var records = new Records { Profile = Host.Run(() => new Profile()) };
             records.Profile.settings.sfx = sfx;
             records.Profile.settings.music = music;
-            Host.World.SetSingleton<IPlayerRecords>(records);
+            IPlayerRecords.Register(Host.World, records);
             Settings = records.Profile.settings;
             Manager = AudioManager.Create(Host.World);
         }

@@ -79,14 +79,15 @@ public class TunedValueTests
         { FuelType.Race, false, false, 369 },
         { FuelType.Normal, false, false, 335 },
         { FuelType.Premium, false, false, 402 },
-        // The turbo's 1.3 multiplies the fuel-corrected power; nitro's 1.5 is a boost of a few seconds, never counted.
-        { FuelType.Race, true, true, (int)(330f * 1.3f / 0.745f / 1.2f) },
-        { FuelType.Race, false, true, 369 },
+        // The turbo's 1.3 and the bought nitro's 1.5 multiply the fuel-corrected power.
+        { FuelType.Race, true, true, (int)(330f * 1.3f * 1.5f / 0.745f / 1.2f) },
+        { FuelType.Race, false, true, (int)(330f * 1.5f / 0.745f / 1.2f) },
+        { FuelType.Race, true, false, (int)(330f * 1.3f / 0.745f / 1.2f) },
     };
 
     [Theory]
     [MemberData(nameof(PowerPerToneCases))]
-    public void Power_per_tonne_counts_fuel_and_boost_but_not_nitro(FuelType fuel, bool turbo, bool nitro, int expected)
+    public void Power_per_tonne_counts_fuel_boost_and_nitro(FuelType fuel, bool turbo, bool nitro, int expected)
     {
         var definition = CarFixtures.Definition(power: 300f, mass: 1200f, aspirations: [new AspirationData { type = EngineAspiration.Turbo, powerGain = 1.3f }]);
         definition.carEngine.nitro.powerCoefficient = 1.5f;

@@ -1,5 +1,6 @@
 using Vorex.Car;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
 using Vorex.Garage;
@@ -43,6 +44,9 @@ public class EngineSwapScreenTests
         Assert.False(rig.Run(() => screen.sellButton!.gameObject.activeSelf));
         rig.Run(() => screen.OnEquipButtonClicked());
         Assert.Equal(-1, rig.Run(() => car.equippedEngine));
+        // Back on the stock engine, the top bar gives the stock engine's power per tonne.
+        var perTonne = rig.Run(() => UpgradeManager.Instance!.GetPowerPerTone());
+        Assert.EndsWith($"/ {perTonne} HP/T", rig.Run(() => rig.Screen<Vorex.Menu.TopBarScreen>(ScreenName.TopBarScreen)!.carInfoHolder!.carNameText!.text));
 
         rig.Run(() => screen.OnButtonClicked(0));
         rig.Run(() => screen.OnSellButtonClicked());
@@ -74,14 +78,37 @@ public class EngineSwapScreenTests
         Assert.Equal(1, rig.Run(() => text.runs.Count(r => r.isSprite)));
     }
 
+    // Equipping another engine refreshes the older left top bar's power per tonne too, where a scene of the older views has one.
     [Fact]
-    public void An_empty_inventory_is_told_it_lacks_engines()
+    public void Equipping_an_engine_refreshes_the_older_left_bars_power_per_tonne()
+    {
+        var (rig, screen) = Swaps((profile, cars) =>
+        {
+            profile.inventory.AdNewEngine(EngineType.B4);
+            profile.inventory.UpdateQuantity(LootboxPrizeType.EngineTicket, 1);
+        });
+        var manager = Vorex.Game.Tests.Views.OlderViewsTests.PlaceOlderViews(rig);
+        var left = rig.Run(() => manager.GetView<Vorex.Menu.TopBarLeft>(Vorex.Framework.Views.ViewNameType.TopBarLeft)!);
+        rig.Run(() => screen.OnButtonClicked(2));
+        rig.Step(10);
+        var install = rig.Run(() => rig.World.FindObjectsOfType<EngineSwapInstallPopup>().Single(p => p.IsAlive()));
+        rig.Run(() => install.OnEngineButtonClicked(EngineType.B4));
+        rig.Step(10);
+        rig.Run(() => screen.OnButtonClicked(-1));
+        rig.Run(() => screen.OnEquipButtonClicked());
+        var perTonne = rig.Run(() => UpgradeManager.Instance!.GetPowerPerTone());
+        Assert.EndsWith($"/ {perTonne} HP/T", rig.Run(() => left.carInfoHolder!.carNameText!.text));
+    }
+
+    [Fact]
+    public void An_empty_slot_tapped_without_an_engine_shows_the_engine_ticket_notice()
     {
         var (rig, screen) = Swaps();
         var notices = MaintenanceTests.Notices(rig);
         rig.Run(() => screen.OnButtonClicked(0));
         rig.Step(3);
-        Assert.Equal(["2:You don't have an engine in your inventory to do a swap!"], notices.Texts);
+        Assert.Equal([(2, (int)InGameNotificationType.DontHaveEngineTickets)], notices.Shown);
+        Assert.Empty(notices.Texts);
         Assert.Empty(rig.Run(() => rig.World.FindObjectsOfType<EngineSwapInstallPopup>().Where(p => p.IsAlive()).ToList()));
     }
 

@@ -20,8 +20,6 @@ public class ParkingTests
             var copy = PlayerRecordJson.ReadCars(PlayerRecordJson.ToJson(cars)).GetCar();
             copy.currentValue = 10000f;
             copy.damage.raceCounterOil = 18;
-            // Race fuel in its tank: the two cars' shown powers differ.
-            copy.fuelData.fuelType = FuelType.Race;
             cars.AdCarAndNoEquip(SecondVin, copy);
         }).Arrive();
         rig.Run(() => ScreenManager.Instance!.ShowScreen(ScreenName.ParkingScreen, false));
@@ -37,6 +35,24 @@ public class ParkingTests
     [InlineData(0, 50)]
     public void The_row_of_cars_starts_further_in_the_fewer_cars_there_are(int cars, int margin) =>
         Assert.Equal(margin, ParkingScreen.LeftMargin(cars));
+
+    [Theory]
+    [InlineData(0, 3100d, 100f)]
+    [InlineData(18, 3100d, 75f)]
+    [InlineData(18, 0d, 85f)]
+    [InlineData(12, 3000d, 85f)]
+    [InlineData(30, 0d, 65f)]
+    public void Worn_oil_cuts_the_shown_power_and_a_worn_engine_counts_only_with_it(int oilRaces, double km, float percentLeft)
+    {
+        var power = float.NaN;
+        _ = new HomeRig((_, cars) =>
+        {
+            cars.GetCar().damage.raceCounterOil = oilRaces;
+            cars.GetCar().damage.km = km;
+            power = ParkingScreen.WornPower(100f, cars, cars.equippedCar!, Unit.Metric);
+        });
+        Assert.Equal(percentLeft, power, 3);
+    }
 
     [Fact]
     public void A_picked_car_is_shown_and_equipped_and_the_choice_survives_a_restart()

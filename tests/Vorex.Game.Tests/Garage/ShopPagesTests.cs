@@ -42,8 +42,10 @@ public class ShopPagesTests
         var rig = GarageRig.BootHome();
         var shop = OpenFrom(rig, entry);
 
-        Assert.Equal(page, rig.Run(() => shop.selected));
+        Assert.Equal(page, rig.Run(() => shop.SelectedPage));
         Assert.Equal(heading, ShownHeading(rig, shop));
+        // Tab i carries the parameter i; the shop turns it into the page.
+        Assert.Equal(Enumerable.Range(0, ShopScreen.Categories.Length), rig.Run(() => shop.categoryButtons.Select(t => t._parameter).ToList()));
         Assert.Equal([tab], SelectedTabs(rig, shop));
         if (page == 3) Assert.Equal(CurrencyExchange.GemsToCoins, rig.Run(() => shop.exchange._exchangeSettings));
         if (page == 4) Assert.Equal(CurrencyExchange.CoinsToGems, rig.Run(() => shop.exchange._exchangeSettings));
@@ -72,22 +74,22 @@ public class ShopPagesTests
         var shop = OpenFrom(rig, TopBarRight + "Gems/Shop");
 
         Sweep(rig, -400f);
-        Assert.Equal(ShopScreen.BankPage, rig.Run(() => shop.selected));
+        Assert.Equal(ShopScreen.BankPage, rig.Run(() => shop.SelectedPage));
         Assert.Equal("BANK", ShownHeading(rig, shop));
         Assert.Equal(["BANK"], SelectedTabs(rig, shop));
 
         Sweep(rig, -400f);
-        Assert.Equal(ShopScreen.BankPage, rig.Run(() => shop.selected));
+        Assert.Equal(ShopScreen.BankPage, rig.Run(() => shop.SelectedPage));
 
         Sweep(rig, 400f);
         Sweep(rig, 400f);
-        Assert.Equal(3, rig.Run(() => shop.selected));
+        Assert.Equal(3, rig.Run(() => shop.SelectedPage));
         Assert.Equal(["COINS"], SelectedTabs(rig, shop));
         Assert.Equal(CurrencyExchange.GemsToCoins, rig.Run(() => shop.exchange._exchangeSettings));
 
         // A short drag is no sweep.
         Sweep(rig, 100f);
-        Assert.Equal(3, rig.Run(() => shop.selected));
+        Assert.Equal(3, rig.Run(() => shop.SelectedPage));
     }
 
     [Fact]

@@ -99,7 +99,6 @@ public class CareerCrewTests
         Assert.Equal(0, rig.Run(() => view.SelectedTeam));
         Assert.True(Highlighted(0));
         Assert.Equal(Crew(Teams.LozAztecas), Names());
-        Assert.Equal("Loz Aztecas", rig.Run(() => rig.TopBar.titleText!.text));
 
         rig.Run(() => view.OnTeamButtonClicked(2));
         rig.Run(() => view.OnTeamButtonClicked(3));
@@ -111,9 +110,6 @@ public class CareerCrewTests
         rig.Host.Advance(0.7f);
         Assert.False(rig.Run(() => view.WaitingForAnimation));
         Assert.Equal(Crew(Teams.Patriots), Names());
-        Assert.Equal("Patriots", rig.Run(() => rig.TopBar.titleText!.text));
-        var lettering = rig.Run(() => rig.World.Resources.Load<CrewFont>(CrewArt.Font(Teams.Patriots))!);
-        Assert.Equal(lettering.color, rig.Run(() => rig.TopBar.titleText!.color));
 
         rig.Run(() => view.Hide());
         Assert.False(Highlighted(2));

@@ -281,8 +281,12 @@ public class MultiplayerScreenTests
         using var players = GrudgeRoom();
         var (a, b) = (players.A, players.B);
         Assert.Equal(4700f, Coins(a));
+        var views = Vorex.Game.Tests.Views.OlderViewsTests.PlaceOlderViews(a);
+        var right = a.Run(() => views.GetView<Vorex.Menu.TopBarRight>(Vorex.Framework.Views.ViewNameType.TopBarRight)!);
 
         a.Press(Grudge + "/Bet Button");
+        // A bet counts down on the older right top bar's coin counter.
+        Assert.Equal(4100f, a.Run(() => right.gearCoins!.targetValue));
         Assert.True(players.Until(() => Text(b, Grudge + "/Status") == OnlineTexts.YourTurnStatus), "the opponent's turn");
         Assert.Equal(1200.ToString("#,##0"), Bank(b));
         Assert.Equal(1200.ToString("#,##0"), Bank(a));

@@ -130,6 +130,25 @@ public sealed class DriveHudTests
         Assert.Equal(300f, home.Run(() => rig.Manager.DriveCamera!.actualCamera!.farClipPlane));
     }
 
+    // The image effects follow the quality: on at High only, and off for an index no tier has.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(-1, false)]
+    public void Post_processing_is_on_exactly_at_high_quality(int index, bool on)
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        home.Run(() =>
+        {
+            rig.Manager.ApplyGrahpicSettings(2);
+            rig.Manager.ApplyGrahpicSettings(index);
+        });
+        Assert.Equal((on, on), home.Run(() => (rig.Manager.postProcessLayer!.activeSelf, rig.Manager.postProcessVolume!.activeSelf)));
+    }
+
     [Fact]
     public void Near_misses_in_a_row_grow_a_combo_that_banks_two_seconds_after_the_last()
     {

@@ -131,7 +131,7 @@ public sealed class DriveRuleTests
         {
             var profile = new Profile();
             profile.settings.unit = unit;
-            host.World.SetSingleton<IPlayerRecords>(new Records(profile));
+            IPlayerRecords.Register(host.World, new Records(profile));
         });
         Assert.Equal(text, host.Run(() => MinimapManager.FormatDistance(mapUnits, MinimapManager.IconOf(destination))));
     }

@@ -20,7 +20,7 @@ internal sealed class PlayerTestWorld : IDisposable
         World.SetSingleton<IFuelNotifications>(Fuel);
         World.SetSingleton<ILeaderboardPoints>(Leaderboard);
         World.SetSingleton<ILootboxDrops>(Lootboxes);
-        World.SetSingleton<IPlayerRecords>(Records);
+        IPlayerRecords.Register(World, Records);
         scope = World.Enter();
     }
 

@@ -14,11 +14,12 @@ public sealed class RewardPayoutTests
     // The crews' perks give fractions of a coin: 168 for second place and 77 x 1.05 = 80.85 for a perfect shift.
     [Theory]
     [InlineData(168, 77, 1, 249f, 4f, 996f)]
-    [InlineData(168, 0, 0, 168f, 2f, 336f)]
-    [InlineData(100, 38, 1, 140f, 2f, 280f)]
+    // Totals of 134 to 199 coins would multiply by one: no bonus is offered and the total stands.
+    [InlineData(168, 0, 0, 168f, null, 168f)]
+    [InlineData(100, 38, 1, 140f, null, 140f)]
     [InlineData(60, 38, 1, 100f, 2f, 200f)]
     public void The_total_and_the_bonus_are_whole_and_the_bonus_is_the_shown_total_times_the_shown_multiplier(
-        int second, int shiftCoins, int shifts, float total, float multiplier, float bonus)
+        int second, int shiftCoins, int shifts, float total, float? multiplier, float bonus)
     {
         var payout = Payout(second, shiftCoins, shifts, PlayerTeams.RampageBisons);
 
@@ -28,8 +29,8 @@ public sealed class RewardPayoutTests
         Assert.Equal(multiplier, payout.Multiplier);
         Assert.Equal(bonus, payout.Bonus().Coins);
         Assert.Equal(bonus - total, payout.Extra().Coins);
-        // Small totals, whose rule rounds to one, are offered a doubling: the button always has something to claim.
-        Assert.Equal($"x{multiplier} Claim", new Engine.GameHost().Run(payout.ClaimText));
+        // The button names the multiplier it offers, and only "Claim" when it offers none.
+        Assert.Equal(multiplier is { } m ? $"x{m} Claim" : "Claim", new Engine.GameHost().Run(payout.ClaimText));
     }
 
     [Fact]

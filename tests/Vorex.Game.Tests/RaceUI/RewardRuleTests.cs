@@ -88,12 +88,12 @@ public sealed class RewardRuleTests
 
     [Theory]
     [InlineData(300f, 4f)]
-    [InlineData(199f, 2f)]
-    [InlineData(168f, 2f)]
-    [InlineData(134f, 2f)]
+    [InlineData(199f, null)]
+    [InlineData(168f, null)]
+    [InlineData(134f, null)]
     [InlineData(133f, 2f)]
     [InlineData(40f, 5f)]
-    public void The_bonus_offered_never_multiplies_by_less_than_two(float coins, float offered) => Assert.Equal(offered, RaceRewardRule.OfferedMultiplier(coins));
+    public void A_bonus_that_would_multiply_by_one_is_not_offered(float coins, float? offered) => Assert.Equal(offered, RaceRewardRule.OfferedMultiplier(coins));
 
     [Fact]
     public void A_bonus_of_four_on_300_coins_and_3_gems_adds_900_and_9()

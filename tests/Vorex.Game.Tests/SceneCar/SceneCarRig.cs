@@ -27,7 +27,7 @@ internal sealed class SceneCarRig
             {
                 var profile = new Profile();
                 player(profile);
-                world.SetSingleton<IPlayerRecords>(new Records(profile));
+                IPlayerRecords.Register(world, new Records(profile));
             }
         }
     }

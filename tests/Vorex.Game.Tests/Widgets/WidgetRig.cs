@@ -32,7 +32,7 @@ public sealed class WidgetRig
         services.Log = Log;
         services.Localization = Localization;
         services.Haptics = Haptics;
-        Host.World.SetSingleton<IPlayerRecords>(Player);
+        IPlayerRecords.Register(Host.World, Player);
         Player.Profile = Host.Run(() => new Profile());
         Canvas = Host.Run(() => UiBuilder.Canvas("Test Canvas"));
     }

@@ -149,9 +149,9 @@ public sealed class VisualTuneScreen : VorexScreen
         foreach (var fitted in mount.Children.Where(c => c.gameObject.name.StartsWith(_path + "_", StringComparison.Ordinal)).ToList()) world.DestroyNow(fitted.gameObject);
         if (index != -1)
         {
-            // The special car on show, whose models these are.
-            var car = DesigManager.Instance?.CarScriptable?.carName ?? Cars.GetCarName();
-            var main = CarReferences.EquippedIndex(Cars.GetCar().carDesign, hood ? CarComponent.HoodBig : CarComponent.RoofBig);
+            // The special car on show, whose models these are, with the main hood or roof fitted on it.
+            var (car, design) = CarOnShow();
+            var main = CarReferences.EquippedIndex(design, hood ? CarComponent.HoodBig : CarComponent.RoofBig);
             var path = string.Format(CultureInfo.InvariantCulture, FinalTunePartPath, car, _path, main, index);
             if (world.Resources.Load<Template>(path) is { } model)
             {
@@ -161,6 +161,14 @@ public sealed class VisualTuneScreen : VorexScreen
             else DeviceServices.Of(world).Log.LogError($"Path gresit model 3D la piesa {path}");
         }
         Recolour();
+    }
+
+    // The studio shows the equipped car, or a special car's stock model while one is picked: that model's own design then.
+    private (CarName car, CarDesign? design) CarOnShow()
+    {
+        var shown = DesigManager.Instance?.CarScriptable;
+        if (shown == null || shown.carName == Cars.GetCarName()) return (Cars.GetCarName(), Cars.GetCar().carDesign);
+        return (shown.carName, shown.carDesign);
     }
 
     private void DoAnim(int index)

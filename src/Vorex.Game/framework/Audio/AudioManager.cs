@@ -96,7 +96,7 @@ public sealed class AudioManager : AbstractSingleton<AudioManager>
     }
 
     /// <summary>The player's settings; a new player's while none are loaded.</summary>
-    private Settings PlayerSettings => world.GetSingleton<IPlayerRecords>()?.Profile?.settings ?? NewPlayerSettings;
+    private Settings PlayerSettings => world.GetSingleton<IPlayerSummary>()?.Settings ?? NewPlayerSettings;
 
     private static readonly Settings NewPlayerSettings = new();
 

@@ -10,4 +10,14 @@ public interface ILoadingScreenHooks
     bool ShouldShowBannerAfterLoad(string sceneName);
 
     void ShowBanner();
+
+    /// <summary>Until the game's start-up gives the loading screen its banner rule: no banner after any load.</summary>
+    static readonly ILoadingScreenHooks NoBanner = new Never();
+
+    private sealed class Never : ILoadingScreenHooks
+    {
+        public bool ShouldShowBannerAfterLoad(string sceneName) => false;
+
+        public void ShowBanner() { }
+    }
 }

@@ -40,7 +40,7 @@ public sealed class InGameNotification : ViewComponenet
         }
     }
 
-    private static bool IsElectric(string vin) => IOwnedCarLookup.Current.GetCar(vin)?.IsElectricEngine() ?? false;
+    private static bool IsElectric(string vin) => GameWorld.CurrentOrNull?.GetSingleton<IPlayerSummary>()?.IsElectricCar(vin) ?? false;
 
     /// <summary>Hides the notice after <paramref name="waitUntilHide"/> seconds.</summary>
     public void HideNotification(float waitUntilHide) => StartSequence(HideAfter(waitUntilHide));

@@ -152,11 +152,18 @@ public sealed class UIManager : AbstractSingleton<UIManager>, IInGameWinNotice
         StartSequence(AllowInGameWinLater());
     }
 
-    /// <summary>Collects every view under the manager, inactive ones included.</summary>
+    /// <summary>
+    /// Collects every view under the manager, inactive ones included, and registers those whose name is not taken: the
+    /// manager lives through every scene, so views a later scene places under it are registered here, not at its start.
+    /// </summary>
     public void GetViewsInScene()
     {
         componenets = GetComponentsInChildren<ViewComponenet>(true);
-        foreach (var view in componenets) LogView("Am adaugat view-ul {0}", view.ViewName);
+        foreach (var view in componenets)
+        {
+            LogView("Am adaugat view-ul {0}", view.ViewName);
+            if (!TryGet(allViews, view.ViewName, out _)) allViews[view.ViewName] = view;
+        }
     }
 
     public void InstantiateTutorialPopup(string name)

@@ -57,8 +57,8 @@ public sealed class CustomToggle : Behaviour
     /// <summary>Reads the bound setting and moves the switch to it.</summary>
     public void SetData()
     {
-        var records = world.GetSingleton<IPlayerRecords>();
-        var settings = records?.Profile?.settings;
+        var player = world.GetSingleton<IPlayerSummary>();
+        var settings = player?.Settings;
         var drive = IDriveSettings.Current;
         _on = type switch
         {
@@ -68,7 +68,7 @@ public sealed class CustomToggle : Behaviour
             Type.Voice => settings?.voice ?? true,
             Type.Music => settings?.music ?? true,
             Type.SFX => settings?.sfx ?? true,
-            Type.Neon => HasEquippedCar(records?.Cars) && records!.Cars!.IsNeonEquipped(),
+            Type.Neon => player?.EquippedCarNeon ?? false,
             Type.Transimission => drive.Transimission == DriveTransimission.Automatic,
             Type.ControlMode => drive.DriveSettings == DriveSettings.Arcade,
             _ => true,
@@ -92,8 +92,8 @@ public sealed class CustomToggle : Behaviour
 
     private void Write(bool on)
     {
-        var records = world.GetSingleton<IPlayerRecords>();
-        var settings = records?.Profile?.settings;
+        var player = world.GetSingleton<IPlayerSummary>();
+        var settings = player?.Settings;
         switch (type)
         {
             case Type.Fps:
@@ -117,7 +117,7 @@ public sealed class CustomToggle : Behaviour
                 AudioManager.Instance?.PlayBackgroundSound(on);
                 break;
             case Type.Neon:
-                if (HasEquippedCar(records?.Cars)) records!.Cars!.EquipNeon(on);
+                player?.SetEquippedCarNeon(on);
                 break;
             case Type.Transimission:
                 IDriveSettings.Current.Transimission = on ? DriveTransimission.Automatic : DriveTransimission.Manual;
@@ -147,5 +147,4 @@ public sealed class CustomToggle : Behaviour
         }
     }
 
-    private static bool HasEquippedCar(Cars? cars) => cars?.equippedCar is { } vin && cars.ContainsVIN(vin);
 }

@@ -21,6 +21,18 @@ public static class VorexWidgets
         return vorex;
     }
 
+    /// <summary>An animated button with a picture and a label carrying the older button <typeparamref name="T"/>, wired to it.</summary>
+    public static T VorexButton<T>(this Component parent, string name, string label) where T : VorexButton
+    {
+        var button = parent.AnimatedButton(name, label);
+        var vorex = button.gameObject.AddComponent<T>();
+        vorex.button = button;
+        vorex.image = button.GetComponent<Image>();
+        vorex.haveText = true;
+        vorex.buttonText = button.GetComponentInChildren<Text>(includeInactive: true);
+        return vorex;
+    }
+
     /// <summary>The settings switch: a track in the inactive colour with a round handle that slides from left (off) to right (on).</summary>
     public static CustomToggle Switch(this Component parent, string name, CustomToggle.Type type, float width = 160f, float height = 70f)
     {

@@ -155,10 +155,12 @@ public sealed partial class ParkingScreen : VorexScreen
         var car = cars.GetCar(false, vin);
         var swap = car.equippedEngine != -1 ? world.Resources.Load<EngineSwap>(string.Format(CultureInfo.InvariantCulture, UpgradeManager.EnginePath, car.GetEngineSwapType())) : null;
         var setup = home.RaceSetup;
-        // The car's own shown power, the figure every screen gives it.
-        var definition = world.Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{car.carName}");
-        var overview = world.Resources.Load<CarOverview>(CarContent.OverviewPath);
-        var power = definition != null && overview != null ? overview.ShownPower(definition, car, cars.GetFuelType(false, vin)) : setup.GetCarValue(CarValueType.Power, vin, swap, false);
+        var unit = PlayerManager.Instance?.Profile.settings.unit ?? Unit.Metric;
+        var power = setup.GetCarValue(CarValueType.Power, vin, swap, false);
+        var aspiration = cars.GetInstalledEngineAspiration(false, vin);
+        if (aspiration != EngineAspiration.None) power *= setup.GetCarValue(CarValueType.PowerGain, vin, swap, aspiration == EngineAspiration.Turbo);
+        power *= setup.GetCarValue(CarValueType.PowerCoefficient, vin, swap, false);
+        power = WornPower(power, cars, vin, unit);
         var rpm = setup.GetCarValue(CarValueType.RPM, vin, swap, false);
         for (var i = 0; i < valueTypes.Length && i < valueTexts.Count && i < valueNameTexts.Count; i++)
         {
@@ -173,5 +175,14 @@ public sealed partial class ParkingScreen : VorexScreen
             valueNameTexts[i].text = label;
             valueTexts[i].text = text;
         }
+    }
+
+    /// <summary>The shown power less what engine and oil wear cost in a race.</summary>
+    public static float WornPower(float power, Cars cars, string vin, Unit unit)
+    {
+        var engine = MaintenanceRules.RemainingLife(DamageType.Engine, cars, vin, unit);
+        var oil = MaintenanceRules.RemainingLife(DamageType.Oil, cars, vin, unit);
+        var (percent, _) = RaceCarWear.EngineAndOilLoss(engine, oil);
+        return power - CalculatorPercentage.GetNewValue(power, percent);
     }
 }

@@ -3,7 +3,7 @@ using Vorex.Framework;
 
 namespace Vorex.Garage;
 
-/// <summary>A tab of the shop; its parameter is the page it opens.</summary>
+/// <summary>A tab of the shop; its parameter is its position among the tabs, which the shop turns into a page.</summary>
 public sealed class ShopCategoryButton : VorexIntParamButton
 {
     /// <summary>[0] the selected tab, [1] the others; a missing picture leaves the tab's colour to tell them apart.</summary>

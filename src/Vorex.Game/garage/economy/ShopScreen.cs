@@ -11,8 +11,8 @@ namespace Vorex.Garage;
 /// <summary>
 /// The shop of the home scene and the garages: the garage extension, and the exchange of coins for gems and back.
 /// Other screens open it on a page through the player manager's shop category: 0 the garage, 2 the keys, 3 coins,
-/// 4 gems, 5 the bank; the coins and gems pages hold the exchange, turned to bring that currency. Each tab's parameter
-/// is its page, and a sideways sweep over the pages turns to the next tab's page.
+/// 4 gems, 5 the bank; the coins and gems pages hold the exchange, turned to bring that currency. Tab i carries the
+/// parameter i and the shop turns it into its page; a sideways sweep over the pages turns to the next tab's page.
 /// </summary>
 public sealed partial class ShopScreen : VorexScreen
 {
@@ -39,7 +39,7 @@ public sealed partial class ShopScreen : VorexScreen
     public List<ShopCategoryButton> categoryButtons = new();
     /// <summary>The page object of each tab, in the order of the tabs; the coins and gems tabs share the exchange.</summary>
     public List<GameObject> pages = new();
-    /// <summary>The page shown, as its shop category; -1 before the shop first opens.</summary>
+    /// <summary>The tab lit, by its position; -1 before the shop first opens.</summary>
     public int selected = -1;
     public Text? bankTicketsText;
     public NewVorexButton? bankExchangeButton;
@@ -61,9 +61,9 @@ public sealed partial class ShopScreen : VorexScreen
         base.Init();
         if (!_bound)
         {
-            for (var i = 0; i < categoryButtons.Count; i++) categoryButtons[i].InitFields(Categories[i], OnCategoryButtonClicked);
+            for (var i = 0; i < categoryButtons.Count; i++) categoryButtons[i].InitFields(i, OnCategoryButtonClicked);
             if (swipe != null) swipe.turn = OnSwipe;
-            if (bankExchangeButton != null) bankExchangeButton.ClickCallback = () => OnCategoryButtonClicked(NotEnoughCurrency.CoinsShopPage);
+            if (bankExchangeButton != null) bankExchangeButton.ClickCallback = () => OnCategoryButtonClicked(TabOf(NotEnoughCurrency.CoinsShopPage));
             if (backButton != null) backButton.ClickCallback = OnBackButtonClicked;
             if (garageButton != null) garageButton.ClickCallback = OnGarageButtonClicked;
             _bound = true;
@@ -79,7 +79,7 @@ public sealed partial class ShopScreen : VorexScreen
         if (selected >= 0) MarkSelected(selected, false);
         selected = -1;
         // A page the shop does not have opens the garage page rather than nothing.
-        OnCategoryButtonClicked(TabOf(category) >= 0 ? category : GaragePage);
+        OnCategoryButtonClicked(Math.Max(TabOf(category), TabOf(GaragePage)));
     }
 
     private void FillCounters()
@@ -100,17 +100,20 @@ public sealed partial class ShopScreen : VorexScreen
         garageButton?.MakeButtonInteractable(profile.garageSpot < GaragePlacesBought);
     }
 
-    /// <summary>Opens the page of a tab, <paramref name="index"/> being the page's shop category.</summary>
+    /// <summary>The shop category of the page shown; -1 before the shop first opens.</summary>
+    public int SelectedPage => selected >= 0 && selected < Categories.Length ? Categories[selected] : -1;
+
+    /// <summary>Lights tab <paramref name="index"/> and opens its page.</summary>
     public void OnCategoryButtonClicked(int index)
     {
-        if (index == selected || TabOf(index) < 0) return;
+        if (index == selected || index < 0 || index >= Categories.Length) return;
         if (selected >= 0) MarkSelected(selected, false);
         selected = index;
         MarkSelected(index, true);
         MovePage(index);
     }
 
-    /// <summary>The player swept to another page: the tabs follow.</summary>
+    /// <summary>The player swept from tab <paramref name="currentPage"/> to <paramref name="newPage"/>: the tabs follow.</summary>
     public void ChangeButtonOnScroll(int currentPage, int newPage)
     {
         if (selected >= 0) MarkSelected(selected, false);
@@ -120,28 +123,26 @@ public sealed partial class ShopScreen : VorexScreen
 
     private void OnSwipe(int step)
     {
-        var tab = TabOf(selected) + step;
+        var tab = selected + step;
         if (selected < 0 || tab < 0 || tab >= Categories.Length) return;
-        var page = Categories[tab];
-        MovePage(page);
-        ChangeButtonOnScroll(selected, page);
+        MovePage(tab);
+        ChangeButtonOnScroll(selected, tab);
     }
 
-    private void MovePage(int page)
+    private void MovePage(int tab)
     {
-        var tab = TabOf(page);
         for (var i = 0; i < pages.Count; i++) pages[i].SetActive(false);
         if (tab >= 0 && tab < pages.Count) pages[tab].SetActive(true);
         // The currency pages show the exchange turned to bring their currency.
+        var page = Categories[tab];
         if (page == NotEnoughCurrency.CoinsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.GemsToCoins);
         if (page == NotEnoughCurrency.GemsShopPage) exchange.OnSettingButtonClicked(CurrencyExchange.CoinsToGems);
     }
 
     private static int TabOf(int page) => Array.IndexOf(Categories, page);
 
-    private void MarkSelected(int page, bool on)
+    private void MarkSelected(int tab, bool on)
     {
-        var tab = TabOf(page);
         if (tab >= 0 && tab < categoryButtons.Count) categoryButtons[tab].MarkSelected(on);
     }
 

@@ -4,6 +4,7 @@ using Vorex.Engine;
 using Vorex.Framework;
 using Vorex.Framework.Popups;
 using Vorex.Framework.Screens;
+using Vorex.Framework.Views;
 using Vorex.Menu;
 using Vorex.Player;
 
@@ -109,8 +110,7 @@ public sealed class EngineSwapScreen : VorexScreen
         {
             var inventory = PlayerManager.Instance?.Profile.inventory;
             if (inventory != null && inventory.HaveEngineSwaps()) world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.EngineSwapInstallPopup));
-            // An empty inventory lacks engines, not tickets: say so.
-            else world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Localization.Get(VorexText.DONT_HAVE_ENGINE_SWAPS));
+            else world.GetSingleton<IInGameMessages>()?.Show((int)InGameNotificationBackground.Red, (int)InGameNotificationType.DontHaveEngineTickets);
             return;
         }
         UpgradeManager.Instance?.HideEngineSwap();
@@ -132,6 +132,7 @@ public sealed class EngineSwapScreen : VorexScreen
         car.EquipEngine(index);
         equipButton?.gameObject.SetActive(false);
         EngineSwapInstall.RefreshGarage(garage);
+        UIManager.Instance?.GetView<TopBarLeft>(ViewNameType.TopBarLeft)?.UpdatePowerPerTone(garage.GetPowerPerTone());
     }
 
     public void OnSellButtonClicked()

@@ -109,7 +109,7 @@ public sealed partial class UpgradeManager
         carValues[kind] = value;
     }
 
-    /// <summary>Horsepower per tonne of the car in the garage, by the one rule of the shown power (<see cref="CarOverview.ShownPower"/>): fuel and forced induction, no nitro.</summary>
+    /// <summary>Horsepower per tonne of the car in the garage, with its fuel, forced induction and nitro.</summary>
     public float GetPowerPerTone()
     {
         var cars = Cars;
@@ -120,6 +120,7 @@ public sealed partial class UpgradeManager
             if (cars.CheckIfComponentIsInstalled(CarComponent.Turbo)) power *= ValueOf(CarValueType.PowerGain);
             if (cars.CheckIfComponentIsInstalled(CarComponent.Supercharger)) power *= ValueOf(CarValueType.PowerGainS);
         }
+        if (cars.CheckIfComponentIsInstalled(CarComponent.Nitro)) power *= ValueOf(CarValueType.PowerCoefficient);
         return CarOverview.PowerPerTone(power, ValueOf(CarValueType.Weight));
     }
 
@@ -165,8 +166,8 @@ public sealed partial class UpgradeManager
         engineSwap != null && component is CarComponent.Turbo or CarComponent.Nitro or CarComponent.Supercharger ? engineSwap.price : Definition.coinsPrice;
 
     /// <summary>
-    /// "{power} {unit}" of the car's own engine (stock) or of one of its swap engines, each with its own stages and its
-    /// own fitted forced induction, whichever engine is equipped now; nitro is not part of a shown power.
+    /// "{power} {unit}" of the car's own engine (stock) or of one of its swap engines, each with its own stages, its own
+    /// fitted forced induction and its own nitro, whichever engine is equipped now.
     /// </summary>
     public string GetEngineSwapPower(bool stock, EngineType engineType)
     {
@@ -194,6 +195,7 @@ public sealed partial class UpgradeManager
                     var turbo = aspiration == EngineAspiration.Turbo;
                     p *= CarOverview.CalculateValues(CarValueType.PowerGain, figures.PowerGainOf(aspiration), car, false, turbo);
                 }
+                if (own.boughtNitro) p *= CarOverview.CalculateValues(CarValueType.PowerCoefficient, figures.nitro.powerCoefficient, car, false, false);
                 return p;
             });
         }

@@ -152,23 +152,27 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
             _discordRewardButtonCache = Place(DiscordRewardButtonPath, discordRewardButtonParent);
     }
 
-    private void StartFreeLootboxCountdown()
+    private void StartFreeLootboxCountdown() => StartFreeLootboxCountdown(freeLootboxTimer);
+
+    /// <summary>
+    /// Counts down to the next free lootbox on <paramref name="timer"/>: a day that ended while the game was closed starts
+    /// a new one of a full day, and each day that ends on the timer starts the next.
+    /// </summary>
+    public static void StartFreeLootboxCountdown(Timer? timer)
     {
-        if (Profile is not { } profile || !freeLootboxTimer.IsAlive()) return;
+        if (Profile is not { } profile || !timer.IsAlive()) return;
         var inventory = profile.inventory;
-        var seconds = (inventory.GetNextFreeLootboxDateTime() - world.Clock.UtcNow).TotalSeconds;
+        var seconds = (inventory.GetNextFreeLootboxDateTime() - timer.world.Clock.UtcNow).TotalSeconds;
         if (seconds <= 0d)
         {
             inventory.ResetFreeLootboxData();
             seconds = FreeLootboxSeconds;
         }
-        freeLootboxTimer.SetTimer(seconds, OnFreeLootboxDayOver, Timer.TimerType.None);
-    }
-
-    private void OnFreeLootboxDayOver()
-    {
-        Profile?.inventory.ResetFreeLootboxData();
-        StartFreeLootboxCountdown();
+        timer.SetTimer(seconds, () =>
+        {
+            Profile?.inventory.ResetFreeLootboxData();
+            StartFreeLootboxCountdown(timer);
+        }, Timer.TimerType.None);
     }
 
     /// <summary>Places the currency event's button while an event runs; it goes when the event's countdown ends.</summary>

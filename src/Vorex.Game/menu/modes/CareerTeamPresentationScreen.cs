@@ -9,7 +9,7 @@ namespace Vorex.Menu;
 
 /// <summary>
 /// The crews' gallery as a view: five crew tabs over the seven members of the chosen crew, whose name and lettering
-/// the top bar's back label takes. Changing the crew waits out the tab's animation before the members change.
+/// the older left top bar's back label takes. Changing the crew waits out the tab's animation before the members change.
 /// </summary>
 public sealed class CareerTeamPresentationScreen : ViewComponenet
 {
@@ -40,7 +40,7 @@ public sealed class CareerTeamPresentationScreen : ViewComponenet
         Highlight(_selectedTeam, false);
     }
 
-    /// <summary>The chosen crew's members, and its name in its lettering on the top bar's back label.</summary>
+    /// <summary>The chosen crew's members, and its name in its lettering on the older left top bar's back label.</summary>
     public void AsignHolders()
     {
         var team = (Teams)_selectedTeam;
@@ -48,11 +48,8 @@ public sealed class CareerTeamPresentationScreen : ViewComponenet
         {
             for (var k = 0; k < holders.Length; k++) holders[k]?.SetData(overview.GetCareerOpponent(k, _selectedTeam).name, team);
         }
-        if (TopBarScreen.Current?.titleText is { } label && label.IsAlive())
-        {
-            world.Resources.Load<CrewFont>(CrewArt.Font(team))?.ApplyTo(label);
-            label.text = CareerChallenge.TeamTitles[_selectedTeam];
-        }
+        var font = world.Resources.Load<CrewFont>(CrewArt.Font(team));
+        UIManager.Instance?.GetView<TopBarLeft>(ViewNameType.TopBarLeft)?.ChangeBackButtonTextFont(font, CareerChallenge.TeamTitles[_selectedTeam]);
     }
 
     public void AsignTeamButtons()

@@ -54,6 +54,8 @@ public static class CrewArt
             resources.RegisterLazy(Background(crew), () => BuildBackground(crew.ToString(), color));
             resources.Register(Font(crew), new CrewFont { color = color, fontStyle = Styles[(int)crew] });
         }
+        // The older top bar's own lettering, which its back label returns to.
+        resources.Register(TopBarBack.DefaultFontPath, new CrewFont { color = Color.white, fontStyle = FontStyle.Bold });
         resources.RegisterLazy(StatusIcon(CareerTeamCard.Status.Current), () => BuildIcon("Current", Battle, Flag));
         resources.RegisterLazy(StatusIcon(CareerTeamCard.Status.Locked), () => BuildIcon("Locked", Locked, Padlock));
         resources.RegisterLazy(StatusIcon(CareerTeamCard.Status.Defeated), () => BuildIcon("Defeated", Beaten, Tick));

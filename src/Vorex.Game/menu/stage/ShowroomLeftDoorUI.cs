@@ -71,8 +71,6 @@ public sealed class ShowroomLeftDoorUI : Behaviour
                 continue;
             }
             var raw = definition.GetCarValueForShowroom(_carComponent, types[i]);
-            // The power row is the car's shown power: what parking and the dyno give the same car once it is bought.
-            if (types[i] == CarValueType.Power && _carComponent == CarComponent.Engine) raw = (CarOverview.StockShownPower(definition), raw.text);
             var (label, value) = GetCarValues.GetValue(types[i], raw);
             holders[i].SetData(label, value);
         }

@@ -57,7 +57,7 @@ public sealed class TournamentRewards
                 rewards.LootboxChance = first;
                 var coins = !rewards.BothCurrencies && random.IntInclusive(1, 10) <= 7;
                 if (rewards.BothCurrencies || coins) rewards.Set(LootboxPrizeType.Coins, first ? Money(13, 20) : Money(10, 15));
-                if (rewards.BothCurrencies || !coins) rewards.Set(LootboxPrizeType.Gems, first ? random.IntInclusive(5, 9) : random.IntInclusive(3, 7));
+                if (rewards.BothCurrencies || !coins) rewards.Set(LootboxPrizeType.Gems, first ? Money(5, 9) : Money(3, 7));
                 rewards.Set(LootboxPrizeType.Keys, first ? random.IntInclusive(1, 3) : random.IntInclusive(1, 2));
                 rewards.Set(LootboxPrizeType.Xp, first ? random.IntInclusive(10, 20) : random.IntInclusive(10, 15));
                 if (first) rewards.EngineWon = random.IntInclusive(1, 100) <= EngineChancePercent;
@@ -70,14 +70,17 @@ public sealed class TournamentRewards
         return rewards;
     }
 
-    // The plain line takes the limits of its kind; the ad line multiplies what the plain line shows. The gem cap holds for
-    // the plain line only, so the ad claim always pays more than the plain one.
+    // Both lines take the limits of their kind; the ad line multiplies what the plain line shows, so 30 gems show 25 and
+    // their ad line of 37 is cut to 25 too.
     private void Set(LootboxPrizeType kind, int value)
     {
         var plain = Limit(kind, value);
         _plain[kind] = plain;
-        _ad[kind] = (int)(plain * GetMultiplicator(plain, kind));
+        _ad[kind] = AdLine(kind, plain);
     }
+
+    /// <summary>The ad line beside a plain line that shows <paramref name="plain"/>: multiplied, cut to an integer, and limited again.</summary>
+    public static int AdLine(LootboxPrizeType kind, int plain) => Limit(kind, (int)(plain * GetMultiplicator(plain, kind)));
 
     public static int Limit(LootboxPrizeType kind, int value) => kind switch
     {

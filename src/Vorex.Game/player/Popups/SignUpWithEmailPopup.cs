@@ -10,7 +10,7 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
     /// <summary>0 e-mail, 1 password, 2 the password again.</summary>
     public InputField[] inputFields = [];
 
-    /// <summary>0 show both passwords, 1 auto sign-in.</summary>
+    /// <summary>0 show the password, 1 show the repeated password, 2 auto sign-in.</summary>
     public Toggle[] toggles = [];
 
     private bool _autoSingIn;
@@ -18,13 +18,11 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        toggles[0].onValueChanged.AddListener(on =>
-        {
-            AccountPopupParts.ShowPassword(inputFields[1], on);
-            AccountPopupParts.ShowPassword(inputFields[2], on);
-        });
-        toggles[1].onValueChanged.AddListener(on => _autoSingIn = on);
-        _autoSingIn = toggles[1].isOn;
+        toggles[0].onValueChanged.AddListener(on => AccountPopupParts.ShowPassword(inputFields[1], on));
+        toggles[1].onValueChanged.AddListener(on => AccountPopupParts.ShowPassword(inputFields[2], on));
+        toggles[2].onValueChanged.AddListener(on => _autoSingIn = on);
+        // The box starts ticked, so the choice starts as the box shows it.
+        _autoSingIn = toggles[2].isOn;
         foreach (var field in inputFields) field.onValueChanged.AddListener(_ => CheckFields());
         AccountPopupParts.SetUsable(this, false, 1);
         myPopup.SetButtonEvents(Back, SignUp, () => MoveTo<SignInWithEmailPopup>(PopupName.SignInWithEmailPopup));
@@ -77,10 +75,11 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
         ];
         component.toggles =
         [
-            AccountPopupParts.Check(window, "Show Password", "Show passwords", 490f, -280f),
-            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 490f, 280f),
+            AccountPopupParts.Check(window, "Show Password", "Show password", 480f, -280f),
+            AccountPopupParts.Check(window, "Show Repeated Password", "Show repeated password", 480f, 280f),
+            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 560f),
         ];
-        component.toggles[1].SetIsOnWithoutNotify(true);
+        component.toggles[2].SetIsOnWithoutNotify(true);
         PopupLook.Button(popup, window, "Back Button", "Back", PopupLook.Neutral, -380f, 340f);
         PopupLook.Button(popup, window, "Sign Up Button", "Sign up", PopupLook.Confirm, 0f, 340f);
         PopupLook.Button(popup, window, "Sign In Button", "I have an account", PopupLook.Accent, 380f, 340f);

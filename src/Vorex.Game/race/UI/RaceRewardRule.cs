@@ -18,12 +18,6 @@ public static class RaceRewardRule
     /// <summary>The largest step of the multiplier table.</summary>
     public const float LargestStep = 4f;
 
-    /// <summary>
-    /// The least a bonus multiplies by. The small-total rule rounds to 1 for totals from 134 to 199 coins, which would ask
-    /// for an ad and add nothing; such races are offered a doubling instead.
-    /// </summary>
-    public const float SmallestBonus = 2f;
-
     /// <summary>Top-speed bands in the player's unit, highest first: at or above the speed the step pays that many times.</summary>
     private static readonly (float Speed, int Times)[] TopSpeedBands = [(300f, 4), (250f, 3), (200f, 2), (150f, 1)];
 
@@ -106,6 +100,9 @@ public static class RaceRewardRule
         return MathF.Round(200f / coins, MidpointRounding.ToEven);
     }
 
-    /// <summary>The multiplier the bonus button offers: the table's, never below a doubling; null when there is nothing to multiply.</summary>
-    public static float? OfferedMultiplier(float coins) => Multiplier(coins) is { } m ? MathF.Max(m, SmallestBonus) : null;
+    /// <summary>
+    /// The multiplier the bonus button offers: the table's, when it adds something. Totals of 134 to 199 coins multiply by
+    /// one, so an ad there would pay nothing and is not offered (null), as for a race that paid no coins.
+    /// </summary>
+    public static float? OfferedMultiplier(float coins) => Multiplier(coins) is { } m && m > 1f ? m : null;
 }

@@ -31,7 +31,7 @@ public class AdsManagerTests
             Ads = new StandInAdsService(Script);
             DeviceServices.Of(Host.World).Ads = Ads;
             Host.World.SetSingleton<IInGameMessages>(Notices);
-            Host.World.SetSingleton<IPlayerRecords>(Records);
+            IPlayerRecords.Register(Host.World, Records);
             Host.Run(() =>
             {
                 Records.Profile = new Profile();

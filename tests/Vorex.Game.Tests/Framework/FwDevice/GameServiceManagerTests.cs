@@ -32,7 +32,7 @@ public class GameServiceManagerTests
             device.Notifications = Notifications;
             device.Haptics = Haptics;
             device.Connectivity = Connectivity;
-            world.SetSingleton<IPlayerRecords>(Records);
+            IPlayerRecords.Register(world, Records);
             Host.Run(() =>
             {
                 Records.Profile = new Profile();

@@ -15,7 +15,7 @@ public sealed class PlayerWorld : IDisposable
         scope = World.Enter();
         Records = new PlayerRecords { Profile = new Profile(), Cars = new Cars() };
         Records.Profile.settings.unit = unit;
-        World.SetSingleton<IPlayerRecords>(Records);
+        IPlayerRecords.Register(World, Records);
     }
 
     public GameWorld World { get; }

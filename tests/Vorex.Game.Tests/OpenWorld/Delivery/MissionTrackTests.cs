@@ -67,8 +67,8 @@ public sealed class MissionTrackTests
     {
         { GameMode.FinalTuneMakePoints, 499f, "499/<size=%25>500", false },
         { GameMode.FinalTuneMakePoints, 500f, "500/<size=%25>500", true },
-        { GameMode.FinalTuneDrive, 4000f, "4.0/<size=%25>5.0 km", false },
-        { GameMode.FinalTuneDrive, 5000f, "5.0/<size=%25>5.0 km", true },
+        { GameMode.FinalTuneDrive, 4000f, "4.0/<size=%25>5 km", false },
+        { GameMode.FinalTuneDrive, 5000f, "5.0/<size=%25>5 km", true },
         // A delivery ends only at its end trigger: points and metres do not move it.
         { GameMode.FinalTuneDelivery, 100000f, "-- km", false },
     };
@@ -113,6 +113,17 @@ public sealed class MissionTrackTests
         // The base car's last mission hands over the car itself, once.
         var granted = current == CarComponent.Car && done == 2 ? 1 : 0;
         Assert.Equal(garage + granted, mission.Rig.Run(() => mission.Rig.Player.Cars.GetNumberOfCars()));
+    }
+
+    // Signed in, a reached goal goes to the cloud at once, not with the next periodic upload: an unlocked car is not lost.
+    [Fact]
+    public void A_reached_goal_is_uploaded_at_once_when_signed_in()
+    {
+        var mission = Start(GameMode.FinalTuneDelivery, done: 2, current: CarComponent.Car);
+        var account = new Vorex.Game.Tests.PlayerManagerTests.PlayerManagerRig.FakeAccount { IsSignedIn = true };
+        mission.Rig.Run(() => mission.Rig.World.SetSingleton<IAccountSession>(account));
+        mission.Rig.Run(() => mission.Screen.HanlderCompletedMission());
+        Assert.Equal(1, account.Uploads);
     }
 
     [Fact]

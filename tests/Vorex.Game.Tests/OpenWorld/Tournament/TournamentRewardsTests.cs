@@ -15,20 +15,35 @@ public sealed class TournamentRewardsTests
         { Coins, 1500, 1500, 4500 },
         { Coins, 2500, 2500, 5000 },
         { Gems, 4, 4, 10 },
-        { Gems, 19, 19, 38 },
-        { Gems, 30, 25, 37 },
+        { Gems, 19, 19, 25 },
+        { Gems, 12, 12, 24 },
+        { Gems, 30, 25, 25 },
         { Keys, 1, 1, 2 },
         { Xp, 5, 5, 10 },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void A_line_takes_its_limits_and_the_ad_line_always_pays_more(LootboxPrizeType kind, int value, int plain, int ad)
+    public void Both_lines_take_the_limits_of_their_kind(LootboxPrizeType kind, int value, int plain, int ad)
     {
         var shown = TournamentRewards.Limit(kind, value);
         Assert.Equal(plain, shown);
-        Assert.Equal(ad, (int)(shown * TournamentRewards.GetMultiplicator(shown, kind)));
-        Assert.True(ad > plain);
+        Assert.Equal(ad, TournamentRewards.AdLine(kind, shown));
+    }
+
+    // Gems are a share of the car's price like coins: 5 % of a 600-coin car is 30, shown as 25 and cut to 25 on the ad line.
+    [Fact]
+    public void Gems_are_a_share_of_the_car_price_cut_to_25_on_both_lines()
+    {
+        // both-currencies roll 8 (not < 7), pick 8 (gems), gem percent 5, keys 1, xp 10
+        var rewards = TournamentRewards.Roll(1, 600, new ScriptedRandom(8, 8, 5, 1, 10));
+        Assert.Equal(25, rewards.Plain[Gems]);
+        Assert.Equal(25, rewards.Ad[Gems]);
+        Assert.False(rewards.Plain.ContainsKey(Coins));
+
+        // 3 % of a 100-coin car is 3 gems; the ad line gives 2.5 times that, 7.
+        var small = TournamentRewards.Roll(2, 100, new ScriptedRandom(4, 8, 3, 1, 10));
+        Assert.Equal((3, 7), (small.Plain[Gems], small.Ad[Gems]));
     }
 
     [Fact]
@@ -38,8 +53,8 @@ public sealed class TournamentRewardsTests
         var rewards = TournamentRewards.Roll(1, 50_000, new ScriptedRandom(1, 20, 9, 3, 20));
         Assert.True(rewards.BothCurrencies);
         Assert.True(rewards.LootboxChance);
-        Assert.Equal(new Dictionary<LootboxPrizeType, int> { [Coins] = 10_000, [Gems] = 9, [Keys] = 3, [Xp] = 20 }, rewards.Plain);
-        Assert.Equal(new Dictionary<LootboxPrizeType, int> { [Coins] = 20_000, [Gems] = 18, [Keys] = 6, [Xp] = 40 }, rewards.Ad);
+        Assert.Equal(new Dictionary<LootboxPrizeType, int> { [Coins] = 10_000, [Gems] = 25, [Keys] = 3, [Xp] = 20 }, rewards.Plain);
+        Assert.Equal(new Dictionary<LootboxPrizeType, int> { [Coins] = 20_000, [Gems] = 25, [Keys] = 6, [Xp] = 40 }, rewards.Ad);
     }
 
     [Theory]
@@ -51,7 +66,7 @@ public sealed class TournamentRewardsTests
         Assert.False(rewards.BothCurrencies);
         Assert.False(rewards.LootboxChance);
         Assert.Equal([given, Keys, Xp], rewards.Plain.Keys.Order());
-        Assert.Equal(given == Coins ? 6000 : 15, rewards.Plain[given]);
+        Assert.Equal(given == Coins ? 6000 : 25, rewards.Plain[given]);
     }
 
     [Theory]
@@ -66,8 +81,8 @@ public sealed class TournamentRewardsTests
     }
 
     [Theory]
-    [InlineData(false, 10_500f, 14f, 5)]
-    [InlineData(true, 20_500f, 23f, 8)]
+    [InlineData(false, 10_500f, 30f, 5)]
+    [InlineData(true, 20_500f, 30f, 8)]
     public void The_claim_adds_each_line_to_the_player(bool withAd, float coins, float gems, int keys)
     {
         using var world = new Player.PlayerTestWorld();
