@@ -7,8 +7,8 @@ namespace Vorex.Desktop;
 /// <summary>
 /// The window's 3D drawn into a texture of its own and then put on screen: through the image effects of the scene's
 /// volume (glow from a quarter-size copy of the bright pixels, edge smoothing, a filmic curve, colour grade, vignette) in
-/// one full-window step, or, when the quality draws the 3D at a lower resolution, smoothed at that size and stretched over
-/// the window with a sharpening filter. The UI is painted after it, sharp, at the window's size.
+/// one full-window step, or, when the quality draws the 3D at a lower resolution, smoothed and sharpened at that size and
+/// stretched over the window. The UI is painted after it, sharp, at the window's size.
 /// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
@@ -19,28 +19,26 @@ internal sealed class PostProcessPass : IDisposable
     private readonly Shader blur;
     private readonly Shader composite;
     private readonly Shader smooth;
-    private readonly Shader upscale;
-    private readonly int brightTexel, brightThreshold, blurDirection, compositeTexel, smoothTexel, upscaleTexel, upscaleSharpness;
+    private readonly int brightTexel, brightThreshold, blurDirection, compositeTexel, smoothTexel, smoothSharpness;
     private readonly int bloomTexture, bloomIntensity, exposure, colorFilter, contrast, saturation, vignetteIntensity, vignetteColor;
     private RenderTexture2D scene;
     private RenderTexture2D bloomA;
     private RenderTexture2D bloomB;
     private RenderTexture2D smoothed;
 
-    // How hard the stretch pushes a pixel away from its neighbours: enough to take the blur of a doubled image off.
-    private const float Sharpness = 0.2f;
+    // How hard a pixel of the smaller 3D is pushed away from its neighbours before the stretch: enough to take most of the
+    // blur of a doubled image off.
+    private const float Sharpness = 0.25f;
 
     public PostProcessPass()
     {
         bright = Load(PostProcessShaders.BrightPass, "bright-pixel");
         blur = Load(PostProcessShaders.Blur, "blur");
         composite = Load(PostProcessShaders.Composite, "composite");
-        smooth = Load(PostProcessShaders.Smooth, "edge-smoothing");
-        upscale = Load(PostProcessShaders.SharpUpscale, "sharpening");
+        smooth = Load(PostProcessShaders.SmoothAndSharpen, "edge-smoothing");
         compositeTexel = Raylib.GetShaderLocation(composite, "sourceTexel");
         smoothTexel = Raylib.GetShaderLocation(smooth, "sourceTexel");
-        upscaleTexel = Raylib.GetShaderLocation(upscale, "sourceTexel");
-        upscaleSharpness = Raylib.GetShaderLocation(upscale, "sharpness");
+        smoothSharpness = Raylib.GetShaderLocation(smooth, "sharpness");
         brightTexel = Raylib.GetShaderLocation(bright, "sourceTexel");
         brightThreshold = Raylib.GetShaderLocation(bright, "threshold");
         blurDirection = Raylib.GetShaderLocation(blur, "direction");
@@ -72,7 +70,7 @@ internal sealed class PostProcessPass : IDisposable
 
     /// <summary>
     /// Puts the scene on the window at <paramref name="windowWidth"/> × <paramref name="windowHeight"/>: through the
-    /// profile's effects, or smoothed and stretched with a sharpening filter when there is none.
+    /// profile's effects, or smoothed, sharpened and stretched when there is none.
     /// </summary>
     public void Present(PostProcessProfile? profile, int windowWidth, int windowHeight)
     {
@@ -83,12 +81,9 @@ internal sealed class PostProcessPass : IDisposable
             Fit(ref smoothed, scene.Texture.Width, scene.Texture.Height);
             BeginStep(smoothed, smooth);
             Raylib.SetShaderValue(smooth, smoothTexel, texel, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(smooth, smoothSharpness, Sharpness, ShaderUniformDataType.Float);
             EndStep(smoothed, scene);
-            Raylib.BeginShaderMode(upscale);
-            Raylib.SetShaderValue(upscale, upscaleTexel, texel, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(upscale, upscaleSharpness, Sharpness, ShaderUniformDataType.Float);
             Raylib.DrawTexturePro(smoothed.Texture, Flipped(smoothed), target, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndShaderMode();
             return;
         }
         var w = Math.Max(1, scene.Texture.Width / BloomDivisor);
@@ -162,6 +157,5 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.UnloadShader(blur);
         Raylib.UnloadShader(composite);
         Raylib.UnloadShader(smooth);
-        Raylib.UnloadShader(upscale);
     }
 }

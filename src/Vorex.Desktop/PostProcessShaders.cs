@@ -24,20 +24,30 @@ internal static class PostProcessShaders
         """;
 
     // Edge smoothing in the manner of FXAA: where the luma of the four diagonal neighbours says a pixel sits on an edge, it is
-    // blended along the edge; flat areas return at once with one tap. texel is one pixel of the sampled texture.
+    // blended along the edge; elsewhere the pixel is pushed away from those neighbours by sharpness (0 leaves it as it is),
+    // held within their range so nothing gets a halo. texel is one pixel of the sampled texture.
     private const string EdgeSmoothing = """
-        vec3 Smoothed(sampler2D tex, vec2 uv, vec2 texel)
+        vec3 Smoothed(sampler2D tex, vec2 uv, vec2 texel, float sharpness)
         {
             vec3 centre = texture(tex, uv).rgb;
+            vec3 nw = texture(tex, uv + vec2(-1.0, -1.0) * texel).rgb;
+            vec3 ne = texture(tex, uv + vec2(1.0, -1.0) * texel).rgb;
+            vec3 sw = texture(tex, uv + vec2(-1.0, 1.0) * texel).rgb;
+            vec3 se = texture(tex, uv + vec2(1.0, 1.0) * texel).rgb;
             const vec3 toLuma = vec3(0.299, 0.587, 0.114);
-            float lNW = dot(texture(tex, uv + vec2(-1.0, -1.0) * texel).rgb, toLuma);
-            float lNE = dot(texture(tex, uv + vec2(1.0, -1.0) * texel).rgb, toLuma);
-            float lSW = dot(texture(tex, uv + vec2(-1.0, 1.0) * texel).rgb, toLuma);
-            float lSE = dot(texture(tex, uv + vec2(1.0, 1.0) * texel).rgb, toLuma);
+            float lNW = dot(nw, toLuma);
+            float lNE = dot(ne, toLuma);
+            float lSW = dot(sw, toLuma);
+            float lSE = dot(se, toLuma);
             float lM = dot(centre, toLuma);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.05, lMax * 0.125)) return centre;
+            if (lMax - lMin < max(0.05, lMax * 0.125))
+            {
+                vec3 low = min(centre, min(min(nw, ne), min(sw, se)));
+                vec3 high = max(centre, max(max(nw, ne), max(sw, se)));
+                return clamp(centre + (centre * 4.0 - (nw + ne + sw + se)) * sharpness, low, high);
+            }
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
@@ -51,25 +61,10 @@ internal static class PostProcessShaders
         """;
 
     /// <summary>
-    /// Low and Medium draw the 3D smaller: its edges are smoothed at that size first, a quarter of the window's pixels or less.
+    /// Low and Medium draw the 3D smaller: its edges are smoothed and the rest sharpened at that size, a quarter of the
+    /// window's pixels or less, so the stretch over the window that follows is a plain one and does not blur it much.
     /// </summary>
-    public const string Smooth = "#version 330\n" + EdgeSmoothing + """
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 sourceTexel;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = vec4(Smoothed(texture0, fragTexCoord, sourceTexel), 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// The smaller 3D stretched over the window and sharpened: the centre pushed away from its four neighbours, held within
-    /// their range so edges get no halo.
-    /// </summary>
-    public const string SharpUpscale = """
-        #version 330
+    public const string SmoothAndSharpen = "#version 330\n" + EdgeSmoothing + """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 sourceTexel;
@@ -77,15 +72,7 @@ internal static class PostProcessShaders
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            vec3 n = texture(texture0, fragTexCoord + vec2(0.0, -sourceTexel.y)).rgb;
-            vec3 s = texture(texture0, fragTexCoord + vec2(0.0, sourceTexel.y)).rgb;
-            vec3 e = texture(texture0, fragTexCoord + vec2(sourceTexel.x, 0.0)).rgb;
-            vec3 w = texture(texture0, fragTexCoord + vec2(-sourceTexel.x, 0.0)).rgb;
-            vec3 low = min(c, min(min(n, s), min(e, w)));
-            vec3 high = max(c, max(max(n, s), max(e, w)));
-            vec3 sharp = c + (c * 4.0 - (n + s + e + w)) * sharpness;
-            finalColor = vec4(clamp(sharp, low, high), 1.0);
+            finalColor = vec4(Smoothed(texture0, fragTexCoord, sourceTexel, sharpness), 1.0);
         }
         """;
 
@@ -167,7 +154,7 @@ internal static class PostProcessShaders
         }
         void main()
         {
-            vec3 c = Smoothed(texture0, fragTexCoord, sourceTexel);
+            vec3 c = Smoothed(texture0, fragTexCoord, sourceTexel, 0.0);
             c += texture(bloomTexture, fragTexCoord).rgb * bloomIntensity;
             c = Filmic(c * exposure) * colorFilter;
             c = (c - 0.5) * contrast + 0.5;

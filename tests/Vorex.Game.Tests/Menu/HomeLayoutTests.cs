@@ -72,4 +72,62 @@ public class HomeLayoutTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // Where the home's 3D shows what the player came for: the car on the turntable, the driver beside it and the
+    // imported car in its corner, as rectangles of the window.
+    private static List<(string Name, Rect Rect)> SceneFocus(HomeRig rig) => rig.Run(() =>
+    {
+        var camera = Camera.main!;
+        var focus = new List<(string, Rect)>();
+        foreach (var spot in new[] { "Car Spot", "Driver Spot", "Imported Cars Corner" })
+        {
+            var root = rig.World.FindObjectsOfType<Transform>().First(t => t.name == spot);
+            var renderers = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled && r.gameObject.activeInHierarchy && r.Mesh != null).ToList();
+            // The imported corner's platform is floor, not a figure.
+            renderers.RemoveAll(r => r.name.Contains("Platform", StringComparison.Ordinal));
+            if (renderers.Count == 0) continue;
+            float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+            foreach (var r in renderers)
+            {
+                var box = r.bounds;
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var p = new System.Numerics.Vector3((corner & 1) == 0 ? box.min.X : box.max.X, (corner & 2) == 0 ? box.min.Y : box.max.Y, (corner & 4) == 0 ? box.min.Z : box.max.Z);
+                    var at = camera.WorldToScreenPoint(p);
+                    if (at.Z <= 0f) continue;
+                    left = MathF.Min(left, at.X);
+                    right = MathF.Max(right, at.X);
+                    top = MathF.Min(top, at.Y);
+                    bottom = MathF.Max(bottom, at.Y);
+                }
+            }
+            if (right > left) focus.Add((spot, new Rect(left, top, right - left, bottom - top)));
+        }
+        return focus;
+    });
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_event_buttons_stand_in_the_right_hand_column_clear_of_the_car_and_the_figures(int width, int height)
+    {
+        var rig = WithEverythingOn();
+        rig.Run(() => rig.World.Input.SetScreenSize(width, height));
+        rig.Step(30);
+        var focus = SceneFocus(rig);
+        Assert.Contains(focus, f => f.Name == "Car Spot");
+        Assert.Contains(focus, f => f.Name == "Driver Spot");
+        var lootbox = RectChecks.Of(rig.Find("Free Lootbox")!);
+        var faults = new List<string>();
+        foreach (var name in new[] { "CarEventButton", "DiscordRewardButton" })
+        {
+            var button = RectChecks.Of(rig.Find(name)!);
+            if (MathF.Abs(button.center.X - lootbox.center.X) > 2f) faults.Add($"{name} {button} is out of the right-hand column of {lootbox}");
+            foreach (var (what, rect) in focus)
+            {
+                if (RectChecks.Overlap(button, rect)) faults.Add($"{name} {button} covers the {what} {rect}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

@@ -45,10 +45,10 @@ public sealed class PromotionalCodeHolder : Behaviour
 
     public static string Picture(LootboxPrizeType prizeType) => prizeType switch
     {
-        LootboxPrizeType.Coins => "Icons/Shop/CoinsPack3",
-        LootboxPrizeType.Gems => "Icons/Shop/GemsPack3",
+        LootboxPrizeType.Coins => Garage.CurrencySprites.CoinPath,
+        LootboxPrizeType.Gems => Garage.CurrencySprites.GemPath,
         LootboxPrizeType.NormalFuel or LootboxPrizeType.RaceFuel or LootboxPrizeType.PremiumFuel => "Icons/Fuel",
-        LootboxPrizeType.Keys => "Icons/Key",
+        LootboxPrizeType.Keys => Garage.CurrencySprites.KeyPath,
         LootboxPrizeType.Discount => "Icons/Discount",
         LootboxPrizeType.Repair => "Icons/Tools",
         LootboxPrizeType.LuckyWheel => "Icons/LuckyWheel",
@@ -59,7 +59,7 @@ public sealed class PromotionalCodeHolder : Behaviour
         LootboxPrizeType.EngineTicket => "Icons/Upgrade",
         >= LootboxPrizeType.Common and <= LootboxPrizeType.Legendary => $"Lootbox/{prizeType}/{prizeType}",
         >= LootboxPrizeType.L6D and <= LootboxPrizeType.V10L => $"Engine/{prizeType}",
-        _ => "Icons/Shop/CoinsPack3",
+        _ => Garage.CurrencySprites.CoinPath,
     };
 
     /// <summary>The kinds whose amount is written in white rather than in their colour.</summary>
