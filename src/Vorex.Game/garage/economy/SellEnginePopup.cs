@@ -66,6 +66,8 @@ public sealed class SellEnginePopup : Popup<SellEnginePopup>
         profile.coins += _price;
         if (_upgrade)
         {
+            // The engine leaves the car and the coins come in one saved step, as a purchase does.
+            UpgradeManager.SavePurchase();
             UpgradeManager.Instance?.PlayCurrencyParticles(true, true, false);
             if (_equipped && UpgradeManager.Instance is { } garage) EngineSwapInstall.RefreshGarage(garage);
             UpgradeManager.Instance?.HideEngineSwap();

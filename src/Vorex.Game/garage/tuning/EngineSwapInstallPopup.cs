@@ -71,6 +71,8 @@ public sealed class EngineSwapInstallPopup : Popup<EngineSwapInstallPopup>
             case EngineSwapInstall.Outcome.NoEngine:
                 return;
         }
+        // Shown as fitted, kept as fitted: saved at once, as the garage's purchases are.
+        UpgradeManager.SavePurchase();
         garage.HideEngineSwap();
         EngineSwapInstall.RefreshGarage(garage);
         if (ScreenManager.Instance is { } screens && screens.ExistScreen(ScreenName.EngineSwapScreen)) screens.GetScreen<EngineSwapScreen>(ScreenName.EngineSwapScreen)?.AsignButtons();

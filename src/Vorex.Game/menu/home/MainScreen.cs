@@ -144,6 +144,11 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     public override void Init()
     {
         RefreshNewsBadge();
+        // The shortcuts' badges count what waits whenever home shows, not only once something changes.
+        foreach (var badge in new[] { dailyRewardBadge, adPrizesBadge, missionsBadge })
+        {
+            if (badge.IsAlive()) badge.Init();
+        }
         StartFreeLootboxCountdown();
         CheckCurrencyEvent();
         AsignLeaderboardRank();

@@ -24,6 +24,9 @@ public static class MainScreenTemplate
         screen.adPrizesBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.AdPrizes]!);
         screen.dailyRewardBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.DailyReward]!);
         screen.missionsBadge = Badge(screen.gridButtons[(int)MainScreen.GridButton.Missions]!);
+        screen.adPrizesBadge.observ = BadgeObserv.AdPrizes;
+        screen.dailyRewardBadge.observ = BadgeObserv.DailyReward;
+        screen.missionsBadge.observ = BadgeObserv.Missions;
         // What is new in this version, under the shortcuts; its badge stays until the player has read this edition.
         screen.newsButton = column.Button<NewVorexButton>("News Button", "NEWS", HomeLook.Card, 26f).Anchor(UiAnchor.Top, 300f, 64f, 0f, -GridLabels.Length * 74f);
         screen.newsButton.SetTextAnchorStretch();

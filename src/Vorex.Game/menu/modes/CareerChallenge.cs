@@ -102,6 +102,7 @@ public static class CareerChallenge
         if (!player.Profile.playerInfo.tutorialCompleted)
         {
             player.Profile.playerInfo.tutorialCompleted = true;
+            career.heldTutorialStake = opponent.bet;
             GameServiceManager.Instance?.SendTutorialAnalytics(10);
             GameServiceManager.Instance?.SendABAnalytics(MainManager.TutorialCarTest, player.TutorialCar, true);
         }
