@@ -23,13 +23,7 @@ public static class CurrencySprites
         Down,
     }
 
-    // Drawn large enough for a prize tile; a text scales the picture down to its line.
-    private const int Size = 128;
-
-    /// <summary>The currency pictures as resources, for the screens that show a prize by its path.</summary>
-    public const string CoinPath = "Icons/Currency/Coin";
-    public const string GemPath = "Icons/Currency/Gem";
-    public const string KeyPath = "Icons/Currency/Key";
+    private const int Size = 48;
 
     /// <summary>Gives the text a sheet whose entry N is the N-th icon, so "&lt;sprite=N&gt;" draws it.</summary>
     public static void Apply(Text? text, params Icon[] byIndex)
@@ -56,9 +50,6 @@ public static class CurrencySprites
     {
         var cache = world.GetStatic<Cache>();
         world.UI.DefaultSprites = PriceOrder.Select(cache.Get).ToArray();
-        world.Resources.RegisterLazy(CoinPath, () => cache.Get(Icon.Coin));
-        world.Resources.RegisterLazy(GemPath, () => cache.Get(Icon.Gem));
-        world.Resources.RegisterLazy(KeyPath, () => cache.Get(Icon.Key));
     }
 
     private sealed class Cache

@@ -28,9 +28,9 @@ public static class HomeButtonTemplates
     private static GameObject Locked(string name, string label, Color color)
     {
         var holder = new GameObject(name, typeof(RectTransform));
-        ((RectTransform)holder.transform).sizeDelta = new System.Numerics.Vector2(300f, 80f);
+        ((RectTransform)holder.transform).sizeDelta = new System.Numerics.Vector2(300f, 84f);
         var element = holder.AddComponent<LayoutElement>();
-        element.preferredHeight = 80f;
+        element.preferredHeight = 84f;
         element.preferredWidth = 300f;
         var button = holder.transform.Button<NewVorexButton>("Button", label, color, 26f).Stretch();
         button.MakeButtonInteractable(false);

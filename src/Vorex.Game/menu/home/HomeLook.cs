@@ -71,16 +71,6 @@ public static class HomeLook
         return image;
     }
 
-    /// <summary>
-    /// The picture of a currency (coin, gem or key), the same one the price texts draw: every screen shows a currency by it.
-    /// </summary>
-    public static Image CurrencyMark(this Component parent, string name, Garage.CurrencySprites.Icon currency, float size)
-    {
-        var image = parent.Image(name, Garage.CurrencySprites.Sprite(currency), Color.white).Anchor(UiAnchor.Centre, size, size);
-        image.raycastTarget = false;
-        return image;
-    }
-
     /// <summary>A counting number label.</summary>
     public static CountingNumbers Counter(this Component parent, string name, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
     {

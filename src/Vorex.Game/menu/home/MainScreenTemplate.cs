@@ -50,16 +50,15 @@ public static class MainScreenTemplate
         screen.containerTimer = timerHolder.gameObject;
         screen.leaderboardTimer = timerHolder.Countdown("Countdown", 28f, HomeLook.Muted);
 
-        var lootbox = screen.Framed("Free Lootbox", HomeLook.Card, HomeLook.Keys).Anchor(UiAnchor.Right, 300f, 176f, -24f, 40f);
-        screen.freeLootboxButton = lootbox.Button<NewVorexButton>("Free Lootbox Button", "FREE LOOTBOX", HomeLook.Keys, 30f).Anchor(UiAnchor.Top, 270f, 86f, 0f, -12f);
-        screen.freeLootboxTimer = lootbox.Countdown("Free Lootbox Timer", 30f, Color.white).Anchor(UiAnchor.Bottom, 270f, 56f, 0f, 12f);
+        var lootbox = screen.Framed("Free Lootbox", HomeLook.Card, HomeLook.Keys).Anchor(UiAnchor.Right, 300f, 190f, -24f, 40f);
+        screen.freeLootboxButton = lootbox.Button<NewVorexButton>("Free Lootbox Button", "FREE LOOTBOX", HomeLook.Keys, 30f).Anchor(UiAnchor.Top, 270f, 90f, 0f, -14f);
+        screen.freeLootboxTimer = lootbox.Countdown("Free Lootbox Timer", 30f, Color.white).Anchor(UiAnchor.Bottom, 270f, 60f, 0f, 16f);
 
-        // The buttons that come and go (community reward, car event) stand in the right-hand column between the free
-        // lootbox and the imported-cars entry, off the 3D scene, where the car and the driver stand; it stands on the entry,
-        // so a wide window, whose canvas is shorter, still has room for both.
-        var row = screen.Node("Event Buttons").Anchor(UiAnchor.BottomRight, 300f, 168f, -24f, 248f);
+        // The buttons that come and go (community reward, car event) stand in a column of their own beside the free
+        // lootbox, so that they never reach the imported-cars corner below it.
+        var row = screen.Node("Event Buttons").Anchor(UiAnchor.Right, 300f, 190f, -340f, 40f);
         var rowLayout = row.gameObject.AddComponent<VerticalLayoutGroup>();
-        rowLayout.spacing = 8f;
+        rowLayout.spacing = 12f;
         rowLayout.childAlignment = TextAnchor.UpperCenter;
         screen.discordRewardButtonParent = row;
         screen.currencyEventButtonParent = screen.Node("Currency Event").Anchor(UiAnchor.TopRight, 300f, 90f, -560f, -160f);

@@ -63,7 +63,7 @@ public sealed class MissionHolder : Behaviour
         if (rewardText.IsAlive()) rewardText.text = reward.ToString("#,##0", CultureInfo.InvariantCulture);
         if (progressText.IsAlive()) progressText.text = Math.Min(progress, target).ToString("#,##0", CultureInfo.InvariantCulture) + "/" + targetText;
         if (missionImage.IsAlive()) missionImage.sprite = world.Resources.Load<Sprite>(row.icon);
-        if (rewardImage.IsAlive()) rewardImage.sprite = Garage.CurrencySprites.Sprite(row.prizeType == PrizeType.Coins ? Garage.CurrencySprites.Icon.Coin : Garage.CurrencySprites.Icon.Gem);
+        if (rewardImage.IsAlive()) rewardImage.color = row.prizeType == PrizeType.Coins ? HomeLook.Coins : HomeLook.Gems;
         var text = ready ? VorexColors.MISSIONS_NEED_TO_CLAIM_TEXT_COLOR : VorexColors.MISSIONS_PROGRESS_TEXT_COLOR;
         if (descriptionText.IsAlive()) descriptionText.color = ready ? text : Color.white;
         if (slider.IsAlive()) slider.color = ready ? VorexColors.MISSIONS_NEED_TO_CLAIM_SLIDER_COLOR : VorexColors.MISSIONS_PROGRESS_SLIDER_COLOR;

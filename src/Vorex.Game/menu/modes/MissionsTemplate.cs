@@ -33,10 +33,10 @@ public static class MissionsTemplate
         }
 
         var money = card.Node("Money").Anchor(UiAnchor.TopRight, 520f, 90f, -20f, -10f);
-        money.CurrencyMark("Coin", Garage.CurrencySprites.Icon.Coin, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 0f, -10f);
+        money.Disc("Coin", HomeLook.Coins, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 0f, -10f);
         screen.coins = money.Counter("Coins", 28f, Color.white);
         screen.coins.Anchor(UiAnchor.TopLeft, 200f, 40f, 40f, -5f);
-        money.CurrencyMark("Gem", Garage.CurrencySprites.Icon.Gem, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 260f, -10f);
+        money.Disc("Gem", HomeLook.Gems, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 260f, -10f);
         screen.gems = money.Counter("Gems", 28f, Color.white);
         screen.gems.Anchor(UiAnchor.TopLeft, 200f, 40f, 300f, -5f);
         screen.respect = money.Label("Respect", "", 26f, HomeLook.Muted, TextAnchor.MiddleLeft).Anchor(UiAnchor.TopLeft, 260f, 40f, 0f, -48f);
@@ -52,9 +52,9 @@ public static class MissionsTemplate
         screen.timer = prize.Countdown("Countdown", 30f, Color.white);
         screen.timer.Anchor(UiAnchor.Left, 300f, 50f, 30f, -26f);
         screen.timer.timeText!.alignment = TextAnchor.MiddleLeft;
-        prize.CurrencyMark("Coin", Garage.CurrencySprites.Icon.Coin, 40f).Anchor(UiAnchor.Centre, 40f, 40f, -180f, 0f);
+        prize.Disc("Coin", HomeLook.Coins, 40f).Anchor(UiAnchor.Centre, 40f, 40f, -180f, 0f);
         screen.bigRewardCoinsText = prize.Label("Coins", "", 34f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 300f, 60f, 0f, 0f);
-        prize.CurrencyMark("Gem", Garage.CurrencySprites.Icon.Gem, 40f).Anchor(UiAnchor.Centre, 40f, 40f, 200f, 0f);
+        prize.Disc("Gem", HomeLook.Gems, 40f).Anchor(UiAnchor.Centre, 40f, 40f, 200f, 0f);
         screen.bigRewardGemsText = prize.Label("Gems", "", 34f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 220f, 60f, 340f, 0f);
         screen.claimDailyMissionsBigRewardsButton = prize.Button<NewVorexButton>("Claim Button", "CLAIM", PopupLook.Confirm, 36f).Anchor(UiAnchor.Right, 260f, 90f, -20f, 0f);
 
@@ -78,7 +78,7 @@ public static class MissionsTemplate
         fill.fillMethod = FillMethod.Horizontal;
         row.slider = fill;
         row.progressText = background.Label("Progress", "", 26f, HomeLook.Muted, TextAnchor.MiddleLeft).Anchor(UiAnchor.Left, 200f, 40f, 640f, -24f);
-        row.rewardImage = background.CurrencyMark("Prize", Garage.CurrencySprites.Icon.Coin, 36f).Anchor(UiAnchor.Right, 36f, 36f, -530f, 0f);
+        row.rewardImage = background.Disc("Prize", HomeLook.Coins, 36f).Anchor(UiAnchor.Right, 36f, 36f, -530f, 0f);
         row.rewardText = background.Label("Reward", "", 32f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Right, 200f, 60f, -320f, 0f);
         row.claimButton = background.Button<NewVorexButton>("Claim Button", "CLAIM", PopupLook.Confirm, 30f).Anchor(UiAnchor.Right, 260f, 70f, -20f, 0f);
         row.generalButton = background.Button<NewVorexButton>("Status", "In progress", HomeLook.Bar, 26f).Anchor(UiAnchor.Right, 260f, 70f, -20f, 0f);

@@ -45,10 +45,10 @@ public sealed class PromotionalCodeHolder : Behaviour
 
     public static string Picture(LootboxPrizeType prizeType) => prizeType switch
     {
-        LootboxPrizeType.Coins => Garage.CurrencySprites.CoinPath,
-        LootboxPrizeType.Gems => Garage.CurrencySprites.GemPath,
+        LootboxPrizeType.Coins => "Icons/Shop/CoinsPack3",
+        LootboxPrizeType.Gems => "Icons/Shop/GemsPack3",
         LootboxPrizeType.NormalFuel or LootboxPrizeType.RaceFuel or LootboxPrizeType.PremiumFuel => "Icons/Fuel",
-        LootboxPrizeType.Keys => Garage.CurrencySprites.KeyPath,
+        LootboxPrizeType.Keys => "Icons/Key",
         LootboxPrizeType.Discount => "Icons/Discount",
         LootboxPrizeType.Repair => "Icons/Tools",
         LootboxPrizeType.LuckyWheel => "Icons/LuckyWheel",
@@ -59,7 +59,7 @@ public sealed class PromotionalCodeHolder : Behaviour
         LootboxPrizeType.EngineTicket => "Icons/Upgrade",
         >= LootboxPrizeType.Common and <= LootboxPrizeType.Legendary => $"Lootbox/{prizeType}/{prizeType}",
         >= LootboxPrizeType.L6D and <= LootboxPrizeType.V10L => $"Engine/{prizeType}",
-        _ => Garage.CurrencySprites.CoinPath,
+        _ => "Icons/Shop/CoinsPack3",
     };
 
     /// <summary>The kinds whose amount is written in white rather than in their colour.</summary>

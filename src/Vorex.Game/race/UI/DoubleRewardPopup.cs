@@ -53,8 +53,8 @@ public sealed class DoubleRewardPopup : RacePopup<DoubleRewardPopup>
             return;
         }
         var gemReward = c <= 0;
-        SetImage(0, gemReward ? Garage.CurrencySprites.GemPath : Garage.CurrencySprites.CoinPath);
-        SetImage(1, gemReward ? Garage.CurrencySprites.GemPath : Garage.CurrencySprites.CoinPath);
+        SetImage(0, gemReward ? "Icons/Shop/GemsPack1" : "Icons/Shop/CoinsPack1");
+        SetImage(1, gemReward ? "Icons/Shop/GemsPack4" : "Icons/Shop/CoinsPack3");
         var colour = VorexColors.GetBuyColor(gemReward ? Car.BuyType.VorexCoins : Car.BuyType.Coins);
         var amount = gemReward ? g : c;
         for (var i = 0; i < singleRewardTexts.Length; i++)

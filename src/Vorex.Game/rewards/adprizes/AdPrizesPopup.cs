@@ -118,7 +118,7 @@ public sealed class AdPrizesPopup : Popup<AdPrizesPopup>
             glow.raycastTarget = false;
             holder.effectImage = glow.gameObject;
             holder.titlText = tile.Label("Title", $"AD {i + 1}", 34f, Color.white, bold: true).Anchor(UiAnchor.Top, 260f, 50f, 0f, -14f);
-            holder.productImage = RewardLook.Picture(tile, "Product", Resources.Load<Sprite>(p.gemsReward && !p.coinsReward ? Garage.CurrencySprites.GemPath : Garage.CurrencySprites.CoinPath), 150f, 150f, -76f);
+            holder.productImage = RewardLook.Picture(tile, "Product", Resources.Load<Sprite>(p.gemsReward && !p.coinsReward ? "Icons/Shop/GemsPack3" : "Icons/Shop/CoinsPack3"), 150f, 150f, -76f);
             holder.coinsValueText = tile.Label("Coins", "", 30f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 280f, 44f, 0f, 76f);
             holder.coinsValueText.gameObject.SetActive(p.coinsReward);
             holder.gemsValueText = tile.Label("Gems", "", 30f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 280f, 44f, 0f, p.coinsReward ? 30f : 76f);

@@ -44,7 +44,7 @@ public static class DailyRewardPopupTemplate
             var currency = row.Button<DailyRewardCurrencyButton>(name, "", HomeLook.Tile);
             currency.amount = step.amount;
             currency.currencyType = step.prizeType;
-            var icon = step.prizeType == PrizeType.Gems ? Garage.CurrencySprites.GemPath : Garage.CurrencySprites.CoinPath;
+            var icon = step.prizeType == PrizeType.Gems ? "Icons/Shop/GemsPack3" : "Icons/Shop/CoinsPack3";
             RewardLook.Picture(currency, "Icon", Resources.Load<Sprite>(icon), 140f, 140f, -70f);
             currency.amountText = currency.Label("Amount", "", 42f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 240f, 60f, 0f, 70f);
             button = currency;

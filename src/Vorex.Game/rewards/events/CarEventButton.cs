@@ -27,17 +27,17 @@ public sealed class CarEventButton : NewVorexButton
     public static GameObject Build()
     {
         var holder = new GameObject("CarEventButton", typeof(RectTransform));
-        ((RectTransform)holder.transform).sizeDelta = new System.Numerics.Vector2(300f, 80f);
+        ((RectTransform)holder.transform).sizeDelta = new System.Numerics.Vector2(300f, 84f);
         var element = holder.AddComponent<LayoutElement>();
-        element.preferredHeight = 80f;
+        element.preferredHeight = 84f;
         element.preferredWidth = 300f;
         var button = holder.transform.Button<CarEventButton>("Button", "", HomeLook.Play, 24f).Stretch();
-        button.carImage = button.Image("Car", color: Color.white).Anchor(UiAnchor.Left, 110f, 66f, 6f);
+        button.carImage = button.Image("Car", color: Color.white).Anchor(UiAnchor.Left, 110f, 70f, 6f);
         button.carImage.raycastTarget = false;
         button.Label("Title", "CAR EVENT", 24f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.TopLeft, 180f, 40f, 120f, -4f);
         // The longest countdown, "00d:00h:00m:00s", stays on one line beside the picture.
         button.timer = button.Countdown("Timer", 19f, Color.white);
-        button.timer.Anchor(UiAnchor.BottomLeft, 176f, 34f, 118f, 3f);
+        button.timer.Anchor(UiAnchor.BottomLeft, 176f, 36f, 118f, 4f);
         button.timer.timeText!.enableWordWrapping = false;
         return holder;
     }

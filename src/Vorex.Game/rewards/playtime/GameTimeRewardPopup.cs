@@ -215,7 +215,7 @@ public sealed class GameTimeRewardPopup : Popup<GameTimeRewardPopup>
             var tile = row.Framed($"Tier {i + 1}", HomeLook.Tile).Sized(330f, 360f);
             var glow = tile.Image("Glow", null, RewardLook.Ready with { a = 0.25f }).Stretch(3f, 3f, 3f, 3f);
             glow.raycastTarget = false;
-            var image = RewardLook.Picture(tile, "Icon", Resources.Load<Sprite>(gems > 0 && coins == 0 ? Garage.CurrencySprites.GemPath : Garage.CurrencySprites.CoinPath), 130f, 130f, -80f);
+            var image = RewardLook.Picture(tile, "Icon", Resources.Load<Sprite>(gems > 0 && coins == 0 ? "Icons/Shop/GemsPack3" : "Icons/Shop/CoinsPack3"), 130f, 130f, -80f);
             var texts = new List<Text?> { tile.Label("Time", $"{seconds / 60f:0} MIN", 36f, Color.white, bold: true).Anchor(UiAnchor.Top, 300f, 50f, 0f, -20f) };
             if (gems > 0) texts.Add(tile.Label("Gems", $"x{gems} Gems", 32f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 300f, 44f, 0f, coins > 0 ? 80f : 40f));
             if (coins > 0) texts.Add(tile.Label("Coins", $"x{coins:#,##0} Coins", 32f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 300f, 44f, 0f, 40f));

@@ -160,9 +160,9 @@ public sealed class LuckyWheelScreen : VorexScreen
         var amount = "x" + reward.value.ToString("#,##0", CultureInfo.CurrentCulture);
         return reward.buyType switch
         {
-            BuyType.Coins => (Garage.CurrencySprites.CoinPath, amount + " Coins", VorexColors.GetBuyColor(BuyType.Coins)),
-            BuyType.VorexCoins => (Garage.CurrencySprites.GemPath, amount + " Gems", VorexColors.GetBuyColor(BuyType.VorexCoins)),
-            _ => (Garage.CurrencySprites.KeyPath, amount, Color.white),
+            BuyType.Coins => ("Icons/Shop/CoinsPack2", amount + " Coins", VorexColors.GetBuyColor(BuyType.Coins)),
+            BuyType.VorexCoins => ("Icons/Shop/GemsPack3", amount + " Gems", VorexColors.GetBuyColor(BuyType.VorexCoins)),
+            _ => ("Icons/Key", amount, Color.white),
         };
     }
 

@@ -11,17 +11,13 @@ namespace Vorex.Rewards;
 public static class LuckyWheelScreenTemplate
 {
     public const string WheelSprite = "LuckyWheel/Wheel";
-    public const string PointerSprite = "LuckyWheel/Pointer";
     private const int TextureSize = 512;
     private const float WheelSize = 640f;
 
-    // A segment's amount runs along the wedge's middle from near the hub, its prize's picture stands near the rim (at 93 %
-    // of the radius).
-    private const float SegmentTextRadius = WheelSize * 0.225f;
-    private const float SegmentTextLength = WheelSize * 0.23f;
+    // A segment's text runs along the wedge's middle between the hub and the rim (at 93 % of the radius).
+    private const float SegmentTextRadius = WheelSize * 0.29f;
+    private const float SegmentTextLength = WheelSize * 0.32f;
     public const float SegmentTextHeight = 40f;
-    private const float PrizeRadius = WheelSize * 0.39f;
-    private const float PrizeSize = 58f;
 
     private static readonly Color[] WedgeColours =
     [
@@ -50,22 +46,16 @@ public static class LuckyWheelScreenTemplate
             // Segment s sits 45 s degrees against the turn, so a turn of 45 s degrees brings it under the pointer.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -s * WheelMotion.SegmentDegrees * MathF.PI / 180f);
             var at = Vector3.Transform(new Vector3(0f, SegmentTextRadius, 0f), turn);
-            var (sprite, _, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
-            var text = "x" + chance.rewards[s].value.ToString("#,##0", System.Globalization.CultureInfo.CurrentCulture);
-            var label = wheel.Label($"Segment {s}", text, 30f, s % 2 == 0 ? Color.white : colour, bold: true);
+            var (_, text, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
+            if (chance.rewards[s].buyType == Car.BuyType.Keys) text += " Keys";
+            var label = wheel.Label($"Segment {s}", text, 26f, s % 2 == 0 ? Color.white : colour, bold: true);
             // Along the wedge's middle, from the hub out: a wedge is long and narrow, far too narrow across for a line.
             label.Anchor(UiAnchor.Centre, SegmentTextLength, SegmentTextHeight, at.X, at.Y);
             label.enableWordWrapping = false;
             if (label.preferredWidth > SegmentTextLength) label.fontSize *= SegmentTextLength / label.preferredWidth;
-            // A line runs out from the hub; on the left half that would read upside down at rest, so it runs in from the rim there.
-            var upright = at.X < -1f ? MathF.PI * 1.5f : MathF.PI / 2f;
-            label.transform.localRotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, upright);
-            var prizeAt = Vector3.Transform(new Vector3(0f, PrizeRadius, 0f), turn);
-            var prize = wheel.Image($"Prize {s}", Resources.Load<Sprite>(sprite), Color.white).Anchor(UiAnchor.Centre, PrizeSize, PrizeSize, prizeAt.X, prizeAt.Y);
-            prize.raycastTarget = false;
-            prize.transform.localRotation = turn;
+            label.transform.localRotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         }
-        var pointer = wheelFrame.Image("Pointer", Resources.Load<Sprite>(PointerSprite), Color.white).Anchor(UiAnchor.Top, 64f, 84f, 0f, 36f);
+        var pointer = wheelFrame.Image("Pointer", null, Color.white).Anchor(UiAnchor.Top, 50f, 70f, 0f, 30f);
         pointer.raycastTarget = false;
         wheelFrame.Disc("Hub", HomeLook.Keys, 90f);
 
@@ -102,34 +92,6 @@ public static class LuckyWheelScreenTemplate
         claim.gameObject.SetActive(false);
         screen.containers = [main.gameObject, info.gameObject, claim.gameObject];
         return screen.gameObject;
-    }
-
-    /// <summary>The pointer over the wheel's top: a golden arrowhead pointing down, with a dark outline and a rivet.</summary>
-    public static Sprite DrawPointer()
-    {
-        const int width = 128, height = 168;
-        var texture = new Texture(width, height, PointerSprite);
-        var outline = Color.FromBytes(0x20, 0x16, 0x08);
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                // u across from the middle, v down from the top (rows are stored bottom first).
-                var u = MathF.Abs(x + 0.5f - width / 2f) / (width / 2f);
-                var v = 1f - (y + 0.5f) / height;
-                // A round head over a point: the head a disc in the top half, the point narrowing to the tip.
-                var head = MathF.Sqrt(u * u + MathF.Pow((v - 0.32f) / 0.32f * 1.3f, 2f));
-                var point = v > 0.32f ? u / MathF.Max(0.001f, 1f - (v - 0.32f) / 0.68f) : 2f;
-                var inside = MathF.Min(head, point);
-                var pixel = new Color(0f, 0f, 0f, 0f);
-                if (inside < 1f) pixel = outline;
-                if (inside < 0.8f) pixel = (HomeLook.Keys * (1.05f - 0.3f * u)) with { a = 1f };
-                if (MathF.Sqrt(u * u + MathF.Pow((v - 0.3f) / 0.32f * 1.3f, 2f)) < 0.22f) pixel = Color.FromBytes(0xFF, 0xF4, 0xD0);
-                texture.SetPixel(x, y, pixel);
-            }
-        }
-        texture.Apply();
-        return new Sprite(texture, name: PointerSprite);
     }
 
     /// <summary>The wheel's picture: eight wedges in alternating colours inside a golden rim.</summary>
