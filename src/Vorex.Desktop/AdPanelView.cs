@@ -4,11 +4,12 @@ namespace Vorex.Desktop;
 
 /// <summary>
 /// One full-screen stand-in ad: it counts down in real time (the game may be paused behind it) and closes itself when the
-/// player presses Close; a rewarded ad is watched only when the countdown ran out before the close.
+/// player presses Close; a rewarded ad is watched, and its reward reported, the moment its countdown runs out.
 /// </summary>
 public sealed class AdPanelView : Behaviour
 {
     private Action<bool>? closed;
+    private Action? earned;
     private bool rewarded;
     private float remaining;
     private Text? countdown;
@@ -24,11 +25,12 @@ public sealed class AdPanelView : Behaviour
 
     public string CountdownText => countdown?.text ?? "";
 
-    internal void Build(bool isRewarded, float seconds, Action<bool> onClosed)
+    internal void Build(bool isRewarded, float seconds, Action onEarned, Action<bool> onClosed)
     {
         rewarded = isRewarded;
         remaining = seconds;
         closed = onClosed;
+        earned = isRewarded ? onEarned : null;
         var backdrop = this.Panel("Backdrop", new Color(0.04f, 0.05f, 0.08f, 1f));
         var tag = backdrop.Text("Tag", isRewarded ? "Rewarded ad" : "Ad", 32f, TextAnchor.UpperLeft);
         tag.color = new Color(0.7f, 0.7f, 0.75f, 1f);
@@ -51,6 +53,11 @@ public sealed class AdPanelView : Behaviour
         if (remaining <= 0f) return;
         remaining = MathF.Max(0f, remaining - Time.unscaledDeltaTime);
         Refresh();
+        if (remaining > 0f || earned == null) return;
+        // "Reward earned" is said and paid at once.
+        var pay = earned;
+        earned = null;
+        pay();
     }
 
     private void Refresh()

@@ -40,14 +40,16 @@ public sealed class WindowAdPanel : IAdPanel
     /// <summary>The banner strip, or null when none was ever shown.</summary>
     public GameObject? Banner => banner;
 
-    public void Present(AdPanelRequest request, Action<bool> closed)
+    public void Present(AdPanelRequest request, Action<bool> closed) => Present(request, () => { }, closed);
+
+    public void Present(AdPanelRequest request, Action earned, Action<bool> closed)
     {
         using var _ = world.Enter();
         var canvas = UiBuilder.Canvas("Ad", SortOrder);
         world.Scenes.MarkPersistent(canvas.gameObject);
         var view = canvas.gameObject.AddComponent<AdPanelView>();
         var seconds = request.Format == AdFormat.Rewarded ? RewardedSeconds : InterstitialSeconds;
-        view.Build(request.Format == AdFormat.Rewarded, seconds, watched =>
+        view.Build(request.Format == AdFormat.Rewarded, seconds, earned, watched =>
         {
             Showing = null;
             closed(watched);

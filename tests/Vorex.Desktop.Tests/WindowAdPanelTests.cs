@@ -42,7 +42,7 @@ public class WindowAdPanelTests
     };
 
     // On the desktop a rewarded ad is a panel that runs its countdown in real time, even with the game paused behind it,
-    // and pays only when the player stayed to the end; closing it early closes it without pay.
+    // and pays once, as its countdown runs out; closing it early closes it without pay.
     [Theory]
     [MemberData(nameof(RewardedWatches))]
     public void A_rewarded_ad_pays_only_when_watched_to_the_end(float watchedSeconds, int rewards)
@@ -56,6 +56,10 @@ public class WindowAdPanelTests
         run.Host.Advance(watchedSeconds);
         Assert.Equal(watchedSeconds >= WindowAdPanel.RewardedSeconds ? "Reward earned" : $"Reward in {(int)MathF.Ceiling(run.Panel.Showing!.Remaining)} s",
             run.Panel.Showing!.CountdownText);
+        // The reward is paid as "Reward earned" shows, with the ad still up: a game closed now keeps it.
+        run.Host.Step();
+        Assert.Equal(rewards, run.Rewards);
+        Assert.Equal(0, run.Closes);
 
         run.Close();
         run.Host.Step();

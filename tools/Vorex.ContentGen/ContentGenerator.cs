@@ -42,6 +42,12 @@ public static class ContentGenerator
         EngineAspiration Aspiration, EngineFuelType Fuel, string Layout, int Gears, string Role)
     {
         public bool IsDrag => Name.ToString().Contains("Drag", StringComparison.OrdinalIgnoreCase) || Name == CarName.SupraBoss;
+
+        /// <summary>
+        /// The strip-only drag builds: slicks and a quick-shifting race gearbox. The street drag Charger keeps street tyres and
+        /// the modern one its eight-speed road gearbox.
+        /// </summary>
+        public bool IsStripBuild => IsDrag && Name is not (CarName.D_ChargerDragStreet or CarName.D_ChargerDragModern);
         public bool IsShowroom => Role.Length == 0;
     }
 
@@ -192,6 +198,7 @@ public static class ContentGenerator
         {
             slipTorque = ClutchSlipTorque(row),
             shiftDuration = row.Fuel == EngineFuelType.Electric ? 0.1f
+                : row.IsStripBuild ? StripBuildShift
                 : row.Year < 1990 ? 0.6f
                 : row.Year < 2005 ? 0.4f
                 : row.Gears >= 7 ? 0.15f : 0.3f,
@@ -266,11 +273,16 @@ public static class ContentGenerator
         length = row.Mass > 2200f ? 0.3f : 0.25f,
     };
 
+    private const float SlickGrip = 1.8f;
+    private const float FrontDriveSlickGrip = 2.4f;
+    private const float StripBuildShift = 0.15f;
+
     private static Tires Tyres(Row row, int classIndex) => new()
     {
         slipCoefLong = 1f,
         slipCoefLat = 1f,
-        forceCoefLong = Round(1f + 0.04f * classIndex, 2),
+        // Slicks grip far harder forward than any road tyre; a front-drive car, whose driven axle loses load as it launches, runs a softer compound.
+        forceCoefLong = row.IsStripBuild ? (row.Layout == "FWD" ? FrontDriveSlickGrip : SlickGrip) : Round(1f + 0.04f * classIndex, 2),
         forceCoefLat = Round(1f + 0.04f * classIndex, 2),
         tireWidth = row.IsDrag ? 0.355f : Round(0.185f + 0.02f * classIndex, 3),
     };

@@ -127,12 +127,11 @@ public sealed class AdsManager : AbstractSingleton<AdsManager>
 
     public void ShowInterstitialRewardedAd(Action? action) => ShowRewardedAd(action);
 
+    // The ad may still be on show: the sound and the next ad wait for it to close.
     private void OnRewardEarned()
     {
         EarnRewardedAd?.Invoke();
         CountWatchedAd();
-        world.Audio.volume = 1f;
-        LoadRewardedAd();
     }
 
     private void OnRewardedClosed()

@@ -14,6 +14,12 @@ public sealed class CareerData : ICheckedRecord
     public int numberOfRace = 1;
     public int counterRaces = 1;
 
+    /// <summary>
+    /// The coins Marco staked on the first challenge of Dan, held until that race ends: a race cut short by a closed game
+    /// gives them back at the next start, as a lost one does.
+    /// </summary>
+    public float heldTutorialStake;
+
     /// <summary>One won career race against an opponent that has to be beaten <paramref name="opponentRaceNumber"/> times.</summary>
     public void AdOpponent(int opponentRaceNumber)
     {
@@ -51,6 +57,11 @@ public sealed class CareerData : ICheckedRecord
         {
             report($"careerData.currentOpponent {currentOpponent}");
             currentOpponent = 0;
+        }
+        if (!(heldTutorialStake >= 0f) || !float.IsFinite(heldTutorialStake))
+        {
+            report($"careerData.heldTutorialStake {heldTutorialStake}");
+            heldTutorialStake = 0f;
         }
         if (numberOfRace < 1)
         {

@@ -341,13 +341,13 @@ public sealed class Cars : ICheckedRecord, IOwnedCarLookup
         damage.km += RaceKm(raceLength);
     }
 
-    /// <summary>Distance of a race in km as the wear counts it; a double quarter counts as an eighth of a mile.</summary>
+    /// <summary>Distance of a race in km, the strip's own length: the odometer and the wear that counts kilometres add it.</summary>
     public static double RaceKm(RaceLength raceLength) => raceLength switch
     {
-        RaceLength.Quarter_Mile => 0.804,
-        RaceLength.Half_Mile => 1.609,
-        RaceLength.One_Mile => 3.218,
-        _ => 0.402,
+        RaceLength.Quarter_Mile => 0.402,
+        RaceLength.Half_Mile => 0.805,
+        RaceLength.One_Mile => 1.609,
+        _ => 0.201,
     };
 
     // ---- Final tune

@@ -13,6 +13,16 @@ public sealed class CharacterData : ICheckedRecord
         if (!characters.Contains(index)) characters.Add(index);
     }
 
+    /// <summary>
+    /// The tutorial's one free driver: a tutorial played again after a restart replaces the driver picked the first
+    /// time instead of giving a second one.
+    /// </summary>
+    public void ChooseFirstCharacter(int index)
+    {
+        if (equippedCharacter >= 0 && equippedCharacter != index) characters.Remove(equippedCharacter);
+        AdCharacter(index);
+    }
+
     public void SetCharacter(int index) => equippedCharacter = index;
 
     public bool OwnCharacter(int index) => characters.Contains(index);

@@ -60,10 +60,11 @@ public sealed class DailyMissionsData : ICheckedRecord
 
     public void MarkClaimed(MissionType missionType) => Get(missionType).claimed = true;
 
+    /// <summary>An unfinished streak starts again; a completed mission stays completed until it is claimed.</summary>
     public void ResetProgress(MissionType missionType)
     {
         var entry = Find(missionType);
-        if (entry != null) entry.progress = 0;
+        if (entry != null && !entry.NeedToClaimed) entry.progress = 0;
     }
 
     public int GetNumberOfNeedToClaimMission()

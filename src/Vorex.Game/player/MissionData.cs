@@ -53,17 +53,20 @@ public sealed class MissionData : ICheckedRecord
         }
     }
 
+    /// <summary>One step of a mission; the list is built first when it is missing, so nothing done before is lost.</summary>
     public void AdProgress(MissionType missionType)
     {
+        if (missions == null) AdMissions();
         var mission = Find(missionType);
         if (mission == null || mission.IsCompleted) return;
         mission.AdProgress();
     }
 
+    /// <summary>An unfinished streak starts again; a level reached stays reached until it is claimed.</summary>
     public void ResetProgress(MissionType missionType)
     {
         var mission = Find(missionType);
-        if (mission != null) mission.progress = 0;
+        if (mission != null && !mission.NeedToClaim()) mission.progress = 0;
     }
 
     /// <summary>Missions whose level target is reached and waits to be claimed; builds the list on first use.</summary>

@@ -11,6 +11,9 @@ public sealed class PlayerInfo : ICheckedRecord
     public string? name;
     public int level = 1;
     public bool levelUpAnim;
+
+    /// <summary>Levels gained whose reward is not yet taken, the lowest first; a record from before it counts the current level.</summary>
+    public int unpaidLevels;
     public float respect;
     public double quickRaceWins;
     public float highSpeed;
@@ -39,8 +42,19 @@ public sealed class PlayerInfo : ICheckedRecord
         if (respect >= LevelUpThreshold(level))
         {
             level++;
+            unpaidLevels = levelUpAnim ? Math.Max(1, unpaidLevels) + 1 : 1;
             levelUpAnim = true;
         }
+    }
+
+    /// <summary>The level whose reward the level-up screen shows: the lowest gained and not yet paid.</summary>
+    public int NextLevelToPay => levelUpAnim ? Math.Max(1, level - Math.Max(1, unpaidLevels) + 1) : level;
+
+    /// <summary>The reward of <see cref="NextLevelToPay"/> was taken; the screen is done when no level waits.</summary>
+    public void LevelPaid()
+    {
+        unpaidLevels = Math.Max(0, unpaidLevels - 1);
+        levelUpAnim = unpaidLevels > 0;
     }
 
     /// <summary>Counts one finished race; races before the end of the tutorial are not counted.</summary>
@@ -71,6 +85,11 @@ public sealed class PlayerInfo : ICheckedRecord
         {
             report($"playerInfo.level {level}");
             level = 1;
+        }
+        if (unpaidLevels < 0 || unpaidLevels > level - 1)
+        {
+            report($"playerInfo.unpaidLevels {unpaidLevels}");
+            unpaidLevels = Math.Clamp(unpaidLevels, 0, level - 1);
         }
         if (respect < 0f)
         {

@@ -60,6 +60,8 @@ public sealed partial class PlayerManager
     public void ApplySettings(int _)
     {
         var settings = Profile.settings;
+        // A measuring run holds its quality on whatever records were loaded.
+        if (world.GetStatic<MeasuringQuality>().Quality is { } held) settings.quality = held;
         switch (settings.quality)
         {
             case Settings.Quality.Low:
@@ -101,13 +103,13 @@ public sealed partial class PlayerManager
         var notice = string.Format(CultureInfo.InvariantCulture, SaveFailedNotice, why);
         // A notice opened during the start-up would go with its scene before the player could read it.
         if (world.Scenes.activeScene.name != StartUpScenes.PreloaderScene) world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
-        else StartSequence(TellAfterStartUp(notice));
+        else StartSequence(TellAfterStartUp(RedBackground, notice));
     }
 
-    private IEnumerator TellAfterStartUp(string notice)
+    private IEnumerator TellAfterStartUp(int background, string notice)
     {
         yield return Wait.Until(() => world.Scenes.activeScene.name != StartUpScenes.PreloaderScene);
-        world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
+        world.GetSingleton<IInGameMessages>()?.ShowText(background, notice);
     }
 
     private void SavePending()
@@ -126,8 +128,21 @@ public sealed partial class PlayerManager
         foreach (var key in RecordKeys) WriteLocal(key);
     }
 
+    /// <summary>
+    /// Reads the stored records now rather than at the manager's first frame, for a scene opened on its own that reads
+    /// them while it builds. Reading happens once; later calls do nothing.
+    /// </summary>
+    public void LoadRecordsNow()
+    {
+        if (recordsRead) return;
+        LoadRecords();
+    }
+
+    private bool recordsRead;
+
     private void LoadRecords()
     {
+        recordsRead = true;
         var store = SaveStore;
         if (!store.LoadResult.IsHealthy)
         {
@@ -173,7 +188,25 @@ public sealed partial class PlayerManager
         }
         cars = storedCars ?? new Cars();
         ApplySettings(0);
+        SettleCutShortChallenge();
     }
+
+    /// <summary>
+    /// Dan's first challenge was cut short by a closed game: Marco's stake comes back as it does for a lost race, saved
+    /// at once, and the player is told after the start-up.
+    /// </summary>
+    private void SettleCutShortChallenge()
+    {
+        var career = profile!.careerData;
+        if (!(career.heldTutorialStake > 0f)) return;
+        profile.coins += career.heldTutorialStake;
+        career.heldTutorialStake = 0f;
+        WriteLocal(DataKeys.PROFILE_KEY);
+        StartSequence(TellAfterStartUp(GreenBackground, Term.Of(StakeReturnedNotice)));
+    }
+
+    /// <summary>The notice of a stake Marco gives back.</summary>
+    public const string StakeReturnedNotice = "Marco covers your stake this time. Tune the car and take Dan on again!";
 
     private Action<string> Mended(string key, List<string> reset) => line =>
     {

@@ -76,9 +76,11 @@ public sealed class RaceRewardData
         var start = Amount(RewardType.PerfectStartCoins);
         var topSpeed = Amount(RewardType.TopSpeedCoins);
         var respect = Amount(RewardType.Respect);
-        RaceBuilder.RaceRewards = new RaceRewards(first, second, start, shift, topSpeed, respect,
+        var rewards = new RaceRewards(first, second, start, shift, topSpeed, respect,
             Gems(table, RewardType.FirsPlaceGems), Gems(table, RewardType.SecondPlaceGems), Gems(table, RewardType.PerfectShiftGems),
             Gems(table, RewardType.PerfectStartGems), Gems(table, RewardType.TopSpeedGems));
+        rewards.KeepLossBelowWin();
+        RaceBuilder.RaceRewards = rewards;
     }
 
     /// <summary>The rewards of a career race: the opponent's win and gem flag, the rest from the crew's table.</summary>

@@ -65,6 +65,12 @@ public sealed class RaceRewards
     }
 
     [JsonIgnore] public int SecondPlaceCoins => _secondPlaceCoins;
+
+    /// <summary>The most a lost race pays, as a share of the win's coins: a loss pays clearly less than a win.</summary>
+    public const float LossShareOfWin = 0.4f;
+
+    /// <summary>Brings the second place's coins down to <see cref="LossShareOfWin"/> of the first's when the tables pay more.</summary>
+    public void KeepLossBelowWin() => _secondPlaceCoins = Math.Min(_secondPlaceCoins, (int)(_firstPlaceCoins * LossShareOfWin));
     [JsonIgnore] public int PerfectStartCoins => _perfectStartCoins;
     [JsonIgnore] public int PerfetShiftCoins => _perfectShiftCoins;
     [JsonIgnore] public int TopSeepdCoins => _topSpeedCoins;

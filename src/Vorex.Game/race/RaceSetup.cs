@@ -133,6 +133,8 @@ public sealed partial class RaceSetup
         var rewards = RaceBuilder.RaceRewards!;
         rewards.FirstPlaceCoins = coinsReward;
         rewards.FirstPlaceGemsGetter = gemsReward;
+        // The rung's purse is the win; a lost rung pays a share of it, not the car-value table's second place.
+        rewards.KeepLossBelowWin();
         RaceBuilder.GameMode = GameMode.Ladder;
         RaceBuilder.RaceLength = raceLength;
     }

@@ -114,11 +114,11 @@ public sealed class StandInAdsService : IAdsService
             }
             var request = new AdPanelRequest(format, adUnit, outcome);
             service.Presented.Add(request);
-            service.panel.Present(request, watched =>
+            // The reward is paid the moment it is earned, not when the ad is closed: a game closed on the ad keeps it.
+            service.panel.Present(request, () =>
             {
-                if (watched && onRewardEarned != null) reply.Send(onRewardEarned);
-                reply.Send(() => Closed?.Invoke());
-            });
+                if (onRewardEarned != null) reply.Send(onRewardEarned);
+            }, _ => reply.Send(() => Closed?.Invoke()));
         }
     }
 

@@ -36,6 +36,9 @@ public class EngineSwapScreenTests
         rig.Step(10);
         var car = rig.Run(() => rig.Player.Cars.GetCar());
         Assert.Equal((1, 0), rig.Run(() => (car.GetNumberOfEngineSwaps(), car.equippedEngine)));
+        // Shown as fitted, saved as fitted: a game closed in the garage keeps the engine and the spent ticket.
+        Assert.Equal((1, 0), (rig.SavedCars.GetCar().GetNumberOfEngineSwaps(), rig.SavedCars.GetCar().equippedEngine));
+        Assert.Equal(0, rig.SavedProfile.inventory.GetItemQuantity(LootboxPrizeType.EngineTicket));
         Assert.StartsWith("B4 @ ", rig.Run(() => screen.buttons[1].GetTextValue()));
         Assert.False(rig.Run(() => screen.equipButton!.gameObject.activeSelf));
 
@@ -44,6 +47,7 @@ public class EngineSwapScreenTests
         Assert.False(rig.Run(() => screen.sellButton!.gameObject.activeSelf));
         rig.Run(() => screen.OnEquipButtonClicked());
         Assert.Equal(-1, rig.Run(() => car.equippedEngine));
+        Assert.Equal(-1, rig.SavedCars.GetCar().equippedEngine);
         // Back on the stock engine, the top bar gives the stock engine's power per tonne.
         var perTonne = rig.Run(() => UpgradeManager.Instance!.GetPowerPerTone());
         Assert.EndsWith($"/ {perTonne} HP/T", rig.Run(() => rig.Screen<Vorex.Menu.TopBarScreen>(ScreenName.TopBarScreen)!.carInfoHolder!.carNameText!.text));
@@ -55,6 +59,7 @@ public class EngineSwapScreenTests
         rig.Run(() => sale.OnSellButtonClicked());
         rig.Step(3);
         Assert.Equal((0, -1, 41500f), rig.Run(() => (car.GetNumberOfEngineSwaps(), car.equippedEngine, rig.Player.Profile.coins)));
+        Assert.Equal((0, 41500f), (rig.SavedCars.GetCar().GetNumberOfEngineSwaps(), rig.SavedProfile.coins));
         Assert.Equal("", rig.Run(() => screen.buttons[1].GetTextValue()));
     }
 

@@ -77,6 +77,8 @@ public class LadderTests
         {
             Assert.Equal((GameMode.Ladder, RaceLength.Double_Quarter_Mile), (RaceBuilder.GameMode, RaceBuilder.RaceLength));
             Assert.Equal((251, 2), (RaceBuilder.RaceRewards!.FirstPlaceCoins, RaceBuilder.RaceRewards.FirstPlaceGemsGetter));
+            // A lost rung pays clearly less than its purse (it once paid 246 of the 251).
+            Assert.InRange(RaceBuilder.RaceRewards.SecondPlaceCoins, 0, (int)(251 * RaceRewards.LossShareOfWin));
             Assert.Equal(power, RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power);
             Assert.Equal(clutch, RaceBuilder.Opponent.racerCar.GearboxDataGetter.slipTorque);
             Assert.Equal(MainForceScreenToShow.Ladder, rig.Player.MainForceScreenToShow);

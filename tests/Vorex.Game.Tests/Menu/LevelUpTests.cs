@@ -65,6 +65,37 @@ public class LevelUpTests
     }
 
     [Fact]
+    public void Two_levels_gained_before_home_show_and_pay_one_after_the_other()
+    {
+        var rig = new HomeRig((profile, _) =>
+        {
+            profile.playerInfo.level = 1;
+            profile.dailyRewardData.currentDay = 7;
+            // Two races in a row with Next race: each takes the player over a level.
+            profile.playerInfo.AdXp(PlayerInfo.LevelUpThreshold(1));
+            profile.playerInfo.AdXp(PlayerInfo.LevelUpThreshold(2) - profile.playerInfo.respect);
+        });
+        rig.Arrive();
+        rig.Host.Advance(MainManager.LevelUpDelay + 0.1f);
+        Assert.Equal(3, rig.Run(() => rig.Player.Profile.playerInfo.level));
+        var paid = new List<float>();
+        foreach (var level in new[] { 2, 3 })
+        {
+            Assert.True(rig.ScreenShown(ScreenName.LevelUpScreen), $"level {level} shows");
+            Assert.Equal($"{level}<size=60%>{LevelUpScreen.GetSuffix(level)}", rig.Run(() => rig.Screen<LevelUpScreen>(ScreenName.LevelUpScreen)!.newLevelText!.text));
+            var rewards = new float[4];
+            LevelUpScreen.Compute(level, rewards);
+            paid.Add(rewards[0]);
+            rig.Press("LevelUpScreen/Card/Take Button");
+        }
+        Assert.False(rig.ScreenShown(ScreenName.LevelUpScreen));
+        var saved = rig.SavedProfile;
+        Assert.Equal(25000f + paid.Sum(), saved.coins);
+        Assert.False(saved.playerInfo.levelUpAnim);
+        Assert.Equal(0, saved.playerInfo.unpaidLevels);
+    }
+
+    [Fact]
     public void A_vip_sees_and_takes_only_the_raised_amounts_with_their_fraction()
     {
         var rig = LevelledUp(vip: true);

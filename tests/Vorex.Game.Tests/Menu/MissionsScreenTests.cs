@@ -54,6 +54,22 @@ public class MissionsScreenTests
     }
 
     [Fact]
+    public void Home_s_missions_button_counts_both_lists_before_the_missions_screen_was_ever_opened()
+    {
+        var rig = new HomeRig((profile, _) =>
+        {
+            RunningDay(profile, Day((MissionType.Win, 3, 3), (MissionType.PlayRaces, 5, 5), (MissionType.Lose, 2, 0)));
+            profile.missionData.missions = null;
+        }).Arrive();
+        Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.MainScreen)));
+        rig.Step(3);
+        var badge = rig.Run(() => rig.Screen<MainScreen>(ScreenName.MainScreen)!.MissionsBadge!);
+        Assert.True(rig.Run(() => badge.gameObject.activeInHierarchy), "the badge shows");
+        Assert.Equal("2", rig.Run(() => badge.numericText!.text));
+        Assert.NotNull(rig.Run(() => rig.Player.Profile.missionData.missions));
+    }
+
+    [Fact]
     public void Arriving_home_installs_a_days_set_that_the_missions_screen_shows()
     {
         var rig = new HomeRig().Arrive();

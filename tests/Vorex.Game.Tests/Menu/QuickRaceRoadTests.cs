@@ -115,6 +115,38 @@ public class QuickRaceRoadTests
     }
 
     [Fact]
+    public void The_burnout_is_played_with_the_gas_key_alone_and_reaches_grip()
+    {
+        var rig = BootHome();
+        rig.Tap("BottomBarMain/Strip/Play Button");
+        rig.Tap("GameModeContainer/QUICK RACE");
+        rig.Tap("QuickRaceScreen/Card/Easy");
+        rig.Tap("QuickRaceScreen/Card/Quarter_Mile");
+        rig.Tap("QuickRaceScreen/Card/Race Button");
+        Assert.True(rig.RunUntil(() => rig.Run(() => RaceController.Instance?.CurrentState) == RaceController.States.HeatTires));
+
+        // A player on a keyboard: W is held while the needle is under the band's centre and let go above it, and the
+        // player looks again only every tenth of a second, as a hand does.
+        var frame = 0;
+        var held = false;
+        HeatTiresScreen? heat = null;
+        Assert.True(rig.RunUntil(() =>
+        {
+            var (heating, below) = rig.Run(() =>
+            {
+                heat = rig.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen);
+                var running = RaceController.Instance!.CurrentState == RaceController.States.HeatTires;
+                return (running, heat is not { IsRunning: true } || RaceUIManager.Instance!.GetAccelerationButtonInput() < heat.CurrentTarget);
+            });
+            if (frame++ % 6 == 0) held = below;
+            rig.World.Input.SetKey(KeyCode.W, held);
+            return !heating;
+        }, 40f), "the burnout ends");
+        rig.World.Input.SetKey(KeyCode.W, false);
+        Assert.True(rig.Run(() => heat!.GainGrip), "the tyres reach grip: " + rig.Run(() => string.Join(",", heat!.GripReached)));
+    }
+
+    [Fact]
     public void A_guest_boots_home_and_clicks_through_the_hub_to_a_quick_race_on_a_strip()
     {
         var rig = BootHome();

@@ -46,12 +46,12 @@ public class CarsStoreTests
     }
 
     [Theory]
-    [InlineData(RaceLength.Quarter_Mile, 0.804)]
-    [InlineData(RaceLength.Half_Mile, 1.609)]
-    [InlineData(RaceLength.One_Mile, 3.218)]
-    [InlineData(RaceLength.Double_Quarter_Mile, 0.402)]
-    [InlineData((RaceLength)7, 0.402)]
-    public void A_race_wears_oil_tyres_and_clutch_by_one_race_and_adds_its_distance(RaceLength length, double km)
+    [InlineData(RaceLength.Quarter_Mile, 0.402)]
+    [InlineData(RaceLength.Half_Mile, 0.805)]
+    [InlineData(RaceLength.One_Mile, 1.609)]
+    [InlineData(RaceLength.Double_Quarter_Mile, 0.201)]
+    [InlineData((RaceLength)7, 0.201)]
+    public void A_race_wears_oil_tyres_and_clutch_by_one_race_and_adds_its_own_length(RaceLength length, double km)
     {
         var cars = Garage("A");
         cars.AdDamageKm(10.0);

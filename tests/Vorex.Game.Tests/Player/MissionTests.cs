@@ -53,13 +53,13 @@ public class MissionTests
     }
 
     [Fact]
-    public void A_fresh_record_counts_nothing_until_built_by_the_claim_count()
+    public void A_fresh_record_builds_its_list_on_the_first_progress_and_keeps_it()
     {
         using var world = new PlayerTestWorld();
         var data = new MissionData();
         data.AdProgress(MissionType.Win);
-        data.ResetProgress(MissionType.Win);
-        Assert.Null(data.missions);
+        Assert.Equal(13, data.missions!.Count);
+        Assert.Equal(1, data.missions.Find(m => m.missionType == MissionType.Win)!.progress);
         Assert.Equal(0, data.GetNeetToClaimMissions());
         Assert.Equal(13, data.missions!.Count);
     }

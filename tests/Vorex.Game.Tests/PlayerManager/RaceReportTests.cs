@@ -78,15 +78,37 @@ public class RaceReportTests
         Assert.Equal((4, 4), Progress(rig, grown));
     }
 
+    [Theory]
+    [InlineData(true, ConsectiveLose)]
+    [InlineData(false, ConsecutieWins)]
+    public void A_completed_streak_waits_for_its_claim_in_both_lists_whatever_the_next_race_does(bool win, MissionType completed)
+    {
+        var rig = WithAllMissions();
+        var target = rig.Run(m =>
+        {
+            var longTerm = m.Profile.missionData.missions!.Find(d => d.missionType == completed)!;
+            longTerm.progress = (int)longTerm.GetValueToReach;
+            var daily = m.Profile.dailyMissionsData.datas!.Find(d => d.missionType == completed)!;
+            daily.progress = daily.valueToReach;
+            return (daily.valueToReach, longTerm.progress);
+        });
+
+        Report(rig, GameMode.QuickRace, RaceLength.Quarter_Mile, win);
+
+        Assert.Equal(target, Progress(rig, completed));
+        Assert.True(rig.Run(m => m.Profile.dailyMissionsData.datas!.Find(d => d.missionType == completed)!.NeedToClaimed));
+        Assert.True(rig.Run(m => m.Profile.missionData.missions!.Find(d => d.missionType == completed)!.NeedToClaim()));
+    }
+
     [Fact]
-    public void A_new_player_without_the_long_term_list_still_gets_daily_progress()
+    public void A_new_player_without_the_long_term_list_gets_the_progress_in_both_lists()
     {
         var rig = WithAllMissions();
         rig.Run(m => m.Profile.missionData.missions = null);
 
         Report(rig, GameMode.Ladder, RaceLength.Quarter_Mile, win: false);
 
-        Assert.Equal(1, rig.Manager.Profile.dailyMissionsData.GetProgress(WinLadderRaces));
-        Assert.Null(rig.Manager.Profile.missionData.missions);
+        Assert.Equal((1, 1), Progress(rig, WinLadderRaces));
+        Assert.Equal(13, rig.Run(m => m.Profile.missionData.missions!.Count));
     }
 }

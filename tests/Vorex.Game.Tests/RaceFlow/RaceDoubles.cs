@@ -113,6 +113,7 @@ internal sealed class FakeHeatTires : IHeatTiresScreen
     public int Frames { get; set; } = 90;
     public int FramesForGrip { get; set; } = 45;
     public bool IsShown { get; private set; }
+    public bool IsRunning => IsShown;
     public bool GainGrip { get; private set; }
     public int Shown { get; private set; }
     private int frames;

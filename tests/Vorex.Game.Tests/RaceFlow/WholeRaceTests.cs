@@ -32,7 +32,8 @@ public class WholeRaceTests
         Assert.Contains($"FinishRace {c.WinRace}", rig.Hud.Calls);
         var after = Records(rig);
         Assert.Equal((before.Races + 1, before.TotalRaces + 1), (after.Races, after.TotalRaces));
-        Assert.Equal(0.804, after.Km - before.Km, 3);
+        // The quarter mile's own length.
+        Assert.Equal(0.402, after.Km - before.Km, 3);
     }
 
     [Fact]

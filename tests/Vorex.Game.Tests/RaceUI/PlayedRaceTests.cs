@@ -9,7 +9,7 @@ namespace Vorex.Game.Tests.RaceUI;
 public sealed class PlayedRaceTests
 {
     /// <summary>The player's hands from the line to the finish: the pedal on W, the first gear at once on Space, later ones in the shift window, nitro from second gear.</summary>
-    private static void DriveToTheFinish(PlayedRaceRig rig)
+    private static void DriveToTheFinish(PlayedRaceRig rig, bool withNitro = true)
     {
         var nitroPressed = false;
         Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
@@ -29,7 +29,7 @@ public sealed class PlayedRaceTests
             }
         }), $"the race never finished, in {rig.State}");
         rig.Hold(KeyCode.W, false);
-        Assert.True(nitroPressed, "the nitro button never showed");
+        Assert.True(nitroPressed || !withNitro, "the nitro button never showed");
     }
 
     [Fact]
@@ -172,5 +172,17 @@ public sealed class PlayedRaceTests
         rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
         Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
         Assert.Equal(shown, rig.Run(() => RaceUIManager.Instance!.opponentSlider!.gameObject.activeInHierarchy));
+    }
+
+    [Fact]
+    public void A_test_drive_alone_ends_on_finish_not_on_a_win()
+    {
+        var rig = new PlayedRaceRig();
+        rig.StartRace(GameMode.TestDrive);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        DriveToTheFinish(rig, withNitro: false);
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        Assert.Equal(RaceUIManager.AloneText, rig.Run(() => rig.Find("RaceHUD/Continue/Result")!.GetComponent<Text>()!.text));
     }
 }

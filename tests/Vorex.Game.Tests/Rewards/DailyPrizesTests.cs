@@ -99,6 +99,11 @@ public class DailyPrizesTests
 
         rig.Press(screen + "Spin Button");
         Assert.False(rig.CanPress("LuckyWheelScreen/Back Button"));
+        // The spin is spent and its prize saved as SPIN is pressed: a game closed while the wheel turns re-rolls nothing.
+        rig.Host.Advance(1f);
+        Assert.True(rig.Run(() => rig.Screen<LuckyWheelScreen>(ScreenName.LuckyWheelScreen)!.Motion.Turning), "the wheel still turns");
+        var midSpin = rig.SavedProfile;
+        Assert.Equal((1, coins + 500f), (midSpin.luckyWheelData.spinCounter, midSpin.coins));
         Assert.True(rig.RunUntil(() => rig.Shown("LuckyWheelScreen/Claim Panel")));
         // The scripted draws pick segment 0, 500 coins.
         var saved = rig.SavedProfile;

@@ -87,6 +87,28 @@ public class DragStripTests
         Assert.True(eighth.TrapKmh < quarter.TrapKmh);
     }
 
+    public static TheoryData<CarName> DragBuiltCars => new()
+    {
+        CarName.C_ChevelleDrag, CarName.FO_GT500Drag, CarName.D_DodgeDrag, CarName.P_BarracudaDrag,
+        CarName.D_ChargerDragTrack, CarName.T_SupraDRAG, CarName.H_CivicDrag, CarName.SupraBoss,
+    };
+
+    // The drag-built cars once sat in a slow neutral-to-first shift and spun their tyres off the line: a 60-foot of over three
+    // seconds, slower than a family saloon's, and quarter miles far off what their power and weight give. On their slicks
+    // they leave the line quicker than any road car and run within a fifth of the classic power-to-weight time.
+    [Theory]
+    [MemberData(nameof(DragBuiltCars))]
+    public void Drag_built_cars_launch_off_the_line_and_run_near_their_power_to_weight_time(CarName car)
+    {
+        var definition = CarContent.Load().Cars[car];
+        var result = StripRun.Run(StripRun.NewHost(), definition, RaceLength.Quarter_Mile);
+        Assert.InRange(result.SixtyFootSeconds - result.RolloutSeconds, 1.0f, 1.7f);
+        var pounds = definition.chassis.mass * 2.2046f;
+        var horsepower = definition.carEngine.power / 0.7457f;
+        var classic = 5.825f * MathF.Cbrt(pounds / horsepower);
+        Assert.InRange(result.ElapsedSeconds - result.RolloutSeconds, classic * 0.9f, classic * 1.2f);
+    }
+
     // The heavy all-wheel-drive trucks once rolled over the line while their tyres heated, and never crossed the 60-foot
     // beam from behind: no 60-foot time, and a clock that started past the line.
     [Theory]

@@ -127,6 +127,8 @@ public class TutorialRoadTests
         Assert.Equal(TutorialParts.Intro, rig.Run(() => rig.Player.TutorialPart));
         Assert.True(rig.CanPress("BottomBarMain/Strip/Parking Button"), "the whole bar is free");
         Assert.True(rig.SavedProfile.playerInfo.tutorialCompleted);
+        // The won race kept Dan's stake: nothing is held to be given back at the next start.
+        Assert.Equal(0f, rig.SavedProfile.careerData.heldTutorialStake);
         Assert.Equal([firstCar], rig.SavedCars.cars.Values.Select(c => c.carName).ToArray());
         Assert.Equal("Nightfox", rig.SavedProfile.playerInfo.name);
         // Each step of the road is recorded, in the order the player took them.
@@ -234,5 +236,47 @@ public class TutorialRoadTests
         var coins = rig.Run(() => rig.Player.Profile.coins);
         Assert.True(coins >= staked + bet, $"{coins} coins after the loss, {staked} after the stake of {bet}");
         Assert.True(coins >= bet, "enough to take Dan on again");
+    }
+    [Fact]
+    public void A_driver_picked_again_after_a_restart_replaces_the_first_pick()
+    {
+        var first = new TutorialRig().ColdStart();
+        first.NameAndDriver("Nightfox", 3);
+        Assert.Equal([3], first.Home.SavedProfile.characterData.characters);
+
+        var again = new TutorialRig(first).ColdStart();
+        again.NameAndDriver(null, 5);
+        var saved = again.Home.SavedProfile.characterData;
+        Assert.Equal(5, saved.equippedCharacter);
+        Assert.Equal([5], saved.characters);
+    }
+
+    [Fact]
+    public void Dan_s_stake_taken_for_a_race_the_closed_game_cut_short_comes_back_once_at_the_next_start()
+    {
+        var t = new TutorialRig().ColdStart();
+        var rig = t.Home;
+        t.NameAndDriver("Nightfox", 0);
+        t.TutorialRace();
+        t.Crew("ELITE LIONS");
+        t.FirstCar();
+        t.FirstUpgrade();
+        var before = rig.Run(() => rig.Player.Profile.coins);
+        t.ChallengeDan();
+        var bet = rig.Run(() => rig.World.Resources.Load<CarOverview>(CarContent.OverviewPath)!.GetCareerOpponent(0, 0).bet);
+        Assert.Equal(before - bet, rig.SavedProfile.coins, 2);
+        t.HeatTheTyres();
+
+        // The game is closed in the middle of the race: the next start gives the stake back and saves it.
+        var again = new TutorialRig(t).ColdStart();
+        again.WaitFor(() => again.Home.ActiveScene == HomeScene.Name, "the game starts at home");
+        Assert.Equal(before, again.Home.SavedProfile.coins, 2);
+        Assert.Equal(0f, again.Home.SavedProfile.careerData.heldTutorialStake);
+        Assert.True(again.Home.SavedProfile.playerInfo.tutorialCompleted);
+
+        // And only once.
+        var third = new TutorialRig(again).ColdStart();
+        third.WaitFor(() => third.Home.ActiveScene == HomeScene.Name, "the game starts at home");
+        Assert.Equal(before, third.Home.SavedProfile.coins, 2);
     }
 }

@@ -9,6 +9,9 @@ public interface IHeatTiresScreen
     /// <summary>True while the screen is on show.</summary>
     bool IsShown { get; }
 
+    /// <summary>True while the burnout runs and the pedal's position counts.</summary>
+    bool IsRunning { get; }
+
     /// <summary>True when the player heated the tyres enough to reach grip.</summary>
     bool GainGrip { get; }
 

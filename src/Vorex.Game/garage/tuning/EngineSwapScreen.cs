@@ -130,6 +130,7 @@ public sealed class EngineSwapScreen : VorexScreen
         if (_selected < buttons.Count) buttons[_selected].HandleEuipped(true);
         _equippedEngine = index;
         car.EquipEngine(index);
+        UpgradeManager.SavePurchase();
         equipButton?.gameObject.SetActive(false);
         EngineSwapInstall.RefreshGarage(garage);
         UIManager.Instance?.GetView<TopBarLeft>(ViewNameType.TopBarLeft)?.UpdatePowerPerTone(garage.GetPowerPerTone());

@@ -34,7 +34,7 @@ public sealed class LevelUpScreen : VorexScreen
         if (takeButton.IsAlive()) takeButton.ClickCallback = OnTakeButtonClicked;
         var player = PlayerManager.Instance;
         if (player == null) return;
-        var level = player.Profile.playerInfo.level;
+        var level = player.Profile.playerInfo.NextLevelToPay;
         if (newLevelText.IsAlive()) newLevelText.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, level, GetSuffix(level));
         Compute(level, _rewards);
         for (var i = 0; i < rewardTexts.Length && i < _rewards.Length; i++)
@@ -84,9 +84,11 @@ public sealed class LevelUpScreen : VorexScreen
         counters?.CountCoins(profile.coins, profile.coins + coins);
         counters?.CountGems(profile.vorexCoins, profile.vorexCoins + gems);
         profile.AdCurrency(coins, gems);
-        profile.playerInfo.levelUpAnim = false;
+        profile.playerInfo.LevelPaid();
         player.Save(false, DataKeys.PROFILE_KEY);
-        ScreenManager.Instance?.HideScreen(ScreenName.LevelUpScreen, true);
+        // Two levels gained between visits home are two rewards: the next one shows at once.
+        if (profile.playerInfo.levelUpAnim) Init();
+        else ScreenManager.Instance?.HideScreen(ScreenName.LevelUpScreen, true);
     }
 
     public override void Hide()

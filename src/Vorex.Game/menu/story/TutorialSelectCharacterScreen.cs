@@ -45,8 +45,7 @@ public sealed class TutorialSelectCharacterScreen : VorexScreen
         var player = PlayerManager.Instance;
         if (player == null) return;
         var profile = player.Profile;
-        profile.characterData.equippedCharacter = _selected;
-        profile.characterData.AdCharacter(_selected);
+        profile.characterData.ChooseFirstCharacter(_selected);
         // Kept on the device at once: a tutorial started over opens on this driver.
         player.Save(false, DataKeys.PROFILE_KEY);
         world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.TutorialQuestionPopup));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorex.Engine;
+using Vorex.Framework;
 
 namespace Vorex.Race.UI;
 
@@ -17,6 +18,12 @@ public sealed class CarControllerButton : Behaviour
 
     /// <summary>Fall per second when let go; negative drops to 0 at once.</summary>
     public float downSensitivity = 1f;
+
+    /// <summary>
+    /// Rise and fall per second of a pedal worked by a key while the tyres are heated: a key is all or nothing, so the
+    /// needle moves slowly enough for a player to hold it in the burnout's band by pressing and letting go.
+    /// </summary>
+    public const float HeatKeyRate = 0.3f;
 
     /// <summary>Reports presses to the other player of an online race.</summary>
     public bool inGameplay;
@@ -47,6 +54,7 @@ public sealed class CarControllerButton : Behaviour
     private bool _firstTap = true;
     private bool _state;
     private bool _pressedByKey;
+    private bool _lastByKey;
     private Button? _wiredButton;
     private bool _lookPressed;
     private Color _restColor;
@@ -98,6 +106,7 @@ public sealed class CarControllerButton : Behaviour
 
     public void OnPointerDown()
     {
+        _lastByKey = _pressedByKey;
         _isPressing = true;
         if (_firstTap && OnFirstTap != null)
         {
@@ -129,23 +138,26 @@ public sealed class CarControllerButton : Behaviour
         FollowKeys();
         ShowPressed(_isPressing);
         var dt = world.Time.deltaTime;
+        var heatByKey = _lastByKey && world.GetSingleton<IHeatTiresScreen>() is { IsRunning: true };
+        var up = heatByKey ? HeatKeyRate : upSensitivity;
+        var down = heatByKey ? HeatKeyRate : downSensitivity;
         if (_isPressing)
         {
-            if (upSensitivity < 0f)
+            if (up < 0f)
             {
                 _input = 1f;
                 return;
             }
-            _input = MathF.Min(_input + upSensitivity * dt, maxInput);
+            _input = MathF.Min(_input + up * dt, maxInput);
         }
         else
         {
-            if (downSensitivity < 0f)
+            if (down < 0f)
             {
                 _input = 0f;
                 return;
             }
-            _input = MathF.Max(_input - downSensitivity * dt, 0f);
+            _input = MathF.Max(_input - down * dt, 0f);
         }
         ReportPressState();
     }
@@ -157,6 +169,7 @@ public sealed class CarControllerButton : Behaviour
         if (held && !_isPressing && OnScreenControls.IsUsable(button))
         {
             _pressedByKey = true;
+            _lastByKey = true;
             OnPointerDown();
         }
         else if (!held && _pressedByKey)

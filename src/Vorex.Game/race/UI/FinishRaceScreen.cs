@@ -77,7 +77,8 @@ public sealed class FinishRaceScreen : FinishScreenBase
                 profile.careerData.AdOpponent(RaceBuilder.Opponent?.careerNumberOfRace ?? 0);
             }
         }
-        else if (HeatTiresScreen.TutorialChallenge) ReturnMarcosStake(profile);
+        else if (profile is { careerData.heldTutorialStake: > 0f }) ReturnMarcosStake(world, profile);
+        if (profile != null) profile.careerData.heldTutorialStake = 0f;
         ShowStatus();
         _current = Category.Reward;
         PayRewards(_haveDoubleReward, DoubleButton);
@@ -88,18 +89,17 @@ public sealed class FinishRaceScreen : FinishScreenBase
         StartSequence(ShowRewardsSoon());
     }
 
-    public const string StakeReturnedText = "Marco covers your stake this time. Tune the car and take Dan on again!";
+    public const string StakeReturnedText = PlayerManager.StakeReturnedNotice;
 
     /// <summary>
     /// The stake of the tutorial's challenge was Marco's: lost, it comes back, so a new player always leaves the tutorial
     /// with enough for the next challenge.
     /// </summary>
-    private void ReturnMarcosStake(Profile? profile)
+    public static void ReturnMarcosStake(GameWorld world, Profile profile)
     {
-        if (profile == null || world.Resources.Load<Car.CarOverview>(Car.CarContent.OverviewPath) is not { } overview) return;
-        var career = profile.careerData;
-        profile.coins += overview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam).bet;
-        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Localization.Get(StakeReturnedText));
+        profile.coins += profile.careerData.heldTutorialStake;
+        profile.careerData.heldTutorialStake = 0f;
+        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Term.Of(StakeReturnedText));
     }
 
     /// <summary>Whether the Next race button works after this race.</summary>

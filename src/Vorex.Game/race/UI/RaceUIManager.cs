@@ -435,12 +435,16 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     /// <summary>What the finish says, over the continue button.</summary>
     public const string WinText = "YOU WIN!", LoseText = "YOU LOSE";
 
+    /// <summary>What the finish says in a race alone (the test drive): there was no one to beat.</summary>
+    public const string AloneText = "FINISH!";
+
     private IEnumerator FinishSequence(Action? putCarInPosition, bool win)
     {
         if (resultText.IsAlive())
         {
-            resultText.text = RacePlayer.L(win ? WinText : LoseText);
-            resultText.color = win ? HudLook.Go : HudLook.Danger;
+            var alone = RaceBuilder.Opponent == null;
+            resultText.text = RacePlayer.L(alone ? AloneText : win ? WinText : LoseText);
+            resultText.color = alone || win ? HudLook.Go : HudLook.Danger;
         }
         var duration = durationFinalImageAnim;
         if (finalImage.IsAlive())

@@ -10,9 +10,9 @@ using Vorex.Player;
 namespace Vorex.Rewards;
 
 /// <summary>
-/// The lucky wheel: two spins a day (the second after an ad) and any extra spins held. The segment is drawn before the
-/// wheel moves; when it comes to rest the spin is counted, its reward credited and saved in one step, and the claim
-/// panel shows what was won.
+/// The lucky wheel: two spins a day (the second after an ad) and any extra spins held. The segment is drawn, the spin
+/// counted and its reward credited and saved when SPIN is pressed; the wheel then turns to it, and the claim panel
+/// shows what was won.
 /// </summary>
 public sealed class LuckyWheelScreen : VorexScreen
 {
@@ -52,7 +52,7 @@ public sealed class LuckyWheelScreen : VorexScreen
         if (backButton.IsAlive()) backButton.ClickCallback = OnBackButtonClicked;
         if (normalClaimButton.IsAlive()) normalClaimButton.ClickCallback = ClaimReward;
         if (keyInfoTooltipTriggerText.IsAlive())
-            keyInfoTooltipTriggerText.text = Localization.Get("You can convert these keys into cars at the showroom, go find out which special cars you can get!");
+            keyInfoTooltipTriggerText.text = Term.Of("You can convert these keys into cars at the showroom, go find out which special cars you can get!");
         AsingData();
         Show(0, true);
         Show(1, false);
@@ -93,10 +93,35 @@ public sealed class LuckyWheelScreen : VorexScreen
         else StartSpin();
     }
 
+    /// <summary>
+    /// SPIN: the segment is drawn, the spin spent and the prize credited and saved at once; the wheel's turn only shows
+    /// it, so a game closed while the wheel turns neither gives the spin back nor loses the prize.
+    /// </summary>
     public void StartSpin()
     {
         if (_motion.Turning) return;
-        _motion.Start(Chance.GetItem(world.Random));
+        var player = PlayerManager.Instance;
+        if (player == null) return;
+        var profile = player.Profile;
+        var segment = Chance.GetItem(world.Random);
+        _before = RewardCounters.Of(profile);
+        if (profile.inventory.GetItemQuantity(LootboxPrizeType.LuckyWheel) > 0) profile.inventory.RemoveQuantity(LootboxPrizeType.LuckyWheel);
+        else profile.luckyWheelData.spinCounter++;
+        var reward = Chance.rewards[segment];
+        switch (reward.buyType)
+        {
+            case BuyType.Coins:
+                profile.coins += reward.value;
+                break;
+            case BuyType.VorexCoins:
+                profile.vorexCoins += reward.value;
+                break;
+            case BuyType.Keys:
+                profile.keys += reward.value;
+                break;
+        }
+        player.Save(false, DataKeys.PROFILE_KEY);
+        _motion.Start(segment);
         Lock(true);
     }
 
@@ -112,28 +137,8 @@ public sealed class LuckyWheelScreen : VorexScreen
     {
         yield return Wait.Seconds(DelayShowClaim);
         Lock(false);
-        var player = PlayerManager.Instance;
-        if (player == null) yield break;
-        var profile = player.Profile;
-        _before = RewardCounters.Of(profile);
-        if (profile.inventory.GetItemQuantity(LootboxPrizeType.LuckyWheel) > 0) profile.inventory.RemoveQuantity(LootboxPrizeType.LuckyWheel);
-        else profile.luckyWheelData.spinCounter++;
-        var reward = Chance.rewards[_motion.Segment];
-        switch (reward.buyType)
-        {
-            case BuyType.Coins:
-                profile.coins += reward.value;
-                break;
-            case BuyType.VorexCoins:
-                profile.vorexCoins += reward.value;
-                break;
-            case BuyType.Keys:
-                profile.keys += reward.value;
-                break;
-        }
-        player.Save(false, DataKeys.PROFILE_KEY);
         AsingData();
-        FillReward(reward);
+        FillReward(Chance.rewards[_motion.Segment]);
         Show(2, true);
     }
 
