@@ -72,9 +72,10 @@ public sealed partial class RoomServer
     /// <summary>
     /// Asks the database on another thread, with the player's requests held meanwhile; <paramref name="then"/> runs under
     /// the room lock with the answer, unless the player went. A database that fails answers the player "busy" as a
-    /// taken name does, and the player may ask again. The name of <paramref name="room"/>, the room being claimed, is held until then.
+    /// taken name does, and the player may ask again. The name of <paramref name="room"/>, the room being claimed, is held until then;
+    /// <paramref name="claimed"/> tells from the answer whether the name became this process's, to be let go if the player went.
     /// </summary>
-    private void AskDatabase<T>(RoomMember member, ServerRoom? room, Func<T> ask, Action<T> then)
+    private void AskDatabase<T>(RoomMember member, ServerRoom? room, Func<T> ask, Action<T> then, Func<T, bool>? claimed = null)
     {
         var name = room?.Name;
         member.Busy = true;
@@ -98,7 +99,7 @@ public sealed partial class RoomServer
                 if (stopping || !members.ContainsKey(member.Actor))
                 {
                     // Nobody waits for the room any more: a name claimed for it is let go.
-                    if (!failed && room != null && (answer is true || answer is null && typeof(T) != typeof(bool)) && Directory is { } directory) ReleaseLater(directory, room);
+                    if (!failed && room != null && claimed?.Invoke(answer) == true && Directory is { } directory) ReleaseLater(directory, room);
                     return;
                 }
                 Guarded(member, () =>
@@ -151,12 +152,12 @@ public sealed partial class RoomServer
                 return;
             }
             // The directory had not heard yet that the room filled: a fresh one for this player.
-            AskDatabase(member, fresh, () => directory.Claim(fresh), claimed =>
+            AskDatabase(member, fresh, () => directory.Claim(fresh), won =>
             {
-                if (claimed) OpenClaimed(member, fresh);
+                if (won) OpenClaimed(member, fresh);
                 else Refuse(member);
-            });
-        });
+            }, claimed: won => won);
+        }, claimed: match => match == null);
         return true;
     }
 

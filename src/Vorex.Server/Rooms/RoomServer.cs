@@ -437,11 +437,11 @@ public sealed partial class RoomServer : IDisposable
         var room = new ServerRoom(name, options, ++nextRoomOrder);
         if (Directory is not { } directory) return Open(member, room);
         // A name free here may still be taken on another process.
-        AskDatabase(member, room, () => directory.Claim(room), claimed =>
+        AskDatabase(member, room, () => directory.Claim(room), won =>
         {
-            if (claimed) OpenClaimed(member, room);
+            if (won) OpenClaimed(member, room);
             else Refuse(member);
-        });
+        }, claimed: won => won);
         return true;
     }
 
