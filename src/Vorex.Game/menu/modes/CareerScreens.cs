@@ -136,7 +136,7 @@ public sealed class CareerOpponentScreen : VorexScreen
             buttons[b]?.MakeButtonInteractable(!tutorial || b == 0);
             Show(selectedObjs, b, b == _selected);
             Show(padlockObjs, b, standing == CareerChallenge.Standing.Locked && b != _selected);
-            if (b < stateTexts.Length && stateTexts[b].IsAlive()) stateTexts[b]!.text = standing == CareerChallenge.Standing.Defeated ? Localization.Get("Defeated") : "";
+            if (b < stateTexts.Length && stateTexts[b].IsAlive()) stateTexts[b]!.text = standing == CareerChallenge.Standing.Defeated ? Term.Of("Defeated") : "";
         }
         AsignInfo();
         challangeButton?.MakeButtonInteractable(!finished);
@@ -173,7 +173,7 @@ public sealed class CareerOpponentScreen : VorexScreen
         var locked = standing == CareerChallenge.Standing.Locked;
         SetText(betText, locked ? "?" : opponent.bet.ToString("#,##0", CultureInfo.InvariantCulture) + " <sprite=5>");
         SetText(winText, locked ? "?" : opponent.win.ToString("#,##0", CultureInfo.InvariantCulture) + " <sprite=5>");
-        SetText(infoText, locked ? "?" : Localization.Get(opponent.restrictionsText));
+        SetText(infoText, locked ? "?" : Term.Of(opponent.restrictionsText));
         if (challangeButton?.text.IsAlive() == true) challangeButton.text!.text = CareerChallenge.CountText(career, standing, opponent.numberOfRaces);
         var power = CareerChallenge.RacePower(opponent.carEngine.power, standing == CareerChallenge.Standing.Current ? career.numberOfRace : 1);
         var rpm = opponent.carEngine.rpm;

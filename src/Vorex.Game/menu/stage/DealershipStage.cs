@@ -271,7 +271,7 @@ public static class DealershipStage
         var free = buy.Label("Free", "GET IT FREE", 40f, Color.white, bold: true).Stretch();
         buy.statusObj = [price.gameObject, free.gameObject];
         door.buyButton = buy;
-        door.startStopEngineButton = panel.Button<NewVorexButton>("Engine Button", Localization.Get("Start engine"), HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -280f);
+        door.startStopEngineButton = panel.Button<NewVorexButton>("Engine Button", Term.Of("Start engine"), HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -280f);
         door.testDriveButton = panel.Button<NewVorexButton>("Test Drive Button", "TEST DRIVE", PopupLook.Accent, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -395f);
         return door;
     }

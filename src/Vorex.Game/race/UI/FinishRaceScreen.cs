@@ -99,7 +99,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
     {
         profile.coins += profile.careerData.heldTutorialStake;
         profile.careerData.heldTutorialStake = 0f;
-        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Localization.Get(StakeReturnedText));
+        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Term.Of(StakeReturnedText));
     }
 
     /// <summary>Whether the Next race button works after this race.</summary>

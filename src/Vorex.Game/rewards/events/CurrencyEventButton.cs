@@ -21,7 +21,7 @@ public sealed class CurrencyEventButton : Behaviour
         var running = AuthManager.Instance?.GetCurrencyEvent;
         var left = running == null ? 0d : (running.End - world.Clock.UtcNow).TotalSeconds;
         // The name is the operators' text from the server: shown as it is written, never as markup.
-        if (running != null && titleText.IsAlive() && running.DisplayName.Length > 0) titleText.text = RichText.Escape(running.DisplayName.ToUpperInvariant());
+        if (running != null && titleText.IsAlive() && running.DisplayName.Length > 0) titleText.text = Term.Verbatim(RichText.Escape(running.DisplayName.ToUpperInvariant()));
         if (left <= 0d || !timer.IsAlive())
         {
             onEnd();
@@ -38,7 +38,7 @@ public sealed class CurrencyEventButton : Behaviour
         var banner = holder.transform.Framed("Banner", HomeLook.Card, HomeLook.Coins).Stretch();
         banner.raycastTarget = false;
         var component = holder.AddComponent<CurrencyEventButton>();
-        banner.Disc("Coin", HomeLook.Coins, 44f).Anchor(UiAnchor.Left, 44f, 44f, 14f);
+        banner.CurrencyIcon("Coin", Garage.CurrencySprites.Icon.Coin, 44f).Anchor(UiAnchor.Left, 44f, 44f, 14f);
         component.titleText = banner.Label("Title", "CURRENCY EVENT", 24f, HomeLook.Coins, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.TopLeft, 220f, 40f, 70f, -4f);
         component.timer = banner.Countdown("Timer", 24f, Color.white);
         component.timer.Anchor(UiAnchor.BottomLeft, 220f, 36f, 70f, 6f);
