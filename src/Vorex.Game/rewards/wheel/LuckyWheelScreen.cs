@@ -68,7 +68,7 @@ public sealed class LuckyWheelScreen : VorexScreen
             data = new LuckyWheelData();
             profile.luckyWheelData = data;
         }
-        if (spinCounterText.IsAlive()) spinCounterText.text = string.Format(CultureInfo.InvariantCulture, "Daily spin: {0}/2", data.spinCounter);
+        if (spinCounterText.IsAlive()) spinCounterText.text = Term.Format("Daily spin: {0}/2", data.spinCounter);
         var extra = profile.inventory.GetItemQuantity(LootboxPrizeType.LuckyWheel) > 0;
         Mark(2, extra);
         if (extra)
