@@ -74,6 +74,8 @@ public static class GameBoot
         });
         Content.CarModels.RegisterShared(world.Resources);
         CountryFlags.Register(world.Resources);
+        // The currency pictures come first: every coin, gem and key of the game is drawn from the same three pieces.
+        Garage.CurrencySprites.Register(world.Resources);
         IconSprites.Register(world.Resources);
         Garage.CurrencySprites.Install(world);
         PopupSystem.Install(world);

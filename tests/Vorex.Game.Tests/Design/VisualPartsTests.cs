@@ -50,10 +50,12 @@ public class VisualPartsTests
         var studio = rig.Studio();
         var shown = rig.Run(() =>
         {
+            // A copy of the first special car whose main hood is the probe; the catalogue's own definition is shared.
+            var copy = Vorex.Framework.GameJson.Deserialize<CarScriptable>(Vorex.Framework.GameJson.Serialize(studio.finalTuneCars[0]))!;
+            copy.carDesign.finalTunes = [new FinalTuneHolder { carComponent = CarComponent.HoodBig, equipped = Content.CarPartBuilder.FinalTuneModels }];
+            studio.finalTuneCars = [copy, .. studio.finalTuneCars[1..]];
             studio.SpawnFinalTuneBaseCar(0);
-            var car = studio.CarScriptable!;
-            car.carDesign.finalTunes = [new FinalTuneHolder { carComponent = CarComponent.HoodBig, equipped = Content.CarPartBuilder.FinalTuneModels }];
-            return car.carName;
+            return copy.carName;
         });
         var screen = rig.Run(() =>
         {

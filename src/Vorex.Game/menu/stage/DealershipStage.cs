@@ -58,6 +58,7 @@ public static class DealershipStage
         letter.characterSize = 0.42f;
         letter.bold = true;
         letter.color = Color.white;
+        letter.overlay = true;
         sign.SetActive(false);
                 var left = Door(root.transform, "Left Door", -Width / 2f, front, color, 1f);
         var right = Door(root.transform, "Right Door", Width / 2f, front, color, -1f);
