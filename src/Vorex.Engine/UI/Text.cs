@@ -209,6 +209,9 @@ public sealed class Text : Graphic
     /// <summary>The share of its size the text was last drawn at: below 1 when it shrank to fit its box.</summary>
     public float fittedScale { get; private set; } = 1f;
 
+    /// <summary>Whether the text was last drawn out of its box even at the smallest size it shrinks to.</summary>
+    public bool overflowsBox { get; private set; }
+
     // A caption never breaks inside a word: when a word is wider than the box, or the lines run past a box meant for
     // text (at least a line high) and not set to truncate, or a line that may not wrap is wider than its box, the text
     // shrinks until it fits.
@@ -219,7 +222,12 @@ public sealed class Text : Graphic
         {
             layout.Build(parsed, fontSizeValue, scale * fit, width, height, enableWordWrapping, alignment, overflowMode,
                 lineSpacing, metrics, Sheet);
-            if (fit <= SmallestFit || width <= 0f || Fits(scale, width, height, metrics)) break;
+            var fits = width <= 0f || Fits(scale, width, height, metrics);
+            if (fits || fit <= SmallestFit)
+            {
+                overflowsBox = !fits;
+                break;
+            }
             fit = MathF.Max(SmallestFit, fit * 0.9f);
         }
         fittedScale = fit;
