@@ -279,4 +279,50 @@ public class TutorialRoadTests
         third.WaitFor(() => third.Home.ActiveScene == HomeScene.Name, "the game starts at home");
         Assert.Equal(before, third.Home.SavedProfile.coins, 2);
     }
+    [Fact]
+    public void After_a_restart_past_the_first_car_the_dealership_offers_only_the_car_in_the_garage()
+    {
+        var first = new TutorialRig().ColdStart();
+        first.NameAndDriver("Nightfox", 3);
+        first.TutorialRace();
+        first.Crew("ELITE LIONS");
+        first.FirstCar();
+        var owned = first.Home.SavedCars.GetCar().carName;
+
+        var again = new TutorialRig(first).ColdStart();
+        var rig = again.Home;
+        again.NameAndDriver(null, 3);
+        again.TutorialRace();
+        again.Crew("ELITE LIONS");
+        rig.Tap("BottomBarMain/Strip/Showroom Button");
+        again.WaitFor(() => rig.Run(() => rig.Manager.HintManager!.hintShowroomContainer!.activeSelf), "the first container is pointed at");
+        var container = Dealership.DealershipRig.Container(rig, 0);
+        Dealership.DealershipRig.TapWorld(rig, rig.Run(() => container.transform.position + new System.Numerics.Vector3(0f, 1.4f, -DealershipStage.Depth / 2f)));
+        again.WaitFor(() => again.Exists("BuyCarTutorial/Window/Inner/Skip Button"), "the dealership is explained");
+        rig.Tap("BuyCarTutorial/Window/Inner/Skip Button");
+        const string buy = "Showroom Doors/Right Door/Buy Button";
+        string Label() => rig.Run(() => rig.Find(buy + "/Free")!.GetComponent<Text>()!.text);
+        CarName Shown() => rig.Run(() => rig.Manager.GetCarScriptableForShowroom().carName);
+
+        // Every model of the container: the one in the garage says so and goes on, the others cannot be had.
+        var count = rig.Run(() => Dealership.DealershipRig.Tiles(rig)!.CarButtons.Count);
+        Assert.True(count > 1, "the container shows more than one car");
+        var ownedTile = -1;
+        for (var i = 0; i < count; i++)
+        {
+            rig.Press($"ShowroomBottomBarContainer/Car List/Viewport/Content/Car {i}");
+            rig.Host.Advance(Dealership.DealershipRig.OpenTime);
+            var mine = Shown() == owned;
+            if (mine) ownedTile = i;
+            Assert.Equal(mine ? ShowroomBuyButton.OwnedText : ShowroomBuyButton.TakenText, Label());
+            Assert.Equal(mine, rig.CanPress(buy));
+            Assert.DoesNotContain(ShowroomBuyButton.FreeText, Label());
+        }
+        Assert.True(ownedTile >= 0, $"the {owned} is one of the container's cars");
+        rig.Press($"ShowroomBottomBarContainer/Car List/Viewport/Content/Car {ownedTile}");
+        rig.Host.Advance(Dealership.DealershipRig.OpenTime);
+        rig.Tap(buy);
+        again.WaitFor(() => rig.ActiveScene == HomeScene.Name && rig.CanPress("BottomBarMain/Strip/Upgrade Button"), "home with the car", 90f);
+        Assert.Equal([owned], rig.SavedCars.cars.Values.Select(c => c.carName).ToArray());
+    }
 }

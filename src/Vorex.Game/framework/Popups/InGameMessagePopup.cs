@@ -18,8 +18,20 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
     /// <summary>One body per background, at the index of its <see cref="InGameNotificationBackground"/> value.</summary>
     public InGameNotificationContent[] contents = [];
 
-    /// <summary>Real seconds the notice stays up once shown; it goes by itself, paused game or not.</summary>
+    /// <summary>Real seconds a short notice stays up at least once shown; it goes by itself, paused game or not.</summary>
     public float showSeconds = 2.5f;
+
+    /// <summary>Characters a player reads in a second, and the moment it takes to look at a notice that has just come.</summary>
+    public const float ReadCharactersPerSecond = 12f, LookSeconds = 0.7f;
+
+    /// <summary>Seconds a notice of this text stays: long enough to be read, and never shorter than a short one's.</summary>
+    public static float ReadingSeconds(string text, float shortest)
+    {
+        var visible = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "").Trim().Length;
+        return MathF.Max(shortest, LookSeconds + visible / ReadCharactersPerSecond);
+    }
+
+    private float _seconds;
 
     public override void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
     {
@@ -33,6 +45,7 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
             return;
         }
         body!.Set(text);
+        _seconds = ReadingSeconds(text, showSeconds);
         myPopup.Show();
     }
 
@@ -76,7 +89,7 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
 
     private IEnumerator HideLater()
     {
-        yield return Wait.RealSeconds(showSeconds);
+        yield return Wait.RealSeconds(_seconds > 0f ? _seconds : showSeconds);
         HidePopup();
     }
 }
