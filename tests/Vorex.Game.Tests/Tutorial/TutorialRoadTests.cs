@@ -230,7 +230,14 @@ public class TutorialRoadTests
         Assert.False(rig.Run(() => rig.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen)!.IsRunning));
         Assert.Equal(RaceController.States.HeatTires, rig.Run(() => RaceController.Instance!.CurrentState));
 
-        Assert.False(t.RaceToTheFinish(() => RaceController.Instance!.Player.VehicleController.powertrain.engine.maxPower = 10f), "Dan wins this one");
+        // At GO the race says once what starts the car: the shift pointer with its key.
+        var pointedAtShift = false;
+        Assert.False(t.RaceToTheFinish(() =>
+        {
+            pointedAtShift = RaceUIManager.Instance!.HintManager?.CurrentHint?.name == "ChangeGear";
+            RaceController.Instance!.Player.VehicleController.powertrain.engine.maxPower = 10f;
+        }), "Dan wins this one");
+        Assert.True(pointedAtShift, "the shift is pointed at when the lights go green");
         rig.Tap("RaceHUD/Continue/Continue Button");
         t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
         var coins = rig.Run(() => rig.Player.Profile.coins);
