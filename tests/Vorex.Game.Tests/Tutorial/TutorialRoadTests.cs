@@ -242,6 +242,17 @@ public class TutorialRoadTests
         t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
         var coins = rig.Run(() => rig.Player.Profile.coins);
         Assert.True(coins >= staked + bet, $"{coins} coins after the loss, {staked} after the stake of {bet}");
+        // Marco's note stands clear of "You lose" and stays long enough to be read.
+        rig.Step(3);
+        rig.Run(() =>
+        {
+            var band = rig.World.FindObjectsOfType<Vorex.Framework.Popups.InGameNotificationContent>().Single(c => c.IsAlive() && c.gameObject.activeInHierarchy);
+            Assert.Equal(FinishRaceScreen.StakeReturnedText, band.text!.text);
+            var status = rig.Screen<FinishRaceScreen>(ScreenName.FinishRaceScreen)!.statusText!;
+            Support.RectChecks.AssertApart(Support.RectChecks.Of(band.gameObject), Support.RectChecks.Of(status.transform.parent!.gameObject), "the note and the title band");
+        });
+        rig.Host.Advance(5.5f);
+        Assert.True(rig.Run(() => rig.World.FindObjectsOfType<Vorex.Framework.Popups.InGameNotificationContent>().Any(c => c.IsAlive() && c.gameObject.activeInHierarchy)), "the note is still there after six seconds");
         Assert.True(coins >= bet, "enough to take Dan on again");
     }
     [Fact]

@@ -7,7 +7,7 @@ namespace Vorex.Framework.Popups;
 
 /// <summary>
 /// The game's short notice, drawn above everything: numeric parameters [background, notice type], or [background]
-/// with a text of the caller's own. A notice it cannot show (no such background or type, no text) is logged and
+/// (or [background, distance of the band from the top]) with a text of the caller's own. A notice it cannot show (no such background or type, no text) is logged and
 /// shown not at all.
 /// </summary>
 public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
@@ -45,6 +45,9 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
             return;
         }
         body!.Set(text);
+        // A text of the caller's own may name where its band goes: below a title it would otherwise cover.
+        if (stringParams is { Count: > 0 } && numericParams!.Count > 1 && body.transform is RectTransform band)
+            band.anchoredPosition = band.anchoredPosition with { Y = -numericParams[1] };
         _seconds = ReadingSeconds(text, showSeconds);
         myPopup.Show();
     }
