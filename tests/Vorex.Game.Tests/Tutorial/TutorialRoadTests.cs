@@ -343,4 +343,51 @@ public class TutorialRoadTests
         again.WaitFor(() => rig.ActiveScene == HomeScene.Name && rig.CanPress("BottomBarMain/Strip/Upgrade Button"), "home with the car", 90f);
         Assert.Equal([owned], rig.SavedCars.cars.Values.Select(c => c.carName).ToArray());
     }
+    /// <summary>The record the README offers as a player who has just finished the tutorial.</summary>
+    public static string AfterTutorialFixture => Path.Combine(Path.GetDirectoryName(Menu.HomeRig.FixtureFolder)!, "AfterTutorial", Services.Storage.LocalSaveStore.FileName);
+
+    [Fact]
+    public void The_player_the_tutorial_leaves_races_the_next_career_opponent_and_the_readme_s_record_is_that_player()
+    {
+        var t = new TutorialRig().ColdStart();
+        var rig = t.Home;
+        t.NameAndDriver("Nightfox", 3);
+        t.TutorialRace();
+        t.Crew("ELITE LIONS");
+        t.FirstCar();
+        t.FirstUpgrade();
+        t.ChallengeDan();
+        rig.Run(() => RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 20f);
+        Assert.True(t.RaceToTheFinish(), "Dan is beaten");
+        rig.Tap("RaceHUD/Continue/Continue Button");
+        t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
+        rig.Tap("FinishRaceScreen/Right Buttons/Home Button");
+        t.WaitFor(() => rig.ActiveScene == HomeScene.Name && t.Shown(ScreenName.MainScreen) && t.Shown(ScreenName.BottomBarMain), "home with the main view", 60f);
+        // The rating question that ends the tutorial is put away.
+        rig.World.Input.SetKey(KeyCode.Escape, true);
+        rig.Step();
+        rig.World.Input.SetKey(KeyCode.Escape, false);
+        rig.Step(30);
+        var left = (Profile: rig.SavedProfile, Cars: rig.SavedCars);
+        Assert.Equal(1, left.Profile.careerData.currentOpponent);
+
+        // The next opponent of the career takes the car the tutorial gave.
+        rig.Tap("BottomBarMain/Strip/Play Button");
+        rig.Tap("GameModeContainer/CAREER");
+        rig.Tap("CareerMainScreen/Card/Play Button");
+        t.WaitFor(() => rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"), "the next opponent can be challenged");
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        t.WaitFor(() => Content.DragStrips.Names.Contains(rig.ActiveScene), "the career race loads a strip");
+        Assert.Equal(GameMode.Career, rig.Run(() => RaceBuilder.GameMode));
+
+        // The README's record is this player: the same car, class, stage, crew and place in the career.
+        var save = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(AfterTutorialFixture))!.AsObject();
+        var (profile, cars) = rig.Run(() => (PlayerRecordJson.ReadProfile(save[DataKeys.PROFILE_KEY]!.GetValue<string>()), PlayerRecordJson.ReadCars(save[DataKeys.CARS_KEY]!.GetValue<string>())));
+        Assert.True(profile.playerInfo.tutorialCompleted);
+        Assert.Equal(left.Profile.careerData.currentOpponent, profile.careerData.currentOpponent);
+        Assert.Equal(left.Profile.playerInfo.team, profile.playerInfo.team);
+        Assert.Equal(left.Cars.GetCar().carName, cars.GetCar().carName);
+        Assert.Equal(left.Cars.GetCarPoints(), cars.GetCarPoints());
+        Assert.Equal(left.Profile.coins, profile.coins);
+    }
 }
