@@ -30,6 +30,7 @@ public sealed class DesktopApp
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
         var host = new GameHost(world);
+        world.GetStatic<MeasuringQuality>().Quality = options.Quality;
         DevScene.Register(world.Scenes);
         DevWidgetsScene.Register(world.Scenes);
         var dataFolder = UserDataFolder.Resolve(options.DataDir);
@@ -153,7 +154,7 @@ public sealed class DesktopApp
             var preferences = devices.Preferences;
             var glRenderer = WindowQuality.CurrentRenderer();
             devices.SoftwareRasteriser = WindowQuality.IsSoftwareRasteriser(glRenderer);
-            renderer.QualityBeforeRecords = PlayerManager.FirstQuality(devices.SoftwareRasteriser);
+            renderer.QualityBeforeRecords = options.Quality ?? PlayerManager.FirstQuality(devices.SoftwareRasteriser);
             var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
             host.Run(() => QualitySettings.antiAliasing = antiAliasing);
             WindowQuality.Remember(preferences, antiAliasing, glRenderer);
@@ -176,7 +177,13 @@ public sealed class DesktopApp
         world.UI.FontMetrics = fonts;
         using var input = new InputPump();
         input.Feed(world.Input);
-        host.Run(() => world.Scenes.LoadScene(options.Scene));
+        host.Run(() =>
+        {
+            // A scene opened on its own plays as the player stored in the data folder, whose records (and quality) it reads as it builds.
+            if (options.Scene != DesktopOptions.DefaultScene && PlayerManager.Instance == null && Vorex.Services.DeviceServices.Of(world).SaveStore.Has(DataKeys.PROFILE_KEY))
+                PlayerManager.Create(world).LoadRecordsNow();
+            world.Scenes.LoadScene(options.Scene);
+        });
         using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
         try
         {
@@ -204,7 +211,6 @@ public sealed class DesktopApp
     private int Frames(GameHost host, WorldRenderer renderer, InputPump input, FrameReport? report, ref AudioPump? audio)
     {
         var soundTried = false;
-        var qualitySet = false;
         var carsRegistered = false;
         var world = host.World;
         var focused = true;
@@ -238,7 +244,6 @@ public sealed class DesktopApp
             var stepStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(dt);
             var stepped = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (options.Quality is { } quality && !qualitySet) qualitySet = host.Run(() => SetQuality(world, quality));
             var last = options.StopsAfterFrames && ++frames >= options.Frames;
             var saved = !last || options.Screenshot == null || SaveScreenshot(options.Screenshot);
             var swapStarted = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -252,7 +257,7 @@ public sealed class DesktopApp
                 var sample = new FrameSample(world.Scenes.activeScene.name, Math.Max(0.0, step - draw3D - ui), draw3D, ui,
                     System.Diagnostics.Stopwatch.GetElapsedTime(swapStarted, frameEnded).TotalMilliseconds,
                     System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds,
-                    (self.TotalProcessorTime - cpuBefore).TotalMilliseconds, renderer.LastPassSeconds * 1000.0, renderer.LastPass);
+                    (self.TotalProcessorTime - cpuBefore).TotalMilliseconds, renderer.LastPassSeconds * 1000.0, renderer.LastPass, renderer.LastDraws);
                 cpuBefore = self.TotalProcessorTime;
                 report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
             }
@@ -280,15 +285,6 @@ public sealed class DesktopApp
         if (signals.Received is { } signal) world.Log.Log($"Quitting on {signal}");
         Shutdown(host, FrameTime(frameRate));
         return 0;
-    }
-
-    // The --quality of a measuring run, put on the player's settings as soon as the records exist; the scenes that start
-    // from then on apply it as they apply a stored one. False while there are no records yet.
-    private static bool SetQuality(GameWorld world, Vorex.Player.Settings.Quality quality)
-    {
-        if (world.GetSingleton<IPlayerRecords>()?.Profile is not { } profile) return false;
-        profile.settings.quality = quality;
-        return true;
     }
 
     // A screenshot run steps by whole frames so the picture does not depend on how fast the machine draws.

@@ -5,10 +5,11 @@ namespace Vorex.Desktop;
 /// <summary>
 /// The cost of one window frame, in milliseconds, and the scene it showed; <paramref name="Cpu"/> is the processor time the
 /// whole process (the rasteriser's threads included) spent on it, which other programs on a busy machine do not inflate;
-/// <paramref name="Post"/> is the part of the 3D drawing that put the scene's texture on screen, and <paramref name="Pass"/> how it got there.
+/// <paramref name="Post"/> is the part of the 3D drawing that put the scene's texture on screen, <paramref name="Pass"/> how it got there, and
+/// <paramref name="Draws"/> how many meshes the 3D handed the GPU (one draw call each).
 /// </summary>
 public readonly record struct FrameSample(string Scene, double Update, double Draw3D, double Ui, double Swap, double Frame, double Cpu = 0, double Post = 0,
-    ScenePass Pass = ScenePass.Direct);
+    ScenePass Pass = ScenePass.Direct, int Draws = 0);
 
 /// <summary>The medians and 99th percentiles of one scene's frames (or of all of them, under <see cref="FrameReport.AllScenes"/>).</summary>
 public sealed record FrameSummary(string Scene, int Frames, double FirstShownSeconds, double SettledSeconds, FrameSample Median, FrameSample P99);
@@ -21,7 +22,7 @@ public sealed record FrameSummary(string Scene, int Frames, double FirstShownSec
 public sealed class FrameReport : IDisposable
 {
     public const string AllScenes = "all";
-    public const string Header = "frame,scene,update_ms,draw3d_ms,ui_ms,swap_ms,frame_ms,cpu_ms,post_ms,pass";
+    public const string Header = "frame,scene,update_ms,draw3d_ms,ui_ms,swap_ms,frame_ms,cpu_ms,post_ms,pass,draws";
 
     private readonly List<FrameSample> samples = new();
     private readonly Dictionary<string, double> firstShown = new();
@@ -52,7 +53,7 @@ public sealed class FrameReport : IDisposable
         firstShown.TryAdd(sample.Scene, sinceLaunch);
         if (settled) firstSettled.TryAdd(sample.Scene, sinceLaunch);
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{samples.Count},{sample.Scene},{sample.Update:0.000},{sample.Draw3D:0.000},{sample.Ui:0.000},{sample.Swap:0.000},{sample.Frame:0.000},{sample.Cpu:0.000},{sample.Post:0.000},{sample.Pass}"));
+            $"{samples.Count},{sample.Scene},{sample.Update:0.000},{sample.Draw3D:0.000},{sample.Ui:0.000},{sample.Swap:0.000},{sample.Frame:0.000},{sample.Cpu:0.000},{sample.Post:0.000},{sample.Pass},{sample.Draws}"));
     }
 
     /// <summary>
@@ -65,12 +66,12 @@ public sealed class FrameReport : IDisposable
         finished = true;
         var lines = new List<string>
         {
-            "# scene,frames,first_shown_s,settled_s,update_median,update_p99,draw3d_median,draw3d_p99,ui_median,ui_p99,swap_median,swap_p99,frame_median,frame_p99,cpu_median,cpu_p99,post_median,post_p99",
+            "# scene,frames,first_shown_s,settled_s,update_median,update_p99,draw3d_median,draw3d_p99,ui_median,ui_p99,swap_median,swap_p99,frame_median,frame_p99,cpu_median,cpu_p99,post_median,post_p99,draws_median,draws_p99",
         };
         foreach (var s in Summarise(samples, firstShown, firstSettled))
         {
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"# {s.Scene},{s.Frames},{s.FirstShownSeconds:0.000},{s.SettledSeconds:0.000},{s.Median.Update:0.00},{s.P99.Update:0.00},{s.Median.Draw3D:0.00},{s.P99.Draw3D:0.00},{s.Median.Ui:0.00},{s.P99.Ui:0.00},{s.Median.Swap:0.00},{s.P99.Swap:0.00},{s.Median.Frame:0.00},{s.P99.Frame:0.00},{s.Median.Cpu:0.00},{s.P99.Cpu:0.00},{s.Median.Post:0.00},{s.P99.Post:0.00}"));
+                $"# {s.Scene},{s.Frames},{s.FirstShownSeconds:0.000},{s.SettledSeconds:0.000},{s.Median.Update:0.00},{s.P99.Update:0.00},{s.Median.Draw3D:0.00},{s.P99.Draw3D:0.00},{s.Median.Ui:0.00},{s.P99.Ui:0.00},{s.Median.Swap:0.00},{s.P99.Swap:0.00},{s.Median.Frame:0.00},{s.P99.Frame:0.00},{s.Median.Cpu:0.00},{s.P99.Cpu:0.00},{s.Median.Post:0.00},{s.P99.Post:0.00},{s.Median.Draws},{s.P99.Draws}"));
         }
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"# first_frame_s,{FirstFrameSeconds ?? double.NaN:0.000}"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"# peak_memory_mb,{peakMemoryBytes / (1024.0 * 1024.0):0.0}"));
@@ -100,7 +101,8 @@ public sealed class FrameReport : IDisposable
     {
         FrameSample Pick(Func<double[], double> pick) => new(scene,
             pick(Column(frames, f => f.Update)), pick(Column(frames, f => f.Draw3D)), pick(Column(frames, f => f.Ui)),
-            pick(Column(frames, f => f.Swap)), pick(Column(frames, f => f.Frame)), pick(Column(frames, f => f.Cpu)), pick(Column(frames, f => f.Post)));
+            pick(Column(frames, f => f.Swap)), pick(Column(frames, f => f.Frame)), pick(Column(frames, f => f.Cpu)), pick(Column(frames, f => f.Post)),
+            Draws: (int)Math.Round(pick(Column(frames, f => f.Draws))));
         return new FrameSummary(scene, frames.Count, FirstOf(firstShown, scene), FirstOf(firstSettled, scene), Pick(Median), Pick(v => Percentile(v, 0.99)));
     }
 

@@ -34,6 +34,9 @@ internal sealed class SceneDrawer
         this.fonts = fonts;
     }
 
+    /// <summary>Meshes handed the GPU since the count was last cleared; the frame report clears it every frame.</summary>
+    public int Draws { get; set; }
+
     /// <summary>The lighting the next views are drawn with.</summary>
     public LitShader Lighting
     {
@@ -103,6 +106,7 @@ internal sealed class SceneDrawer
                 shader.SetSurface(item.Renderer.GetDrawnColor(s, Engine.Material.ColorProperty), item.Renderer.GetDrawnColor(s, Engine.Material.EmissionColorProperty),
                     item.Renderer.GetDrawnFloat(s, Engine.Material.GlossinessProperty), item.Renderer.GetDrawnFloat(s, Engine.Material.UnlitProperty) > 0.5f);
                 Raylib.DrawMesh(parts[s], shader.Material, matrix);
+                Draws++;
             }
         }
         DrawParticles(world, camera, view);

@@ -27,9 +27,13 @@ public static class WindowQuality
     public static int StoredAntiAliasing(IDevicePreferences preferences) =>
         preferences.GetInt(AntiAliasingKey, FirstStartAntiAliasing) is var samples and (0 or 2 or 4 or 8) ? samples : FirstStartAntiAliasing;
 
-    /// <summary>Whether the window opens with multisampling.</summary>
+    /// <summary>
+    /// Whether the window opens with multisampling: only on a renderer seen last time and known to be a graphics card. On a
+    /// first start the renderer is not known yet, and a software rasteriser given four samples spends a third of its frame
+    /// resolving them, so the window waits a start before it multisamples.
+    /// </summary>
     public static bool Multisamples(IDevicePreferences preferences) =>
-        StoredAntiAliasing(preferences) > 0 && !IsSoftwareRasteriser(preferences.GetString(RendererKey));
+        StoredAntiAliasing(preferences) > 0 && preferences.GetString(RendererKey) is { } renderer && !string.IsNullOrWhiteSpace(renderer) && !IsSoftwareRasteriser(renderer);
 
     /// <summary>Keeps what the next start needs; writes only what changed.</summary>
     public static void Remember(IDevicePreferences preferences, int antiAliasing, string? renderer)

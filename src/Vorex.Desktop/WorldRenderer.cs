@@ -43,11 +43,18 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
     /// <summary>Seconds the last frame spent putting its 3D on screen through the image pass (0 when drawn straight).</summary>
     public double LastPassSeconds { get; private set; }
 
+    /// <summary>Meshes the last frame's 3D handed the GPU, one draw call each, for every camera.</summary>
+    public int LastDraws => scene.Draws;
+
     /// <summary>The tier the last frame was drawn at.</summary>
     public RenderTier LastTier { get; private set; } = RenderTier.High;
 
     /// <summary>Forgets the last frame's timings, for a frame that may not draw.</summary>
-    public void ResetTimings() => LastSceneSeconds = LastPaintSeconds = LastPassSeconds = 0;
+    public void ResetTimings()
+    {
+        LastSceneSeconds = LastPaintSeconds = LastPassSeconds = 0;
+        scene.Draws = 0;
+    }
 
     public void Render(GameWorld world)
     {

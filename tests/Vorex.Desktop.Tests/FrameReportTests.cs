@@ -59,7 +59,7 @@ public class FrameReportTests
             var path = Path.Combine(folder.FullName, "nested", "frames.csv");
             using (var report = new FrameReport(path))
             {
-                report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17, 40.5), 0.8, settled: false);
+                report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17, 40.5, Draws: 120), 0.8, settled: false);
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 14, 19), 0.82);
                 var text = report.Finish(150L * 1024 * 1024, 40L * 1024 * 1024);
                 Assert.Contains("# Field,2,0.800,0.820,", text);
@@ -67,7 +67,7 @@ public class FrameReportTests
             }
             var lines = File.ReadAllLines(path);
             Assert.Equal(FrameReport.Header, lines[0]);
-            Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000,40.500,0.000,Direct", lines[1]);
+            Assert.Equal("1,Field,0.500,3.250,1.000,12.000,17.000,40.500,0.000,Direct,120", lines[1]);
             Assert.Contains("# first_frame_s,0.800", lines);
             Assert.Contains("# peak_memory_mb,150.0", lines);
             Assert.Contains("# managed_memory_mb,40.0", lines);

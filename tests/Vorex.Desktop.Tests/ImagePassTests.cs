@@ -35,7 +35,7 @@ public class ImagePassTests
                 Assert.True(result.Value.ExitCode == 0, $"exit code {result.Value.ExitCode}:\n{result.Value.Output}");
                 var home = File.ReadAllLines(stats).Skip(1).Where(l => !l.StartsWith('#')).Select(l => l.Split(',')).Where(c => c[1] == "MainScene").ToList();
                 Assert.NotEmpty(home);
-                passes[quality] = home.Select(c => c[^1]).ToHashSet();
+                passes[quality] = home.Select(c => c[9]).ToHashSet();
                 if (quality == 0) Assert.DoesNotContain("Direct", passes[quality]);
                 shots[quality] = PngImage.Read(File.ReadAllBytes(shot));
             }
@@ -43,6 +43,35 @@ public class ImagePassTests
             Assert.DoesNotContain("Effects", passes[1]);
             Assert.DoesNotContain("Effects", passes[0]);
             Assert.True(Differing(shots[2], shots[1]) > 20_000, "High looks like Medium");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void AStripOpenedOnItsOwnPlaysAsTheFoldersPlayerAtTheQualityAskedForFromItsFirstFrame()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorex-measuring-");
+        try
+        {
+            foreach (var (asked, pass) in new[] { ("high", "Effects"), ("low", "Scaled") })
+            {
+                // The stored player is on the other quality, so only the asked one can give these passes.
+                var data = Directory.CreateDirectory(Path.Combine(folder.FullName, asked)).FullName;
+                File.WriteAllText(Path.Combine(data, "save.json"), SaveAtQuality(asked == "high" ? 0 : 2));
+                var stats = Path.Combine(data, "frames.csv");
+                var result = DisplayLauncher.Find()!.Run(["--data-dir", data, "--scene", "Field", "--quality", asked, "--frame-stats", stats, "--uncapped", "--frames", "30"],
+                    TimeSpan.FromSeconds(180));
+                Assert.True(result != null, "the window did not close by itself within three minutes");
+                Assert.True(result.Value.ExitCode == 0, $"exit code {result.Value.ExitCode}:\n{result.Value.Output}");
+                var frames = File.ReadAllLines(stats).Skip(1).Where(l => !l.StartsWith('#')).Select(l => l.Split(',')).ToList();
+                Assert.Equal(30, frames.Count);
+                Assert.All(frames, c => Assert.Equal(pass, c[9]));
+                // The strip drew its scenery, the stored player's cars among it.
+                Assert.All(frames, c => Assert.True(int.Parse(c[10], System.Globalization.CultureInfo.InvariantCulture) > 0));
+            }
         }
         finally
         {

@@ -20,15 +20,17 @@ public class WindowQualityTests
     public static TheoryData<int?, string?, bool> Starts => new()
     {
         // stored anti-aliasing (null: never stored), remembered renderer, window multisamples
-        { null, null, true },
-        { 2, null, true },
+        // The first start does not know its renderer yet, so it waits a start before it multisamples.
+        { null, null, false },
+        { 2, null, false },
+        { null, "NVIDIA GeForce RTX 3060/PCIe/SSE2", true },
         { 0, null, false },
         { 2, "NVIDIA GeForce RTX 3060/PCIe/SSE2", true },
         { 0, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false },
         { 2, "llvmpipe (LLVM 15.0.6, 256 bits)", false },
         { 8, "llvmpipe (LLVM 15.0.6, 256 bits)", false },
         // A value no quality gives is read as a new player's.
-        { 3, null, true },
+        { 3, "NVIDIA GeForce RTX 3060/PCIe/SSE2", true },
     };
 
     [Theory]
@@ -73,7 +75,7 @@ public class WindowQualityTests
             if (content != null) File.WriteAllText(path, content);
             var peeked = WindowQuality.PeekPreferences(folder.FullName);
             Assert.Equal(WindowQuality.FirstStartAntiAliasing, WindowQuality.StoredAntiAliasing(peeked));
-            Assert.True(WindowQuality.Multisamples(peeked));
+            Assert.False(WindowQuality.Multisamples(peeked));
             Assert.Equal(content, File.Exists(path) ? File.ReadAllText(path) : null);
         }
         finally

@@ -115,7 +115,7 @@ public sealed class Animator : Behaviour
             if (t.from == null && t.to == current) continue;
             if (t.hasExitTime && info.normalizedTime < t.exitTime - 1e-6f) continue;
             if (!ConditionsHold(t)) continue;
-            foreach (var c in t.conditions) triggers.Remove(c.parameter);
+            foreach (var c in t.all) triggers.Remove(c.parameter);
             Enter(t.to, 0f);
             return;
         }
@@ -123,7 +123,7 @@ public sealed class Animator : Behaviour
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        foreach (var c in t.all)
         {
             var value = numbers.TryGetValue(c.parameter, out var v) ? v : triggers.Contains(c.parameter) ? 1f : 0f;
             var holds = c.mode switch

@@ -27,8 +27,11 @@ public sealed class AnimatorTransition
         this.to = to;
         this.hasExitTime = hasExitTime;
         this.exitTime = exitTime;
-        this.conditions = conditions;
+        this.conditions = all = conditions;
     }
+
+    // The animator walks the conditions every frame; the array itself is walked without an enumerator to allocate.
+    internal readonly AnimatorCondition[] all;
 
     public string? from { get; }
     public string to { get; }

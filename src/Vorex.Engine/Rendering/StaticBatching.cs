@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vorex.Engine;
 
 /// <summary>
-/// Merges scenery that never moves into few meshes when its scene is built: one mesh per look (layer, colour, glow, gloss and lighting)
-/// per square of ground, so a strip of thousands of parts costs a few draw calls and the squares out of view are still
+/// Merges scenery that never moves into few meshes when its scene is built: one mesh per look (layer, glow, gloss, lighting, and the
+/// colour of see-through parts; solid colours go into the vertices) per square of ground, so a strip of thousands of parts costs a few draw calls and the squares out of view are still
 /// skipped. The merged meshes hang under the root and move with it; the parts keep their objects, colliders and lights
 /// and only stop drawing themselves.
 /// </summary>
@@ -20,7 +20,7 @@ public static class StaticBatching
 
     private readonly record struct Look(int Layer, Color Color, Color Emission, float Gloss, float Unlit, int CellX, int CellZ);
 
-    private readonly record struct Piece(Mesh Mesh, int SubMesh, Matrix4x4 ToRoot);
+    private readonly record struct Piece(Mesh Mesh, int SubMesh, Matrix4x4 ToRoot, Color Tint);
 
     /// <summary>
     /// Merges the drawn, enabled renderers among <paramref name="parts"/> under <paramref name="root"/>; returns the merged
@@ -47,14 +47,18 @@ public static class StaticBatching
                 if (mesh.GetTriangles(s).Length == 0) continue;
                 // Glow is added as a colour, its alpha unused, so glows that differ only there look the same.
                 var glow = renderer.GetDrawnColor(s, Material.EmissionColorProperty);
-                var look = new Look(renderer.gameObject.layer, renderer.GetDrawnColor(s, Material.ColorProperty), glow.WithAlpha(1f),
+                // A solid colour rides in the vertices, so parts of every colour share a mesh; a see-through one stays on the
+                // material, which the window draws after the solid scenery.
+                var colour = renderer.GetDrawnColor(s, Material.ColorProperty);
+                var solid = colour.a >= 1f;
+                var look = new Look(renderer.gameObject.layer, solid ? Color.white : colour, glow.WithAlpha(1f),
                     renderer.GetDrawnFloat(s, Material.GlossinessProperty), renderer.GetDrawnFloat(s, Material.UnlitProperty), cellX, cellZ);
                 if (!groups.TryGetValue(look, out var pieces))
                 {
                     groups[look] = pieces = new List<Piece>();
                     order.Add(look);
                 }
-                pieces.Add(new Piece(mesh, s, toRoot));
+                pieces.Add(new Piece(mesh, s, toRoot, solid ? colour : Color.white));
             }
             renderer.enabled = false;
         }
@@ -68,7 +72,7 @@ public static class StaticBatching
         var normals = new List<Vector3>();
         var colors = new List<Color>();
         var triangles = new List<int>();
-        var anyColors = pieces.Any(p => p.Mesh.colors != null);
+        var anyColors = pieces.Any(p => p.Mesh.colors != null || p.Tint != Color.white);
         foreach (var piece in pieces)
         {
             var used = UsedVertices(piece.Mesh.GetTriangles(piece.SubMesh));
@@ -109,7 +113,7 @@ public static class StaticBatching
             vertices.Add(Vector3.Transform(source[index], piece.ToRoot));
             var normal = sourceNormals != null ? Vector3.TransformNormal(sourceNormals[index], normalMatrix) : Vector3.UnitY;
             normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY);
-            colors.Add(sourceColors?[index] ?? Color.white);
+            colors.Add((sourceColors?[index] ?? Color.white) * piece.Tint);
         }
         var indices = mesh.GetTriangles(piece.SubMesh);
         for (var t = 0; t + 2 < indices.Length; t += 3)

@@ -60,6 +60,8 @@ public sealed partial class PlayerManager
     public void ApplySettings(int _)
     {
         var settings = Profile.settings;
+        // A measuring run holds its quality on whatever records were loaded.
+        if (world.GetStatic<MeasuringQuality>().Quality is { } held) settings.quality = held;
         switch (settings.quality)
         {
             case Settings.Quality.Low:
@@ -126,8 +128,21 @@ public sealed partial class PlayerManager
         foreach (var key in RecordKeys) WriteLocal(key);
     }
 
+    /// <summary>
+    /// Reads the stored records now rather than at the manager's first frame, for a scene opened on its own that reads
+    /// them while it builds. Reading happens once; later calls do nothing.
+    /// </summary>
+    public void LoadRecordsNow()
+    {
+        if (recordsRead) return;
+        LoadRecords();
+    }
+
+    private bool recordsRead;
+
     private void LoadRecords()
     {
+        recordsRead = true;
         var store = SaveStore;
         if (!store.LoadResult.IsHealthy)
         {

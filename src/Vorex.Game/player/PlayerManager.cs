@@ -44,7 +44,11 @@ public sealed partial class PlayerManager : AbstractSingleton<PlayerManager>, IP
     public Profile Profile
     {
         get => profile ?? throw new InvalidOperationException("The player's records are not loaded yet");
-        set => profile = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            profile = value ?? throw new ArgumentNullException(nameof(value));
+            if (world.GetStatic<MeasuringQuality>().Quality is { } held) profile.settings.quality = held;
+        }
     }
 
     /// <summary>The player's cars; replaced whole by the cloud copy after a sign-in.</summary>
@@ -127,7 +131,7 @@ public sealed partial class PlayerManager : AbstractSingleton<PlayerManager>, IP
     protected override void Start()
     {
         StartTime = world.Time.time;
-        LoadRecords();
+        LoadRecordsNow();
         profanity.Load();
     }
 

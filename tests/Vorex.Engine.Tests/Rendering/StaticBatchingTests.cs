@@ -33,8 +33,10 @@ public class StaticBatchingTests
             var batch = Assert.Single(merged);
             Assert.All(parts, p => Assert.False(p.enabled));
             Assert.Same(root, batch.transform.parent);
-            Assert.Equal(Color.red, batch.GetDrawnColor(0, Material.ColorProperty));
             var mesh = batch.Mesh!;
+            // A solid colour is kept in the vertices, so parts of every colour can share the mesh.
+            Assert.Equal(Color.red, batch.GetDrawnColor(0, Material.ColorProperty) * mesh.colors![0]);
+            Assert.All(mesh.colors!, c => Assert.Equal(mesh.colors![0], c));
             Assert.Equal(2 * box.vertexCount, mesh.vertexCount);
             Assert.Equal(2 * box.triangles.Length, mesh.GetTriangles(0).Length);
             // The merged mesh covers both boxes where they stood in the world.
@@ -48,7 +50,8 @@ public class StaticBatchingTests
     {
         // what differs from a red part at the origin, its colour, glow, gloss, lighting, layer and position; merged meshes expected
         { "nothing", Color.red, Color.clear, 0f, 0f, 0, new Vector3(5f, 0f, 0f), 1 },
-        { "colour", Color.blue, Color.clear, 0f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
+        { "a solid colour, which the vertices keep", Color.blue, Color.clear, 0f, 0f, 0, new Vector3(5f, 0f, 0f), 1 },
+        { "a see-through colour, drawn after the solid scenery", new Color(0f, 0f, 1f, 0.5f), Color.clear, 0f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
         { "glow", Color.red, new Color(0.5f, 0.4f, 0.2f), 0f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
         { "gloss, so a window keeps its shine", Color.red, Color.clear, 0.8f, 0f, 0, new Vector3(5f, 0f, 0f), 2 },
         { "lighting, so a backdrop stays unlit", Color.red, Color.clear, 0f, 1f, 0, new Vector3(5f, 0f, 0f), 2 },

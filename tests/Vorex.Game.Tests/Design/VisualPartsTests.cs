@@ -39,4 +39,32 @@ public class VisualPartsTests
         Assert.Equal("#000000", rig.Run(() => rig.Player.Cars.GetVisualColor(CarComponent.Spoilers)));
         Assert.Equal("000000", rig.Run(() => parts.colorPicker!.hexInputField!.text));
     }
+
+    // While a special car is picked, the studio shows that model's stock design; a hood part for it is looked up under
+    // the main hood fitted on the car on show, not under the equipped car's. The main hood here is one no model was made
+    // for, so the look-up's path shows in the error it logs.
+    [Fact]
+    public void A_special_cars_hood_part_is_looked_up_under_the_main_hood_of_the_car_on_show()
+    {
+        var rig = DesignRig.IntoStudio();
+        var studio = rig.Studio();
+        var shown = rig.Run(() =>
+        {
+            studio.SpawnFinalTuneBaseCar(0);
+            var car = studio.CarScriptable!;
+            car.carDesign.finalTunes = [new FinalTuneHolder { carComponent = CarComponent.HoodBig, equipped = Content.CarPartBuilder.FinalTuneModels }];
+            return car.carName;
+        });
+        var screen = rig.Run(() =>
+        {
+            ScreenManager.Instance!.ShowScreen(ScreenName.VisualTuneScreen, false);
+            var parts = ScreenManager.Instance.GetScreen<VisualTuneScreen>(ScreenName.VisualTuneScreen)!;
+            parts.SetData(CarComponent.Hood);
+            return parts;
+        });
+        rig.Step(5);
+        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, VisualTuneScreen.FinalTunePartPath, shown, "Hood", Content.CarPartBuilder.FinalTuneModels, 0);
+        rig.Run(() => screen.OnButtonClicked(0));
+        Assert.Contains($"Path gresit model 3D la piesa {path}", rig.Errors);
+    }
 }

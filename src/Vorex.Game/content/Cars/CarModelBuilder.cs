@@ -303,15 +303,16 @@ public static class CarModelBuilder
         _ = tyre;
         var (colour, spokes, faceShare, spokeWidth) = RimLook(index);
         var rimRadius = radius * faceShare;
-        var face = Glossy(Renderer("Rim", model.transform, Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), colour), MetalGloss);
-        face.transform.localPosition = new Vector3(outward * (width / 2f - 0.01f), 0f, 0f);
+        // The dish, its spokes and the hub turn together, so they are one mesh with their shades in the vertices: one draw a wheel.
+        var parts = new List<(Mesh, Matrix4x4, Color)> { (Meshes.Cylinder(rimRadius, 0.04f, 24, MeshAxis.X), Matrix4x4.Identity, colour) };
         for (var k = 0; k < spokes; k++)
         {
-            var spoke = Glossy(Renderer("Spoke", face.transform, Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, spokeWidth)), colour * 0.8f), MetalGloss);
-            spoke.transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
-            spoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * k / spokes);
+            parts.Add((Meshes.Box(new Vector3(0.03f, rimRadius * 1.9f, spokeWidth)),
+                Matrix4x4.CreateRotationX(MathF.PI * k / spokes) * Matrix4x4.CreateTranslation(outward * 0.02f, 0f, 0f), (colour * 0.8f) with { a = 1f }));
         }
-        Renderer("Hub", face.transform, Meshes.Cylinder(rimRadius * 0.22f, 0.06f, 12, MeshAxis.X), Trim).transform.localPosition = new Vector3(outward * 0.02f, 0f, 0f);
+        parts.Add((Meshes.Cylinder(rimRadius * 0.22f, 0.06f, 12, MeshAxis.X), Matrix4x4.CreateTranslation(outward * 0.02f, 0f, 0f), Trim));
+        var face = Glossy(Renderer("Rim", model.transform, MeshCombiner.Combine("Rim", parts), Color.white), MetalGloss);
+        face.transform.localPosition = new Vector3(outward * (width / 2f - 0.01f), 0f, 0f);
         return model;
     }
 

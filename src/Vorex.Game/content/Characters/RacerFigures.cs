@@ -226,38 +226,52 @@ public static class RacerFigures
     /// <summary>
     /// A person in proportion, facing +z: two legs and shoes, hips, a torso broader at the shoulders, a neck, a round head
     /// with hair and eyes, and arms of upper arm, forearm and hand hanging from shoulder nodes; returns the two shoulders
-    /// and the head, the joints the poses turn.
+    /// and the head, the joints the poses turn. What moves together is one mesh with its colours in the vertices, so a
+    /// person is four draws: the body, the head and the two arms.
     /// </summary>
     public static (Transform LeftArm, Transform RightArm, Transform Head) BuildPerson(Transform root, Color shirt, Color trousers, Color skin, Color hair, bool female)
     {
         var scale = female ? 0.94f : 1f;
         var shoulders = female ? 0.4f : 0.46f;
+        var body = new List<(Mesh, Matrix4x4, Color)>();
         foreach (var side in new[] { -1f, 1f })
         {
-            Block(root, "Leg", Meshes.RoundedBox(new Vector3(0.15f, 0.82f, 0.18f), 0.05f, 1), trousers, new Vector3(side * 0.095f, 0.47f, 0f) * scale);
-            Block(root, "Shoe", Meshes.RoundedBox(new Vector3(0.14f, 0.09f, 0.27f), 0.035f, 1), Shoes, new Vector3(side * 0.095f, 0.045f, 0.04f) * scale);
+            body.Add(Part(Meshes.RoundedBox(new Vector3(0.15f, 0.82f, 0.18f), 0.05f, 1), trousers, new Vector3(side * 0.095f, 0.47f, 0f) * scale));
+            body.Add(Part(Meshes.RoundedBox(new Vector3(0.14f, 0.09f, 0.27f), 0.035f, 1), Shoes, new Vector3(side * 0.095f, 0.045f, 0.04f) * scale));
         }
-        Block(root, "Hips", Meshes.RoundedBox(new Vector3(0.36f, 0.18f, 0.21f), 0.06f, 1), trousers, new Vector3(0f, 0.9f, 0f) * scale);
-        Block(root, "Torso", Meshes.RoundedBox(new Vector3(shoulders, 0.58f, 0.25f), 0.09f, 2), shirt, new Vector3(0f, 1.21f, 0f) * scale);
-        Block(root, "Neck", Meshes.Cylinder(0.055f, 0.12f, 8), skin, new Vector3(0f, 1.53f, 0f) * scale);
+        body.Add(Part(Meshes.RoundedBox(new Vector3(0.36f, 0.18f, 0.21f), 0.06f, 1), trousers, new Vector3(0f, 0.9f, 0f) * scale));
+        body.Add(Part(Meshes.RoundedBox(new Vector3(shoulders, 0.58f, 0.25f), 0.09f, 2), shirt, new Vector3(0f, 1.21f, 0f) * scale));
+        body.Add(Part(Meshes.Cylinder(0.055f, 0.12f, 8), skin, new Vector3(0f, 1.53f, 0f) * scale));
+        Block(root, "Body", MeshCombiner.Combine("Body", body), Color.white, Vector3.Zero);
         var head = Node(root, "Head", new Vector3(0f, 1.66f, 0f) * scale);
-        Block(head, "Face", Meshes.RoundedBox(new Vector3(0.21f, 0.25f, 0.23f), 0.1f, 2), skin, Vector3.Zero);
-        Block(head, "Hair", Meshes.RoundedBox(new Vector3(0.225f, female ? 0.16f : 0.09f, 0.24f), 0.045f, 2), hair, new Vector3(0f, 0.09f, -0.01f));
-        if (female) Block(head, "LongHair", Meshes.RoundedBox(new Vector3(0.22f, 0.26f, 0.08f), 0.035f, 1), hair, new Vector3(0f, -0.05f, -0.1f));
+        var face = new List<(Mesh, Matrix4x4, Color)>
+        {
+            Part(Meshes.RoundedBox(new Vector3(0.21f, 0.25f, 0.23f), 0.1f, 2), skin, Vector3.Zero),
+            Part(Meshes.RoundedBox(new Vector3(0.225f, female ? 0.16f : 0.09f, 0.24f), 0.045f, 2), hair, new Vector3(0f, 0.09f, -0.01f)),
+        };
+        if (female) face.Add(Part(Meshes.RoundedBox(new Vector3(0.22f, 0.26f, 0.08f), 0.035f, 1), hair, new Vector3(0f, -0.05f, -0.1f)));
         foreach (var side in new[] { -1f, 1f })
-            Block(head, "Eye", Meshes.Box(new Vector3(0.035f, 0.025f, 0.01f)), Eyes, new Vector3(side * 0.048f, 0.015f, 0.115f));
+            face.Add(Part(Meshes.Box(new Vector3(0.035f, 0.025f, 0.01f)), Eyes, new Vector3(side * 0.048f, 0.015f, 0.115f)));
+        Block(head, "Face", MeshCombiner.Combine("Face", face), Color.white, Vector3.Zero);
         var left = Arm(root, "LeftArm", -(shoulders / 2f + 0.055f) * scale, 1.44f * scale, shirt, skin);
         var right = Arm(root, "RightArm", (shoulders / 2f + 0.055f) * scale, 1.44f * scale, shirt, skin);
         return (left, right, head);
     }
 
+    private static (Mesh, Matrix4x4, Color) Part(Mesh mesh, Color colour, Vector3 at) => (mesh, Matrix4x4.CreateTranslation(at), colour);
+
     // An arm hangs from its shoulder, so turning the shoulder node swings the whole arm.
     private static Transform Arm(Transform parent, string name, float x, float y, Color shirt, Color skin)
     {
         var shoulder = Node(parent, name, new Vector3(x, y, 0f));
-        Block(shoulder, "Sleeve", Meshes.RoundedBox(new Vector3(0.11f, 0.32f, 0.12f), 0.045f, 1), shirt, new Vector3(0f, -0.15f, 0f));
-        Block(shoulder, "Forearm", Meshes.RoundedBox(new Vector3(0.085f, 0.26f, 0.09f), 0.035f, 1), skin, new Vector3(0f, -0.42f, 0f));
-        Block(shoulder, "Hand", Meshes.RoundedBox(new Vector3(0.08f, 0.1f, 0.06f), 0.03f, 1), skin, new Vector3(0f, -0.6f, 0f));
+        Block(shoulder, "Arm", MeshCombiner.Combine("Arm",
+        [
+            Part(Meshes.RoundedBox(new Vector3(0.11f, 0.32f, 0.12f), 0.045f, 1), shirt, new Vector3(0f, -0.15f, 0f)),
+            Part(Meshes.RoundedBox(new Vector3(0.085f, 0.26f, 0.09f), 0.035f, 1), skin, new Vector3(0f, -0.42f, 0f)),
+            Part(Meshes.RoundedBox(new Vector3(0.08f, 0.1f, 0.06f), 0.03f, 1), skin, new Vector3(0f, -0.6f, 0f)),
+        ]), Color.white, Vector3.Zero);
+        // Where the hand is, for what the figure holds and for where a pose puts it.
+        Node(shoulder, "Hand", new Vector3(0f, -0.6f, 0f));
         return shoulder;
     }
 

@@ -328,7 +328,7 @@ public static class DragStrips
             }
             Block(stand, "Roof", Meshes.Box(new Vector3(5f, 0.2f, 31f)), new Color(0.8f, 0.15f, 0.15f), new Vector3(-1.2f, 5.2f, 0f));
             // The stands nearest the line are full; a step's front edge is 0.9 m further back and 0.6 m higher than the last.
-            if (i < 2) StripDressing.Crowd(stand, new Vector3(1.65f, 0.6f, -14f), 5, 28, 1f, new Vector3(-0.9f, 0.6f, 0f), 3 + i);
+            if (i < 2) StripDressing.Crowd(stand, new Vector3(1.65f, 0.6f, -14f), 5, 28, 1f, new Vector3(-0.9f, 0.6f, 0f), 3 + i, rounded: false);
         }
         var anim = root.gameObject.AddComponent<FieldAnim>();
         var signPost = Node(root, "RanchSignPost", new Vector3(RoadWidth / 2f + 10f, 0f, 30f));

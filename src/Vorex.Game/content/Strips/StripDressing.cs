@@ -115,12 +115,13 @@ internal static class StripDressing
 
     /// <summary>
     /// Spectators in rows, each a figure in a shirt and a skin of its own, all in one mesh: <paramref name="rows"/> rows of
-    /// <paramref name="perRow"/> from <paramref name="origin"/>, each row a step further out and higher.
+    /// <paramref name="perRow"/> from <paramref name="origin"/>, each row a step further out and higher. A crowd seen only from
+    /// afar (<paramref name="rounded"/> false, the stands) is of plain blocks, a quarter of the vertices of rounded ones.
     /// </summary>
-    public static void Crowd(Transform parent, Vector3 origin, int rows, int perRow, float spacing, Vector3 rowStep, int seed)
+    public static void Crowd(Transform parent, Vector3 origin, int rows, int perRow, float spacing, Vector3 rowStep, int seed, bool rounded = true)
     {
-        var body = Meshes.RoundedBox(new Vector3(0.42f, 0.62f, 0.26f), 0.06f, 1);
-        var head = Meshes.RoundedBox(new Vector3(0.22f, 0.24f, 0.22f), 0.09f, 1);
+        var body = rounded ? Meshes.RoundedBox(new Vector3(0.42f, 0.62f, 0.26f), 0.06f, 1) : Meshes.Box(new Vector3(0.42f, 0.62f, 0.26f));
+        var head = rounded ? Meshes.RoundedBox(new Vector3(0.22f, 0.24f, 0.22f), 0.09f, 1) : Meshes.Box(new Vector3(0.22f, 0.24f, 0.22f));
         var legs = Meshes.Box(new Vector3(0.34f, 0.7f, 0.2f));
         var parts = new List<(Mesh, Matrix4x4, Color)>();
         var n = seed;

@@ -75,9 +75,9 @@ public sealed class SignUpWithEmailPopup : AccountPopup<SignUpWithEmailPopup>
         ];
         component.toggles =
         [
-            AccountPopupParts.Check(window, "Show Password", "Show password", 480f, -280f),
-            AccountPopupParts.Check(window, "Show Repeated Password", "Show repeated password", 480f, 280f),
-            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 560f),
+            AccountPopupParts.Check(window, "Show Password", "Show password", 500f, -280f),
+            AccountPopupParts.Check(window, "Show Repeated Password", "Show repeated password", 500f, 280f),
+            AccountPopupParts.Check(window, "Auto Sign In", "Sign me in automatically", 590f),
         ];
         component.toggles[2].SetIsOnWithoutNotify(true);
         PopupLook.Button(popup, window, "Back Button", "Back", PopupLook.Neutral, -380f, 340f);
