@@ -128,6 +128,8 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
             var cars = Cars;
             if (cars == null) return;
             cars.AdCarAndNoEquip(CheckConditions.GenerateVIN((definition.VINGenerator, definition.year)), overview.CreateCar(definition, isFinalTuneCar: false));
+            // A delivery car bought is a car bought: the profile's count and the missions count it.
+            PlayerManager.Instance?.Profile.CountCarBought();
             PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
             SetData(_data, _type);
         });
