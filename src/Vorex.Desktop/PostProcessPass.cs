@@ -6,8 +6,9 @@ namespace Vorex.Desktop;
 
 /// <summary>
 /// The window's 3D drawn into a texture of its own and then put on screen: through the image effects of the scene's
-/// volume (glow from a quarter-size copy of the bright pixels, colour grade, vignette), or simply stretched when the
-/// quality draws the 3D at a lower resolution. The UI is painted after it, sharp, at the window's size.
+/// volume (glow from a quarter-size copy of the bright pixels, edge smoothing, a filmic curve, colour grade, vignette) in
+/// one full-window step, or, when the quality draws the 3D at a lower resolution, smoothed and sharpened at that size and
+/// stretched over the window. The UI is painted after it, sharp, at the window's size.
 /// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
@@ -17,17 +18,27 @@ internal sealed class PostProcessPass : IDisposable
     private readonly Shader bright;
     private readonly Shader blur;
     private readonly Shader composite;
-    private readonly int brightTexel, brightThreshold, blurDirection;
+    private readonly Shader smooth;
+    private readonly int brightTexel, brightThreshold, blurDirection, compositeTexel, smoothTexel, smoothSharpness;
     private readonly int bloomTexture, bloomIntensity, exposure, colorFilter, contrast, saturation, vignetteIntensity, vignetteColor;
     private RenderTexture2D scene;
     private RenderTexture2D bloomA;
     private RenderTexture2D bloomB;
+    private RenderTexture2D smoothed;
+
+    // How hard a pixel of the smaller 3D is pushed away from its neighbours before the stretch: enough to take most of the
+    // blur of a doubled image off.
+    private const float Sharpness = 0.25f;
 
     public PostProcessPass()
     {
         bright = Load(PostProcessShaders.BrightPass, "bright-pixel");
         blur = Load(PostProcessShaders.Blur, "blur");
         composite = Load(PostProcessShaders.Composite, "composite");
+        smooth = Load(PostProcessShaders.SmoothAndSharpen, "edge-smoothing");
+        compositeTexel = Raylib.GetShaderLocation(composite, "sourceTexel");
+        smoothTexel = Raylib.GetShaderLocation(smooth, "sourceTexel");
+        smoothSharpness = Raylib.GetShaderLocation(smooth, "sharpness");
         brightTexel = Raylib.GetShaderLocation(bright, "sourceTexel");
         brightThreshold = Raylib.GetShaderLocation(bright, "threshold");
         blurDirection = Raylib.GetShaderLocation(blur, "direction");
@@ -59,14 +70,20 @@ internal sealed class PostProcessPass : IDisposable
 
     /// <summary>
     /// Puts the scene on the window at <paramref name="windowWidth"/> × <paramref name="windowHeight"/>: through the
-    /// profile's effects, or stretched as it is when there is none.
+    /// profile's effects, or smoothed, sharpened and stretched when there is none.
     /// </summary>
     public void Present(PostProcessProfile? profile, int windowWidth, int windowHeight)
     {
         var target = new Rectangle(0f, 0f, windowWidth, windowHeight);
+        var texel = new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height);
         if (profile == null)
         {
-            Raylib.DrawTexturePro(scene.Texture, Flipped(scene), target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Fit(ref smoothed, scene.Texture.Width, scene.Texture.Height);
+            BeginStep(smoothed, smooth);
+            Raylib.SetShaderValue(smooth, smoothTexel, texel, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(smooth, smoothSharpness, Sharpness, ShaderUniformDataType.Float);
+            EndStep(smoothed, scene);
+            Raylib.DrawTexturePro(smoothed.Texture, Flipped(smoothed), target, Vector2.Zero, 0f, Raylib_cs.Color.White);
             return;
         }
         var w = Math.Max(1, scene.Texture.Width / BloomDivisor);
@@ -76,7 +93,7 @@ internal sealed class PostProcessPass : IDisposable
         if (profile.bloomIntensity > 0f)
         {
             BeginStep(bloomA, bright);
-            Raylib.SetShaderValue(bright, brightTexel, new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(bright, brightTexel, texel, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(bright, brightThreshold, profile.bloomThreshold, ShaderUniformDataType.Float);
             EndStep(bloomA, scene);
             BeginStep(bloomB, blur);
@@ -95,6 +112,7 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.SetShaderValue(composite, saturation, profile.saturation, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(composite, vignetteIntensity, profile.vignetteIntensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(composite, vignetteColor, Rgb(profile.vignetteColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(composite, compositeTexel, texel, ShaderUniformDataType.Vec2);
         Raylib.DrawTexturePro(scene.Texture, Flipped(scene), target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
@@ -131,12 +149,13 @@ internal sealed class PostProcessPass : IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in new[] { scene, bloomA, bloomB })
+        foreach (var rt in new[] { scene, bloomA, bloomB, smoothed })
         {
             if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
         }
         Raylib.UnloadShader(bright);
         Raylib.UnloadShader(blur);
         Raylib.UnloadShader(composite);
+        Raylib.UnloadShader(smooth);
     }
 }

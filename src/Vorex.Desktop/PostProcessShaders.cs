@@ -23,6 +23,59 @@ internal static class PostProcessShaders
         }
         """;
 
+    // Edge smoothing in the manner of FXAA: where the luma of the four diagonal neighbours says a pixel sits on an edge, it is
+    // blended along the edge; elsewhere the pixel is pushed away from those neighbours by sharpness (0 leaves it as it is),
+    // held within their range so nothing gets a halo. texel is one pixel of the sampled texture.
+    private const string EdgeSmoothing = """
+        vec3 Smoothed(sampler2D tex, vec2 uv, vec2 texel, float sharpness)
+        {
+            vec3 centre = texture(tex, uv).rgb;
+            vec3 nw = texture(tex, uv + vec2(-1.0, -1.0) * texel).rgb;
+            vec3 ne = texture(tex, uv + vec2(1.0, -1.0) * texel).rgb;
+            vec3 sw = texture(tex, uv + vec2(-1.0, 1.0) * texel).rgb;
+            vec3 se = texture(tex, uv + vec2(1.0, 1.0) * texel).rgb;
+            const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+            float lNW = dot(nw, toLuma);
+            float lNE = dot(ne, toLuma);
+            float lSW = dot(sw, toLuma);
+            float lSE = dot(se, toLuma);
+            float lM = dot(centre, toLuma);
+            float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+            float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            if (lMax - lMin < max(0.05, lMax * 0.125))
+            {
+                vec3 low = min(centre, min(min(nw, ne), min(sw, se)));
+                vec3 high = max(centre, max(max(nw, ne), max(sw, se)));
+                return clamp(centre + (centre * 4.0 - (nw + ne + sw + se)) * sharpness, low, high);
+            }
+            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 inner = 0.5 * (texture(tex, uv - dir / 6.0).rgb + texture(tex, uv + dir / 6.0).rgb);
+            vec3 outer = inner * 0.5 + 0.25 * (texture(tex, uv - dir * 0.5).rgb + texture(tex, uv + dir * 0.5).rgb);
+            float lOuter = dot(outer, toLuma);
+            return lOuter < lMin || lOuter > lMax ? inner : outer;
+        }
+
+        """;
+
+    /// <summary>
+    /// Low and Medium draw the 3D smaller: its edges are smoothed and the rest sharpened at that size, a quarter of the
+    /// window's pixels or less, so the stretch over the window that follows is a plain one and does not blur it much.
+    /// </summary>
+    public const string SmoothAndSharpen = "#version 330\n" + EdgeSmoothing + """
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 sourceTexel;
+        uniform float sharpness;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(Smoothed(texture0, fragTexCoord, sourceTexel, sharpness), 1.0);
+        }
+        """;
+
     /// <summary>
     /// Keeps what is brighter than the threshold, with a soft knee so the glow does not pop in. Four taps a texel apart
     /// average the source as it shrinks, so small lights neither flicker nor vanish.
@@ -74,11 +127,11 @@ internal static class PostProcessShaders
         """;
 
     /// <summary>
-    /// The picture the player sees: the scene plus its glow, then exposure, colour filter, contrast around mid grey and
-    /// saturation, then the vignette.
+    /// The picture the player sees: the scene with its edges smoothed, plus its glow, then exposure, a filmic curve that rolls
+    /// the highlights off (so white paint keeps its shading instead of burning out), colour filter, contrast around mid grey
+    /// and saturation, then the vignette.
     /// </summary>
-    public const string Composite = """
-        #version 330
+    public const string Composite = "#version 330\n" + EdgeSmoothing + """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D bloomTexture;
@@ -89,12 +142,21 @@ internal static class PostProcessShaders
         uniform float saturation;
         uniform float vignetteIntensity;
         uniform vec3 vignetteColor;
+        uniform vec2 sourceTexel;
         out vec4 finalColor;
+        // A film's shoulder: straight up to the knee, so the shadows and mid tones keep their values, then rolling off
+        // towards white, which it only nears; it leaves the curve at the knee at the same slope, so no band shows there.
+        vec3 Filmic(vec3 x)
+        {
+            const float knee = 0.6;
+            vec3 over = max(x - knee, 0.0);
+            return min(x, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+        }
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
+            vec3 c = Smoothed(texture0, fragTexCoord, sourceTexel, 0.0);
             c += texture(bloomTexture, fragTexCoord).rgb * bloomIntensity;
-            c *= exposure * colorFilter;
+            c = Filmic(c * exposure) * colorFilter;
             c = (c - 0.5) * contrast + 0.5;
             float luma = dot(c, vec3(0.2126, 0.7152, 0.0722));
             c = mix(vec3(luma), c, saturation);

@@ -110,7 +110,25 @@ internal sealed class SceneDrawer
             }
         }
         DrawParticles(world, camera, view);
-        DrawTexts(world, camera);
+        DrawTexts(world, camera, overlay: false);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws the camera's overlay signs over whatever is bound, with no depth test: after the scene has reached the window,
+    /// so they are drawn at the window's resolution whatever size the 3D was drawn at.
+    /// </summary>
+    public void DrawOverlay(GameWorld world, Engine.Camera camera)
+    {
+        world.FindObjectsOfType(texts);
+        var any = false;
+        foreach (var text in texts) any |= text.overlay && text.enabled;
+        if (!any) return;
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Raylib.BeginMode3D(ToRaylibCamera(camera));
+        Rlgl.DisableDepthTest();
+        DrawTexts(world, camera, overlay: true);
+        Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
     }
 
@@ -172,12 +190,12 @@ internal sealed class SceneDrawer
         particles.Draw(view, camera, emitters);
     }
 
-    private void DrawTexts(GameWorld world, Engine.Camera camera)
+    private void DrawTexts(GameWorld world, Engine.Camera camera, bool overlay)
     {
         world.FindObjectsOfType(texts);
         foreach (var text in texts)
         {
-            if (!text.enabled || string.IsNullOrEmpty(text.text) || !camera.DrawsLayer(text.gameObject.layer)) continue;
+            if (text.overlay != overlay || !text.enabled || string.IsNullOrEmpty(text.text) || !camera.DrawsLayer(text.gameObject.layer)) continue;
             // Lay the run out in pixels at the font's size, then scale it so a line is characterSize metres tall, centred, y up.
             const float size = 64f;
             var width = fonts.MeasureWidth(text.text, size, text.bold);

@@ -113,6 +113,11 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             Rlgl.DrawRenderBatchActive();
             LastPassSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalSeconds;
         }
+        // Signs that float over the scene, sharp at the window's size whatever size the 3D was drawn at.
+        foreach (var camera in ordered)
+        {
+            if (camera.targetTexture == null) scene.DrawOverlay(world, camera);
+        }
         LastPass = !offscreen ? ScenePass.Direct : profile != null ? ScenePass.Effects : ScenePass.Scaled;
         LastTier = tier;
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -42,11 +42,12 @@ public sealed class TextReveal : Behaviour
         fullText = richText ?? "";
         // The label shows growing pieces of the text, which no string table holds, so the whole text is put into the
         // player's language first and the pieces are shown as they are.
-        if (Label is { translate: true } label && world.UI.Translator is { } translate)
+        if (Label is { translate: true } label)
         {
-            fullText = translate(fullText);
+            fullText = Term.Show(fullText, world.UI.Translator, System.Globalization.CultureInfo.CurrentCulture);
             label.translate = false;
         }
+        else fullText = Term.English(fullText);
         FindCuts(fullText, Label?.richText ?? true);
         elapsed = 0.0;
         shown = 0;

@@ -13,4 +13,10 @@ public sealed class TextMesh3D : Component
     public bool bold { get; set; }
 
     public bool enabled { get; set; } = true;
+
+    /// <summary>
+    /// A sign that stands clear of everything (a name over a car, a class over a door): drawn after the scene's image pass,
+    /// at the window's own resolution and over the scenery, so it stays sharp at every quality.
+    /// </summary>
+    public bool overlay { get; set; }
 }

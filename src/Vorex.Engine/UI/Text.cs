@@ -18,16 +18,28 @@ public sealed class Text : Graphic
     private int parsedSpriteCount;
     private int parsedTranslation = -1;
     private string shownValue = "";
+    private string? englishValue;
     private int contentVersion;
     private LayoutKey layoutKey;
     private readonly LayoutKey[] measuredKeys = new LayoutKey[2];
 
-    /// <summary>The characters shown, with tags when <see cref="richText"/> is on.</summary>
+    /// <summary>
+    /// The text in English, with tags when <see cref="richText"/> is on. It is set to an English term or to a text packed
+    /// by <see cref="Term"/> (a format with its arguments, or a text never translated), and read back in English.
+    /// </summary>
     public string text
     {
-        get => textValue;
-        set => Change(ref textValue, value ?? "");
+        get => englishValue ??= Term.English(textValue);
+        set
+        {
+            if (textValue == (value ?? "")) return;
+            Change(ref textValue, value ?? "");
+            englishValue = null;
+        }
     }
+
+    /// <summary>The text as it was set: a plain English term or a packed one (see <see cref="Term"/>).</summary>
+    public string source => textValue;
 
     /// <summary>The size in canvas units (window pixels at the 1920×1080 reference).</summary>
     public float fontSize
@@ -140,7 +152,9 @@ public sealed class Text : Graphic
         var sheet = Sheet;
         var translation = translateValue && world.UI.Translator != null ? world.UI.TranslationVersion : -1;
         if (!parseDirty && parsedSpriteCount == sheet.Count && parsedTranslation == translation) return;
-        shownValue = translation >= 0 && textValue.Length > 0 ? world.UI.Translator!(textValue) : textValue;
+        shownValue = translation >= 0 && textValue.Length > 0
+            ? Term.Show(textValue, world.UI.Translator, System.Globalization.CultureInfo.CurrentCulture)
+            : Term.English(textValue);
         var style = new TextStyle(
             fontSizeValue,
             null,

@@ -246,7 +246,7 @@ public sealed class DesignScreen : VorexScreen
                 OpenScreen(ScreenName.SuspensionScreen, null);
                 break;
             case CarComponent.SuspnesionTune:
-                Info(Localization.Get(VorexText.SUSPENSIOND_TUNE));
+                Info(Term.Of(VorexText.SUSPENSIOND_TUNE));
                 break;
             case CarComponent.Rims:
                 OpenScreen(ScreenName.RimsScreen, null);
@@ -359,7 +359,7 @@ public sealed class DesignScreen : VorexScreen
     private static void PushBack(Action onBack) => TopBarScreen.Current?.AdBackData("", "", onBack);
 
     private static void Info(string text) =>
-        GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.SimplePopup), Localization.Get("Info"), text);
+        GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.SimplePopup), Term.Of("Info"), text);
 
     private static void OpenPopup(PopupName popup, params object[] items) => GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(popup.ToString(), items);
 }

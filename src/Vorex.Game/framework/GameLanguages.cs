@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using Vorex.Content;
 using Vorex.Engine;
 using Vorex.Services;
@@ -24,8 +26,58 @@ public static class GameLanguages
     public static readonly string[] Translated = Codes[1..];
 
     // The tables never change while the game runs, so they are read once per process.
-    private static readonly Lazy<IReadOnlyDictionary<string, Dictionary<string, string>>> texts =
-        new(() => GameContent.Read<Dictionary<string, Dictionary<string, string>>>(Table));
+    private static readonly Lazy<IReadOnlyDictionary<string, Dictionary<string, string>>> texts = new(() => ReadTables(GameContent.Text));
+
+    /// <summary>
+    /// Reads the tables and checks every entry as it loads: each term once, with a text in each of the five languages
+    /// and no other, carrying the English term's placeholders, tags and sprites. The first fault stops the load, naming
+    /// the term and the language.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Dictionary<string, string>> ReadTables(Func<string, string?> read)
+    {
+        var json = read(Table) ?? throw new ContentException(Table, "file", "is missing");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(Table, "file", $"does not read: {e.Message}");
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException(Table, "file", "is not an object of terms");
+            var tables = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                var term = entry.Name;
+                if (term.Trim().Length == 0) throw new ContentException(Table, $"'{term}'", "is an empty term");
+                if (tables.ContainsKey(term)) throw new ContentException(Table, $"'{term}'", "appears twice");
+                if (entry.Value.ValueKind != JsonValueKind.Object) throw new ContentException(Table, $"'{term}'", "is not an object of languages");
+                var byLanguage = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var language in entry.Value.EnumerateObject())
+                {
+                    if (!Translated.Contains(language.Name)) throw new ContentException(Table, $"'{term}'.{language.Name}", "is not a language of the game");
+                    if (byLanguage.ContainsKey(language.Name)) throw new ContentException(Table, $"'{term}'.{language.Name}", "appears twice");
+                    if (language.Value.ValueKind != JsonValueKind.String) throw new ContentException(Table, $"'{term}'.{language.Name}", "is not a text");
+                    byLanguage[language.Name] = language.Value.GetString()!;
+                }
+                foreach (var code in Translated)
+                {
+                    if (!byLanguage.TryGetValue(code, out var text) || text.Trim().Length == 0) throw new ContentException(Table, $"'{term}'.{code}", "is missing");
+                    if (!Marks(term).SequenceEqual(Marks(text)))
+                        throw new ContentException(Table, $"'{term}'.{code}", $"changes the placeholders, tags or sprites of the English: '{text}'");
+                }
+                tables[term] = byLanguage;
+            }
+            return tables;
+        }
+    }
+
+    // What a translation carries over from its English term, in any order: placeholders, tags and sprites.
+    private static List<string> Marks(string text) =>
+        Regex.Matches(text, @"\{\d+(?:[,:][^}]*)?\}|<[^>]*>").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
 
     /// <summary>Every English term with its texts by language code.</summary>
     public static IReadOnlyDictionary<string, Dictionary<string, string>> Texts => texts.Value;

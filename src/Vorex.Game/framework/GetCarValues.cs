@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using System.Globalization;
 using Vorex.Car;
 
@@ -97,7 +98,7 @@ public static class GetCarValues
 
     private static bool Imperial => PlayerUnits.Imperial;
 
-    private static string L(string term) => Localization.Get(term);
+    private static string L(string term) => Term.Of(term);
 
     private static string Text(float v) => v.ToString(CultureInfo.CurrentCulture);
 

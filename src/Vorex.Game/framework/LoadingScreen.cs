@@ -110,8 +110,7 @@ public sealed class LoadingScreen : Behaviour
         if (picture >= hints.Length || hints[picture].hints.Length == 0) return;
         var group = hints[picture].hints;
         var term = group[random.IntInclusive(0, group.Length - 1)];
-        var localization = DeviceServices.Of(world).Localization;
-        if (hintText.IsAlive()) hintText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, HintFormat, localization.Translate("HINT"), localization.Translate(term));
+        if (hintText.IsAlive()) hintText.text = Term.Format(HintFormat, Term.Of("HINT"), Term.Of(term));
     }
 
     protected override void Update() => LoadingProcess();

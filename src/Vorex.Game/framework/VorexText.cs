@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Vorex.Car;
@@ -167,19 +168,19 @@ public static class VorexText
 
     /// <summary>The localised text of a notice type; empty for a type whose callers bring their own text.</summary>
     public static string GetNotificationText(InGameNotificationType gameNotificationType) =>
-        NotificationTexts.TryGetValue(gameNotificationType, out var text) ? Localization.Get(text) : "";
+        NotificationTexts.TryGetValue(gameNotificationType, out var text) ? Term.Of(text) : "";
 
     public static string GetFuelFullCapacity(bool isElectric) =>
-        Localization.Get(isElectric ? "Your battery is full!" : "Your tank is full!");
+        Term.Of(isElectric ? "Your battery is full!" : "Your tank is full!");
 
     public static string GetSuccessfullyRefill(bool isElectric) =>
-        Localization.Get(isElectric ? "Your battery is 100 percent now." : "Your tank is 100 percent now.");
+        Term.Of(isElectric ? "Your battery is 100 percent now." : "Your tank is 100 percent now.");
 
     public static string GetSuccessfullyRefillWithAd(bool isElectric) =>
-        Localization.Get(isElectric ? "Your battery recharged with 25 percent." : "Your tank refilled with 25 percent.");
+        Term.Of(isElectric ? "Your battery recharged with 25 percent." : "Your tank refilled with 25 percent.");
 
     public static string GetNotEnoughReservoir(bool isElectric) =>
-        Localization.Get(isElectric ? "Your battery is empty, recharge to compete!" : "Your reservoir is empty, refuel to compete!");
+        Term.Of(isElectric ? "Your battery is empty, recharge to compete!" : "Your reservoir is empty, refuel to compete!");
 
     public static string GetFuelOrBattery(bool isElectric) => isElectric ? "Battery" : "Fuel";
 
@@ -189,7 +190,7 @@ public static class VorexText
 
     public static string GetFailedToLoadLeaderboardMessage(string leaderboard) =>
         string.Format(CultureInfo.CurrentCulture, "{0} {1}! {2}",
-            Localization.Get("We couldn't load the data from leadearboard"), leaderboard, Localization.Get("Please try again."));
+            Term.Of("We couldn't load the data from leadearboard"), leaderboard, Term.Of("Please try again."));
 
     public static string GetLeaderboardInfoMessage(int index) => index == 0
         ? "At the end of the day, the first 5 players will receive a prize. Make as many races as possible to get to the top. Remember, once for every 5 races made, the top will be updated!"
@@ -197,7 +198,7 @@ public static class VorexText
 
     public static string GetLevelRequiredTextInfo(int requiredLevel) =>
         string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}!",
-            Localization.Get("To unlock this feature you need"), Localization.Get("level"), requiredLevel);
+            Term.Of("To unlock this feature you need"), Term.Of("level"), requiredLevel);
 
     public static string GetMultiplayerGameModePopupInfo(int index) => index switch
     {
@@ -234,11 +235,11 @@ public static class VorexText
     /// <summary>The notice for a part this car cannot have; empty for a part every car can have.</summary>
     public static string GetNotExistComponentText(CarComponent component) => component switch
     {
-        CarComponent.Turbo => Localization.Get(TURBO_NOT_EXIST),
-        CarComponent.Exhasut => Localization.Get(EXHAUST_NOT_EXIST),
-        CarComponent.Supercharger => Localization.Get(SUPERCHARGER_NOT_EXIST),
-        CarComponent.NitroVisual => Localization.Get(NITRO_NOT_EXIST),
-        CarComponent.EngineSwap => Localization.Get(ENGINE_SWAP_ELECTRIC_CAR),
+        CarComponent.Turbo => Term.Of(TURBO_NOT_EXIST),
+        CarComponent.Exhasut => Term.Of(EXHAUST_NOT_EXIST),
+        CarComponent.Supercharger => Term.Of(SUPERCHARGER_NOT_EXIST),
+        CarComponent.NitroVisual => Term.Of(NITRO_NOT_EXIST),
+        CarComponent.EngineSwap => Term.Of(ENGINE_SWAP_ELECTRIC_CAR),
         _ => "",
     };
 
@@ -262,9 +263,9 @@ public static class VorexText
     /// <summary>A component as the player reads it: "Gearbox Swap", "Plate Number", "Exhaust", never its code name.</summary>
     public static string ComponentName(CarComponent component)
     {
-        if (ComponentNames.TryGetValue(component, out var name)) return Localization.Get(name);
-        if (CarComponentLabels.FinalTune.TryGetValue(component, out var entry)) return entry.plain ? entry.label : Localization.Get(entry.label);
-        return Localization.Get(Regex.Replace(component.ToString(), "(?<=[a-z])(?=[A-Z0-9])", " "));
+        if (ComponentNames.TryGetValue(component, out var name)) return Term.Of(name);
+        if (CarComponentLabels.FinalTune.TryGetValue(component, out var entry)) return entry.plain ? entry.label : Term.Of(entry.label);
+        return Term.Of(Regex.Replace(component.ToString(), "(?<=[a-z])(?=[A-Z0-9])", " "));
     }
 
     /// <summary>The unlock question with the price in the currency's colour; sprite 0 of the font is the coin, sprite 1 the gem.</summary>
@@ -282,21 +283,21 @@ public static class VorexText
         if (component == CarComponent.FinalDrive)
         {
             return string.Format(CultureInfo.CurrentCulture, "{0} <color={1}>{2}</color> {3} {4}",
-                Localization.Get("The Final Drive tuning is locked. You can unlock permanently for"), colour, amount, sprite,
-                Localization.Get(FinalLockedForSingleUse));
+                Term.Of("The Final Drive tuning is locked. You can unlock permanently for"), colour, amount, sprite,
+                Term.Of(FinalLockedForSingleUse));
         }
         return string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} <color={3}>{4}</color> {5} {6}",
-            ComponentName(component), Localization.Get("is locked."), Localization.Get("You can unlock permanently for"), colour, amount, sprite,
-            Localization.Get(FinalLockedForSingleUse));
+            ComponentName(component), Term.Of("is locked."), Term.Of("You can unlock permanently for"), colour, amount, sprite,
+            Term.Of(FinalLockedForSingleUse));
     }
 
     public static string ConstructEquipComponentDescription(CarComponent component) => $"Do you want to install {ComponentName(component)}?";
 
     public static string UpgradeVisualComponent(CarComponent carComponent) =>
-        $"{Localization.Get("On this car you can not put or change")} '{ComponentName(carComponent)}'.";
+        $"{Term.Of("On this car you can not put or change")} '{ComponentName(carComponent)}'.";
 
     public static string ConstructEngineSwapClassDontMatch(CarClass carClass) =>
-        $"{Localization.Get("This engine cannot be installed on cars of the class")}: {GetCarValues.GetClassLetter(carClass)}";
+        $"{Term.Of("This engine cannot be installed on cars of the class")}: {GetCarValues.GetClassLetter(carClass)}";
 
     public static string DamageEngienInfo() =>
         "The more " + (PlayerUnits.Imperial ? "miles" : "km") + " you do by car, the engine will need to be rehabilitated, otherwise you will lose performance.";
@@ -311,16 +312,16 @@ public static class VorexText
     public static string GetTeamInfoForProfilePopup(PlayerTeams teams)
     {
         var index = (int)teams;
-        return Localization.Get(TeamBonuses[index >= 0 && index < TeamBonuses.Length ? index : TeamBonuses.Length - 1]);
+        return Term.Of(TeamBonuses[index >= 0 && index < TeamBonuses.Length ? index : TeamBonuses.Length - 1]);
     }
 
     public static string GetSkinUnlockInfoTextNormal(CarName carName, CarSkinType skinType, int blueprintNumber) =>
         string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3} {4} {5}.",
-            Localization.Get("To unlock this skin you need to have in your garage"), ConvertCarName.Convert(carName),
-            Localization.Get("and"), blueprintNumber, Localization.Get(skinType.ToString()), Localization.Get("blueprints"));
+            Term.Of("To unlock this skin you need to have in your garage"), ConvertCarName.Convert(carName),
+            Term.Of("and"), blueprintNumber, Term.Of(skinType.ToString()), Term.Of("blueprints"));
 
     /// <summary>The car's name is not part of the text.</summary>
-    public static string NotHaveBaseCarForUnlockSkin(CarName carName) => Localization.Get("You don't have a basic car in the garage!");
+    public static string NotHaveBaseCarForUnlockSkin(CarName carName) => Term.Of("You don't have a basic car in the garage!");
 
     /// <summary>The text with every run of decimal digits replaced, not only the first.</summary>
     public static string ReplaceNumber(string text, string replacement) => Numbers.Replace(text, _ => replacement);

@@ -32,7 +32,7 @@ public sealed class FanMettingHolder : Behaviour
         _numberOfPlayers = numberOfPlayers;
         InitEnterPasswordPopup = initEnterPasswordPopup;
         OnStartJoin = onStartJoin;
-        if (sessionNameText.IsAlive()) sessionNameText!.text = Engine.RichText.Escape(name);
+        if (sessionNameText.IsAlive()) sessionNameText!.text = Term.Verbatim(Engine.RichText.Escape(name));
         if (idText.IsAlive()) idText!.text = string.Format(CultureInfo.InvariantCulture, FanMeetingTexts.IdFormat, id);
         if (playersText.IsAlive()) playersText!.text = string.Format(CultureInfo.InvariantCulture, FanMeetingTexts.PlayersFormat, numberOfPlayers);
         padlock?.SetActive(locked);

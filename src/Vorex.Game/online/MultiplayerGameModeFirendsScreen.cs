@@ -187,7 +187,7 @@ public sealed class MultiplayerGameModeFirendsScreen : Behaviour
     {
         _startCountDown = false;
         if (statusText.IsAlive()) statusText!.text = isMasterClient ? OnlineTexts.WaitingForFriend : "";
-        if (roomCodeText.IsAlive()) roomCodeText!.text = $"{OnlineTexts.Code}: <b>{MainNetworkManager.Instance?.GetRoomId()}</b>";
+        if (roomCodeText.IsAlive()) roomCodeText!.text = Term.Format("{0}: <b>{1}</b>", Term.Of(OnlineTexts.Code), MainNetworkManager.Instance?.GetRoomId() ?? "");
         playerUI?.SetPlayer();
         opponentUI?.SetOpponent();
     }

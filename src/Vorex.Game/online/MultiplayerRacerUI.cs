@@ -15,8 +15,8 @@ public sealed class MultiplayerRacerUI : Behaviour
 
     public void Set(string name, string level, CarName carName, string carPower, bool isVip)
     {
-        if (playerInfoText.IsAlive()) playerInfoText!.text = $"{name} / Lvl: {level}";
-        if (carInfoText.IsAlive()) carInfoText!.text = $"{ConvertCarName.Convert(carName)} @ {carPower}";
+        if (playerInfoText.IsAlive()) playerInfoText!.text = Term.Format("{0} / Lvl: {1}", name, level);
+        if (carInfoText.IsAlive()) carInfoText!.text = Term.Format("{0} @ {1}", ConvertCarName.Convert(carName), carPower);
         isVipObj?.SetActive(isVip);
         if (!carImage.IsAlive()) return;
         carImage!.color = Color.white;

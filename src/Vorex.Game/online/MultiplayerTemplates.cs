@@ -199,6 +199,8 @@ public static class MultiplayerTemplates
         var text = label.AddComponent<TextMesh3D>();
         text.characterSize = 0.25f;
         text.bold = true;
+        // Over the car, drawn sharp after the scene.
+        text.overlay = true;
         tag.AddComponent<MultiplayerPlayerName>().nameText = text;
         return tag;
     }

@@ -1,3 +1,4 @@
+using Vorex.Engine;
 using Vorex.Framework;
 
 namespace Vorex.Online;
@@ -47,11 +48,11 @@ public static class OnlineTexts
     ];
 
     /// <summary>"The race will start in 3."</summary>
-    public static string Countdown(int count) => $"{Localization.Get(RaceWillStartIn)} {count}.";
+    public static string Countdown(int count) => $"{Term.Of(RaceWillStartIn)} {count}.";
 
     /// <summary>The title "Welcome to racing war" in the player's language, its last words in blue.</summary>
-    public static string Welcome(string welcomeTo, string name) => string.Format(System.Globalization.CultureInfo.CurrentCulture, WelcomeTitle, Localization.Get(welcomeTo), Localization.Get(name));
+    public static string Welcome(string welcomeTo, string name) => string.Format(System.Globalization.CultureInfo.CurrentCulture, WelcomeTitle, Term.Of(welcomeTo), Term.Of(name));
 
     /// <summary>The grudge race's call button: "Call 1,000 (coin) and compete".</summary>
-    public static string Call(string amount) => string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.Get(CallFormat), amount, Localization.Get(AndCompete));
+    public static string Call(string amount) => string.Format(System.Globalization.CultureInfo.CurrentCulture, Term.Of(CallFormat), amount, Term.Of(AndCompete));
 }

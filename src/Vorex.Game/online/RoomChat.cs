@@ -24,9 +24,9 @@ public sealed record ChatData(DateTime Time, string UserName, int CharacterIndex
     }
 
     /// <summary>The message as a row shows it: tags typed by a player are shown as typed, never obeyed.</summary>
-    public string ShownMessage => RichText.Escape(Message);
+    public string ShownMessage => Term.Verbatim(RichText.Escape(Message));
 
-    public string ShownName => RichText.Escape(UserName);
+    public string ShownName => Term.Verbatim(RichText.Escape(UserName));
 
     /// <summary>The character picture's resource path.</summary>
     public string CharacterPicture => string.Format(CultureInfo.InvariantCulture, "Characters/Sprite/{0}", CharacterIndex);

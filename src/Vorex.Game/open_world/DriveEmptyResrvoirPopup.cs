@@ -26,8 +26,8 @@ public sealed class DriveEmptyResrvoirPopup : RacePopup<DriveEmptyResrvoirPopup>
         var electric = car?.EngineDataGetter.isElectric ?? false;
         myPopup.SetButtonEvents(OnHomeButtonClicked, OnFreeButtonClicked, OnGoToGasStationClicked);
         myPopup.SetLabelsTexts(
-            string.Format(CultureInfo.InvariantCulture, "{0} {1}", Localization.Get("Empty"), Localization.Get(electric ? "Battery" : "Reservoir")),
-            string.Format(CultureInfo.InvariantCulture, "{0} <sprite=1>.", Localization.Get("Call Marla to tow you to the gas station")),
+            string.Format(CultureInfo.InvariantCulture, "{0} {1}", Term.Of("Empty"), Term.Of(electric ? "Battery" : "Reservoir")),
+            string.Format(CultureInfo.InvariantCulture, "{0} <sprite=1>.", Term.Of("Call Marla to tow you to the gas station")),
             _priceToGo.ToString("#,##0", CultureInfo.InvariantCulture));
         myPopup.Show();
     }

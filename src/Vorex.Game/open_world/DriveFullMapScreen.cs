@@ -41,15 +41,15 @@ public sealed class DriveFullMapScreen : VorexScreen
     /// <summary>The question a pin asks, by destination index.</summary>
     public static string Question(int index)
     {
-        var ask = Localization.Get("Do you want to go to");
+        var ask = Term.Of("Do you want to go to");
         return index switch
         {
-            0 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=1>?", ask, Localization.Get("Gas Station")),
-            1 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=2>?", ask, Localization.Get("Race Track")),
+            0 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=1>?", ask, Term.Of("Gas Station")),
+            1 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=2>?", ask, Term.Of("Race Track")),
             2 => string.Format(CultureInfo.InvariantCulture, "{0} Drag Track <sprite=0>?", ask),
-            _ when index == DepotPinIndex => string.Format(CultureInfo.InvariantCulture, "{0} {1}?", ask, Localization.Get("Delivery Depot")),
-            3 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=3>?", ask, Localization.Get("Stunts")),
-            _ => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=4>?", ask, Localization.Get("Speed Zone")),
+            _ when index == DepotPinIndex => string.Format(CultureInfo.InvariantCulture, "{0} {1}?", ask, Term.Of("Delivery Depot")),
+            3 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=3>?", ask, Term.Of("Stunts")),
+            _ => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=4>?", ask, Term.Of("Speed Zone")),
         };
     }
 

@@ -120,7 +120,7 @@ public sealed class DriveRefilScreen : VorexScreen
                 if (fuelType < grade && amount > 0f && _askedToReplace != fuelType)
                 {
                     _askedToReplace = fuelType;
-                    world.GetSingleton<IInGameMessages>()?.ShowText(1, Localization.Get(ReplaceDearerText));
+                    world.GetSingleton<IInGameMessages>()?.ShowText(1, Term.Of(ReplaceDearerText));
                     break;
                 }
                 _askedToReplace = null;

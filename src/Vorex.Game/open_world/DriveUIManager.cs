@@ -104,7 +104,7 @@ public sealed partial class DriveUIManager : Behaviour
 
     protected override void Start()
     {
-        startEngineButton?.SetText(Localization.Get("Start engine"));
+        startEngineButton?.SetText(Term.Of("Start engine"));
         Bind(startEngineButton, OnStartEngineButtonClicked);
         Bind(flipButton, () => OnFlipCar?.Invoke());
         Bind(shiftDownButton, () => _controller?.powertrain.transmission.ShiftDown());
@@ -326,7 +326,7 @@ public sealed partial class DriveUIManager : Behaviour
     {
         if (startEngineButton == null) return;
         startEngineButton.SetImageColor(running ? new Color(0f, 1f, 0f, 1f) : Color.white);
-        startEngineButton.SetText(Localization.Get(running ? "Stop engine" : "Start engine"));
+        startEngineButton.SetText(Term.Of(running ? "Stop engine" : "Start engine"));
     }
 
     private void OnHornPress()

@@ -106,7 +106,7 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
                 break;
             case GameMode.FinalTuneDrive:
                 var (target, driveUnit) = GetCarValues.ConvertDistance(_mission?.distnaceToDrive ?? 0);
-                SetTexts("Distance", Localization.Get(DriveInfo), string.Format(CultureInfo.InvariantCulture, "0/<size=%25>{0:F1} {1}", target, driveUnit));
+                SetTexts("Distance", Term.Of(DriveInfo), string.Format(CultureInfo.InvariantCulture, "0/<size=%25>{0:F1} {1}", target, driveUnit));
                 _timer = 0f;
                 if (timerText != null) timerText.text = "--:--";
                 break;
@@ -127,11 +127,11 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
     }
 
     private static string Join(string first, string second) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} {1}", Localization.Get(first), Localization.Get(second));
+        string.Format(CultureInfo.InvariantCulture, "{0} {1}", Term.Of(first), Term.Of(second));
 
     private void SetTexts(string title, string info, string target)
     {
-        if (titleText != null) titleText.text = string.Format(CultureInfo.InvariantCulture, "{0}:", Localization.Get(title));
+        if (titleText != null) titleText.text = string.Format(CultureInfo.InvariantCulture, "{0}:", Term.Of(title));
         if (infoText != null) infoText.text = info;
         if (targetText != null) targetText.text = target;
     }
@@ -244,7 +244,7 @@ public sealed class FinalTuneMissionTrackScreen : VorexScreen, IMissionProgress
     {
         _isCompleted = true;
         _count = false;
-        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Localization.Get(NotListedMessage));
+        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Term.Of(NotListedMessage));
         LoadSceneWithDelay();
     }
 

@@ -27,9 +27,9 @@ public sealed class PopupCarDriveMode : RacePopup<PopupCarDriveMode>
             buttons[i].InitFields(i, OnButtonClicked);
             if (i < marks.Length) marks[i].SetActive(i == (int)_current);
         }
-        var comfort = Localization.Get("Comfort");
-        var sport = Localization.Get("Sport");
-        var drive = Localization.Get("Drive");
+        var comfort = Term.Of("Comfort");
+        var sport = Term.Of("Sport");
+        var drive = Term.Of("Drive");
         string[] labels =
         [
             $"<size=%50><color=#E1220C>{comfort}</color></size> {drive}",

@@ -202,7 +202,7 @@ public sealed partial class PlayerManager
         profile.coins += career.heldTutorialStake;
         career.heldTutorialStake = 0f;
         WriteLocal(DataKeys.PROFILE_KEY);
-        StartSequence(TellAfterStartUp(GreenBackground, Localization.Get(StakeReturnedNotice)));
+        StartSequence(TellAfterStartUp(GreenBackground, Term.Of(StakeReturnedNotice)));
     }
 
     /// <summary>The notice of a stake Marco gives back.</summary>

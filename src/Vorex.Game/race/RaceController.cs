@@ -243,7 +243,7 @@ public sealed partial class RaceController : AbstractSingleton<RaceController>, 
         var tag = template.Build(opponent.Transform);
         tag.transform.localPosition = new System.Numerics.Vector3(0f, opponent.CarReferences.CarHeight - 0.3f, 0f);
         var label = tag.GetComponentInChildren<TextMesh3D>(true);
-        if (label != null) label.text = RaceBuilder.Opponent?.racerName ?? "";
+        if (label != null) label.text = Term.Verbatim(RaceBuilder.Opponent?.racerName ?? "");
     }
 
     // ---- Car triggers

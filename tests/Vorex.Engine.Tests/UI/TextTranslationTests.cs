@@ -2,7 +2,43 @@ namespace Vorex.Engine.Tests.UI;
 
 public class TextTranslationTests
 {
-    private static readonly Dictionary<string, string> German = new() { ["CLOSE"] = "SCHLIESSEN", ["Welcome to the garage!"] = "Willkommen in der Garage!" };
+    private static readonly Dictionary<string, string> German = new()
+    {
+        ["CLOSE"] = "SCHLIESSEN", ["Welcome to the garage!"] = "Willkommen in der Garage!", ["Day {0}"] = "Tag {0}",
+        ["{0} won against {1}"] = "{1} hat gegen {0} verloren", ["Quantity"] = "Menge", ["Broken {0} {1}"] = "Kaputt {0}",
+        ["Race"] = "Rennen",
+    };
+
+    // A packed text: what it shows in German, and in English as the label reads back.
+    public static TheoryData<string, string, string> PackedTexts() => new()
+    {
+        { Term.Format("Day {0}", 3), "Tag 3", "Day 3" },
+        // The translation reorders the arguments; a name stays as it was typed even when it is a term.
+        { Term.Format("{0} won against {1}", "CLOSE", Term.Of("CLOSE")), "SCHLIESSEN hat gegen CLOSE verloren", "CLOSE won against CLOSE" },
+        { Term.Format("{0}: {1}", Term.Of("Quantity"), 12), "Menge: 12", "Quantity: 12" },
+        { Term.Format("{0}: {1:F1} km", Term.Of("Quantity"), 2.26f), "Menge: 2.3 km", "Quantity: 2.3 km" },
+        { Term.Verbatim("Race"), "Race", "Race" },
+        // Packed pieces joined with plain ones, and a pack passed as an argument with plain text around it.
+        { Term.Of("Race") + "\n" + Term.Of("CLOSE"), "Rennen\nSCHLIESSEN", "Race\nCLOSE" },
+        { Term.Format("{0}!", Term.Of("Race") + " 2"), "Rennen 2!", "Race 2!" },
+        // A translation whose placeholders do not fit the arguments falls back to the English format.
+        { Term.Format("Broken {0} {1}", "a", "b"), "Kaputt a", "Broken a b" },
+        // Characters that pack texts cannot be smuggled in through a name marked as never translated.
+        { Term.Format("{0}", Term.Verbatim("\uE000CLOSE\uE002")), "CLOSE", "CLOSE" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PackedTexts))]
+    public void A_packed_text_shows_its_format_and_terms_translated_and_its_other_arguments_as_they_are(string packed, string german, string english)
+    {
+        var (ui, label) = Label(packed);
+        ui.Host.Run(() => ui.World.UI.Translator = t => German.GetValueOrDefault(t, t));
+        Assert.Equal(german, ui.Host.Run(() => label.shownText));
+        Assert.Equal(english, label.text);
+        Assert.Equal(packed, label.source);
+        ui.Host.Run(() => label.translate = false);
+        Assert.Equal(english, ui.Host.Run(() => label.shownText));
+    }
 
     private static (UiFixture ui, Text label) Label(string text)
     {
@@ -29,10 +65,12 @@ public class TextTranslationTests
         Assert.Equal(text, label.text);
     }
 
-    [Fact]
-    public void A_change_of_language_shows_at_once_on_labels_already_shown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_of_language_shows_at_once_on_labels_already_shown(bool packed)
     {
-        var (ui, label) = Label("CLOSE");
+        var (ui, label) = Label(packed ? Term.Format("{0}", Term.Of("CLOSE")) : "CLOSE");
         var language = "en";
         ui.Host.Run(() => ui.World.UI.Translator = t => language == "de" ? German.GetValueOrDefault(t, t) : t);
         Assert.Equal("CLOSE", ui.Host.Run(() => label.shownText));

@@ -44,7 +44,7 @@ public class FinalTuneMissionsTests
     [InlineData(CarComponent.HoodAccessories, "")]
     [InlineData(CarComponent.Turbo, "")]
     public void The_list_is_titled_by_its_component(CarComponent component, string title) =>
-        Assert.Equal(title, FinalTuneMissionsPopup.Title(component));
+        Assert.Equal(title, Shown.Text(FinalTuneMissionsPopup.Title(component)));
 
     private static (HomeRig rig, AnimatedPopup popup, FinalTuneMissionsPopup list, List<FinalTuneMission> missions) OpenOnBaseCar(int done, bool fullGarage = false)
     {

@@ -25,6 +25,7 @@ public sealed class LoadingRig
         var services = DeviceServices.Of(world);
         services.Log = Log;
         services.Localization = Localization;
+        world.UI.Translator = Localization.Translate;
         world.Scenes.LoadFrames = loadFrames;
         foreach (var name in new[] { "Old", "New", "OpenWorld" }) world.Scenes.Register(name, _ => new GameObject($"{name} thing"));
         if (registerTemplate)

@@ -130,7 +130,7 @@ public class LoadingScreenTests
 
         var screen = rig.Read(() => LoadingScreen.instance)!;
         Assert.Same(rig.Read(() => Resources.Load<Sprite>(picture.ToString())), screen.bgImage!.sprite);
-        Assert.Equal("<uppercase><b><size=55><color=#0099FE>Tip</uppercase></size></color></b>: translated hint", screen.hintText!.text);
+        Assert.Equal("<uppercase><b><size=55><color=#0099FE>Tip</uppercase></size></color></b>: translated hint", rig.Read(() => screen.hintText!.shownText));
         Assert.Equal([(0, 3), (0, LoadingHints.Load()[picture].hints.Length - 1)], rig.Random.Asked);
     }
 

@@ -47,7 +47,7 @@ public class MaintenanceTests
 
         public void Show(int background, int notificationType) => Shown.Add((background, notificationType));
 
-        public void ShowText(int background, string text) => Texts.Add(background + ":" + text);
+        public void ShowText(int background, string text) => Texts.Add(background + ":" + Engine.Term.English(text));
     }
 
     internal static NoticeRecorder Notices(HomeRig rig)

@@ -123,7 +123,7 @@ public sealed class RoomChatTests : IAsyncLifetime
         Assert.Equal([false, true, false, false], all[1].Chat.Rows.Select(all[1].Chat.IsOwn));
         var row = all[3].Chat.Rows;
         Assert.Equal([false, false, true, false], row.Select(r => r.IsVip));
-        Assert.Equal(RichText.Escape("hi <color=red>all</color>"), row[0].ShownMessage);
+        Assert.Equal(RichText.Escape("hi <color=red>all</color>"), Shown.Text(row[0].ShownMessage));
         Assert.NotEqual(row[0].Message, row[0].ShownMessage);
         Assert.Equal("Characters/Sprite/2", row[0].CharacterPicture);
     }

@@ -95,7 +95,7 @@ internal sealed class PlayerManagerRig
         public List<(int Background, int Type)> Notices { get; } = new();
         public List<(int Background, string Text)> Texts { get; } = new();
         public void Show(int background, int notificationType) => Notices.Add((background, notificationType));
-        public void ShowText(int background, string text) => Texts.Add((background, text));
+        public void ShowText(int background, string text) => Texts.Add((background, Engine.Term.English(text)));
     }
 
     /// <summary>Records the won-lootbox notices opened; any other popup fails the test.</summary>

@@ -32,7 +32,7 @@ public sealed class HeatTiresTests
     [InlineData(true, true, true, false, "75% Max Grip!!")]
     [InlineData(true, true, true, true, "Max Grip!!")]
     public void The_result_names_the_highest_level(bool l0, bool l1, bool l2, bool l3, string text) =>
-        Assert.Equal(text, HeatTiresScreen.ResultText([l0, l1, l2, l3]));
+        Assert.Equal(text, Shown.Text(HeatTiresScreen.ResultText([l0, l1, l2, l3])));
 
     private static (RaceUIRig Rig, HeatTiresScreen Screen) Running()
     {

@@ -349,7 +349,7 @@ public sealed class HudTests
     public void A_pink_slip_series_names_its_next_race_on_the_continue_button()
     {
         var rig = new RaceUIRig(GameMode.PinkSleepNormal, () => RaceBuilder.PinkSlipRaceData = new PinkSlipRaceData { RaceCounter = 1 });
-        Assert.Equal("Continue 2/3", rig.Run(RaceUIManager.ContinueText));
+        Assert.Equal("Continue 2/3", Shown.Text(rig.Run(RaceUIManager.ContinueText)));
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public sealed class RewardPayoutTests
         Assert.Equal(bonus, payout.Bonus().Coins);
         Assert.Equal(bonus - total, payout.Extra().Coins);
         // The button names the multiplier it offers, and only "Claim" when it offers none.
-        Assert.Equal(multiplier is { } m ? $"x{m} Claim" : "Claim", new Engine.GameHost().Run(payout.ClaimText));
+        Assert.Equal(multiplier is { } m ? $"x{m} Claim" : "Claim", Shown.Text(new Engine.GameHost().Run(payout.ClaimText)));
     }
 
     [Fact]

@@ -237,7 +237,7 @@ public class UIManagerTests
     public void TheToastGivesTheTextOfItsType(Vorex.Framework.InGameNotificationType type, string text)
     {
         var toast = Run(m => (InGameNotification)m.InstantiateView(ViewNameType.InGameNotification, true)!);
-        Assert.Equal(text, rig.Run(() => toast.GetNotificationText(type, "no such car")));
+        Assert.Equal(text, Shown.Text(rig.Run(() => toast.GetNotificationText(type, "no such car"))));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class TimerTests
         });
         rig.Localization.With("ENDS IN", "Se termina in");
         rig.Frames(60);
-        Assert.Equal(expected, label.text);
+        Assert.Equal(expected, rig.Run(() => label.shownText));
     }
 
     [Fact]
@@ -68,8 +68,7 @@ public class TimerTests
         rig.Frames(1);
         rig.Run(() => timer.SetTimerWithPrefix("NEXT", 10d, null));
         rig.Frames(1);
-        Assert.Equal("NEXT 00m:09s", label.text);
-        Assert.Equal(["ENDS IN"], rig.Localization.AskedTerms);
+        Assert.Equal("NEXT 00m:09s", rig.Run(() => label.shownText));
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class WidgetRig
         var services = DeviceServices.Of(Host.World);
         services.Log = Log;
         services.Localization = Localization;
+        // Labels show their texts through the tables, as the game's start-up sets them up.
+        Host.World.UI.Translator = Localization.Translate;
         services.Haptics = Haptics;
         IPlayerRecords.Register(Host.World, Player);
         Player.Profile = Host.Run(() => new Profile());

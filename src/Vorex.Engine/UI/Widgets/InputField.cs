@@ -272,7 +272,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Whether <paramref name="c"/> may go at <paramref name="at"/> in <paramref name="current"/>.</summary>
     private bool Accepts(char c, string current, int at)
     {
-        if (char.IsControl(c)) return false;
+        // Private-use characters are how labels pack their terms (Term); nobody types them.
+        if (char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.PrivateUse) return false;
         return contentType switch
         {
             InputContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !current.Contains('-')),

@@ -62,6 +62,28 @@ public static class DragStrips
         [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), 0.35f, CityScenery),
     };
 
+    private static readonly Color[] BoardColours =
+    [
+        new(0.85f, 0.12f, 0.12f), new(0.12f, 0.35f, 0.8f), new(0.95f, 0.95f, 0.95f), new(0.1f, 0.6f, 0.3f), new(0.95f, 0.55f, 0.1f),
+    ];
+
+    // Each strip's dressing from where it starts to its far end; the tunnel's begins where the strip comes out under the sky.
+    private static readonly Dictionary<string, (float From, StripDressing.RoadsideLook Look)> Roadsides = new()
+    {
+        [Field] = (30f, new(Color.white, new Color(0.16f, 0.36f, 0.14f), new Color(0.28f, 0.45f, 0.22f), 34f, true, BoardColours)),
+        [TunnelStrip] = (Mile / 2f, new(Color.white, null, new Color(0.1f, 0.1f, 0.12f), 40f, true, BoardColours)),
+        [MountainStrip] = (30f, new(Color.white, null, null, 0f, true, BoardColours)),
+        [City] = (30f, new(Color.white, null, null, 0f, true, BoardColours)),
+    };
+
+    // The clouds' colour under each strip's sky; the tunnel's night has none.
+    private static readonly Dictionary<string, Color> CloudColours = new()
+    {
+        [Field] = new Color(0.98f, 0.98f, 1f),
+        [MountainStrip] = new Color(0.97f, 0.97f, 0.99f),
+        [City] = new Color(0.62f, 0.42f, 0.58f),
+    };
+
     /// <summary>Registers the four strip scenes.</summary>
     public static void Register(SceneManager scenes)
     {
@@ -79,7 +101,8 @@ public static class DragStrips
         var track = BuildTrack(root.transform, look);
         var cameras = BuildCameras(root.transform, track);
         cameras.brain!.GetComponent<Camera>()!.backgroundColor = look.Sky;
-        SkyDome.Build(look.Sky, look.Sun, look.Ground, look.Glow);
+        var sky = SkyDome.Build(look.Sky, look.Sun, look.Ground, look.Glow);
+        if (CloudColours.TryGetValue(name, out var clouds)) StripDressing.Clouds(sky.transform, clouds, 24, name.Length * 7);
         Race.UI.RaceSceneUI.Build();
         var controllerObject = new GameObject("RaceController");
         var controller = controllerObject.AddComponent<RaceController>();
@@ -100,6 +123,7 @@ public static class DragStrips
         controller.confettiFinal.AddRange(Confetti(root.transform, track));
         Lights(root.transform, look);
         look.Scenery(root.transform, track.finishLineTransform);
+        StripDressing.Roadside(root.transform, RoadWidth, Roadsides[name].From, RoadEnd, Roadsides[name].Look with { Sky = look.Sky });
         MergeStillScenery(root, track);
     }
 
@@ -367,6 +391,17 @@ public static class DragStrips
         {
             Block(root, "Portal", Meshes.Box(new Vector3(RoadWidth + 12f, 4f, 2f)), new Color(0.35f, 0.33f, 0.3f), new Vector3(0f, 10f, z));
         }
+        // The start stands under a canopy that runs into the tunnel, so the line is lit and roofed, not open to the night.
+        const float canopyFrom = -45f;
+        var canopy = Node(root, "StartCanopy", new Vector3(0f, 0f, (canopyFrom + from) / 2f));
+        Block(canopy, "Roof", Meshes.Box(new Vector3(RoadWidth + 18f, 0.8f, from - canopyFrom)), new Color(0.3f, 0.3f, 0.32f), new Vector3(0f, 9.6f, 0f));
+        for (var z = canopyFrom + 5f; z < from; z += 15f)
+        {
+            foreach (var side in new[] { -1f, 1f })
+                Block(canopy, "Pillar", Meshes.Box(new Vector3(0.6f, 9.2f, 0.6f)), concrete, new Vector3(side * (RoadWidth / 2f + 8.5f), 4.6f, z - (canopyFrom + from) / 2f));
+            var strip = Block(canopy, "CanopyLamp", Meshes.Box(new Vector3(RoadWidth + 6f, 0.12f, 0.5f)), new Color(0.9f, 0.95f, 1f), new Vector3(0f, 9.15f, z - (canopyFrom + from) / 2f));
+            strip.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.8f, 0.9f, 1f);
+        }
         for (var z = from + 10f; z < to; z += 25f)
         {
             var lamp = Block(tunnel, "TunnelLamp", Meshes.Box(new Vector3(RoadWidth, 0.15f, 0.6f)), new Color(0.9f, 0.95f, 1f), new Vector3(0f, 7.9f, z - (from + to) / 2f));
@@ -380,9 +415,15 @@ public static class DragStrips
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var height = 60f + 45f * (i % 3);
-            var peak = Node(root, "Mountain", new Vector3(side * (90f + 25f * (i % 4)), 0f, -40f + 150f * (i / 2)));
-            Block(peak, "Rock", Meshes.Wedge(new Vector3(120f, height, 140f)), new Color(0.42f, 0.40f, 0.38f), new Vector3(0f, height / 2f, 0f));
-            Block(peak, "Snow", Meshes.Wedge(new Vector3(40f, height / 4f, 46f)), Color.white, new Vector3(0f, height * 0.9f, 0f));
+            var peak = Node(root, "Mountain", new Vector3(side * (90f + 25f * (i % 4)), 0f, -40f + 150f * (i / 2)), 17f * i);
+            // A ridge of three peaks, the far ones paler in the haze, each with snow down from its top.
+            for (var k = 0; k < 3; k++)
+            {
+                var h = height * (k == 1 ? 1f : 0.7f);
+                var at = new Vector3(0f, h / 2f, (k - 1) * 60f);
+                Block(peak, "Rock", StripDressing.Peak(70f - 12f * (k % 2), h), new Color(0.40f + 0.04f * k, 0.39f + 0.04f * k, 0.40f + 0.05f * k), at);
+                Block(peak, "Snow", StripDressing.Peak((70f - 12f * (k % 2)) * 0.3f, h * 0.3f), new Color(0.95f, 0.96f, 1f), at + new Vector3(0f, h * 0.35f + 0.3f, 0f));
+            }
         }
         for (var z = -40f; z < Mile + 200f; z += 18f)
         {
@@ -390,7 +431,8 @@ public static class DragStrips
             {
                 var tree = Node(root, "Pine", new Vector3(side * (RoadWidth / 2f + 7f + (z % 5f)), 0f, z));
                 Block(tree, "Trunk", Meshes.Cylinder(0.25f, 2f), new Color(0.35f, 0.22f, 0.1f), new Vector3(0f, 1f, 0f));
-                Block(tree, "Crown", Meshes.Cylinder(1.4f, 5f, 8), new Color(0.1f, 0.32f, 0.15f), new Vector3(0f, 4.5f, 0f));
+                Block(tree, "Crown", StripDressing.Peak(1.9f, 4.5f), new Color(0.1f, 0.32f, 0.15f), new Vector3(0f, 3.6f, 0f));
+                Block(tree, "Top", StripDressing.Peak(1.3f, 3.2f), new Color(0.12f, 0.36f, 0.17f), new Vector3(0f, 5.8f, 0f));
             }
         }
     }

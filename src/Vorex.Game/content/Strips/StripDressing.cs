@@ -142,4 +142,133 @@ internal static class StripDressing
         }
         Block(parent, "Crowd", MeshCombiner.Combine("Crowd", parts), Color.white, Vector3.Zero);
     }
+
+    /// <summary>What stands along a strip past its line, to its far end, and the country beyond it.</summary>
+    public sealed record RoadsideLook(Color Sky, Color? Trees, Color? Hills, float HillHeight, bool Towers, Color[] Boards);
+
+    // Billboard faces, and the stripe each carries.
+    private static readonly Color[] BoardStripes = [Color.white, new(0.1f, 0.1f, 0.12f), new(0.95f, 0.8f, 0.1f)];
+
+    /// <summary>
+    /// Dresses the whole length of a strip from <paramref name="from"/> to <paramref name="to"/>: light towers on both sides,
+    /// billboards, a tree line behind them and hills on the horizon, the far things tinted towards the sky as haze does.
+    /// All of it stands still, so it merges into the strip's few meshes.
+    /// </summary>
+    public static void Roadside(Transform root, float roadWidth, float from, float to, RoadsideLook look)
+    {
+        var dressing = Node(root, "Roadside", Vector3.Zero);
+        if (look.Towers)
+        {
+            var pole = Meshes.Cylinder(0.22f, 14f, 6);
+            var head = Meshes.Box(new Vector3(2.6f, 0.9f, 0.5f));
+            for (var z = from + 60f; z < to; z += 120f)
+            {
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var tower = Node(dressing, "LightTower", new Vector3(side * (roadWidth / 2f + 6.5f), 0f, z + (side > 0 ? 60f : 0f)));
+                    Block(tower, "Pole", pole, Steel, new Vector3(0f, 7f, 0f));
+                    Block(tower, "Head", head, new Color(0.2f, 0.2f, 0.22f), new Vector3(-side * 0.6f, 14.2f, 0f));
+                    var lamp = Block(tower, "Lamps", Meshes.Box(new Vector3(2.3f, 0.6f, 0.08f)), new Color(1f, 0.98f, 0.9f), new Vector3(-side * 0.6f, 14.2f, -0.28f));
+                    lamp.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.9f, 0.88f, 0.75f);
+                }
+            }
+        }
+        var post = Meshes.Box(new Vector3(0.25f, 5f, 0.25f));
+        var face = Meshes.Box(new Vector3(9f, 3.4f, 0.3f));
+        var stripe = Meshes.Box(new Vector3(9.05f, 0.6f, 0.32f));
+        var n = 0;
+        for (var z = from + 90f; z < to && look.Boards.Length > 0; z += 150f, n++)
+        {
+            var side = n % 2 == 0 ? -1f : 1f;
+            var board = Node(dressing, "Billboard", new Vector3(side * (roadWidth / 2f + 13f), 0f, z), side * 20f);
+            foreach (var x in new[] { -3.2f, 3.2f }) Block(board, "Post", post, Steel, new Vector3(x, 2.5f, 0.2f));
+            Block(board, "Face", face, look.Boards[n % look.Boards.Length], new Vector3(0f, 6.4f, 0f));
+            Block(board, "Stripe", stripe, BoardStripes[n % BoardStripes.Length], new Vector3(0f, 5.6f, 0f));
+        }
+        if (look.Trees is { } leaves)
+        {
+            var trunk = Meshes.Cylinder(0.3f, 3f, 5);
+            var crown = Cone(2.6f, 5.5f, 7);
+            var top = Cone(1.8f, 4f, 7);
+            var bark = new Color(0.33f, 0.22f, 0.12f);
+            var i = 0;
+            for (var z = from; z < to; z += 26f, i++)
+            {
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var x = side * (roadWidth / 2f + 30f + (i * 7 % 11));
+                    var tall = 0.8f + (i * 5 % 7) * 0.08f;
+                    var tree = Node(dressing, "Tree", new Vector3(x, 0f, z + (side > 0 ? 13f : 0f)));
+                    tree.localScale = new Vector3(tall, tall, tall);
+                    Block(tree, "Trunk", trunk, bark, new Vector3(0f, 1.5f, 0f));
+                    Block(tree, "Crown", crown, leaves, new Vector3(0f, 3f, 0f));
+                    Block(tree, "Top", top, (leaves * 1.12f).WithAlpha(1f), new Vector3(0f, 6f, 0f));
+                }
+            }
+        }
+        if (look.Hills is { } ground)
+        {
+            // Far away, in the haze: a third of the way to the sky's colour.
+            var far = Color.Lerp(ground, look.Sky, 0.35f).WithAlpha(1f);
+            var i = 0;
+            for (var z = from - 100f; z < to + 300f; z += 170f, i++)
+            {
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    var radius = 90f + (i * 37 % 60);
+                    var height = look.HillHeight * (0.6f + (i * 3 % 5) * 0.15f);
+                    Block(dressing, "Hill", Cone(radius, height, 10), far, new Vector3(side * (260f + (i * 53 % 90)), height / 2f - 2f, z + (side > 0 ? 85f : 0f)));
+                }
+            }
+        }
+    }
+
+    /// <summary>Clouds in the sky: flat puffs high over the strip, drawn in their own colours with the sky round the camera.</summary>
+    public static void Clouds(Transform sky, Color colour, int count, int seed)
+    {
+        var puff = Meshes.RoundedBox(new Vector3(1f, 1f, 1f), 0.35f, 1);
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var under = (colour * 0.86f).WithAlpha(1f);
+        var n = seed;
+        for (var c = 0; c < count; c++)
+        {
+            n = n * 1103515245 + 12345;
+            var pick = (n >> 8) & 0x7fff;
+            // On the unit dome round the camera: a bearing all round, a little above the horizon.
+            var bearing = MathF.Tau * c / count + (pick % 100) * 0.004f;
+            var elevation = (6f + pick % 22) * MathF.PI / 180f;
+            var at = new Vector3(MathF.Cos(bearing) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Sin(bearing) * MathF.Cos(elevation)) * 0.9f;
+            var facing = Matrix4x4.CreateRotationY(-bearing);
+            var size = 0.05f + (pick % 7) * 0.012f;
+            for (var p = 0; p < 3; p++)
+            {
+                var offset = new Vector3(0f, (p == 1 ? 0.25f : 0f) * size, (p - 1) * 0.7f * size);
+                var scale = Matrix4x4.CreateScale(size * 0.3f, size * (p == 1 ? 0.5f : 0.35f), size * (p == 1 ? 1.1f : 0.8f));
+                parts.Add((puff, scale * Matrix4x4.CreateTranslation(offset) * facing * Matrix4x4.CreateTranslation(at), p == 1 ? colour : under));
+            }
+        }
+        var clouds = Block(sky, "Clouds", MeshCombiner.Combine("Clouds", parts), Color.white, Vector3.Zero);
+        clouds.GetComponent<MeshRenderer>()!.sharedMaterial.SetFloat(Material.UnlitProperty, 1f);
+    }
+
+    /// <summary>A peak (a mountain, a pine's crown): a seven-sided cone standing on its base, centred on its middle.</summary>
+    public static Mesh Peak(float radius, float height) => Cone(radius, height, 7);
+
+    // A cone standing on its base, centred, its faces flat-shaded.
+    private static Mesh Cone(float radius, float height, int segments)
+    {
+        var builder = new MeshBuilder();
+        var tip = new Vector3(0f, height / 2f, 0f);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            var p0 = new Vector3(MathF.Cos(a0) * radius, -height / 2f, MathF.Sin(a0) * radius);
+            var p1 = new Vector3(MathF.Cos(a1) * radius, -height / 2f, MathF.Sin(a1) * radius);
+            var normal = Vector3.Normalize(Vector3.Cross(p1 - tip, p0 - tip));
+            if (Vector3.Dot(normal, (p0 + p1) / 2f) < 0f) normal = -normal;
+            builder.AddTriangleFacing(builder.AddVertex(tip, normal), builder.AddVertex(p0, normal), builder.AddVertex(p1, normal), normal);
+        }
+        return builder.ToMesh("Cone");
+    }
 }

@@ -18,7 +18,7 @@ public sealed class FinalTuneInfoPopup : InfoTextPopup<FinalTuneInfoPopup>
     ];
 
     public static string Text() =>
-        string.Format(CultureInfo.CurrentCulture, "{0}\n\n{1}\n\n{2}", Paragraphs.Select(p => (object)Localization.Get(p)).ToArray());
+        string.Format(CultureInfo.CurrentCulture, "{0}\n\n{1}\n\n{2}", Paragraphs.Select(p => (object)Term.Of(p)).ToArray());
 
     protected override string BodyText() => Text();
 

@@ -52,7 +52,7 @@ public sealed class FinalTuneMissionButton : NewVorexButton
         _buttonStatus = buttonStatus;
         if (counterText != null) counterText.text = counter.ToString(CultureInfo.InvariantCulture);
         var (label, icon) = Kind(gameMode);
-        if (kindText != null) kindText.text = Localization.Get(label);
+        if (kindText != null) kindText.text = Term.Of(label);
         if (kindIcon != null) kindIcon.sprite = world.Resources.Load<Sprite>(icon);
         lockedContainer?.SetActive(buttonStatus == FinalTuneButtonStatus.Locked);
         completedContainer?.SetActive(buttonStatus == FinalTuneButtonStatus.Completed);

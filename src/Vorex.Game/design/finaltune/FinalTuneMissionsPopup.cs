@@ -35,10 +35,10 @@ public sealed class FinalTuneMissionsPopup : Popup<FinalTuneMissionsPopup>
     /// <summary>The list's title for a component; a component outside the special cars' parts has none.</summary>
     public static string Title(CarComponent component)
     {
-        if (component == CarComponent.Car) return Localization.Get("Base car");
+        if (component == CarComponent.Car) return Term.Of("Base car");
         if (component is CarComponent.HoodAccessories or CarComponent.Accesories or CarComponent.FrontFascia1 or CarComponent.FrontFascia2
             or CarComponent.InteriorAccesories or CarComponent.RearUpperBumper) return "";
-        return UpgradeCategoryButton.FinalTuneLabels.TryGetValue(component, out var entry) ? (entry.plain ? entry.label : Localization.Get(entry.label)) : "";
+        return UpgradeCategoryButton.FinalTuneLabels.TryGetValue(component, out var entry) ? (entry.plain ? entry.label : Term.Of(entry.label)) : "";
     }
 
     public override void InitPopup(AnimatedPopup myPopup) => Fill(myPopup, null);
@@ -75,7 +75,7 @@ public sealed class FinalTuneMissionsPopup : Popup<FinalTuneMissionsPopup>
         var messages = world.GetSingleton<IInGameMessages>();
         if (status == FinalTuneButtonStatus.Locked)
         {
-            messages?.ShowText((int)InGameNotificationBackground.Red, Localization.Get(FinishPreviousMessage));
+            messages?.ShowText((int)InGameNotificationBackground.Red, Term.Of(FinishPreviousMessage));
             return;
         }
         if (status != FinalTuneButtonStatus.Normal || missionIndex < 0 || missionIndex >= _missions.Count) return;

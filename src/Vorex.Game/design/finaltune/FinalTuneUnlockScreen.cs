@@ -51,10 +51,10 @@ public sealed class FinalTuneUnlockButton : NewVorexButton
         switch (status)
         {
             case Status.Completed:
-                Say(Localization.Get("Completed"));
+                Say(Term.Of("Completed"));
                 break;
             case Status.Current:
-                Say(string.Format(CultureInfo.CurrentCulture, "{0}: {1}/{2}", Localization.Get("Progress"), progress, target));
+                Say(string.Format(CultureInfo.CurrentCulture, "{0}: {1}/{2}", Term.Of("Progress"), progress, target));
                 imageAnimator?.SetActive(true);
                 break;
             default:
@@ -133,7 +133,7 @@ public sealed class FinalTuneUnlockScreen : VorexScreen
                     _missionHolder?.GetMissions(component) ?? new List<FinalTuneMission>(), _finalTuneMissionTrack?.lastMissionCompleted ?? 0);
                 break;
             case FinalTuneUnlockButton.Status.Locked:
-                world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Localization.Get(UnlockPreviousMessage));
+                world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Term.Of(UnlockPreviousMessage));
                 break;
         }
     }

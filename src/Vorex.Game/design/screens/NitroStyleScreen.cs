@@ -55,7 +55,7 @@ public sealed class NitroStyleScreen : VorexScreen
     private void SetEquipLabel(string term)
     {
         _localizedString = term;
-        equipButton?.SetText(Localization.Get(term));
+        equipButton?.SetText(Term.Of(term));
     }
 
     public void OnButtonClicked(int index)

@@ -51,7 +51,7 @@ public sealed class WheelsScreen : VorexScreen
     private void SetEquipLabel(string term)
     {
         _localizedString = term;
-        equipEquippedButton?.SetText(Localization.Get(term));
+        equipEquippedButton?.SetText(Term.Of(term));
     }
 
     public void OnWheelButtonClicked(int index)

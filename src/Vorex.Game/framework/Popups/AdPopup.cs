@@ -20,13 +20,12 @@ public sealed class AdPopup : Popup<AdPopup>
     {
         _myPopup = myPopup;
         OnCompleteShowAds = items is { Length: > 0 } ? items[0] as Action : null;
-        var localization = DeviceServices.Of(world).Localization;
         if (adText.IsAlive())
         {
-            adText.text = string.Format(CultureInfo.InvariantCulture, TextFormat,
-                localization.Translate("Apologies for the interruption, it's time for a quick pit stop. Sit tight for a ad break!"),
-                localization.Translate("You will be rewarded with"),
-                localization.Translate("for waiting."));
+            adText.text = Term.Format(TextFormat,
+                Term.Of("Apologies for the interruption, it's time for a quick pit stop. Sit tight for a ad break!"),
+                Term.Of("You will be rewarded with"),
+                Term.Of("for waiting."));
         }
         myPopup.Show();
     }

@@ -27,7 +27,9 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
     /// <summary>Seconds a notice of this text stays: long enough to be read, and never shorter than a short one's.</summary>
     public static float ReadingSeconds(string text, float shortest)
     {
-        var visible = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "").Trim().Length;
+        // What the player reads: the text in their language, without its markup.
+        var shown = Term.Show(text, Localization.Get, CultureInfo.CurrentCulture);
+        var visible = System.Text.RegularExpressions.Regex.Replace(shown, "<[^>]*>", "").Trim().Length;
         return MathF.Max(shortest, LookSeconds + visible / ReadCharactersPerSecond);
     }
 

@@ -48,7 +48,7 @@ public sealed class Timer : Behaviour
 
     protected override void Start()
     {
-        if (havePrefix && translatePrefix) _localizedString = (prefix, DeviceServices.Of(world).Localization.Translate(prefix));
+        if (havePrefix && translatePrefix) _localizedString = (prefix, Term.Of(prefix));
     }
 
     protected override void Update()

@@ -96,7 +96,7 @@ public sealed partial class FuelPopup : Popup<FuelPopup>
         foreach (var holder in holders) holder.SetData(price, OnButtonClicked, inventory);
         var electric = IsElectric;
         ChangeLabels(1, VorexText.GetFuelPopupDescription(electric));
-        ChangeLabels(0, Localization.Get(VorexText.GetFuelOrBattery(electric)).ToUpperInvariant());
+        ChangeLabels(0, Term.Of(VorexText.GetFuelOrBattery(electric)).ToUpperInvariant());
         myPopup.SetButtonEvents(HidePopup);
         myPopup.Show();
     }

@@ -28,7 +28,7 @@ public sealed class NotEnoughCurrency : Popup<NotEnoughCurrency>
         var kind = gems ? BuyType.VorexCoins : BuyType.Coins;
         var missing = EconomyPopupLook.Amount(items, 1, nameof(NotEnoughCurrency));
         _shopScreenToShow = gems ? GemsShopPage : CoinsShopPage;
-        _localizedString = Localization.Get("Insufficient");
+        _localizedString = Term.Of("Insufficient");
         ChangeLabels(0, string.Format(CultureInfo.CurrentCulture, gems ? "{0} gems" : "{0} coins", _localizedString));
         ChangeLabels(1, Message(kind, missing));
         myPopup.SetButtonEvents(HidePopup, OnShopButtonClicked, OnFreeButtonClicked);
@@ -39,8 +39,8 @@ public sealed class NotEnoughCurrency : Popup<NotEnoughCurrency>
 
     /// <summary>"You miss", the currency's picture, the amount in its colour, and the question.</summary>
     public static string Message(BuyType kind, float missing) =>
-        Localization.Get("You miss") + " " + (kind == BuyType.VorexCoins ? "<sprite=4>" : "<sprite=5>") + " <color=" + VorexColors.GetBuyColorHex(kind) + ">"
-        + missing.ToString("#,##0", CultureInfo.CurrentCulture) + "</color>. " + Localization.Get("You want more?");
+        Term.Of("You miss") + " " + (kind == BuyType.VorexCoins ? "<sprite=4>" : "<sprite=5>") + " <color=" + VorexColors.GetBuyColorHex(kind) + ">"
+        + missing.ToString("#,##0", CultureInfo.CurrentCulture) + "</color>. " + Term.Of("You want more?");
 
     /// <summary>In the open world the drive's own shop opens; elsewhere the shop screen on the currency's page.</summary>
     public void OnShopButtonClicked()

@@ -16,7 +16,7 @@ public sealed class NotEnoughGarageSpotPopup : Popup<NotEnoughGarageSpotPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        ChangeLabels(0, string.Format(CultureInfo.CurrentCulture, "{0}<sprite=12>", Localization.Get("You no longer have places in the garage. Do you want to expand your garage?")));
+        ChangeLabels(0, string.Format(CultureInfo.CurrentCulture, "{0}<sprite=12>", Term.Of("You no longer have places in the garage. Do you want to expand your garage?")));
         myPopup.SetButtonEvents(HidePopup, OnShopButtonClicked);
         MakePopupButtonInteractable(HomeTargets.Exists(world, ScreenName.ShopScreen), 1);
         myPopup.Show();

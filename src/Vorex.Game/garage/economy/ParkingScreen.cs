@@ -90,7 +90,7 @@ public sealed partial class ParkingScreen : VorexScreen
 
     public void HandlerEquipButton(bool equip)
     {
-        _localizedString = Localization.Get(equip ? "Equip" : "Equipped");
+        _localizedString = Term.Of(equip ? "Equip" : "Equipped");
         equipButton?.SetText(_localizedString.ToUpperInvariant());
         equipButton?.MakeButtonInteractable(equip);
     }

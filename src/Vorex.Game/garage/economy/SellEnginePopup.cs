@@ -44,8 +44,8 @@ public sealed class SellEnginePopup : Popup<SellEnginePopup>
             onCompleteSell = items is { Length: > 3 } ? items[3] as Action : null;
         }
         ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} <color={1}>{2} </color><sprite=5>? {3}",
-            Localization.Get("You are sure that you want to sell the engine for"), VorexColors.GetBuyColorHex(BuyType.Coins),
-            _price.ToString("#,##0", CultureInfo.CurrentCulture), Localization.Get("This action can no longer be returned.")));
+            Term.Of("You are sure that you want to sell the engine for"), VorexColors.GetBuyColorHex(BuyType.Coins),
+            _price.ToString("#,##0", CultureInfo.CurrentCulture), Term.Of("This action can no longer be returned.")));
         myPopup.SetButtonEvents(HidePopup, OnSellButtonClicked);
         myPopup.Show();
     }

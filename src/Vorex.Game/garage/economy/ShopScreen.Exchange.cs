@@ -40,13 +40,13 @@ public sealed partial class ShopScreen
         {
             var level = Profile?.playerInfo.level ?? 1;
             _maxAmount = CurrencyExchange.MaxAmount(level);
-            if (amountInfoText.IsAlive()) amountInfoText.text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}.", Localization.Get("Max amount"), _maxAmount);
+            if (amountInfoText.IsAlive()) amountInfoText.text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}.", Term.Of("Max amount"), _maxAmount);
             onCompleteExchange = onComplete;
             _receiveAmount = _exchangeAmount = _exchangeSettings = 0;
             SetInfoTexts();
             ResetInput();
-            var change = Localization.Get("Change");
-            var into = Localization.Get("in");
+            var change = Term.Of("Change");
+            var into = Term.Of("in");
             settingButtons[0]?.SetText(string.Format(CultureInfo.CurrentCulture, "{0} <sprite=5> {1} <sprite=4>", change, into));
             settingButtons[1]?.SetText(string.Format(CultureInfo.CurrentCulture, "{0} <sprite=4> {1} <sprite=5>", change, into));
             MarkDirection();
@@ -72,15 +72,15 @@ public sealed partial class ShopScreen
             if (_exchangeAmount == 0)
             {
                 _receiveAmount = 0;
-                Info(0, string.Format(culture, "{0}: -", Localization.Get("You entered")));
-                Info(1, string.Format(culture, "{0}: -", Localization.Get("You will receive")));
-                Info(2, string.Format(culture, "{0} 2%: -", Localization.Get("Tax")));
+                Info(0, string.Format(culture, "{0}: -", Term.Of("You entered")));
+                Info(1, string.Format(culture, "{0}: -", Term.Of("You will receive")));
+                Info(2, string.Format(culture, "{0} 2%: -", Term.Of("Tax")));
                 return;
             }
             _receiveAmount = CurrencyExchange.Receive(_exchangeSettings, _exchangeAmount);
-            Info(0, string.Format(culture, "{0}: {1} {2}", Localization.Get("You entered"), _exchangeAmount.ToString("#,##0", culture), given));
-            Info(1, string.Format(culture, "{0}: {1} {2}", Localization.Get("You will receive"), _receiveAmount.ToString("#,##0", culture), got));
-            Info(2, string.Format(culture, "{0} 2%: {1} {2}", Localization.Get("Tax"), CurrencyExchange.Tax(_exchangeAmount).ToString(culture), given));
+            Info(0, string.Format(culture, "{0}: {1} {2}", Term.Of("You entered"), _exchangeAmount.ToString("#,##0", culture), given));
+            Info(1, string.Format(culture, "{0}: {1} {2}", Term.Of("You will receive"), _receiveAmount.ToString("#,##0", culture), got));
+            Info(2, string.Format(culture, "{0} 2%: {1} {2}", Term.Of("Tax"), CurrencyExchange.Tax(_exchangeAmount).ToString(culture), given));
         }
 
         private void Info(int index, string text)
@@ -123,7 +123,7 @@ public sealed partial class ShopScreen
         {
             var today = Today;
             _maxNumberOfExchanges = CurrencyExchange.AllowedPerDay(IsVip);
-            if (dailyExchangesText.IsAlive()) dailyExchangesText.text = string.Format(CultureInfo.CurrentCulture, "{0}: {1}/{2}", Localization.Get("Daily exchanges"), today.exchangeCounter, _maxNumberOfExchanges);
+            if (dailyExchangesText.IsAlive()) dailyExchangesText.text = string.Format(CultureInfo.CurrentCulture, "{0}: {1}/{2}", Term.Of("Daily exchanges"), today.exchangeCounter, _maxNumberOfExchanges);
             var bank = HaveBankTicket;
             if (!bank && today.exchangeCounter >= _maxNumberOfExchanges) exchangeButton?.MakeButtonInteractable(false);
             var ad = !bank && CurrencyExchange.NeedsAd(IsVip, today.exchangeCounter);

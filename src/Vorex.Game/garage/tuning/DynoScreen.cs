@@ -34,11 +34,11 @@ public sealed class DynoScreen : VorexScreen
             if (!valueNameText.IsAlive()) return;
             valueNameText.text = valueType switch
             {
-                CarValueType.Power => string.Format(CultureInfo.CurrentCulture, "{0} ({1}) :", Localization.Get("Peak power"), GetCarValues.GetValueUnit(CarValueType.Power)),
-                CarValueType.Torque => string.Format(CultureInfo.CurrentCulture, "{0} ({1}) :", Localization.Get("Peak torque"), GetCarValues.GetValueUnit(CarValueType.Torque)),
-                CarValueType.PeakPowerRpm => string.Format(CultureInfo.CurrentCulture, "{0} :", Localization.Get("Peak power RPM")),
-                CarValueType.PeakTorqueRpm => string.Format(CultureInfo.CurrentCulture, "{0} :", Localization.Get("Peak torque RPM")),
-                CarValueType.ForcedInduction => string.Format(CultureInfo.CurrentCulture, "{0} :", Localization.Get("Force Induction")),
+                CarValueType.Power => string.Format(CultureInfo.CurrentCulture, "{0} ({1}) :", Term.Of("Peak power"), GetCarValues.GetValueUnit(CarValueType.Power)),
+                CarValueType.Torque => string.Format(CultureInfo.CurrentCulture, "{0} ({1}) :", Term.Of("Peak torque"), GetCarValues.GetValueUnit(CarValueType.Torque)),
+                CarValueType.PeakPowerRpm => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of("Peak power RPM")),
+                CarValueType.PeakTorqueRpm => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of("Peak torque RPM")),
+                CarValueType.ForcedInduction => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of("Force Induction")),
                 _ => valueNameText.text,
             };
         }
@@ -158,8 +158,8 @@ public sealed class DynoScreen : VorexScreen
     private void WriteLegend()
     {
         if (!legendText.IsAlive()) return;
-        legendText.text = string.Format(CultureInfo.CurrentCulture, LegendFormat, Localization.Get("Torque"), GetCarValues.GetValueUnit(CarValueType.Torque),
-            Localization.Get("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
+        legendText.text = string.Format(CultureInfo.CurrentCulture, LegendFormat, Term.Of("Torque"), GetCarValues.GetValueUnit(CarValueType.Torque),
+            Term.Of("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
     }
 
     public void ResetTexts(bool asign)

@@ -167,7 +167,7 @@ public sealed class GearboxScreen : VorexScreen
     {
         var gears = manager.GearValues;
         var top = gears.Count == 0 ? 0f : RoadSpeed(manager.GetCarValues(CarValueType.RPM), manager.FinalDrive, gears[^1], manager.WheelRadius);
-        return string.Format(CultureInfo.CurrentCulture, TopSpeedFormat, Localization.Get("Top speed"), top, top * 3.6f, top * 2.24f);
+        return string.Format(CultureInfo.CurrentCulture, TopSpeedFormat, Term.Of("Top speed"), top, top * 3.6f, top * 2.24f);
     }
 }
 
@@ -233,7 +233,7 @@ public sealed class GearboxSwapScreen : VorexScreen
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i].Init(i == _currentGearbox, i, OnButtonClicked);
-            buttons[i].SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", i + 1, Localization.Get(i == 0 ? "Gear" : "Gears")));
+            buttons[i].SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", i + 1, Term.Of(i == 0 ? "Gear" : "Gears")));
         }
         _isInit = true;
     }
@@ -241,7 +241,7 @@ public sealed class GearboxSwapScreen : VorexScreen
     private void Label(string term)
     {
         _localizedString = term;
-        equipButton?.SetText(Localization.Get(term));
+        equipButton?.SetText(Term.Of(term));
     }
 
     public void OnButtonClicked(int index)

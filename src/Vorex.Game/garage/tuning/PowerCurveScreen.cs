@@ -16,7 +16,7 @@ public sealed class PowerCurveButton : VorexIntParamButton
     public void Init(int levelRequired, int index, bool isSelected, bool locked, Action<int>? click)
     {
         ActivateLocked(locked);
-        SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", Localization.Get("Required level"), levelRequired));
+        SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", Term.Of("Required level"), levelRequired));
         InitFields(index, click);
         MakeButtonInteractable(!isSelected);
     }
@@ -73,7 +73,7 @@ public sealed class UnlockPowerCurveButton : NewVorexButton
                     break;
                 case Status.Equip or Status.Installed:
                     installView?.SetActive(true);
-                    if (installText.IsAlive()) installText.text = Localization.Get(value == Status.Equip ? "Install" : "Installed");
+                    if (installText.IsAlive()) installText.text = Term.Of(value == Status.Equip ? "Install" : "Installed");
                     MakeButtonInteractable(true);
                     break;
             }
@@ -153,7 +153,7 @@ public sealed class PowerCurveScreen : VorexScreen
     {
         var manager = Manager;
         if (legenText.IsAlive())
-            legenText.text = string.Format(CultureInfo.CurrentCulture, "{0} [{1}]", Localization.Get("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
+            legenText.text = string.Format(CultureInfo.CurrentCulture, "{0} [{1}]", Term.Of("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
         var rpm = manager.GetCarValues(CarValueType.RPM);
         // The top of the axis is the car's shown power, as the dyno reaches it.
         var cars = Player.Cars;

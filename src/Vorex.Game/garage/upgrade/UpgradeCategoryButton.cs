@@ -156,7 +156,7 @@ public sealed class UpgradeCategoryButton : NewVorexButton
     {
         carComponent = component;
         if (!FinalTuneLabels.TryGetValue(component, out var entry)) return;
-        SetText(entry.plain ? entry.label : Localization.Get(entry.label));
+        SetText(entry.plain ? entry.label : Term.Of(entry.label));
         if (iconImage.IsAlive()) iconImage.sprite = world.Resources.Load<Sprite>(entry.icon);
     }
 

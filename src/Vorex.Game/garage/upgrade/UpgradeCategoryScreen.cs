@@ -99,10 +99,10 @@ public sealed class UpgradeCategoryScreen : VorexScreen
     private static void PushBack(Action onBack) => TopBarScreen.Current?.AdBackData("", "", onBack);
 
     private static void Info(string text) =>
-        GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.SimplePopup), Localization.Get("Info"), Localization.Get(text));
+        GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.SimplePopup), Term.Of("Info"), Term.Of(text));
 
     public static string LevelText(int level) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}!", Localization.Get("To unlock this feature you need"), Localization.Get("level"), level);
+        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}!", Term.Of("To unlock this feature you need"), Term.Of("level"), level);
 
     public void OnCategoryButtonClicked(UpgradeCategoryButton.ButtonStatus status, CarComponent component)
     {

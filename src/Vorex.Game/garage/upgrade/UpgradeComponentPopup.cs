@@ -34,13 +34,13 @@ public sealed class UpgradeComponentPopup : Popup<UpgradeComponentPopup>
         if (locked)
         {
             var priceText = string.Format(CultureInfo.CurrentCulture, "<color={0}>{1} <sprite=2>", VorexColors.GetBuyColorHex(BuyType.VorexCoins), GetPrice(component));
-            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}?", VorexText.ComponentName(component), Localization.Get("is locked."), Localization.Get("Do you want to unlock for"), priceText));
-            ChangeLabels(0, Localization.Get("Unlock"));
+            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}?", VorexText.ComponentName(component), Term.Of("is locked."), Term.Of("Do you want to unlock for"), priceText));
+            ChangeLabels(0, Term.Of("Unlock"));
         }
         else
         {
-            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1}?", Localization.Get("Do you want to install"), VorexText.ComponentName(component)));
-            ChangeLabels(0, Localization.Get("Install"));
+            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1}?", Term.Of("Do you want to install"), VorexText.ComponentName(component)));
+            ChangeLabels(0, Term.Of("Install"));
         }
         HideShowPopupButton(locked, 1);
         HideShowPopupButton(!locked, 2);

@@ -62,7 +62,7 @@ public sealed class UpgradeActionButton : NewVorexButton
     public void SetStatus(Status value)
     {
         status = value;
-        SetText(Localization.Get(value.ToString()));
+        SetText(Term.Of(value.ToString()));
     }
 
     public void SetOnClick(Action<Status>? click) => onClick = click;

@@ -88,7 +88,7 @@ public sealed class TopBarFuel : Behaviour
     {
         var amount = cars.GetFuelAmount(false, vin);
         if (capacityText.IsAlive())
-            capacityText.text = string.Format(CultureInfo.InvariantCulture, CapacityFormat, Localization.Get(VorexText.GetFuelOrBattery(cars.IsElectricEngine(false, vin))), (int)amount);
+            capacityText.text = string.Format(CultureInfo.InvariantCulture, CapacityFormat, Term.Of(VorexText.GetFuelOrBattery(cars.IsElectricEngine(false, vin))), (int)amount);
         if (!slider.IsAlive()) return;
         var bar = slider;
         Tween.KillTarget(bar);

@@ -108,7 +108,7 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     /// <summary>Pushes the opening of a menu and shows its title with the back button.</summary>
     public void AdBackData(string title, string previousTitle, Action? onBack)
     {
-        if (!useForUpgrade && titleText.IsAlive()) titleText.text = Localization.Get(title);
+        if (!useForUpgrade && titleText.IsAlive()) titleText.text = Term.Of(title);
         _backData.Push(new Data(title, previousTitle, onBack));
         if (backContainer.IsAlive() && !backContainer.isVisible)
         {
@@ -164,7 +164,7 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     public void UpdateRespect()
     {
         if (!respectText.IsAlive() || Records is not { } records) return;
-        respectText.text = string.Format(CultureInfo.CurrentCulture, RespectFormat, Localization.Get("Respect"), records.Profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
+        respectText.text = string.Format(CultureInfo.CurrentCulture, RespectFormat, Term.Of("Respect"), records.Profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
     }
 
     /// <summary>The shop on the page of the shortcut: 3 for the second, 4 for the third, the first page for any other.</summary>

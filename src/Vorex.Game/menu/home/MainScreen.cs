@@ -233,7 +233,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         var auth = AuthManager.Instance;
         if (auth == null || !auth.CheckBackendConnection)
         {
-            SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, LoginFormat, Localization.Get("Log in in order to see your"), Localization.Get("rank")));
+            SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, LoginFormat, Term.Of("Log in in order to see your"), Term.Of("rank")));
             ShowRankBlock(false);
             return;
         }
@@ -247,7 +247,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
             if (!this.IsAlive()) return;
             if (!result.Ok || result.Value == null)
             {
-                SetLeaderboardText(Localization.Get("There was an error when getting your rank, please try again!"));
+                SetLeaderboardText(Term.Of("There was an error when getting your rank, please try again!"));
                 ShowRankBlock(false);
                 return;
             }
@@ -276,7 +276,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         // Place 0 is the answer for a player the board has no entry for yet, not a place on it.
         SetLeaderboardText(auth.RandomLeaderboardPlace > 0
             ? string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace)
-            : string.Format(CultureInfo.InvariantCulture, UnrankedFormat, board.Title, Localization.Get("unranked")));
+            : string.Format(CultureInfo.InvariantCulture, UnrankedFormat, board.Title, Term.Of("unranked")));
     }
 
     private void ShowRankBlock(bool show)

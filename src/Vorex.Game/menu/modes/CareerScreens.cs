@@ -136,7 +136,7 @@ public sealed class CareerOpponentScreen : VorexScreen
             buttons[b]?.MakeButtonInteractable(!tutorial || b == 0);
             Show(selectedObjs, b, b == _selected);
             Show(padlockObjs, b, standing == CareerChallenge.Standing.Locked && b != _selected);
-            if (b < stateTexts.Length && stateTexts[b].IsAlive()) stateTexts[b]!.text = standing == CareerChallenge.Standing.Defeated ? Localization.Get("Defeated") : "";
+            if (b < stateTexts.Length && stateTexts[b].IsAlive()) stateTexts[b]!.text = standing == CareerChallenge.Standing.Defeated ? Term.Of("Defeated") : "";
         }
         AsignInfo();
         if (finished) challangeButton?.MakeButtonInteractable(false);
@@ -173,7 +173,7 @@ public sealed class CareerOpponentScreen : VorexScreen
         var locked = standing == CareerChallenge.Standing.Locked;
         SetText(betText, locked ? "?" : opponent.bet.ToString("#,##0", CultureInfo.InvariantCulture) + " <sprite=5>");
         SetText(winText, locked ? "?" : opponent.win.ToString("#,##0", CultureInfo.InvariantCulture) + " <sprite=5>");
-        SetText(infoText, locked ? "?" : Localization.Get(opponent.restrictionsText));
+        SetText(infoText, locked ? "?" : Term.Of(opponent.restrictionsText));
         if (challangeButton?.text.IsAlive() == true) challangeButton.text!.text = CareerChallenge.CountText(career, standing, opponent.numberOfRaces);
         var power = CareerChallenge.RacePower(opponent.carEngine.power, standing == CareerChallenge.Standing.Current ? career.numberOfRace : 1);
         var rpm = opponent.carEngine.rpm;
@@ -186,7 +186,7 @@ public sealed class CareerOpponentScreen : VorexScreen
         }
         // A car the opponent refuses: the button says why and cannot be pressed, before the player tries.
         var refusal = standing == CareerChallenge.Standing.Current ? CareerChallenge.CarRefusal(player, opponent) : null;
-        if (refusal != null && challangeButton?.text.IsAlive() == true) challangeButton.text!.text = Localization.Get(opponent.restrictionsText);
+        if (refusal != null && challangeButton?.text.IsAlive() == true) challangeButton.text!.text = Term.Of(opponent.restrictionsText);
         challangeButton?.MakeButtonInteractable(standing == CareerChallenge.Standing.Current && refusal == null);
     }
 

@@ -40,7 +40,7 @@ public sealed class CareerTeamCard : VorexButton
     {
         var current = (int)(PlayerManager.Instance?.Profile.careerData.currentTeam ?? Teams.LozAztecas);
         (_status, var text) = _index == current ? (Status.Current, "Battle") : _index < current ? (Status.Defeated, "Defeated") : (Status.Locked, "Locked");
-        SetText(Localization.Get(text));
+        SetText(Term.Of(text));
         var sprite = (int)_status < topIconSprites.Length ? topIconSprites[(int)_status] : null;
         if (topIconImage.IsAlive()) topIconImage.sprite = sprite;
     }

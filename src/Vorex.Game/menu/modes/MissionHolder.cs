@@ -58,7 +58,7 @@ public sealed class MissionHolder : Behaviour
         _claim = claim;
         if (slider.IsAlive()) slider.fillAmount = target > 0 ? Math.Clamp(progress / (float)target, 0f, 1f) : 0f;
         var targetText = target.ToString("#,##0", CultureInfo.InvariantCulture);
-        var description = Localization.Get(row.description);
+        var description = Term.Of(row.description);
         if (descriptionText.IsAlive()) descriptionText.text = description.Contains('-', StringComparison.Ordinal) ? description.Replace("-", targetText, StringComparison.Ordinal) : description;
         if (rewardText.IsAlive()) rewardText.text = reward.ToString("#,##0", CultureInfo.InvariantCulture);
         if (progressText.IsAlive()) progressText.text = Math.Min(progress, target).ToString("#,##0", CultureInfo.InvariantCulture) + "/" + targetText;
@@ -90,6 +90,6 @@ public sealed class MissionHolder : Behaviour
 
     private void SetGeneral(string label)
     {
-        if (generalButton?.text.IsAlive() == true) generalButton.text!.text = Localization.Get(label);
+        if (generalButton?.text.IsAlive() == true) generalButton.text!.text = Term.Of(label);
     }
 }

@@ -142,7 +142,7 @@ public sealed class PinkSleepScreen : VorexScreen, IPinkSleepScreen
 
     private void SetInfo()
     {
-        if (infoText.IsAlive()) infoText.text = Localization.Get(_gameMode == High ? VorexText.PINK_SLEEP_HIGH_STAKES : VorexText.PINK_SLEEP_NORMAL_STAKES);
+        if (infoText.IsAlive()) infoText.text = Term.Of(_gameMode == High ? VorexText.PINK_SLEEP_HIGH_STAKES : VorexText.PINK_SLEEP_NORMAL_STAKES);
     }
 
     private Sprite? Picture(CarName car) => world.Resources.Load<Sprite>($"CarPictures/{car}");

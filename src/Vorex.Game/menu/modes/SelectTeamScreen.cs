@@ -36,9 +36,9 @@ public sealed class SelectTeamScreen : VorexScreen
         }
         if (!infoText.IsAlive()) return;
         infoText.text = tutorialDone
-            ? string.Format(CultureInfo.InvariantCulture, "{0} <color={1}>{2}<sprite=4></color>.", Localization.Get(ChangeText),
+            ? string.Format(CultureInfo.InvariantCulture, "{0} <color={1}>{2}<sprite=4></color>.", Term.Of(ChangeText),
                 VorexColors.GetBuyColorHex(BuyType.VorexCoins), ChangePrice)
-            : Localization.Get(TutorialText);
+            : Term.Of(TutorialText);
     }
 
     public void OnTeamButtonClicked(PlayerTeams team)

@@ -58,6 +58,7 @@ public static class DealershipStage
         letter.characterSize = 0.42f;
         letter.bold = true;
         letter.color = Color.white;
+        letter.overlay = true;
         sign.SetActive(false);
                 var left = Door(root.transform, "Left Door", -Width / 2f, front, color, 1f);
         var right = Door(root.transform, "Right Door", Width / 2f, front, color, -1f);
@@ -271,7 +272,7 @@ public static class DealershipStage
         buy.freeText = free;
         buy.statusObj = [price.gameObject, free.gameObject];
         door.buyButton = buy;
-        door.startStopEngineButton = panel.Button<NewVorexButton>("Engine Button", Localization.Get("Start engine"), HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -280f);
+        door.startStopEngineButton = panel.Button<NewVorexButton>("Engine Button", Term.Of("Start engine"), HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -280f);
         door.testDriveButton = panel.Button<NewVorexButton>("Test Drive Button", "TEST DRIVE", PopupLook.Accent, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -395f);
         return door;
     }

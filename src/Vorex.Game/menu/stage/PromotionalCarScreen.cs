@@ -70,7 +70,7 @@ public sealed class PromotionalCarScreen : VorexScreen
     {
         SetPanel(_screenIndex, false);
         _screenIndex = indexScreenToShow;
-        if (titleText.IsAlive()) titleText.text = Localization.Get(indexScreenToShow == 0 ? "You'll get" : "Car stats");
+        if (titleText.IsAlive()) titleText.text = Term.Of(indexScreenToShow == 0 ? "You'll get" : "Car stats");
         SetPanel(indexScreenToShow, true);
     }
 
@@ -112,7 +112,7 @@ public sealed class PromotionalCarScreen : VorexScreen
         if (!infoText.IsAlive()) return;
         infoText.onRevealFinished.RemoveAllListeners();
         infoText.onRevealFinished.AddListener(FinishTextInfo);
-        infoText.ShowText(Localization.Get(VorexText.PROMOTIONAL_CAR_INFO));
+        infoText.ShowText(Term.Of(VorexText.PROMOTIONAL_CAR_INFO));
     }
 
     /// <summary>The introduction has been read: remembered on the device, then the panel folds away and the cars come in.</summary>

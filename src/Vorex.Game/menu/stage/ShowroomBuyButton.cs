@@ -24,7 +24,7 @@ public sealed class ShowroomBuyButton : BuyButton
     {
         _taken = false;
         if (!isLocked) return;
-        if (freeText.IsAlive()) freeText.text = Localization.Get(owned == null ? FreeText : owned == shown ? OwnedText : TakenText);
+        if (freeText.IsAlive()) freeText.text = Term.Of(owned == null ? FreeText : owned == shown ? OwnedText : TakenText);
         _taken = owned != null && owned != shown;
         if (_taken) MakeButtonInteractable(false);
     }

@@ -14,6 +14,6 @@ public sealed class ShowroomHintContainer : VorexContainer
         gameObject.SetActive(true);
         (container ?? GetComponent<AnimatedContainer>())?.Show();
         // The reveal starts with the show: the view shows at once, so its own show moment has passed before the hooks are set.
-        textWriter?.ShowText(Localization.Get(ShowroomManager.HintText) + "\n" + Localization.Get(ShowroomManager.HintSpecialText));
+        textWriter?.ShowText(Term.Of(ShowroomManager.HintText) + "\n" + Term.Of(ShowroomManager.HintSpecialText));
     }
 }

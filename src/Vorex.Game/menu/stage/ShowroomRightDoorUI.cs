@@ -47,7 +47,7 @@ public sealed class ShowroomRightDoorUI : Behaviour
     }
 
     /// <summary>The engine button reads "Stop engine" after <paramref name="start"/>, "Start engine" otherwise.</summary>
-    public void ChangeStartStopButtonText(bool start) => startStopEngineButton?.SetText(Localization.Get(start ? "Stop engine" : "Start engine"));
+    public void ChangeStartStopButtonText(bool start) => startStopEngineButton?.SetText(Term.Of(start ? "Stop engine" : "Start engine"));
 
     public void ResetStartStopEngineButton()
     {

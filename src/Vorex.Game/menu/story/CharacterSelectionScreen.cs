@@ -122,7 +122,7 @@ public sealed class CharacterSelectionScreen : VorexScreen
         if (equipButton.IsAlive()) equipButton.gameObject.SetActive(!buy);
     }
 
-    private void SetEquipText(bool equipped) => equipButton?.SetText(Localization.Get(equipped ? "Selected" : "Select"));
+    private void SetEquipText(bool equipped) => equipButton?.SetText(Term.Of(equipped ? "Selected" : "Select"));
 
     /// <summary>The frame that marks the driver on display.</summary>
     public static void Highlight(NewVorexButton button, bool on)

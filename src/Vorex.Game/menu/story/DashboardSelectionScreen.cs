@@ -104,5 +104,5 @@ public sealed class DashboardSelectionScreen : VorexScreen
         if (equipButton.IsAlive()) equipButton.gameObject.SetActive(!buy);
     }
 
-    private void SetEquipText(bool equipped) => equipButton?.SetText(Localization.Get(equipped ? "Selected" : "Select"));
+    private void SetEquipText(bool equipped) => equipButton?.SetText(Term.Of(equipped ? "Selected" : "Select"));
 }

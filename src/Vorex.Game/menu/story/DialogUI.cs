@@ -41,7 +41,7 @@ public sealed class DialogUI : Behaviour
         if (pageTurn.IsAlive())
         {
             pageTurn.reveal ??= textWriter;
-            pageTurn.Show(Localization.Get(text), speed, advance);
+            pageTurn.Show(Term.Of(text), speed, advance);
             return;
         }
         if (!textWriter.IsAlive()) return;
@@ -49,6 +49,6 @@ public sealed class DialogUI : Behaviour
         textWriter.onRevealFinished.RemoveAllListeners();
         textWriter.Clear();
         textWriter.onRevealFinished.AddListener(advance);
-        textWriter.ShowText(Localization.Get(text));
+        textWriter.ShowText(Term.Of(text));
     }
 }

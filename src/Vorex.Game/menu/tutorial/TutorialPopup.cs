@@ -58,13 +58,13 @@ public abstract class TutorialPopup<T> : Popup<T> where T : TutorialPopup<T>
     {
         if (_infoIndex >= infos.Length) return;
         var page = infos[_infoIndex];
-        if (pageTurn.IsAlive()) pageTurn.Show(Localization.Get(page.info), page.textSpeed, ShowNextInfo);
+        if (pageTurn.IsAlive()) pageTurn.Show(Term.Of(page.info), page.textSpeed, ShowNextInfo);
         else if (infoText.IsAlive())
         {
             infoText.secondsPerCharacter = page.textSpeed;
             infoText.onRevealFinished.RemoveAllListeners();
             infoText.onRevealFinished.AddListener(ShowNextInfo);
-            infoText.ShowText(Localization.Get(page.info));
+            infoText.ShowText(Term.Of(page.info));
         }
         if (PlayerManager.Instance?.Profile.settings.voice != true || !audioSource.IsAlive()) return;
         if (audioSource.isPlaying) audioSource.Stop();

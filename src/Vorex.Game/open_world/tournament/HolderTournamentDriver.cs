@@ -44,7 +44,7 @@ public sealed class HolderTournamentDriver : Behaviour
         // The bracket names its entries: a wall of portraits alone tells the player nothing about who is left.
         if (driverName.IsAlive())
         {
-            driverName.text = RichText.Escape(data.racerName ?? EmptyText);
+            driverName.text = data.racerName == null ? EmptyText : Term.Verbatim(RichText.Escape(data.racerName));
             driverName.color = driver.IsDefeated ? VorexColors.TOURNAMENT_DEFEATED_NAME_TEXT_COLOR : VorexColors.TOURNAMENT_NORMAL_NAME_TEXT_COLOR;
         }
         if (levelText.IsAlive()) levelText.text = string.IsNullOrEmpty(data.racerLevel) ? EmptyText : data.racerLevel;

@@ -19,7 +19,7 @@ public sealed class HolderTournamnetFinalInfo : Behaviour
     {
         var data = driver.DriverData;
         Set(levelText, data.racerLevel);
-        Set(driverNameText, RichText.Escape(data.racerName));
+        Set(driverNameText, Term.Verbatim(RichText.Escape(data.racerName)));
         Set(carNameText, data.racerCar != null ? ConvertCarName.Convert(data.racerCar.CarName) : "");
         Set(timeText, TournamentTexts.StandingTime(driver.Time));
         Set(speedText, TournamentTexts.StandingSpeed(driver.Speed));

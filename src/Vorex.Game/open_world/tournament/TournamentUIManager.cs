@@ -369,7 +369,7 @@ public sealed class TournamentUIManager : Behaviour
             : string.Format(CultureInfo.InvariantCulture, "Characters/Sprite/General/{0}/{1}", gender, characterIndex);
         if (winnerCharacterImage.IsAlive()) winnerCharacterImage.sprite = world.Resources.Load<Sprite>(picture);
         if (winnerTitleText.IsAlive()) winnerTitleText.text = playerWin ? "YOU WIN!" : "WINNER";
-        if (winnerNameText.IsAlive()) winnerNameText.text = RichText.Escape(name);
+        if (winnerNameText.IsAlive()) winnerNameText.text = Term.Verbatim(RichText.Escape(name));
         if (winnerInfoText.IsAlive()) winnerInfoText.text = TournamentTexts.WinnerInfo(time, speed);
         if (winnerCard.IsAlive()) winnerCard.SetActive(true);
         StartSequence(AfterWinner(playerWin, round));

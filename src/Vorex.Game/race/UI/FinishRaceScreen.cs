@@ -103,7 +103,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
         profile.coins += profile.careerData.heldTutorialStake;
         profile.careerData.heldTutorialStake = 0f;
         // Below the screen's title band, so "You lose" stays in sight while the note is read.
-        world.GetSingleton<IInGameMessages>()?.ShowTextAt((int)InGameNotificationBackground.Green, Localization.Get(StakeReturnedText), (int)BelowTitle);
+        world.GetSingleton<IInGameMessages>()?.ShowTextAt((int)InGameNotificationBackground.Green, Term.Of(StakeReturnedText), (int)BelowTitle);
     }
 
     /// <summary>Whether the Next race button works after this race.</summary>

@@ -23,7 +23,7 @@ internal static class RacePlayer
 
     public static IDevicePreferences Preferences => DeviceServices.Current.Preferences;
 
-    public static string L(string term) => Localization.Get(term);
+    public static string L(string term) => Term.Of(term);
 
     public static void Vibrate(GameServiceManager.VibrationType type) => GameServiceManager.Instance?.PlayVibration(type);
 

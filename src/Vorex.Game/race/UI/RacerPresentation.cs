@@ -20,7 +20,7 @@ public sealed class RacerPresentation : Behaviour
         var racer = player ? RaceBuilder.Player : RaceBuilder.Opponent;
         if (racer == null) return;
         // Names come from other players and the server: shown as written, never as tags.
-        SetText(nameText, RichText.Escape(racer.racerName));
+        SetText(nameText, Term.Verbatim(RichText.Escape(racer.racerName)));
         SetText(levelText, racer.racerLevel);
         if (player)
         {
@@ -52,7 +52,7 @@ public sealed class RacerPresentation : Behaviour
     /// <summary>Fills the card for a heat of the open world's drag tournament.</summary>
     public void SetDataTournament(string racerName, string racerLevel, bool isVip, string picture, CarName carName, string power)
     {
-        SetText(nameText, RichText.Escape(racerName));
+        SetText(nameText, Term.Verbatim(RichText.Escape(racerName)));
         SetText(levelText, racerLevel);
         SetVip(isVip);
         SetPicture(picture);

@@ -50,7 +50,7 @@ public sealed class DailyRewardPopup : Popup<DailyRewardPopup>
                     return;
                 }
                 if (!CarPrize.AddToGarage(player, car)) return;
-                world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Localization.Get("The car has been added to your garage!"));
+                world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Term.Of("The car has been added to your garage!"));
                 break;
             case PrizeType.Coins:
                 profile.coins += amount;

@@ -32,8 +32,8 @@ public sealed class CarEventInfoPopup : Popup<CarEventInfoPopup>
         }
         myPopup.SetButtonEvents(HidePopup);
         ChangeLabels(1, string.Format(CultureInfo.InvariantCulture, "{0}\n{1}",
-            Localization.Get("The event takes place over several days. If you have finished the tasks of the current day, you have to wait for the next day to start. If you skip a day, you will be able to continue from the day you left off until the current day."),
-            Localization.Get("At the end of the last day, if you have completed all the papers, you will receive the machine in your garage.")));
+            Term.Of("The event takes place over several days. If you have finished the tasks of the current day, you have to wait for the next day to start. If you skip a day, you will be able to continue from the day you left off until the current day."),
+            Term.Of("At the end of the last day, if you have completed all the papers, you will receive the machine in your garage.")));
         if (reward is { } prize) ChangeImage(1, world.Resources.Load<Sprite>($"CarPictures/{prize}"));
         myPopup.Show();
     }
@@ -54,12 +54,12 @@ public sealed class CarEventInfoPopup : Popup<CarEventInfoPopup>
                 (name, value) = GetCarValues.GetValueForParking(row.valueType, number);
                 break;
             case CarValueType.Class:
-                name = string.Format(CultureInfo.InvariantCulture, "{0}:", Localization.Get("Class"));
+                name = string.Format(CultureInfo.InvariantCulture, "{0}:", Term.Of("Class"));
                 value = GetCarValues.ConvertPointsInClassOnlyLetter(car.points);
                 if (row.valueText.IsAlive()) row.valueText.color = VorexColors.GetClassColorByPoints(car.points);
                 break;
             default:
-                name = string.Format(CultureInfo.InvariantCulture, "{0}:", Localization.Get("Value"));
+                name = string.Format(CultureInfo.InvariantCulture, "{0}:", Term.Of("Value"));
                 value = car.coinsPrice.ToString("#,##0", CultureInfo.CurrentCulture);
                 break;
         }

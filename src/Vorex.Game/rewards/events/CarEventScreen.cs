@@ -117,17 +117,17 @@ public sealed class CarEventScreen : VorexScreen
             switch (legend.legendType)
             {
                 case LegendType.Day_Ends_In:
-                    legend.timer?.SetTimerWithPrefix(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}:", Localization.Get("Event day"), _currentDay, Localization.Get("ends in")), dayLeft.TotalSeconds, null);
+                    legend.timer?.SetTimerWithPrefix(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}:", Term.Of("Event day"), _currentDay, Term.Of("ends in")), dayLeft.TotalSeconds, null);
                     break;
                 case LegendType.Event_Ends_In:
                     var end = (_event!.End - now).TotalSeconds;
                     legend.timer?.SetTimer(Math.Max(0d, end), end > 0d ? OnEventEnded : null, Timer.TimerType.None);
                     break;
                 case LegendType.Event_Name:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Localization.Get("Event name"), _event!.DisplayName));
+                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event name"), _event!.DisplayName));
                     break;
                 case LegendType.Event_Number_Of_Days:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Localization.Get("Event number of days"), days));
+                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event number of days"), days));
                     break;
                 case LegendType.Event_Player_Day_And_Obiectives:
                     var done = progress.currentDay >= days;
@@ -135,10 +135,10 @@ public sealed class CarEventScreen : VorexScreen
                     var dayShown = done ? days : progress.currentDay + 1;
                     var race = done ? lastRaces : progress.currentRace + 1;
                     var total = done ? lastRaces : definition.days[progress.currentDay].raceDatas.Count;
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0} {1}, {2} {3}/{4}", Localization.Get("You're on day"), dayShown, Localization.Get("objective"), race, total));
+                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0} {1}, {2} {3}/{4}", Term.Of("You're on day"), dayShown, Term.Of("objective"), race, total));
                     break;
                 case LegendType.Event_Reward:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Localization.Get("Event reward"), ConvertCarName.Convert(_backend!.rewardCar)));
+                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event reward"), ConvertCarName.Convert(_backend!.rewardCar)));
                     break;
             }
         }
@@ -176,7 +176,7 @@ public sealed class CarEventScreen : VorexScreen
         {
             var electric = player.Cars.IsElectricEngine();
             world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red,
-                Localization.Get(electric ? "Your battery is empty, recharge to compete!" : "Your reservoir is empty, refuel to compete!"));
+                Term.Of(electric ? "Your battery is empty, recharge to compete!" : "Your reservoir is empty, refuel to compete!"));
             return;
         }
         if (player.IsLastRaceOnCarEvent() && !CheckConditions.CheckGarageSpot())

@@ -21,7 +21,7 @@ public sealed class CurrencyEventButton : Behaviour
         var running = AuthManager.Instance?.GetCurrencyEvent;
         var left = running == null ? 0d : (running.End - world.Clock.UtcNow).TotalSeconds;
         // The name is the operators' text from the server: shown as it is written, never as markup.
-        if (running != null && titleText.IsAlive() && running.DisplayName.Length > 0) titleText.text = RichText.Escape(running.DisplayName.ToUpperInvariant());
+        if (running != null && titleText.IsAlive() && running.DisplayName.Length > 0) titleText.text = Term.Verbatim(RichText.Escape(running.DisplayName.ToUpperInvariant()));
         if (left <= 0d || !timer.IsAlive())
         {
             onEnd();

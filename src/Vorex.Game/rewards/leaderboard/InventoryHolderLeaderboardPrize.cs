@@ -117,7 +117,7 @@ public sealed partial class InventoryHolderLeaderboardPrize : Behaviour
             _busy = false;
             if (!result.Ok && result.ErrorKind != Services.Online.OnlineErrorKind.NotFound)
             {
-                world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Localization.Get("We couldn't connect to the server to open the prize. Please try again!"));
+                world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Term.Of("We couldn't connect to the server to open the prize. Please try again!"));
                 return;
             }
             player.Profile.inventory.openedPrizeItems?.Remove(instance);

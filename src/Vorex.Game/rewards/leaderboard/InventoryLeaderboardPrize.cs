@@ -50,7 +50,7 @@ public sealed class InventoryLeaderboardPrize : Behaviour
     private void Failed()
     {
         Show(containerLoading, false);
-        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Localization.Get("We couldn't load the items. Please try again!"));
+        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Red, Term.Of("We couldn't load the items. Please try again!"));
     }
 
     protected override void OnDisable()

@@ -61,8 +61,8 @@ public sealed class LeadearboardPopup : Popup<LeadearboardPopup>
         categoryButtons[index]?.HandlerStatus(true);
         _category = index;
         var day = index == 0;
-        SetText(raceTitleText, Localization.Get(day ? "Races" : "Races won"));
-        SetText(infoText, Localization.Get(day
+        SetText(raceTitleText, Term.Of(day ? "Races" : "Races won"));
+        SetText(infoText, Term.Of(day
             ? "Once 5 races are made, the leaderboard will be updated!"
             : "Once 5 races are made, the leaderboard will be updated! When the time is up, the leaderboard will reset and the top 5 players will receive a bonus, you can see the prize list by clicking on the prize button. The prizes will be added to your inventory."));
         SetText(titleText, ledaerboardName[index]);

@@ -18,7 +18,7 @@ public sealed class LeaderboardPrizeInfos : Behaviour
 
     public void Init(LeaderboardPrizeChance prizeChance, int dropNumber)
     {
-        if (dropInfoText.IsAlive()) dropInfoText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", Localization.Get("Get"), dropNumber, Localization.Get(dropNumber == 1 ? "item" : "items"));
+        if (dropInfoText.IsAlive()) dropInfoText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", Term.Of("Get"), dropNumber, Term.Of(dropNumber == 1 ? "item" : "items"));
         foreach (var holder in _holders)
         {
             holder.gameObject.SetActive(false);

@@ -19,7 +19,7 @@ public sealed class VorexLeaderboardUser : Behaviour
 
     public void Display(LeaderboardEntry entry)
     {
-        if (driverNameText.IsAlive()) driverNameText.text = entry.DisplayName;
+        if (driverNameText.IsAlive()) driverNameText.text = Term.Verbatim(entry.DisplayName);
         if (scoreText.IsAlive()) scoreText.text = entry.Value.ToString(CultureInfo.InvariantCulture);
         foreach (var badge in containersPlace) badge?.SetActive(false);
         if (placeText.IsAlive()) placeText.text = "";

@@ -54,7 +54,7 @@ public sealed class LootboxInfoScreen : VorexScreen
     public void AsingLootboxInfo()
     {
         if (_lootbox == null) return;
-        if (lootboxInfo.IsAlive()) lootboxInfo.text = Localization.Get(_lootbox.Info);
+        if (lootboxInfo.IsAlive()) lootboxInfo.text = Term.Of(_lootbox.Info);
         if (lootboxImage.IsAlive()) lootboxImage.sprite = world.Resources.Load<Sprite>(LootboxArt.WholePath((LootboxType)Math.Min(_index, (int)LootboxType.UltimateEngine)));
     }
 

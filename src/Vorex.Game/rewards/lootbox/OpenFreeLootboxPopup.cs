@@ -31,7 +31,7 @@ public sealed class OpenFreeLootboxPopup : Popup<OpenFreeLootboxPopup>
         SetData();
         if (commonButton.IsAlive()) commonButton.ClickCallback = () => AdsManager.ShowRewardedIfAny(OnCommonAdWatched);
         if (uncommonButton.IsAlive()) uncommonButton.ClickCallback = () => AdsManager.ShowRewardedIfAny(OnUncommonAdWatched);
-        if (tooltipText.IsAlive()) tooltipText.text = Localization.Get("Watch 3 ads to open an Uncommon lootbox.");
+        if (tooltipText.IsAlive()) tooltipText.text = Term.Of("Watch 3 ads to open an Uncommon lootbox.");
         myPopup.SetButtonEvents(HidePopup);
         myPopup.Show();
     }

@@ -52,7 +52,7 @@ public sealed class OpenLootboxPopup : Popup<OpenLootboxPopup>
         // A box taken from the inventory shows sealed for the second before it opens by itself.
         SetActive(containers, 0, true);
         SetActive(containers, 1, false);
-        if (tooltipText.IsAlive()) tooltipText.text = Localization.Get("You can always open the lootbox from your inventory.");
+        if (tooltipText.IsAlive()) tooltipText.text = Term.Of("You can always open the lootbox from your inventory.");
         myPopup.SetButtonEvents(HidePopup, OnOpenLootboxButtonClicked, OnClaimButtonClicked);
         myPopup.Show();
         if (!_newLootbox) Invoke(OpenLootbox, AutoOpenDelay);

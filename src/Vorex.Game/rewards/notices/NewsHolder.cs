@@ -17,13 +17,13 @@ public sealed class NewsHolder : Behaviour
     public void Init(string title, bool hot, string[]? subtitles)
     {
         if (hotObj.IsAlive()) hotObj.SetActive(hot);
-        if (titleText.IsAlive()) titleText.text = Localization.Get(title);
+        if (titleText.IsAlive()) titleText.text = Term.Of(title);
         if (subtitles == null || subtitles.Length == 0 || !subTitleText.IsAlive()) return;
         var lines = new System.Text.StringBuilder();
         var log = DeviceServices.Of(world).Log;
         foreach (var line in subtitles)
         {
-            lines.Append(Localization.Get(line)).Append('\n');
+            lines.Append(Term.Of(line)).Append('\n');
             log.Log(line);
         }
         subTitleText.text = lines.ToString();

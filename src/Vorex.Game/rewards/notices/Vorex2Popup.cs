@@ -42,8 +42,8 @@ public sealed class Vorex2Popup : NoticePopup<Vorex2Popup>
     {
         _myPopup = myPopup;
         _info = string.Format(CultureInfo.InvariantCulture, "{0}, <b>300+</b> {1} <b>110+</b> {2} <b>170+</b> {3}",
-            Localization.Get("Vorex 2 is out, with an in-depth upgrade system"), Localization.Get("parts and"),
-            Localization.Get("engines swaps that can be used in over"), Localization.Get("cars"));
+            Term.Of("Vorex 2 is out, with an in-depth upgrade system"), Term.Of("parts and"),
+            Term.Of("engines swaps that can be used in over"), Term.Of("cars"));
         DeviceServices.Of(world).Preferences.SetInt(MainManager.Vorex2Key, 1);
         Picture(0);
         StartSequence(Reveal());

@@ -52,7 +52,7 @@ public sealed class LuckyWheelScreen : VorexScreen
         if (backButton.IsAlive()) backButton.ClickCallback = OnBackButtonClicked;
         if (normalClaimButton.IsAlive()) normalClaimButton.ClickCallback = ClaimReward;
         if (keyInfoTooltipTriggerText.IsAlive())
-            keyInfoTooltipTriggerText.text = Localization.Get("You can convert these keys into cars at the showroom, go find out which special cars you can get!");
+            keyInfoTooltipTriggerText.text = Term.Of("You can convert these keys into cars at the showroom, go find out which special cars you can get!");
         AsingData();
         Show(0, true);
         Show(1, false);

@@ -66,8 +66,8 @@ public class GetCarValuesTests
     public void Stat_list_labels_and_values(CarValueType type, float number, string text, string label, string metric, string imperial)
     {
         using var culture = CultureScope.Commas();
-        using (new PlayerWorld(Unit.Metric)) Assert.Equal((label, metric), GetCarValues.GetValue(type, (number, text)));
-        using (new PlayerWorld(Unit.Imperial)) Assert.Equal((label, imperial), GetCarValues.GetValue(type, (number, text)));
+        using (new PlayerWorld(Unit.Metric)) Assert.Equal((label, metric), Shown.Text(GetCarValues.GetValue(type, (number, text))));
+        using (new PlayerWorld(Unit.Imperial)) Assert.Equal((label, imperial), Shown.Text(GetCarValues.GetValue(type, (number, text))));
     }
 
     [Theory]
@@ -86,8 +86,8 @@ public class GetCarValuesTests
     public void Upgrade_lines(CarValueType type, float number, string text, string metric, string imperial)
     {
         using var culture = CultureScope.Commas();
-        using (new PlayerWorld(Unit.Metric)) Assert.Equal(metric, GetCarValues.GetValueUpgradeFormat(type, (number, text)));
-        using (new PlayerWorld(Unit.Imperial)) Assert.Equal(imperial, GetCarValues.GetValueUpgradeFormat(type, (number, text)));
+        using (new PlayerWorld(Unit.Metric)) Assert.Equal(metric, Shown.Text(GetCarValues.GetValueUpgradeFormat(type, (number, text))));
+        using (new PlayerWorld(Unit.Imperial)) Assert.Equal(imperial, Shown.Text(GetCarValues.GetValueUpgradeFormat(type, (number, text))));
     }
 
     [Theory]
@@ -101,8 +101,8 @@ public class GetCarValuesTests
     public void Parking_list(CarValueType type, float value, string metricLabel, string metricValue, string imperialLabel, string imperialValue)
     {
         using var culture = CultureScope.Commas();
-        using (new PlayerWorld(Unit.Metric)) Assert.Equal((metricLabel, metricValue), GetCarValues.GetValueForParking(type, value));
-        using (new PlayerWorld(Unit.Imperial)) Assert.Equal((imperialLabel, imperialValue), GetCarValues.GetValueForParking(type, value));
+        using (new PlayerWorld(Unit.Metric)) Assert.Equal((metricLabel, metricValue), Shown.Text(GetCarValues.GetValueForParking(type, value)));
+        using (new PlayerWorld(Unit.Imperial)) Assert.Equal((imperialLabel, imperialValue), Shown.Text(GetCarValues.GetValueForParking(type, value)));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class GetCarValuesTests
         using var culture = CultureScope.Dots();
         using var world = new PlayerWorld(Unit.Metric);
 
-        Assert.Equal(("Power", "134,23 hp"), GetCarValues.GetValue(CarValueType.Power, (100f, "")));
+        Assert.Equal(("Power", "134,23 hp"), Shown.Text(GetCarValues.GetValue(CarValueType.Power, (100f, ""))));
         Assert.Equal(("12.346", "Km"), GetCarValues.ConvertKmInMile(12345.6));
     }
 

@@ -30,6 +30,37 @@ public class LanguageTablesTests
         Assert.Empty(faults);
     }
 
+    private const string FiveCloses = "\"de\": \"Schließen\", \"fr\": \"Fermer\", \"es\": \"Cerrar\", \"tr\": \"Kapat\", \"ro\": \"Închide\"";
+
+    // A table with one fault, and the start of the message that names it.
+    public static TheoryData<string, string> BrokenTables() => new()
+    {
+        { "{\"Close\": {\"de\": \"Schließen\", \"fr\": \"Fermer\", \"es\": \"Cerrar\", \"tr\": \"Kapat\"}}", "localization/texts: 'Close'.ro is missing" },
+        { "{\"Close\": {" + FiveCloses + ", \"it\": \"Chiudi\"}}", "localization/texts: 'Close'.it is not a language of the game" },
+        { "{\"Close\": {" + FiveCloses + "}, \"Close\": {" + FiveCloses + "}}", "localization/texts: 'Close' appears twice" },
+        { "{\"Day {0}\": {\"de\": \"Tag\", \"fr\": \"Jour {0}\", \"es\": \"Día {0}\", \"tr\": \"{0}. Gün\", \"ro\": \"Ziua {0}\"}}", "localization/texts: 'Day {0}'.de changes the placeholders" },
+        { "{\"<sprite=4> Close\": {" + FiveCloses + "}}", "localization/texts: '<sprite=4> Close'.de changes the placeholders" },
+        { "{\"Close\": {\"de\": \" \", \"fr\": \"Fermer\", \"es\": \"Cerrar\", \"tr\": \"Kapat\", \"ro\": \"Închide\"}}", "localization/texts: 'Close'.de is missing" },
+        { "{\"Close\": \"Schließen\"}", "localization/texts: 'Close' is not an object of languages" },
+        { "{\"Close\": {", "localization/texts: file does not read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void A_broken_table_stops_the_load_naming_the_term_and_the_language(string json, string message)
+    {
+        var fault = Assert.Throws<Vorex.Content.ContentException>(() => GameLanguages.ReadTables(path => path == GameLanguages.Table ? json : null));
+        Assert.StartsWith(message, fault.Message);
+    }
+
+    [Fact]
+    public void A_sound_table_reads_whole()
+    {
+        var tables = GameLanguages.ReadTables(_ => "{\"Close\": {" + FiveCloses + "}, \"Day {0}\": {\"de\": \"Tag {0}\", \"fr\": \"Jour {0}\", \"es\": \"Día {0}\", \"tr\": \"{0}. Gün\", \"ro\": \"Ziua {0}\"}}");
+        Assert.Equal("{0}. Gün", tables["Day {0}"]["tr"]);
+        Assert.Equal("Închide", tables["Close"]["ro"]);
+    }
+
     // Labels that read the same in every language: names, figures, the languages' own names.
     private static readonly HashSet<string> Untranslated = new(StringComparer.Ordinal)
     {
@@ -75,7 +106,7 @@ public class LanguageTablesTests
         Assert.Equal("Country/de", rig.Run(() => profile.flagImage!.sprite?.name));
         // The card's labels written from translated pieces follow the language while it stays open.
         rig.Step();
-        Assert.StartsWith("Höchstgeschw.", rig.Run(() => profile.GetComponent<AnimatedPopup>()!.Labels[4].text));
+        Assert.StartsWith("Höchstgeschw.", rig.Run(() => profile.GetComponent<AnimatedPopup>()!.Labels[4].shownText));
 
         var restarted = new GameWorld();
         GameBoot.Install(restarted);

@@ -17,7 +17,7 @@ public class VorexTextAssemblyTests
     public void Missing_part_notices(CarComponent component, string? constant)
     {
         var expected = constant == null ? "" : (string)typeof(VorexText).GetField(constant)!.GetValue(null)!;
-        Assert.Equal(expected, VorexText.GetNotExistComponentText(component));
+        Assert.Equal(expected, Shown.Text(VorexText.GetNotExistComponentText(component)));
     }
 
     [Theory]
@@ -30,8 +30,8 @@ public class VorexTextAssemblyTests
     [InlineData(CarComponent.Turbo, "Turbo")]
     public void A_component_reads_as_the_player_calls_it(CarComponent component, string name)
     {
-        Assert.Equal(name, VorexText.ComponentName(component));
-        Assert.StartsWith(name + " is locked.", VorexText.ConstructUnlockComponentDescription(component, 10, gems: true));
+        Assert.Equal(name, Shown.Text(VorexText.ComponentName(component)));
+        Assert.StartsWith(name + " is locked.", Shown.Text(VorexText.ConstructUnlockComponentDescription(component, 10, gems: true)));
     }
 
     [Fact]
@@ -51,9 +51,9 @@ public class VorexTextAssemblyTests
         using var culture = CultureScope.Commas();
 
         Assert.Equal("Turbo is locked. Do you want to unlock for <sprite=0> <color=#FD9744>12,500</color>?",
-            VorexText.ConstructUnlockComponentDescription(CarComponent.Turbo, 12500, gems: false));
+            Shown.Text(VorexText.ConstructUnlockComponentDescription(CarComponent.Turbo, 12500, gems: false)));
         Assert.Equal("Turbo is locked. Do you want to unlock for <sprite=1> <color=#1CB0F6>40</color>?",
-            VorexText.ConstructUnlockComponentDescription(CarComponent.Turbo, 40, gems: true));
+            Shown.Text(VorexText.ConstructUnlockComponentDescription(CarComponent.Turbo, 40, gems: true)));
     }
 
     [Fact]
@@ -62,25 +62,25 @@ public class VorexTextAssemblyTests
         using var culture = CultureScope.Commas();
 
         Assert.Equal("The Final Drive tuning is locked. You can unlock permanently for <color=#1CB0F6>500</color> <sprite=2> or Watch an AD and unlock it for a single use.",
-            VorexText.ConstructUnlockComponentDoubleChoice(CarComponent.FinalDrive, 500, gems: true));
+            Shown.Text(VorexText.ConstructUnlockComponentDoubleChoice(CarComponent.FinalDrive, 500, gems: true)));
         Assert.Equal("Gearbox is locked. You can unlock permanently for <color=#FD9744>1,200</color> <sprite=1> or Watch an AD and unlock it for a single use.",
-            VorexText.ConstructUnlockComponentDoubleChoice(CarComponent.Gearbox, 1200, gems: false));
+            Shown.Text(VorexText.ConstructUnlockComponentDoubleChoice(CarComponent.Gearbox, 1200, gems: false)));
     }
 
     [Fact]
     public void Prices_follow_the_players_culture()
     {
         using var culture = CultureScope.Dots();
-        Assert.Contains("<color=#FD9744>12.500</color>", VorexText.ConstructUnlockComponentDescription(CarComponent.Turbo, 12500, false));
+        Assert.Contains("<color=#FD9744>12.500</color>", Shown.Text(VorexText.ConstructUnlockComponentDescription(CarComponent.Turbo, 12500, false)));
     }
 
     [Fact]
     public void Part_texts_name_the_component()
     {
-        Assert.Equal("Do you want to install Supercharger?", VorexText.ConstructEquipComponentDescription(CarComponent.Supercharger));
-        Assert.Equal("On this car you can not put or change 'Nitro Style'.", VorexText.UpgradeVisualComponent(CarComponent.NitroVisual));
-        Assert.Equal("This engine cannot be installed on cars of the class: 3", VorexText.ConstructEngineSwapClassDontMatch(CarClass.Class_3));
-        Assert.Equal("This engine cannot be installed on cars of the class: -", VorexText.ConstructEngineSwapClassDontMatch(CarClass.Class_3 | CarClass.Class_4));
+        Assert.Equal("Do you want to install Supercharger?", Shown.Text(VorexText.ConstructEquipComponentDescription(CarComponent.Supercharger)));
+        Assert.Equal("On this car you can not put or change 'Nitro Style'.", Shown.Text(VorexText.UpgradeVisualComponent(CarComponent.NitroVisual)));
+        Assert.Equal("This engine cannot be installed on cars of the class: 3", Shown.Text(VorexText.ConstructEngineSwapClassDontMatch(CarClass.Class_3)));
+        Assert.Equal("This engine cannot be installed on cars of the class: -", Shown.Text(VorexText.ConstructEngineSwapClassDontMatch(CarClass.Class_3 | CarClass.Class_4)));
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class VorexTextAssemblyTests
     public void Engine_wear_speaks_in_the_players_units(Unit unit, string start)
     {
         using var world = new PlayerWorld(unit);
-        Assert.StartsWith(start, VorexText.DamageEngienInfo());
+        Assert.StartsWith(start, Shown.Text(VorexText.DamageEngienInfo()));
     }
 
     [Theory]
@@ -99,15 +99,15 @@ public class VorexTextAssemblyTests
     [InlineData((PlayerTeams)8, "", "They deal with the theft of aftermarket parts")]
     public void Crews(PlayerTeams team, string name, string bonus)
     {
-        Assert.Equal(name, VorexText.GetTeamName(team));
-        Assert.StartsWith(bonus, VorexText.GetTeamInfoForProfilePopup(team));
+        Assert.Equal(name, Shown.Text(VorexText.GetTeamName(team)));
+        Assert.StartsWith(bonus, Shown.Text(VorexText.GetTeamInfoForProfilePopup(team)));
     }
 
     [Fact]
     public void Skin_texts()
     {
         Assert.Equal("To unlock this skin you need to have in your garage Apex LPI and 12 Red blueprints.",
-            VorexText.GetSkinUnlockInfoTextNormal(CarName.L_CountachLPI, CarSkinType.Red, 12));
-        Assert.Equal("You don't have a basic car in the garage!", VorexText.NotHaveBaseCarForUnlockSkin(CarName.L_CountachLPI));
+            Shown.Text(VorexText.GetSkinUnlockInfoTextNormal(CarName.L_CountachLPI, CarSkinType.Red, 12)));
+        Assert.Equal("You don't have a basic car in the garage!", Shown.Text(VorexText.NotHaveBaseCarForUnlockSkin(CarName.L_CountachLPI)));
     }
 }

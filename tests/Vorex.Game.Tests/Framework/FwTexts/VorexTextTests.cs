@@ -77,7 +77,7 @@ public class VorexTextTests
     [MemberData(nameof(NoticeTexts))]
     public void A_notice_type_shows_its_constant(InGameNotificationType type, string constant)
     {
-        Assert.Equal(Constant(constant), VorexText.GetNotificationText(type));
+        Assert.Equal(Constant(constant), Shown.Text(VorexText.GetNotificationText(type)));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class VorexTextTests
         for (var n = -1; n <= 80; n++)
         {
             var type = (InGameNotificationType)n;
-            if (!withText.Contains(type)) Assert.Equal("", VorexText.GetNotificationText(type));
+            if (!withText.Contains(type)) Assert.Equal("", Shown.Text(VorexText.GetNotificationText(type)));
         }
         Assert.Equal(70, Enum.GetValues<InGameNotificationType>().Length);
         Assert.Equal(58, withText.Count);
@@ -133,11 +133,12 @@ public class VorexTextTests
         }));
         localization.SetLanguage("ro");
         DeviceServices.Of(world).Localization = localization;
+        world.UI.Translator = localization.Translate;
 
         using (world.Enter())
         {
-            Assert.Equal("Nu ai destui bani.", VorexText.GetNotificationText(InGameNotificationType.NotEnoughCoins));
-            Assert.Equal("Rezervorul este plin!", VorexText.GetFuelFullCapacity(false));
+            Assert.Equal("Nu ai destui bani.", Shown.Text(VorexText.GetNotificationText(InGameNotificationType.NotEnoughCoins)));
+            Assert.Equal("Rezervorul este plin!", Shown.Text(VorexText.GetFuelFullCapacity(false)));
             Assert.Equal("Battery", VorexText.GetFuelOrBattery(true));
             Assert.Equal(VorexText.FRIENDS_MULTIPLAYER_POPUP_INFO, VorexText.GetMultiplayerGameModePopupInfo(0));
         }
@@ -148,12 +149,12 @@ public class VorexTextTests
     [InlineData(false, "Your tank is full!", "Your tank is 100 percent now.", "Your tank refilled with 25 percent.", "Your reservoir is empty, refuel to compete!", "Fuel")]
     public void Fuel_texts_speak_of_the_battery_or_the_tank(bool electric, string full, string refill, string ad, string empty, string word)
     {
-        Assert.Equal(full, VorexText.GetFuelFullCapacity(electric));
-        Assert.Equal(refill, VorexText.GetSuccessfullyRefill(electric));
-        Assert.Equal(ad, VorexText.GetSuccessfullyRefillWithAd(electric));
-        Assert.Equal(empty, VorexText.GetNotEnoughReservoir(electric));
-        Assert.Equal(word, VorexText.GetFuelOrBattery(electric));
-        Assert.Contains(electric ? "of the capacity." : "of the tank.", VorexText.GetFuelPopupDescription(electric));
+        Assert.Equal(full, Shown.Text(VorexText.GetFuelFullCapacity(electric)));
+        Assert.Equal(refill, Shown.Text(VorexText.GetSuccessfullyRefill(electric)));
+        Assert.Equal(ad, Shown.Text(VorexText.GetSuccessfullyRefillWithAd(electric)));
+        Assert.Equal(empty, Shown.Text(VorexText.GetNotEnoughReservoir(electric)));
+        Assert.Equal(word, Shown.Text(VorexText.GetFuelOrBattery(electric)));
+        Assert.Contains(electric ? "of the capacity." : "of the tank.", Shown.Text(VorexText.GetFuelPopupDescription(electric)));
     }
 
     [Theory]
@@ -163,7 +164,7 @@ public class VorexTextTests
     [InlineData(-4, nameof(VorexText.GRUDGE_RACING_MULTIPLAYER_POPUP_INFO))]
     public void Multiplayer_modes_by_index(int index, string constant)
     {
-        Assert.Equal(Constant(constant), VorexText.GetMultiplayerGameModePopupInfo(index));
+        Assert.Equal(Constant(constant), Shown.Text(VorexText.GetMultiplayerGameModePopupInfo(index)));
     }
 
     [Fact]
@@ -172,10 +173,10 @@ public class VorexTextTests
         using var culture = CultureScope.Commas();
 
         Assert.Equal("We couldn't load the data from leadearboard Vorex Of The Day! Please try again.",
-            VorexText.GetFailedToLoadLeaderboardMessage("Vorex Of The Day"));
-        Assert.Equal("To unlock this feature you need level 12!", VorexText.GetLevelRequiredTextInfo(12));
-        Assert.StartsWith("At the end of the day, the first 5 players will receive a prize. Make", VorexText.GetLeaderboardInfoMessage(0));
-        Assert.Contains(". Win as many races", VorexText.GetLeaderboardInfoMessage(3));
+            Shown.Text(VorexText.GetFailedToLoadLeaderboardMessage("Vorex Of The Day")));
+        Assert.Equal("To unlock this feature you need level 12!", Shown.Text(VorexText.GetLevelRequiredTextInfo(12)));
+        Assert.StartsWith("At the end of the day, the first 5 players will receive a prize. Make", Shown.Text(VorexText.GetLeaderboardInfoMessage(0)));
+        Assert.Contains(". Win as many races", Shown.Text(VorexText.GetLeaderboardInfoMessage(3)));
     }
 
     [Theory]
@@ -184,6 +185,6 @@ public class VorexTextTests
     [InlineData("12345", "$1", "$1")]
     public void Every_number_of_a_text_is_replaced(string text, string replacement, string expected)
     {
-        Assert.Equal(expected, VorexText.ReplaceNumber(text, replacement));
+        Assert.Equal(expected, Shown.Text(VorexText.ReplaceNumber(text, replacement)));
     }
 }

@@ -129,7 +129,7 @@ public sealed class DeliveryRoadTests
         Assert.Equal(coins, home.Run(() => rig.Home.Player.Profile.coins), 0.5f);
         Assert.Equal(gems, home.Run(() => rig.Home.Player.Profile.vorexCoins), 0.5f);
         Assert.Equal((coins, gems), (home.SavedProfile.coins, home.SavedProfile.vorexCoins));
-        Assert.Equal([(int)InGameNotificationBackground.Green + ":" + DeliveryStartPopup.DeliveredMessage(offer.data)], notices.Texts);
+        Assert.Equal([(int)InGameNotificationBackground.Green + ":" + Shown.Text(DeliveryStartPopup.DeliveredMessage(offer.data))], notices.Texts);
 
         // Two seconds on, back to town in the equipped car.
         Assert.True(home.RunUntil(() => rig.World.GetSingleton<DriveManager>() is { Driver: not null, DeliveryDepot: not null }, 20f), "back in free drive");

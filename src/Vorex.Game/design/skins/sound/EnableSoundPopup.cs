@@ -19,7 +19,7 @@ public sealed class EnableSoundPopup : Popup<EnableSoundPopup>
     private void Fill(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        myPopup.SetLabelsTexts(Localization.Get("SOUND OFF"), Localization.Get(Message));
+        myPopup.SetLabelsTexts(Term.Of("SOUND OFF"), Term.Of(Message));
         myPopup.SetButtonEvents(HidePopup, OnOkButtonClicked);
         myPopup.Show();
     }

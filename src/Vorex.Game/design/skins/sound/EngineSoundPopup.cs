@@ -148,7 +148,7 @@ public sealed partial class EngineSoundPopup : Popup<EngineSoundPopup>
 
     private void Title(string term)
     {
-        if (titleText != null) titleText.text = Localization.Get(term);
+        if (titleText != null) titleText.text = Term.Of(term);
     }
 
     private BoughtCar? EquippedCar()

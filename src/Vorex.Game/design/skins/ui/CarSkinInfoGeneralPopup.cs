@@ -12,7 +12,7 @@ public sealed class CarSkinInfoGeneralPopup : Design.InfoTextPopup<CarSkinInfoGe
         "To unlock a skin you need its base car in your garage and enough blueprints of the skin's colour. Blueprints come from lootboxes and rewards.\n\n" +
         "An unlocked skin joins your garage as a new car, ready to race.";
 
-    protected override string BodyText() => Localization.Get(Body);
+    protected override string BodyText() => Term.Of(Body);
 
     [PopupTemplate(PopupName.CarSkinInfoGeneralPopup)]
     private static GameObject Build() => BuildTemplate("CAR SKINS");

@@ -53,7 +53,7 @@ public sealed class CarSkinInfoPopup : Popup<CarSkinInfoPopup>
                 var aspiration = car.GetCarValue(CarComponent.Engine, valueType).text;
                 return (Named("Aspiration"), aspiration == "Superch." ? "Supercharger" : aspiration);
             case CarValueType.PowerCoefficient:
-                return (Named("Nitro"), Localization.Get(car.carEngine.nitro.haveNitroInstalled ? "Installed" : "No"));
+                return (Named("Nitro"), Term.Of(car.carEngine.nitro.haveNitroInstalled ? "Installed" : "No"));
             case CarValueType.TireDurability:
                 return (Named("Tires"), car.isSkin ? "Drag" : "Stock");
             default:
@@ -61,7 +61,7 @@ public sealed class CarSkinInfoPopup : Popup<CarSkinInfoPopup>
         }
     }
 
-    private static string Named(string term) => string.Format(CultureInfo.CurrentCulture, "{0} :", Localization.Get(term));
+    private static string Named(string term) => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of(term));
 
     public override void InitPopup(AnimatedPopup myPopup) => Fill(myPopup);
 
