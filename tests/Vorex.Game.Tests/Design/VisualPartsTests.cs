@@ -6,6 +6,8 @@ using Vorex.Garage;
 
 namespace Vorex.Game.Tests.Design;
 
+// Both classes read, and one briefly changes, the special cars' shared stock designs: they never run side by side.
+[Collection(SpecialCarDesigns.Name)]
 public class VisualPartsTests
 {
     [Fact]
@@ -48,23 +50,40 @@ public class VisualPartsTests
     {
         var rig = DesignRig.IntoStudio();
         var studio = rig.Studio();
-        var shown = rig.Run(() =>
+        var (definition, kept) = rig.Run(() =>
         {
             studio.SpawnFinalTuneBaseCar(0);
             var car = studio.CarScriptable!;
+            var stock = car.carDesign.finalTunes;
             car.carDesign.finalTunes = [new FinalTuneHolder { carComponent = CarComponent.HoodBig, equipped = Content.CarPartBuilder.FinalTuneModels }];
-            return car.carName;
+            return (car, stock);
         });
-        var screen = rig.Run(() =>
+        // The definition is the game's shared content: its stock design goes back, or the tests that run after this one
+        // in the same process would see the main hood no model was made for.
+        try
         {
-            ScreenManager.Instance!.ShowScreen(ScreenName.VisualTuneScreen, false);
-            var parts = ScreenManager.Instance.GetScreen<VisualTuneScreen>(ScreenName.VisualTuneScreen)!;
-            parts.SetData(CarComponent.Hood);
-            return parts;
-        });
-        rig.Step(5);
-        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, VisualTuneScreen.FinalTunePartPath, shown, "Hood", Content.CarPartBuilder.FinalTuneModels, 0);
-        rig.Run(() => screen.OnButtonClicked(0));
-        Assert.Contains($"Path gresit model 3D la piesa {path}", rig.Errors);
+            var screen = rig.Run(() =>
+            {
+                ScreenManager.Instance!.ShowScreen(ScreenName.VisualTuneScreen, false);
+                var parts = ScreenManager.Instance.GetScreen<VisualTuneScreen>(ScreenName.VisualTuneScreen)!;
+                parts.SetData(CarComponent.Hood);
+                return parts;
+            });
+            rig.Step(5);
+            var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, VisualTuneScreen.FinalTunePartPath, definition.carName, "Hood", Content.CarPartBuilder.FinalTuneModels, 0);
+            rig.Run(() => screen.OnButtonClicked(0));
+            Assert.Contains($"Path gresit model 3D la piesa {path}", rig.Errors);
+        }
+        finally
+        {
+            rig.Run(() => definition.carDesign.finalTunes = kept);
+        }
     }
+}
+
+/// <summary>The tests that touch the special cars' stock designs, which are the game's shared content, one after another.</summary>
+[CollectionDefinition(Name)]
+public sealed class SpecialCarDesigns
+{
+    public const string Name = "Special car designs";
 }
