@@ -249,6 +249,8 @@ public static class VorexText
     private static readonly Dictionary<CarComponent, string> ComponentNames = new()
     {
         [CarComponent.Exhasut] = "Exhaust",
+        // One part of its kind is named in the singular: "Spoiler is locked.", not "Spoilers is locked.".
+        [CarComponent.Spoilers] = "Spoiler",
         [CarComponent.PlateNumber] = "Plate Number",
         [CarComponent.FinalDrive] = "Final Drive",
         [CarComponent.GearboxSwap] = "Gearbox Swap",

@@ -189,4 +189,20 @@ public class VorexTextTests
     {
         Assert.Equal(expected, Shown.Text(VorexText.ReplaceNumber(text, replacement)));
     }
+
+    // "Spoilers is locked." and a sentence that started ".If you don't…" read as faults: a single part is named in the
+    // singular, and every sentence of the delivery's information ends with its full stop, not the next one's start.
+    [Fact]
+    public void A_locked_spoiler_and_the_delivery_information_read_as_sentences()
+    {
+        var host = new GameHost();
+        var question = host.Run(() => Term.English(VorexText.ConstructUnlockComponentDescription(Vorex.Car.CarComponent.Spoilers, 500, false)));
+        Assert.StartsWith("Spoiler is locked.", question);
+        var info = Vorex.Drive.DeliveryStartPopup.InfoText(Vorex.Car.CarName.DeliveryCar1);
+        Assert.All(info.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries), line =>
+        {
+            Assert.True(char.IsUpper(line[0]), $"'{line}' does not start a sentence");
+            Assert.EndsWith(".", line);
+        });
+    }
 }
