@@ -90,6 +90,7 @@ public static class GameBoot
         IconSprites.Register(world.Resources);
         Garage.CurrencySprites.Install(world);
         PopupSystem.Install(world);
+        EscapeBack.Install(world);
         world.GetStatic<LoadingScreenState>().hooks = new BannerAfterLoad();
         Menu.HomeScene.Register(world.Scenes);
         StartUpScenes.Register(world.Scenes);

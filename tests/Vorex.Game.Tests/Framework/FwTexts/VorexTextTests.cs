@@ -71,6 +71,7 @@ public class VorexTextTests
         { InGameNotificationType.FinalTuneMissionCompleted, nameof(VorexText.FINAL_TUNE_COMPLETE_MISSION) },
         { InGameNotificationType.CarEventDontHaveEnoughSpace, nameof(VorexText.DONT_HAVE_GARAGE_SPOT_FOR_CAR_EVENT) },
         { InGameNotificationType.WinEventCar, nameof(VorexText.WIN_EVENT_CAR) },
+        { InGameNotificationType.PasswordTriesWait, nameof(VorexText.PASSWORD_TRIES_WAIT) },
     };
 
     [Theory]
@@ -90,8 +91,8 @@ public class VorexTextTests
             var type = (InGameNotificationType)n;
             if (!withText.Contains(type)) Assert.Equal("", Shown.Text(VorexText.GetNotificationText(type)));
         }
-        Assert.Equal(70, Enum.GetValues<InGameNotificationType>().Length);
-        Assert.Equal(58, withText.Count);
+        Assert.Equal(71, Enum.GetValues<InGameNotificationType>().Length);
+        Assert.Equal(59, withText.Count);
     }
 
     [Fact]
@@ -104,17 +105,18 @@ public class VorexTextTests
         Assert.Equal(72, (int)InGameNotificationType.FinalTuneMissionCompleted);
         Assert.Equal(74, (int)InGameNotificationType.CarEventDontHaveEnoughSpace);
         Assert.Equal(75, (int)InGameNotificationType.WinEventCar);
+        Assert.Equal(76, (int)InGameNotificationType.PasswordTriesWait);
         Assert.False(Enum.IsDefined((InGameNotificationType)64));
         Assert.False(Enum.IsDefined((InGameNotificationType)73));
         Assert.Equal(2, (int)InGameNotificationBackground.Red);
     }
 
     [Fact]
-    public void There_are_88_fixed_texts()
+    public void There_are_89_fixed_texts()
     {
         var constants = typeof(VorexText).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string)).ToList();
 
-        Assert.Equal(88, constants.Count);
+        Assert.Equal(89, constants.Count);
         Assert.All(constants, f => Assert.False(string.IsNullOrWhiteSpace((string?)f.GetValue(null))));
         Assert.Equal("You don't have enough coins.", VorexText.NOT_ENOUGH_COINS);
     }

@@ -85,9 +85,9 @@ public sealed class DeliveryRoadTests
         var bought = home.Run(() => rig.Home.Player.Profile.playerInfo.totalCarsBought);
         home.Press(Popup + "Buy Car Button");
         Assert.Equal(StartCoins - price, home.Run(() => rig.Home.Player.Profile.coins));
-        Assert.True(home.SavedCars.CheckIfHaveDeliveryCar(deliveryCar), "the bought delivery car is saved at once");
-        // A car bought with coins counts for the profile's "Cars bought", saved with it.
+        // The profile's "Cars bought" counts it.
         Assert.Equal(bought + 1, home.SavedProfile.playerInfo.totalCarsBought);
+        Assert.True(home.SavedCars.CheckIfHaveDeliveryCar(deliveryCar), "the bought delivery car is saved at once");
         Assert.Equal(garage, home.Run(() => rig.Home.Player.Cars.GetNumberOfCars()));
         Assert.Equal(equipped, home.Run(() => rig.Home.Player.Cars.equippedCar));
         Assert.False(ShownAndLive(rig, "Buy Car Button"));
