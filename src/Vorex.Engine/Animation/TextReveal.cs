@@ -36,16 +36,21 @@ public sealed class TextReveal : Behaviour
 
     private Text? Label => text ??= GetComponent<Text>();
 
+    private bool? labelTranslates;
+
     /// <summary>Starts revealing <paramref name="richText"/> from nothing.</summary>
     public void ShowText(string richText)
     {
         fullText = richText ?? "";
         // The label shows growing pieces of the text, which no string table holds, so the whole text is put into the
         // player's language first and the pieces are shown as they are.
-        if (Label is { translate: true } label)
+        // Whether the label shows the player's language is read the first time only: from then on the reveal itself
+        // keeps the label from translating the pieces again.
+        labelTranslates ??= Label?.translate ?? true;
+        if (labelTranslates == true)
         {
             fullText = Term.Show(fullText, world.UI.Translator, System.Globalization.CultureInfo.CurrentCulture);
-            label.translate = false;
+            if (Label != null) Label.translate = false;
         }
         else fullText = Term.English(fullText);
         FindCuts(fullText, Label?.richText ?? true);

@@ -95,6 +95,10 @@ public class TextTranslationTests
         Assert.StartsWith("Will", ui.Host.Run(() => label.shownText));
         ui.Host.Run(reveal.SkipToEnd);
         Assert.Equal("Willkommen in der Garage!", ui.Host.Run(() => label.shownText));
+        // The next page of the same label is in the player's language too.
+        ui.Host.Run(() => reveal.ShowText(Term.Format("{0}", Term.Of("CLOSE"))));
+        ui.Host.Run(reveal.SkipToEnd);
+        Assert.Equal("SCHLIESSEN", ui.Host.Run(() => label.shownText));
     }
 
     [Fact]
