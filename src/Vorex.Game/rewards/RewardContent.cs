@@ -95,6 +95,7 @@ public static class RewardContent
         foreach (var id in PrizeItemIds) resources.RegisterLazy(id, () => new LeaderboardPrizeChance { chance = Table(boardPrizes.Value[id]) });
         resources.RegisterLazy(LuckyWheelChance.ResourcePath, () => LuckyWheelChance.From(wheel.Value));
         resources.RegisterLazy(LuckyWheelScreenTemplate.WheelSprite, LuckyWheelScreenTemplate.DrawWheel);
+        resources.RegisterLazy(LuckyWheelScreenTemplate.PointerSprite, LuckyWheelScreenTemplate.DrawPointer);
         LootboxArt.Register(resources);
         CarEventArt.Register(resources);
     }

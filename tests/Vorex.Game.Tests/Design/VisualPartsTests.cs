@@ -6,7 +6,6 @@ using Vorex.Garage;
 
 namespace Vorex.Game.Tests.Design;
 
-// Both classes read, and one briefly changes, the special cars' shared stock designs: they never run side by side.
 [Collection(SpecialCarDesigns.Name)]
 public class VisualPartsTests
 {
@@ -50,34 +49,26 @@ public class VisualPartsTests
     {
         var rig = DesignRig.IntoStudio();
         var studio = rig.Studio();
-        var (definition, kept) = rig.Run(() =>
+        var shown = rig.Run(() =>
         {
+            // A copy of the first special car whose main hood is the probe; the catalogue's own definition is shared.
+            var copy = Vorex.Framework.GameJson.Deserialize<CarScriptable>(Vorex.Framework.GameJson.Serialize(studio.finalTuneCars[0]))!;
+            copy.carDesign.finalTunes = [new FinalTuneHolder { carComponent = CarComponent.HoodBig, equipped = Content.CarPartBuilder.FinalTuneModels }];
+            studio.finalTuneCars = [copy, .. studio.finalTuneCars[1..]];
             studio.SpawnFinalTuneBaseCar(0);
-            var car = studio.CarScriptable!;
-            var stock = car.carDesign.finalTunes;
-            car.carDesign.finalTunes = [new FinalTuneHolder { carComponent = CarComponent.HoodBig, equipped = Content.CarPartBuilder.FinalTuneModels }];
-            return (car, stock);
+            return copy.carName;
         });
-        // The definition is the game's shared content: its stock design goes back, or the tests that run after this one
-        // in the same process would see the main hood no model was made for.
-        try
+        var screen = rig.Run(() =>
         {
-            var screen = rig.Run(() =>
-            {
-                ScreenManager.Instance!.ShowScreen(ScreenName.VisualTuneScreen, false);
-                var parts = ScreenManager.Instance.GetScreen<VisualTuneScreen>(ScreenName.VisualTuneScreen)!;
-                parts.SetData(CarComponent.Hood);
-                return parts;
-            });
-            rig.Step(5);
-            var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, VisualTuneScreen.FinalTunePartPath, definition.carName, "Hood", Content.CarPartBuilder.FinalTuneModels, 0);
-            rig.Run(() => screen.OnButtonClicked(0));
-            Assert.Contains($"Path gresit model 3D la piesa {path}", rig.Errors);
-        }
-        finally
-        {
-            rig.Run(() => definition.carDesign.finalTunes = kept);
-        }
+            ScreenManager.Instance!.ShowScreen(ScreenName.VisualTuneScreen, false);
+            var parts = ScreenManager.Instance.GetScreen<VisualTuneScreen>(ScreenName.VisualTuneScreen)!;
+            parts.SetData(CarComponent.Hood);
+            return parts;
+        });
+        rig.Step(5);
+        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, VisualTuneScreen.FinalTunePartPath, shown, "Hood", Content.CarPartBuilder.FinalTuneModels, 0);
+        rig.Run(() => screen.OnButtonClicked(0));
+        Assert.Contains($"Path gresit model 3D la piesa {path}", rig.Errors);
     }
 }
 

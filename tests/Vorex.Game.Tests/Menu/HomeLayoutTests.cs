@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorex.Engine;
 using Vorex.Game.Tests.Rewards;
 using Vorex.Game.Tests.Support;
@@ -71,5 +72,62 @@ public class HomeLayoutTests
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Where the renderers under a spot land in the window, as one rectangle around all their corners.
+    private static Rect OnScreen(Camera camera, Transform spot)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var renderer in spot.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = renderer.bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var world = b.center + b.extents * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+                var p = camera.WorldToScreenPoint(world);
+                if (p.Z <= 0f) continue;
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        }
+        return min.X > max.X ? default : new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    // The event buttons once floated over the driver's head and the imported car: they stand clear of what the garage's
+    // camera looks at, and at the usual shapes of window in the free lootbox's column.
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(640, 360, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2560, 1080, false)]
+    public void The_event_buttons_stand_clear_of_the_car_and_the_figures_the_camera_looks_at(int width, int height, bool inColumn)
+    {
+        var rig = WithEverythingOn();
+        rig.Run(() => rig.World.Input.SetScreenSize(width, height));
+        rig.Step(2);
+        var (focus, column) = rig.Run(() =>
+        {
+            var manager = rig.Manager;
+            var camera = manager.cameraController!.mainCam!;
+            var imported = manager.promotionalCarManager!;
+            var looked = new Dictionary<string, Rect>
+            {
+                ["the car"] = OnScreen(camera, manager.carParentTransform!),
+                ["the driver"] = OnScreen(camera, manager.characterParentTransform!),
+                ["the imported car"] = OnScreen(camera, imported.carSpawnPoinTransform!),
+                ["the imported car's figure"] = OnScreen(camera, imported.characterAnim!.transform),
+            };
+            return (looked, RectChecks.Of(rig.Find("Free Lootbox")!));
+        });
+        Assert.All(focus, f => Assert.True(f.Value.width > 0f && f.Value.height > 0f, $"the camera sees {f.Key}"));
+        foreach (var name in new[] { "CarEventButton", "DiscordRewardButton", "CurrencyEventButton" })
+        {
+            var button = rig.Run(() => RectChecks.Of(rig.Find(name)!));
+            foreach (var (what, at) in focus) RectChecks.AssertApart(button, at, $"{name} over {what}");
+            if (!inColumn) continue;
+            Assert.True(MathF.Abs(button.center.X - column.center.X) < 2f, $"{name} at {button} stands in the free lootbox's column {column}");
+        }
     }
 }

@@ -4,6 +4,7 @@ using Vorex.Framework.Screens;
 using Vorex.Game.Tests.Dealership;
 using Vorex.Game.Tests.Garage;
 using Vorex.Game.Tests.Menu;
+using Vorex.Game.Tests.Support;
 using Vorex.Garage;
 using Vorex.Rewards;
 
@@ -95,5 +96,49 @@ public class LayoutTests
             Assert.True(inner > 0f && MathF.Atan2(size.Y / 2f, inner) < halfWedge, $"'{text}' crosses its wedge's edges near the hub");
             Assert.True(outer < radius, $"'{text}' reaches the rim ({outer} of {radius})");
         }
+    }
+
+    // The texts on the wheel's left half once read upside down, and the pointer was a white bar: every text reads from
+    // left to right on screen (or straight up or down) at rest and however the wheel has turned, each wedge shows its
+    // prize's picture clear of its text, and the pointer is drawn.
+    [Fact]
+    public void The_wheels_texts_stay_upright_as_it_turns_beside_their_prize_pictures()
+    {
+        var rig = GarageRig.BootHome();
+        rig.Tap("MainScreen/Grid/LUCKY WHEEL");
+        Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.LuckyWheelScreen), 5f));
+        rig.Step(5);
+        var wheel = rig.Run(() => (RectTransform)rig.Screen<LuckyWheelScreen>(ScreenName.LuckyWheelScreen)!.wheel!);
+        foreach (var turn in new[] { 0f, 100f, 180f, 275f })
+        {
+            rig.Run(() => wheel.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f));
+            rig.Step();
+            for (var s = 0; s < LuckyWheelChance.Segments; s++)
+            {
+                var (onScreen, text) = rig.Run(() =>
+                {
+                    var label = wheel.Find($"Segment {s}")!;
+                    return (UprightOnWheel.ZAngle(wheel.localRotation) + UprightOnWheel.ZAngle(label.localRotation), label.GetComponent<Text>()!.text);
+                });
+                Assert.True(MathF.Cos(onScreen) > -0.02f, $"'{text}' reads upside down with the wheel turned {turn} degrees");
+            }
+        }
+        rig.Run(() => wheel.localRotation = Quaternion.Identity);
+        rig.Step();
+        for (var s = 0; s < LuckyWheelChance.Segments; s++)
+        {
+            // Along the wedge's middle: the text ends before the picture begins.
+            var (textEnd, pictureStart, sprite) = rig.Run(() =>
+            {
+                var label = (RectTransform)wheel.Find($"Segment {s}")!;
+                var prize = wheel.Find($"Prize {s}")!.GetComponent<Image>()!;
+                var at = prize.rectTransform;
+                return (new Vector2(label.localPosition.X, label.localPosition.Y).Length() + label.rect.width / 2f,
+                    new Vector2(at.localPosition.X, at.localPosition.Y).Length() - at.rect.width / 2f, prize.sprite);
+            });
+            Assert.NotNull(sprite);
+            Assert.True(textEnd <= pictureStart, $"the text of wedge {s} runs under its picture ({textEnd} past {pictureStart})");
+        }
+        Assert.NotNull(rig.Run(() => rig.Find("LuckyWheelScreen/Wheel Panel/Wheel Frame/Pointer")!.GetComponent<Image>()!.sprite));
     }
 }

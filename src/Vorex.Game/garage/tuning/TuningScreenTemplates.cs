@@ -80,7 +80,7 @@ public static class TuningScreenTemplates
         var price = unlock.Node("Price View");
         price.Stretch();
         unlock.priceText = price.Label("Price", "", 44f, Color.white, TextAnchor.MiddleRight, bold: true).Stretch(0f, 0f, 240f, 0f);
-        price.Disc("Gem", HomeLook.Gems, 50f).Anchor(UiAnchor.Left, 50f, 50f, 240f);
+        price.CurrencyIcon("Gem", CurrencySprites.Icon.Gem, 50f).Anchor(UiAnchor.Left, 50f, 50f, 240f);
         price.Label("Buy", "BUY", 36f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Right, 130f, 60f, -10f);
         var install = unlock.Node("Install View");
         install.Stretch();

@@ -192,10 +192,10 @@ public static class ShowroomScene
         var buy = panels.Card("Buy Panel").Anchor(UiAnchor.BottomRight, 560f, 300f, -40f, 220f);
         var coins = buy.Node("Coins Price").Anchor(UiAnchor.Top, 520f, 70f, 0f, -20f);
         var coinsText = coins.Label("Text", "", 44f, VorexColors.BUY_WITH_COINS, TextAnchor.MiddleRight, bold: true).Stretch(0f, 0f, 80f, 0f);
-        coins.Disc("Icon", VorexColors.BUY_WITH_COINS, 48f).Anchor(UiAnchor.Right, 48f, 48f, -16f);
+        coins.CurrencyIcon("Icon", CurrencySprites.Icon.Coin, 48f).Anchor(UiAnchor.Right, 48f, 48f, -16f);
         var gems = buy.Node("Gems Price").Anchor(UiAnchor.Top, 520f, 70f, 0f, -95f);
         var gemsText = gems.Label("Text", "", 44f, VorexColors.BUY_WITH_VOREX_COINS, TextAnchor.MiddleRight, bold: true).Stretch(0f, 0f, 80f, 0f);
-        gems.Disc("Icon", VorexColors.BUY_WITH_VOREX_COINS, 48f).Anchor(UiAnchor.Right, 48f, 48f, -16f);
+        gems.CurrencyIcon("Icon", CurrencySprites.Icon.Gem, 48f).Anchor(UiAnchor.Right, 48f, 48f, -16f);
         var action = buy.Button<UpgradeActionButton>("Buy Equip Button", "Buy", Menu.HomeLook.Play, 46f).Anchor(UiAnchor.Bottom, 500f, 110f, 0f, 24f);
         manager.buyEquipButton = action;
         manager.canvasBuyEquipObj = buy.gameObject;

@@ -90,21 +90,21 @@ public static class TopBarTemplate
 
         // Shortcut 0 opens the garage page, 1 the coins page and 2 the gems page of the shop.
         var shops = new List<VorexIntParamButton> { part.Button<VorexIntParamButton>("Garage Shop", "+", HomeLook.Muted, 32f).Anchor(UiAnchor.BottomLeft, 40f, 40f, 192f, 8f) };
-        bar.gearCoins = Currency(part, "Coins", HomeLook.Coins, 250f, out var coinsIcon, shops);
+        bar.gearCoins = Currency(part, "Coins", HomeLook.Coins, Garage.CurrencySprites.Icon.Coin, 250f, out var coinsIcon, shops);
         bar.goldAttractor = coinsIcon;
-        bar.speedMoney = Currency(part, "Gems", HomeLook.Gems, 520f, out var gemsIcon, shops);
+        bar.speedMoney = Currency(part, "Gems", HomeLook.Gems, Garage.CurrencySprites.Icon.Gem, 520f, out var gemsIcon, shops);
         bar.gemsAttractor = gemsIcon;
-        bar.keys = Currency(part, "Keys", HomeLook.Keys, 790f, out _, null);
+        bar.keys = Currency(part, "Keys", HomeLook.Keys, Garage.CurrencySprites.Icon.Key, 790f, out _, null);
         bar.keyButton = part.Button<NewVorexButton>("Key Button", "+", HomeLook.Keys, 40f).Anchor(UiAnchor.Left, 52f, 52f, 960f);
         bar.shopButtons = shops.ToArray();
         bar.settingsButton = part.Button<NewVorexButton>("Settings Button", "SETTINGS", HomeLook.Tile, 22f).Anchor(UiAnchor.Right, 130f, 84f, 0f);
     }
 
-    // A pill with the currency's disc, its counter, and a shop shortcut when it has one.
-    private static CountingNumbers Currency(Component parent, string name, Color color, float x, out Transform icon, List<VorexIntParamButton>? shops)
+    // A pill with the currency's picture, its counter, and a shop shortcut when it has one.
+    private static CountingNumbers Currency(Component parent, string name, Color color, Garage.CurrencySprites.Icon kind, float x, out Transform icon, List<VorexIntParamButton>? shops)
     {
         var pill = parent.Framed(name, HomeLook.Tile, color).Anchor(UiAnchor.Left, shops != null ? 250f : 170f, 64f, x);
-        var disc = pill.Disc("Icon", color, 44f).Anchor(UiAnchor.Left, 44f, 44f, 10f);
+        var disc = pill.CurrencyIcon("Icon", kind, 44f).Anchor(UiAnchor.Left, 44f, 44f, 10f);
         icon = disc.transform;
         var counter = pill.Counter("Count", 32f, Color.white).Anchor(UiAnchor.Left, 150f, 60f, 62f);
         if (shops != null)

@@ -71,6 +71,15 @@ public static class HomeLook
         return image;
     }
 
+    /// <summary>The game's coin, gem or key picture, the same one its prices and prizes show.</summary>
+    public static Image CurrencyIcon(this Component parent, string name, Garage.CurrencySprites.Icon icon, float size)
+    {
+        var image = parent.Image(name, Garage.CurrencySprites.Sprite(icon), Color.white).Anchor(UiAnchor.Centre, size, size);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
     /// <summary>A counting number label.</summary>
     public static CountingNumbers Counter(this Component parent, string name, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
     {

@@ -33,7 +33,7 @@ public static class MainScreenTemplate
         screen.newsBadge = Badge(screen.newsButton);
         screen.newsBadge.observ = BadgeObserv.News;
 
-        var board = screen.Framed("Leaderboard", HomeLook.Card).Anchor(UiAnchor.TopRight, 520f, 170f, -24f, -160f);
+        var board = screen.Framed("Leaderboard", HomeLook.Card).Anchor(UiAnchor.TopRight, 520f, 150f, -24f, -160f);
         var content = board.Node("Content");
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleCenter;
@@ -54,14 +54,19 @@ public static class MainScreenTemplate
         screen.freeLootboxButton = lootbox.Button<NewVorexButton>("Free Lootbox Button", "FREE LOOTBOX", HomeLook.Keys, 30f).Anchor(UiAnchor.Top, 270f, 90f, 0f, -14f);
         screen.freeLootboxTimer = lootbox.Countdown("Free Lootbox Timer", 30f, Color.white).Anchor(UiAnchor.Bottom, 270f, 60f, 0f, 16f);
 
-        // The buttons that come and go (community reward, car event) stand in a column of their own beside the free
-        // lootbox, so that they never reach the imported-cars corner below it.
-        var row = screen.Node("Event Buttons").Anchor(UiAnchor.Right, 300f, 190f, -340f, 40f);
+        // The buttons that come and go stand in the right-hand column with the free lootbox, clear of the car, the
+        // driver and the imported car behind them: the currency event between the leaderboard and the free lootbox, the
+        // community reward and the car event between the free lootbox and the imported-cars corner.
+        var row = screen.Node("Event Buttons");
         var rowLayout = row.gameObject.AddComponent<VerticalLayoutGroup>();
         rowLayout.spacing = 12f;
         rowLayout.childAlignment = TextAnchor.UpperCenter;
         screen.discordRewardButtonParent = row;
-        screen.currencyEventButtonParent = screen.Node("Currency Event").Anchor(UiAnchor.TopRight, 300f, 90f, -560f, -160f);
+        var currency = screen.Node("Currency Event");
+        screen.currencyEventButtonParent = currency;
+        var placement = screen.gameObject.AddComponent<HomeEventPlacement>();
+        placement.eventButtons = row;
+        placement.currencyEvent = currency;
         return screen.gameObject;
     }
 

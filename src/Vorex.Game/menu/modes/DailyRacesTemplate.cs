@@ -27,9 +27,9 @@ public static class DailyRacesTemplate
 
         var prize = card.Framed("Prize", HomeLook.Tile, Accent).Anchor(UiAnchor.Centre, 620f, 300f, 320f, 40f);
         prize.Label("Heading", "TODAY'S PRIZE", 36f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Top, 560f, 60f, 0f, -16f);
-        prize.Disc("Coin", HomeLook.Coins, 48f).Anchor(UiAnchor.Centre, 48f, 48f, -200f, 20f);
+        prize.CurrencyIcon("Coin", Garage.CurrencySprites.Icon.Coin, 48f).Anchor(UiAnchor.Centre, 48f, 48f, -200f, 20f);
         screen.coinsValueText = prize.Label("Coins", "", 48f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 360f, 70f, 30f, 20f);
-        prize.Disc("Gem", HomeLook.Gems, 48f).Anchor(UiAnchor.Centre, 48f, 48f, -200f, -70f);
+        prize.CurrencyIcon("Gem", Garage.CurrencySprites.Icon.Gem, 48f).Anchor(UiAnchor.Centre, 48f, 48f, -200f, -70f);
         screen.gemsValueText = prize.Label("Gems", "", 48f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 360f, 70f, 30f, -70f);
         card.Label("Next Day", "NEXT DAY IN", 28f, HomeLook.Muted, bold: true).Anchor(UiAnchor.Centre, 400f, 40f, 320f, -150f);
         screen.timer = card.Countdown("Countdown", 40f, Color.white).Anchor(UiAnchor.Centre, 400f, 56f, 320f, -196f);

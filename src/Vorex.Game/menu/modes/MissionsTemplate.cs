@@ -33,10 +33,10 @@ public static class MissionsTemplate
         }
 
         var money = card.Node("Money").Anchor(UiAnchor.TopRight, 520f, 90f, -20f, -10f);
-        money.Disc("Coin", HomeLook.Coins, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 0f, -10f);
+        money.CurrencyIcon("Coin", Garage.CurrencySprites.Icon.Coin, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 0f, -10f);
         screen.coins = money.Counter("Coins", 28f, Color.white);
         screen.coins.Anchor(UiAnchor.TopLeft, 200f, 40f, 40f, -5f);
-        money.Disc("Gem", HomeLook.Gems, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 260f, -10f);
+        money.CurrencyIcon("Gem", Garage.CurrencySprites.Icon.Gem, 30f).Anchor(UiAnchor.TopLeft, 30f, 30f, 260f, -10f);
         screen.gems = money.Counter("Gems", 28f, Color.white);
         screen.gems.Anchor(UiAnchor.TopLeft, 200f, 40f, 300f, -5f);
         screen.respect = money.Label("Respect", "", 26f, HomeLook.Muted, TextAnchor.MiddleLeft).Anchor(UiAnchor.TopLeft, 260f, 40f, 0f, -48f);
@@ -52,9 +52,9 @@ public static class MissionsTemplate
         screen.timer = prize.Countdown("Countdown", 30f, Color.white);
         screen.timer.Anchor(UiAnchor.Left, 300f, 50f, 30f, -26f);
         screen.timer.timeText!.alignment = TextAnchor.MiddleLeft;
-        prize.Disc("Coin", HomeLook.Coins, 40f).Anchor(UiAnchor.Centre, 40f, 40f, -180f, 0f);
+        prize.CurrencyIcon("Coin", Garage.CurrencySprites.Icon.Coin, 40f).Anchor(UiAnchor.Centre, 40f, 40f, -180f, 0f);
         screen.bigRewardCoinsText = prize.Label("Coins", "", 34f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 300f, 60f, 0f, 0f);
-        prize.Disc("Gem", HomeLook.Gems, 40f).Anchor(UiAnchor.Centre, 40f, 40f, 200f, 0f);
+        prize.CurrencyIcon("Gem", Garage.CurrencySprites.Icon.Gem, 40f).Anchor(UiAnchor.Centre, 40f, 40f, 200f, 0f);
         screen.bigRewardGemsText = prize.Label("Gems", "", 34f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Centre, 220f, 60f, 340f, 0f);
         screen.claimDailyMissionsBigRewardsButton = prize.Button<NewVorexButton>("Claim Button", "CLAIM", PopupLook.Confirm, 36f).Anchor(UiAnchor.Right, 260f, 90f, -20f, 0f);
 

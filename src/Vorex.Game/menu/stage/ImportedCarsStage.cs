@@ -39,7 +39,7 @@ public static class ImportedCarsStage
         manager.worldObj = world;
 
         var entry = screensCanvas.Part("Imported Cars Entry");
-        ((RectTransform)entry.transform).Anchor(UiAnchor.BottomRight, 300f, 90f, -48f, 200f);
+        ((RectTransform)entry.transform).Anchor(UiAnchor.BottomRight, 300f, 90f, -24f, 200f);
         var button = entry.Button<NewVorexButton>("Imported Cars Button", "IMPORTED CARS", Color.FromBytes(0xF5, 0xA6, 0x23), 30f).Stretch();
         manager.promotioanlCarsButton = button;
         manager.container = entry;

@@ -21,7 +21,7 @@ public static class ChoiceLook
     {
         var buy = screen.Button<NewVorexButton>("Buy Button", "", HomeLook.Gems, 44f).Anchor(UiAnchor.BottomRight, width, 120f, -60f, y);
         buy.SetText(string.Format(CultureInfo.CurrentCulture, "BUY  {0}", PriceText.Of(price)));
-        buy.Disc("Gem", HomeLook.Gems * 1.4f, 44f).Anchor(UiAnchor.Right, 44f, 44f, -26f);
+        buy.CurrencyIcon("Gem", Garage.CurrencySprites.Icon.Gem, 44f).Anchor(UiAnchor.Right, 44f, 44f, -26f);
         return buy;
     }
 }

@@ -38,7 +38,7 @@ public sealed class CurrencyEventButton : Behaviour
         var banner = holder.transform.Framed("Banner", HomeLook.Card, HomeLook.Coins).Stretch();
         banner.raycastTarget = false;
         var component = holder.AddComponent<CurrencyEventButton>();
-        banner.Disc("Coin", HomeLook.Coins, 44f).Anchor(UiAnchor.Left, 44f, 44f, 14f);
+        banner.CurrencyIcon("Coin", Garage.CurrencySprites.Icon.Coin, 44f).Anchor(UiAnchor.Left, 44f, 44f, 14f);
         component.titleText = banner.Label("Title", "CURRENCY EVENT", 24f, HomeLook.Coins, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.TopLeft, 220f, 40f, 70f, -4f);
         component.timer = banner.Countdown("Timer", 24f, Color.white);
         component.timer.Anchor(UiAnchor.BottomLeft, 220f, 36f, 70f, 6f);

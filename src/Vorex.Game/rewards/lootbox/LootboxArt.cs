@@ -22,26 +22,17 @@ public static class LootboxArt
     private enum Shape
     {
         Disc,
-        Diamond,
         Can,
-        Key,
         Square,
         Wheel,
         Crown,
         Gear,
     }
 
-    // Every prize icon path with its emblem and colour.
+    // Every prize icon path with its emblem and colour; the coins, gems and keys are the currency pictures' own.
     private static readonly (string Path, Shape Shape, Color Colour)[] Icons =
     [
-        ("Icons/Shop/CoinsPack1", Shape.Disc, VorexColors.BUY_WITH_COINS),
-        ("Icons/Shop/CoinsPack2", Shape.Disc, VorexColors.BUY_WITH_COINS),
-        ("Icons/Shop/CoinsPack3", Shape.Disc, VorexColors.BUY_WITH_COINS),
-        ("Icons/Shop/GemsPack1", Shape.Diamond, VorexColors.BUY_WITH_VOREX_COINS),
-        ("Icons/Shop/GemsPack3", Shape.Diamond, VorexColors.BUY_WITH_VOREX_COINS),
-        ("Icons/Shop/GemsPack4", Shape.Diamond, VorexColors.BUY_WITH_VOREX_COINS),
         ("Icons/Fuel", Shape.Can, Color.FromBytes(0xE8, 0xEC, 0xF2)),
-        ("Icons/Key", Shape.Key, Color.FromBytes(0xF5, 0xD0, 0x3B)),
         ("Icons/Discount", Shape.Square, Color.FromBytes(0xE8, 0xEC, 0xF2)),
         ("Icons/Tools", Shape.Gear, Color.FromBytes(0xB8, 0xC2, 0xD4)),
         ("Icons/LuckyWheel", Shape.Wheel, Color.FromBytes(0xE8, 0xEC, 0xF2)),
@@ -134,9 +125,7 @@ public static class LootboxArt
         return shape switch
         {
             Shape.Disc => r < 0.85f,
-            Shape.Diamond => MathF.Abs(u) + MathF.Abs(v + 0.1f) * 1.2f < 0.85f,
             Shape.Can => MathF.Abs(u) < 0.55f && MathF.Abs(v) < 0.8f && !(u > 0.2f && v < -0.5f),
-            Shape.Key => (r < 0.35f && u < 0f) || (MathF.Abs(v) < 0.12f && u > -0.1f && u < 0.85f) || (u > 0.55f && u < 0.7f && v > 0f && v < 0.35f),
             Shape.Square => MathF.Abs(u) < 0.75f && MathF.Abs(v) < 0.75f,
             Shape.Wheel => r < 0.85f && (r < 0.2f || r > 0.65f || MathF.Abs(u) < 0.08f || MathF.Abs(v) < 0.08f || MathF.Abs(u - v) < 0.1f || MathF.Abs(u + v) < 0.1f),
             Shape.Crown => v < 0.6f && v > -0.1f - 0.5f * MathF.Abs(MathF.Sin(u * MathF.PI * 1.5f)) && MathF.Abs(u) < 0.8f,

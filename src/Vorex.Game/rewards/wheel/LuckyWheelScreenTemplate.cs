@@ -14,10 +14,19 @@ public static class LuckyWheelScreenTemplate
     private const int TextureSize = 512;
     private const float WheelSize = 640f;
 
-    // A segment's text runs along the wedge's middle between the hub and the rim (at 93 % of the radius).
-    private const float SegmentTextRadius = WheelSize * 0.29f;
-    private const float SegmentTextLength = WheelSize * 0.32f;
+    // A segment's text runs along the wedge's middle from the hub out to its prize picture, which stands by the rim
+    // (at 93 % of the radius).
+    private const float SegmentTextRadius = WheelSize * 0.245f;
+    private const float SegmentTextLength = WheelSize * 0.22f;
     public const float SegmentTextHeight = 40f;
+
+    public const string PointerSprite = "LuckyWheel/Pointer";
+    private const int PointerWidth = 84;
+    private const int PointerHeight = 110;
+
+    // Each wedge's prize picture sits between its text and the rim.
+    private const float PrizePictureRadius = WheelSize * 0.4f;
+    private const float PrizePictureSize = 50f;
 
     private static readonly Color[] WedgeColours =
     [
@@ -46,16 +55,24 @@ public static class LuckyWheelScreenTemplate
             // Segment s sits 45 s degrees against the turn, so a turn of 45 s degrees brings it under the pointer.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -s * WheelMotion.SegmentDegrees * MathF.PI / 180f);
             var at = Vector3.Transform(new Vector3(0f, SegmentTextRadius, 0f), turn);
-            var (_, text, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
-            if (chance.rewards[s].buyType == Car.BuyType.Keys) text += " Keys";
+            var (picture, text, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
+            if (chance.rewards[s].buyType == Car.BuyType.Keys) text = Term.Format("{0} Keys", text);
             var label = wheel.Label($"Segment {s}", text, 26f, s % 2 == 0 ? Color.white : colour, bold: true);
             // Along the wedge's middle, from the hub out: a wedge is long and narrow, far too narrow across for a line.
             label.Anchor(UiAnchor.Centre, SegmentTextLength, SegmentTextHeight, at.X, at.Y);
             label.enableWordWrapping = false;
             if (label.preferredWidth > SegmentTextLength) label.fontSize *= SegmentTextLength / label.preferredWidth;
-            label.transform.localRotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+            var upright = label.gameObject.AddComponent<UprightOnWheel>();
+            upright.angleOnWheel = MathF.PI / 2f - s * WheelMotion.SegmentDegrees * MathF.PI / 180f;
+            upright.wheel = wheel.transform;
+            label.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, upright.angleOnWheel);
+            // The prize's own picture near the rim, upright at the wedge's outer end.
+            var near = Vector3.Transform(new Vector3(0f, PrizePictureRadius, 0f), turn);
+            var prize = wheel.Image($"Prize {s}", Resources.Load<Sprite>(picture), Color.white).Anchor(UiAnchor.Centre, PrizePictureSize, PrizePictureSize, near.X, near.Y);
+            prize.preserveAspect = true;
+            prize.raycastTarget = false;
         }
-        var pointer = wheelFrame.Image("Pointer", null, Color.white).Anchor(UiAnchor.Top, 50f, 70f, 0f, 30f);
+        var pointer = wheelFrame.Image("Pointer", Resources.Load<Sprite>(PointerSprite), Color.white).Anchor(UiAnchor.Top, 84f, 110f, 0f, 80f);
         pointer.raycastTarget = false;
         wheelFrame.Disc("Hub", HomeLook.Keys, 90f);
 
@@ -92,6 +109,36 @@ public static class LuckyWheelScreenTemplate
         claim.gameObject.SetActive(false);
         screen.containers = [main.gameObject, info.gameObject, claim.gameObject];
         return screen.gameObject;
+    }
+
+    /// <summary>The wheel's pointer: a golden pin with a dark edge and a red stone, its tip down into the top wedge.</summary>
+    public static Sprite DrawPointer()
+    {
+        var texture = new Texture(PointerWidth, PointerHeight, PointerSprite);
+        var gold = HomeLook.Keys;
+        var edge = Color.FromBytes(0x5A, 0x3A, 0x08);
+        var stone = Color.FromBytes(0xE0, 0x2A, 0x2A);
+        for (var y = 0; y < PointerHeight; y++)
+        {
+            for (var x = 0; x < PointerWidth; x++)
+            {
+                // u across from -1 to 1, v down from the round head (0) to the tip (1).
+                var u = (x + 0.5f) / PointerWidth * 2f - 1f;
+                var v = (y + 0.5f) / PointerHeight;
+                var head = new Vector2(u, (v - 0.36f) * PointerHeight / PointerWidth * 2f).Length();
+                // The pin narrows from the head's width to the point at the bottom.
+                var body = v > 0.36f && MathF.Abs(u) < (1f - v) / 0.64f * 0.9f;
+                var outer = head < 0.98f || body;
+                var inner = head < 0.84f || (v > 0.36f && MathF.Abs(u) < (0.94f - v) / 0.64f * 0.78f);
+                var pixel = Color.clear;
+                if (outer) pixel = edge;
+                if (inner) pixel = Color.Lerp(gold, Color.white, Math.Clamp(0.35f - u * 0.3f, 0f, 1f) * 0.5f);
+                if (head < 0.42f) pixel = stone;
+                texture.SetPixel(x, y, pixel);
+            }
+        }
+        texture.Apply();
+        return new Sprite(texture, name: PointerSprite);
     }
 
     /// <summary>The wheel's picture: eight wedges in alternating colours inside a golden rim.</summary>

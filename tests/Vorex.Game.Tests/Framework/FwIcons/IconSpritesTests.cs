@@ -46,12 +46,12 @@ public class IconSpritesTests
     }
 
     [Fact]
-    public void White_icons_take_the_image_colour_and_currency_icons_keep_their_own()
+    public void White_icons_take_the_image_colour_and_coloured_icons_keep_their_own()
     {
         var engine = IconSprites.Build(IconSprites.Entries.Single(e => e.path == "Icons/Engine"));
-        var coins = IconSprites.Build(IconSprites.Entries.Single(e => e.path == "Icons/Shop/CoinsPack1"));
+        var crown = IconSprites.Build(IconSprites.Entries.Single(e => e.path == "Icons/Crown"));
         Assert.Equal(Color.white, Inked(engine));
-        Assert.True(Inked(coins) is { r: > 0.9f, b: < 0.4f }, "coins are drawn gold");
+        Assert.True(Inked(crown) is { r: > 0.9f, b: < 0.4f }, "the crown is drawn gold");
     }
 
     [Fact]
