@@ -102,6 +102,7 @@ public static class GameBoot
         Rewards.RewardContent.Register(world.Resources);
         Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
+        SceneBrowser.Register(world.Scenes);
         Content.RacerPortraits.Register(world.Resources);
         Menu.CrewArt.Register(world.Resources);
         Menu.DialogTable.Register(world.Resources);

@@ -128,8 +128,8 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
             var cars = Cars;
             if (cars == null) return;
             cars.AdCarAndNoEquip(CheckConditions.GenerateVIN((definition.VINGenerator, definition.year)), overview.CreateCar(definition, isFinalTuneCar: false));
-            // Bought with coins or gems like a car of the dealership, it counts as one for the profile and the missions.
-            if (PlayerManager.Instance?.Profile is { } profile) Menu.MainManager.CountCarBought(profile);
+            // A delivery car bought is a car bought: the profile's count and the missions count it.
+            PlayerManager.Instance?.Profile.CountCarBought();
             PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
             SetData(_data, _type);
         });

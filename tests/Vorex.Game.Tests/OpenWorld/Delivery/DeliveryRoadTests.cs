@@ -88,8 +88,6 @@ public sealed class DeliveryRoadTests
         // The profile's "Cars bought" counts it.
         Assert.Equal(bought + 1, home.SavedProfile.playerInfo.totalCarsBought);
         Assert.True(home.SavedCars.CheckIfHaveDeliveryCar(deliveryCar), "the bought delivery car is saved at once");
-        // A car bought with coins counts for the profile's "Cars bought", saved with it.
-        Assert.Equal(bought + 1, home.SavedProfile.playerInfo.totalCarsBought);
         Assert.Equal(garage, home.Run(() => rig.Home.Player.Cars.GetNumberOfCars()));
         Assert.Equal(equipped, home.Run(() => rig.Home.Player.Cars.equippedCar));
         Assert.False(ShownAndLive(rig, "Buy Car Button"));
