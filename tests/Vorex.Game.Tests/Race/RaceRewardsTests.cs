@@ -123,6 +123,25 @@ public class RaceRewardsTests
 
     private static string GemFlags(RaceRewards rewards) => Vorex.Framework.GameJson.Serialize(rewards).Split("_ladderGems")[1];
 
+    // The tables draw the first and second place from overlapping bands of the car's value: a loss once paid about as
+    // much as a win, sometimes more. A loss pays clearly less at every difficulty, whatever is drawn.
+    [Theory]
+    [InlineData(RaceDifficulty.Easy)]
+    [InlineData(RaceDifficulty.Medium)]
+    [InlineData(RaceDifficulty.Hard)]
+    [InlineData(RaceDifficulty.Impossible)]
+    public void A_lost_race_pays_at_most_its_share_of_the_win_at_every_difficulty(RaceDifficulty difficulty)
+    {
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            using var world = new PlayerTestWorld(seed: seed);
+            Tables().CreateRaceRewardData(difficulty, false, 50000f);
+            var rewards = RaceBuilder.RaceRewards!;
+            Assert.True(rewards.SecondPlaceCoins <= rewards.FirstPlaceCoins * RaceRewards.LossShareOfWin,
+                $"seed {seed}: {rewards.SecondPlaceCoins} for a loss against {rewards.FirstPlaceCoins} for a win");
+        }
+    }
+
     [Fact]
     public void The_reward_of_a_single_race_reads_the_equipped_cars_value()
     {
