@@ -238,26 +238,43 @@ public static class CarModelBuilder
         var lights = new List<MeshRenderer>();
         var blinkers = new List<MeshRenderer>();
         var width = BodyWidth(s);
+        var (front, rear) = LampFaces(s);
         foreach (var side in new[] { -1f, 1f })
         {
-            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 1), HeadLight, HeadLight * 0.6f);
-            head.transform.localPosition = new Vector3(side * width * 0.32f, s.NoseHeight - 0.1f, s.FrontZ - 0.02f);
+            // Each lamp stands a few millimetres proud of the end it sits in, inside that end's rounded outline, so it
+            // neither floats beside the body nor flickers in the paint's plane.
+            var headWidth = width * 0.2f;
+            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(headWidth, 0.09f, 0.04f), 0.02f, 1), HeadLight, HeadLight * 0.6f);
+            head.transform.localPosition = new Vector3(side * MathF.Min(width * 0.32f, front.HalfWidth - headWidth / 2f - 0.03f), front.Top - 0.08f, s.FrontZ + LampProud - 0.02f);
             lights.Add(head);
-            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.5f);
-            tail.transform.localPosition = new Vector3(side * width * 0.32f, s.TailHeight - 0.12f, s.RearZ + 0.01f);
+            var tailWidth = width * 0.22f;
+            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(tailWidth, 0.08f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.5f);
+            tail.transform.localPosition = new Vector3(side * MathF.Min(width * 0.32f, rear.HalfWidth - tailWidth / 2f - 0.03f), rear.Top - 0.1f, s.RearZ - LampProud + 0.02f);
             lights.Add(tail);
             var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
-            blink.transform.localPosition = new Vector3(side * width * 0.45f, s.NoseHeight - 0.2f, s.FrontZ - 0.03f);
+            blink.transform.localPosition = new Vector3(side * MathF.Min(width * 0.45f, front.HalfWidth - 0.07f), MathF.Max(front.Bottom + 0.06f, front.Top - 0.19f), s.FrontZ + LampProud - 0.02f);
             blinkers.Add(blink);
         }
         refs.emisiveRenderes = lights.ToArray();
         refs.blinksRenderes = blinkers.ToArray();
     }
 
+    // How far a lamp's face stands out of the body's end.
+    private const float LampProud = 0.008f;
+
+    // The nose's and the tail's end faces: the outline the body's rounded corners leave there.
+    private static ((float Top, float Bottom, float HalfWidth) Front, (float Top, float Bottom, float HalfWidth) Rear) LampFaces(CarShape s)
+    {
+        var loft = new CarBodyLoft(s, BodyWidth(s));
+        return ((loft.TopAt(s.FrontZ), loft.BottomAt(s.FrontZ), loft.HalfWidthAt(s.FrontZ)), (loft.TopAt(s.RearZ), loft.BottomAt(s.RearZ), loft.HalfWidthAt(s.RearZ)));
+    }
+
     private static void BuildPlate(Transform root, CarShape s, CarReferences refs)
     {
         var plate = Node("PlateNumber", root);
-        plate.localPosition = new Vector3(0f, MathF.Max(s.Clearance + 0.15f, s.TailHeight - 0.3f), s.RearZ - 0.015f);
+        // On the tail's end face, under its lamps, a few millimetres proud of the paint.
+        var rear = LampFaces(s).Rear;
+        plate.localPosition = new Vector3(0f, MathF.Max(rear.Bottom + 0.1f, MathF.Min(s.TailHeight, rear.Top) - 0.3f), s.RearZ - LampProud + 0.005f);
         Renderer("Plate", plate, Meshes.Box(new Vector3(0.52f, 0.12f, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
         var text = Node("PlateText", plate).gameObject.AddComponent<TextMesh3D>();
         text.transform.localPosition = new Vector3(0f, 0f, -0.008f);
