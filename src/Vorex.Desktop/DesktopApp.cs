@@ -154,6 +154,7 @@ public sealed class DesktopApp
             var preferences = devices.Preferences;
             var glRenderer = WindowQuality.CurrentRenderer();
             devices.SoftwareRasteriser = WindowQuality.IsSoftwareRasteriser(glRenderer);
+            renderer.SoftwareRasteriser = devices.SoftwareRasteriser;
             renderer.QualityBeforeRecords = options.Quality ?? PlayerManager.FirstQuality(devices.SoftwareRasteriser);
             var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
             host.Run(() => QualitySettings.antiAliasing = antiAliasing);

@@ -25,13 +25,37 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
-    /// <summary>Basic Latin, Latin-1 Supplement and Latin Extended-A.</summary>
+    // The scripts players' names are typed in here and the marks the texts use: Latin with its extensions (Romanian ș
+    // and ț are in Extended-B, Vietnamese in Extended Additional), Greek, Cyrillic, dashes, quotes, the ellipsis,
+    // the euro and the trade mark.
+    private static readonly (int First, int Last)[] Ranges =
+    [
+        (0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x1E00, 0x1EFF), (0x2010, 0x2027), (0x2030, 0x203A),
+        (0x20AC, 0x20AC), (0x2122, 0x2122),
+    ];
+
+    /// <summary>The characters the atlas draws: the ranges above and every character of the game's string tables.</summary>
     public static int[] Codepoints()
     {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        return list.ToArray();
+        var set = new SortedSet<int>();
+        foreach (var (first, last) in Ranges)
+        {
+            for (var c = first; c <= last; c++) set.Add(c);
+        }
+        foreach (var (term, texts) in Vorex.Framework.GameLanguages.Texts)
+        {
+            AddRunes(set, term);
+            foreach (var text in texts.Values) AddRunes(set, text);
+        }
+        return set.ToArray();
+    }
+
+    private static void AddRunes(SortedSet<int> set, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && System.Text.Rune.GetUnicodeCategory(rune) != System.Globalization.UnicodeCategory.PrivateUse) set.Add(rune.Value);
+        }
     }
 
     private static Font Load(string path, int[] codepoints)

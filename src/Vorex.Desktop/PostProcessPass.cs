@@ -7,8 +7,8 @@ namespace Vorex.Desktop;
 /// <summary>
 /// The window's 3D drawn into a texture of its own and then put on screen: through the image effects of the scene's
 /// volume (glow from a quarter-size copy of the bright pixels, edge smoothing, a filmic curve, colour grade, vignette) in
-/// one full-window step, or, when the quality draws the 3D at a lower resolution, smoothed and sharpened at that size and
-/// stretched over the window. The UI is painted after it, sharp, at the window's size.
+/// one full-window step, or, when the quality draws the 3D at a lower resolution, stretched over the window, at Medium
+/// after smoothing and sharpening it at its own size. The UI is painted after it, sharp, at the window's size.
 /// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
@@ -70,12 +70,18 @@ internal sealed class PostProcessPass : IDisposable
 
     /// <summary>
     /// Puts the scene on the window at <paramref name="windowWidth"/> × <paramref name="windowHeight"/>: through the
-    /// profile's effects, or smoothed, sharpened and stretched when there is none.
+    /// profile's effects (whose composite smooths the edges), or, when there is none, stretched as it is, smoothed and
+    /// sharpened first when <paramref name="smoothEdges"/>.
     /// </summary>
-    public void Present(PostProcessProfile? profile, int windowWidth, int windowHeight)
+    public void Present(PostProcessProfile? profile, int windowWidth, int windowHeight, bool smoothEdges)
     {
         var target = new Rectangle(0f, 0f, windowWidth, windowHeight);
         var texel = new Vector2(1f / scene.Texture.Width, 1f / scene.Texture.Height);
+        if (profile == null && !smoothEdges)
+        {
+            Raylib.DrawTexturePro(scene.Texture, Flipped(scene), target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            return;
+        }
         if (profile == null)
         {
             Fit(ref smoothed, scene.Texture.Width, scene.Texture.Height);

@@ -7,13 +7,15 @@ namespace Vorex.Desktop;
 /// <summary>
 /// How much pixel work the window spends on the 3D at the player's graphics quality: the share of the window's width and
 /// height the 3D is drawn at (the UI is always painted at the window's own size, sharp) and whether surfaces are lit per
-/// pixel. The scene's own image effects come on with its volume, which the scenes switch on at High only.
+/// pixel, and whether the smaller 3D is smoothed and sharpened in a pass of its own before its stretch (Medium, on a
+/// graphics card; never at Low, whose budget is a software rasteriser's). The scene's own image effects come on with its
+/// volume, which the scenes switch on at High only, and smooth the edges in their composite.
 /// </summary>
-public readonly record struct RenderTier(float SceneScale, bool PerPixelLighting)
+public readonly record struct RenderTier(float SceneScale, bool PerPixelLighting, bool SmoothsEdges)
 {
-    public static readonly RenderTier Low = new(0.5f, false);
-    public static readonly RenderTier Medium = new(0.75f, true);
-    public static readonly RenderTier High = new(1f, true);
+    public static readonly RenderTier Low = new(0.5f, false, false);
+    public static readonly RenderTier Medium = new(0.75f, true, true);
+    public static readonly RenderTier High = new(1f, true, true);
 
     /// <summary>The tier of a quality; a value the game does not know draws as High, the quality of a new profile.</summary>
     public static RenderTier Of(Settings.Quality quality) => quality switch

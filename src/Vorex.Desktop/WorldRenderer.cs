@@ -34,6 +34,13 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
     /// <summary>Seconds the last frame spent painting the UI.</summary>
     public double LastPaintSeconds { get; private set; }
 
+    /// <summary>
+    /// The window got a CPU rasteriser: the smaller 3D of Medium is not smoothed in a pass of its own, which costs such a
+    /// rasteriser a full wait for every extra render target; a graphics card does it for next to nothing. High smooths in
+    /// its composite either way, which costs nothing measurable.
+    /// </summary>
+    public bool SoftwareRasteriser { get; set; }
+
     /// <summary>The quality drawn before the player's records are loaded (the start-up screens).</summary>
     public Player.Settings.Quality QualityBeforeRecords { get; set; } = Player.Settings.Quality.High;
 
@@ -109,7 +116,7 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             Rlgl.DrawRenderBatchActive();
             pass.EndScene();
             var presenting = System.Diagnostics.Stopwatch.GetTimestamp();
-            pass.Present(profile, windowWidth, windowHeight);
+            pass.Present(profile, windowWidth, windowHeight, tier.SmoothsEdges && !SoftwareRasteriser);
             Rlgl.DrawRenderBatchActive();
             LastPassSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalSeconds;
         }

@@ -28,6 +28,9 @@ public sealed class GameBootOptions
 /// <summary>Puts the game into a fresh world: its templates, content and device services.</summary>
 public static class GameBoot
 {
+    /// <summary>The start of the developer line written the first time a hook is reached with nothing registered.</summary>
+    public const string QuietDefaultReport = "Quiet default used: nothing registered for ";
+
     // The car content is read-only once loaded, so one copy serves every world of the process.
     private static readonly Lazy<CarContent> carContent = new(CarContent.Load);
 
@@ -63,6 +66,14 @@ public static class GameBoot
     public static void Install(GameWorld world, GameBootOptions? options = null)
     {
         options ??= new GameBootOptions();
+#if DEBUG
+        // Development builds and tests say once per hook when a caller falls back on its quiet default, so a wiring
+        // mistake shows in the log of the first road that reaches it.
+        world.SingletonMissing = type =>
+        {
+            if (type.Assembly == typeof(GameBoot).Assembly) DeviceServices.Of(world).Log.Log($"{QuietDefaultReport}{type.Name}");
+        };
+#endif
         world.Resources.RegisterTemplates(typeof(GameBoot).Assembly);
         LoadingScreenTemplate.RegisterResources(world.Resources);
         // The first screen shows no car, so the cars register on the first lookup that needs one, by which time the reading
@@ -79,6 +90,7 @@ public static class GameBoot
         IconSprites.Register(world.Resources);
         Garage.CurrencySprites.Install(world);
         PopupSystem.Install(world);
+        EscapeBack.Install(world);
         world.GetStatic<LoadingScreenState>().hooks = new BannerAfterLoad();
         Menu.HomeScene.Register(world.Scenes);
         StartUpScenes.Register(world.Scenes);
@@ -90,6 +102,7 @@ public static class GameBoot
         Rewards.RewardContent.Register(world.Resources);
         Rewards.RewardsHooks.Install(world);
         Race.UI.RaceUIDevScenes.Register(world.Scenes);
+        SceneBrowser.Register(world.Scenes);
         Content.RacerPortraits.Register(world.Resources);
         Menu.CrewArt.Register(world.Resources);
         Menu.DialogTable.Register(world.Resources);

@@ -10,22 +10,26 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
-        string? urls = null, dataDir = null, database = Environment.GetEnvironmentVariable(DatabaseVariable);
+        var database = Environment.GetEnvironmentVariable(DatabaseVariable);
+        // The options that take a value, each with where the value goes.
+        var values = new Dictionary<string, string?>(StringComparer.Ordinal)
+        {
+            ["--urls"] = null, ["--data-dir"] = null, ["--database"] = database, ["--room-bind"] = null, ["--room-host"] = null, ["--room-port"] = null,
+        };
+        int? roomPort = null;
         for (var i = 0; i < args.Length; i++)
         {
+            if (values.ContainsKey(args[i]) && i + 1 < args.Length)
+            {
+                values[args[i]] = args[++i];
+                continue;
+            }
             switch (args[i])
             {
-                case "--urls" when i + 1 < args.Length:
-                    urls = args[++i];
-                    break;
-                case "--data-dir" when i + 1 < args.Length:
-                    dataDir = args[++i];
-                    break;
-                case "--database" when i + 1 < args.Length:
-                    database = args[++i];
-                    break;
                 case "--help" or "-h":
                     Console.WriteLine("Vorex.Server [--urls http://127.0.0.1:PORT] [--data-dir DIR] [--database \"Host=...;Port=...;Username=...;Password=...;Database=...\"]");
+                    Console.WriteLine("             [--room-bind ADDRESS] [--room-host HOST] [--room-port PORT]");
+                    Console.WriteLine("The room service listens on --room-bind (loopback by default) and tells players of other processes to reach it at --room-host.");
                     Console.WriteLine($"Without --database (or {DatabaseVariable}) the server keeps its data in SQLite in DIR; with it, in that PostgreSQL database,");
                     Console.WriteLine("which several server processes may share.");
                     Console.WriteLine($"Settings are read from DIR/{ServerSettings.FileName}; the admin key may also come from {ServerSettings.AdminKeyVariable}.");
@@ -35,6 +39,17 @@ public static class Program
                     return 2;
             }
         }
+        if (values["--room-port"] is { } portText)
+        {
+            if (!int.TryParse(portText, out var port) || port is < 0 or > 65535)
+            {
+                Console.Error.WriteLine($"The room port '{portText}' is not a port number");
+                return 2;
+            }
+            roomPort = port;
+        }
+        var (urls, dataDir) = (values["--urls"], values["--data-dir"]);
+        database = values["--database"];
         try
         {
             await using var server = await VorexServer.StartAsync(new ServerOptions
@@ -42,6 +57,9 @@ public static class Program
                 Urls = urls ?? "http://127.0.0.1:5080",
                 DataDirectory = dataDir ?? DefaultDataDirectory(),
                 Database = string.IsNullOrWhiteSpace(database) ? null : database,
+                RoomBind = values["--room-bind"],
+                RoomHost = values["--room-host"],
+                RoomPort = roomPort,
             });
             await server.WaitForShutdownAsync();
             return 0;

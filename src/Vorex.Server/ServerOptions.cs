@@ -17,6 +17,13 @@ public sealed class ServerOptions
     /// <summary>The addresses to listen on; port 0 lets the system choose a free one.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
+    /// <summary>The room service's listening address, advertised host and port; null takes them from the settings.</summary>
+    public string? RoomBind { get; init; }
+
+    public string? RoomHost { get; init; }
+
+    public int? RoomPort { get; init; }
+
     /// <summary>The clock every expiry and leaderboard period is computed from.</summary>
     public IClock Clock { get; init; } = new SystemClock();
 

@@ -21,6 +21,18 @@ public sealed class ServerSettings
     /// <summary>The address mail links point at; empty uses the address the server listens on.</summary>
     public string? PublicUrl { get; set; }
 
+    /// <summary>The address the room service listens on (for example "0.0.0.0" or one interface's); empty: loopback only.</summary>
+    public string? RoomBind { get; set; }
+
+    /// <summary>
+    /// The host players are told to reach this process's room service at, when several processes share the rooms; empty:
+    /// the bind address when it names one interface, else loopback.
+    /// </summary>
+    public string? RoomHost { get; set; }
+
+    /// <summary>The room service's UDP port; 0 lets the system choose a free one.</summary>
+    public int RoomPort { get; set; }
+
     /// <summary>
     /// The game's version text: when set and no "RemoteConfig" value is given, the remote configuration announces it as the
     /// current version on every platform.

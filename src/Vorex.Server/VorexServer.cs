@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -44,8 +45,31 @@ public sealed class VorexServer : IAsyncDisposable
     /// <summary>The room service over UDP, on the HTTP address's host; clients learn its port from "/rooms".</summary>
     public RoomServer Rooms { get; }
 
+    /// <summary>How long a client may take to send a request's headers.</summary>
+    public static readonly TimeSpan RequestHeadersTimeout = TimeSpan.FromSeconds(5);
+
     /// <summary>Where the server writes its mail.</summary>
     public string OutboxDirectory => Path.Combine(DataDirectory, "outbox");
+
+    /// <summary>
+    /// Where the room service listens, and the host it is reached at: loopback unless the operator names an address; a
+    /// wildcard bind needs an advertised host, or players are told loopback.
+    /// </summary>
+    internal static (IPAddress Bind, string Host) RoomAddresses(string? bind, string? host)
+    {
+        var address = IPAddress.Loopback;
+        if (!string.IsNullOrWhiteSpace(bind) && !IPAddress.TryParse(bind.Trim(), out address))
+            throw new InvalidDataException($"The room bind address '{bind}' is not an IP address");
+        if (!string.IsNullOrWhiteSpace(host))
+        {
+            host = host.Trim();
+            if (host.Length > Vorex.Services.Rooms.RoomLimits.HostBytes || Uri.CheckHostName(host) == UriHostNameType.Unknown)
+                throw new InvalidDataException($"The room host '{host}' is not a host name or address");
+            return (address!, host);
+        }
+        var wildcard = address!.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
+        return (address, wildcard ? IPAddress.Loopback.ToString() : address.ToString());
+    }
 
     public static async Task<VorexServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
@@ -56,7 +80,12 @@ public sealed class VorexServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = dataDirectory });
         builder.WebHost.UseUrls(options.Urls);
         if (!options.OwnsSignals) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxDocumentBytes + JsonBody.SmallLimit);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = settings.MaxDocumentBytes + JsonBody.SmallLimit;
+            // A request whose headers do not come in this time is closed, so half-open requests cannot hold connections.
+            k.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
+        });
         builder.Logging.ClearProviders();
         if (options.LogToConsole) builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
         // The framework's request lines carry query strings, and the mail links carry their token there.
@@ -69,9 +98,14 @@ public sealed class VorexServer : IAsyncDisposable
         ChangeFeed? feed = null;
         try
         {
-            rooms = new RoomServer { Store = new DatabaseRoomStore(database) };
-            // Several processes on one database share their rooms; the room service listens on loopback.
-            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome("127.0.0.1", rooms.Port));
+            var loggers = app.Services.GetRequiredService<ILoggerFactory>();
+            database.Log = loggers.CreateLogger("Vorex.Server.Storage");
+            var roomLog = loggers.CreateLogger("Vorex.Server.Rooms");
+            Action<string> logRooms = line => roomLog.LogWarning("{Line}", line);
+            var (bind, host) = RoomAddresses(options.RoomBind ?? settings.RoomBind, options.RoomHost ?? settings.RoomHost);
+            rooms = new RoomServer(bind, options.RoomPort ?? settings.RoomPort, log: logRooms) { Store = new DatabaseRoomStore(database) };
+            // Several processes on one database share their rooms; each tells players the host it is reached at.
+            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome(host, rooms.Port), logRooms);
             RoomEndpoints.Map(app, rooms);
             feed = ChangeFeed.For(database, new ChangeBroker());
             var documents = new DocumentStore(database, feed);
@@ -130,8 +164,10 @@ public sealed class VorexServer : IAsyncDisposable
         {
             await WriteError(context, e.Status, e.Kind, e.Message);
         }
-        catch (DatabaseBusyException)
+        catch (DatabaseBusyException e)
         {
+            context.RequestServices.GetRequiredService<ILogger<VorexServer>>().LogWarning("{Method} {Path} answered busy: {Reason}", context.Request.Method, context.Request.Path,
+                e.InnerException?.Message ?? "the requests before it held the database");
             await WriteError(context, StatusCodes.Status503ServiceUnavailable, OnlineErrorKind.Busy, "The server is busy; try again in a moment", RetryAfterSeconds);
         }
         catch (BadHttpRequestException)

@@ -53,7 +53,7 @@ public static class OversizedMessageLoad
         }
     }
 
-    private static long Resident(Process process)
+    internal static long Resident(Process process)
     {
         process.Refresh();
         return process.WorkingSet64 >> 20;

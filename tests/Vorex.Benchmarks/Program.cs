@@ -14,6 +14,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "rooms") return RoomRelayLoad.Run(args);
         if (args is ["oversized", ..]) return OversizedMessageLoad.Run(args);
+        if (args is ["fragments", ..]) return HeldFragmentLoad.Run(args);
         if (args is ["road", ..]) return RoadBenchmark.Run(args);
         if (args is ["balance-cell", var d, var l, ..])
         {

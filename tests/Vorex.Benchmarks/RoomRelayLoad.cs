@@ -11,8 +11,10 @@ namespace Vorex.Benchmarks;
 /// second to the other through the server, run as its own process. Prints the relay latency (send to receipt, on
 /// loopback) at p50 and p99 and the server processes' CPU. With --database and --processes N the rooms are spread over N
 /// server programs on one PostgreSQL database: each room is made on one process and joined by its code through the
-/// next, which sends the joining player on to the room's process.
-/// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- rooms [seconds] [--database CONNECTION] [--processes N]
+/// next, which sends the joining player on to the room's process. With --hold another program holds the guest sessions'
+/// table (all of SQLite's file) while the players relay, and a new player connects every quarter second, each needing
+/// the database: the relay must not notice. Every player connects from a loopback address of its own, as players do.
+/// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- rooms [seconds] [--database CONNECTION] [--processes N] [--hold]
 /// </summary>
 public static class RoomRelayLoad
 {
@@ -31,15 +33,18 @@ public static class RoomRelayLoad
             var udp = servers.Urls.Select(u => FindRooms(new Uri(u).Port)).ToArray();
             var load = new Load(udp);
             load.ConnectAndPair();
+            var hold = args.Contains("--hold") ? new StoreHold(folder, database, udp[0]) : null;
             var cpuBefore = servers.Programs.Sum(p => p.TotalProcessorTime.TotalSeconds);
             var wall = Stopwatch.StartNew();
             load.Relay(TimeSpan.FromSeconds(seconds));
+            var newcomers = hold?.Stop();
             var cpu = (servers.Programs.Sum(p => p.TotalProcessorTime.TotalSeconds) - cpuBefore) / wall.Elapsed.TotalSeconds;
             var latencies = load.Latencies();
             latencies.Sort();
             double P(double q) => latencies.Count == 0 ? double.NaN : latencies[Math.Min(latencies.Count - 1, (int)(q * latencies.Count))];
             Console.WriteLine($"rooms={Rooms} clients={Rooms * 2} rate={PerSecond}/s each seconds={seconds} store={(database == null ? "sqlite" : "postgres")} processes={processes}");
             Console.WriteLine($"joins sent on to another process: {load.Moves}");
+            if (newcomers is { } came) Console.WriteLine($"store held meanwhile; newcomers: {came.Asked} asked to connect, {came.Welcomed} welcomed while it was held");
             Console.WriteLine($"relayed={latencies.Count} sent={load.Sent} ({latencies.Count / wall.Elapsed.TotalSeconds:0} per second)");
             Console.WriteLine($"relay latency ms: p50={P(0.50):0.00} p99={P(0.99):0.00} max={(latencies.Count == 0 ? 0 : latencies[^1]):0.00}");
             Console.WriteLine($"load: {load.Loops} passes over a quarter of the players, {load.LoopMs:0.00} ms each on average (the receipt is stamped when the loop reads it)");
@@ -51,6 +56,84 @@ public static class RoomRelayLoad
         {
             servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Player <paramref name="i"/>'s own loopback address, 127.1.x.y.</summary>
+    internal static System.Net.IPAddress PlayerAddress(int i) => new([127, 1, (byte)(i / 250), (byte)(i % 250 + 1)]);
+
+    /// <summary>
+    /// Another program holding the store, and newcomers connecting all the while: each from an address of its own, one
+    /// with a session the store must recognise, the next with none (a session the store must keep).
+    /// </summary>
+    private sealed class StoreHold
+    {
+        private readonly IDisposable held;
+        private readonly Thread thread;
+        private volatile bool stop;
+        private int asked, welcomed;
+
+        public StoreHold(string folder, string? database, int udpPort)
+        {
+            held = Hold(folder, database);
+            thread = new Thread(() => Newcomers(udpPort)) { IsBackground = true };
+            thread.Start();
+        }
+
+        private static IDisposable Hold(string folder, string? database)
+        {
+            if (database != null)
+            {
+                var connection = new Npgsql.NpgsqlConnection(database);
+                connection.Open();
+                var tx = connection.BeginTransaction();
+                using (var lockTable = new Npgsql.NpgsqlCommand("LOCK TABLE room_sessions IN ACCESS EXCLUSIVE MODE", connection, tx)) lockTable.ExecuteNonQuery();
+                return new Held(tx, connection);
+            }
+            // The first server program's file: its data folder is "p0".
+            var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "p0", "vorex.db")};Mode=ReadWrite;Pooling=False");
+            file.Open();
+            return new Held(file.BeginTransaction(deferred: false), file);
+        }
+
+        private sealed class Held(IDisposable tx, IDisposable connection) : IDisposable
+        {
+            public void Dispose()
+            {
+                tx.Dispose();
+                connection.Dispose();
+            }
+        }
+
+        private void Newcomers(int udpPort)
+        {
+            var clients = new List<RoomClient>();
+            var next = 0;
+            while (!stop)
+            {
+                var client = new RoomClient(PlayerAddress(Rooms * 2 + next));
+                client.Connected += () => Interlocked.Increment(ref welcomed);
+                client.Arrived = () => { };
+                client.Connect("127.0.0.1", udpPort, next % 2 == 0 ? Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)) : "");
+                clients.Add(client);
+                asked++;
+                next++;
+                var until = DateTime.UtcNow.AddMilliseconds(250);
+                while (DateTime.UtcNow < until && !stop)
+                {
+                    foreach (var c in clients) c.Poll();
+                    Thread.Sleep(10);
+                }
+            }
+            foreach (var c in clients) c.Dispose();
+        }
+
+        public (int Asked, int Welcomed) Stop()
+        {
+            stop = true;
+            thread.Join();
+            held.Dispose();
+            return (asked, welcomed);
         }
     }
 
@@ -104,8 +187,8 @@ public static class RoomRelayLoad
                     reader.Recycle();
                     Receive(player, bytes, now);
                 };
-                nets[i] = new NetManager(listener) { AutoRecycle = false, DisconnectTimeout = 20000 };
-                nets[i].StartInManualMode(0);
+                nets[i] = new NetManager(listener) { AutoRecycle = false, DisconnectTimeout = 20000, IPv6Enabled = false };
+                nets[i].StartInManualMode(PlayerAddress(i), System.Net.IPAddress.IPv6Any, 0);
             }
         }
 

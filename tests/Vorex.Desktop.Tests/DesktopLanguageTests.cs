@@ -16,3 +16,22 @@ public class DesktopLanguageTests
         Assert.Equal(code, DesktopDevices.Language(name => variables[name]));
     }
 }
+
+public class FontAtlasTests
+{
+    [Fact]
+    public void The_atlas_draws_every_character_of_the_six_tables_and_of_names_typed_in_latin_greek_or_cyrillic()
+    {
+        var atlas = FontSet.Codepoints().ToHashSet();
+        var missing = Vorex.Framework.GameLanguages.Texts
+            .SelectMany(e => e.Value.Values.Prepend(e.Key))
+            .SelectMany(t => t.EnumerateRunes())
+            .Where(r => !atlas.Contains(r.Value))
+            .Select(r => $"U+{r.Value:X4}")
+            .Distinct()
+            .ToList();
+        Assert.Empty(missing);
+        // Romanian's comma-below letters, the en dash and names such as "Łukasz", "Ærøskøbing", "Ђорђе" and "Σοφία".
+        foreach (var c in "șțȘȚ–…€ŁæøЂђΣοφία") Assert.Contains((int)c, atlas);
+    }
+}

@@ -13,6 +13,9 @@ public class ImagePassTests
         Assert.Equal((1280, 720), RenderTier.High.SceneSize(1280, 720));
         Assert.Equal((1, 1), RenderTier.Low.SceneSize(1, 1));
         Assert.False(RenderTier.Low.PerPixelLighting);
+        // A software rasteriser at Low affords no pass of its own for edge smoothing; Medium and High do it.
+        Assert.False(RenderTier.Low.SmoothsEdges);
+        Assert.True(RenderTier.Medium.SmoothsEdges);
         Assert.Equal(RenderTier.High, RenderTier.Of((Player.Settings.Quality)7));
     }
 

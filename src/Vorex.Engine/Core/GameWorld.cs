@@ -109,7 +109,20 @@ public sealed partial class GameWorld
     }
 
     /// <summary>The registered singleton of a type, if it is still alive.</summary>
-    public T? GetSingleton<T>() where T : class => statics.TryGetValue(typeof(SingletonSlot<T>), out var slot) ? ((SingletonSlot<T>)slot).Value : null;
+    public T? GetSingleton<T>() where T : class
+    {
+        var value = statics.TryGetValue(typeof(SingletonSlot<T>), out var slot) ? ((SingletonSlot<T>)slot).Value : null;
+        if (value == null && SingletonMissing != null && typeof(T).IsInterface && reportedMissing.Add(typeof(T))) SingletonMissing(typeof(T));
+        return value;
+    }
+
+    /// <summary>
+    /// Told once per interface the first time it is asked for with nothing registered: a caller that goes on with the
+    /// interface's quiet default (a hook whose implementation has not started, or never registers).
+    /// </summary>
+    public Action<Type>? SingletonMissing { get; set; }
+
+    private readonly HashSet<Type> reportedMissing = new();
 
     /// <summary>Registers the singleton of a type.</summary>
     public void SetSingleton<T>(T? value) where T : class => GetStatic<SingletonSlot<T>>().Value = value;

@@ -57,13 +57,16 @@ public sealed class EventSystem
     /// </summary>
     public Func<bool>? escapeTaker { get; set; }
 
+    /// <summary>Asked when Escape closed no popup: the game's way back out of a full screen.</summary>
+    public Func<bool>? escapeFallback { get; set; }
+
     /// <summary>The topmost UI object that catches the pointer at a window point, or null.</summary>
     public GameObject? RaycastUI(Vector2 position) => ui.HitTest(position);
 
     internal void Process()
     {
         var input = world.Input;
-        if (input.GetKeyDown(KeyCode.Escape) && !(escapeTaker?.Invoke() ?? false)) AnimatedPopup.CloseTop(world);
+        if (input.GetKeyDown(KeyCode.Escape) && !(escapeTaker?.Invoke() ?? false) && !AnimatedPopup.CloseTop(world)) escapeFallback?.Invoke();
         var position = input.mousePosition;
         var moved = position != lastPosition;
         if (!moved && !input.pointerDown && !input.pointerUp && !pressActive && input.scrollDelta == 0f) return;

@@ -184,8 +184,7 @@ public sealed class Text : Graphic
             context.metrics, enableWordWrapping, alignment, overflowMode, lineSpacing);
         if (key != layoutKey)
         {
-            layout.Build(parsed, fontSizeValue, scale, key.Width, key.Height, enableWordWrapping, alignment, overflowMode,
-                lineSpacing, context.metrics, Sheet);
+            FitLayout(scale, key.Width, key.Height, context.metrics);
             layoutKey = key;
         }
 
@@ -202,6 +201,46 @@ public sealed class Text : Graphic
             var runColor = p.style.color is { } c ? c * new Color(tint.r, tint.g, tint.b, color.a * tint.a) : tinted;
             context.AddText(window, p.text, p.fontSize, p.style, context.Fade(runColor));
         }
+    }
+
+    // The smallest share of its size a caption shrinks to before it is left to overflow.
+    private const float SmallestFit = 0.5f;
+
+    /// <summary>The share of its size the text was last drawn at: below 1 when it shrank to fit its box.</summary>
+    public float fittedScale { get; private set; } = 1f;
+
+    /// <summary>Whether the text was last drawn out of its box even at the smallest size it shrinks to.</summary>
+    public bool overflowsBox { get; private set; }
+
+    // A caption never breaks inside a word: when a word is wider than the box, or the lines run past a box meant for
+    // text (at least a line high) and not set to truncate, or a line that may not wrap is wider than its box, the text
+    // shrinks until it fits.
+    private void FitLayout(float scale, float width, float height, IFontMetrics metrics)
+    {
+        var fit = 1f;
+        while (true)
+        {
+            layout.Build(parsed, fontSizeValue, scale * fit, width, height, enableWordWrapping, alignment, overflowMode,
+                lineSpacing, metrics, Sheet);
+            var fits = width <= 0f || Fits(scale, width, height, metrics);
+            if (fits || fit <= SmallestFit)
+            {
+                overflowsBox = !fits;
+                break;
+            }
+            fit = MathF.Max(SmallestFit, fit * 0.9f);
+        }
+        fittedScale = fit;
+    }
+
+    private bool Fits(float scale, float width, float height, IFontMetrics metrics)
+    {
+        if (layout.CutWord) return false;
+        if (!enableWordWrapping && layout.Width > width + 0.5f) return false;
+        // A text set to leave out the lines that do not fit keeps its size.
+        if (overflowMode == TextOverflow.Truncate) return true;
+        var lineHeight = metrics.LineHeight(fontSizeValue * scale);
+        return height < lineHeight - 0.5f || layout.Height <= height + 0.5f;
     }
 
     private readonly record struct LayoutKey(

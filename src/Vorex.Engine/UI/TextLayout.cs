@@ -36,6 +36,9 @@ internal sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    /// <summary>Whether a word wider than a line had to be cut between its letters.</summary>
+    public bool CutWord { get; private set; }
+
     /// <summary>
     /// Lays out <paramref name="textRuns"/> at <paramref name="pixelsPerUnit"/> into a rectangle of <paramref name="rectWidth"/>
     /// by <paramref name="rectHeight"/> window pixels; <paramref name="wrap"/> false keeps each paragraph on one line.
@@ -69,6 +72,7 @@ internal sealed class TextLayout
         lineY = 0f;
         Width = 0f;
         Height = 0f;
+        CutWord = false;
 
         SplitPieces();
         WrapLines();
@@ -222,7 +226,11 @@ internal sealed class TextLayout
                 }
                 AddItem(new Piece(PieceKind.Word, p.run, start, fit, fitWidth));
                 start += fit;
-                if (start < end) EndLine();
+                if (start < end)
+                {
+                    CutWord = true;
+                    EndLine();
+                }
             }
         }
     }

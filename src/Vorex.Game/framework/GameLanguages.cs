@@ -22,6 +22,13 @@ public static class GameLanguages
     /// <summary>The languages in the order of the language choice; English first, as the game is written in it.</summary>
     public static readonly string[] Codes = ["en", "de", "fr", "es", "tr", "ro"];
 
+    /// <summary>
+    /// The development language (LANG=qps, or <see cref="Choose"/>): every text bracketed, its letters accented and
+    /// a third longer, so that a label that skips the tables shows without brackets and a box too tight for a longer
+    /// language shows at once. Not offered to players.
+    /// </summary>
+    public const string Pseudo = "qps";
+
     /// <summary>The languages every term is translated into.</summary>
     public static readonly string[] Translated = Codes[1..];
 
@@ -85,7 +92,7 @@ public static class GameLanguages
     /// <summary>A localisation service with the six tables, starting in the device's language.</summary>
     public static LocalizationService CreateService(string? deviceLanguageCode)
     {
-        var service = new LocalizationService(Codes, deviceLanguageCode);
+        var service = new LocalizationService([.. Codes, Pseudo], deviceLanguageCode);
         foreach (var code in Translated)
         {
             var table = new StringTable(code);
@@ -109,8 +116,34 @@ public static class GameLanguages
         var chosen = services.Preferences.GetString(PreferenceKey);
         if (chosen.Length > 0 && !service.SetLanguage(chosen)) services.Log.LogWarning($"Limba salvata {chosen} nu exista");
         services.Localization = service;
-        world.UI.Translator = term => DeviceServices.Of(world).Localization is LocalizationService tables ? tables.Translate(term) : term;
+        world.UI.Translator = term => DeviceServices.Of(world).Localization is LocalizationService tables
+            ? tables.CurrentLanguageCode == Pseudo ? PseudoText(term) : tables.Translate(term)
+            : term;
         world.UI.RefreshTranslations();
+    }
+
+    private const string Plain = "aeiouAEIOUcnsyzCNSYZ";
+    private const string Accented = "áéíóúÁÉÍÓÚçñšýžÇÑŠÝŽ";
+
+    /// <summary>A text of the development language: "[Çlóšé~~]" for "Close"; tags and placeholders kept as they are.</summary>
+    public static string PseudoText(string term)
+    {
+        if (term.Length == 0) return term;
+        var shown = new System.Text.StringBuilder(term.Length * 2).Append('[');
+        var letters = 0;
+        var inTag = false;
+        var inPlaceholder = false;
+        foreach (var c in term)
+        {
+            if (c == '<') inTag = true;
+            else if (c == '{') inPlaceholder = true;
+            var plain = inTag || inPlaceholder ? -1 : Plain.IndexOf(c);
+            shown.Append(plain >= 0 ? Accented[plain] : c);
+            if (!inTag && !inPlaceholder && char.IsLetter(c)) letters++;
+            if (c == '>') inTag = false;
+            else if (c == '}') inPlaceholder = false;
+        }
+        return shown.Append('~', (letters + 2) / 3).Append(']').ToString();
     }
 
     /// <summary>Switches to a language at once and keeps the choice for the next start; an unknown code changes nothing.</summary>

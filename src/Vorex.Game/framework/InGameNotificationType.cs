@@ -75,4 +75,5 @@ public enum InGameNotificationType
     // 73 is reserved and never shown.
     CarEventDontHaveEnoughSpace = 74,
     WinEventCar = 75,
+    PasswordTriesWait = 76,
 }

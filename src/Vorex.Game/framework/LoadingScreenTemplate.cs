@@ -9,18 +9,27 @@ public static class LoadingScreenTemplate
     /// <summary>Above every screen and popup, so nothing of the old scene shows through or takes a tap.</summary>
     public const int SortOrder = 1000;
 
-    [Template(LoadingScreen.TemplatePath)]
-    private static GameObject Build()
+    /// <summary>
+    /// The loading picture every loading screen shows: a full-screen canvas at <paramref name="sortOrder"/>, its fading
+    /// group at <paramref name="alpha"/>, the background picture and the band with the hint.
+    /// </summary>
+    public static (Canvas Canvas, CanvasGroup Group, Image Background, Text Hint) Parts(string name, int sortOrder, float alpha)
     {
-        var canvas = UiBuilder.Canvas("Loading", SortOrder);
+        var canvas = UiBuilder.Canvas(name, sortOrder);
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
-        // It starts clear and fades in over the old scene.
-        group.alpha = 0f;
+        group.alpha = alpha;
         var background = canvas.Image("Background", color: Color.white);
         var band = canvas.Panel("Hint Band", new Color(0f, 0f, 0f, 0.6f)).BottomBand(200f);
         var hint = band.Text("Hint", "", 40f).Padded();
         hint.richText = true;
+        return (canvas, group, background, hint);
+    }
 
+    [Template(LoadingScreen.TemplatePath)]
+    private static GameObject Build()
+    {
+        // It starts clear and fades in over the old scene.
+        var (canvas, group, background, hint) = Parts("Loading", SortOrder, 0f);
         var screen = canvas.gameObject.AddComponent<LoadingScreen>();
         screen.canvasGroup = group;
         screen.bgImage = background;

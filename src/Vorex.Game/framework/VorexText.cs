@@ -68,6 +68,7 @@ public static class VorexText
     public static readonly string NOT_ENOUGH_BLUEPRINTS = "You don't have enough blueprints to unlock this skin.";
     public static readonly string NOT_ENOUGH_GARAGE_SPOT_FOR_SKIN = "You don't have enough space in the garage! You need a free seat for the skin's base car.";
     public static readonly string PASSWORD_DONT_MATCH = "Password does not match! Please try again.";
+    public static readonly string PASSWORD_TRIES_WAIT = "Too many wrong passwords! Please wait a moment before trying again.";
     public static readonly string MAXIMU_PLAYERS_IN_SESSION = "In this session there are the maximum number of players.";
     public static readonly string DONT_HAVE_DISCOUNT_TICKET = "You don't have enough discount tickets!";
     public static readonly string DISCOUNT_ON_KEYS = "You can't use discount tickets on cars that cost keys!";
@@ -130,6 +131,7 @@ public static class VorexText
         [InGameNotificationType.NotEnoughBlueprints] = NOT_ENOUGH_BLUEPRINTS,
         [InGameNotificationType.NotEnoguhGarageSpotForSkin] = NOT_ENOUGH_GARAGE_SPOT_FOR_SKIN,
         [InGameNotificationType.PasswordDontMach] = PASSWORD_DONT_MATCH,
+        [InGameNotificationType.PasswordTriesWait] = PASSWORD_TRIES_WAIT,
         [InGameNotificationType.MaxiumPlayersInSession] = MAXIMU_PLAYERS_IN_SESSION,
         [InGameNotificationType.DontHaveDiscoutTickets] = DONT_HAVE_DISCOUNT_TICKET,
         [InGameNotificationType.DontHaveEngineTickets] = DONT_HAVE_ENGINE_TICKETS,
@@ -247,6 +249,8 @@ public static class VorexText
     private static readonly Dictionary<CarComponent, string> ComponentNames = new()
     {
         [CarComponent.Exhasut] = "Exhaust",
+        // One part of its kind is named in the singular: "Spoiler is locked.", not "Spoilers is locked.".
+        [CarComponent.Spoilers] = "Spoiler",
         [CarComponent.PlateNumber] = "Plate Number",
         [CarComponent.FinalDrive] = "Final Drive",
         [CarComponent.GearboxSwap] = "Gearbox Swap",

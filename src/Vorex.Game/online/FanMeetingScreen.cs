@@ -137,6 +137,7 @@ public sealed class FanMeetingScreen : VorexScreen
             events.OnFailedCreatedRoom += OnFailedCreatedRoom;
             events.OnJoinRoomFailed += OnJoinRoomFailed;
             events.OnPasswordRefused += OnPasswordRefused;
+            events.OnPasswordTriesWait += OnPasswordTriesWait;
             events.OnRoomFull += OnRoomFull;
             return;
         }
@@ -146,6 +147,7 @@ public sealed class FanMeetingScreen : VorexScreen
         events.OnFailedCreatedRoom -= OnFailedCreatedRoom;
         events.OnJoinRoomFailed -= OnJoinRoomFailed;
         events.OnPasswordRefused -= OnPasswordRefused;
+        events.OnPasswordTriesWait -= OnPasswordTriesWait;
         events.OnRoomFull -= OnRoomFull;
     }
 
@@ -184,6 +186,13 @@ public sealed class FanMeetingScreen : VorexScreen
     {
         MakeInteractableButtons(true);
         Notice(InGameNotificationType.PasswordDontMach);
+    }
+
+    /// <summary>The server held the try back: the panel stays open, and the notice says to wait.</summary>
+    private void OnPasswordTriesWait()
+    {
+        MakeInteractableButtons(true);
+        Notice(InGameNotificationType.PasswordTriesWait);
     }
 
     private void OnRoomFull()

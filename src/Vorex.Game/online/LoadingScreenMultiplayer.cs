@@ -80,13 +80,7 @@ public sealed class LoadingScreenMultiplayer : Behaviour
     [Template(TemplatePath)]
     private static GameObject Build()
     {
-        var canvas = UiBuilder.Canvas("Loading Multiplayer", SortOrder);
-        var group = canvas.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 1f;
-        var background = canvas.Image("Background", color: Color.white);
-        var band = canvas.Panel("Hint Band", new Color(0f, 0f, 0f, 0.6f)).BottomBand(200f);
-        var hint = band.Text("Hint", "", 40f).Padded();
-        hint.richText = true;
+        var (canvas, group, background, hint) = LoadingScreenTemplate.Parts("Loading Multiplayer", SortOrder, 1f);
         var overlay = canvas.gameObject.AddComponent<LoadingScreenMultiplayer>();
         overlay.canvasGroup = group;
         overlay.bgImage = background;

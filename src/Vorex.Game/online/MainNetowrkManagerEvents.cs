@@ -33,6 +33,9 @@ public sealed class MainNetowrkManagerEvents
     /// <summary>The room server refused a fan meeting's password.</summary>
     public Action? OnPasswordRefused;
 
+    /// <summary>The room server did not even check the password: too many wrong ones were tried lately, and the player must wait.</summary>
+    public Action? OnPasswordTriesWait;
+
     /// <summary>The fan meeting filled up before the player got in.</summary>
     public Action? OnRoomFull;
 }

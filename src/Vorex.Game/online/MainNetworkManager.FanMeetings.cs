@@ -103,6 +103,9 @@ public sealed partial class MainNetworkManager
             case RoomRefusals.WrongPassword:
                 Events.OnPasswordRefused?.Invoke();
                 return true;
+            case RoomRefusals.WaitBeforeTrying:
+                Events.OnPasswordTriesWait?.Invoke();
+                return true;
             case RoomRefusals.Full:
                 Events.OnRoomFull?.Invoke();
                 return true;

@@ -22,6 +22,11 @@ public sealed class RaceNetworkManager : IRaceRoomNetwork, IOnlineRaceResult
     private readonly Dictionary<int, int> relayOwners = new();
     private int? ownRelay;
     private bool reported;
+    // Set when a race room is joined and kept through a lost link, so the race stays one the server was to judge.
+    private bool raceRoom;
+    private bool linkLost;
+    // A verdict that came before this device's own finish, given out at that finish.
+    private bool? early;
 
     public RaceNetworkManager(GameWorld world, RoomClient client)
     {
@@ -34,15 +39,28 @@ public sealed class RaceNetworkManager : IRaceRoomNetwork, IOnlineRaceResult
         };
         client.RemoteCallReceived += OnRemoteCall;
         client.PlayerLeft += (_, _) => OnOpponentLeftRoom?.Invoke();
-        client.JoinedRoom += _ => ResetRace();
-        client.LeftRoom += ResetRace;
+        client.JoinedRoom += room =>
+        {
+            ResetRace();
+            raceRoom = room.Kind != RoomKind.FanMeeting;
+        };
+        client.LeftRoom += () =>
+        {
+            // Out of the room because the link went: the race goes on without a judge, and is lost at its finish.
+            if (!client.IsConnected && raceRoom)
+            {
+                linkLost = true;
+                if (reported) OnRaceResult?.Invoke(null);
+                return;
+            }
+            ResetRace();
+            raceRoom = false;
+        };
         client.RaceResultReceived += r =>
         {
-            if (reported) OnRaceResult?.Invoke(r.WinnerActor == client.LocalActorNumber);
-        };
-        client.Disconnected += _ =>
-        {
-            if (reported) OnRaceResult?.Invoke(null);
+            var won = r.WinnerActor == client.LocalActorNumber;
+            if (reported) OnRaceResult?.Invoke(won);
+            else early = won;
         };
     }
 
@@ -70,12 +88,23 @@ public sealed class RaceNetworkManager : IRaceRoomNetwork, IOnlineRaceResult
         if (client.InRoom) client.LeaveRoom();
     }
 
-    public bool JudgesRace => client.InRoom;
+    /// <summary>True from joining a race room to leaving it, also once the link to the server went: that race has no verdict but a lost one.</summary>
+    public bool JudgesRace => raceRoom;
 
     public void ReportFinish(float? seconds)
     {
-        if (!client.InRoom || reported) return;
+        if (!raceRoom || reported) return;
         reported = true;
+        if (linkLost)
+        {
+            OnRaceResult?.Invoke(null);
+            return;
+        }
+        if (early is { } won)
+        {
+            OnRaceResult?.Invoke(won);
+            return;
+        }
         client.ReportFinish(seconds);
     }
 
@@ -91,6 +120,8 @@ public sealed class RaceNetworkManager : IRaceRoomNetwork, IOnlineRaceResult
     private void ResetRace()
     {
         reported = false;
+        linkLost = false;
+        early = null;
         ownRelay = null;
         relayOwners.Clear();
     }

@@ -86,7 +86,8 @@ public sealed class CityMap
     [
         new(new Vector2(-32f, -96f), 90f),
         new(new Vector2(0f, BlockSpacing / 2f - LaneOffset), 90f),
-        new(new Vector2(GridEnd + 70f, DragStripZ - LaneOffset), 90f),
+        // Inside the tournament's beacon, facing the strip: travelling there offers the tournament, as driving in does.
+        new(new Vector2(GridEnd + 50f, DragStripZ - LaneOffset), 90f),
         new(new Vector2(-BlockSpacing, 3 * BlockSpacing / 2f + LaneOffset), 270f),
         new(new Vector2(GridStart + LaneOffset, 0f), 0f),
     ];

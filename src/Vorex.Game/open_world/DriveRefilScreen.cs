@@ -27,6 +27,12 @@ public sealed class DriveRefilScreen : VorexScreen
     public Holder[] holders = [];
 
     private float _carPrice;
+
+    // The cheaper grade the player was asked about: a second tap on it replaces the dearer fuel in the tank.
+    private FuelType? _askedToReplace;
+
+    /// <summary>The question asked before a dearer fuel still in the tank is replaced by a cheaper one.</summary>
+    public const string ReplaceDearerText = "Your tank holds a better fuel. Tap again to replace it.";
     private float _fillTime = -1f;
     private float _fillTarget;
 
@@ -85,6 +91,7 @@ public sealed class DriveRefilScreen : VorexScreen
         if (cars?.equippedCar != null && cars.ContainsVIN(cars.equippedCar))
             _carPrice = Resources.Load<CarScriptable>($"{CarContent.CarFolder}/{cars.GetCarName()}")?.coinsPrice ?? 0f;
         foreach (var holder in holders) holder.SetData(_carPrice, OnButtonClicked);
+        _askedToReplace = null;
         AsignCurrentSlider(true);
     }
 
@@ -109,6 +116,14 @@ public sealed class DriveRefilScreen : VorexScreen
                 RefillWithAd();
                 break;
             case FuelPrices.Outcome.Refill:
+                // A dearer fuel still in the tank is replaced only once the player has been asked and taps again.
+                if (fuelType < grade && amount > 0f && _askedToReplace != fuelType)
+                {
+                    _askedToReplace = fuelType;
+                    world.GetSingleton<IInGameMessages>()?.ShowText(1, Term.Of(ReplaceDearerText));
+                    break;
+                }
+                _askedToReplace = null;
                 Refill(fuelType, price, haveTickets);
                 break;
         }

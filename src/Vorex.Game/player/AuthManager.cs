@@ -27,7 +27,8 @@ public sealed partial class AuthManager : AbstractSingleton<AuthManager>, IAccou
     {
         [OnlineErrorKind.InvalidEmail] = InGameNotificationType.UserNotFound,
         [OnlineErrorKind.UserNotFound] = InGameNotificationType.UserNotFound,
-        [OnlineErrorKind.WrongPassword] = InGameNotificationType.WrongPassword,
+        // The server answers an unknown address and a wrong password alike, and so does the notice.
+        [OnlineErrorKind.WrongPassword] = InGameNotificationType.FailedToSingIn,
     };
 
     private static readonly Dictionary<OnlineErrorKind, InGameNotificationType> SignUpNotices = new()

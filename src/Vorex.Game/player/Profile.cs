@@ -29,6 +29,14 @@ public sealed class Profile : ICheckedRecord
     public List<FinalTuneMissionTrack>? finalTuneMissionTracks;
 
     /// <summary>Adds both currencies; negative amounts take away, without a floor.</summary>
+    /// <summary>A car bought, wherever it was bought: the profile's count and the missions of buying cars.</summary>
+    public void CountCarBought()
+    {
+        playerInfo.UpdateCarsBought();
+        missionData.AdProgress(MissionType.BuyCars);
+        dailyMissionsData.AdProgress(MissionType.BuyCars, 1);
+    }
+
     public void AdCurrency(float coins, float gems)
     {
         this.coins += coins;

@@ -222,6 +222,7 @@ public sealed partial class RaceController
             manager.TutorialPart = TutorialParts.Nitro;
             RaceUIManager?.ShowHideHint(HintType.None, HintType.ChangeGear);
         }
+        else if (manager is { TutorialPart: TutorialParts.ChallangeDan }) RaceUIManager?.ShowHideHint(HintType.None, HintType.ChangeGear);
         CoachShiftMade();
         // A change before the start signal is no reaction at all; the first one after it decides the perfect start.
         if (_raceStart)

@@ -43,12 +43,15 @@ public sealed partial class RaceController
             old.OnNitroInput -= OnRemoteNitro;
             if (opponentDamageSubscribed) old.OnStopCarDamage -= OnRemoteCarDamage;
             opponentDamageSubscribed = false;
+            serverJudgesRace = false;
             UnsubscribeJudge();
             return;
         }
         var network = Network;
         if (network == null || subscribedNetwork != null) return;
         subscribedNetwork = network;
+        // Whether the server judges is settled while the room is joined: a link lost later makes the race a lost one, never the device's to judge.
+        serverJudgesRace = world.GetSingleton<IOnlineRaceResult>() is { JudgesRace: true };
         network.OnArrivedAtStart += OnRemoteArrivedAtStart;
         network.OnStartRace += OnRemoteStartRace;
         network.OnOpponentLeftRoom += OnOpponentLeftRoom;
@@ -216,7 +219,7 @@ public sealed partial class RaceController
     {
         if (onlineStartBegun || _raceStart) return;
         onlineStartBegun = true;
-        serverJudgesRace = world.GetSingleton<IOnlineRaceResult>() is { JudgesRace: true };
+        serverJudgesRace |= world.GetSingleton<IOnlineRaceResult>() is { JudgesRace: true };
         Invoke(() =>
         {
             RaceUIManager?.ShowHideWaitingForOpponent(false);

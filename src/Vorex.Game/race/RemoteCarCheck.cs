@@ -58,6 +58,9 @@ public sealed class RemoteCarCheck
     {
         if (string.IsNullOrEmpty(json)) return RemoteCarVerdict.Refused("no car was sent");
         if (json.Length > limits.carTextLength) return RemoteCarVerdict.Refused($"the car's text is {json.Length} characters long, more than {limits.carTextLength}");
+        // The figures the room server bounds the car's finish by are read the server's way first, so a text both sides
+        // would read differently (a field left out, null, of another type or given twice) races nowhere.
+        if (Vorex.Services.Rooms.RaceCarText.Read(json, out var unreadable) == null) return RemoteCarVerdict.Refused(unreadable!);
         RacerCar? car;
         try
         {

@@ -16,11 +16,11 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     private const string VerifyPurpose = "verify";
     private const string ResetPurpose = "reset";
 
-    private readonly IRequestThrottle throttle = IRequestThrottle.For(db, clock);
+    private readonly RequestThrottle throttle = new(IHitCounter.For(db, clock));
 
     // Wrong passwords per source and account, and per source over all accounts: a guesser slows down only itself, so
     // the owner signing in from a device of their own is never locked out.
-    private readonly IGuessBackOff signInGuesses = IGuessBackOff.For(db, clock,
+    private readonly GuessBackOff signInGuesses = new(IHitCounter.For(db, clock), clock,
         new BackOffRule(FirstSignInWait, TimeSpan.FromMinutes(settings.ThrottleWindowMinutes), TimeSpan.FromMinutes(settings.ThrottleWindowMinutes)));
 
     /// <summary>The wait that begins when a source has used its free sign-in tries; each further wrong try doubles it.</summary>
@@ -59,6 +59,9 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         return (token, new CloudUser(id, email, false));
     }
 
+    // What an address without an account is checked against, so its answer takes a real check's time.
+    private static readonly (byte[] Hash, byte[] Salt) NoAccount = (new byte[32], System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+
     public (string Token, CloudUser User) SignIn(string? email, string? password, string source)
     {
         if (string.IsNullOrEmpty(email) || !EmailAddress.IsValid(email.Trim())) throw new ApiException(OnlineErrorKind.InvalidEmail, "Not an e-mail address");
@@ -70,9 +73,20 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         // parallel guesses cannot all slip past the count while the slow hashes run.
         if (!signInGuesses.TryBegin((key, settings.MaxFailedSignIns), (sourceKey, settings.MaxFailedSignInsPerSource)))
             throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
-        var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
-        // The slow hash runs outside the database lock so one sign-in does not hold up the others.
-        if (!PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations)) throw new ApiException(OnlineErrorKind.WrongPassword, "Wrong password");
+        var user = db.Read(() => FindUser(null, email));
+        // The slow hash runs outside the database lock so one sign-in does not hold up the others. An address without
+        // an account is answered as a wrong password is, after as long a hash, so a guesser cannot tell which addresses have one.
+        bool right;
+        if (user != null)
+        {
+            right = PasswordHasher.Verify(password, user.Hash, user.Salt, user.Iterations);
+        }
+        else
+        {
+            PasswordHasher.Verify(password, NoAccount.Hash, NoAccount.Salt, settings.PasswordIterations);
+            right = false;
+        }
+        if (!right || user == null) throw new ApiException(OnlineErrorKind.WrongPassword, "The address or the password is wrong");
         signInGuesses.Right(key, sourceKey);
         var token = SecretTokens.New();
         db.Write(tx =>

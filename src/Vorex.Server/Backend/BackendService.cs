@@ -21,7 +21,7 @@ internal sealed class BackendService(ServerDatabase db, ServerSettings settings,
     public const int MaxIdLength = 64;
 
     // One accepted statistics post per player within the pace the settings give.
-    private readonly IRequestThrottle postPace = IRequestThrottle.For(db, clock);
+    private readonly Throttles.RequestThrottle postPace = new(Throttles.IHitCounter.For(db, clock));
 
     /// <summary>The backend player of a cloud user: derived, so it needs no table to find, but it opens nothing by itself.</summary>
     public static string PlayerIdOf(string userId) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("vorex-backend/" + userId)))[..16];

@@ -16,7 +16,9 @@ namespace Vorex.Server.Documents;
 /// at least once a second, so a lost wake-up only delays). A listener starts from a snapshot and is handed exactly the
 /// changes of the transactions that snapshot did not see: nothing is missed and nothing is heard twice, on whichever
 /// process the listener opened. (NOTIFY alone would not do: its payload is small and a process that was reconnecting
-/// would lose what it missed.)
+/// would lose what it missed.) "Still running" counts only this database's transactions, so a session left open in
+/// another database of the cluster delays nothing; one of this database that stays open longer than
+/// <see cref="StuckAfter"/> is logged and stepped past, and its changes are handed on once it ends.
 /// </summary>
 internal sealed class SharedChangeFeed : ChangeFeed
 {
@@ -32,8 +34,19 @@ internal sealed class SharedChangeFeed : ChangeFeed
     // A process reads the log at least this often, even when a wake-up went missing.
     private static readonly TimeSpan Poll = TimeSpan.FromSeconds(1);
 
-    // How soon it reads again when changes wait behind a transaction that is still running.
+    // How soon it reads again when changes wait behind a transaction that is still running; the wait doubles while they do.
     private static readonly TimeSpan Behind = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>How long a running transaction of this database may hold back the changes of later ones.</summary>
+    public static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(5);
+
+    // The oldest transaction still running in this database (with an id), or the next id to be given when none is.
+    private const string HorizonSql = """
+        SELECT LEAST(pg_snapshot_xmax(s), (SELECT MIN(x) FROM pg_snapshot_xip(s) x WHERE EXISTS (
+            SELECT 1 FROM pg_stat_activity a WHERE a.datname = current_database() AND a.backend_xid IS NOT NULL
+            AND a.backend_xid::text::bigint = (x::text::numeric % 4294967296)::bigint)))::text
+        FROM pg_current_snapshot() s
+        """;
 
     private const int Batch = 1000;
 
@@ -43,14 +56,19 @@ internal sealed class SharedChangeFeed : ChangeFeed
     private readonly SemaphoreSlim wake = new(0);
     private readonly Task listening;
     private readonly Task reading;
+    private readonly Action<string> log;
     private ulong below;
+    // Transactions stepped past while still running: their changes are handed on when they end.
+    private readonly HashSet<ulong> late = new();
+    private (ulong Xid, DateTime Since)? holding;
     private int ownCommits;
     private DateTime lastPrune = DateTime.MinValue;
 
-    public SharedChangeFeed(PostgresDatabase db, ChangeBroker broker) : base(broker)
+    public SharedChangeFeed(PostgresDatabase db, ChangeBroker broker, Action<string>? log = null) : base(broker)
     {
         this.db = db;
-        below = db.ReadAlongside(() => ulong.Parse(db.Scalar<string>(null, "SELECT pg_snapshot_xmin(pg_current_snapshot())::text")!, CultureInfo.InvariantCulture));
+        this.log = log ?? (line => Console.Error.WriteLine(line));
+        below = db.ReadAlongside(() => ulong.Parse(db.Scalar<string>(null, HorizonSql)!, CultureInfo.InvariantCulture));
         listening = Task.Run(Listen);
         reading = Task.Run(Read);
     }
@@ -75,7 +93,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
     {
         lock (readGate)
         {
-            var (snapshot, current) = db.Write(tx => (Snapshot.Of(db, tx), load(tx)));
+            var (snapshot, current) = db.InSnapshot(tx => (Snapshot.Of(db, tx), load(tx)));
             return add(current, snapshot.IsNew);
         }
     }
@@ -84,7 +102,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
     {
         lock (readGate)
         {
-            var (snapshot, current) = db.Write(tx => (Snapshot.Of(db, tx), load(tx)));
+            var (snapshot, current) = db.InSnapshot(tx => (Snapshot.Of(db, tx), load(tx)));
             return add(current, snapshot.IsNew);
         }
     }
@@ -165,7 +183,8 @@ internal sealed class SharedChangeFeed : ChangeFeed
                     await using var tell = new NpgsqlCommand($"NOTIFY {ChangesChannel}", connection);
                     await tell.ExecuteNonQueryAsync(stop.Token);
                 }
-                wait = ReadLog(connection) ? Behind : Poll;
+                // Behind a running transaction the feed looks again soon, then less and less often.
+                wait = ReadLog(connection) ? (wait >= Poll ? Behind : TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, Poll.Ticks))) : Poll;
                 Prune(connection);
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
@@ -186,8 +205,10 @@ internal sealed class SharedChangeFeed : ChangeFeed
         lock (readGate)
         {
             ulong upTo;
-            using (var horizon = new NpgsqlCommand("SELECT pg_snapshot_xmin(pg_current_snapshot())::text", connection))
+            using (var horizon = new NpgsqlCommand(HorizonSql, connection))
                 upTo = ulong.Parse((string)horizon.ExecuteScalar()!, CultureInfo.InvariantCulture);
+            upTo = PastStuck(connection, upTo);
+            HandOnLate(connection);
             while (true)
             {
                 var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo);
@@ -206,6 +227,47 @@ internal sealed class SharedChangeFeed : ChangeFeed
             using var waiting = new NpgsqlCommand("SELECT EXISTS (SELECT 1 FROM document_changes WHERE xid >= CAST(@to AS xid8))", connection);
             waiting.Parameters.AddWithValue("to", upTo.ToString(CultureInfo.InvariantCulture));
             return (bool)waiting.ExecuteScalar()!;
+        }
+    }
+
+    /// <summary>
+    /// The horizon, moved past a transaction of this database that has held it longer than <see cref="StuckAfter"/>
+    /// while later changes wait: every transaction still running below the new horizon is noted as late.
+    /// </summary>
+    private ulong PastStuck(NpgsqlConnection connection, ulong upTo)
+    {
+        if (upTo <= below || holding is not { } held || held.Xid != upTo)
+        {
+            holding = (upTo, DateTime.UtcNow);
+            return upTo;
+        }
+        if (DateTime.UtcNow - held.Since < StuckAfter) return upTo;
+        using var next = new NpgsqlCommand("SELECT pg_snapshot_xmax(pg_current_snapshot())::text", connection);
+        var xmax = ulong.Parse((string)next.ExecuteScalar()!, CultureInfo.InvariantCulture);
+        using var running = new NpgsqlCommand("""
+            SELECT DISTINCT xid::text FROM document_changes WHERE xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) AND pg_xact_status(xid) = 'in progress'
+            """, connection);
+        running.Parameters.AddWithValue("from", upTo.ToString(CultureInfo.InvariantCulture));
+        running.Parameters.AddWithValue("to", xmax.ToString(CultureInfo.InvariantCulture));
+        using (var reader = running.ExecuteReader())
+        {
+            while (reader.Read()) late.Add(ulong.Parse(reader.GetString(0), CultureInfo.InvariantCulture));
+        }
+        log($"Change feed: transaction {upTo} has held back later changes for {StuckAfter.TotalSeconds:0} s; they are handed on, and its own once it ends ({late.Count} waiting)");
+        holding = null;
+        return xmax;
+    }
+
+    /// <summary>The changes of transactions stepped past, handed on once each has ended (nothing for one rolled back).</summary>
+    private void HandOnLate(NpgsqlConnection connection)
+    {
+        foreach (var xid in late.ToList())
+        {
+            using var status = new NpgsqlCommand("SELECT pg_xact_status(CAST(@x AS xid8))", connection);
+            status.Parameters.AddWithValue("x", xid.ToString(CultureInfo.InvariantCulture));
+            if (status.ExecuteScalar() as string == "in progress") continue;
+            late.Remove(xid);
+            Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", xid, xid));
         }
     }
 

@@ -5,8 +5,8 @@ using System.Text.Json;
 namespace Vorex.Server.Rewards;
 
 /// <summary>
-/// The car event a server runs when its operators define none: "Vorex Cup", a week long from Monday 00:00 UTC, five
-/// days of three races against ever stronger cars, won for a muscle car. Each week is a new run of the event (its
+/// The car event a server runs when its operators define none: "Vorex Cup", a week long from Monday 00:00 UTC, one
+/// day of three races for each of its seven days, against ever stronger cars, won for a muscle car. Each week is a new run of the event (its
 /// unique id names the week), so the players' progress starts again every Monday.
 /// </summary>
 public static class DefaultCarEvent
@@ -28,8 +28,13 @@ public static class DefaultCarEvent
         [(9, 4, 1, 250f, 550f, false, 0.30f), (1, 5, 1, 300f, 600f, false, 0.28f), (18, 3, 2, 330f, 650f, true, 0.27f)],
         [(0, 2, 1, 400f, 750f, true, 0.26f), (14, 4, 2, 340f, 700f, false, 0.25f), (7, 5, 1, 420f, 800f, true, 0.24f)],
         [(8, 3, 2, 440f, 850f, true, 0.23f), (25, 2, 1, 480f, 900f, true, 0.22f), (13, 4, 2, 300f, 700f, true, 0.21f)],
-        [(24, 5, 2, 560f, 1000f, true, 0.20f), (12, 3, 3, 880f, 1400f, true, 0.19f), (11, 2, 3, 1100f, 1600f, true, 0.18f)],
+        [(24, 5, 2, 560f, 1000f, true, 0.20f), (56, 2, 1, 600f, 1050f, true, 0.20f), (50, 3, 2, 620f, 1100f, true, 0.195f)],
+        [(66, 4, 2, 700f, 1200f, true, 0.19f), (75, 5, 1, 720f, 1250f, true, 0.19f), (81, 2, 2, 750f, 1300f, true, 0.185f)],
+        [(86, 3, 2, 800f, 1350f, true, 0.185f), (12, 3, 3, 880f, 1400f, true, 0.18f), (11, 2, 3, 1100f, 1600f, true, 0.18f)],
     ];
+
+    /// <summary>The event's length: one race day for each day it runs, so its calendar and its days agree.</summary>
+    public static int DayCount => Days.Length;
 
     /// <summary>The event of the week <paramref name="now"/> falls in.</summary>
     public static EventDefinition For(DateTime now)
@@ -49,7 +54,7 @@ public static class DefaultCarEvent
             Category = Category,
             DisplayName = DisplayName,
             Start = DateTime.SpecifyKind(start, DateTimeKind.Utc),
-            End = DateTime.SpecifyKind(start.AddDays(7), DateTimeKind.Utc),
+            End = DateTime.SpecifyKind(start.AddDays(DayCount), DateTimeKind.Utc),
             Data = JsonSerializer.Serialize(data),
         };
     }

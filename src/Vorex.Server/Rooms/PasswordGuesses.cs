@@ -4,33 +4,32 @@ using Vorex.Server.Throttles;
 namespace Vorex.Server.Rooms;
 
 /// <summary>
-/// Wrong fan-meeting passwords, counted per connection and per room: a few free tries each, then waits that double
-/// with every wrong try. A right password clears the connection's count and is taken back from the room's. A wrong
-/// try counts for ten minutes.
+/// Wrong fan-meeting passwords, counted for the guesser: per connection and per address it connects from, a few free
+/// tries each, then waits that double with every wrong try. The room itself is never held back, so a friend from
+/// another address who knows the password gets in at once. A right password clears the connection's count and is
+/// taken back from the address's. A wrong try counts for ten minutes.
 /// </summary>
 internal sealed class PasswordGuesses(IClock clock)
 {
-    /// <summary>Wrong tries a connection, or all connections together on one room, get before the waits begin.</summary>
-    public const int FreeTriesPerConnection = 5, FreeTriesPerRoom = 20;
+    /// <summary>Wrong tries a connection, or all connections of one address together, get before the waits begin.</summary>
+    public const int FreeTriesPerConnection = 5, FreeTriesPerAddress = 10;
 
     /// <summary>The first wait and the longest.</summary>
     public static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(2), LongestWait = TimeSpan.FromMinutes(10);
 
-    // A room's guesses all reach the process the room lives on, so they are counted there.
-    private readonly IGuessBackOff backOff = new GuessBackOff(clock, new BackOffRule(FirstWait, LongestWait, Window: LongestWait));
+    // Every guess at a room reaches the process the room lives on, so they are counted there.
+    private readonly GuessBackOff backOff = new(new MemoryHitCounter(clock), clock, new BackOffRule(FirstWait, LongestWait, Window: LongestWait));
 
-    /// <summary>Whether the connection may try a password on the room now; the try counts as wrong until <see cref="Right"/>.</summary>
-    public bool TryBegin(int connection, string room) =>
-        backOff.TryBegin((ConnectionKey(connection), FreeTriesPerConnection), (RoomKey(room), FreeTriesPerRoom));
+    /// <summary>Whether the connection may try a password now; the try counts as wrong until <see cref="Right"/>.</summary>
+    public bool TryBegin(int connection, string address) =>
+        backOff.TryBegin((ConnectionKey(connection), FreeTriesPerConnection), (AddressKey(address), FreeTriesPerAddress));
 
-    public void Right(int connection, string room) => backOff.Right(ConnectionKey(connection), RoomKey(room));
+    public void Right(int connection, string address) => backOff.Right(ConnectionKey(connection), AddressKey(address));
 
-    /// <summary>The connection or the room is gone; its count goes with it.</summary>
+    /// <summary>The connection is gone; its count goes with it (its address keeps its own).</summary>
     public void ForgetConnection(int connection) => backOff.Forget(ConnectionKey(connection));
-
-    public void ForgetRoom(string room) => backOff.Forget(RoomKey(room));
 
     private static string ConnectionKey(int connection) => "c:" + connection;
 
-    private static string RoomKey(string room) => "r:" + room;
+    private static string AddressKey(string address) => "a:" + address;
 }

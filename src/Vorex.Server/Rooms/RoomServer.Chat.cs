@@ -20,19 +20,19 @@ public sealed partial class RoomServer
         if (string.IsNullOrEmpty(session)) return false;
         lock (gate)
         {
-            if (!rooms.TryGetValue(room, out var r))
+            if (rooms.TryGetValue(room, out var r))
             {
-                // A fan meeting on another process of the server.
-                if (ChatMemberElsewhere(room, session) is not { } elsewhere) return false;
-                action(elsewhere);
+                if (r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
+                var member = r.Members.Find(m => m.Session == session);
+                if (member == null) return false;
+                action(SenderOf(member));
                 return true;
             }
-            if (r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
-            var member = r.Members.Find(m => m.Session == session);
-            if (member == null) return false;
-            action(SenderOf(member));
-            return true;
         }
+        // A fan meeting on another process of the server, looked up without holding the rooms.
+        if (ChatMemberElsewhere(room, session) is not { } elsewhere) return false;
+        action(elsewhere);
+        return true;
     }
 
     private static ChatSender SenderOf(RoomMember member)

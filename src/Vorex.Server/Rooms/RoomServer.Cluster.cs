@@ -20,28 +20,39 @@ public sealed partial class RoomServer
         set
         {
             directory = value;
+            if (value == null) return;
             // The lobbies hear of rooms made or filled on the other processes at each heartbeat.
-            if (value != null) value.Beaten += RefreshLobbies;
+            value.Beaten += RefreshLobbies;
+            // ... and the heartbeat puts back any room of this process the directory lost.
+            value.OwnRooms = () =>
+            {
+                lock (gate) return rooms.Values.Select(RoomHomeEntry.Of).ToList();
+            };
         }
     }
 
     private SharedRoomDirectory? directory;
 
-    // The other processes' listed rooms as the lobby was last told of them, and where the list places them: after all of this process's.
+    // The other processes' listed rooms as the lobby was last told of them, in their order, and where the list places
+    // them: after all of this process's.
     private Dictionary<string, (int Members, int MaxPlayers, Dictionary<string, object> Properties)> elsewhere = new(StringComparer.Ordinal);
+    private List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> elsewhereList = [];
     private const int ElsewhereOrder = 1_000_000_000;
 
     /// <summary>At each heartbeat the lobby hears what changed among the other processes' rooms, and only that.</summary>
     private void RefreshLobbies()
     {
-        if (stopping) return;
+        if (stopping || Directory is not { } shared) return;
+        // Read on the heartbeat's thread, away from the rooms.
+        var now = Shared(shared.ListedElsewhere, null);
+        if (now == null) return;
         lock (gate)
         {
-            var now = ListedElsewhere();
             var changed = now.Select((r, i) => (Order: ElsewhereOrder + i, Room: r))
                 .Where(e => !elsewhere.TryGetValue(e.Room.Name, out var was) || !SameListing(was, e.Room)).ToList();
             var gone = elsewhere.Keys.Where(name => !now.Exists(r => r.Name == name)).ToList();
             elsewhere = now.ToDictionary(r => r.Name, r => (r.Members, r.MaxPlayers, r.Properties), StringComparer.Ordinal);
+            elsewhereList = now;
             var lobby = members.Values.Where(m => m.InLobby).ToList();
             if (lobby.Count == 0 || changed.Count == 0 && gone.Count == 0) return;
             writer.Reset().Put((byte)RoomOp.RoomListChanged).Put(changed.Count);
@@ -58,82 +69,127 @@ public sealed partial class RoomServer
         was.Members == now.Members && was.MaxPlayers == now.MaxPlayers && was.Properties.Count == now.Properties.Count
         && was.Properties.All(p => now.Properties.TryGetValue(p.Key, out var v) && Equals(v, p.Value));
 
-    // Each lobby message lists the other processes' rooms after this one's.
-    private List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> ListedElsewhere() =>
-        Directory is { } shared ? Shared(shared.ListedElsewhere, []) : [];
-
-    private bool KnowsSession(string token) => Shared(() => Store.HasSession(token), false);
-
-    // A name free here may still be taken on another process.
-    private bool ClaimName(ServerRoom room) => Directory is not { } directory || Shared(() => directory.Claim(room), false);
-
-    /// <summary>Tells the player where the room of that name lives when it is on another process; false when it is not.</summary>
-    private bool SendOn(RoomMember member, string name)
+    /// <summary>
+    /// Asks the database on another thread, with the player's requests held meanwhile; <paramref name="then"/> runs under
+    /// the room lock with the answer, unless the player went. A database that fails answers the player "busy" as a
+    /// taken name does, and the player may ask again. The name of <paramref name="room"/>, the room being claimed, is held until then.
+    /// </summary>
+    private void AskDatabase<T>(RoomMember member, ServerRoom? room, Func<T> ask, Action<T> then)
     {
-        if (Directory is not { } directory || Shared(() => directory.HomeOf(name), null) is not { } home) return false;
-        Send(member, RoomOp.MoveTo, w => w.Put(home.Host).Put(home.Port));
-        return true;
+        var name = room?.Name;
+        member.Busy = true;
+        if (name != null) claiming.Add(name);
+        Task.Run(() =>
+        {
+            T answer = default!;
+            var failed = false;
+            try
+            {
+                answer = ask();
+            }
+            catch (Exception e) when (IsStoreFailure(e))
+            {
+                failed = true;
+            }
+            lock (gate)
+            {
+                member.Busy = false;
+                if (name != null) claiming.Remove(name);
+                if (stopping || !members.ContainsKey(member.Actor))
+                {
+                    // Nobody waits for the room any more: a name claimed for it is let go.
+                    if (!failed && room != null && (answer is true || answer is null && typeof(T) != typeof(bool)) && Directory is { } directory) ReleaseLater(directory, room);
+                    return;
+                }
+                Guarded(member, () =>
+                {
+                    if (failed) Refuse(member);
+                    else then(answer);
+                });
+            }
+        });
+    }
+
+    /// <summary>A room whose name the directory gave this process opens, unless the player found another meanwhile.</summary>
+    private void OpenClaimed(RoomMember member, ServerRoom room)
+    {
+        if (member.Room != null || rooms.ContainsKey(room.Name))
+        {
+            if (Directory is { } directory) ReleaseLater(directory, room);
+            return;
+        }
+        Open(member, room);
     }
 
     private bool JoinRandomShared(RoomMember member, int gameMode, string newName, RoomOptions options)
     {
         var randomOptions = RandomRoomOptions(gameMode, options);
-        if (!NameValid(newName) || rooms.ContainsKey(newName) || !RoomEventRules.OptionsValid(randomOptions))
+        var taken = rooms.ContainsKey(newName) || claiming.Contains(newName);
+        if (!NameValid(newName) || taken || !RoomEventRules.OptionsValid(randomOptions))
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(newName) ? RoomRefusals.NameTaken : "The room's options are not valid"));
+            Send(member, RoomOp.CreateFailed, w => w.Put(taken ? RoomRefusals.NameTaken : "The room's options are not valid"));
             return true;
         }
         var fresh = new ServerRoom(newName, randomOptions, ++nextRoomOrder);
-        (string Name, RoomHome Home, bool Here)? match;
-        try
+        var directory = Directory!;
+        AskDatabase(member, fresh, () => directory.MatchRandom(gameMode, fresh), match =>
         {
-            match = Directory!.MatchRandom(gameMode, fresh);
-        }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
-            return true;
-        }
-        if (match is not { } found) return Open(member, fresh);
-        if (!found.Here)
-        {
-            Send(member, RoomOp.MoveTo, w => w.Put(found.Home.Host).Put(found.Home.Port));
-            return true;
-        }
-        if (rooms.TryGetValue(found.Name, out var room) && room.IsOpen && !room.IsFull)
-        {
-            Enter(member, room);
-            ListChanged(room);
-            return true;
-        }
-        // The directory had not heard yet that the room filled: a fresh one for this player.
-        return Claimed(fresh) ? Open(member, fresh) : Refuse(member);
-    }
-
-    private bool Claimed(ServerRoom room) => Shared(() => Directory!.Claim(room), false);
-
-    private bool Refuse(RoomMember member)
-    {
-        Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
+            if (match is not { } found)
+            {
+                OpenClaimed(member, fresh);
+                return;
+            }
+            if (!found.Here)
+            {
+                Send(member, RoomOp.MoveTo, w => w.Put(found.Home.Host).Put(found.Home.Port));
+                return;
+            }
+            if (rooms.TryGetValue(found.Name, out var room) && room.IsOpen && !room.IsFull && member.Room == null)
+            {
+                Enter(member, room);
+                ListChanged(room);
+                return;
+            }
+            // The directory had not heard yet that the room filled: a fresh one for this player.
+            AskDatabase(member, fresh, () => directory.Claim(fresh), claimed =>
+            {
+                if (claimed) OpenClaimed(member, fresh);
+                else Refuse(member);
+            });
+        });
         return true;
     }
 
-    /// <summary>How full and how open a room is, for the other processes' matchmaking.</summary>
+    private void Refuse(RoomMember member) => Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
+
+    // Each room's writes under a key of its own, so a new room of an old name never takes the place of the old one's release.
+    private static string RoomKey(ServerRoom room) => $"room\n{room.Name}\n{room.Order}";
+
+    private void ReleaseLater(SharedRoomDirectory directory, ServerRoom room)
+    {
+        var (name, order) = (room.Name, room.Order);
+        writes.Put(RoomKey(room), () => directory.Release(name, order));
+    }
+
+    /// <summary>How full and how open a room of this process is, for the other processes' matchmaking: its latest state is written.</summary>
     private void Published(ServerRoom room)
     {
-        if (Directory is { } directory && rooms.ContainsKey(room.Name)) Shared(() => { directory.Update(room); return true; }, false);
+        if (Directory is not { } directory || !rooms.ContainsKey(room.Name)) return;
+        var (name, order, open, visible, count) = (room.Name, room.Order, room.IsOpen, room.IsVisible, room.Members.Count);
+        writes.Put(RoomKey(room), () => directory.Update(name, order, open, visible, count));
     }
 
     private void Ended(ServerRoom room)
     {
-        if (Directory is { } directory) Shared(() => { directory.Release(room.Name); return true; }, false);
+        if (Directory is { } directory) ReleaseLater(directory, room);
     }
 
     private void PublishChatMember(ServerRoom room, RoomMember member, bool present)
     {
         if (Directory is not { } directory || room.Kind != RoomKind.FanMeeting) return;
         var sender = present ? SenderOf(member) : null;
-        Shared(() => { directory.SetChatMember(room.Name, member.Session, sender); return true; }, false);
+        var (name, session) = (room.Name, member.Session);
+        writes.Put($"chat\n{name}\n{session}", () => directory.SetChatMember(name, session, sender));
     }
 
     /// <summary>The player in a fan meeting of another process, as that process published it.</summary>
@@ -153,5 +209,5 @@ public sealed partial class RoomServer
         }
     }
 
-    private static bool IsStoreFailure(Exception e) => e is DatabaseBusyException or System.Data.Common.DbException or InvalidOperationException or TimeoutException;
+    internal static bool IsStoreFailure(Exception e) => e is DatabaseBusyException or System.Data.Common.DbException or InvalidOperationException or TimeoutException;
 }

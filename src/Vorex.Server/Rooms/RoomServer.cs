@@ -11,20 +11,40 @@ namespace Vorex.Server.Rooms;
 /// room, role and the event table, stamped with the sender's real number and relayed in the room's one order; what does
 /// not read or is not allowed is dropped, and nothing one client sends can stop the service for the others. It also
 /// judges each one-against-one race from both players' finish times, giving the verdict a bounded time after the first
-/// finish. All state sits behind one lock, taken by the network thread that delivers each message and by the tick.
+/// finish. All state sits behind one lock, taken by the network thread that delivers each message and by the tick;
+/// nothing under it waits on the database: writes go to a queue of their own, and a request that needs an answer of
+/// the database (a session to recognise, a name to claim, a room of another process) asks it on another thread and
+/// is carried on under the lock once the answer is in.
 /// </summary>
 public sealed partial class RoomServer : IDisposable
 {
-    // What a client may ask, per second and at once: room requests are a player's taps, relays its car's inputs.
+    // What a client may ask, per second and at once: room requests are a player's taps, relays its car's inputs. The
+    // devices behind one address (a household, a café) share a larger budget of requests, so many connections of one
+    // sender cannot ask more than a few players do.
     private const double RequestsPerSecond = 5, RequestBurst = 30, RelaysPerSecond = 120, RelayBurst = 240;
+    private const double AddressRequestsPerSecond = 20, AddressRequestBurst = 60;
+
+    /// <summary>Connections one address may hold at once.</summary>
+    public const int ConnectionsPerAddress = 16;
 
     // How often the server looks for verdicts that are due, in milliseconds.
     private const int TickMilliseconds = 200;
 
+    /// <summary>How long a returning device waits for the database to recognise its session before it is let in on a new one.</summary>
+    public static readonly TimeSpan SessionCheckWait = TimeSpan.FromSeconds(1);
+
+    // Sessions this process made or recognised, so a device that comes back is let in without a look at the database.
+    private const int RememberedSessions = 200_000;
+
     private static readonly NetLogSummary NetLog = new(new SystemClock(), line => Console.Error.WriteLine(line));
 
     private readonly NetManager net;
-    private readonly RoomPacketGuard guard = new();
+    private readonly RoomPacketGuard guard;
+    private readonly Dictionary<IPAddress, SourceAddress> sources = new();
+    // Rooms whose listing changed since the lobby was last told; told a few times a second, each in its latest state.
+    private readonly HashSet<string> listingsChanged = new(StringComparer.Ordinal);
+    private readonly HashSet<string> listed = new(StringComparer.Ordinal);
+    private long lobbyToldAt;
     private readonly object gate = new();
     private readonly Dictionary<int, RoomMember> members = new();
     private readonly Dictionary<string, ServerRoom> rooms = new(StringComparer.Ordinal);
@@ -35,16 +55,25 @@ public sealed partial class RoomServer : IDisposable
     private readonly PasswordGuesses guesses;
     private readonly Action<string> log;
     private readonly Timer ticker;
+    private readonly RoomWrites writes;
+    private readonly HashSet<string> knownSessions = new(StringComparer.Ordinal);
+    // Names being claimed in the shared directory, so a second room of the name is not begun meanwhile.
+    private readonly HashSet<string> claiming = new(StringComparer.Ordinal);
     private volatile bool stopping;
     private int nextActor;
     private long nextRoomOrder;
 
     /// <summary>Starts listening on <paramref name="address"/> (loopback when null) and <paramref name="port"/> (0: a free one).</summary>
-    public RoomServer(IPAddress? address = null, int port = 0, Func<int, int, float?>? fastestTime = null, IClock? clock = null, Action<string>? log = null)
+    /// <param name="milliseconds">The clock incomplete messages are timed by (the machine's by default; tests move their own).</param>
+    public RoomServer(IPAddress? address = null, int port = 0, Func<int, int, float?>? fastestTime = null, IClock? clock = null, Action<string>? log = null,
+        Func<long>? milliseconds = null)
     {
         this.clock = clock ?? new SystemClock();
         this.log = log ?? (line => Console.Error.WriteLine(line));
         guesses = new PasswordGuesses(this.clock);
+        guard = new RoomPacketGuard(milliseconds);
+        guard.Overheld = OnOverheld;
+        writes = new RoomWrites(this.log);
         judge = new RaceJudge(fastestTime ?? FastestRaceTimes.Of);
         // The library's complaints about junk datagrams are counted and summarised, not written one line each.
         NetDebug.Logger = NetLog;
@@ -56,7 +85,15 @@ public sealed partial class RoomServer : IDisposable
         {
             try
             {
-                if (!stopping) lock (gate) Receive(peer, reader.GetRemainingBytesSpan());
+                if (!stopping)
+                {
+                    lock (gate)
+                    {
+                        Receive(peer, reader.GetRemainingBytesSpan());
+                        // The lobby is told on the tick, and between ticks here once its interval is over.
+                        if (Environment.TickCount64 - lobbyToldAt >= TickMilliseconds) TellLobby();
+                    }
+                }
             }
             finally
             {
@@ -82,6 +119,9 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>Messages refused for their length before they were put together; each one's sender was dropped.</summary>
     public int OversizedMessages { get; private set; }
 
+    /// <summary>Finishes the server has taken from racers, over all rooms.</summary>
+    public int ReportedFinishes { get; private set; }
+
     /// <summary>Messages whose handling failed; the sender was dropped and nobody else was touched.</summary>
     public int FailedMessages { get; private set; }
 
@@ -91,15 +131,26 @@ public sealed partial class RoomServer : IDisposable
     /// <summary>Bytes the server has sent to all its clients.</summary>
     public long BytesSent => net.Statistics.BytesSent;
 
+    /// <summary>Writes waiting for the database, and whether it refuses them now.</summary>
+    public (int Pending, bool Failing) StoreWrites => (writes.Pending, writes.Failing);
+
     /// <summary>Players connected now.</summary>
     public int ConnectedPlayers
     {
         get { lock (gate) return members.Count; }
     }
 
+    /// <summary>Bytes of messages not yet complete that the network library holds for all clients.</summary>
+    public long HeldFragmentBytes => guard.Held;
+
+    /// <summary>Clients dropped for holding too much of incomplete messages, or holding it too long.</summary>
+    public int OverheldSenders { get; private set; }
+
     /// <summary>The races this server decided, for the guest session of <paramref name="session"/>.</summary>
     public IReadOnlyList<RecordedRace> ResultsOf(string session)
     {
+        // The verdicts given so far are written first.
+        writes.Drain(TimeSpan.FromSeconds(2));
         return Shared(() => Store.ResultsOf(session), []);
     }
 
@@ -114,8 +165,33 @@ public sealed partial class RoomServer : IDisposable
             {
                 if (room is { Phase: RoomPhase.Race, ResultSent: false, VerdictDue: { } due } && due <= now) Guarded(null, () => Decide(room));
             }
+            foreach (var sender in guard.Overdue())
+            {
+                if (MemberAt(sender) is not { } member) continue;
+                OverheldSenders++;
+                log($"Room server: player {member.Actor} left a message incomplete for over {RoomPacketGuard.IncompleteFor / 1000} s; the player is dropped");
+                Drop(member);
+            }
+            Guarded(null, TellLobby);
         }
+        GiveBackMemory();
         NetLog.Flush();
+    }
+
+    // After senders that held many incomplete messages went, the process gives the memory back to the machine: their
+    // pieces are garbage now, and without a collection the heap keeps its size. At most once in a while.
+    private const long GiveBackAfterBytes = 32L << 20;
+    private static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(30);
+    private long freedAtLastGiveBack;
+    private DateTime lastGiveBack = DateTime.MinValue;
+
+    private void GiveBackMemory()
+    {
+        var freed = guard.Freed;
+        if (freed - freedAtLastGiveBack < GiveBackAfterBytes || DateTime.UtcNow - lastGiveBack < GiveBackEvery) return;
+        freedAtLastGiveBack = freed;
+        lastGiveBack = DateTime.UtcNow;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     // ---- Connections
@@ -134,26 +210,71 @@ public sealed partial class RoomServer : IDisposable
         }
         lock (gate)
         {
+            var address = request.RemoteEndPoint.Address;
+            if (!sources.TryGetValue(address, out var source))
+            {
+                source = new SourceAddress(address, new MessageBudget(clock, AddressRequestsPerSecond, AddressRequestBurst));
+                sources[address] = source;
+            }
+            if (source.Connections >= ConnectionsPerAddress)
+            {
+                request.Reject();
+                return;
+            }
             var peer = request.Accept();
-            // A device that comes back with its session stays the same guest; any other gets a new one. One session
-            // holds one connection: a new one ends the old, so a copied session cannot sit beside its owner.
-            var session = offered.Length > 0 && KnowsSession(offered) ? offered : NewSession();
-            if (online.TryGetValue(session, out var old)) Drop(old);
-            var member = new RoomMember(peer, ++nextActor, session,
-                new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst));
+            guard.Admit(new IPEndPoint(peer.Address, peer.Port));
+            source.Connections++;
+            var member = new RoomMember(peer, ++nextActor,
+                new MessageBudget(clock, RequestsPerSecond, RequestBurst), new MessageBudget(clock, RelaysPerSecond, RelayBurst)) { Source = source };
             peer.Tag = member;
             members[member.Actor] = member;
-            online[session] = member;
-            Send(member, RoomOp.Welcome, w => w.Put(member.Actor).Put(member.Session));
+            // A device that comes back with its session stays the same guest; any other gets a new one.
+            if (offered.Length == 0 || knownSessions.Contains(offered)) Welcome(member, offered.Length > 0 ? offered : NewSession());
+            else if (Store.AnswersAtOnce) Welcome(member, Store.HasSession(offered) ? offered : NewSession());
+            else _ = RecogniseAsync(member, offered);
         }
+    }
+
+    /// <summary>
+    /// Asks the database, away from the rooms, whether it knows the session a device came back with. A database that
+    /// does not answer in time lets the player in on a new session, kept once the database takes it.
+    /// </summary>
+    private async Task RecogniseAsync(RoomMember member, string offered)
+    {
+        var check = Task.Run(() => Store.HasSession(offered));
+        var answered = await Task.WhenAny(check, Task.Delay(SessionCheckWait)).ConfigureAwait(false) == check;
+        var known = answered && check.IsCompletedSuccessfully && check.Result;
+        if (!answered) log($"Room server: the database did not recognise player {member.Actor}'s session in time; the player is let in on a new one");
+        lock (gate)
+        {
+            if (stopping || !members.ContainsKey(member.Actor)) return;
+            if (known) Remember(offered);
+            Welcome(member, known ? offered : NewSession());
+        }
+    }
+
+    /// <summary>One session holds one connection: a new one ends the old, so a copied session cannot sit beside its owner.</summary>
+    private void Welcome(RoomMember member, string session)
+    {
+        if (online.TryGetValue(session, out var old)) Drop(old);
+        member.Session = session;
+        online[session] = member;
+        Send(member, RoomOp.Welcome, w => w.Put(member.Actor).Put(member.Session));
     }
 
     private string NewSession()
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        // A session the store could not keep still serves this connection; only a later reconnection starts a new one.
-        Shared(() => { Store.AddSession(token); return true; }, false);
+        Remember(token);
+        // The store keeps it when it can; until then, and if it never does, the session serves this process.
+        writes.Add(() => Store.AddSession(token));
         return token;
+    }
+
+    private void Remember(string session)
+    {
+        if (knownSessions.Count >= RememberedSessions) knownSessions.Clear();
+        knownSessions.Add(session);
     }
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -171,7 +292,9 @@ public sealed partial class RoomServer : IDisposable
     private bool Forget(RoomMember member)
     {
         if (!members.Remove(member.Actor)) return false;
-        if (online.TryGetValue(member.Session, out var holder) && holder == member) online.Remove(member.Session);
+        if (member.Source is { } source && --source.Connections <= 0) sources.Remove(source.Address);
+        guard.Forget(new IPEndPoint(member.Peer.Address, member.Peer.Port));
+        if (member.Welcomed && online.TryGetValue(member.Session, out var holder) && holder == member) online.Remove(member.Session);
         guesses.ForgetConnection(member.Actor);
         return true;
     }
@@ -184,12 +307,27 @@ public sealed partial class RoomServer : IDisposable
         net.DisconnectPeer(member.Peer);
     }
 
+    private RoomMember? MemberAt(IPEndPoint sender) =>
+        members.Values.FirstOrDefault(m => m.Peer.Port == sender.Port && m.Peer.Address.Equals(sender.Address));
+
+    private void OnOverheld(IPEndPoint sender)
+    {
+        if (stopping) return;
+        lock (gate)
+        {
+            if (MemberAt(sender) is not { } member) return;
+            OverheldSenders++;
+            log($"Room server: player {member.Actor} holds more of incomplete messages than a player may; the player is dropped");
+            Drop(member);
+        }
+    }
+
     private void OnOversized(IPEndPoint sender)
     {
         if (stopping) return;
         lock (gate)
         {
-            var member = members.Values.FirstOrDefault(m => m.Peer.Port == sender.Port && m.Peer.Address.Equals(sender.Address));
+            var member = MemberAt(sender);
             if (member == null) return;
             OversizedMessages++;
             log($"Room server: a message longer than {RoomLimits.LargestMessage} bytes from player {member.Actor} was refused before it was put together; the player is dropped");
@@ -201,7 +339,7 @@ public sealed partial class RoomServer : IDisposable
 
     private void Receive(NetPeer peer, ReadOnlySpan<byte> message)
     {
-        if (peer.Tag is not RoomMember member || !members.ContainsKey(member.Actor)) return;
+        if (peer.Tag is not RoomMember member || !members.ContainsKey(member.Actor) || !member.Welcomed) return;
         bool handled;
         try
         {
@@ -241,9 +379,8 @@ public sealed partial class RoomServer : IDisposable
         var r = new WireReader(message);
         if (!r.TryByte(out var op)) return false;
         // Each request costs from the sender's own budget first, so a flood is dropped before it costs anything more.
-        var budget = (RoomOp)op is RoomOp.RaiseEvent or RoomOp.Instantiate or RoomOp.RemoteCall or RoomOp.StreamState or RoomOp.ReportFinish
-            ? member.Relays : member.Requests;
-        if (!budget.TrySpend()) return false;
+        var relay = (RoomOp)op is RoomOp.RaiseEvent or RoomOp.Instantiate or RoomOp.RemoteCall or RoomOp.StreamState or RoomOp.ReportFinish;
+        if (relay ? !member.Relays.TrySpend() : !member.Requests.TrySpend() || member.Source?.Requests.TrySpend() == false) return false;
         switch ((RoomOp)op)
         {
             case RoomOp.CreateRoom:
@@ -290,19 +427,22 @@ public sealed partial class RoomServer : IDisposable
 
     private bool Create(RoomMember member, string name, RoomOptions options)
     {
-        if (member.Room != null) return false;
-        if (!NameValid(name) || rooms.ContainsKey(name) || !RoomEventRules.OptionsValid(options) || options.Kind == RoomKind.FanMeeting && !RoomChatIds.IsRoomId(name))
+        if (member.Room != null || member.Busy) return false;
+        var taken = rooms.ContainsKey(name) || claiming.Contains(name);
+        if (!NameValid(name) || taken || !RoomEventRules.OptionsValid(options) || options.Kind == RoomKind.FanMeeting && !RoomChatIds.IsRoomId(name))
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(rooms.ContainsKey(name) ? RoomRefusals.NameTaken : "The room's options are not valid"));
+            Send(member, RoomOp.CreateFailed, w => w.Put(taken ? RoomRefusals.NameTaken : "The room's options are not valid"));
             return true;
         }
         var room = new ServerRoom(name, options, ++nextRoomOrder);
-        if (!ClaimName(room))
+        if (Directory is not { } directory) return Open(member, room);
+        // A name free here may still be taken on another process.
+        AskDatabase(member, room, () => directory.Claim(room), claimed =>
         {
-            Send(member, RoomOp.CreateFailed, w => w.Put(RoomRefusals.NameTaken));
-            return true;
-        }
-        return Open(member, room);
+            if (claimed) OpenClaimed(member, room);
+            else Refuse(member);
+        });
+        return true;
     }
 
     private bool Open(RoomMember member, ServerRoom room)
@@ -315,40 +455,56 @@ public sealed partial class RoomServer : IDisposable
 
     private bool JoinByName(RoomMember member, string name, RoomKind kind, string password)
     {
-        if (member.Room != null) return false;
-        if (!rooms.ContainsKey(name) && SendOn(member, name)) return true;
+        if (member.Room != null || member.Busy) return false;
+        if (!rooms.ContainsKey(name) && Directory is { } directory)
+        {
+            // The room may live on another process: the player is sent on there.
+            AskDatabase(member, null, () => directory.HomeOf(name), home =>
+            {
+                if (home != null) Send(member, RoomOp.MoveTo, w => w.Put(home.Host).Put(home.Port));
+                else JoinHere(member, name, kind, password);
+            });
+            return true;
+        }
+        JoinHere(member, name, kind, password);
+        return true;
+    }
+
+    private void JoinHere(RoomMember member, string name, RoomKind kind, string password)
+    {
+        if (member.Room != null) return;
         string? refusal = !rooms.TryGetValue(name, out var room) ? RoomRefusals.NoSuchRoom
             : room.Kind != kind ? RoomRefusals.OtherKind
             : !room.IsOpen ? RoomRefusals.Closed
             : room.IsFull ? RoomRefusals.Full
-            : !PasswordAccepted(member, room, password) ? RoomRefusals.WrongPassword
-            : null;
+            : PasswordRefusal(member, room, password);
         if (refusal != null)
         {
             Send(member, RoomOp.JoinFailed, w => w.Put(refusal));
-            return true;
+            return;
         }
         Enter(member, room!);
         ListChanged(room!);
-        return true;
     }
 
     /// <summary>
-    /// A fan meeting's password, checked only while neither the connection nor the room is waiting out its wrong tries;
-    /// a try made during a wait is refused as wrong without a look at the password.
+    /// A fan meeting's password, checked only while neither the connection nor its address is waiting out its wrong
+    /// tries: a try made during a wait is answered that the player must wait, without a look at the password. The
+    /// guesser is held back, never the room: a friend from another address gets in at once.
     /// </summary>
-    private bool PasswordAccepted(RoomMember member, ServerRoom room, string password)
+    private string? PasswordRefusal(RoomMember member, ServerRoom room, string password)
     {
-        if (!room.HasPassword) return true;
-        if (!guesses.TryBegin(member.Actor, room.Name)) return false;
-        if (!room.PasswordMatches(password)) return false;
-        guesses.Right(member.Actor, room.Name);
-        return true;
+        if (!room.HasPassword) return null;
+        var address = member.Peer.Address.ToString();
+        if (!guesses.TryBegin(member.Actor, address)) return RoomRefusals.WaitBeforeTrying;
+        if (!room.PasswordMatches(password)) return RoomRefusals.WrongPassword;
+        guesses.Right(member.Actor, address);
+        return null;
     }
 
     private bool JoinRandom(RoomMember member, int gameMode, string newName, RoomOptions options)
     {
-        if (member.Room != null) return false;
+        if (member.Room != null || member.Busy) return false;
         if (Directory != null) return JoinRandomShared(member, gameMode, newName, options);
         ServerRoom? oldest = null;
         foreach (var room in rooms.Values)
@@ -414,7 +570,6 @@ public sealed partial class RoomServer : IDisposable
         if (room.Members.Count == 0)
         {
             rooms.Remove(room.Name);
-            guesses.ForgetRoom(room.Name);
             Ended(room);
             ListChanged(room);
             if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
@@ -515,6 +670,7 @@ public sealed partial class RoomServer : IDisposable
     {
         if (member.Room is not { Phase: RoomPhase.Race } room || !room.Racers.ContainsKey(member.Actor) || room.Finishes.ContainsKey(member.Actor)) return false;
         room.Finishes[member.Actor] = judge.Accept(room.Racers[member.Actor], room.RaceLength, time);
+        ReportedFinishes++;
         // The first finish starts the wait for the other: past it, whoever has not finished has lost.
         room.VerdictDue ??= clock.UtcNow + RaceVerdictTimes.ServerWait(room.RaceLength);
         Decide(room);
@@ -533,7 +689,9 @@ public sealed partial class RoomServer : IDisposable
         {
             room.Finishes.TryGetValue(actor, out var time);
             var session = room.Member(actor)?.Session ?? members.GetValueOrDefault(actor)?.Session;
-            if (session != null) Shared(() => { Store.AddResult(new RecordedRace(session, room.Name, actor == winner, time)); return true; }, false);
+            if (session == null) continue;
+            var race = new RecordedRace(session, room.Name, actor == winner, time);
+            writes.Add(() => Store.AddResult(race));
         }
         ToAll(room, RoomOp.RaceResult, w =>
         {
@@ -544,28 +702,38 @@ public sealed partial class RoomServer : IDisposable
 
     // ---- Lobby
 
+    /// <summary>The lobby will hear what became of this room: listed anew or changed, or gone from the list.</summary>
+    private void ListChanged(ServerRoom room) => listingsChanged.Add(room.Name);
+
     /// <summary>
-    /// Tells the lobby what became of one room: listed anew or changed, or gone from the list. Each member of the lobby
-    /// gets that room alone, not the whole list again.
+    /// Tells the lobby, a few times a second, the latest state of each room that changed since it was last told: each
+    /// member of the lobby gets those rooms alone, not the whole list again, however often a room changed meanwhile.
     /// </summary>
-    private void ListChanged(ServerRoom room)
+    private void TellLobby()
     {
-        var listed = room.IsListed && rooms.ContainsKey(room.Name);
-        if (!listed && !room.WasListed) return;
-        room.WasListed = listed;
+        if (listingsChanged.Count == 0) return;
+        lobbyToldAt = Environment.TickCount64;
+        var shown = new List<ServerRoom>();
+        var gone = new List<string>();
+        foreach (var name in listingsChanged)
+        {
+            if (rooms.TryGetValue(name, out var room) && room.IsListed)
+            {
+                shown.Add(room);
+                listed.Add(name);
+            }
+            else if (listed.Remove(name))
+            {
+                gone.Add(name);
+            }
+        }
+        listingsChanged.Clear();
         var lobby = members.Values.Where(m => m.InLobby).ToList();
-        if (lobby.Count == 0) return;
-        writer.Reset().Put((byte)RoomOp.RoomListChanged);
-        if (listed)
-        {
-            writer.Put(1);
-            PutListing(writer, room);
-            writer.Put(0);
-        }
-        else
-        {
-            writer.Put(0).Put(1).Put(room.Name);
-        }
+        if (lobby.Count == 0 || shown.Count == 0 && gone.Count == 0) return;
+        writer.Reset().Put((byte)RoomOp.RoomListChanged).Put(shown.Count);
+        foreach (var room in shown.OrderBy(r => r.Order)) PutListing(writer, room);
+        writer.Put(gone.Count);
+        foreach (var name in gone) writer.Put(name);
         foreach (var member in lobby) member.Peer.Send(writer.Span, DeliveryMethod.ReliableOrdered);
         net.TriggerUpdate();
     }
@@ -574,7 +742,7 @@ public sealed partial class RoomServer : IDisposable
     private void SendList(RoomMember member)
     {
         var listed = rooms.Values.Where(r => r.IsListed).OrderBy(r => r.Order).ToList();
-        var others = ListedElsewhere();
+        var others = elsewhereList;
         Send(member, RoomOp.RoomList, w =>
         {
             w.Put(listed.Count + others.Count);
@@ -620,6 +788,7 @@ public sealed partial class RoomServer : IDisposable
         stopping = true;
         ticker.Dispose();
         net.Stop();
+        writes.Dispose();
         Directory?.Dispose();
     }
 }

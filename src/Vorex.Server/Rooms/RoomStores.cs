@@ -5,6 +5,9 @@ namespace Vorex.Server.Rooms;
 /// <summary>The room service's guest sessions and the races it decided: what a player keeps across a reconnection.</summary>
 internal interface IRoomStore
 {
+    /// <summary>Whether the store answers at once (memory): then a returning device is recognised without a thread of its own.</summary>
+    bool AnswersAtOnce => false;
+
     bool HasSession(string token);
 
     void AddSession(string token);
@@ -17,6 +20,8 @@ internal interface IRoomStore
 /// <summary>A room server on its own (tests, tools): sessions and results live as long as the process.</summary>
 internal sealed class MemoryRoomStore : IRoomStore
 {
+    public bool AnswersAtOnce => true;
+
     private readonly HashSet<string> sessions = new(StringComparer.Ordinal);
     private readonly List<RecordedRace> results = new();
     private readonly object gate = new();

@@ -39,9 +39,6 @@ internal sealed class ServerRoom(string name, RoomOptions options, long order)
     /// <summary>Whether the lobby lists the room.</summary>
     public bool IsListed => IsVisible && IsOpen;
 
-    /// <summary>Whether the lobby was last told of the room as listed; a room it never saw needs no word when it goes.</summary>
-    public bool WasListed { get; set; }
-
     /// <summary>Creation order: a random join fills the oldest room first.</summary>
     public long Order { get; } = order;
 

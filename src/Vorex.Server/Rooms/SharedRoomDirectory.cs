@@ -6,6 +6,18 @@ namespace Vorex.Server.Rooms;
 /// <summary>Where a room lives: the room service of one server process.</summary>
 public sealed record RoomHome(string Host, int Port);
 
+/// <summary>What the directory keeps of one room of this process, taken under the room lock.</summary>
+internal sealed record RoomHomeEntry(string Name, long Order, RoomKind Kind, int? GameMode, bool Open, bool Visible, int Members, int MaxPlayers, byte[] Listing)
+{
+    public static RoomHomeEntry Of(ServerRoom room)
+    {
+        // What the lobbies of the other processes show of it, in the room messages' own encoding.
+        var listing = new WireWriter();
+        RoomValues.WriteProperties(listing, room.ListedProperties());
+        return new RoomHomeEntry(room.Name, room.Order, room.Kind, room.GameMode, room.IsOpen, room.IsVisible, room.Members.Count, room.MaxPlayers, listing.ToArray());
+    }
+}
+
 /// <summary>
 /// The rooms of several server processes on one PostgreSQL database. A room lives on the process that created it; its
 /// name is claimed here for that process, so a name is unique over all of them and a join by name on another process
@@ -25,10 +37,13 @@ internal sealed class SharedRoomDirectory : IDisposable
 
     private readonly ServerDatabase db;
     private readonly Timer beat;
+    private readonly Action<string> log;
+    private bool beatFailing;
 
-    public SharedRoomDirectory(ServerDatabase db, RoomHome self)
+    public SharedRoomDirectory(ServerDatabase db, RoomHome self, Action<string>? log = null)
     {
         this.db = db;
+        this.log = log ?? (line => Console.Error.WriteLine(line));
         Self = self;
         Process = Guid.NewGuid().ToString("N");
         db.Write(tx => db.Execute(tx, "INSERT INTO room_processes (id, host, port) VALUES (@id, @host, @port)", ("@id", Process), ("@host", self.Host), ("@port", self.Port)));
@@ -43,10 +58,11 @@ internal sealed class SharedRoomDirectory : IDisposable
     /// <summary>Claims <paramref name="room"/>'s name for this process; false when a live room of any process has it.</summary>
     public bool Claim(ServerRoom room) => db.Write(tx =>
     {
-        // A name left behind by a process that is gone is free again.
-        db.Execute(tx, $"DELETE FROM room_homes h WHERE h.name = @name AND NOT EXISTS (SELECT 1 FROM room_processes p WHERE p.id = h.process AND {Alive})",
-            ("@name", room.Name), ("@gone", Gone));
-        return Insert(tx, room) == 1;
+        // A name left behind by a process that is gone is free again, and so is one this process holds for a room it no
+        // longer has (its release may still wait in the queue of writes).
+        db.Execute(tx, $"DELETE FROM room_homes h WHERE h.name = @name AND (h.process = @self OR NOT EXISTS (SELECT 1 FROM room_processes p WHERE p.id = h.process AND {Alive}))",
+            ("@name", room.Name), ("@self", Process), ("@gone", Gone));
+        return Insert(tx, RoomHomeEntry.Of(room)) == 1;
     });
 
     /// <summary>
@@ -62,7 +78,7 @@ internal sealed class SharedRoomDirectory : IDisposable
             """, r => (r.GetString(0), new RoomHome(r.GetString(1), r.GetInt32(2)), r.GetString(3) == Process),
             ("@kind", (int)RoomKind.RandomRace), ("@gm", gameMode), ("@gone", Gone));
         if (found is [var match]) return ((string, RoomHome, bool)?)match;
-        return Insert(tx, fresh) == 1 ? null : throw new InvalidOperationException("The new room's name is taken");
+        return Insert(tx, RoomHomeEntry.Of(fresh)) == 1 ? null : throw new InvalidOperationException("The new room's name is taken");
     });
 
     /// <summary>The live process that has a room of that name; null when none has.</summary>
@@ -77,15 +93,17 @@ internal sealed class SharedRoomDirectory : IDisposable
         """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@self", Process), ("@gone", Gone)).FirstOrDefault() ?? Self);
 
     /// <summary>Tells the others how full and how open a room of this process is now.</summary>
-    public void Update(ServerRoom room) => db.Write(tx => db.Execute(tx,
-        "UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self",
-        ("@open", room.IsOpen), ("@visible", room.IsVisible), ("@members", room.Members.Count), ("@name", room.Name), ("@self", Process)));
+    public void Update(string name, long order, bool open, bool visible, int members) => db.Write(tx => db.Execute(tx,
+        "UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self AND local_order = @order",
+        ("@open", open), ("@visible", visible), ("@members", members), ("@name", name), ("@self", Process), ("@order", order)));
 
     /// <summary>The room has ended: its name is free and its chat members are gone.</summary>
-    public void Release(string name) => db.Write(tx =>
+    public void Release(string name, long order) => db.Write(tx =>
     {
-        db.Execute(tx, "DELETE FROM room_chat_members WHERE room = @name AND process = @self", ("@name", name), ("@self", Process));
-        return db.Execute(tx, "DELETE FROM room_homes WHERE name = @name AND process = @self", ("@name", name), ("@self", Process));
+        // A room of the same name made here since then keeps its claim.
+        var released = db.Execute(tx, "DELETE FROM room_homes WHERE name = @name AND process = @self AND local_order = @order", ("@name", name), ("@self", Process), ("@order", order));
+        if (released > 0) db.Execute(tx, "DELETE FROM room_chat_members WHERE room = @name AND process = @self", ("@name", name), ("@self", Process));
+        return released;
     });
 
     /// <summary>Who is in a fan meeting of this process, as the chat on every process checks it.</summary>
@@ -101,16 +119,13 @@ internal sealed class SharedRoomDirectory : IDisposable
         SELECT m.name, m.vip, m.character FROM room_chat_members m JOIN room_processes p ON p.id = m.process WHERE m.room = @room AND m.session = @session AND {Alive}
         """, r => new ChatSender(r.GetString(0), r.GetBoolean(1), r.GetInt32(2), RoomChatIds.SenderOf(session)), ("@room", room), ("@session", session), ("@gone", Gone)).FirstOrDefault());
 
-    private int Insert(System.Data.Common.DbTransaction tx, ServerRoom room)
+    private int Insert(System.Data.Common.DbTransaction tx, RoomHomeEntry room)
     {
-        // What the lobbies of the other processes show of it, in the room messages' own encoding.
-        var listing = new WireWriter();
-        RoomValues.WriteProperties(listing, room.ListedProperties());
         return db.Execute(tx, """
-            INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, listing, created)
-            VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @listing, @seq) ON CONFLICT (name) DO NOTHING
-            """, ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.IsOpen), ("@visible", room.IsVisible),
-            ("@members", room.Members.Count), ("@max", room.MaxPlayers), ("@listing", listing.ToArray()), ("@seq", db.NextSequence(tx)));
+            INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, listing, created, local_order)
+            VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @listing, @seq, @order) ON CONFLICT (name) DO NOTHING
+            """, ("@order", room.Order), ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.Open), ("@visible", room.Visible),
+            ("@members", room.Members), ("@max", room.MaxPlayers), ("@listing", room.Listing), ("@seq", db.NextSequence(tx)));
     }
 
     /// <summary>The open, visible rooms of the other live processes, oldest first, as a lobby lists them.</summary>
@@ -127,13 +142,34 @@ internal sealed class SharedRoomDirectory : IDisposable
     /// <summary>Raised after each heartbeat, on a timer thread: the lobbies may show what changed on the other processes.</summary>
     public event Action? Beaten;
 
-    private void Heartbeat()
+    /// <summary>This process's own rooms as they are now; the heartbeat puts back any the directory lost.</summary>
+    public Func<List<RoomHomeEntry>>? OwnRooms { get; set; }
+
+    /// <summary>Beats since this process found itself out of the directory and put itself back.</summary>
+    public int Rejoined { get; private set; }
+
+    /// <summary>
+    /// Says this process is alive: its row is written again whatever became of it (an outage, another process that took
+    /// it for gone and swept it away), and any of its rooms the directory no longer has are put back, so a process that
+    /// was removed rejoins within a beat and its rooms are found again.
+    /// </summary>
+    internal void Heartbeat()
     {
         try
         {
+            var own = OwnRooms?.Invoke() ?? [];
             db.Write(tx =>
             {
-                db.Execute(tx, "UPDATE room_processes SET seen = now() WHERE id = @self", ("@self", Process));
+                var back = db.Scalar<bool>(tx, """
+                    INSERT INTO room_processes (id, host, port, seen) VALUES (@self, @host, @port, now())
+                    ON CONFLICT (id) DO UPDATE SET seen = now(), host = excluded.host, port = excluded.port RETURNING xmax = 0
+                    """, ("@self", Process), ("@host", Self.Host), ("@port", Self.Port));
+                if (back) Rejoined++;
+                var listed = db.Query(tx, "SELECT name FROM room_homes WHERE process = @self", r => r.GetString(0), ("@self", Process)).ToHashSet(StringComparer.Ordinal);
+                foreach (var room in own)
+                {
+                    if (!listed.Contains(room.Name)) Insert(tx, room);
+                }
                 // What processes long gone left behind.
                 db.Execute(tx, "DELETE FROM room_homes WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
                 db.Execute(tx, "DELETE FROM room_chat_members WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
@@ -141,10 +177,15 @@ internal sealed class SharedRoomDirectory : IDisposable
             });
             Beaten?.Invoke();
         }
-        catch (Exception e) when (e is DatabaseBusyException or Npgsql.NpgsqlException or InvalidOperationException)
+        catch (Exception e) when (e is DatabaseBusyException or Npgsql.NpgsqlException or InvalidOperationException or TimeoutException)
         {
             // The next beat tries again; until then the others may take this process for gone, which only stops new joins.
+            if (!beatFailing) log($"Room directory: the heartbeat failed ({e.GetType().Name}: {e.Message}); it is tried again every {Beat.TotalSeconds:0} s");
+            beatFailing = true;
+            return;
         }
+        if (beatFailing) log("Room directory: the heartbeat is written again");
+        beatFailing = false;
     }
 
     public void Dispose()

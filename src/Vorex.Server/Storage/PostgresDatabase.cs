@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Vorex.Server.Storage;
@@ -15,6 +16,9 @@ internal sealed class PostgresDatabase : ServerDatabase
 
     /// <summary>Whole seconds one statement may wait on a row another transaction holds.</summary>
     public const int LockWaitSeconds = 3;
+
+    /// <summary>Whole seconds a counter's step may wait for its turn on a key.</summary>
+    public const int KeyWaitSeconds = 15;
 
     // The key of the advisory lock that lets one process at a time create or upgrade the tables.
     private const long SchemaLock = 0x766f726578_01;
@@ -55,6 +59,7 @@ internal sealed class PostgresDatabase : ServerDatabase
             listing BYTEA NOT NULL,
             created BIGINT NOT NULL);
         ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS listing BYTEA NOT NULL DEFAULT ''::bytea;
+        ALTER TABLE room_homes ADD COLUMN IF NOT EXISTS local_order BIGINT NOT NULL DEFAULT 0;
         CREATE INDEX IF NOT EXISTS room_homes_random ON room_homes(kind, game_mode, created);
         CREATE TABLE IF NOT EXISTS room_chat_members (
             room TEXT NOT NULL,
@@ -87,6 +92,8 @@ internal sealed class PostgresDatabase : ServerDatabase
         ConnectionString = settings.ConnectionString;
         using var connection = source.OpenConnection();
         using var tx = connection.BeginTransaction();
+        // Upgrading a table waits for the other processes' transactions on it: longer than a request would.
+        Run(connection, tx, "SET LOCAL lock_timeout = '60s'");
         Run(connection, tx, $"SELECT pg_advisory_xact_lock({SchemaLock})");
         Run(connection, tx, Schema);
         tx.Commit();
@@ -104,7 +111,26 @@ internal sealed class PostgresDatabase : ServerDatabase
     protected override DbConnection DefaultConnection =>
         throw new InvalidOperationException("A statement on the shared database runs inside a read or a write");
 
-    public override T Read<T>(Func<T> work) => ReadAlongside(work);
+    /// <summary>Runs the reads in one read-only transaction, so every statement sees the same snapshot of the database.</summary>
+    public override T Read<T>(Func<T> work) => InSnapshot(_ => work());
+
+    /// <summary>Runs <paramref name="work"/> in one Repeatable Read transaction that writes nothing: one snapshot for all its reads.</summary>
+    public T InSnapshot<T>(Func<DbTransaction, T> work)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            using var tx = connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
+            Run(connection, tx, "SET TRANSACTION READ ONLY");
+            var result = ReadingThrough(connection, () => work(tx));
+            tx.Commit();
+            return result;
+        }
+        catch (NpgsqlException e) when (IsBusy(e))
+        {
+            throw new DatabaseBusyException(e);
+        }
+    }
 
     public override T ReadAlongside<T>(Func<T> work)
     {
@@ -135,15 +161,38 @@ internal sealed class PostgresDatabase : ServerDatabase
             {
                 // Another process changed what this transaction read: run it again on the new state.
                 // A growing, random pause, so the writers that clashed do not clash again at once.
+                Log.LogDebug("A write clashed with another ({State}); it is run again, try {Attempt} of {Tries}", e.SqlState, attempt + 1, WriteTries);
                 Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
                 continue;
             }
             catch (NpgsqlException e) when (IsClash(e) || IsBusy(e))
             {
+                Log.LogWarning("A write gave up after {Attempts} tries: {Reason}", attempt, e.Message);
                 throw new DatabaseBusyException(e);
             }
             afterCommit?.Invoke(result);
             return result;
+        }
+    }
+
+    public override T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            using var tx = connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
+            // A burst on one key takes turns, each turn short: the wait for it may be longer than for a row.
+            Execute(tx, $"SET LOCAL lock_timeout = '{KeyWaitSeconds}s'");
+            // In one order, so two writers of the same keys never wait on each other in a ring.
+            foreach (var key in keys.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
+                Execute(tx, "SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", ("@key", key));
+            var result = work(tx);
+            tx.Commit();
+            return result;
+        }
+        catch (NpgsqlException e) when (IsBusy(e) || IsClash(e))
+        {
+            throw new DatabaseBusyException(e);
         }
     }
 

@@ -20,6 +20,9 @@ internal abstract class ServerDatabase : IDisposable
             ? new SqliteDatabase(Path.Combine(dataDirectory, "vorex.db"))
             : new PostgresDatabase(connectionString);
 
+    /// <summary>Where the store tells of writes run again and of requests it could not serve in time.</summary>
+    public Microsoft.Extensions.Logging.ILogger Log { get; set; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
     /// <summary>Whether other server processes may use the same database at the same time.</summary>
     public abstract bool IsShared { get; }
 
@@ -38,6 +41,12 @@ internal abstract class ServerDatabase : IDisposable
     /// changes nothing but the database and what it returns.
     /// </summary>
     public abstract T Write<T>(Func<DbTransaction, T> work, Action<T>? afterCommit = null);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction holding a lock on each of <paramref name="keys"/> until it ends:
+    /// writers of the same keys take turns, and nothing else is held. For counts whose look and change must be one step.
+    /// </summary>
+    public abstract T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work);
 
     /// <summary>The next number of the server's one order of changes.</summary>
     public abstract long NextSequence(DbTransaction tx);

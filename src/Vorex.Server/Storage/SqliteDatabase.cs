@@ -156,6 +156,9 @@ internal sealed class SqliteDatabase : ServerDatabase
         }
     }
 
+    // One writer at a time holds the whole file, so the keys need no locks of their own.
+    public override T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work) => Write(work);
+
     private void EnterTurn()
     {
         if (!Monitor.TryEnter(gate, TurnWait)) throw new DatabaseBusyException(null);

@@ -24,7 +24,8 @@ public sealed partial class RoomClient : IDisposable
     private volatile bool leaving;
     private int nextViewNumber = 1;
 
-    public RoomClient()
+    /// <summary>A client whose datagrams leave from <paramref name="localAddress"/> (any of the machine's when null).</summary>
+    public RoomClient(System.Net.IPAddress? localAddress = null)
     {
         var listener = new EventBasedNetListener();
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
@@ -43,7 +44,8 @@ public sealed partial class RoomClient : IDisposable
             Arrived?.Invoke();
         };
         net = new NetManager(listener) { UnsyncedEvents = true, AutoRecycle = false, UpdateTime = 5, DisconnectTimeout = 5000 };
-        net.Start();
+        if (localAddress == null) net.Start();
+        else net.Start(localAddress, System.Net.IPAddress.IPv6Any, 0);
     }
 
     /// <summary>True once the server has welcomed this client; false before, after a drop and after <see cref="Disconnect"/>.</summary>

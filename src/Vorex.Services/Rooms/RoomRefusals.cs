@@ -9,6 +9,9 @@ public static class RoomRefusals
     public const string Full = "The room is full";
     public const string WrongPassword = "The password does not match";
 
+    /// <summary>A password try refused unchecked: this device, or its address, made too many wrong ones lately.</summary>
+    public const string WaitBeforeTrying = "Too many wrong passwords: wait before trying again";
+
     /// <summary>A creation refused because another room already has the name.</summary>
     public const string NameTaken = "A room of that name exists";
 

@@ -38,11 +38,18 @@ public class TextLayoutTests
         Assert.Equal(190f, f.Host.Run(() => label.preferredWidth));
     }
 
-    [Fact]
-    public void AWordTooLongForTheLineIsCutBetweenLetters()
+    // A caption shrinks to its box rather than break inside a word or run out of it; what does not fit at half its size
+    // is cut between letters as the last resort.
+    [Theory]
+    [InlineData("abcdefghijklmn", 100f, 200f, new[] { "abcdefghijklmn" }, 0.6561f)]
+    [InlineData("the quick brown fox", 100f, 20f, new[] { "the quick brown fox" }, 0.5f)]
+    [InlineData("the quick brown fox", 100f, 200f, new[] { "the quick", "brown fox" }, 1f)]
+    [InlineData("abcdefghijklmnopqrstuvwxy", 100f, 200f, new[] { "abcdefghijklmnopqrst", "uvwxy" }, 0.5f)]
+    public void ACaptionShrinksToItsBoxBeforeAWordIsCut(string text, float width, float height, string[] lines, float scale)
     {
-        var (f, _) = Label("abcdefghijklmnopqrstuvwxy", 100, 200);
-        Assert.Equal(["abcdefghij", "klmnopqrst", "uvwxy"], Texts(f).Select(c => c.text));
+        var (f, label) = Label(text, width, height);
+        Assert.Equal(lines, Texts(f).Select(c => c.text));
+        Assert.Equal(scale, label.fittedScale, 3);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class SignInTests
     {
         { OnlineErrorKind.InvalidEmail, UserNotFound },
         { OnlineErrorKind.UserNotFound, UserNotFound },
-        { OnlineErrorKind.WrongPassword, WrongPassword },
+        { OnlineErrorKind.WrongPassword, FailedToSingIn },
         { OnlineErrorKind.TooManyRequests, FailedToSingIn },
         { OnlineErrorKind.Network, FailedToSingIn },
     };
@@ -39,14 +39,14 @@ public class SignInTests
     }
 
     [Fact]
-    public void A_wrong_password_against_a_known_account_is_told_as_such()
+    public void A_wrong_password_against_a_known_account_is_told_as_a_failed_sign_in_as_an_unknown_address_is()
     {
         var rig = new AccountRig().StartManagers();
         rig.Auth.AddAccount(Email, Password, verified: true);
 
         rig.Routine(a => a.LoginLogic(Email, "not-it", null, null));
 
-        Assert.Equal([WrongPassword], rig.Notices);
+        Assert.Equal([FailedToSingIn], rig.Notices);
         Assert.Equal(0, rig.Backend.Script.Count(nameof(IBackend.Login)));
     }
 

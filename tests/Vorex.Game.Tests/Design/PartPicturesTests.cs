@@ -9,6 +9,8 @@ using Vorex.Garage;
 
 namespace Vorex.Game.Tests.Design;
 
+// Both classes read, and one briefly changes, the special cars' shared stock designs: they never run side by side.
+[Collection(SpecialCarDesigns.Name)]
 public class PartPicturesTests
 {
     private static GameWorld Booted()

@@ -6,6 +6,7 @@ using Vorex.Garage;
 
 namespace Vorex.Game.Tests.Design;
 
+[Collection(SpecialCarDesigns.Name)]
 public class VisualPartsTests
 {
     [Fact]
@@ -69,4 +70,11 @@ public class VisualPartsTests
         rig.Run(() => screen.OnButtonClicked(0));
         Assert.Contains($"Path gresit model 3D la piesa {path}", rig.Errors);
     }
+}
+
+/// <summary>The tests that touch the special cars' stock designs, which are the game's shared content, one after another.</summary>
+[CollectionDefinition(Name)]
+public sealed class SpecialCarDesigns
+{
+    public const string Name = "Special car designs";
 }

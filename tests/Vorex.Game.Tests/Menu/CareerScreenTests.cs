@@ -183,6 +183,7 @@ public class CareerScreenTests
         var career = Open((profile, _) => profile.coins = 0f);
         var rig = career.Rig;
         var opponent = career.Current;
+        var screen = rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!;
         var before = rig.Run(() => (rig.Player.Profile.coins, rig.Player.Cars.GetFuelAmount()));
         rig.Run(() =>
         {
@@ -191,19 +192,45 @@ public class CareerScreenTests
             opponent.pointsRestriction = true;
             opponent.minPoints = 100000;
             opponent.restrictionsText = "Only cars of 100000 points and more";
+            screen.AsignInfo();
         });
-        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        // A refused car cannot press the button, which says why; the challenge itself refuses it the same way.
+        Assert.False(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+        rig.Run(() => screen.OnChallangedButtonClicked());
         Assert.Equal([(2, "You need Class 5 or X car to challange")], career.Messages.Texts);
 
         rig.Run(() => opponent.carClassRestriction = false);
-        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        rig.Run(() => screen.OnChallangedButtonClicked());
         Assert.Equal((2, "Only cars of 100000 points and more"), career.Messages.Texts[^1]);
 
-        rig.Run(() => opponent.pointsRestriction = false);
+        rig.Run(() =>
+        {
+            opponent.pointsRestriction = false;
+            screen.AsignInfo();
+        });
         rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
         rig.Step(3);
         Assert.Equal(before, rig.Run(() => (rig.Player.Profile.coins, rig.Player.Cars.GetFuelAmount())));
         Assert.Equal(HomeScene.Name, rig.ActiveScene);
+    }
+
+    [Fact]
+    public void A_car_the_opponent_refuses_is_told_on_the_challenge_button_before_it_is_pressed()
+    {
+        // The fixture's class 1 Civic against Dan, who takes class 0 or X cars.
+        var career = Open((profile, _) => profile.coins = 100000f);
+        var rig = career.Rig;
+        // Dan as the content has him (other tests here change the shared opponent).
+        rig.Run(() =>
+        {
+            var dan = career.Current;
+            (dan.carClassRestriction, dan.carClass, dan.pointsRestriction, dan.restrictionsText) = (true, CarClass.Class_0, false, "Class 0 or X car");
+            rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.AsignInfo();
+        });
+        Assert.Equal("Class 0 or X car", ChallengeText(career));
+        Assert.False(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));
+        var button = rig.Run(() => rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.challangeButton!);
+        rig.Run(() => Assert.True(button.text!.preferredWidth <= ((Vorex.Engine.RectTransform)button.transform).rect.width, "the reason fits its button"));
     }
 
     [Fact]
@@ -216,6 +243,7 @@ public class CareerScreenTests
         {
             opponent.carClassRestriction = false;
             opponent.pointsRestriction = false;
+            rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.AsignInfo();
         });
         Content.DragStrips.Register(rig.World.Scenes);
         rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
@@ -252,6 +280,7 @@ public class CareerScreenTests
             var boss = career.Current;
             boss.carClassRestriction = false;
             boss.pointsRestriction = false;
+            rig.Screen<CareerOpponentScreen>(ScreenName.CareerOpponentScreen)!.AsignInfo();
         });
         rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
         Assert.Equal(opens ? [DialogID.JinxStart] : [], career.Dialogs.Started);
@@ -279,6 +308,8 @@ public class CareerScreenTests
 
         rig.Run(() => rig.TopBar.OnBackButtonClicked());
         rig.Host.Advance(2f);
+        // The fixture's class 1 Civic is no car for the last boss: the boss takes any car here, so only the hold counts.
+        rig.Run(() => (career.Current.carClassRestriction, career.Current.pointsRestriction) = (false, false));
         rig.Tap("CareerMainScreen/Card/Play Button");
         Assert.True(rig.RunUntil(() => rig.ScreenShown(ScreenName.CareerOpponentScreen)));
         Assert.True(rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"));

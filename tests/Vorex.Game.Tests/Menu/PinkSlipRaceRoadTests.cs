@@ -55,10 +55,10 @@ public class PinkSlipRaceRoadTests
         rig.Tap("PinkSleepScreen/Card/Race Button");
         ModeRoad.SlowPlayer(rig);
         Assert.False(ModeRoad.DriveToFinish(rig), "the rival beats the slowed Civic");
-        Assert.True(rig.RunUntil(() => rig.Find("SaveYourCarPopup/Window/Inner/Back Button") != null && rig.CanPress("SaveYourCarPopup/Window/Inner/Back Button"), 30f), "the player is offered to save the car");
+        Assert.True(rig.RunUntil(() => rig.Find("SaveYourCarPopup/Window/Inner/Let Go Button") != null && rig.CanPress("SaveYourCarPopup/Window/Inner/Let Go Button"), 30f), "the player is offered to save the car");
         // The popup stays up while the home scene loads behind the loading screen; the player answers it at home.
         rig.Host.Advance(1f);
-        rig.Tap("SaveYourCarPopup/Window/Inner/Back Button");
+        rig.Tap("SaveYourCarPopup/Window/Inner/Let Go Button");
 
         var saved = rig.SavedCars;
         Assert.Equal([SecondVin], saved.cars.Keys.ToList());
@@ -66,5 +66,10 @@ public class PinkSlipRaceRoadTests
         Assert.False(rig.Preferences.HasKey(PinkSlipStake.Key));
         Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.MainScreen), 30f), "home after the race");
         Assert.False(rig.Run(() => rig.Player.Cars.cars.ContainsKey(HomeRig.FixtureVin)));
+        // Home shows the car the record holds: on the stand and in the car's header.
+        rig.Step(10);
+        var kept = rig.Run(() => rig.Player.Cars.GetCar().carName);
+        Assert.Equal(kept, rig.Run(() => rig.Manager.CarScriptable!.carName));
+        Assert.StartsWith(Vorex.Framework.ConvertCarName.Convert(kept), rig.Run(() => rig.TopBar.carInfoHolder!.carNameText!.text));
     }
 }

@@ -77,7 +77,7 @@ public class FastestRunTableTests
 
         Assert.NotNull(shown);
         Assert.Equal((int)car.CarName, shown!.Model);
-        Assert.Equal(expected * FastestRaceTimes.CurvePeak, shown.PowerKw!.Value, 2);
+        Assert.Equal(expected * FastestRaceTimes.CurvePeak, shown.PowerKw, 2);
         Assert.Equal(car.Weight, shown.MassKg);
     }
 

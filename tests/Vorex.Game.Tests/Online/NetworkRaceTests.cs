@@ -128,6 +128,8 @@ public class NetworkRaceTests
         Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
 
         Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
+        // The server's wait runs from the finish it heard: the clock moves once it has.
+        Assert.True(pair.BAlone(() => pair.Server.Server.ReportedFinishes == 1), "the server heard B's finish");
         clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
         pair.Server.Server.Tick();
 
@@ -168,6 +170,58 @@ public class NetworkRaceTests
 
         Assert.True(pair.B.Controller.WinRace, "the time the switched car could run counts for nothing");
         Assert.Equal([false], pair.Server.Server.ResultsOf(pair.LinkA.Client.Session).Select(r => r.Won));
+    }
+
+    /// <summary>
+    /// The room server's process dies while both cars count down at the line: neither device may judge the race itself,
+    /// so both show a loss and neither is paid a winner's prize.
+    /// </summary>
+    [Fact]
+    public void A_room_server_lost_during_the_countdown_is_a_lost_race_on_both_devices()
+    {
+        using var pair = new Pair();
+        // Before either car reaches the line.
+        Assert.NotEqual(States.CountDown, Pair.StateOf(pair.A));
+        pair.Server.Server.Dispose();
+
+        Assert.True(pair.Race(() => Finished(pair.A) && Finished(pair.B)), "both races ended");
+        Assert.False(pair.A.Controller.WinRace, "A won a race nobody judged");
+        Assert.False(pair.B.Controller.WinRace, "B won a race nobody judged");
+    }
+
+    /// <summary>A player who cuts its own network mid-race loses on its device at its finish, and the other wins by the server's verdict.</summary>
+    [Fact]
+    public void A_player_who_cuts_its_own_network_loses_on_its_device_and_the_other_wins()
+    {
+        using var pair = new Pair();
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+
+        pair.LinkA.Client!.DropWithoutNotice();
+
+        Assert.True(pair.Race(() => Finished(pair.A) && Finished(pair.B)), "both races ended");
+        Assert.False(pair.A.Controller.WinRace, "the player who cut the link won on its own device");
+        Assert.True(pair.B.Controller.WinRace);
+    }
+
+    /// <summary>The server's verdict came while this device was still racing (the other finished and the wait ran out): it is shown at the finish, not after the device's own wait.</summary>
+    [Fact]
+    public void A_verdict_that_comes_before_the_own_finish_is_shown_at_the_finish()
+    {
+        var clock = new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var pair = new Pair(serverClock: clock);
+        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
+        Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
+        // The server's wait runs from the finish it heard: the clock moves once it has.
+        Assert.True(pair.BAlone(() => pair.Server.Server.ReportedFinishes == 1), "the server heard B's finish");
+        clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
+        pair.Server.Server.Tick();
+        Assert.True(pair.BAlone(() => Finished(pair.B)), "the verdict came to B");
+
+        // A drives on to the line now; the verdict it already heard ends its race at once.
+        Assert.False(Finished(pair.A));
+        Assert.True(pair.Server.Pump(() => pair.A.Run(() => RaceController.Instance!.AwaitingVerdict) || Finished(pair.A), eachFrame: () => pair.A.Frame()));
+        Assert.True(pair.Server.Pump(() => Finished(pair.A), frames: 5, eachFrame: () => pair.A.Frame()), $"A waited for a verdict it had heard ({Pair.StateOf(pair.A)})");
+        Assert.False(pair.A.Controller.WinRace);
     }
 
     [Fact]

@@ -88,6 +88,14 @@ public sealed class GasStationRoadTests
         home.Press("DriveHUD/Gas Pin/Enter Button");
         Assert.True(home.RunUntil(() => home.ScreenShown(ScreenName.DriveRefilScreen), 3f));
         var price = home.Run(() => FuelPrices.Normal(Resources.Load<CarScriptable>($"CarSO/{rig.Home.Player.Cars.GetCarName()}")!.coinsPrice));
+        // The tank holds Race fuel: the first tap on Normal asks, and takes nothing; the second replaces it.
+        var coinsBefore = home.Run(() => home.Player.Profile.coins);
+        var left = home.Run(() => rig.Driver.FuelModule!.amount);
+        home.Press("DriveRefilScreen/Station/Option 1/Buy");
+        home.Step();
+        Assert.Equal((left, coinsBefore), home.Run(() => (rig.Driver.FuelModule!.amount, home.Player.Profile.coins)));
+        Assert.Contains(home.Run(() => rig.World.FindObjectsOfType<Vorex.Framework.Popups.InGameNotificationContent>()
+            .Where(c => c.IsAlive() && c.gameObject.activeInHierarchy).Select(c => c.text!.text).ToList()), t => t == DriveRefilScreen.ReplaceDearerText);
         home.Press("DriveRefilScreen/Station/Option 1/Buy");
         home.Step();
         Assert.Equal(100f, home.Run(() => rig.Driver.FuelModule!.amount));

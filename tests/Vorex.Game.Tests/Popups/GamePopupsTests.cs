@@ -68,6 +68,21 @@ public class GamePopupsTests
         Assert.Empty(rig.LivePopups());
     }
 
+    // A notice stays long enough to be read: Marco's 71-character note once went after two and a half seconds.
+    [Theory]
+    [InlineData("Marco covers your stake this time. Tune the car and take Dan on again!", 6.5f)]
+    [InlineData("You need Class 0 or X car to challange", 3.9f)]
+    [InlineData("<color=#FF0000>Saved!</color>", 2.5f)]
+    public void ANoticeStaysForTheTimeItsTextTakesToRead(string text, float seconds)
+    {
+        Assert.Equal(seconds, InGameMessagePopup.ReadingSeconds(text, 2.5f), 1);
+        Notice([text], [0]);
+        rig.Host.Advance(seconds - 0.3f);
+        Assert.Single(ShownNotices());
+        rig.Host.Advance(1f);
+        Assert.Empty(rig.LivePopups());
+    }
+
     [Theory]
     [InlineData(false, "Red: You don't have enough coins.")]
     [InlineData(true, "Red: Your old save could not be read.")]

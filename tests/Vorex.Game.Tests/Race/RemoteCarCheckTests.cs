@@ -126,11 +126,11 @@ public class RemoteCarCheckTests
     [Theory]
     [InlineData("_carName", "9999", "no model")]
     [InlineData("_carName", "-1", "no model")]
-    [InlineData("_engineData.fuelType", "7", "fuel type 7 is unknown")]
-    [InlineData("_engineData.aspiration", "3", "forced induction 3 is unknown")]
+    [InlineData("_engineData.fuelType", "7", "fuelType 7 is not one of 0 to 2")]
+    [InlineData("_engineData.aspiration", "3", "aspiration 3 is not one of 0 to 2")]
     [InlineData("_carDesign.neonStatus", "9", "underglow 9 is unknown")]
     [InlineData("_carDesign.finalTunes", """[{"carComponent":999,"equipped":0,"color":""}]""", "final-tune part 999 is unknown")]
-    [InlineData("_engineData.power", "\"NaN\"", "engine power NaN")]
+    [InlineData("_engineData.power", "\"NaN\"", "power is not a finite number")]
     [InlineData("_engineData.rpm", "\"Infinity\"", "rev limit")]
     [InlineData("_suspensionData.springForce", "\"-Infinity\"", "spring force")]
     [InlineData("_tiresData.forceLong", "\"NaN\"", "long grip")]
@@ -140,7 +140,7 @@ public class RemoteCarCheckTests
     [InlineData("_engineData.powerGain", "12", "power gain")]
     [InlineData("_engineData.powerCurve", "99", "power curve 99")]
     [InlineData("_engineData.fuelAmaount", "-5", "fuel")]
-    [InlineData("_weight", "-1500", "mass -1500 kg is not positive")]
+    [InlineData("_weight", "-1500", "_weight -1500 is out of range")]
     [InlineData("_weight", "10", "mass 10 is outside")]
     [InlineData("_tiresData.slipLat", "-1", "lateral slip")]
     [InlineData("_gearboxData.slipTorque", "1e9", "clutch slip torque")]
@@ -160,7 +160,7 @@ public class RemoteCarCheckTests
     [InlineData("_plateNumber", "\"ABCDEFGHIJKLMNOPQRSTUVWXYZ\"", "plate is 26 characters long")]
     [InlineData("_plateNumber", "null", "plate is missing")]
     [InlineData("_carDesign.spoilerColor", "\"#FFFFFFFFFFFFFFFFFFFFFFFF\"", "spoiler colour is 25 characters long")]
-    [InlineData("_engineData", "null", "it has no engine")]
+    [InlineData("_engineData", "null", "its engine is not one object")]
     [InlineData("_carDesign", "null", "it has no design")]
     public void Each_kind_of_forgery_is_refused_with_its_reason(string path, string value, string reason)
     {
@@ -169,6 +169,91 @@ public class RemoteCarCheckTests
         Assert.False(verdict.Valid);
         Assert.Null(verdict.Car);
         Assert.Contains(reason, verdict.Reason);
+    }
+
+    public static TheoryData<string, string?> BoundFields()
+    {
+        // Each field the fastest run of a car depends on: left out, null, of another type, out of range, given twice.
+        var data = new TheoryData<string, string?>();
+        string[] numbers = ["_weight", "_engineData.power", "_engineData.powerCoefficient", "_engineData.powerGain"];
+        string[] wholes = ["_carName", "_engineData.fuelType", "_engineData.aspiration"];
+        foreach (var path in numbers.Concat(wholes).Append("_engineData.haveNitro").Append("_engineData"))
+        {
+            data.Add(path, null);
+            data.Add(path, "null");
+            data.Add(path, "\"1\"");
+            data.Add(path, "[1]");
+        }
+        foreach (var path in numbers) data.Add(path, "-1");
+        foreach (var path in numbers) data.Add(path, "\"Infinity\"");
+        data.Add("_weight", "0");
+        data.Add("_engineData.power", "0");
+        data.Add("_engineData.fuelType", "3");
+        data.Add("_engineData.fuelType", "0.5");
+        data.Add("_engineData.aspiration", "-1");
+        data.Add("_engineData.haveNitro", "1");
+        data.Add("_engineData.fuelType", "twice");
+        data.Add("_weight", "twice");
+        return data;
+    }
+
+    /// <summary>
+    /// The device and the room server read a car text's bounding fields one way: a text that leaves one out, or has it
+    /// null, of another type, out of range or twice, is refused by the device and gives the server no car to finish in,
+    /// so neither reads a default that bounds the car laxer than its full text.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoundFields))]
+    public void A_car_text_with_a_bounding_field_missing_or_broken_is_refused_by_the_device_and_the_server(string path, string? value)
+    {
+        var json = value switch
+        {
+            null => Remove(tunedRs6.Value, path),
+            "twice" => Twice(tunedRs6.Value, path),
+            _ => Forge(tunedRs6.Value, path, value),
+        };
+
+        Assert.False(Check.Read(json).Valid, $"the device raced {path} = {value ?? "(missing)"}");
+        Assert.Null(Vorex.Server.Rooms.RaceCar.Of(new Dictionary<string, object> { ["Car"] = json }));
+        Assert.NotNull(Vorex.Server.Rooms.RaceCar.Of(new Dictionary<string, object> { ["Car"] = Json(tunedRs6.Value) }));
+    }
+
+    /// <summary>
+    /// A stock Civic whose text leaves out its fuel type: the server holds it to the bound of that stock build (over ten
+    /// seconds on the quarter), not to its model's strongest build's 5.16 s, and the device refuses to race it.
+    /// </summary>
+    [Fact]
+    public void A_stock_car_without_its_fuel_type_keeps_the_bound_of_its_own_build()
+    {
+        var stock = PlayerCar(CarName.H_CivicTR, Build.Stock);
+        var full = Vorex.Server.Rooms.RaceCar.Of(new Dictionary<string, object> { ["Car"] = Json(stock) })!;
+        Assert.True(full.FastestTime(Vorex.Services.Rooms.FastestRaceTimes.Of, 1) > 10f);
+
+        var forged = Remove(stock, "_engineData.fuelType");
+
+        Assert.Null(Vorex.Server.Rooms.RaceCar.Of(new Dictionary<string, object> { ["Car"] = forged }));
+        Assert.Contains("fuelType", Check.Read(forged).Reason);
+    }
+
+    private static string Remove(RacerCar car, string path)
+    {
+        var root = JsonNode.Parse(Json(car))!;
+        var keys = path.Split('.');
+        var node = root;
+        foreach (var key in keys[..^1]) node = node[key]!;
+        Assert.True(node.AsObject().Remove(keys[^1]), path);
+        return root.ToJsonString();
+    }
+
+    // The field written a second time at the end of its object, with a value the first would not have been refused for.
+    private static string Twice(RacerCar car, string path)
+    {
+        var keys = path.Split('.');
+        var json = Json(car);
+        var inner = keys.Length == 1 ? json : JsonNode.Parse(json)![keys[0]]!.ToJsonString();
+        var value = JsonNode.Parse(inner)![keys[^1]]!.ToJsonString();
+        var twice = inner[..^1] + $",\"{keys[^1]}\":{value}}}";
+        return keys.Length == 1 ? twice : json.Replace(inner, twice);
     }
 
     [Theory]

@@ -185,4 +185,24 @@ public sealed class PlayedRaceTests
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
         Assert.Equal(RaceUIManager.AloneText, rig.Run(() => rig.Find("RaceHUD/Continue/Result")!.GetComponent<Text>()!.text));
     }
+
+    [Fact]
+    public void Next_race_shows_the_level_the_player_has_now_on_the_racer_card()
+    {
+        var rig = new PlayedRaceRig();
+        rig.StartRace(GameMode.QuickRace);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        DriveToTheFinish(rig);
+        Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        rig.Press(PlayedRaceRig.Continue);
+        Assert.True(rig.Until(() => rig.ScreenShown(ScreenName.FinishRaceScreen), 2f));
+        rig.Step(90);
+        // The race just run took the player a level up.
+        var level = rig.Run(() => ++rig.Players.Profile.playerInfo.level);
+        const string next = "ScreenManager/FinishRaceScreen/Right Buttons/Next Race Button";
+        Assert.True(rig.Until(() => rig.CanPress(next), 10f), "next race is offered");
+        rig.Press(next);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Run(() => RaceBuilder.Player!.racerLevel));
+    }
 }

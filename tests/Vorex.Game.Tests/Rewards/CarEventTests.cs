@@ -228,7 +228,8 @@ public class CarEventTests
         var backend = GameJson.Deserialize<CarEventBackendData>(week.Data)!;
         var definition = CarEventDecoder.Decode(backend, out var problem);
         Assert.True(definition != null, problem);
-        Assert.Equal(5, definition!.days.Count);
+        // One race day for each day of the week it runs: its calendar day and its race day are one count.
+        Assert.Equal((week.End - week.Start).Days, definition!.days.Count);
         Assert.Equal("vorex-cup-2026-03-02", backend.uniqueId);
         Assert.Equal(CarName.C_CamaroSS, backend.rewardCar);
     }
@@ -240,5 +241,26 @@ public class CarEventTests
         var screen = Show(rig);
         Assert.Null(screen.State);
         Assert.True(rig.Shown("CarEventScreen/Event Finished"));
+    }
+
+    // Touching a pin once started a race without a word of what it asked: the next race's length and opponent show
+    // over the map while there is one to run, and go once the day's races are done.
+    [Fact]
+    public void The_next_race_says_its_length_and_opponent_before_its_pin_is_touched()
+    {
+        var rig = WithEvent(0.5);
+        var screen = Show(rig);
+        var objective = rig.Run(() => screen.objectiveText!);
+        Assert.True(rig.Shown("CarEventScreen/Objective"));
+        Assert.Equal("Next race: the 1/4 MILE against a " + ConvertCarName.Convert(CarName.A_RS6), rig.Run(() => objective.shownText));
+
+        rig.Run(() =>
+        {
+            rig.Player.CarEventPlayerData!.currentDay = 1;
+            rig.Player.CarEventPlayerData.currentRace = 0;
+        });
+        screen = Show(rig);
+        Assert.Equal(CarEventProgress.DayState.WaitingForNextDay, screen.State);
+        Assert.False(rig.Shown("CarEventScreen/Objective"));
     }
 }

@@ -16,7 +16,7 @@ public class NamesTests
         { typeof(PopupName), 76, 80, "CarEventInfoPopup" },
         { typeof(ViewNameType), 123, 125, "GetRewardPopup" },
         { typeof(ViewCategoryType), 16, 15, "Design" },
-        { typeof(InGameNotificationType), 70, 75, "WinEventCar" },
+        { typeof(InGameNotificationType), 71, 76, "PasswordTriesWait" },
     };
 
     [Theory]

@@ -230,11 +230,29 @@ public class TutorialRoadTests
         Assert.False(rig.Run(() => rig.Screen<HeatTiresScreen>(ScreenName.HeatTiresScreen)!.IsRunning));
         Assert.Equal(RaceController.States.HeatTires, rig.Run(() => RaceController.Instance!.CurrentState));
 
-        Assert.False(t.RaceToTheFinish(() => RaceController.Instance!.Player.VehicleController.powertrain.engine.maxPower = 10f), "Dan wins this one");
+        // At GO the race says once what starts the car: the shift pointer with its key.
+        var pointedAtShift = false;
+        Assert.False(t.RaceToTheFinish(() =>
+        {
+            pointedAtShift = RaceUIManager.Instance!.HintManager?.CurrentHint?.name == "ChangeGear";
+            RaceController.Instance!.Player.VehicleController.powertrain.engine.maxPower = 10f;
+        }), "Dan wins this one");
+        Assert.True(pointedAtShift, "the shift is pointed at when the lights go green");
         rig.Tap("RaceHUD/Continue/Continue Button");
         t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
         var coins = rig.Run(() => rig.Player.Profile.coins);
         Assert.True(coins >= staked + bet, $"{coins} coins after the loss, {staked} after the stake of {bet}");
+        // Marco's note stands clear of "You lose" and stays long enough to be read.
+        rig.Step(3);
+        rig.Run(() =>
+        {
+            var band = rig.World.FindObjectsOfType<Vorex.Framework.Popups.InGameNotificationContent>().Single(c => c.IsAlive() && c.gameObject.activeInHierarchy);
+            Assert.Equal(FinishRaceScreen.StakeReturnedText, band.text!.text);
+            var status = rig.Screen<FinishRaceScreen>(ScreenName.FinishRaceScreen)!.statusText!;
+            Support.RectChecks.AssertApart(Support.RectChecks.Of(band.gameObject), Support.RectChecks.Of(status.transform.parent!.gameObject), "the note and the title band");
+        });
+        rig.Host.Advance(5.5f);
+        Assert.True(rig.Run(() => rig.World.FindObjectsOfType<Vorex.Framework.Popups.InGameNotificationContent>().Any(c => c.IsAlive() && c.gameObject.activeInHierarchy)), "the note is still there after six seconds");
         Assert.True(coins >= bet, "enough to take Dan on again");
     }
     [Fact]
@@ -278,5 +296,98 @@ public class TutorialRoadTests
         var third = new TutorialRig(again).ColdStart();
         third.WaitFor(() => third.Home.ActiveScene == HomeScene.Name, "the game starts at home");
         Assert.Equal(before, third.Home.SavedProfile.coins, 2);
+    }
+    [Fact]
+    public void After_a_restart_past_the_first_car_the_dealership_offers_only_the_car_in_the_garage()
+    {
+        var first = new TutorialRig().ColdStart();
+        first.NameAndDriver("Nightfox", 3);
+        first.TutorialRace();
+        first.Crew("ELITE LIONS");
+        first.FirstCar();
+        var owned = first.Home.SavedCars.GetCar().carName;
+
+        var again = new TutorialRig(first).ColdStart();
+        var rig = again.Home;
+        again.NameAndDriver(null, 3);
+        again.TutorialRace();
+        again.Crew("ELITE LIONS");
+        rig.Tap("BottomBarMain/Strip/Showroom Button");
+        again.WaitFor(() => rig.Run(() => rig.Manager.HintManager!.hintShowroomContainer!.activeSelf), "the first container is pointed at");
+        var container = Dealership.DealershipRig.Container(rig, 0);
+        Dealership.DealershipRig.TapWorld(rig, rig.Run(() => container.transform.position + new System.Numerics.Vector3(0f, 1.4f, -DealershipStage.Depth / 2f)));
+        again.WaitFor(() => again.Exists("BuyCarTutorial/Window/Inner/Skip Button"), "the dealership is explained");
+        rig.Tap("BuyCarTutorial/Window/Inner/Skip Button");
+        const string buy = "Showroom Doors/Right Door/Buy Button";
+        string Label() => rig.Run(() => rig.Find(buy + "/Free")!.GetComponent<Text>()!.text);
+        CarName Shown() => rig.Run(() => rig.Manager.GetCarScriptableForShowroom().carName);
+
+        // Every model of the container: the one in the garage says so and goes on, the others cannot be had.
+        var count = rig.Run(() => Dealership.DealershipRig.Tiles(rig)!.CarButtons.Count);
+        Assert.True(count > 1, "the container shows more than one car");
+        var ownedTile = -1;
+        for (var i = 0; i < count; i++)
+        {
+            rig.Press($"ShowroomBottomBarContainer/Car List/Viewport/Content/Car {i}");
+            rig.Host.Advance(Dealership.DealershipRig.OpenTime);
+            var mine = Shown() == owned;
+            if (mine) ownedTile = i;
+            Assert.Equal(mine ? ShowroomBuyButton.OwnedText : ShowroomBuyButton.TakenText, Label());
+            Assert.Equal(mine, rig.CanPress(buy));
+            Assert.DoesNotContain(ShowroomBuyButton.FreeText, Label());
+        }
+        Assert.True(ownedTile >= 0, $"the {owned} is one of the container's cars");
+        rig.Press($"ShowroomBottomBarContainer/Car List/Viewport/Content/Car {ownedTile}");
+        rig.Host.Advance(Dealership.DealershipRig.OpenTime);
+        rig.Tap(buy);
+        again.WaitFor(() => rig.ActiveScene == HomeScene.Name && rig.CanPress("BottomBarMain/Strip/Upgrade Button"), "home with the car", 90f);
+        Assert.Equal([owned], rig.SavedCars.cars.Values.Select(c => c.carName).ToArray());
+    }
+    /// <summary>The record the README offers as a player who has just finished the tutorial.</summary>
+    public static string AfterTutorialFixture => Path.Combine(Path.GetDirectoryName(Menu.HomeRig.FixtureFolder)!, "AfterTutorial", Services.Storage.LocalSaveStore.FileName);
+
+    [Fact]
+    public void The_player_the_tutorial_leaves_races_the_next_career_opponent_and_the_readme_s_record_is_that_player()
+    {
+        var t = new TutorialRig().ColdStart();
+        var rig = t.Home;
+        t.NameAndDriver("Nightfox", 3);
+        t.TutorialRace();
+        t.Crew("ELITE LIONS");
+        t.FirstCar();
+        t.FirstUpgrade();
+        t.ChallengeDan();
+        rig.Run(() => RaceBuilder.Opponent!.racerCar!.EngineDataGetter.power = 20f);
+        Assert.True(t.RaceToTheFinish(), "Dan is beaten");
+        rig.Tap("RaceHUD/Continue/Continue Button");
+        t.WaitFor(() => rig.ScreenShown(ScreenName.FinishRaceScreen), "the career race's finish screen");
+        rig.Tap("FinishRaceScreen/Right Buttons/Home Button");
+        t.WaitFor(() => rig.ActiveScene == HomeScene.Name && t.Shown(ScreenName.MainScreen) && t.Shown(ScreenName.BottomBarMain), "home with the main view", 60f);
+        // The rating question that ends the tutorial is put away.
+        rig.World.Input.SetKey(KeyCode.Escape, true);
+        rig.Step();
+        rig.World.Input.SetKey(KeyCode.Escape, false);
+        rig.Step(30);
+        var left = (Profile: rig.SavedProfile, Cars: rig.SavedCars);
+        Assert.Equal(1, left.Profile.careerData.currentOpponent);
+
+        // The next opponent of the career takes the car the tutorial gave.
+        rig.Tap("BottomBarMain/Strip/Play Button");
+        rig.Tap("GameModeContainer/CAREER");
+        rig.Tap("CareerMainScreen/Card/Play Button");
+        t.WaitFor(() => rig.CanPress("CareerOpponentScreen/Panel/Challenge Button"), "the next opponent can be challenged");
+        rig.Tap("CareerOpponentScreen/Panel/Challenge Button");
+        t.WaitFor(() => Content.DragStrips.Names.Contains(rig.ActiveScene), "the career race loads a strip");
+        Assert.Equal(GameMode.Career, rig.Run(() => RaceBuilder.GameMode));
+
+        // The README's record is this player: the same car, class, stage, crew and place in the career.
+        var save = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(AfterTutorialFixture))!.AsObject();
+        var (profile, cars) = rig.Run(() => (PlayerRecordJson.ReadProfile(save[DataKeys.PROFILE_KEY]!.GetValue<string>()), PlayerRecordJson.ReadCars(save[DataKeys.CARS_KEY]!.GetValue<string>())));
+        Assert.True(profile.playerInfo.tutorialCompleted);
+        Assert.Equal(left.Profile.careerData.currentOpponent, profile.careerData.currentOpponent);
+        Assert.Equal(left.Profile.playerInfo.team, profile.playerInfo.team);
+        Assert.Equal(left.Cars.GetCar().carName, cars.GetCar().carName);
+        Assert.Equal(left.Cars.GetCarPoints(), cars.GetCarPoints());
+        Assert.Equal(left.Profile.coins, profile.coins);
     }
 }

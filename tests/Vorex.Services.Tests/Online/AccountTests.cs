@@ -47,7 +47,8 @@ public sealed class AccountTests : IAsyncLifetime
 
     [Theory]
     [InlineData("ana@example.com", "not-the-password", OnlineErrorKind.WrongPassword)]
-    [InlineData("nobody@example.com", OnlineTestData.Password, OnlineErrorKind.UserNotFound)]
+    // An address without an account is answered as a wrong password is, so a guesser cannot tell which have one.
+    [InlineData("nobody@example.com", OnlineTestData.Password, OnlineErrorKind.WrongPassword)]
     [InlineData("not an address", OnlineTestData.Password, OnlineErrorKind.InvalidEmail)]
     [InlineData("ana@example.com", "", OnlineErrorKind.WrongPassword)]
     public async Task Sign_in_refusals_carry_their_kind(string email, string password, OnlineErrorKind expected)
@@ -230,7 +231,7 @@ public sealed class AccountTests : IAsyncLifetime
         await player.Must(o => o.Auth.DeleteUser());
         Assert.Null(player.Online.Auth.CurrentUser);
 
-        Assert.Equal(OnlineErrorKind.UserNotFound, (await player.Do(o => o.Auth.SignIn("ana@example.com", OnlineTestData.Password))).ErrorKind);
+        Assert.Equal(OnlineErrorKind.WrongPassword, (await player.Do(o => o.Auth.SignIn("ana@example.com", OnlineTestData.Password))).ErrorKind);
         Assert.Empty((await rival.Must(o => o.Backend.GetLeaderboard(BackendStatistics.Races, 10))).Entries);
         var doc = await server.AsOperator(HttpMethod.Get, "docs/players/" + userId);
         Assert.Contains("\"exists\":false", await doc.Content.ReadAsStringAsync());

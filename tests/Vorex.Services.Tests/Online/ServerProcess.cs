@@ -29,14 +29,19 @@ internal sealed partial class ServerProcess : IAsyncDisposable
     /// <summary>The room service of this process, as its "/rooms" names it while it has no more rooms than the others.</summary>
     public (string Host, int Port) Rooms { get; private set; }
 
-    public static async Task<ServerProcess> StartAsync(string database)
+    /// <param name="inNamespace">The network namespace to run in, with the one address the process listens on and
+    /// tells players of (its HTTP, its rooms); null runs it on this machine's loopback.</param>
+    public static async Task<ServerProcess> StartAsync(string database, (string Namespace, string Address)? inNamespace = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorex-process-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         await File.WriteAllTextAsync(Path.Combine(folder, "settings.json"), "{\"PasswordIterations\": 100000, \"MinSecondsBetweenStatisticPosts\": 0}");
         var program = Path.Combine(AppContext.BaseDirectory, "Vorex.Server.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { program, "--urls", "http://127.0.0.1:0", "--data-dir", folder }) start.ArgumentList.Add(arg);
+        var start = new ProcessStartInfo(inNamespace == null ? "dotnet" : "ip") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string[] command = inNamespace is var (ns, address)
+            ? ["netns", "exec", ns, "dotnet", program, "--urls", $"http://{address}:0", "--room-bind", address, "--room-host", address, "--data-dir", folder]
+            : [program, "--urls", "http://127.0.0.1:0", "--data-dir", folder];
+        foreach (var arg in command) start.ArgumentList.Add(arg);
         // The connection string goes by the environment, as an operator's password would.
         start.Environment["VOREX_DATABASE"] = database;
         start.Environment["VOREX_ADMIN_KEY"] = AdminKey;
@@ -86,11 +91,17 @@ internal sealed partial class ServerProcess : IAsyncDisposable
     private static partial Regex ListeningLine();
 }
 
-/// <summary>A test that needs a PostgreSQL cluster; skipped, saying so, where none is named.</summary>
+/// <summary>
+/// A test that needs a PostgreSQL cluster; skipped, saying so, where none is named, unless <see cref="RequiredVariable"/>
+/// says the run must have one (.ci/run does): then it fails instead, so a run never passes with them left out.
+/// </summary>
 internal sealed class PostgresFactAttribute : FactAttribute
 {
+    public const string RequiredVariable = "VOREX_REQUIRE_POSTGRES";
+
     public PostgresFactAttribute()
     {
-        if (TestStore.Postgres == null) Skip = $"needs PostgreSQL: set {TestStore.PostgresVariable} to a cluster's connection string (.ci/run does)";
+        if (TestStore.Postgres == null && Environment.GetEnvironmentVariable(RequiredVariable) != "1")
+            Skip = $"needs PostgreSQL: set {TestStore.PostgresVariable} to a cluster's connection string (.ci/run does)";
     }
 }

@@ -47,13 +47,10 @@ public sealed class SignInThrottleTests : IAsyncLifetime
         return response.IsSuccessStatusCode ? "ok" : (await response.Content.ReadFromJsonAsync<ErrorResponse>(OnlineJson.Options))!.Error;
     }
 
-    /// <summary>
-    /// The tries that were checked (answered with <paramref name="checkedAnswer"/>) and those refused unchecked: too many,
-    /// or, on a database shared by several processes, busy with the others of the burst.
-    /// </summary>
+    /// <summary>The tries that were checked (answered with <paramref name="checkedAnswer"/>) and those refused unchecked as too many.</summary>
     private static (int Checked, int Refused) Tally(string[] answers, string checkedAnswer)
     {
-        var refused = answers.Count(a => a is nameof(OnlineErrorKind.TooManyRequests) or nameof(OnlineErrorKind.Busy));
+        var refused = answers.Count(a => a is nameof(OnlineErrorKind.TooManyRequests));
         var counted = answers.Count(a => a == checkedAnswer);
         Assert.True(counted + refused == answers.Length, string.Join(", ", answers.GroupBy(a => a).Select(g => $"{g.Key} {g.Count()}")));
         return (counted, refused);
@@ -88,7 +85,7 @@ public sealed class SignInThrottleTests : IAsyncLifetime
         using var guesser = From("127.0.0.4");
         var answers = await Task.WhenAll(Enumerable.Range(0, 80).Select(i => SignIn(guesser, $"racer{i}@example.com", "guess")));
 
-        Assert.Equal((50, 30), Tally(answers, nameof(OnlineErrorKind.UserNotFound)));
+        Assert.Equal((50, 30), Tally(answers, nameof(OnlineErrorKind.WrongPassword)));
         Assert.Equal(nameof(OnlineErrorKind.TooManyRequests), await SignIn(guesser, "ana@example.com", OnlineTestData.Password));
         using var owner = From("127.0.0.2");
         Assert.Equal("ok", await SignIn(owner, "ana@example.com", OnlineTestData.Password));
@@ -104,9 +101,9 @@ public sealed class SignInThrottleTests : IAsyncLifetime
             return response.StatusCode;
         }));
 
-        // On a shared database a few of the burst may be answered busy instead, and are made neither.
-        Assert.All(made, s => Assert.Contains(s, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.ServiceUnavailable }));
-        Assert.InRange(made.Count(s => s == HttpStatusCode.OK), TestStore.OnPostgres ? 15 : 20, 20);
+        // On either store exactly the limit is made, and the rest are told why: none is answered busy.
+        Assert.All(made, s => Assert.Contains(s, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests }));
+        Assert.Equal(20, made.Count(s => s == HttpStatusCode.OK));
         using var honest = From("127.0.0.6");
         using (var response = await honest.PostAsJsonAsync("auth/signup", new { email = "bo@example.com", password = OnlineTestData.Password })) Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         server.Clock.Advance(TimeSpan.FromMinutes(61));

@@ -98,14 +98,20 @@ internal sealed partial class TestServer : IAsyncDisposable
     }
 
     /// <summary>Another program holding the documents' write lock until the result is disposed (reads still go on).</summary>
-    public IDisposable HoldWrites()
+    public IDisposable HoldWrites() => Hold("documents", "EXCLUSIVE");
+
+    /// <summary>
+    /// Another program holding <paramref name="table"/> until the result is disposed: on PostgreSQL in the lock
+    /// <paramref name="mode"/> ("ACCESS EXCLUSIVE" holds its reads too); SQLite has one write lock for the whole file.
+    /// </summary>
+    public IDisposable Hold(string table, string mode)
     {
         if (Database != null)
         {
             var connection = new Npgsql.NpgsqlConnection(Database);
             connection.Open();
             var tx = connection.BeginTransaction();
-            using (var hold = new Npgsql.NpgsqlCommand("LOCK TABLE documents IN EXCLUSIVE MODE", connection, tx)) hold.ExecuteNonQuery();
+            using (var hold = new Npgsql.NpgsqlCommand($"LOCK TABLE {table} IN {mode} MODE", connection, tx)) hold.ExecuteNonQuery();
             return new Held(tx, connection);
         }
         var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(Folder, "vorex.db")};Pooling=False");

@@ -67,7 +67,7 @@ public sealed class TwoProcessTests : IAsyncLifetime
     }
 
     // A car as the game publishes it, and a time it can really run: only the model matters to the judge.
-    private static Dictionary<string, object> Car(string name) => new() { ["Car"] = "{\"_carName\":1,\"_weight\":1400}", ["Name"] = name };
+    private static Dictionary<string, object> Car(string name) => Vorex.Services.Tests.Rooms.TestCars.Player(1, name);
 
     private const int Friendly = Server.Rooms.RoomEventRules.FriendlyMode;
 

@@ -4,8 +4,8 @@ namespace Vorex.Services.Tests.Rooms;
 
 public class RaceResultTests
 {
-    // A car set-up as the game publishes it; only the model matters to the server.
-    private static Dictionary<string, object> Car(int model) => new() { ["Car"] = $"{{\"_carName\":{model},\"_weight\":1400}}", ["Name"] = "P" + model };
+    // A car set-up as the game publishes it, so strong that only its model's bound holds it.
+    private static Dictionary<string, object> Car(int model) => TestCars.Player(model, "P" + model);
 
     /// <summary>Two players of a private room on the quarter mile, through the menu's start and both arrivals at the line.</summary>
     private static (RoomRig Rig, Listener A, Listener B) Racing(int modelA = 1, int modelB = 2)

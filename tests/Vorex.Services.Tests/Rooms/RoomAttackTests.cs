@@ -9,12 +9,8 @@ namespace Vorex.Services.Tests.Rooms;
 /// <summary>What a forged client tries against the room server; after each, two honest players still race to a verdict.</summary>
 public class RoomAttackTests
 {
-    private static Dictionary<string, object> Car(int model, float? powerKw = null, float weight = 1200f) => new()
-    {
-        ["Car"] = powerKw is { } kw
-            ? $"{{\"_carName\":{model},\"_engineData\":{{\"power\":{kw},\"fuelType\":0,\"haveNitro\":false,\"aspiration\":0}},\"_weight\":{weight}}}"
-            : $"{{\"_carName\":{model}}}",
-    };
+    private static Dictionary<string, object> Car(int model, float? powerKw = null, float weight = 1200f) =>
+        powerKw is { } kw ? TestCars.Player(model, powerKw: kw, massKg: weight) : TestCars.Player(model);
 
     [Fact]
     public void A_room_that_lists_a_key_twice_is_refused_and_the_lobby_and_every_room_go_on()
@@ -123,6 +119,30 @@ public class RoomAttackTests
         Assert.Equal(expected, b.Log.Single(l => l.StartsWith("result")));
     }
 
+    /// <summary>
+    /// A stock car's text with its fuel type left out (or null, or a string): the server no longer falls back to the
+    /// model's strongest build, so the 5.2 s claim of a car that never moved counts as no finish and the victim wins.
+    /// </summary>
+    [Theory]
+    [InlineData(",\"fuelType\":0", "")]
+    [InlineData("\"fuelType\":0", "\"fuelType\":null")]
+    [InlineData("\"fuelType\":0", "\"fuelType\":\"0\"")]
+    public void A_car_text_that_leaves_out_a_bounding_field_wins_nothing(string field, string forged)
+    {
+        using var rig = new RoomRig(FastestRaceTimes.Of);
+        var text = TestCars.Text(2, powerKw: 110f);
+        Assert.Contains(field, text);
+        var cheat = new Dictionary<string, object> { ["Car"] = text.Replace(field, forged) };
+        var (a, b) = rig.RacingPair("NOFUE", cheat, Car(2, powerKw: 110f));
+
+        a.Client.ReportFinish(5.2f);
+        b.Client.ReportFinish(30f);
+
+        Assert.True(rig.Pump(() => b.Log.Any(l => l.StartsWith("result"))));
+        Assert.Equal($"result {b.Actor} -,30.00", b.Log.Single(l => l.StartsWith("result")));
+        rig.HonestRace();
+    }
+
     [Fact]
     public void A_racer_who_never_reports_loses_once_the_wait_after_the_first_finish_is_over()
     {
@@ -163,7 +183,7 @@ public class RoomAttackTests
     }
 
     [Fact]
-    public void Fan_meeting_passwords_are_not_even_checked_while_a_connection_or_a_room_waits_out_its_wrong_tries()
+    public void Fan_meeting_passwords_are_not_even_checked_while_the_guessers_connection_or_address_waits_and_a_friend_gets_in_at_once()
     {
         var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         using var rig = new RoomRig(clock: clock);
@@ -180,22 +200,22 @@ public class RoomAttackTests
             return who.Log[^1];
         }
 
-        for (var i = 0; i < PasswordGuesses.FreeTriesPerConnection + 1; i++) Assert.Equal("join failed: The password does not match", Try(guesser, "guess" + i));
-        // Waiting now: the right password is refused unseen until the wait is over.
-        Assert.Equal("join failed: The password does not match", Try(guesser, "secret"));
+        for (var i = 0; i < PasswordGuesses.FreeTriesPerConnection; i++) Assert.Equal("join failed: The password does not match", Try(guesser, "guess" + i));
+        // Waiting now: the right password is refused unseen until the wait is over, and the guesser is told to wait.
+        Assert.Equal("join failed: " + RoomRefusals.WaitBeforeTrying, Try(guesser, "secret"));
         clock.Advance(PasswordGuesses.FirstWait);
         Assert.Equal("joined LOCK1", Try(guesser, "secret"));
 
-        // Many connections at one room: past the room's free tries, the room itself waits.
-        var others = Enumerable.Range(0, 4).Select(_ => rig.Connect()).ToList();
-        foreach (var other in others)
+        // A stranger guessing through many connections of one address: past the address's free tries, its new connections wait too.
+        var strangers = Enumerable.Range(0, 3).Select(_ => rig.Connect(from: 7)).ToList();
+        foreach (var stranger in strangers)
         {
-            for (var i = 0; i < PasswordGuesses.FreeTriesPerConnection; i++) Try(other, "nope" + i);
+            for (var i = 0; i < PasswordGuesses.FreeTriesPerConnection; i++) Try(stranger, "nope" + i);
         }
-        var honest = rig.Connect();
-        Assert.Equal("join failed: The password does not match", Try(honest, "secret"));
-        clock.Advance(PasswordGuesses.LongestWait);
-        Assert.Equal("joined LOCK1", Try(honest, "secret"));
+        Assert.Equal("join failed: " + RoomRefusals.WaitBeforeTrying, Try(rig.Connect(from: 7), "secret"));
+        // ... while a friend from another address who knows the password gets in at once, as do more of them.
+        Assert.Equal("joined LOCK1", Try(rig.Connect(from: 8), "secret"));
+        Assert.Equal("join failed: " + RoomRefusals.WrongPassword, Try(rig.Connect(from: 9), "typo"));
         rig.HonestRace();
     }
 
@@ -203,7 +223,7 @@ public class RoomAttackTests
     public void The_lobby_hears_each_change_as_one_room_and_one_client_cannot_make_rooms_without_end()
     {
         using var rig = new RoomRig();
-        var lobby = Enumerable.Range(0, 20).Select(_ => rig.Connect()).ToList();
+        var lobby = Enumerable.Range(0, 20).Select(i => rig.Connect(from: 10 + i)).ToList();
         foreach (var member in lobby) member.Client.JoinLobby();
         var attacker = rig.Connect();
         Assert.True(rig.Pump(() => lobby.TrueForAll(m => m.Log.Any(l => l.StartsWith("list")))));
@@ -214,13 +234,71 @@ public class RoomAttackTests
             attacker.Client.JoinRandom(8, $"F{i:0000}", RoomRig.Random(8));
             attacker.Client.LeaveRoom();
         }
-        attacker.Client.JoinRandom(8, "LAST1", RoomRig.Random(8));
-        Assert.True(rig.Pump(() => lobby[^1].Log.Count(l => l.StartsWith("list")) > 1, seconds: 10));
+        // Rooms made and left between two words to the lobby never reach it; the next player's room does.
+        rig.Connect(from: 50).Client.JoinRandom(8, "LAST1", RoomRig.Random(8));
+        Assert.True(rig.Pump(() => lobby[^1].Log.Any(l => l.StartsWith("list") && l.Contains("LAST1")), seconds: 10));
         rig.HonestRace();
 
         // Twenty listeners of a few dozen small changes, not two hundred whole lists each.
         Assert.InRange(rig.Server.BytesSent - sentBefore, 0, 200_000);
         Assert.True(rig.Server.DroppedMessages >= 300, $"the flood was cut short ({rig.Server.DroppedMessages} dropped)");
+    }
+
+    /// <summary>
+    /// Every connection one address may hold, each master of a room it shows and hides as fast as it can: the address's
+    /// shared budget refuses most of it, and the lobby hears a few coalesced updates, each room in its latest state.
+    /// </summary>
+    [Fact]
+    public void Many_connections_of_one_address_toggling_their_rooms_reach_the_lobby_as_a_few_coalesced_updates()
+    {
+        using var rig = new RoomRig();
+        var lobby = Enumerable.Range(0, 10).Select(i => rig.Connect(from: 10 + i)).ToList();
+        foreach (var member in lobby) member.Client.JoinLobby();
+        var attackers = Enumerable.Range(0, RoomServer.ConnectionsPerAddress).Select(_ => rig.Connect(from: 5)).ToList();
+        Assert.False(Connects(rig, from: 5), "one address holds no more connections than its share");
+        for (var i = 0; i < attackers.Count; i++) attackers[i].Client.CreateRoom($"T{i:0000}", RoomRig.Private());
+        Assert.True(rig.Pump(() => attackers.TrueForAll(a => a.Client.InRoom)));
+        Assert.True(rig.Pump(() => lobby.TrueForAll(m => m.Log.Any(l => l.StartsWith("list")))));
+        var heardBefore = lobby[0].Log.Count(l => l.StartsWith("list"));
+        var droppedBefore = rig.Server.DroppedMessages;
+
+        const int Toggles = 30;
+        for (var t = 0; t < Toggles; t++)
+        {
+            foreach (var a in attackers) a.Client.SetRoomFlags(open: true, visible: t % 2 == 0);
+        }
+        // The last word of each room: shown.
+        rig.Pump(() => false, seconds: 0.5);
+        var last = rig.Connect(from: 40);
+        last.Client.JoinLobby();
+        Assert.True(rig.Pump(() => last.Log.Any(l => l.StartsWith("list"))));
+
+        var heard = lobby[0].Log.Count(l => l.StartsWith("list")) - heardBefore;
+        Assert.InRange(heard, 0, 20);
+        Assert.True(rig.Server.DroppedMessages - droppedBefore >= attackers.Count * Toggles / 2, $"{rig.Server.DroppedMessages - droppedBefore} of the toggles were dropped");
+        static IEnumerable<string> Shown(Listener l) => l.Log.Last(x => x.StartsWith("list")).Split(' ', 2)[1].Split(',').Order();
+        Assert.Equal(Shown(last), Shown(lobby[0]));
+        rig.HonestRace();
+    }
+
+    private static bool Connects(RoomRig rig, int from)
+    {
+        var client = new RoomClient(new IPAddress([127, 0, 0, (byte)from]));
+        try
+        {
+            client.Connect("127.0.0.1", rig.Server.Port);
+            var deadline = DateTime.UtcNow.AddSeconds(2);
+            while (DateTime.UtcNow < deadline && !client.IsConnected && client.IsConnecting)
+            {
+                client.Poll();
+                client.WaitForTraffic(TimeSpan.FromMilliseconds(20));
+            }
+            return client.IsConnected;
+        }
+        finally
+        {
+            client.Dispose();
+        }
     }
 
     [Fact]

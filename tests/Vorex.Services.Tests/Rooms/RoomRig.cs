@@ -6,8 +6,8 @@ namespace Vorex.Services.Tests.Rooms;
 /// <summary>A room server on 127.0.0.1 and its clients, each with a record of what it heard.</summary>
 internal sealed class RoomRig : IDisposable
 {
-    public RoomRig(Func<int, int, float?>? fastestTime = null, Vorex.Engine.IClock? clock = null) =>
-        Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f), clock: clock, log: line => { lock (ServerLog) ServerLog.Add(line); });
+    public RoomRig(Func<int, int, float?>? fastestTime = null, Vorex.Engine.IClock? clock = null, Func<long>? milliseconds = null) =>
+        Server = new RoomServer(fastestTime: fastestTime ?? ((_, _) => 5f), clock: clock, log: line => { lock (ServerLog) ServerLog.Add(line); }, milliseconds: milliseconds);
 
     public RoomServer Server { get; }
 
@@ -41,7 +41,7 @@ internal sealed class RoomRig : IDisposable
     /// </summary>
     public void HonestRace(string code = "HONST")
     {
-        var (a, b) = RacingPair(code, new() { ["Car"] = "{\"_carName\":1}", ["Name"] = "Ana" }, new() { ["Car"] = "{\"_carName\":2}", ["Name"] = "Bo" });
+        var (a, b) = RacingPair(code, TestCars.Player(1, "Ana"), TestCars.Player(2, "Bo"));
         a.Client.ReportFinish(12f);
         b.Client.ReportFinish(13f);
         Assert.True(Pump(() => a.Heard($"result {a.Actor} 12.00,13.00") && b.Heard($"result {a.Actor} 12.00,13.00")), "the honest race had no verdict");
@@ -49,9 +49,10 @@ internal sealed class RoomRig : IDisposable
 
     public List<Listener> Clients { get; } = new();
 
-    public Listener Connect(string session = "")
+    /// <summary>A new client, connecting from the loopback address 127.0.0.<paramref name="from"/> (each its own source address).</summary>
+    public Listener Connect(string session = "", int from = 1)
     {
-        var heard = new Listener(new RoomClient());
+        var heard = new Listener(new RoomClient(from == 1 ? null : new System.Net.IPAddress([127, 0, 0, (byte)from])));
         Clients.Add(heard);
         heard.Client.Connect("127.0.0.1", Server.Port, session);
         Assert.True(Pump(() => heard.Client.IsConnected), "the client was not welcomed");

@@ -66,7 +66,7 @@ public sealed record CarShape
         var length = b.length * Math.Clamp(size, 0.8f, 1.25f);
         var width = b.width * Math.Clamp(MathF.Sqrt(size), 0.88f, 1.1f) * (1f - 0.06f * old) * (1f + 0.04f * strong);
         var height = b.height * Math.Clamp(MathF.Sqrt(size), 0.9f, 1.12f) * (1f - 0.06f * strong) * (1f + 0.03f * old);
-        var radius = b.wheel * Math.Clamp(MathF.Sqrt(size), 0.9f, 1.12f) * (1f - 0.1f * old) * (1f + 0.06f * strong);
+        var radius = b.wheel * Math.Clamp(MathF.Sqrt(size), 0.9f, 1.12f) * (1f - 0.1f * old * (StandsTall(kind) ? 0f : 1f)) * (1f + 0.06f * strong);
         var wheelbase = length * b.wheelbaseShare;
         var track = width - radius * 0.7f - 0.05f;
         return new CarShape
@@ -80,7 +80,8 @@ public sealed record CarShape
             WheelRadius = radius,
             TyreWidth = Math.Clamp(car.tires.tireWidth > 0f ? car.tires.tireWidth : 0.2f, 0.15f, 0.4f),
             RearTyreScale = isDrag ? 1.8f : 1f,
-            Clearance = b.clearance * (1f - 0.3f * strong),
+            // Power lowers a road car; an off-roader, a van or an old small car keeps its height whatever its engine.
+            Clearance = b.clearance * (1f - 0.3f * strong * (StandsTall(kind) ? 0f : 1f)),
             Beltline = MathF.Min(height - 0.25f, b.beltline * height),
             NoseHeight = b.nose * height,
             WindscreenShare = b.windscreen,
@@ -99,6 +100,9 @@ public sealed record CarShape
         };
     }
 
+    // The kinds that stand tall: their ride height and wheels do not shrink with power or age.
+    private static bool StandsTall(CarBodyKind kind) => kind is CarBodyKind.SUV or CarBodyKind.Pickup or CarBodyKind.Van or CarBodyKind.Classic;
+
     private sealed record Proportions(float mass, float length, float width, float height, float wheel, float wheelbaseShare, float clearance,
         float beltline, float nose, float windscreen, float roofFront, float roofRear, float rearWindow, float tail, float frontOverhang, float round);
 
@@ -110,12 +114,12 @@ public sealed record CarShape
         CarBodyKind.Hatch => new(1250f, 4.05f, 1.76f, 1.45f, 0.31f, 0.63f, 0.14f, 0.6f, 0.48f, 0.33f, 0.46f, 0.86f, 0.97f, 0.62f, 0.55f, 0.35f),
         CarBodyKind.Saloon => new(1600f, 4.75f, 1.84f, 1.44f, 0.33f, 0.6f, 0.14f, 0.6f, 0.5f, 0.33f, 0.44f, 0.68f, 0.8f, 0.65f, 0.5f, 0.3f),
         CarBodyKind.Coupe => new(1500f, 4.45f, 1.82f, 1.3f, 0.33f, 0.6f, 0.12f, 0.58f, 0.45f, 0.36f, 0.48f, 0.64f, 0.86f, 0.6f, 0.5f, 0.45f),
-        CarBodyKind.Muscle => new(1700f, 4.85f, 1.9f, 1.36f, 0.34f, 0.57f, 0.14f, 0.6f, 0.55f, 0.42f, 0.52f, 0.68f, 0.84f, 0.66f, 0.48f, 0.2f),
+        CarBodyKind.Muscle => new(1700f, 5.1f, 1.9f, 1.34f, 0.34f, 0.57f, 0.14f, 0.6f, 0.55f, 0.47f, 0.56f, 0.7f, 0.84f, 0.66f, 0.46f, 0.2f),
         CarBodyKind.Supercar => new(1450f, 4.55f, 2.0f, 1.13f, 0.35f, 0.59f, 0.1f, 0.56f, 0.4f, 0.27f, 0.42f, 0.56f, 0.85f, 0.6f, 0.47f, 0.55f),
-        CarBodyKind.SUV => new(2300f, 4.95f, 1.98f, 1.75f, 0.39f, 0.6f, 0.22f, 0.6f, 0.55f, 0.3f, 0.42f, 0.9f, 0.97f, 0.7f, 0.5f, 0.3f),
-        CarBodyKind.Pickup => new(2600f, 5.6f, 2.05f, 1.9f, 0.42f, 0.63f, 0.26f, 0.58f, 0.58f, 0.27f, 0.36f, 0.52f, 0.55f, 0.58f, 0.45f, 0.2f),
+        CarBodyKind.SUV => new(2300f, 4.95f, 1.98f, 1.75f, 0.42f, 0.6f, 0.27f, 0.62f, 0.6f, 0.3f, 0.42f, 0.9f, 0.97f, 0.72f, 0.5f, 0.3f),
+        CarBodyKind.Pickup => new(2600f, 5.6f, 2.05f, 1.95f, 0.46f, 0.63f, 0.32f, 0.6f, 0.62f, 0.27f, 0.36f, 0.52f, 0.55f, 0.6f, 0.45f, 0.2f),
         CarBodyKind.Van => new(2200f, 5.3f, 2.0f, 2.3f, 0.35f, 0.62f, 0.18f, 0.45f, 0.42f, 0.12f, 0.2f, 0.985f, 1f, 0.98f, 0.35f, 0.15f),
-        CarBodyKind.Classic => new(700f, 3.4f, 1.5f, 1.38f, 0.29f, 0.64f, 0.16f, 0.55f, 0.5f, 0.3f, 0.42f, 0.78f, 0.94f, 0.55f, 0.5f, 0.75f),
+        CarBodyKind.Classic => new(700f, 3.4f, 1.5f, 1.45f, 0.3f, 0.64f, 0.19f, 0.55f, 0.45f, 0.3f, 0.42f, 0.78f, 0.94f, 0.55f, 0.5f, 0.75f),
         CarBodyKind.Roadster => new(1100f, 3.95f, 1.74f, 1.1f, 0.31f, 0.6f, 0.12f, 0.78f, 0.5f, 0.4f, 0.5f, 0.6f, 0.72f, 0.72f, 0.5f, 0.45f),
         _ => new(1100f, 3.9f, 1.7f, 1.5f, 0.36f, 0.7f, 0.2f, 0.55f, 0.55f, 0.4f, 0.52f, 0.78f, 0.88f, 0.55f, 0.5f, 0.1f),
     };

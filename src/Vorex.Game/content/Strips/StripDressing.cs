@@ -208,7 +208,8 @@ internal static class StripDressing
         }
         if (look.Hills is { } ground)
         {
-            // Far away, in the haze: a third of the way to the sky's colour.
+            // Far away, in the haze: a third of the way to the sky's colour, shaded once into the vertices and drawn unlit,
+            // so the hills that fill the horizon cost the rasteriser the least a pixel can cost.
             var far = Color.Lerp(ground, look.Sky, 0.35f).WithAlpha(1f);
             var i = 0;
             for (var z = from - 100f; z < to + 300f; z += 170f, i++)
@@ -217,7 +218,8 @@ internal static class StripDressing
                 {
                     var radius = 90f + (i * 37 % 60);
                     var height = look.HillHeight * (0.6f + (i * 3 % 5) * 0.15f);
-                    Block(dressing, "Hill", Cone(radius, height, 10), far, new Vector3(side * (260f + (i * 53 % 90)), height / 2f - 2f, z + (side > 0 ? 85f : 0f)));
+                    var hill = Block(dressing, "Hill", Cone(radius, height, 10, far), Color.white, new Vector3(side * (260f + (i * 53 % 90)), height / 2f - 2f, z + (side > 0 ? 85f : 0f)));
+                    hill.GetComponent<MeshRenderer>()!.sharedMaterial.SetFloat(Material.UnlitProperty, 1f);
                 }
             }
         }
@@ -254,10 +256,12 @@ internal static class StripDressing
     /// <summary>A peak (a mountain, a pine's crown): a seven-sided cone standing on its base, centred on its middle.</summary>
     public static Mesh Peak(float radius, float height) => Cone(radius, height, 7);
 
-    // A cone standing on its base, centred, its faces flat-shaded.
-    private static Mesh Cone(float radius, float height, int segments)
+    // A cone standing on its base, centred, its faces flat-shaded; with a colour, each face carries it in its vertices, lit
+    // once by a sun from the south-west, for a cone drawn unlit.
+    private static Mesh Cone(float radius, float height, int segments, Color? shaded = null)
     {
         var builder = new MeshBuilder();
+        var sun = Vector3.Normalize(new Vector3(-0.5f, 0.8f, -0.4f));
         var tip = new Vector3(0f, height / 2f, 0f);
         for (var i = 0; i < segments; i++)
         {
@@ -267,6 +271,7 @@ internal static class StripDressing
             var p1 = new Vector3(MathF.Cos(a1) * radius, -height / 2f, MathF.Sin(a1) * radius);
             var normal = Vector3.Normalize(Vector3.Cross(p1 - tip, p0 - tip));
             if (Vector3.Dot(normal, (p0 + p1) / 2f) < 0f) normal = -normal;
+            if (shaded is { } colour) builder.color = (colour * (0.78f + 0.3f * MathF.Max(0f, Vector3.Dot(normal, sun)))).WithAlpha(1f);
             builder.AddTriangleFacing(builder.AddVertex(tip, normal), builder.AddVertex(p0, normal), builder.AddVertex(p1, normal), normal);
         }
         return builder.ToMesh("Cone");

@@ -132,7 +132,7 @@ public sealed class WheelsScreen : VorexScreen
         var backgrounds = WheelButton.Backgrounds(HomeLook.Tile, GarageLook.Accent);
         screen.buttons = Enumerable.Range(0, Sets).Select(i =>
         {
-            var button = content.Button<WheelButton>($"Wheel Set {i}", i == 0 ? "STOCK" : $"SET {i}", Color.white, 24f);
+            var button = content.Button<WheelButton>($"Wheel Set {i}", i == 0 ? "STOCK" : Term.Format("SET {0}", i), Color.white, 24f);
             button.backgroundImage = button.buttonImage;
             button.backgroundSprites = backgrounds;
             button.buttonImage!.sprite = backgrounds[0];

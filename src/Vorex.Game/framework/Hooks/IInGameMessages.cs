@@ -11,4 +11,7 @@ public interface IInGameMessages
 
     /// <summary>Shows a text of the caller's own on background 0 green, 1 blue or 2 red.</summary>
     void ShowText(int background, string text) { }
+
+    /// <summary>A text of the caller's own with its band <paramref name="top"/> reference pixels from the top: clear of a screen's title.</summary>
+    void ShowTextAt(int background, string text, int top) => ShowText(background, text);
 }

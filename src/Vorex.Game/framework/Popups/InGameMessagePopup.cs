@@ -7,7 +7,7 @@ namespace Vorex.Framework.Popups;
 
 /// <summary>
 /// The game's short notice, drawn above everything: numeric parameters [background, notice type], or [background]
-/// with a text of the caller's own. A notice it cannot show (no such background or type, no text) is logged and
+/// (or [background, distance of the band from the top]) with a text of the caller's own. A notice it cannot show (no such background or type, no text) is logged and
 /// shown not at all.
 /// </summary>
 public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
@@ -18,8 +18,22 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
     /// <summary>One body per background, at the index of its <see cref="InGameNotificationBackground"/> value.</summary>
     public InGameNotificationContent[] contents = [];
 
-    /// <summary>Real seconds the notice stays up once shown; it goes by itself, paused game or not.</summary>
+    /// <summary>Real seconds a short notice stays up at least once shown; it goes by itself, paused game or not.</summary>
     public float showSeconds = 2.5f;
+
+    /// <summary>Characters a player reads in a second, and the moment it takes to look at a notice that has just come.</summary>
+    public const float ReadCharactersPerSecond = 12f, LookSeconds = 0.7f;
+
+    /// <summary>Seconds a notice of this text stays: long enough to be read, and never shorter than a short one's.</summary>
+    public static float ReadingSeconds(string text, float shortest)
+    {
+        // What the player reads: the text in their language, without its markup.
+        var shown = Term.Show(text, Localization.Get, CultureInfo.CurrentCulture);
+        var visible = System.Text.RegularExpressions.Regex.Replace(shown, "<[^>]*>", "").Trim().Length;
+        return MathF.Max(shortest, LookSeconds + visible / ReadCharactersPerSecond);
+    }
+
+    private float _seconds;
 
     public override void InitPopup(AnimatedPopup myPopup, List<string>? stringParams, List<IconName>? icons, List<Action>? events, List<Color>? colors, List<int>? numericParams)
     {
@@ -33,6 +47,10 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
             return;
         }
         body!.Set(text);
+        // A text of the caller's own may name where its band goes: below a title it would otherwise cover.
+        if (stringParams is { Count: > 0 } && numericParams!.Count > 1 && body.transform is RectTransform band)
+            band.anchoredPosition = band.anchoredPosition with { Y = -numericParams[1] };
+        _seconds = ReadingSeconds(text, showSeconds);
         myPopup.Show();
     }
 
@@ -76,7 +94,7 @@ public sealed class InGameMessagePopup : Popup<InGameMessagePopup>
 
     private IEnumerator HideLater()
     {
-        yield return Wait.RealSeconds(showSeconds);
+        yield return Wait.RealSeconds(_seconds > 0f ? _seconds : showSeconds);
         HidePopup();
     }
 }

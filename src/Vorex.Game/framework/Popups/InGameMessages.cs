@@ -8,4 +8,7 @@ public sealed class InGameMessages : IInGameMessages
 
     public void ShowText(int background, string text) =>
         PopupManager.ShowPopup<InGameMessagePopup>(PopupName.InGameMessagePopup, [text], null, null, null, [background], false);
+
+    public void ShowTextAt(int background, string text, int top) =>
+        PopupManager.ShowPopup<InGameMessagePopup>(PopupName.InGameMessagePopup, [text], null, null, null, [background, top], false);
 }

@@ -47,7 +47,7 @@ public sealed class BuyCarPopup : Popup<BuyCarPopup>
         ChangeLabels(0, PriceText.Of(_buyData.price) + sprite);
         ChangeLabels(1, PriceText.Of(_priceWithDiscount) + sprite);
         ChangeLabels(2, ConvertCarName.Convert(definition.carName));
-        ChangeLabels(3, string.Format(System.Globalization.CultureInfo.CurrentCulture, "Discount tickets: {0}", Profile?.inventory.GetItemQuantity(LootboxPrizeType.Discount) ?? 0));
+        ChangeLabels(3, Term.Format("Discount tickets: {0}", Profile?.inventory.GetItemQuantity(LootboxPrizeType.Discount) ?? 0));
         if (myPopup.Buttons.Count > 1) myPopup.Buttons[1].gameObject.SetActive(_buyData.buyType != BuyType.Keys);
         myPopup.SetButtonEvents(HidePopup, OnBuyWithDiscountButtonClicked, OnBuyButtonClicked);
         myPopup.Show();

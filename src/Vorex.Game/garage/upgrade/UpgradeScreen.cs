@@ -204,7 +204,7 @@ public sealed class UpgradeScreen : VorexScreen
                 }
                 var label = selectedPart is PartType.Layout or PartType.Differential
                     ? stages[i].values[0].textValue
-                    : string.Format(CultureInfo.InvariantCulture, "Stage {0}", i + 1);
+                    : Term.Format("Stage {0}", i + 1);
                 stageButtons[i].SetData(label, i == equippedStage, lastStageBought >= i, i, OnStageButtonClicked);
             }
         }

@@ -69,12 +69,7 @@ public sealed partial class MainManager
     }
 
     /// <summary>A bought car counts for the profile and for the missions of the day.</summary>
-    public static void CountCarBought(Profile profile)
-    {
-        profile.playerInfo.UpdateCarsBought();
-        profile.missionData.AdProgress(MissionType.BuyCars);
-        profile.dailyMissionsData.AdProgress(MissionType.BuyCars, 1);
-    }
+    public static void CountCarBought(Profile profile) => profile.CountCarBought();
 
     /// <summary>After a purchase: the bars make way, confetti, the car drives out of its container, the purchase shots, and the home scene starts again.</summary>
     public void FinishHidePopupBuyCarAfterBoughtCar()

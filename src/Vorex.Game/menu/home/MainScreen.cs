@@ -31,7 +31,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
     public const string RankFormat = "{0}: #<shake><sizevorex2>{1}";
     /// <summary>A signed-in player with no entry on the board drawn: no place to show.</summary>
     public const string UnrankedFormat = "{0}: <sizevorex2>{1}";
-    public const string LoginFormat = "{0} <shake><sizevorex2>{1}</>!";
+    /// <summary>The board's line for a guest, one sentence so that every language puts the words in its own order.</summary>
+    public const string LoginText = "Log in in order to see your <shake><sizevorex2>rank</>!";
 
     private static readonly (string Title, string Icon)[] Leaderboards =
     [
@@ -233,7 +234,7 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         var auth = AuthManager.Instance;
         if (auth == null || !auth.CheckBackendConnection)
         {
-            SetLeaderboardText(string.Format(CultureInfo.InvariantCulture, LoginFormat, Term.Of("Log in in order to see your"), Term.Of("rank")));
+            SetLeaderboardText(Term.Of(LoginText));
             ShowRankBlock(false);
             return;
         }

@@ -71,21 +71,9 @@ public static class CareerChallenge
         var career = player.Profile.careerData;
         var opponent = manager.CarOverview.GetCareerOpponent(career.currentOpponent, (int)career.currentTeam);
         var messages = world.GetSingleton<IInGameMessages>();
-        var points = player.Cars.GetCarPoints();
-        if (opponent.carClassRestriction)
+        if (CarRefusal(player, opponent) is { } refusal)
         {
-            var carClass = GetCarValues.ConvertPointsInClassType(points);
-            if (carClass != CarClass.Class_X && carClass != opponent.carClass)
-            {
-                messages?.ShowText(RefusedBackground, string.Format(CultureInfo.InvariantCulture, "{0} {1} or X {2}", Term.Of("You need Class"),
-                    GetCarValues.GetClassLetter(opponent.carClass), Term.Of("car to challange")));
-                return;
-            }
-        }
-        if (opponent.pointsRestriction && (points < opponent.minPoints || points > opponent.maxPoints))
-        {
-            // The condition the panel states is also what the player is told when the car does not meet it.
-            messages?.ShowText(RefusedBackground, Term.Of(opponent.restrictionsText));
+            messages?.ShowText(RefusedBackground, refusal);
             return;
         }
         if (!CheckConditions.CheckFuel(false))
@@ -94,6 +82,25 @@ public static class CareerChallenge
             return;
         }
         CheckConditions.CheckCurrencyAndReduceIfHave(BuyType.Coins, opponent.bet, () => Race(world, player, manager, opponent));
+    }
+
+    /// <summary>
+    /// Why the equipped car may not take this opponent on: a class outside the opponent's (class X always may) or points
+    /// outside its range; null when it may. The challenge button says it before it is pressed.
+    /// </summary>
+    public static string? CarRefusal(PlayerManager player, CareerOpponent opponent)
+    {
+        var points = player.Cars.GetCarPoints();
+        if (opponent.carClassRestriction)
+        {
+            var carClass = GetCarValues.ConvertPointsInClassType(points);
+            if (carClass != CarClass.Class_X && carClass != opponent.carClass)
+                return string.Format(CultureInfo.InvariantCulture, "{0} {1} or X {2}", Term.Of("You need Class"),
+                    GetCarValues.GetClassLetter(opponent.carClass), Term.Of("car to challange"));
+        }
+        // The condition the panel states is also what the player is told when the car does not meet it.
+        if (opponent.pointsRestriction && (points < opponent.minPoints || points > opponent.maxPoints)) return Term.Of(opponent.restrictionsText);
+        return null;
     }
 
     private static void Race(GameWorld world, PlayerManager player, MainManager manager, CareerOpponent opponent)

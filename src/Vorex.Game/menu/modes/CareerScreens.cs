@@ -139,7 +139,7 @@ public sealed class CareerOpponentScreen : VorexScreen
             if (b < stateTexts.Length && stateTexts[b].IsAlive()) stateTexts[b]!.text = standing == CareerChallenge.Standing.Defeated ? Term.Of("Defeated") : "";
         }
         AsignInfo();
-        challangeButton?.MakeButtonInteractable(!finished);
+        if (finished) challangeButton?.MakeButtonInteractable(false);
         if (scrollRect.IsAlive())
         {
             var scroll = scrollRect;
@@ -184,7 +184,10 @@ public sealed class CareerOpponentScreen : VorexScreen
             if (i < carInfoNameTexts.Length) SetText(carInfoNameTexts[i], label);
             if (i < carInfoValueTexts.Length) SetText(carInfoValueTexts[i], locked ? "?" : value);
         }
-        challangeButton?.MakeButtonInteractable(standing == CareerChallenge.Standing.Current);
+        // A car the opponent refuses: the button says why and cannot be pressed, before the player tries.
+        var refusal = standing == CareerChallenge.Standing.Current ? CareerChallenge.CarRefusal(player, opponent) : null;
+        if (refusal != null && challangeButton?.text.IsAlive() == true) challangeButton.text!.text = Term.Of(opponent.restrictionsText);
+        challangeButton?.MakeButtonInteractable(standing == CareerChallenge.Standing.Current && refusal == null);
     }
 
     public void OnChallangedButtonClicked()

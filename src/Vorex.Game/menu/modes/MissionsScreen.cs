@@ -46,8 +46,8 @@ public sealed class MissionsScreen : VorexScreen
         if (!_isInit)
         {
             _isInit = true;
-            if (bigRewardCoinsText.IsAlive()) bigRewardCoinsText.text = "x" + bigRewardCoins.ToString("#,##0", CultureInfo.InvariantCulture) + " Coins";
-            if (bigRewardGemsText.IsAlive()) bigRewardGemsText.text = "x" + bigRewardGems.ToString(CultureInfo.InvariantCulture) + " Gems";
+            if (bigRewardCoinsText.IsAlive()) bigRewardCoinsText.text = Term.Format("x{0} Coins", bigRewardCoins.ToString("#,##0", CultureInfo.InvariantCulture));
+            if (bigRewardGemsText.IsAlive()) bigRewardGemsText.text = Term.Format("x{0} Gems", bigRewardGems.ToString(CultureInfo.InvariantCulture));
             for (var i = 0; i < menuTabButtons.Length; i++) menuTabButtons[i]?.InitFields(i, OnTopButtonClicked);
         }
         _screen = DailyTab;

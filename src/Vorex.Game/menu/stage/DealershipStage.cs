@@ -268,7 +268,8 @@ public static class DealershipStage
         price.Stretch();
         buy.currencyImage = price.Disc("Currency", HomeLook.Coins, 54f).Anchor(UiAnchor.Left, 54f, 54f, 40f);
         buy.priceText = price.Label("Price Text", "", 44f, Color.white, TextAnchor.MiddleLeft, bold: true).Stretch(110f, 0f, 20f, 0f);
-        var free = buy.Label("Free", "GET IT FREE", 40f, Color.white, bold: true).Stretch();
+        var free = buy.Label("Free", ShowroomBuyButton.FreeText, 40f, Color.white, bold: true).Stretch();
+        buy.freeText = free;
         buy.statusObj = [price.gameObject, free.gameObject];
         door.buyButton = buy;
         door.startStopEngineButton = panel.Button<NewVorexButton>("Engine Button", Term.Of("Start engine"), HomeLook.Tile, 34f).Anchor(UiAnchor.Top, 440f, 100f, 0f, -280f);

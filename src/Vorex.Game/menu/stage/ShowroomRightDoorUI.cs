@@ -31,6 +31,8 @@ public sealed class ShowroomRightDoorUI : Behaviour
         var definition = manager.GetCarScriptableForShowroom();
         if (carNameText.IsAlive()) carNameText.text = ConvertCarName.Convert(definition.carName);
         buyButton?.SetData(OnBuyButtonClicked, definition.GetBuyData());
+        if (buyButton is ShowroomBuyButton showroom && PlayerManager.Instance is { } player)
+            showroom.ShowTutorialOffer(definition.carName, player.Cars.cars.Count > 0 ? player.Cars.GetCar().carName : null);
         if (!_engineOn) return;
         ChangeStartStopButtonText(false);
         _engineOn = false;
@@ -39,7 +41,7 @@ public sealed class ShowroomRightDoorUI : Behaviour
     public void EnableDisableButtons(bool enable)
     {
         var tutorial = PlayerManager.Instance?.Profile.playerInfo.tutorialCompleted != true;
-        buyButton?.MakeButtonInteractable(enable);
+        buyButton?.MakeButtonInteractable(enable && (buyButton is not ShowroomBuyButton { isLocked: true } offer || offer.OffersTheCar));
         startStopEngineButton?.MakeButtonInteractable(enable && !tutorial);
         testDriveButton?.MakeButtonInteractable(enable && !tutorial);
     }

@@ -68,8 +68,8 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
         Term.Of("Delivered on time!") + " +" + data.reward.ToString("#,0##", CultureInfo.CurrentCulture) + (data.coinsReward ? " coins" : " gems");
 
     public static string InfoText(CarName car) =>
-        "You need car " + ConvertCarName.Convert(car) + " in the garage to make this delivery" + Environment.NewLine + Environment.NewLine
-        + ".If you don't have this car in your garage and you buy it, it will be added to your garage, but it won't count as extra space in your garage."
+        "You need car " + ConvertCarName.Convert(car) + " in the garage to make this delivery." + Environment.NewLine + Environment.NewLine
+        + "If you don't have this car in your garage and you buy it, it will be added to your garage, but it won't count as extra space in your garage."
         + Environment.NewLine + Environment.NewLine + "You will also be able to upgrade and use it in races like any other car in the game.";
 
     public void SetData(DeliveryData data, DeliveryType type)
@@ -128,6 +128,8 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
             var cars = Cars;
             if (cars == null) return;
             cars.AdCarAndNoEquip(CheckConditions.GenerateVIN((definition.VINGenerator, definition.year)), overview.CreateCar(definition, isFinalTuneCar: false));
+            // A delivery car bought is a car bought: the profile's count and the missions count it.
+            PlayerManager.Instance?.Profile.CountCarBought();
             PlayerManager.Instance?.Save(false, "", DataKeys.PROFILE_KEY, DataKeys.CARS_KEY);
             SetData(_data, _type);
         });

@@ -31,11 +31,11 @@ public sealed class PromotionalCodeHolder : Behaviour
             return;
         }
         SetPicture(Picture(prizeType));
-        text += prizeType switch
+        text = prizeType switch
         {
-            LootboxPrizeType.Coins => " Coins",
-            LootboxPrizeType.Gems => " Gems",
-            _ => "",
+            LootboxPrizeType.Coins => Term.Format("{0} Coins", text),
+            LootboxPrizeType.Gems => Term.Format("{0} Gems", text),
+            _ => text,
         };
         SetText(text, IsWhite(prizeType) ? Color.white : VorexColors.GetLootboxPrizeColor(prizeType));
     }

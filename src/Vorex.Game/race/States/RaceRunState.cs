@@ -20,6 +20,8 @@ public sealed class RaceRunState : RaceBaseState
             controller.RaceUIManager?.ShowHideHint(HintType.ChangeGear, HintType.None);
             controller.SetPause(true);
         }
+        // The first career race after the tutorial says once what starts the car; the race runs on meanwhile.
+        else if (UI.HeatTiresScreen.TutorialChallenge) controller.RaceUIManager?.ShowHideHint(HintType.ChangeGear, HintType.None);
     }
 
     public override void UpdateState(RaceController controller)

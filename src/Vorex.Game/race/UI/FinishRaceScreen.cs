@@ -91,6 +91,9 @@ public sealed class FinishRaceScreen : FinishScreenBase
 
     public const string StakeReturnedText = PlayerManager.StakeReturnedNotice;
 
+    /// <summary>Reference pixels from the top where a notice over this screen stands clear of its title band.</summary>
+    public const float BelowTitle = 190f;
+
     /// <summary>
     /// The stake of the tutorial's challenge was Marco's: lost, it comes back, so a new player always leaves the tutorial
     /// with enough for the next challenge.
@@ -99,7 +102,8 @@ public sealed class FinishRaceScreen : FinishScreenBase
     {
         profile.coins += profile.careerData.heldTutorialStake;
         profile.careerData.heldTutorialStake = 0f;
-        world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Term.Of(StakeReturnedText));
+        // Below the screen's title band, so "You lose" stays in sight while the note is read.
+        world.GetSingleton<IInGameMessages>()?.ShowTextAt((int)InGameNotificationBackground.Green, Term.Of(StakeReturnedText), (int)BelowTitle);
     }
 
     /// <summary>Whether the Next race button works after this race.</summary>

@@ -87,6 +87,7 @@ public static class NextRace
                 {
                     ladderRewards.FirstPlaceCoins = LadderCoins(n);
                     ladderRewards.FirstPlaceGemsGetter = LadderGems(n, ladderRewards.FirstPlaceCoins);
+                    ladderRewards.KeepLossBelowWin();
                 }
                 setUp.CreateOpponentCharacter(difficulty);
                 var (power, clutch) = LadderOpponent(tables, n);
@@ -110,6 +111,8 @@ public static class NextRace
             default:
                 return;
         }
+        // The racer's card shows the level the player has now, one gained in the race just run included.
+        if (RaceBuilder.Player is { } player) player.racerLevel = profile.playerInfo.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RacePlayer.Cars?.ReduceFuelAmount();
         IRaceSceneControl.Current.LoadScene(SceneNames.GetSceneName());
     }

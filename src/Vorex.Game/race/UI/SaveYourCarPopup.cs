@@ -49,6 +49,13 @@ public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
         PlayerManager.Instance?.Save(true, DataKeys.CARS_KEY);
         PinkSlipStake.Clear(world);
         HidePopup();
+        // The popup is often answered at home, which was built with the lost car: the stand, the car's header and the
+        // garage count show the car the record now holds.
+        if (world.GetSingleton<IMenuHub>() is not { } hub) return;
+        hub.InstantiateCarPlayer(true, "");
+        var counters = world.GetSingleton<ITopBarCounters>();
+        counters?.UpdateParkingSpot();
+        counters?.InitCarInfoHolder(hub.GetPowerPerTone());
     }
 
     [PopupTemplate(PopupName.SaveYourCarPopup)]
@@ -59,7 +66,8 @@ public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
         var picture = window.Image("Car Picture", color: Color.white).Anchor(UiAnchor.Centre, 520f, 260f, 0f, 20f);
         picture.raycastTarget = false;
         popup.Images.Add(picture);
-        PopupLook.Button(popup, window, "Back Button", "LET IT GO", PopupLook.Cancel, -220f);
+        // Letting the car go is an answer, not a way out: Escape, which presses a popup's back button, must not give the car away.
+        PopupLook.Button(popup, window, "Let Go Button", "LET IT GO", PopupLook.Cancel, -220f);
         var save = PopupLook.Button(popup, window, "Save Button", "", PopupLook.Confirm, 220f);
         var label = save.GetComponentInChildren<Text>()!;
         label.richText = true;

@@ -39,8 +39,8 @@ public sealed class AdPrizeHolder : Behaviour
         if (gemsValueText.IsAlive()) gemsValueText.color = needToClaim ? VorexColors.GetBuyColor(BuyType.VorexCoins) : VorexColors.INTERACTABLE_COLOR;
         _gemsRewardValue = Math.Min(multiplicator * gemsValue, MaxGems);
         _multiplicator = multiplicator;
-        if (coinsValueText.IsAlive()) coinsValueText.text = "x" + (multiplicator * coinsValue).ToString("#,##0", CultureInfo.CurrentCulture) + " Coins";
-        if (gemsValueText.IsAlive()) gemsValueText.text = "x" + _gemsRewardValue.ToString("#,##0", CultureInfo.CurrentCulture) + " Gems";
+        if (coinsValueText.IsAlive()) coinsValueText.text = Term.Format("x{0} Coins", (multiplicator * coinsValue).ToString("#,##0", CultureInfo.CurrentCulture));
+        if (gemsValueText.IsAlive()) gemsValueText.text = Term.Format("x{0} Gems", _gemsRewardValue.ToString("#,##0", CultureInfo.CurrentCulture));
     }
 
     public string CoinsText => coinsValueText.IsAlive() ? coinsValueText.text : "";

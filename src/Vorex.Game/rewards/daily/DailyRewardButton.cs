@@ -41,7 +41,7 @@ public class DailyRewardButton : NewVorexButton
         Show(1, false);
         ShowIndication();
         if (claimObj.IsAlive()) claimObj.SetActive(isClaimed);
-        if (dayNumberText.IsAlive()) dayNumberText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Term.Of("Day"), dayNumber + 1);
+        if (dayNumberText.IsAlive()) dayNumberText.text = Term.Format("Day {0}", dayNumber + 1);
         SetState(needToClaim ? SelectionState.Normal : SelectionState.Disabled);
         MakeButtonInteractable(needToClaim);
         AfterSetData();

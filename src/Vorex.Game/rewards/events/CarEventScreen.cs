@@ -47,6 +47,11 @@ public sealed class CarEventScreen : VorexScreen
     public Transform? pinsParent;
     public Legend[] legends = [];
 
+    /// <summary>What the next race asks, shown over the map before its pin is touched.</summary>
+    public Text? objectiveText;
+
+    public const string ObjectiveFormat = "Next race: the {0} against a {1}";
+
     private int _currentDay;
     private GameObject? _pins;
     private CarEventBackendData? _backend;
@@ -63,6 +68,7 @@ public sealed class CarEventScreen : VorexScreen
         if (backButton.IsAlive()) backButton.ClickCallback = OnBackButtonClicked;
         if (infoButton.IsAlive()) infoButton.ClickCallback = OnInfoButtonClicked;
         foreach (var panel in new[] { containerEventCompleted, containeCompletedCurrentDay, containerEventIsFinished }) panel?.SetActive(false);
+        ShowObjective(null);
         if (_pins.IsAlive()) world.Destroy(_pins);
         _pins = null;
         State = null;
@@ -95,6 +101,7 @@ public sealed class CarEventScreen : VorexScreen
             return;
         }
         State = CarEventProgress.State(progress, definition.days.Count, _currentDay);
+        ShowObjective(State == CarEventProgress.DayState.Racing ? definition.days[progress.currentDay].raceDatas[progress.currentRace] : null);
         switch (State)
         {
             case CarEventProgress.DayState.Completed:
@@ -144,10 +151,22 @@ public sealed class CarEventScreen : VorexScreen
         }
     }
 
+    // The next race's length and opponent, so a pin says what it asks before it starts anything.
+    private void ShowObjective(EventRaceData? race)
+    {
+        if (!objectiveText.IsAlive()) return;
+        objectiveText.transform.parent?.gameObject.SetActive(race != null);
+        if (race == null) return;
+        var lengths = QuickRaceTemplate.Lengths;
+        var length = (int)race.raceLength >= 0 && (int)race.raceLength < lengths.Length ? lengths[(int)race.raceLength] : "";
+        objectiveText.text = Term.Format(ObjectiveFormat, Term.Of(length), Term.Verbatim(ConvertCarName.Convert(race.carName)));
+    }
+
     private void OnEventEnded()
     {
         if (!IsActive()) return;
         if (_pins.IsAlive()) world.Destroy(_pins);
+        ShowObjective(null);
         containerEventIsFinished?.SetActive(true);
     }
 

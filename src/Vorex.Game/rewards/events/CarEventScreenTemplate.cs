@@ -43,6 +43,10 @@ public static class CarEventScreenTemplate
             screen.legends[i] = line;
         }
 
+        var objective = screen.Framed("Objective", HomeLook.Bar, HomeLook.Keys).Anchor(UiAnchor.Bottom, 1100f, 80f, 260f, 40f);
+        objective.raycastTarget = false;
+        screen.objectiveText = objective.Label("Text", "", 34f, Color.white, bold: true).Stretch(20f, 0f, 20f, 0f);
+        screen.objectiveText.enableWordWrapping = false;
         screen.backButton = screen.Button<NewVorexButton>("Back Button", "BACK", PopupLook.Neutral, 36f).Anchor(UiAnchor.TopLeft, 220f, 90f, 20f, -110f);
         screen.infoButton = screen.Button<NewVorexButton>("Info Button", "?", PopupLook.Accent, 44f).Anchor(UiAnchor.TopRight, 90f, 90f, -30f, -110f);
         screen.containerEventCompleted = Panel(screen, "Event Completed", "EVENT COMPLETED", "The prize car is in your garage. See you at the next event!");

@@ -21,8 +21,8 @@ public sealed class LootBoxDropInfoHolder : Behaviour
         var amount = "x" + entry.value.ToString("#,##0", CultureInfo.CurrentCulture);
         var tint = VorexColors.GetLootboxPrizeColor(type);
         if (prizeImage.IsAlive()) prizeImage.sprite = world.Resources.Load<Sprite>(PromotionalCodeHolder.Picture(type));
-        if (type == LootboxPrizeType.Coins) amount += " Coins";
-        else if (type == LootboxPrizeType.Gems) amount += " Gems";
+        if (type == LootboxPrizeType.Coins) amount = Term.Format("{0} Coins", amount);
+        else if (type == LootboxPrizeType.Gems) amount = Term.Format("{0} Gems", amount);
         else if (PromotionalCodeHolder.IsWhite(type)) tint = Color.white;
         if (amountText.IsAlive())
         {

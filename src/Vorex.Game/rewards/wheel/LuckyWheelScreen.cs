@@ -68,7 +68,7 @@ public sealed class LuckyWheelScreen : VorexScreen
             data = new LuckyWheelData();
             profile.luckyWheelData = data;
         }
-        if (spinCounterText.IsAlive()) spinCounterText.text = string.Format(CultureInfo.InvariantCulture, "Daily spin: {0}/2", data.spinCounter);
+        if (spinCounterText.IsAlive()) spinCounterText.text = Term.Format("Daily spin: {0}/2", data.spinCounter);
         var extra = profile.inventory.GetItemQuantity(LootboxPrizeType.LuckyWheel) > 0;
         Mark(2, extra);
         if (extra)
@@ -160,8 +160,8 @@ public sealed class LuckyWheelScreen : VorexScreen
         var amount = "x" + reward.value.ToString("#,##0", CultureInfo.CurrentCulture);
         return reward.buyType switch
         {
-            BuyType.Coins => ("Icons/Shop/CoinsPack2", amount + " Coins", VorexColors.GetBuyColor(BuyType.Coins)),
-            BuyType.VorexCoins => ("Icons/Shop/GemsPack3", amount + " Gems", VorexColors.GetBuyColor(BuyType.VorexCoins)),
+            BuyType.Coins => ("Icons/Shop/CoinsPack2", Term.Format("{0} Coins", amount), VorexColors.GetBuyColor(BuyType.Coins)),
+            BuyType.VorexCoins => ("Icons/Shop/GemsPack3", Term.Format("{0} Gems", amount), VorexColors.GetBuyColor(BuyType.VorexCoins)),
             _ => ("Icons/Key", amount, Color.white),
         };
     }

@@ -56,7 +56,7 @@ public static class LuckyWheelScreenTemplate
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -s * WheelMotion.SegmentDegrees * MathF.PI / 180f);
             var at = Vector3.Transform(new Vector3(0f, SegmentTextRadius, 0f), turn);
             var (picture, text, colour) = LuckyWheelScreen.RewardLine(chance.rewards[s]);
-            if (chance.rewards[s].buyType == Car.BuyType.Keys) text += " Keys";
+            if (chance.rewards[s].buyType == Car.BuyType.Keys) text = Term.Format("{0} Keys", text);
             var label = wheel.Label($"Segment {s}", text, 26f, s % 2 == 0 ? Color.white : colour, bold: true);
             // Along the wedge's middle, from the hub out: a wedge is long and narrow, far too narrow across for a line.
             label.Anchor(UiAnchor.Centre, SegmentTextLength, SegmentTextHeight, at.X, at.Y);

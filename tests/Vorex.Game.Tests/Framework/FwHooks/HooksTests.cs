@@ -15,6 +15,27 @@ public class HooksTests
         typeof(ITournament), typeof(IRewards), typeof(IRaceSceneControl),
     };
 
+    [Fact]
+    public void A_hook_reached_with_nothing_registered_is_reported_once_in_the_developer_log()
+    {
+        var host = NewHost();
+        var log = new Vorex.Services.Logging.FakeDevLogService();
+        Vorex.Services.DeviceServices.Of(host.World).Log = log;
+        GameBoot.Install(host.World);
+        host.Run(() =>
+        {
+            _ = IMenuHub.Current;
+            _ = IMenuHub.Current;
+            _ = ITournament.Current;
+            host.World.SetSingleton((IOpenWorld)Bare(typeof(IOpenWorld)));
+            _ = IOpenWorld.Current;
+        });
+        var reports = log.Messages.Where(m => m.StartsWith(GameBoot.QuietDefaultReport, StringComparison.Ordinal)).ToList();
+        Assert.Single(reports, r => r == GameBoot.QuietDefaultReport + nameof(IMenuHub));
+        Assert.Contains(GameBoot.QuietDefaultReport + nameof(ITournament), reports);
+        Assert.DoesNotContain(GameBoot.QuietDefaultReport + nameof(IOpenWorld), reports);
+    }
+
     // A plain implementation that overrides nothing, as a subsystem's first fake would be.
     private static object Bare(Type hook) => Activator.CreateInstance(EmptyImplementation(hook))!;
 

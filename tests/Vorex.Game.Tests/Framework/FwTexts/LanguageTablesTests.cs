@@ -87,6 +87,28 @@ public class LanguageTablesTests
     }
 
     [Fact]
+    public void In_the_development_language_every_label_shows_its_brackets_and_stays_in_its_box()
+    {
+        var shown = LanguageTour.Walk(GameLanguages.Pseudo);
+        Assert.True(shown.Count(s => s.Text.StartsWith('[')) > 100, "the walk shows the development language");
+        // A translated label without brackets skipped the tables: its text was put together or translated before it
+        // reached the label.
+        var bare = shown
+            .Where(s => s.Translated && Regex.IsMatch(Regex.Replace(s.Text, "<[^>]*>", ""), @"\p{L}") && !(s.Text.Contains('[') && s.Text.Contains(']')))
+            .Select(s => $"{s.Stop}: {s.Path} '{s.Text}'").Distinct().ToList();
+        Assert.True(bare.Count == 0, "Shown without brackets:\n" + string.Join("\n", bare));
+        var overflowing = shown.Where(s => !s.Fits).Select(s => $"{s.Stop}: {s.Path} '{s.Text}'").Distinct().ToList();
+        Assert.True(overflowing.Count == 0, "Out of the box:\n" + string.Join("\n", overflowing));
+    }
+
+    [Theory]
+    [InlineData("Close", "[Çlóšé~~]")]
+    [InlineData("Day {0}", "[Dáý {0}~]")]
+    [InlineData("<b>Go</b>!", "[<b>Gó</b>!~]")]
+    public void The_development_language_brackets_accents_and_lengthens_every_text(string term, string shown) =>
+        Assert.Equal(shown, GameLanguages.PseudoText(term));
+
+    [Fact]
     public void A_chosen_language_applies_at_once_survives_a_restart_and_moves_the_profile_flag()
     {
         var rig = Vorex.Game.Tests.Garage.GarageRig.BootHome();

@@ -14,8 +14,11 @@ namespace Vorex.Game.Tests.Framework.FwTexts;
 /// </summary>
 internal static class LanguageTour
 {
-    /// <summary>One label as a stop showed it: its path, its English text, the text shown and whether that fits its box.</summary>
-    public sealed record Shown(string Stop, string Path, string English, string Text, bool Fits);
+    /// <summary>
+    /// One label as a stop showed it: its path, its English text, the text shown, whether that stays in its box (as
+    /// drawn, after shrinking to fit) and whether the label is translated at all (names and typed text are not).
+    /// </summary>
+    public sealed record Shown(string Stop, string Path, string English, string Text, bool Fits, bool Translated);
 
     public static List<Shown> Walk(string language)
     {
@@ -64,27 +67,15 @@ internal static class LanguageTour
         rig.Step(2);
     }
 
+    // The labels as the window would draw them: the picture is asked for, so every label is laid out in its box.
     private static IEnumerable<Shown> Labels(HomeRig rig, string stop) => rig.Run(() =>
-        rig.World.FindObjectsOfType<Text>()
-            .Where(t => t.IsAlive() && t.gameObject.activeInHierarchy && t.enabled && t.text.Length > 0)
-            .Select(t => new Shown(stop, PathOf(t.transform), t.text, t.shownText, Fits(t)))
-            .ToList());
-
-    // A label fits when its words stay inside its box: on one line when it does not wrap, within its height when it does.
-    private static bool Fits(Text text)
     {
-        var box = text.rectTransform.rect;
-        if (box.width <= 1f || box.height <= 1f) return true;
-        if (!text.enableWordWrapping) return text.preferredWidth <= box.width + 2f;
-        if (text.preferredHeight > box.height * 1.15f + 2f) return false;
-        var metrics = text.world.UI.FontMetrics;
-        var bold = text.fontStyle.HasFlag(FontStyle.Bold);
-        return Words(text.shownText).All(w => metrics.MeasureWidth(w, text.fontSize, bold) <= box.width + 2f);
-    }
-
-    // The words of a text without its tags.
-    private static IEnumerable<string> Words(string text) =>
-        System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", " ").Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        _ = rig.World.UI.DrawCommands;
+        return rig.World.FindObjectsOfType<Text>()
+            .Where(t => t.IsAlive() && t.gameObject.activeInHierarchy && t.enabled && t.text.Length > 0)
+            .Select(t => new Shown(stop, PathOf(t.transform), t.text, t.shownText, !t.overflowsBox, t.translate))
+            .ToList();
+    });
 
     private static string PathOf(Transform t)
     {

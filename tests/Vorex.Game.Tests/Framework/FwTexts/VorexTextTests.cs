@@ -71,6 +71,7 @@ public class VorexTextTests
         { InGameNotificationType.FinalTuneMissionCompleted, nameof(VorexText.FINAL_TUNE_COMPLETE_MISSION) },
         { InGameNotificationType.CarEventDontHaveEnoughSpace, nameof(VorexText.DONT_HAVE_GARAGE_SPOT_FOR_CAR_EVENT) },
         { InGameNotificationType.WinEventCar, nameof(VorexText.WIN_EVENT_CAR) },
+        { InGameNotificationType.PasswordTriesWait, nameof(VorexText.PASSWORD_TRIES_WAIT) },
     };
 
     [Theory]
@@ -90,8 +91,8 @@ public class VorexTextTests
             var type = (InGameNotificationType)n;
             if (!withText.Contains(type)) Assert.Equal("", Shown.Text(VorexText.GetNotificationText(type)));
         }
-        Assert.Equal(70, Enum.GetValues<InGameNotificationType>().Length);
-        Assert.Equal(58, withText.Count);
+        Assert.Equal(71, Enum.GetValues<InGameNotificationType>().Length);
+        Assert.Equal(59, withText.Count);
     }
 
     [Fact]
@@ -104,17 +105,18 @@ public class VorexTextTests
         Assert.Equal(72, (int)InGameNotificationType.FinalTuneMissionCompleted);
         Assert.Equal(74, (int)InGameNotificationType.CarEventDontHaveEnoughSpace);
         Assert.Equal(75, (int)InGameNotificationType.WinEventCar);
+        Assert.Equal(76, (int)InGameNotificationType.PasswordTriesWait);
         Assert.False(Enum.IsDefined((InGameNotificationType)64));
         Assert.False(Enum.IsDefined((InGameNotificationType)73));
         Assert.Equal(2, (int)InGameNotificationBackground.Red);
     }
 
     [Fact]
-    public void There_are_88_fixed_texts()
+    public void There_are_89_fixed_texts()
     {
         var constants = typeof(VorexText).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string)).ToList();
 
-        Assert.Equal(88, constants.Count);
+        Assert.Equal(89, constants.Count);
         Assert.All(constants, f => Assert.False(string.IsNullOrWhiteSpace((string?)f.GetValue(null))));
         Assert.Equal("You don't have enough coins.", VorexText.NOT_ENOUGH_COINS);
     }
@@ -186,5 +188,21 @@ public class VorexTextTests
     public void Every_number_of_a_text_is_replaced(string text, string replacement, string expected)
     {
         Assert.Equal(expected, Shown.Text(VorexText.ReplaceNumber(text, replacement)));
+    }
+
+    // "Spoilers is locked." and a sentence that started ".If you don't…" read as faults: a single part is named in the
+    // singular, and every sentence of the delivery's information ends with its full stop, not the next one's start.
+    [Fact]
+    public void A_locked_spoiler_and_the_delivery_information_read_as_sentences()
+    {
+        var host = new GameHost();
+        var question = host.Run(() => Term.English(VorexText.ConstructUnlockComponentDescription(Vorex.Car.CarComponent.Spoilers, 500, false)));
+        Assert.StartsWith("Spoiler is locked.", question);
+        var info = Vorex.Drive.DeliveryStartPopup.InfoText(Vorex.Car.CarName.DeliveryCar1);
+        Assert.All(info.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries), line =>
+        {
+            Assert.True(char.IsUpper(line[0]), $"'{line}' does not start a sentence");
+            Assert.EndsWith(".", line);
+        });
     }
 }

@@ -82,8 +82,11 @@ public sealed class DeliveryRoadTests
 
         var garage = home.Run(() => rig.Home.Player.Cars.GetNumberOfCars());
         var equipped = home.Run(() => rig.Home.Player.Cars.equippedCar);
+        var bought = home.Run(() => rig.Home.Player.Profile.playerInfo.totalCarsBought);
         home.Press(Popup + "Buy Car Button");
         Assert.Equal(StartCoins - price, home.Run(() => rig.Home.Player.Profile.coins));
+        // The profile's "Cars bought" counts it.
+        Assert.Equal(bought + 1, home.SavedProfile.playerInfo.totalCarsBought);
         Assert.True(home.SavedCars.CheckIfHaveDeliveryCar(deliveryCar), "the bought delivery car is saved at once");
         Assert.Equal(garage, home.Run(() => rig.Home.Player.Cars.GetNumberOfCars()));
         Assert.Equal(equipped, home.Run(() => rig.Home.Player.Cars.equippedCar));
