@@ -80,7 +80,17 @@ public sealed class CarBodyLoft
     }
 
     /// <summary>The bottom of the body at <paramref name="z"/>, lifted at the bumpers.</summary>
-    public float BottomAt(float z) => s.Clearance + EndDrop(z) * 0.35f;
+    public float BottomAt(float z) => s.Clearance + EndDrop(z) * 0.35f + TailLift(z);
+
+    // Behind the rear tyres the bumper's lower edge rises, so that seen from behind the tyres show under the body's sill.
+    private float TailLift(float z)
+    {
+        if (s.ExposedWheels) return 0f;
+        var from = -s.Wheelbase / 2f - s.WheelRadius * 1.2f;
+        if (z >= from) return 0f;
+        var t = Math.Clamp((from - z) / MathF.Max(0.1f, from - rear), 0f, 1f);
+        return s.WheelRadius * 0.3f * t;
+    }
 
     /// <summary>Half the body's width at <paramref name="z"/>, the corners drawn in at the nose and tail.</summary>
     public float HalfWidthAt(float z) => HalfWidth - EndDrop(z) * 0.9f;
