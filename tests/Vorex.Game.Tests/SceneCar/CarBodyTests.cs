@@ -31,7 +31,7 @@ public class CarBodyTests(ITestOutputHelper output)
                 }
                 if (body.Glass is { } glass)
                 {
-                    var outside = glass.vertices.Where(v => MathF.Abs(v.X) > loft.HalfWidthAt(v.Z) + Slack || v.Y > shape.Height + 0.02f || v.Y < shape.Beltline - 0.02f).Take(1);
+                    var outside = glass.vertices.Where(v => MathF.Abs(v.X) > loft.HalfWidthAt(v.Z) + Slack || v.Y > shape.Height + 0.02f || v.Y < MathF.Min(shape.Beltline, loft.TopAt(v.Z)) - 0.02f).Take(1);
                     faults.AddRange(outside.Select(v => $"{name} ({shape.Kind}): glass at {v} stands outside the body"));
                 }
             }

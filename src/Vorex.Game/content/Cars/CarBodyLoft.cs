@@ -80,7 +80,17 @@ public sealed class CarBodyLoft
     }
 
     /// <summary>The bottom of the body at <paramref name="z"/>, lifted at the bumpers.</summary>
-    public float BottomAt(float z) => s.Clearance + EndDrop(z) * 0.35f;
+    public float BottomAt(float z) => s.Clearance + EndDrop(z) * 0.35f + TailLift(z);
+
+    // Behind the rear tyres the bumper's lower edge rises, so that seen from behind the tyres show under the body's sill.
+    private float TailLift(float z)
+    {
+        if (s.ExposedWheels) return 0f;
+        var from = -s.Wheelbase / 2f - s.WheelRadius * 1.2f;
+        if (z >= from) return 0f;
+        var t = Math.Clamp((from - z) / MathF.Max(0.1f, from - rear), 0f, 1f);
+        return s.WheelRadius * 0.3f * t;
+    }
 
     /// <summary>Half the body's width at <paramref name="z"/>, the corners drawn in at the nose and tail.</summary>
     public float HalfWidthAt(float z) => HalfWidth - EndDrop(z) * 0.9f;
@@ -113,7 +123,28 @@ public sealed class CarBodyLoft
     public float RoofHalfWidth(float z) => CabinSection(z)[3].X;
 
     // Where a wheel stands taller than the bonnet or deck, the wing rises over it and the bonnet runs between the wings.
-    private float ShoulderAt(float z) => MathF.Max(TopAt(z), ArchAt(z) + 0.09f);
+    // The wing's crest swells and falls away over a longer run than the arch beneath it, so it reads as a flared wing and
+    // not as a horn standing up over the tyre.
+    private float ShoulderAt(float z)
+    {
+        var crest = BottomAt(z);
+        if (!s.ExposedWheels)
+        {
+            var across = s.WheelRadius * 1.18f;
+            foreach (var axle in new[] { s.Wheelbase / 2f, -s.Wheelbase / 2f })
+            {
+                var d = (z - axle) / (across * 1.6f);
+                if (MathF.Abs(d) >= 1f) continue;
+                var peak = s.WheelRadius * 0.95f + across + 0.09f;
+                crest = MathF.Max(crest, TopAt(z) + (peak - TopAt(z)) * (1f + MathF.Cos(MathF.PI * d)) / 2f);
+            }
+        }
+        return MathF.Max(TopAt(z), MathF.Max(ArchAt(z) + 0.09f, crest));
+    }
+
+    /// <summary>Whether a point lies within the lower body, under its shoulder, where the body hides it from every side.</summary>
+    internal bool Hides(Vector3 p) =>
+        p.Z >= rear - 0.003f && p.Z <= front + 0.003f && MathF.Abs(p.X) <= HalfWidthAt(p.Z) + 0.003f && p.Y <= ShoulderAt(p.Z) + 0.003f && p.Y >= BottomAt(p.Z) - 0.003f;
 
     // ---- Lower body
 
@@ -161,7 +192,9 @@ public sealed class CarBodyLoft
             new(half, waist, z),
             new(half - tumble * 0.6f, shoulder - 0.01f, z),
             new(half - tumble * 2.2f, shoulder, z),
-            new(MathF.Max(0.05f, half - tumble * 2.2f - 0.2f), top, z),
+            // Between a raised wing and the bonnet the panel stays above the wheel well beneath it, or the well would show
+            // through the top as a hole.
+            arch > top - 0.03f ? new(MathF.Min(MathF.Max(0.05f, half - tumble * 2.2f - 0.2f), inner - 0.03f), arch + 0.03f, z) : new(MathF.Max(0.05f, half - tumble * 2.2f - 0.2f), top, z),
             new(0f, top, z),
         ];
     }
@@ -182,6 +215,10 @@ public sealed class CarBodyLoft
             foreach (var axle in new[] { s.Wheelbase / 2f, -s.Wheelbase / 2f })
             {
                 for (var k = 0; k <= 8; k++) list.Add(axle - across * MathF.Cos(MathF.PI * k / 8f));
+                // A wing standing over the bonnet or deck runs its crest on past the arch.
+                if (ArchAt(axle) + 0.09f <= TopAt(axle)) continue;
+                for (var k = 0; k <= 2; k++) list.Add(axle + across * (1.2f + 0.2f * k));
+                for (var k = 0; k <= 2; k++) list.Add(axle - across * (1.2f + 0.2f * k));
             }
         }
         return Stations(list, rear, front, 0.3f);
@@ -191,8 +228,10 @@ public sealed class CarBodyLoft
 
     private float CabinTopAt(float z)
     {
-        if (z >= roofFront) return s.Beltline + (s.Height - s.Beltline) * Math.Clamp((windscreen - z) / MathF.Max(0.05f, windscreen - roofFront), 0f, 1f);
-        if (z <= roofRear) return s.Beltline + (s.Height - s.Beltline) * Math.Clamp((z - rearWindow) / MathF.Max(0.02f, roofRear - rearWindow), 0f, 1f);
+        // The windscreen and the rear window rise from the body's own top, also where the tail's corner rounds it down.
+        var foot = MathF.Min(s.Beltline, ShoulderAt(z));
+        if (z >= roofFront) return foot + (s.Height - foot) * Math.Clamp((windscreen - z) / MathF.Max(0.05f, windscreen - roofFront), 0f, 1f);
+        if (z <= roofRear) return foot + (s.Height - foot) * Math.Clamp((z - rearWindow) / MathF.Max(0.02f, roofRear - rearWindow), 0f, 1f);
         // The roof bows a little between its ends.
         var mid = (roofFront + roofRear) / 2f;
         var t = (z - mid) / MathF.Max(0.1f, (roofFront - roofRear) / 2f);
@@ -202,7 +241,7 @@ public sealed class CarBodyLoft
     private Vector3[] CabinSection(float z)
     {
         // The glass starts above a wing that rises over the wheel beneath it.
-        var foot = MathF.Max(s.Beltline, ShoulderAt(z));
+        var foot = ShoulderAt(z);
         var top = MathF.Max(CabinTopAt(z), foot);
         var rise = MathF.Max(0f, top - foot);
         var tumble = 0.04f + 0.05f * s.Roundness;
@@ -228,6 +267,8 @@ public sealed class CarBodyLoft
         var pillarB = BPillar();
         var list = new List<float> { rearWindow, windscreen, roofFront, roofRear, sideFront, sideRear };
         if (pillarB is { } b) list.AddRange([b - 0.05f, b + 0.05f]);
+        // The lower body's stations where a wing rises under the glasshouse too, so its foot follows the top it stands on.
+        list.AddRange(LowerStations().Where(z => ShoulderAt(z) > TopAt(z) + 0.001f));
         var stations = Stations(list, rearWindow, windscreen, 0.25f);
         var grid = new Vector3[stations.Count, CabinPoints];
         for (var i = 0; i < stations.Count; i++)
@@ -246,7 +287,9 @@ public sealed class CarBodyLoft
                 Quad(paint, grid, normals, i, 0, side);
                 Quad(sideGlass ? glass : paint, grid, normals, i, 1, side);
                 Quad(paint, grid, normals, i, 2, side);
-                Quad(roof ? paint : glass, grid, normals, i, 3, side);
+                // A van's back is its rear doors' panel, not a window from the belt to the roof.
+                var panel = roof || (s.Kind == CarBodyKind.Van && mid < roofRear);
+                Quad(panel ? paint : glass, grid, normals, i, 3, side);
             }
         }
     }
@@ -303,10 +346,10 @@ public sealed class CarBodyLoft
             {
                 var along = grid[Math.Min(rows - 1, i + 1), j] - grid[Math.Max(0, i - 1), j];
                 var across = grid[i, Math.Min(cols - 1, j + 1)] - grid[i, Math.Max(0, j - 1)];
-                var n = Vector3.Cross(along, across);
-                var outward = grid[i, j] - new Vector3(0f, centreHeight, grid[i, j].Z);
-                if (n.LengthSquared() < 1e-10f) n = outward;
-                if (Vector3.Dot(n, outward) < 0f) n = -n;
+                // The outside lies on the same hand of the grid as the faces' winding; only where the grid collapses to a
+                // point does the direction away from the centre line stand in.
+                var n = Vector3.Cross(across, along);
+                if (n.LengthSquared() < 1e-10f) n = grid[i, j] - new Vector3(0f, centreHeight, grid[i, j].Z);
                 normals[i, j] = n.LengthSquared() < 1e-10f ? Vector3.UnitY : Vector3.Normalize(n);
             }
         }
@@ -321,17 +364,36 @@ public sealed class CarBodyLoft
         var b = grid[i + 1, j];
         var c = grid[i + 1, j + 1];
         var d = grid[i, j + 1];
-        var facing = Vector3.Cross(b - a, d - a);
-        if (facing.LengthSquared() < 1e-12f) facing = Vector3.Cross(c - b, d - b);
-        if (facing.LengthSquared() < 1e-12f) return;
-        var n = normals[i, j] + normals[i + 1, j + 1];
-        if (Vector3.Dot(facing, n) < 0f) facing = -facing;
+        // Every section runs round the side from the middle of the underbody to the middle of the top and the stations run
+        // from the tail to the nose, so the outside lies on one hand of every quad: the winding follows the grid, never
+        // the smoothed normals, and the mesh stays one closed, outward surface.
+        // A quad a section's collapsed segment leaves without area is skipped; a thin one is kept, or its neighbours
+        // would lose the edge they share with it.
+        if (Vector3.Cross(d - a, b - a).LengthSquared() < 1e-16f && Vector3.Cross(d - b, c - b).LengthSquared() < 1e-16f) return;
         var first = builder.vertexCount;
         builder.AddVertex(Side(a, side), Side(normals[i, j], side));
         builder.AddVertex(Side(b, side), Side(normals[i + 1, j], side));
         builder.AddVertex(Side(c, side), Side(normals[i + 1, j + 1], side));
         builder.AddVertex(Side(d, side), Side(normals[i, j + 1], side));
-        builder.AddQuad(first, first + 1, first + 2, first + 3, Side(facing, side));
+        // Mirrored to the other side the same order would face in, so it is wound the other way round there.
+        if (side > 0f)
+        {
+            builder.AddTriangle(first, first + 3, first + 2);
+            builder.AddTriangle(first, first + 2, first + 1);
+        }
+        else
+        {
+            builder.AddTriangle(first, first + 1, first + 2);
+            builder.AddTriangle(first, first + 2, first + 3);
+        }
+    }
+
+    // An end's corner shades between the end's own facing and the side it rounds into, never turned back past the end.
+    private static Vector3 CapShading(Vector3 end, Vector3 side)
+    {
+        var along = Vector3.Dot(side, end);
+        if (along < 0f) side -= end * along;
+        return Vector3.Normalize(end + side * 0.6f);
     }
 
     // Closes an end of the loft with a fan round the middle of its section.
@@ -345,9 +407,12 @@ public sealed class CarBodyLoft
         var c = builder.AddVertex(centre, normal);
         for (var j = 0; j + 1 < cols; j++)
         {
-            var a = builder.AddVertex(Side(grid[i, j], side), Vector3.Normalize(normal + Side(normals[i, j], side) * 0.6f));
-            var b = builder.AddVertex(Side(grid[i, j + 1], side), Vector3.Normalize(normal + Side(normals[i, j + 1], side) * 0.6f));
-            builder.AddTriangleFacing(c, a, b, normal);
+            var a = builder.AddVertex(Side(grid[i, j], side), CapShading(normal, Side(normals[i, j], side)));
+            var b = builder.AddVertex(Side(grid[i, j + 1], side), CapShading(normal, Side(normals[i, j + 1], side)));
+            // Wound by the section's own order (round the side, seen from the nose), so a fan over a section that is not
+            // convex keeps every face outward.
+            if ((side > 0f) == (normal.Z > 0f)) builder.AddTriangle(c, a, b);
+            else builder.AddTriangle(c, b, a);
         }
     }
 }

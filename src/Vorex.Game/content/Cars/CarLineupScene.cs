@@ -9,6 +9,9 @@ public static class CarLineupScene
 {
     public const string Name = "CarLineup";
 
+    /// <summary>The same lineup seen from behind, as the race camera sees the cars.</summary>
+    public const string RearName = "CarLineupRear";
+
     // One car of each kind, front to back in two rows, with a paint that shows its shape.
     private static readonly (CarName Car, string Paint)[] Lineup =
     [
@@ -17,15 +20,19 @@ public static class CarLineupScene
         (CarName.M_MX5n, "#C0392B"), (CarName.DeliveryCar1, "#F2F2F2"), (CarName.HOT_Rod, "#8E44AD"), (CarName.PoliceCar_Muscle, "#F5F5F5"),
     ];
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Name, scene => Build(scene, new Vector3(-13f, 4.2f, 13f)));
+        scenes.Register(RearName, scene => Build(scene, new Vector3(-9f, 3.4f, -14f)));
+    }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, Vector3 eye)
     {
         RenderSettings.ambientLight = new Color(0.36f, 0.37f, 0.42f);
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.backgroundColor = Color.FromBytes(0x23, 0x2B, 0x3A);
         camera.fieldOfView = 34f;
-        camera.transform.position = new Vector3(-13f, 4.2f, 13f);
+        camera.transform.position = eye;
         camera.transform.LookAt(new Vector3(1f, 0.2f, -0.5f));
 
         var sun = new GameObject("Sun").AddComponent<Light>();

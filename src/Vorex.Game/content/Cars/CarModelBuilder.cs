@@ -204,6 +204,7 @@ public static class CarModelBuilder
         var noseBottom = loft.BottomAt(s.FrontZ);
         Renderer("Grille", body, Meshes.Box(new Vector3(loft.HalfWidthAt(s.FrontZ) * 0.9f, (noseTop - noseBottom) * 0.3f, 0.03f)), Trim).transform.localPosition = new Vector3(0f, noseBottom + (noseTop - noseBottom) * 0.42f, s.FrontZ);
         Renderer("Lip", body, Meshes.RoundedBox(new Vector3(loft.HalfWidthAt(s.FrontZ) * 1.7f, 0.05f, 0.06f), 0.02f, 1), Trim).transform.localPosition = new Vector3(0f, noseBottom + 0.02f, s.FrontZ - 0.01f);
+        BuildDiffuser(body, s, loft);
         if (s.HasWing) BuildWing(body, s);
         if (s.ExposedWheels)
         {
@@ -224,6 +225,22 @@ public static class CarModelBuilder
         return [new(foot, s.Beltline - 0.02f), new(foot - 0.22f, s.Beltline + 0.28f), new(foot - 0.28f, s.Beltline + 0.28f), new(foot - 0.08f, s.Beltline - 0.02f)];
     }
 
+    // Under the tail, between the rear tyres: a dark diffuser with its fins, the bumper's lower edge above it.
+    private static void BuildDiffuser(Transform body, CarShape s, CarBodyLoft loft)
+    {
+        if (s.ExposedWheels) return;
+        var width = MathF.Min(s.Track - s.TyreWidth * s.RearTyreScale - 0.1f, BodyWidth(s) * 0.7f);
+        var bottom = loft.BottomAt(s.RearZ);
+        var depth = 0.4f;
+        var parts = new List<(Mesh, Matrix4x4)> { (Meshes.Box(new Vector3(width, 0.025f, depth)), Matrix4x4.CreateTranslation(0f, bottom - 0.02f, s.RearZ + depth / 2f + 0.01f)) };
+        for (var k = 0; k < 4; k++)
+        {
+            var x = (k / 3f - 0.5f) * width * 0.8f;
+            parts.Add((Meshes.Box(new Vector3(0.02f, 0.09f, depth * 0.8f)), Matrix4x4.CreateTranslation(x, bottom - 0.065f, s.RearZ + depth * 0.4f + 0.01f)));
+        }
+        Renderer("Diffuser", body, MeshCombiner.Combine("Diffuser", parts), Trim);
+    }
+
     private static void BuildWing(Transform body, CarShape s)
     {
         var z = s.RearZ + 0.2f;
@@ -238,26 +255,46 @@ public static class CarModelBuilder
         var lights = new List<MeshRenderer>();
         var blinkers = new List<MeshRenderer>();
         var width = BodyWidth(s);
+        var (front, rear) = LampFaces(s);
         foreach (var side in new[] { -1f, 1f })
         {
-            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(width * 0.2f, 0.09f, 0.04f), 0.02f, 1), HeadLight, HeadLight * 0.6f);
-            head.transform.localPosition = new Vector3(side * width * 0.32f, s.NoseHeight - 0.1f, s.FrontZ - 0.02f);
+            // Each lamp stands a few millimetres proud of the end it sits in, inside that end's rounded outline, so it
+            // neither floats beside the body nor flickers in the paint's plane.
+            var headWidth = width * 0.2f;
+            var head = Renderer("HeadLight", body, Meshes.RoundedBox(new Vector3(headWidth, 0.09f, 0.04f), 0.02f, 1), HeadLight, HeadLight * 0.6f);
+            head.transform.localPosition = new Vector3(side * MathF.Min(width * 0.32f, front.HalfWidth - headWidth / 2f - 0.03f), front.Top - 0.08f, s.FrontZ + LampProud - 0.02f);
             lights.Add(head);
-            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(width * 0.22f, 0.08f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.5f);
-            tail.transform.localPosition = new Vector3(side * width * 0.32f, s.TailHeight - 0.12f, s.RearZ + 0.01f);
+            // A tail-light cluster the size the race camera reads from behind: a broad lens that glows of itself.
+            var tailWidth = MathF.Min(width * 0.26f, rear.HalfWidth * 0.45f);
+            var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(tailWidth, 0.13f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.9f);
+            tail.transform.localPosition = new Vector3(side * MathF.Min(width * 0.3f, rear.HalfWidth - tailWidth / 2f - 0.03f), rear.Top - 0.12f, s.RearZ - LampProud + 0.02f);
             lights.Add(tail);
             var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
-            blink.transform.localPosition = new Vector3(side * width * 0.45f, s.NoseHeight - 0.2f, s.FrontZ - 0.03f);
+            blink.transform.localPosition = new Vector3(side * MathF.Min(width * 0.45f, front.HalfWidth - 0.07f), MathF.Max(front.Bottom + 0.06f, front.Top - 0.19f), s.FrontZ + LampProud - 0.02f);
             blinkers.Add(blink);
         }
         refs.emisiveRenderes = lights.ToArray();
         refs.blinksRenderes = blinkers.ToArray();
     }
 
+    // How far a lamp's face stands out of the body's end.
+    private const float LampProud = 0.008f;
+
+    // The nose's and the tail's end faces: the outline the body's rounded corners leave there.
+    private static ((float Top, float Bottom, float HalfWidth) Front, (float Top, float Bottom, float HalfWidth) Rear) LampFaces(CarShape s)
+    {
+        var loft = new CarBodyLoft(s, BodyWidth(s));
+        return ((loft.TopAt(s.FrontZ), loft.BottomAt(s.FrontZ), loft.HalfWidthAt(s.FrontZ)), (loft.TopAt(s.RearZ), loft.BottomAt(s.RearZ), loft.HalfWidthAt(s.RearZ)));
+    }
+
     private static void BuildPlate(Transform root, CarShape s, CarReferences refs)
     {
         var plate = Node("PlateNumber", root);
-        plate.localPosition = new Vector3(0f, MathF.Max(s.Clearance + 0.15f, s.TailHeight - 0.3f), s.RearZ - 0.015f);
+        // On the tail's end face, under its lamps, a few millimetres proud of the paint.
+        var rear = LampFaces(s).Rear;
+        // Below the tail lights, which sit 0.12 m under the tail's top and reach 0.065 m down from there.
+        var y = MathF.Max(rear.Bottom + 0.08f, MathF.Min(MathF.Min(s.TailHeight, rear.Top) - 0.3f, rear.Top - 0.27f));
+        plate.localPosition = new Vector3(0f, y, s.RearZ - LampProud + 0.005f);
         Renderer("Plate", plate, Meshes.Box(new Vector3(0.52f, 0.12f, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
         var text = Node("PlateText", plate).gameObject.AddComponent<TextMesh3D>();
         text.transform.localPosition = new Vector3(0f, 0f, -0.008f);
@@ -426,7 +463,13 @@ public static class CarModelBuilder
         {
             var x = s.ExhaustTips == 1 ? s.Width * 0.3f : (i == 0 ? -0.3f : 0.3f) * s.Width;
             var at = new Vector3(x, s.Clearance + 0.08f, s.RearZ - 0.02f);
-            Renderer("Tip", effects, Meshes.Cylinder(0.045f, 0.12f, 12, MeshAxis.Z), new Color(0.7f, 0.7f, 0.72f)).transform.localPosition = at + new Vector3(0f, 0f, 0.05f);
+            // A polished tube with its dark bore showing at the open end, the way the race camera sees it.
+            var tip = MeshCombiner.Combine("Tip", new List<(Mesh, Matrix4x4, Color)>
+            {
+                (Meshes.Cylinder(0.05f, 0.14f, 14, MeshAxis.Z), Matrix4x4.Identity, new Color(0.78f, 0.78f, 0.8f)),
+                (Meshes.Cylinder(0.036f, 0.006f, 14, MeshAxis.Z), Matrix4x4.CreateTranslation(0f, 0f, -0.068f), new Color(0.02f, 0.02f, 0.02f)),
+            });
+            Glossy(Renderer("Tip", effects, tip, Color.white), MetalGloss).transform.localPosition = at + new Vector3(0f, 0f, 0.05f);
             var flash = Renderer($"Flash_{i}", exhaust, Meshes.RoundedBox(new Vector3(0.1f, 0.1f, 0.2f), 0.05f, 2), new Color(1f, 0.5f, 0.1f), new Color(1f, 0.5f, 0.1f));
             flash.transform.localPosition = at - new Vector3(0f, 0f, 0.1f);
             flash.gameObject.SetActive(false);
