@@ -38,17 +38,26 @@ public class HomeLayoutTests
     // The buttons that come and go with events, and the corner they used to cover.
     private static readonly string[] Optional = ["CarEventButton", "DiscordRewardButton", "CurrencyEventButton", "Imported Cars Entry"];
 
-    [Theory]
-    [InlineData(1920, 1080, true)]
-    [InlineData(1280, 720, true)]
-    [InlineData(640, 360, true)]
-    [InlineData(1024, 768, false)]
-    [InlineData(2560, 1080, false)]
-    public void No_two_home_buttons_overlap_with_the_car_event_the_currency_event_and_the_community_reward_all_on(int width, int height, bool everyPair)
+    // The window sizes the home view is held at; at the 16:9-like ones every pair of buttons is held apart and the
+    // event buttons stand in the free lootbox's column.
+    public static TheoryData<int, int, bool> Windows => new()
+    {
+        { 1920, 1080, true }, { 1280, 720, true }, { 640, 360, true }, { 1024, 768, false }, { 2560, 1080, false },
+    };
+
+    private static HomeRig AtWindow(int width, int height)
     {
         var rig = WithEverythingOn();
         rig.Run(() => rig.World.Input.SetScreenSize(width, height));
         rig.Step(2);
+        return rig;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void No_two_home_buttons_overlap_with_the_car_event_the_currency_event_and_the_community_reward_all_on(int width, int height, bool everyPair)
+    {
+        var rig = AtWindow(width, height);
         Assert.NotNull(rig.Find("CarEventButton"));
         Assert.NotNull(rig.Find("DiscordRewardButton"));
         Assert.NotNull(rig.Find("CurrencyEventButton"));
@@ -97,16 +106,10 @@ public class HomeLayoutTests
     // The event buttons once floated over the driver's head and the imported car: they stand clear of what the garage's
     // camera looks at, and at the usual shapes of window in the free lootbox's column.
     [Theory]
-    [InlineData(1920, 1080, true)]
-    [InlineData(1280, 720, true)]
-    [InlineData(640, 360, true)]
-    [InlineData(1024, 768, false)]
-    [InlineData(2560, 1080, false)]
+    [MemberData(nameof(Windows))]
     public void The_event_buttons_stand_clear_of_the_car_and_the_figures_the_camera_looks_at(int width, int height, bool inColumn)
     {
-        var rig = WithEverythingOn();
-        rig.Run(() => rig.World.Input.SetScreenSize(width, height));
-        rig.Step(2);
+        var rig = AtWindow(width, height);
         var (focus, column) = rig.Run(() =>
         {
             var manager = rig.Manager;
