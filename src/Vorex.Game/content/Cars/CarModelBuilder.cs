@@ -174,6 +174,11 @@ public static class CarModelBuilder
         foreach (var side in new[] { -1f, 1f })
             mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 1), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.02f), s.Beltline + 0.07f, s.AtShare(s.WindscreenShare) - 0.12f)));
         if (colours <= 2) paint.AddRange(mirrors);
+        var trim = new List<(Mesh, Matrix4x4)>();
+        ArchLips(s, loft, s.Cladding ? trim : paint);
+        if (s.Cladding) Sills(s, loft, trim);
+        if (s.RoofRails && s.HasRoof) RoofRails(s, loft, trim);
+        if (trim.Count > 0) Renderer("Cladding", body, MeshCombiner.Combine("Cladding", trim), Trim);
 
         var renderers = new List<MeshRenderer> { Glossy(Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)), PaintGloss) };
         if (colours > 1) renderers.Add(Glossy(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)), PaintGloss));
@@ -211,6 +216,62 @@ public static class CarModelBuilder
             Renderer("EngineBlock", body, Meshes.RoundedBox(new Vector3(0.55f, 0.35f, 0.7f), 0.06f, 2), new Color(0.75f, 0.75f, 0.78f)).transform.localPosition = new Vector3(0f, s.Beltline + 0.12f, s.FrontZ - 0.55f);
         }
         return renderers.ToArray();
+    }
+
+    // A lip round each wheel arch standing out of the side, in short straight pieces that follow the arch's curve.
+    private static void ArchLips(CarShape s, CarBodyLoft loft, List<(Mesh, Matrix4x4)> into)
+    {
+        if (s.ArchFlare <= 0f || s.ExposedWheels) return;
+        var across = s.WheelRadius * 1.18f;
+        var radius = across + s.ArchBand / 2f - 0.01f;
+        const int pieces = 9;
+        var step = MathF.PI / pieces;
+        var piece = Meshes.Box(new Vector3(s.ArchFlare + 0.02f, s.ArchBand, radius * step * 1.08f));
+        foreach (var axle in new[] { s.Wheelbase / 2f, -s.Wheelbase / 2f })
+        {
+            for (var k = 0; k < pieces; k++)
+            {
+                var angle = (k + 0.5f) * step;
+                var y = s.WheelRadius * 0.95f + radius * MathF.Sin(angle);
+                var z = axle + radius * MathF.Cos(angle);
+                // Only where the arch is cut into the side, above the sill.
+                if (y - s.ArchBand / 2f < loft.BottomAt(z) + 0.02f || z > s.FrontZ - 0.05f || z < s.RearZ + 0.05f) continue;
+                var x = loft.HalfWidthAt(z) + s.ArchFlare / 2f - 0.01f;
+                var turn = Matrix4x4.CreateRotationX(-(angle + MathF.PI / 2f));
+                foreach (var side in new[] { -1f, 1f })
+                    into.Add((piece, turn * Matrix4x4.CreateTranslation(side * x, y, z)));
+            }
+        }
+    }
+
+    // Dark sills along the foot of the doors, between the arches' lips.
+    private static void Sills(CarShape s, CarBodyLoft loft, List<(Mesh, Matrix4x4)> into)
+    {
+        var across = s.WheelRadius * 1.18f + s.ArchBand;
+        var from = -s.Wheelbase / 2f + across;
+        var to = s.Wheelbase / 2f - across;
+        if (to - from < 0.3f) return;
+        var middle = (from + to) / 2f;
+        var height = MathF.Min(0.16f, (s.Beltline - s.Clearance) * 0.3f);
+        var thick = s.ArchFlare * 0.6f + 0.02f;
+        foreach (var side in new[] { -1f, 1f })
+            into.Add((Meshes.Box(new Vector3(thick, height, to - from)), Matrix4x4.CreateTranslation(side * (loft.HalfWidthAt(middle) + thick / 2f - 0.015f), loft.BottomAt(middle) + height / 2f + 0.01f, middle)));
+    }
+
+    // Two rails along the roof on short feet.
+    private static void RoofRails(CarShape s, CarBodyLoft loft, List<(Mesh, Matrix4x4)> into)
+    {
+        var front = s.AtShare(s.RoofFrontShare) - 0.08f;
+        var rear = s.AtShare(s.RoofRearShare) + 0.08f;
+        if (front - rear < 0.4f) return;
+        var middle = (front + rear) / 2f;
+        var x = loft.RoofHalfWidth(middle) * 0.78f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            into.Add((Meshes.Box(new Vector3(0.04f, 0.03f, front - rear)), Matrix4x4.CreateTranslation(side * x, s.Height + 0.06f, middle)));
+            foreach (var z in new[] { front - 0.05f, rear + 0.05f })
+                into.Add((Meshes.Box(new Vector3(0.05f, 0.12f, 0.08f)), Matrix4x4.CreateTranslation(side * x, s.Height, z)));
+        }
     }
 
     private static Color PaintColour(string[]? colours, int index) =>

@@ -61,13 +61,13 @@ internal sealed class CityMeshes
     }
 
     /// <summary>
-    /// A faceted ball of <paramref name="radii"/> (a tree's crown): <paramref name="sides"/> facets round and four bands
-    /// from top to bottom, each facet flat, the upper half a shade lighter where the sky lights it.
+    /// A faceted ball of <paramref name="radii"/> (a tree's crown): <paramref name="sides"/> facets round and
+    /// three bands from top to bottom, each facet flat, the top band a shade lighter where the sky lights it.
     /// </summary>
     public void Crown(Vector3 centre, Vector3 radii, int sides, float turn, Color lower, Color upper)
     {
-        // Heights of the bands' edges as angles from the top, and the ball's squash at each.
-        float[] rings = [0f, 0.28f * MathF.PI, 0.55f * MathF.PI, 0.78f * MathF.PI, MathF.PI];
+        // The bands' edges as angles from the top.
+        float[] rings = [0f, 0.36f * MathF.PI, 0.7f * MathF.PI, MathF.PI];
         Vector3 At(int ring, int side)
         {
             var polar = rings[ring];
@@ -76,7 +76,7 @@ internal sealed class CityMeshes
         }
         for (var ring = 0; ring < rings.Length - 1; ring++)
         {
-            builder.color = ring < 2 ? upper : lower;
+            builder.color = ring == 0 ? upper : lower;
             for (var side = 0; side < sides; side++)
             {
                 var a = At(ring, side);

@@ -260,12 +260,13 @@ public static class OpenWorldScene
     // A number of the building's own, so each one's windows, signs and roof differ from its neighbours'.
     private static int Hash(CityMap.Building b, int salt) => (int)((uint)((int)(b.Min.X * 7f) * 73856093 ^ (int)(b.Min.Y * 7f) * 19349663 ^ salt * 83492791) % 1000u);
 
-    // A floor's windows: panes parted by narrow piers of wall side by side (each pixel of the facade is still filled once),
-    // some lit from inside, some catching the sky, most dark glass.
+    // A floor's windows: a band of wall with the panes standing a finger's width proud of it, some lit from inside,
+    // some catching the sky, most dark glass. Few and broad panes: the city has thousands of floors.
     private static void Panes(CityMeshes walls, CityMeshes glass, CityMap.Building b, float y0, float y1, Color wall)
     {
-        const float pier = 0.8f;
-        const float pane = 2.4f;
+        const float pier = 1f;
+        const float pane = 3.2f;
+        Ring(walls, b, y0, y1, wall);
         var walls4 = Walls(b);
         for (var w = 0; w < walls4.Length; w++)
         {
@@ -274,17 +275,14 @@ public static class OpenWorldScene
             var count = Math.Max(1, (int)MathF.Round(length / (pane + pier)));
             var along = (c - a) / length;
             var step = length / count;
+            var proud = new Vector2(normal.X, normal.Z) * 0.03f;
             for (var i = 0; i < count; i++)
             {
-                var from = a + along * (i * step);
-                var open = from + along * (pier / 2f);
-                var shut = from + along * (step - pier / 2f);
-                var to = from + along * step;
-                walls.Quad(new(from.X, y0, from.Y), new(open.X, y0, open.Y), new(open.X, y1, open.Y), new(from.X, y1, from.Y), normal, wall);
+                var open = a + along * (i * step + pier / 2f) + proud;
+                var shut = a + along * ((i + 1) * step - pier / 2f) + proud;
                 var pick = Hash(b, (int)y0 * 131 + w * 17 + i);
                 var colour = pick % 7 == 0 ? LitPane : pick % 5 == 0 ? SkyPane : WindowGlass;
-                glass.Quad(new(open.X, y0, open.Y), new(shut.X, y0, shut.Y), new(shut.X, y1, shut.Y), new(open.X, y1, open.Y), normal, colour);
-                walls.Quad(new(shut.X, y0, shut.Y), new(to.X, y0, to.Y), new(to.X, y1, to.Y), new(shut.X, y1, shut.Y), normal, wall);
+                glass.Quad(new(open.X, y0 + 0.1f, open.Y), new(shut.X, y0 + 0.1f, shut.Y), new(shut.X, y1 - 0.1f, shut.Y), new(open.X, y1 - 0.1f, open.Y), normal, colour);
             }
         }
     }
@@ -688,9 +686,8 @@ public static class OpenWorldScene
                 // Each tree a little different in size and turn, so the row does not read as copies.
                 var grow = 0.85f + 0.3f * ((int)(p.X * 3f + p.Y * 5f) & 7) / 7f;
                 trunks.Box(new Vector3(p.X, 1.3f * grow, p.Y), new Vector3(0.3f, 2.6f * grow, 0.3f), new Color(0.36f, 0.24f, 0.12f));
-                // A round, faceted crown lit lighter on top, and a smaller one beside it that breaks its outline.
-                crowns.Crown(new Vector3(p.X, 3.9f * grow, p.Y), new Vector3(1.7f, 1.55f, 1.7f) * grow, 7, p.X, new Color(0.13f, 0.36f, 0.15f), new Color(0.22f, 0.5f, 0.21f));
-                crowns.Crown(new Vector3(p.X + 0.7f * along.X, 4.9f * grow, p.Y + 0.7f * along.Y), new Vector3(1.05f, 0.95f, 1.05f) * grow, 6, p.Y, new Color(0.16f, 0.42f, 0.18f), new Color(0.27f, 0.56f, 0.24f));
+                // A round, faceted crown, lit lighter on top.
+                crowns.Crown(new Vector3(p.X, 3.9f * grow, p.Y), new Vector3(1.8f, 1.6f, 1.8f) * grow, 6, p.X, new Color(0.14f, 0.38f, 0.16f), new Color(0.24f, 0.52f, 0.22f));
             }
         }
         trunks.Build(node.transform, "Tree Trunks");

@@ -444,8 +444,8 @@ public static class DragStrips
         var facades = new[] { new Color(0.35f, 0.32f, 0.4f), new Color(0.25f, 0.28f, 0.35f), new Color(0.45f, 0.38f, 0.32f), new Color(0.2f, 0.2f, 0.24f) };
         // The towers, their dark glass and what stands on their roofs in one mesh; the lit windows and the roof signs
         // in a second that glows under the dusk.
-        var towers = new CityMeshes();
-        var lit = new CityMeshes();
+        // A pair of meshes for every stretch of each side of the strip, so the stretches out of view are left out whole.
+        var stretches = new Dictionary<(int, float), (CityMeshes Towers, CityMeshes Lit)>();
         var i = 0;
         for (var z = -60f; z < Mile + 300f; z += 32f, i++)
         {
@@ -456,6 +456,9 @@ public static class DragStrips
                 var height = 18f + 14f * ((i * 7 + (side > 0 ? 3 : 0)) % 5);
                 var x = side * (RoadWidth / 2f + 14f);
                 var wall = facades[(i + (side > 0 ? 1 : 0)) % facades.Length];
+                var stretch = ((int)MathF.Floor(z / 160f), side);
+                if (!stretches.TryGetValue(stretch, out var meshes)) stretches[stretch] = meshes = (new CityMeshes(), new CityMeshes());
+                var (towers, lit) = meshes;
                 towers.Box(new Vector3(x, height / 2f, z), new Vector3(20f, height, 28f), wall);
                 CityWindows(towers, lit, x - side * 10f, -side, z, height, i * 2 + (side > 0 ? 1 : 0));
                 CityRoof(towers, lit, new Vector3(x, height, z), i * 2 + (side > 0 ? 1 : 0), wall);
@@ -463,8 +466,11 @@ public static class DragStrips
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(-(RoadWidth / 2f + 2.6f), 0.1f, z));
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(RoadWidth / 2f + 2.6f, 0.1f, z));
         }
-        towers.Build(root, "City Towers");
-        lit.Build(root, "City Windows", new Color(0.55f, 0.45f, 0.3f));
+        foreach (var (towers, lit) in stretches.Values)
+        {
+            towers.Build(root, "Building");
+            lit.Build(root, "City Windows", new Color(0.55f, 0.45f, 0.3f));
+        }
     }
 
     // The face towards the road: a band of dark glass on every floor and, over it, a grid of windows of which about
