@@ -327,8 +327,15 @@ public static class CarModelBuilder
             lights.Add(head);
             // A tail-light cluster the size the race camera reads from behind: a broad lens that glows of itself.
             var tailWidth = MathF.Min(width * 0.26f, rear.HalfWidth * 0.45f);
+            var tailX = MathF.Min(width * 0.3f, rear.HalfWidth - tailWidth / 2f - 0.03f);
+            // On a short, rounded tail the plate reaches up beside the lamps: they stand outboard of it, narrower if need be.
+            if (PlateY(s) + PlateSize.Y / 2f > rear.Top - 0.12f - 0.065f - 0.01f && tailX - tailWidth / 2f < PlateSize.X / 2f + 0.02f)
+            {
+                tailWidth = MathF.Max(0.08f, MathF.Min(tailWidth, rear.HalfWidth - 0.03f - PlateSize.X / 2f - 0.02f));
+                tailX = PlateSize.X / 2f + 0.02f + tailWidth / 2f;
+            }
             var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(tailWidth, 0.13f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.9f);
-            tail.transform.localPosition = new Vector3(side * MathF.Min(width * 0.3f, rear.HalfWidth - tailWidth / 2f - 0.03f), rear.Top - 0.12f, s.RearZ - LampProud + 0.02f);
+            tail.transform.localPosition = new Vector3(side * tailX, rear.Top - 0.12f, s.RearZ - LampProud + 0.02f);
             lights.Add(tail);
             var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
             blink.transform.localPosition = new Vector3(side * MathF.Min(width * 0.45f, front.HalfWidth - 0.07f), MathF.Max(front.Bottom + 0.06f, front.Top - 0.19f), s.FrontZ + LampProud - 0.02f);
@@ -348,15 +355,22 @@ public static class CarModelBuilder
         return ((loft.TopAt(s.FrontZ), loft.BottomAt(s.FrontZ), loft.HalfWidthAt(s.FrontZ)), (loft.TopAt(s.RearZ), loft.BottomAt(s.RearZ), loft.HalfWidthAt(s.RearZ)));
     }
 
+    private static readonly Vector2 PlateSize = new(0.52f, 0.12f);
+
+    // The plate's height: below the tail lights, which sit 0.12 m under the tail's top and reach 0.065 m down from there,
+    // but never below the tail's bottom edge.
+    private static float PlateY(CarShape s)
+    {
+        var rear = LampFaces(s).Rear;
+        return MathF.Max(rear.Bottom + 0.08f, MathF.Min(MathF.Min(s.TailHeight, rear.Top) - 0.3f, rear.Top - 0.27f));
+    }
+
     private static void BuildPlate(Transform root, CarShape s, CarReferences refs)
     {
         var plate = Node("PlateNumber", root);
         // On the tail's end face, under its lamps, a few millimetres proud of the paint.
-        var rear = LampFaces(s).Rear;
-        // Below the tail lights, which sit 0.12 m under the tail's top and reach 0.065 m down from there.
-        var y = MathF.Max(rear.Bottom + 0.08f, MathF.Min(MathF.Min(s.TailHeight, rear.Top) - 0.3f, rear.Top - 0.27f));
-        plate.localPosition = new Vector3(0f, y, s.RearZ - LampProud + 0.005f);
-        Renderer("Plate", plate, Meshes.Box(new Vector3(0.52f, 0.12f, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
+        plate.localPosition = new Vector3(0f, PlateY(s), s.RearZ - LampProud + 0.005f);
+        Renderer("Plate", plate, Meshes.Box(new Vector3(PlateSize.X, PlateSize.Y, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
         var text = Node("PlateText", plate).gameObject.AddComponent<TextMesh3D>();
         text.transform.localPosition = new Vector3(0f, 0f, -0.008f);
         // 3D text reads along its forward axis, so the car's own orientation shows it the right way round to a follower.

@@ -51,15 +51,18 @@ public static class DragStrips
     private const float RoadEnd = Mile + 400f;
     private const float LineDepth = 0.5f;
 
-    // Glow: how far the light pales the sky at the horizon.
-    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, float Glow, Action<Transform, Transform?> Scenery);
+    // Glow: how far the light pales the sky at the horizon; Fog: how thick the air is, per metre.
+    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, float Glow, Action<Transform, Transform?> Scenery)
+    {
+        public float Fog { get; init; }
+    }
 
     private static readonly Dictionary<string, Look> Looks = new()
     {
-        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), 0.5f, FieldScenery),
-        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), 0.2f, TunnelScenery),
-        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), 0.5f, MountainScenery),
-        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), 0.35f, CityScenery),
+        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), 0.5f, FieldScenery) { Fog = 0.0014f },
+        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), 0.2f, TunnelScenery) { Fog = 0.002f },
+        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), 0.5f, MountainScenery) { Fog = 0.001f },
+        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), 0.35f, CityScenery) { Fog = 0.0018f },
     };
 
     private static readonly Color[] BoardColours =
@@ -299,6 +302,9 @@ public static class DragStrips
         sun.color = look.Sun;
         sun.intensity = look.SunIntensity;
         RenderSettings.ambientLight = look.Ambient;
+        // The paint reflects the strip's own sky, and the far end of the strip fades into it.
+        RenderSettings.skyColor = look.Sky;
+        RenderSettings.fogDensity = look.Fog;
         for (var z = 0f; z <= Mile + 100f; z += 100f)
         {
             foreach (var side in new[] { -1f, 1f })
