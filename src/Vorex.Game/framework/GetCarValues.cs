@@ -100,6 +100,10 @@ public static class GetCarValues
 
     private static string L(string term) => Term.Of(term);
 
+    // The stat lists work torque out from the engine's power at its top rpm; the dyno measures the curve's own peak,
+    // which is higher, so the two figures carry different names.
+    public const string TorqueAtMaxRpm = "Torque at max RPM";
+
     private static string Text(float v) => v.ToString(CultureInfo.CurrentCulture);
 
     private static string Text(int v) => v.ToString(CultureInfo.CurrentCulture);
@@ -129,7 +133,7 @@ public static class GetCarValues
             CarValueType.Power => (L("Power"), imperial ? $"{Text(RD(v))} kw" : $"{Text(Hp(v))} hp"),
             CarValueType.RPM => (L("Max RPM"), Text(Whole(v))),
             CarValueType.Inertia => ("Inertia", v.ToString("F1", CultureInfo.CurrentCulture)),
-            CarValueType.Torque => (L("Torque"), imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
+            CarValueType.Torque => (L(TorqueAtMaxRpm), imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
             CarValueType.EngineType => (L("Type"), data.text),
             CarValueType.EngineAspiration => (L("Aspiration"), data.text),
             CarValueType.Year => (L("Year"), Text(Whole(v))),
@@ -192,7 +196,7 @@ public static class GetCarValues
         {
             CarValueType.Power => imperial ? $"{L("Power")} (kw): {Text(RD(v))}" : $"{L("Power")} (hp): {Text(Hp(v))}",
             CarValueType.RPM => $"{L("Max RPM")}: {Text(Whole(v))}",
-            CarValueType.Torque => imperial ? $"{L("Torque")} (ft-lb): {Text(FtLb(v))}" : $"{L("Torque")} (nm): {Text(RD(v))}",
+            CarValueType.Torque => imperial ? $"{L(TorqueAtMaxRpm)} (ft-lb): {Text(FtLb(v))}" : $"{L(TorqueAtMaxRpm)} (nm): {Text(RD(v))}",
             CarValueType.ShiftTime => $"Shift time (ms): {Text(Ms(v))}",
             CarValueType.SlipTorque => imperial ? $"{L("Torque")} (ft-lb): {Text(FtLb(v))}" : $"{L("Torque")} (nm): {Text(v)}",
             CarValueType.Weight => imperial ? $"{L("Mass")} (lbs): {Text(RD(v * LbsPerKg))}" : $"{L("Mass")} (kg): {Text(v)}",
@@ -229,7 +233,7 @@ public static class GetCarValues
         {
             CarValueType.Power => imperial ? ($"{L("Power")} (kw) :", Text(RD(v))) : ($"{L("Power")} (hp) :", Text(Hp(v))),
             CarValueType.RPM => ($"{L("Max RPM")} :", Text(Whole(v))),
-            CarValueType.Torque => imperial ? ($"{L("Torque")} (ft-lb) :", Text(FtLb(v))) : ($"{L("Torque")} (nm) :", Text(RD(v))),
+            CarValueType.Torque => imperial ? ($"{L(TorqueAtMaxRpm)} (ft-lb) :", Text(FtLb(v))) : ($"{L(TorqueAtMaxRpm)} (nm) :", Text(RD(v))),
             CarValueType.ShiftTime => ($"{L("Shift time")} (ms) :", Text(Ms(v))),
             CarValueType.Weight => imperial ? ($"{L("Mass")} (lbs) :", Text(RD(v * LbsPerKg))) : ($"{L("Mass")} (kg) :", Text(v)),
             CarValueType.EngineSize => ($"{L("Size")} (l) :", Text(v)),
