@@ -115,6 +115,7 @@ public sealed class PlayedRaceTests
         rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
         DriveToTheFinish(rig);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        Assert.False(rig.CanPress("RaceHUD/Pause Button"), "the finished race has no pause under the cinema frame");
         rig.Press(PlayedRaceRig.Continue);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Home), 10f), "no Home button on the finish screen");
         var gems = rig.Run(() => rig.Players.Profile.vorexCoins);
