@@ -35,6 +35,23 @@ public sealed partial class RoomServer
         return true;
     }
 
+    /// <summary>
+    /// The player of <paramref name="session"/> in the fan meeting <paramref name="room"/>, and whether the meeting is
+    /// on this process; null when the player is not there.
+    /// </summary>
+    public (ChatSender Sender, bool Here)? ChatSenderIn(string room, string? session)
+    {
+        (ChatSender, bool)? found = null;
+        if (!AsMemberOf(room, session, sender => found = (sender, false))) return null;
+        lock (gate) return (found!.Value.Item1, rooms.ContainsKey(room));
+    }
+
+    /// <summary>Whether the fan meeting <paramref name="room"/> is still going on this process.</summary>
+    public bool HasFanMeeting(string room)
+    {
+        lock (gate) return rooms.TryGetValue(room, out var r) && r.Kind == Vorex.Services.Rooms.RoomKind.FanMeeting;
+    }
+
     private static ChatSender SenderOf(RoomMember member)
     {
         var p = member.Properties;
