@@ -26,7 +26,10 @@ internal abstract class ServerDatabase : IDisposable
     /// <summary>Runs reads that must see every change accepted before them, all in one snapshot of the database.</summary>
     public abstract Task<T> ReadAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default);
 
-    /// <summary>Runs a read that needs no place in the order of changes (a document, a session, an account).</summary>
+    /// <summary>
+    /// Runs a read that needs no place in the order of changes (a document, a session, an account), each statement on
+    /// the last committed state.
+    /// </summary>
     public abstract Task<T> ReadAlongsideAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default);
 
     /// <summary>

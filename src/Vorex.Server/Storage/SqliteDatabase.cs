@@ -95,9 +95,8 @@ internal sealed class SqliteDatabase : ServerDatabase
         if (!readers.TryTake(out var reader)) reader = OpenReader();
         try
         {
-            // One read transaction, so all its statements see one snapshot.
-            using var tx = reader.BeginTransaction(deferred: true);
-            return await work(new DbWork(this, reader, tx, cancel));
+            // Each statement sees the last committed state; reads that need one snapshot for several statements take their turn (ReadAsync).
+            return await work(new DbWork(this, reader, null, cancel));
         }
         catch (SqliteException e) when (IsBusy(e))
         {
