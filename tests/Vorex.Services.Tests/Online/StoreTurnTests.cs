@@ -37,14 +37,7 @@ public sealed class StoreTurnTests : IDisposable
     {
         using var db = new SqliteDatabase(Path.Combine(folder, "vorex.db"));
         using var held = new ManualResetEventSlim();
-        using var started = new ManualResetEventSlim();
-        var first = db.WriteAsync(async w =>
-        {
-            started.Set();
-            held.Wait();
-            return await Put(w, "first");
-        });
-        started.Wait();
+        var first = HoldTheWriter(db, held);
         var before = db.Grouping;
         // Three writes arrive while the first holds the writer; the middle one fails half-way through its work.
         var a = db.WriteAsync(w => Put(w, "a"));
@@ -71,14 +64,7 @@ public sealed class StoreTurnTests : IDisposable
     {
         using var db = new SqliteDatabase(Path.Combine(folder, "vorex.db"));
         using var held = new ManualResetEventSlim();
-        using var started = new ManualResetEventSlim();
-        var first = db.WriteAsync(async w =>
-        {
-            started.Set();
-            held.Wait();
-            return await Put(w, "first");
-        });
-        started.Wait();
+        var first = HoldTheWriter(db, held);
         using var going = new CancellationTokenSource();
         var ran = false;
         var waiting = db.WriteAsync(w =>
@@ -168,6 +154,20 @@ public sealed class StoreTurnTests : IDisposable
         // What the server tells players of other processes: the room service's own address.
         var (_, host) = VorexServer.RoomAddresses(null, services.GetRequiredService<IOptions<RoomServiceOptions>>().Value.Host);
         Assert.Equal(expected, host);
+    }
+
+    // A write that keeps the writer thread until the test lets it go, so what is asked for meanwhile waits its turn.
+    private static Task<int> HoldTheWriter(SqliteDatabase db, ManualResetEventSlim held)
+    {
+        using var started = new ManualResetEventSlim();
+        var first = db.WriteAsync(async w =>
+        {
+            started.Set();
+            held.Wait();
+            return await Put(w, "first");
+        });
+        started.Wait();
+        return first;
     }
 
     private static PostgresException Clash() => new("could not serialize access", "ERROR", "ERROR", PostgresErrorCodes.SerializationFailure);
