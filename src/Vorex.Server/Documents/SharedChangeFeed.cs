@@ -206,10 +206,13 @@ internal sealed class SharedChangeFeed : ChangeFeed
             using (var horizon = new NpgsqlCommand(HorizonSql, connection))
                 upTo = ulong.Parse((string)horizon.ExecuteScalar()!, CultureInfo.InvariantCulture);
             upTo = PastStuck(connection, upTo);
-            HandOnLate(connection);
+            // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
+            // other processes' changes cost this one nothing but the horizon.
+            var listened = Broker.Listened();
+            HandOnLate(connection, listened);
             while (true)
             {
-                var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo);
+                var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo, listened);
                 if (changes.Count < Batch)
                 {
                     Broker.Publish(changes);
@@ -219,7 +222,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 // A full batch may end inside one transaction's changes: that one is read whole on its own.
                 var last = (ulong)changes[^1].Sequence;
                 Broker.Publish(changes.TakeWhile(c => (ulong)c.Sequence != last).ToList());
-                Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last));
+                Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last, listened));
                 below = last + 1;
             }
             using var waiting = new NpgsqlCommand("SELECT EXISTS (SELECT 1 FROM document_changes WHERE xid >= CAST(@to AS xid8))", connection);
@@ -261,7 +264,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
     }
 
     /// <summary>The changes of transactions stepped past, handed on once each has ended (nothing for one rolled back).</summary>
-    private void HandOnLate(NpgsqlConnection connection)
+    private void HandOnLate(NpgsqlConnection connection, (string[] Collections, string[] Documents) listened)
     {
         foreach (var xid in late.ToList())
         {
@@ -269,15 +272,18 @@ internal sealed class SharedChangeFeed : ChangeFeed
             status.Parameters.AddWithValue("x", xid.ToString(CultureInfo.InvariantCulture));
             if (status.ExecuteScalar() as string == "in progress") continue;
             late.Remove(xid);
-            Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", xid, xid));
+            Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", xid, xid, listened));
         }
     }
 
-    private static List<StoredChange> Changes(NpgsqlConnection connection, string where, ulong from, ulong to)
+    private static List<StoredChange> Changes(NpgsqlConnection connection, string where, ulong from, ulong to, (string[] Collections, string[] Documents) listened)
     {
-        using var read = new NpgsqlCommand("SELECT xid::text, parent, path, kind, fields FROM document_changes WHERE " + where, connection);
+        if (listened.Collections.Length == 0 && listened.Documents.Length == 0) return [];
+        using var read = new NpgsqlCommand("SELECT xid::text, parent, path, kind, fields FROM document_changes WHERE (parent = ANY(@collections) OR path = ANY(@documents)) AND " + where, connection);
         read.Parameters.AddWithValue("from", from.ToString(CultureInfo.InvariantCulture));
         read.Parameters.AddWithValue("to", to.ToString(CultureInfo.InvariantCulture));
+        read.Parameters.AddWithValue("collections", listened.Collections);
+        read.Parameters.AddWithValue("documents", listened.Documents);
         using var reader = read.ExecuteReader();
         var changes = new List<StoredChange>();
         while (reader.Read()) changes.Add(Change(reader));
