@@ -24,7 +24,7 @@ internal static class DocumentEndpoints
                 Require(caller, segments, DocumentAccess.Read);
                 return JsonBody.Ok(await store.GetAsync(path!, context.RequestAborted));
             }
-            if (RoomChat.Is(segments) && !caller.IsAdmin) RoomChat.RequireMember(server, context, segments);
+            if (RoomChat.Is(segments) && !caller.IsAdmin) await RoomChat.RequireMemberAsync(server, context, segments);
             else Require(caller, segments, DocumentAccess.Collection);
             return JsonBody.Ok(await store.ListAsync(path!, OrderBy(context), context.RequestAborted));
         });
@@ -64,7 +64,7 @@ internal static class DocumentEndpoints
         {
             var (segments, caller) = await CheckAsync(server, context, path);
             var isDocument = segments.Length % 2 == 0;
-            if (RoomChat.Is(segments) && !isDocument && !caller.IsAdmin) RoomChat.RequireMember(server, context, segments);
+            if (RoomChat.Is(segments) && !isDocument && !caller.IsAdmin) await RoomChat.RequireMemberAsync(server, context, segments);
             else Require(caller, segments, isDocument ? DocumentAccess.Read : DocumentAccess.Collection);
             var session = caller.SessionHash == null ? null : Convert.ToHexString(caller.SessionHash);
             var listener = isDocument

@@ -17,20 +17,20 @@ internal static class RoomChat
     public static bool Is(string[] segments) => segments[0] == "chat";
 
     /// <summary>Refuses unless the path is a room's messages and the caller is in that room now.</summary>
-    public static void RequireMember(ServerContext server, HttpContext context, string[] segments)
+    public static async Task RequireMemberAsync(ServerContext server, HttpContext context, string[] segments)
     {
-        if (!AsMember(server, context, segments, _ => { })) throw ApiException.Denied("You are not in this room");
+        if (await SenderAsync(server, context, segments) == null) throw ApiException.Denied("You are not in this room");
     }
 
-    /// <summary>Adds the caller's message; the room cannot end between the check and the write.</summary>
+    /// <summary>Adds the caller's message; one whose meeting ends while it is written goes with the meeting's history.</summary>
     public static async Task<Vorex.Services.Online.DocumentSnapshot> PostAsync(ServerContext server, HttpContext context, string[] segments, JsonObject typed)
     {
         var text = typed.TryGetPropertyValue("Message", out var node) && node is JsonValue v && v.TryGetValue<string>(out var t) ? t : null;
         if (string.IsNullOrWhiteSpace(text)) throw ApiException.Invalid("A message needs a text");
         if (text.Length > RoomChatIds.MaxMessageLength) throw ApiException.Invalid($"A message holds at most {RoomChatIds.MaxMessageLength} characters");
         var path = string.Join('/', segments);
-        if (segments is not ["chat", var room, "chatDatabase"] || !RoomChatIds.IsRoomId(room) || server.Rooms?.ChatSenderIn(room, context.Request.Headers[SessionHeader].ToString()) is not var (sender, here))
-            throw ApiException.Denied("You are not in this room");
+        if (await SenderAsync(server, context, segments) is not var (sender, here)) throw ApiException.Denied("You are not in this room");
+        var room = segments[1];
         var added = await server.Documents.AddAsync(path, new JsonObject
         {
             ["Time"] = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture),
@@ -42,7 +42,7 @@ internal static class RoomChat
         }, context.RequestAborted);
         // A meeting of this process that ended while the message was written has had its history deleted: the message
         // goes the same way, so nothing of it is left behind.
-        if (here && !server.Rooms.HasFanMeeting(room)) await server.Documents.DeleteAsync(added.Path);
+        if (here && !server.Rooms!.HasFanMeeting(room)) await server.Documents.DeleteAsync(added.Path);
         return added;
     }
 
@@ -50,7 +50,8 @@ internal static class RoomChat
     public static Task DeleteHistoryAsync(DocumentStore documents, string room) =>
         RoomChatIds.IsRoomId(room) ? documents.DeleteAsync("chat/" + room) : Task.CompletedTask;
 
-    private static bool AsMember(ServerContext server, HttpContext context, string[] segments, Action<Rooms.ChatSender> action) =>
+    private static async Task<(Rooms.ChatSender Sender, bool Here)?> SenderAsync(ServerContext server, HttpContext context, string[] segments) =>
         segments is ["chat", var room, "chatDatabase"] && RoomChatIds.IsRoomId(room) && server.Rooms != null
-        && server.Rooms.AsMemberOf(room, context.Request.Headers[SessionHeader].ToString(), action);
+            ? await server.Rooms.ChatSenderInAsync(room, context.Request.Headers[SessionHeader].ToString(), context.RequestAborted)
+            : null;
 }

@@ -87,10 +87,10 @@ internal sealed class SharedRoomDirectory : IDisposable
         """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@name", name), ("@self", Process), ("@gone", Gone)).FirstOrDefault());
 
     /// <summary>The process whose room service a new room should go to: the live one with the fewest rooms.</summary>
-    public RoomHome PickForNewRoom() => db.ReadAlongside(tx => tx.Query($"""
+    public async Task<RoomHome> PickForNewRoomAsync(CancellationToken cancel = default) => (await db.ReadAlongsideAsync(tx => tx.QueryAsync($"""
         SELECT p.host, p.port FROM room_processes p LEFT JOIN room_homes h ON h.process = p.id WHERE {Alive}
         GROUP BY p.id, p.host, p.port ORDER BY COUNT(h.name), p.id = @self DESC LIMIT 1
-        """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@self", Process), ("@gone", Gone)).FirstOrDefault() ?? Self);
+        """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@self", Process), ("@gone", Gone)), cancel)).FirstOrDefault() ?? Self;
 
     /// <summary>Tells the others how full and how open a room of this process is now.</summary>
     public void Update(string name, long order, bool open, bool visible, int members) => db.Write(tx => tx.Execute("UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self AND local_order = @order",
@@ -114,9 +114,9 @@ internal sealed class SharedRoomDirectory : IDisposable
             """, ("@room", room), ("@session", session), ("@self", Process), ("@name", sender.Name), ("@vip", sender.IsVip), ("@character", sender.Character)));
 
     /// <summary>The player of <paramref name="session"/> in the fan meeting <paramref name="room"/> of a live process; null when not there.</summary>
-    public ChatSender? ChatMember(string room, string session) => db.ReadAlongside(tx => tx.Query($"""
+    public async Task<ChatSender?> ChatMemberAsync(string room, string session, CancellationToken cancel = default) => (await db.ReadAlongsideAsync(tx => tx.QueryAsync($"""
         SELECT m.name, m.vip, m.character FROM room_chat_members m JOIN room_processes p ON p.id = m.process WHERE m.room = @room AND m.session = @session AND {Alive}
-        """, r => new ChatSender(r.GetString(0), r.GetBoolean(1), r.GetInt32(2), RoomChatIds.SenderOf(session)), ("@room", room), ("@session", session), ("@gone", Gone)).FirstOrDefault());
+        """, r => new ChatSender(r.GetString(0), r.GetBoolean(1), r.GetInt32(2), RoomChatIds.SenderOf(session)), ("@room", room), ("@session", session), ("@gone", Gone)), cancel)).FirstOrDefault();
 
     private int Insert(DbWork tx, RoomHomeEntry room)
     {

@@ -108,19 +108,23 @@ internal sealed class PostgresDatabase : ServerDatabase
     public override string EmailMatches => "lower(email) = lower(@email)";
 
     /// <summary>Runs the reads in one read-only transaction, so every statement sees the same snapshot of the database.</summary>
-    public override Task<T> ReadAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => InSnapshotAsync(work, cancel);
+    protected override Task<T> ReadCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel) => InSnapshot(work, blocking, cancel);
 
     /// <summary>Runs <paramref name="work"/> in one Repeatable Read transaction that writes nothing: one snapshot for all its reads.</summary>
-    public async Task<T> InSnapshotAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default)
+    public Task<T> InSnapshotAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => InSnapshot(work, blocking: false, cancel);
+
+    private async Task<T> InSnapshot<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel)
     {
         try
         {
-            await using var connection = await source.OpenConnectionAsync(cancel);
-            await using var tx = await connection.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancel);
+            await using var connection = await Open(blocking, cancel);
+            await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancel);
             var db = new DbWork(this, connection, tx, cancel);
-            await db.ExecuteAsync("SET TRANSACTION READ ONLY");
+            if (blocking) db.Execute("SET TRANSACTION READ ONLY");
+            else await db.ExecuteAsync("SET TRANSACTION READ ONLY");
             var result = await work(db);
-            await tx.CommitAsync(cancel);
+            if (blocking) tx.Commit();
+            else await tx.CommitAsync(cancel);
             return result;
         }
         catch (NpgsqlException e) when (IsBusy(e))
@@ -129,11 +133,11 @@ internal sealed class PostgresDatabase : ServerDatabase
         }
     }
 
-    public override async Task<T> ReadAlongsideAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default)
+    protected override async Task<T> ReadAlongsideCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel)
     {
         try
         {
-            await using var connection = await source.OpenConnectionAsync(cancel);
+            await using var connection = await Open(blocking, cancel);
             return await work(new DbWork(this, connection, null, cancel));
         }
         catch (NpgsqlException e) when (IsBusy(e))
@@ -142,24 +146,27 @@ internal sealed class PostgresDatabase : ServerDatabase
         }
     }
 
-    public override async Task<T> WriteAsync<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit = null, CancellationToken cancel = default)
+    protected override async Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
             T result;
             try
             {
-                await using var connection = await source.OpenConnectionAsync(cancel);
-                await using var tx = await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
+                await using var connection = await Open(blocking, cancel);
+                await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.Serializable) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
                 result = await work(new DbWork(this, connection, tx, cancel));
-                await tx.CommitAsync(cancel);
+                if (blocking) tx.Commit();
+                else await tx.CommitAsync(cancel);
             }
             catch (PostgresException e) when (IsClash(e) && attempt < WriteTries)
             {
                 // Another process changed what this transaction read: run it again on the new state.
                 // A growing, random pause, so the writers that clashed do not clash again at once; a request that goes stops here.
                 Log.LogInformation("A write clashed with another ({State}); it is run again, try {Attempt} of {Tries}", e.SqlState, attempt + 1, WriteTries);
-                await Task.Delay(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)), cancel);
+                var pause = Random.Shared.Next(1, 2 << Math.Min(attempt, 6));
+                if (blocking) Thread.Sleep(pause);
+                else await Task.Delay(pause, cancel);
                 continue;
             }
             catch (NpgsqlException e) when (IsClash(e) || IsBusy(e))
@@ -171,6 +178,10 @@ internal sealed class PostgresDatabase : ServerDatabase
             return result;
         }
     }
+
+    // The blocking form opens the connection the blocking way, so the room service's threads never wait for the pool's.
+    private async ValueTask<NpgsqlConnection> Open(bool blocking, CancellationToken cancel) =>
+        blocking ? source.OpenConnection() : await source.OpenConnectionAsync(cancel);
 
     public override async Task<T> WriteLockedAsync<T>(IReadOnlyList<string> keys, Func<DbWork, Task<T>> work, CancellationToken cancel = default)
     {

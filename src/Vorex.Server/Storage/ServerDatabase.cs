@@ -24,20 +24,20 @@ internal abstract class ServerDatabase : IDisposable
     public abstract string EmailMatches { get; }
 
     /// <summary>Runs reads that must see every change accepted before them, all in one snapshot of the database.</summary>
-    public abstract Task<T> ReadAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default);
+    public Task<T> ReadAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => ReadCore(work, blocking: false, cancel);
 
     /// <summary>
     /// Runs a read that needs no place in the order of changes (a document, a session, an account), each statement on
     /// the last committed state.
     /// </summary>
-    public abstract Task<T> ReadAlongsideAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default);
+    public Task<T> ReadAlongsideAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => ReadAlongsideCore(work, blocking: false, cancel);
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction; <paramref name="afterCommit"/> runs after the commit. A store may
     /// run <paramref name="work"/> again when the database refused its first try for a clash with another writer, so it
     /// changes nothing but the database and what it returns. A cancelled request stops waiting and trying.
     /// </summary>
-    public abstract Task<T> WriteAsync<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit = null, CancellationToken cancel = default);
+    public Task<T> WriteAsync<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit = null, CancellationToken cancel = default) => WriteCore(work, afterCommit, blocking: false, cancel);
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction holding a lock on each of <paramref name="keys"/> until it ends:
@@ -45,18 +45,29 @@ internal abstract class ServerDatabase : IDisposable
     /// </summary>
     public abstract Task<T> WriteLockedAsync<T>(IReadOnlyList<string> keys, Func<DbWork, Task<T>> work, CancellationToken cancel = default);
 
+    // The blocking forms, for the room service's own threads (its queue of writes, its heartbeat), never a request's:
+    // they wait on the database alone, never on a free thread of the pool, so a busy pool cannot hold a room write up.
+
+    public T Read<T>(Func<DbWork, T> work) => ReadCore(w => Task.FromResult(work(w)), blocking: true, default).GetAwaiter().GetResult();
+
+    public T ReadAlongside<T>(Func<DbWork, T> work) => ReadAlongsideCore(w => Task.FromResult(work(w)), blocking: true, default).GetAwaiter().GetResult();
+
+    public T Write<T>(Func<DbWork, T> work) => WriteCore(w => Task.FromResult(work(w)), null, blocking: true, default).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The store's own read, write and read beside the writes. With <paramref name="blocking"/> the work's statements
+    /// are the blocking ones and the store waits by blocking too, so the task is done when it is returned.
+    /// </summary>
+    protected abstract Task<T> ReadCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel);
+
+    protected abstract Task<T> ReadAlongsideCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel);
+
+    protected abstract Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel);
+
     /// <summary>The next number of the server's one order of changes.</summary>
     public abstract Task<long> NextSequenceAsync(DbWork work);
 
     public abstract long NextSequence(DbWork work);
-
-    // The blocking forms, for the room service's own threads (its queue of writes, its heartbeat), never a request's.
-
-    public T Read<T>(Func<DbWork, T> work) => ReadAsync(w => Task.FromResult(work(w))).GetAwaiter().GetResult();
-
-    public T ReadAlongside<T>(Func<DbWork, T> work) => ReadAlongsideAsync(w => Task.FromResult(work(w))).GetAwaiter().GetResult();
-
-    public T Write<T>(Func<DbWork, T> work) => WriteAsync(w => Task.FromResult(work(w))).GetAwaiter().GetResult();
 
     public abstract void Dispose();
 }

@@ -82,14 +82,14 @@ internal sealed class SqliteDatabase : ServerDatabase
     private long grouped;
 
     /// <summary>Runs reads in their turn among the writes, on the writer's connection.</summary>
-    public override Task<T> ReadAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) =>
-        TakeTurn(new Turn<T>(work, null, writes: false, cancel), cancel);
+    protected override Task<T> ReadCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel) =>
+        TakeTurn(new Turn<T>(work, null, writes: false, cancel), blocking, cancel);
 
     /// <summary>
     /// Runs a read that needs no place in the order of changes (a document, a session, an account) on a reader connection
     /// of its own, beside the writes and the other reads: the write-ahead log gives it the last committed state.
     /// </summary>
-    public override async Task<T> ReadAlongsideAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default)
+    protected override async Task<T> ReadAlongsideCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!readers.TryTake(out var reader)) reader = OpenReader();
@@ -137,8 +137,8 @@ internal sealed class SqliteDatabase : ServerDatabase
     /// <paramref name="afterCommit"/> runs after the commit, on the writer thread, so what it announces keeps the order
     /// of the changes.
     /// </summary>
-    public override Task<T> WriteAsync<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit = null, CancellationToken cancel = default) =>
-        TakeTurn(new Turn<T>(work, afterCommit, writes: true, cancel), cancel);
+    protected override Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel) =>
+        TakeTurn(new Turn<T>(work, afterCommit, writes: true, cancel), blocking, cancel);
 
     // One writer at a time holds the whole file, so the keys need no locks of their own.
     public override Task<T> WriteLockedAsync<T>(IReadOnlyList<string> keys, Func<DbWork, Task<T>> work, CancellationToken cancel = default) => WriteAsync(work, null, cancel);
@@ -148,7 +148,7 @@ internal sealed class SqliteDatabase : ServerDatabase
 
     public override Task<long> NextSequenceAsync(DbWork work) => Task.FromResult(++sequence);
 
-    private async Task<T> TakeTurn<T>(Turn<T> turn, CancellationToken cancel)
+    private Task<T> TakeTurn<T>(Turn<T> turn, bool blocking, CancellationToken cancel)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         // A write from inside a write would wait for itself.
@@ -159,6 +159,26 @@ internal sealed class SqliteDatabase : ServerDatabase
             waiting.Enqueue(turn);
             if (waiting.Count == 1) Monitor.Pulse(waiting);
         }
+        if (blocking)
+        {
+            // Waits on the turn itself: its outcome is handed over by the writer thread, with no thread of the pool in between.
+            bool done;
+            try
+            {
+                done = turn.Done.Task.Wait(TurnWait);
+            }
+            catch (AggregateException)
+            {
+                done = true;
+            }
+            if (!done) turn.GiveUp();
+            return turn.Done.Task;
+        }
+        return WaitForTurn(turn, cancel);
+    }
+
+    private static async Task<T> WaitForTurn<T>(Turn<T> turn, CancellationToken cancel)
+    {
         // A request that goes, or that waits too long for the ones before it, leaves the queue; once its turn has
         // begun it is carried through.
         using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(cancel);
