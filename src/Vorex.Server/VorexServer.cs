@@ -97,10 +97,7 @@ public sealed class VorexServer : IAsyncDisposable
             var context = app.Services.GetRequiredService<ServerContext>();
             var documents = context.Documents;
             await context.Backend.SeedAsync();
-            var roomLog = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Vorex.Server.Rooms");
-            rooms.FanMeetingEnded += room => RoomChat.DeleteHistoryAsync(documents, room).ContinueWith(
-                t => roomLog.LogWarning("The chat of the fan meeting {Room} was not deleted: {Reason}", room, t.Exception?.GetBaseException().Message),
-                CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+            rooms.FanMeetingEnded = room => RoomChat.DeleteHistoryAsync(documents, room).GetAwaiter().GetResult();
             RoomEndpoints.Map(app, rooms);
 
             app.Use(HandleErrors);

@@ -7,8 +7,11 @@ public sealed record ChatSender(string Name, bool IsVip, int Character, string S
 
 public sealed partial class RoomServer
 {
-    /// <summary>Raised (under the room lock) when the last player leaves a fan meeting; its chat goes with it.</summary>
-    public event Action<string>? FanMeetingEnded;
+    /// <summary>
+    /// What the store does when the last player leaves a fan meeting (its chat goes with it): queued with the room
+    /// service's other writes, so it is retried while the store refuses and never runs under the room lock.
+    /// </summary>
+    public Action<string>? FanMeetingEnded { get; set; }
 
     /// <summary>Whether the player of <paramref name="session"/> is in the fan meeting <paramref name="room"/> now.</summary>
     public bool AsMemberOf(string room, string? session, Action<ChatSender> action)

@@ -34,6 +34,7 @@ internal sealed class SqliteDatabase : ServerDatabase
     private readonly System.Collections.Concurrent.ConcurrentBag<SqliteConnection> readers = new();
     private readonly Queue<Turn> waiting = new();
     private readonly Thread writer;
+    private readonly Timer sweeper;
     private long sequence;
     private bool stopping;
     private volatile bool disposed;
@@ -68,6 +69,7 @@ internal sealed class SqliteDatabase : ServerDatabase
         }
         writer = new Thread(WriteInTurn) { IsBackground = true, Name = "Vorex store writer" };
         writer.Start();
+        sweeper = new Timer(_ => GiveUpLongWaits(), null, SweepEvery, SweepEvery);
     }
 
     public override bool IsShared => false;
@@ -159,33 +161,33 @@ internal sealed class SqliteDatabase : ServerDatabase
             waiting.Enqueue(turn);
             if (waiting.Count == 1) Monitor.Pulse(waiting);
         }
-        if (blocking)
-        {
-            // Waits on the turn itself: its outcome is handed over by the writer thread, with no thread of the pool in between.
-            bool done;
-            try
-            {
-                done = turn.Done.Task.Wait(TurnWait);
-            }
-            catch (AggregateException)
-            {
-                done = true;
-            }
-            if (!done) turn.GiveUp();
-            return turn.Done.Task;
-        }
-        return WaitForTurn(turn, cancel);
+        // Blocking, the caller waits on the turn itself: its outcome is handed over by the writer thread (or the
+        // sweep), with no thread of the pool in between.
+        return blocking || !cancel.CanBeCanceled ? turn.Done.Task : WaitForTurn(turn, cancel);
     }
 
+    // A request that goes leaves the queue; once its turn has begun it is carried through.
     private static async Task<T> WaitForTurn<T>(Turn<T> turn, CancellationToken cancel)
     {
-        // A request that goes, or that waits too long for the ones before it, leaves the queue; once its turn has
-        // begun it is carried through.
-        using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        giveUp.CancelAfter(TurnWait);
-        await using (giveUp.Token.UnsafeRegister(static (state, _) => ((Turn)state!).GiveUp(), turn))
+        await using (cancel.UnsafeRegister(static (state, _) => ((Turn)state!).GiveUp(), turn))
         {
             return await turn.Done.Task.ConfigureAwait(false);
+        }
+    }
+
+    // How often the queue is looked through for turns that have waited longer than TurnWait.
+    private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Turns that waited too long for the ones before them give up ("busy"); one timer for them all, not one each.</summary>
+    private void GiveUpLongWaits()
+    {
+        var since = Environment.TickCount64 - (long)TurnWait.TotalMilliseconds;
+        lock (waiting)
+        {
+            foreach (var turn in waiting)
+            {
+                if (turn.Queued <= since) turn.GiveUp();
+            }
         }
     }
 
@@ -297,6 +299,7 @@ internal sealed class SqliteDatabase : ServerDatabase
     {
         if (disposed) return;
         disposed = true;
+        sweeper.Dispose();
         lock (waiting)
         {
             stopping = true;
@@ -315,6 +318,9 @@ internal sealed class SqliteDatabase : ServerDatabase
         private int state;
 
         public bool Writes { get; } = writes;
+
+        /// <summary>When the turn was asked for, in the system's milliseconds.</summary>
+        public long Queued { get; } = Environment.TickCount64;
 
         public CancellationToken Cancel { get; } = cancel;
 
