@@ -31,12 +31,15 @@ internal sealed class SqliteDatabase : ServerDatabase
 
     private readonly SqliteConnection connection;
     private readonly string connectionString;
-    private readonly System.Collections.Concurrent.ConcurrentBag<SqliteConnection> readers = new();
-    private readonly Queue<Turn> waiting = new();
+    // The reader connections free now, the last used first; and the turns waiting for the writer, taken without a lock.
+    private readonly System.Collections.Concurrent.ConcurrentStack<SqliteConnection> readers = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Turn> waiting = new();
+    private readonly AutoResetEvent wake = new(false);
+    private int asleep;
     private readonly Thread writer;
     private readonly Timer sweeper;
     private long sequence;
-    private bool stopping;
+    private volatile bool stopping;
     private volatile bool disposed;
 
     public SqliteDatabase(string file)
@@ -94,7 +97,7 @@ internal sealed class SqliteDatabase : ServerDatabase
     protected override async Task<T> ReadAlongsideCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!readers.TryTake(out var reader)) reader = OpenReader();
+        if (!readers.TryPop(out var reader)) reader = OpenReader();
         try
         {
             // Each statement sees the last committed state; reads that need one snapshot for several statements take their turn (ReadAsync).
@@ -107,7 +110,7 @@ internal sealed class SqliteDatabase : ServerDatabase
         finally
         {
             if (disposed) reader.Dispose();
-            else readers.Add(reader);
+            else readers.Push(reader);
         }
     }
 
@@ -156,11 +159,8 @@ internal sealed class SqliteDatabase : ServerDatabase
         // A write from inside a write would wait for itself.
         if (Thread.CurrentThread == writer) throw new InvalidOperationException("A store call from inside another one");
         cancel.ThrowIfCancellationRequested();
-        lock (waiting)
-        {
-            waiting.Enqueue(turn);
-            if (waiting.Count == 1) Monitor.Pulse(waiting);
-        }
+        waiting.Enqueue(turn);
+        if (Interlocked.Exchange(ref asleep, 0) == 1) wake.Set();
         // Blocking, the caller waits on the turn itself: its outcome is handed over by the writer thread (or the
         // sweep), with no thread of the pool in between.
         return blocking || !cancel.CanBeCanceled ? turn.Done.Task : WaitForTurn(turn, cancel);
@@ -182,12 +182,9 @@ internal sealed class SqliteDatabase : ServerDatabase
     private void GiveUpLongWaits()
     {
         var since = Environment.TickCount64 - (long)TurnWait.TotalMilliseconds;
-        lock (waiting)
+        foreach (var turn in waiting)
         {
-            foreach (var turn in waiting)
-            {
-                if (turn.Queued <= since) turn.GiveUp();
-            }
+            if (turn.Queued <= since) turn.GiveUp();
         }
     }
 
@@ -196,11 +193,19 @@ internal sealed class SqliteDatabase : ServerDatabase
         var batch = new List<Turn>();
         while (true)
         {
-            lock (waiting)
+            while (batch.Count < MostInOneCommit && waiting.TryDequeue(out var turn)) batch.Add(turn);
+            if (batch.Count == 0)
             {
-                while (waiting.Count == 0 && !stopping) Monitor.Wait(waiting);
-                if (waiting.Count == 0) return;
-                while (waiting.Count > 0 && batch.Count < MostInOneCommit) batch.Add(waiting.Dequeue());
+                // Says it sleeps before it looks once more, so a turn put in meanwhile either is seen or wakes it.
+                Volatile.Write(ref asleep, 1);
+                if (!waiting.IsEmpty)
+                {
+                    Volatile.Write(ref asleep, 0);
+                    continue;
+                }
+                if (stopping) return;
+                wake.WaitOne();
+                continue;
             }
             RunBatch(batch);
             batch.Clear();
@@ -300,14 +305,16 @@ internal sealed class SqliteDatabase : ServerDatabase
         if (disposed) return;
         disposed = true;
         sweeper.Dispose();
-        lock (waiting)
-        {
-            stopping = true;
-            Monitor.PulseAll(waiting);
-        }
+        stopping = true;
+        wake.Set();
         // What was asked for before is still written.
         if (Thread.CurrentThread != writer) writer.Join();
-        while (readers.TryTake(out var reader)) reader.Dispose();
+        // One that came in as the writer stopped is told the store is gone, not left waiting.
+        while (waiting.TryDequeue(out var late))
+        {
+            if (late.Begin()) late.Fail(new ObjectDisposedException(nameof(SqliteDatabase)));
+        }
+        while (readers.TryPop(out var reader)) reader.Dispose();
         connection.Dispose();
     }
 
