@@ -35,3 +35,36 @@ public class FontAtlasTests
         foreach (var c in "șțȘȚ–…€ŁæøЂђΣοφία") Assert.Contains((int)c, atlas);
     }
 }
+
+public class CompanionGlyphsTests
+{
+    [Theory]
+    [InlineData("Vera", "", false)]
+    [InlineData("Ђорђе Σοφία Ștefan", "", false)]
+    [InlineData("李小龍", "李小龍", true)]
+    [InlineData("Kim 김민준", "김민준", true)]
+    [InlineData("محمد", "محمد", true)]
+    [InlineData("李 \u200B\uE001", "李", true)]
+    public void Only_the_characters_a_name_uses_outside_the_atlas_go_to_the_companion_font(string name, string companion, bool reload)
+    {
+        var glyphs = new CompanionGlyphs(FontSet.Codepoints());
+
+        Assert.Equal(reload, glyphs.Add(name));
+
+        Assert.Equal(companion.EnumerateRunes().Select(r => r.Value).Order().Distinct(), glyphs.Codepoints);
+        Assert.Equal(companion.Length > 0, glyphs.AnyIn(name));
+        Assert.False(glyphs.Add(name), "the same name again asks for no new glyphs");
+    }
+
+    [Fact]
+    public void A_second_name_adds_only_its_own_new_characters()
+    {
+        var glyphs = new CompanionGlyphs(FontSet.Codepoints());
+        glyphs.Add("李小龍");
+
+        Assert.True(glyphs.Add("小林"));
+
+        Assert.Equal("李小龍林".EnumerateRunes().Select(r => r.Value).Order(), glyphs.Codepoints);
+        Assert.False(glyphs.AnyIn("Close"));
+    }
+}
