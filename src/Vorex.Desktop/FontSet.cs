@@ -5,8 +5,8 @@ using Vorex.Engine;
 namespace Vorex.Desktop;
 
 /// <summary>
-/// The window's fonts (DejaVu Sans regular and bold) with the Latin letters players' names use, their metrics for the UI
-/// layout, and a glyph drawer that can slant for italics and draw flat in 3D.
+/// The window's fonts (DejaVu Sans regular and bold) with the characters the game's texts and players' names use, their
+/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
 {
@@ -15,47 +15,37 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private const float ItalicSlant = 0.2f;
     private const int RlQuads = 0x0007;
 
+    private readonly string folder;
+    private readonly GlyphSet glyphs = new();
+
     public FontSet(string folder)
     {
-        var codepoints = Codepoints();
+        this.folder = folder;
+        Load();
+    }
+
+    public Font Regular { get; private set; }
+    public Font Bold { get; private set; }
+
+    private void Load()
+    {
+        var codepoints = glyphs.Codepoints();
         Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
         Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    /// <summary>The characters the atlas starts with: printable ASCII and every character of the game's string tables.</summary>
+    public static int[] Codepoints() => new GlyphSet().Codepoints();
 
-    // The scripts players' names are typed in here and the marks the texts use: Latin with its extensions (Romanian ș
-    // and ț are in Extended-B, Vietnamese in Extended Additional), Greek, Cyrillic, dashes, quotes, the ellipsis,
-    // the euro and the trade mark.
-    private static readonly (int First, int Last)[] Ranges =
-    [
-        (0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x1E00, 0x1EFF), (0x2010, 0x2027), (0x2030, 0x203A),
-        (0x20AC, 0x20AC), (0x2122, 0x2122),
-    ];
-
-    /// <summary>The characters the atlas draws: the ranges above and every character of the game's string tables.</summary>
-    public static int[] Codepoints()
+    // A text with a character the atlas lacks (a player's name in another script) grows it by that character's block
+    // before it is measured or drawn; what is already batched is drawn first, with the atlas it was batched with.
+    private void Cover(string text)
     {
-        var set = new SortedSet<int>();
-        foreach (var (first, last) in Ranges)
-        {
-            for (var c = first; c <= last; c++) set.Add(c);
-        }
-        foreach (var (term, texts) in Vorex.Framework.GameLanguages.Texts)
-        {
-            AddRunes(set, term);
-            foreach (var text in texts.Values) AddRunes(set, text);
-        }
-        return set.ToArray();
-    }
-
-    private static void AddRunes(SortedSet<int> set, string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value >= 0x20 && System.Text.Rune.GetUnicodeCategory(rune) != System.Globalization.UnicodeCategory.PrivateUse) set.Add(rune.Value);
-        }
+        if (!glyphs.Take(text)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadFont(Regular);
+        Raylib.UnloadFont(Bold);
+        Load();
     }
 
     private static Font Load(string path, int[] codepoints)
@@ -68,8 +58,12 @@ internal sealed class FontSet : IFontMetrics, IDisposable
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    public float MeasureWidth(string text, float fontSize, bool bold) =>
-        string.IsNullOrEmpty(text) ? 0f : Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
+    public float MeasureWidth(string text, float fontSize, bool bold)
+    {
+        if (string.IsNullOrEmpty(text)) return 0f;
+        Cover(text);
+        return Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
+    }
 
     /// <summary>
     /// Draws a run with its glyph box's top at <paramref name="top"/>, advancing as MeasureTextEx measures.
@@ -77,6 +71,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// </summary>
     public unsafe float DrawRun(string text, Vector2 top, float fontSize, bool bold, bool italic, Engine.Color color, bool flat3D = false)
     {
+        Cover(text);
         var font = Get(bold);
         var scale = fontSize / font.BaseSize;
         var pad = font.GlyphPadding;
