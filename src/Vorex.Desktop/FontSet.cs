@@ -6,7 +6,8 @@ namespace Vorex.Desktop;
 
 /// <summary>
 /// The window's fonts (DejaVu Sans regular and bold) with the characters the game's texts and players' names use, their
-/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D.
+/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the atlas lacks (Chinese,
+/// Japanese, Korean, Arabic) is drawn from a companion font (Droid Sans Fallback) that holds only the glyphs shown so far.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
 {
@@ -15,6 +16,13 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private const float ItalicSlant = 0.2f;
     private const int RlQuads = 0x0007;
 
+    public const string CompanionFile = "DroidSansFallbackFull.ttf";
+
+    private readonly string companionPath;
+    private readonly CompanionGlyphs companionGlyphs;
+    private Font companion;
+    private bool companionLoaded;
+
     private readonly string folder;
     private readonly GlyphSet glyphs = new();
 
@@ -22,10 +30,18 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         this.folder = folder;
         Load();
+        companionPath = Path.Combine(folder, CompanionFile);
+        companionGlyphs = new CompanionGlyphs(Codepoints());
     }
 
     public Font Regular { get; private set; }
     public Font Bold { get; private set; }
+
+    /// <summary>The characters the companion font holds now.</summary>
+    public IReadOnlyCollection<int> CompanionCodepoints => companionGlyphs.Codepoints;
+
+    /// <summary>Every character the atlas draws once the texts shown have asked for it; the companion font draws the rest.</summary>
+    public static int[] Codepoints() => GlyphSet.Reach();
 
     private void Load()
     {
@@ -33,9 +49,6 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
         Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
     }
-
-    /// <summary>The characters the atlas starts with: printable ASCII and every character of the game's string tables.</summary>
-    public static int[] Codepoints() => new GlyphSet().Codepoints();
 
     // A text with a character the atlas lacks (a player's name in another script) grows it by that character's block
     // before it is measured or drawn; what is already batched is drawn first, with the atlas it was batched with.
@@ -62,7 +75,52 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         if (string.IsNullOrEmpty(text)) return 0f;
         Cover(text);
-        return Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
+        if (!UsesCompanion(text)) return Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
+        // Lines measured as raylib does, each character from the font that draws it.
+        var widest = 0f;
+        var line = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                continue;
+            }
+            var (font, index) = GlyphOf(rune.Value, bold);
+            line += Advance(font, index) * (fontSize / font.BaseSize);
+        }
+        return MathF.Max(widest, line);
+    }
+
+    // Whether the text has characters outside the atlas; the companion is loaded (again) with them when it has new ones.
+    private bool UsesCompanion(string text)
+    {
+        if (!companionGlyphs.Add(text)) return companionGlyphs.AnyIn(text);
+        if (!File.Exists(companionPath)) return false;
+        if (companionLoaded)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(companion);
+        }
+        var codepoints = companionGlyphs.Codepoints.ToArray();
+        companion = Raylib.LoadFontEx(companionPath, BaseSize, codepoints, codepoints.Length);
+        Raylib.SetTextureFilter(companion.Texture, TextureFilter.Bilinear);
+        companionLoaded = true;
+        return true;
+    }
+
+    private (Font Font, int Index) GlyphOf(int codepoint, bool bold)
+    {
+        if (companionLoaded && companionGlyphs.Holds(codepoint)) return (companion, Raylib.GetGlyphIndex(companion, codepoint));
+        var font = Get(bold);
+        return (font, Raylib.GetGlyphIndex(font, codepoint));
+    }
+
+    private static unsafe float Advance(Font font, int index)
+    {
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
     }
 
     /// <summary>
@@ -72,15 +130,15 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public unsafe float DrawRun(string text, Vector2 top, float fontSize, bool bold, bool italic, Engine.Color color, bool flat3D = false)
     {
         Cover(text);
-        var font = Get(bold);
-        var scale = fontSize / font.BaseSize;
-        var pad = font.GlyphPadding;
+        var mixed = UsesCompanion(text);
         var (r, g, b, a) = color.ToBytes();
         var x = top.X;
-        var texture = font.Texture;
         foreach (var rune in text.EnumerateRunes())
         {
-            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var (font, index) = mixed ? GlyphOf(rune.Value, bold) : (Get(bold), Raylib.GetGlyphIndex(Get(bold), rune.Value));
+            var scale = fontSize / font.BaseSize;
+            var pad = font.GlyphPadding;
+            var texture = font.Texture;
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rune.Value != ' ' && rune.Value != '\t')
@@ -125,5 +183,54 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         Raylib.UnloadFont(Regular);
         Raylib.UnloadFont(Bold);
+        if (companionLoaded) Raylib.UnloadFont(companion);
     }
+}
+
+/// <summary>
+/// The characters of shown texts that the window's atlas lacks, which the companion font draws: only those a text has
+/// used, so the companion's atlas stays as small as the names on screen.
+/// </summary>
+internal sealed class CompanionGlyphs(IEnumerable<int> atlas)
+{
+    private readonly HashSet<int> atlas = [.. atlas];
+    private readonly SortedSet<int> held = [];
+
+    public IReadOnlyCollection<int> Codepoints => held;
+
+    public bool Holds(int codepoint) => held.Contains(codepoint);
+
+    /// <summary>Takes the text's characters that the atlas lacks; whether any was new (the companion must be loaded again).</summary>
+    public bool Add(string text)
+    {
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < FirstOutside || atlas.Contains(rune.Value) || !Drawable(rune)) continue;
+            added |= held.Add(rune.Value);
+        }
+        return added;
+    }
+
+    /// <summary>Whether the text has a character the companion draws.</summary>
+    public bool AnyIn(string text)
+    {
+        if (held.Count == 0) return false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= FirstOutside && held.Contains(rune.Value)) return true;
+        }
+        return false;
+    }
+
+    // Every character below Greek is in the atlas, so most texts are passed over at once.
+    private const int FirstOutside = 0x370;
+
+    private static bool Drawable(System.Text.Rune rune) => System.Text.Rune.GetUnicodeCategory(rune) switch
+    {
+        System.Globalization.UnicodeCategory.PrivateUse or System.Globalization.UnicodeCategory.Control
+            or System.Globalization.UnicodeCategory.Format or System.Globalization.UnicodeCategory.Surrogate
+            or System.Globalization.UnicodeCategory.OtherNotAssigned or System.Globalization.UnicodeCategory.SpaceSeparator => false,
+        _ => true,
+    };
 }

@@ -31,6 +31,17 @@ internal sealed class GlyphSet
         }
     }
 
+    /// <summary>Every character the set can come to hold: what it starts with and every block, in order.</summary>
+    public static int[] Reach()
+    {
+        var all = new GlyphSet();
+        foreach (var (first, last) in Blocks)
+        {
+            for (var c = first; c <= last; c++) all.held.Add(c);
+        }
+        return all.Codepoints();
+    }
+
     /// <summary>The characters held, in order, as the atlas is built from them.</summary>
     public int[] Codepoints()
     {

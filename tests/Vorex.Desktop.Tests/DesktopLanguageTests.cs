@@ -22,7 +22,7 @@ public class FontAtlasTests
     [Fact]
     public void The_atlas_starts_with_every_character_of_the_six_tables_and_no_script_they_do_not_use()
     {
-        var atlas = FontSet.Codepoints().ToHashSet();
+        var atlas = new GlyphSet().Codepoints().ToHashSet();
         var missing = Vorex.Framework.GameLanguages.Texts
             .SelectMany(e => e.Value.Values.Prepend(e.Key))
             .SelectMany(t => t.EnumerateRunes())
@@ -37,6 +37,10 @@ public class FontAtlasTests
         Assert.DoesNotContain((int)'Σ', atlas);
         Assert.DoesNotContain((int)'Ђ', atlas);
         Assert.DoesNotContain((int)'Ő', atlas);
+        // All of them are within the atlas's reach, so the companion font never takes them.
+        var reach = FontSet.Codepoints().ToHashSet();
+        Assert.Superset(atlas, reach);
+        foreach (var c in "…€ŁæøЂђΣοφίαỹ") Assert.Contains((int)c, reach);
     }
 
     [Theory]
@@ -67,5 +71,38 @@ public class FontAtlasTests
         var before = glyphs.Codepoints();
         Assert.False(glyphs.Take(text));
         Assert.Equal(before, glyphs.Codepoints());
+    }
+}
+
+public class CompanionGlyphsTests
+{
+    [Theory]
+    [InlineData("Vera", "", false)]
+    [InlineData("Ђорђе Σοφία Ștefan", "", false)]
+    [InlineData("李小龍", "李小龍", true)]
+    [InlineData("Kim 김민준", "김민준", true)]
+    [InlineData("محمد", "محمد", true)]
+    [InlineData("李 \u200B\uE001", "李", true)]
+    public void Only_the_characters_a_name_uses_outside_the_atlas_go_to_the_companion_font(string name, string companion, bool reload)
+    {
+        var glyphs = new CompanionGlyphs(FontSet.Codepoints());
+
+        Assert.Equal(reload, glyphs.Add(name));
+
+        Assert.Equal(companion.EnumerateRunes().Select(r => r.Value).Order().Distinct(), glyphs.Codepoints);
+        Assert.Equal(companion.Length > 0, glyphs.AnyIn(name));
+        Assert.False(glyphs.Add(name), "the same name again asks for no new glyphs");
+    }
+
+    [Fact]
+    public void A_second_name_adds_only_its_own_new_characters()
+    {
+        var glyphs = new CompanionGlyphs(FontSet.Codepoints());
+        glyphs.Add("李小龍");
+
+        Assert.True(glyphs.Add("小林"));
+
+        Assert.Equal("李小龍林".EnumerateRunes().Select(r => r.Value).Order(), glyphs.Codepoints);
+        Assert.False(glyphs.AnyIn("Close"));
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class DamagePopup : Popup<DamagePopup>
         switch (kind)
         {
             case DamageType.Oil:
-                if (page.infoText.IsAlive()) page.infoText.text = string.Format(CultureInfo.CurrentCulture, "{0} : {1}", Term.Of("Current"), Term.Of(oil.ToString()));
+                if (page.infoText.IsAlive()) page.infoText.text = Term.Format("Current : {0}", Term.Of(oil.ToString()));
                 break;
             case DamageType.Engine:
                 FillEngineTexts(page, cars, unit);

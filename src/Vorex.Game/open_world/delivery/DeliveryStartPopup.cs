@@ -65,7 +65,7 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
 
     /// <summary>The green notice of a delivered load, with the pay in words: the notice band has no icons.</summary>
     public static string DeliveredMessage(DeliveryData data) =>
-        Term.Of("Delivered on time!") + " +" + data.reward.ToString("#,0##", CultureInfo.CurrentCulture) + (data.coinsReward ? " coins" : " gems");
+        Term.Format(data.coinsReward ? "Delivered on time! +{0} coins" : "Delivered on time! +{0} gems", data.reward.ToString("#,0##", CultureInfo.CurrentCulture));
 
     public static string InfoText(CarName car) =>
         "You need car " + ConvertCarName.Convert(car) + " in the garage to make this delivery." + Environment.NewLine + Environment.NewLine
