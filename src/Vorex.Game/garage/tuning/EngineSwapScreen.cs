@@ -97,7 +97,7 @@ public sealed class EngineSwapScreen : VorexScreen
         else
         {
             _sellPrice = Rewards.InventoryEngineHolder.SalePrice(world.Resources.Load<EngineSwap>(string.Format(CultureInfo.InvariantCulture, UpgradeManager.EnginePath, type))?.price ?? 0);
-            sellButton?.SetText(string.Format(CultureInfo.CurrentCulture, "SELL {0} <sprite=5>", _sellPrice.ToString("#,##0", CultureInfo.CurrentCulture)));
+            sellButton?.SetText(Term.Format("SELL {0} <sprite=5>", _sellPrice.ToString("#,##0", CultureInfo.CurrentCulture)));
             sellButton?.gameObject.SetActive(true);
         }
         garage?.ShowHideEngineSwap(type, true);
