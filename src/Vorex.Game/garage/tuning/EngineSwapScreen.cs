@@ -28,7 +28,7 @@ public sealed class EngineSwapScreen : VorexScreen
         {
             InitFields(engineIndex, onClickAction);
             SetTextColor(equipped ? VorexColors.UPGRADE_LINE_COLOR_ACTIVE : Color.white);
-            SetText(empty ? "" : engineName + " @ " + power);
+            SetText(empty ? "" : Term.Format("{0} @ {1}", Term.Of(engineName), power));
             HandleStatus(empty);
             HandleEuipped(equipped);
         }
