@@ -50,16 +50,16 @@ public class StripEffectsTests
     }
 
     [Fact]
-    public void The_podium_crowd_comes_at_high_and_cheers()
+    public void The_podium_crowd_comes_at_high_and_applauds()
     {
         var rig = Race(DragStrips.City, Settings.Quality.High);
         rig.Run(() => rig.Controller.PutCarOnFinalPosition());
         rig.Host.Step();
         var crowd = rig.Run(() => rig.World.FindObject("Chracter - Final"));
         Assert.NotNull(crowd);
-        var figures = rig.Run(() => crowd!.GetComponentsInChildren<CharacterAnim>());
+        var figures = rig.Run(() => crowd!.GetComponentsInChildren<Animator>());
         Assert.NotEmpty(figures);
-        Assert.All(figures, f => Assert.Equal(CharacterAnim.WinRace, rig.Run(() => f.animator!.GetCurrentAnimatorStateInfo().name)));
+        Assert.All(figures, f => Assert.Equal(RacerFigures.ApplaudTrigger, rig.Run(() => f.GetCurrentAnimatorStateInfo().name)));
     }
 
     [Fact]

@@ -136,6 +136,25 @@ public static class RacerFigures
         return body.Root;
     }
 
+    /// <summary>What a spectator's animator is fired with to applaud.</summary>
+    public const string ApplaudTrigger = "Applaud";
+
+    /// <summary>
+    /// A spectator: stands idle, or claps in front of the chest once fired with <see cref="ApplaudTrigger"/>, never the
+    /// racers' arms-up winner's pose, so the winner on the stage stays the one who throws both hands up.
+    /// </summary>
+    public static GameObject BuildSpectator(string name, Look look, bool female)
+    {
+        var body = BuildBody(name, look, female);
+        var animator = body.Root.AddComponent<Animator>();
+        animator.AddState(CharacterAnim.IdleState, Clip(CharacterAnim.IdleState, 2f, true, body, Pose.Idle));
+        // Each spectator claps at a pace of its own, so a crowd does not clap in step.
+        animator.AddState(ApplaudTrigger, Clip(ApplaudTrigger, 0.45f + 0.2f * look.shirt[0], true, body, Pose.Clap));
+        animator.AddTransition(null, ApplaudTrigger, conditions: new AnimatorCondition(ApplaudTrigger, AnimatorConditionMode.If));
+        animator.defaultState = CharacterAnim.IdleState;
+        return body.Root;
+    }
+
     /// <summary>The starter at the line: the clip of each "ID", moved on by "NextAnim" between the two clips of a pair.</summary>
     public static GameObject BuildStarter()
     {

@@ -211,13 +211,8 @@ public static class DragStrips
 
         track.playerSpawnPoint = Node(trackObject, "PlayerSpawnPoint", new Vector3(PlayerLaneX, 0f, -PlayerSpawnBehind));
         track.opponentSpawnPoint = Node(trackObject, "OpponentSpawnPoint", new Vector3(OpponentLaneX, 0f, -OpponentSpawnBehind));
-        var podium = Node(trackObject, "Podium", new Vector3(14f, 0f, -20f));
-        Block(podium, "Stage", Meshes.Box(new Vector3(12f, 0.3f, 14f)), new Color(0.15f, 0.15f, 0.18f), new Vector3(0f, 0.15f, 0f));
-        track.winnerCarSpawnPoint = Node(podium, "WinnerCar", new Vector3(-2.5f, 0.3f, 2f), 200f);
-        track.looserCarSpawnPoint = Node(podium, "LooserCar", new Vector3(2.5f, 0.3f, 2f), 160f);
-        // Both racers stand in the gap between the cars, where the finish camera sees the two of them.
-        track.winnerCharacterSpawnPoint = Node(podium, "WinnerCharacter", new Vector3(-0.7f, 0.3f, -3.5f), 180f);
-        track.looserCharacterSpawnPoint = Node(podium, "LooserCharacter", new Vector3(0.7f, 0.3f, -3.5f), 180f);
+        var podium = Node(trackObject, "Podium", PodiumStage.Origin);
+        PodiumStage.Build(podium, root.gameObject.name, track);
 
         return track;
     }
@@ -266,7 +261,8 @@ public static class DragStrips
         // Just inside the road's edge past the line, where no strip's scenery stands.
         rig.finishLineCam = Shot(track.finishLineTransform!, "FinishLineCam", new Vector3(RoadWidth / 2f - 0.6f, 2.2f, 10f), new Vector3(0f, 0.8f, 0f), 50f);
         var podium = track.winnerCarSpawnPoint!.parent!;
-        rig.finishCam = Shot(podium, "FinishCam", new Vector3(0f, 3.5f, 14f), new Vector3(0f, 1f, 0f), 50f);
+        // In front of the stage, a little above the winner's head, close enough that the racers read at a glance.
+        rig.finishCam = Shot(podium, "FinishCam", new Vector3(0f, 2.9f, 10.5f), new Vector3(0f, 1.2f, -1f), 44f);
         return rig;
     }
 
@@ -437,7 +433,7 @@ public static class DragStrips
         }
     }
 
-    // Building plots whose fronts would stand on the podium or its camera (podium at z -20, 14 deep; camera 14 behind it).
+    // Building plots whose fronts would stand on the podium, its crowd or its camera (podium at z -20, its crowd 8 behind it, camera 10.5 in front).
     private const float PlazaFrom = -50f;
     private const float PlazaTo = 25f;
 

@@ -8,7 +8,7 @@ namespace Vorex.Content;
 /// <summary>
 /// What the High quality adds to each drag strip: its effects ("MapFX/{strip} - FX": flags, smoke, sparks, mist, neon,
 /// each strip its own), a crowd at the start line ("Characters/Model/{strip}/Chracter - Start") and a cheering crowd
-/// round the podium ("Characters/Model/{strip}/Chracter - Final"). Each is built where it stands on the strip, since the
+/// behind the podium's barriers ("Characters/Model/{strip}/Chracter - Final"). Each is built where it stands on the strip, since the
 /// race creates them without a parent.
 /// </summary>
 public static class StripEffects
@@ -26,13 +26,6 @@ public static class StripEffects
         new(7.4f, 0f, 7f), new(7.8f, 0f, 9.5f), new(7.3f, 0f, 12f),
     ];
 
-    // Round the back and sides of the podium's stage, facing the cars (the stage stands at x 14, z -20).
-    private static readonly Vector3[] PodiumSpots =
-    [
-        new(9f, 0f, -27.5f), new(11.5f, 0f, -28.2f), new(14f, 0f, -28.5f), new(16.5f, 0f, -28.2f), new(19f, 0f, -27.5f),
-        new(21.2f, 0f, -24f), new(6.8f, 0f, -24f),
-    ];
-
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(EffectsPath(DragStrips.Field), FieldEffects);
@@ -43,7 +36,7 @@ public static class StripEffects
         {
             var seed = Array.IndexOf(DragStrips.Names, strip);
             resources.RegisterTemplate(StartCrowdPath(strip), () => Crowd("Chracter - Start", StartSpots, seed, facing: p => p.X < 0f ? 90f : 270f, cheer: false));
-            resources.RegisterTemplate(FinalCrowdPath(strip), () => Crowd("Chracter - Final", PodiumSpots, seed + 3, facing: p => YawTowards(p, new Vector3(14f, 0f, -20f)), cheer: true));
+            resources.RegisterTemplate(FinalCrowdPath(strip), () => Crowd("Chracter - Final", PodiumStage.CrowdSpots, seed + 3, facing: p => YawTowards(p, PodiumStage.Origin), cheer: true));
         }
     }
 
@@ -58,7 +51,8 @@ public static class StripEffects
             // The generic racers' looks in turn, men and women alternating, so no two neighbours dress alike.
             var female = (i + seed) % 2 == 1;
             var pool = female ? looks.female : looks.male;
-            var figure = RacerFigures.BuildRacer($"Spectator {i}", pool[(i * 3 + seed) % pool.Length], female);
+            var look = pool[(i * 3 + seed) % pool.Length];
+            var figure = cheer ? RacerFigures.BuildSpectator($"Spectator {i}", look, female) : RacerFigures.BuildRacer($"Spectator {i}", look, female);
             figure.transform.SetParent(root.transform);
             figure.transform.localPosition = spots[i];
             figure.transform.localEulerAngles = new Vector3(0f, facing(spots[i]), 0f);

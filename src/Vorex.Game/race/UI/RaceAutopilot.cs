@@ -14,6 +14,9 @@ public sealed class RaceAutopilot : Behaviour
 {
     public bool skipHeating;
 
+    /// <summary>Stays on the podium after the finish instead of pressing Continue (the podium's screenshots and frame report).</summary>
+    public bool stayOnPodium;
+
     /// <summary>Seconds from green until the launch.</summary>
     public float reactionSeconds;
 
@@ -42,7 +45,7 @@ public sealed class RaceAutopilot : Behaviour
                 Drive(race, hud);
                 break;
             case RaceController.States.FinishRace:
-                Press(hud.continueButton?.button);
+                if (!stayOnPodium) Press(hud.continueButton?.button);
                 break;
         }
     }
