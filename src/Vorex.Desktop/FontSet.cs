@@ -5,8 +5,10 @@ using Vorex.Engine;
 namespace Vorex.Desktop;
 
 /// <summary>
-/// The window's fonts (DejaVu Sans regular and bold) with the Latin letters players' names use, their metrics for the UI
-/// layout, and a glyph drawer that can slant for italics and draw flat in 3D.
+/// The window's fonts (DejaVu Sans regular and bold) with the characters the game's texts and players' names use, their
+/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the atlas lacks (Chinese,
+/// Japanese, Korean) is drawn from a companion font (Droid Sans Fallback), one small atlas per character shown so far;
+/// a character that font lacks (Arabic letters) is taken from DejaVu Sans itself.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
 {
@@ -15,47 +17,51 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private const float ItalicSlant = 0.2f;
     private const int RlQuads = 0x0007;
 
+    public const string CompanionFile = "DroidSansFallbackFull.ttf";
+
+    private readonly string companionPath;
+    private readonly string regularPath;
+    private readonly CompanionGlyphs companionGlyphs;
+    // One atlas per companion character: raylib sizes an atlas of a few large glyphs too small to hold them all.
+    private readonly Dictionary<int, Font> companion = new();
+
+    private readonly string folder;
+    private readonly GlyphSet glyphs = new();
+
     public FontSet(string folder)
     {
-        var codepoints = Codepoints();
+        this.folder = folder;
+        regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        Load();
+        companionPath = Path.Combine(folder, CompanionFile);
+        companionGlyphs = new CompanionGlyphs(Codepoints());
+    }
+
+    public Font Regular { get; private set; }
+    public Font Bold { get; private set; }
+
+    /// <summary>The characters the companion font holds now.</summary>
+    public IReadOnlyCollection<int> CompanionCodepoints => companionGlyphs.Codepoints;
+
+    /// <summary>Every character the atlas draws once the texts shown have asked for it; the companion font draws the rest.</summary>
+    public static int[] Codepoints() => GlyphSet.Reach();
+
+    private void Load()
+    {
+        var codepoints = glyphs.Codepoints();
         Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
         Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
-
-    // The scripts players' names are typed in here and the marks the texts use: Latin with its extensions (Romanian ș
-    // and ț are in Extended-B, Vietnamese in Extended Additional), Greek, Cyrillic, dashes, quotes, the ellipsis,
-    // the euro and the trade mark.
-    private static readonly (int First, int Last)[] Ranges =
-    [
-        (0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x1E00, 0x1EFF), (0x2010, 0x2027), (0x2030, 0x203A),
-        (0x20AC, 0x20AC), (0x2122, 0x2122),
-    ];
-
-    /// <summary>The characters the atlas draws: the ranges above and every character of the game's string tables.</summary>
-    public static int[] Codepoints()
+    // A text with a character the atlas lacks (a player's name in another script) grows it by that character's block
+    // before it is measured or drawn; what is already batched is drawn first, with the atlas it was batched with.
+    private void Cover(string text)
     {
-        var set = new SortedSet<int>();
-        foreach (var (first, last) in Ranges)
-        {
-            for (var c = first; c <= last; c++) set.Add(c);
-        }
-        foreach (var (term, texts) in Vorex.Framework.GameLanguages.Texts)
-        {
-            AddRunes(set, term);
-            foreach (var text in texts.Values) AddRunes(set, text);
-        }
-        return set.ToArray();
-    }
-
-    private static void AddRunes(SortedSet<int> set, string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value >= 0x20 && System.Text.Rune.GetUnicodeCategory(rune) != System.Globalization.UnicodeCategory.PrivateUse) set.Add(rune.Value);
-        }
+        if (!glyphs.Take(text)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadFont(Regular);
+        Raylib.UnloadFont(Bold);
+        Load();
     }
 
     private static Font Load(string path, int[] codepoints)
@@ -68,8 +74,64 @@ internal sealed class FontSet : IFontMetrics, IDisposable
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    public float MeasureWidth(string text, float fontSize, bool bold) =>
-        string.IsNullOrEmpty(text) ? 0f : Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
+    public float MeasureWidth(string text, float fontSize, bool bold)
+    {
+        if (string.IsNullOrEmpty(text)) return 0f;
+        Cover(text);
+        if (!UsesCompanion(text)) return Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
+        // Lines measured as raylib does, each character from the font that draws it.
+        var widest = 0f;
+        var line = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                continue;
+            }
+            var (font, index) = GlyphOf(rune.Value, bold);
+            line += Advance(font, index) * (fontSize / font.BaseSize);
+        }
+        return MathF.Max(widest, line);
+    }
+
+    // Whether the text has characters outside the atlas; each new one gets its companion glyph the first time.
+    private bool UsesCompanion(string text)
+    {
+        foreach (var codepoint in companionGlyphs.Add(text)) LoadCompanion(codepoint);
+        return companionGlyphs.AnyIn(text);
+    }
+
+    private void LoadCompanion(int codepoint)
+    {
+        foreach (var path in new[] { companionPath, regularPath })
+        {
+            if (!File.Exists(path)) continue;
+            var font = Raylib.LoadFontEx(path, BaseSize, [codepoint], 1);
+            // A font without the character gives it no advance: the next font is asked.
+            if (font.GlyphCount == 1 && Raylib.GetGlyphInfo(font, codepoint).AdvanceX > 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                companion[codepoint] = font;
+                return;
+            }
+            Raylib.UnloadFont(font);
+        }
+    }
+
+    private (Font Font, int Index) GlyphOf(int codepoint, bool bold)
+    {
+        if (companion.TryGetValue(codepoint, out var glyph)) return (glyph, 0);
+        var font = Get(bold);
+        return (font, Raylib.GetGlyphIndex(font, codepoint));
+    }
+
+    private static unsafe float Advance(Font font, int index)
+    {
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+    }
 
     /// <summary>
     /// Draws a run with its glyph box's top at <paramref name="top"/>, advancing as MeasureTextEx measures.
@@ -77,15 +139,16 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// </summary>
     public unsafe float DrawRun(string text, Vector2 top, float fontSize, bool bold, bool italic, Engine.Color color, bool flat3D = false)
     {
-        var font = Get(bold);
-        var scale = fontSize / font.BaseSize;
-        var pad = font.GlyphPadding;
+        Cover(text);
+        var mixed = UsesCompanion(text);
         var (r, g, b, a) = color.ToBytes();
         var x = top.X;
-        var texture = font.Texture;
         foreach (var rune in text.EnumerateRunes())
         {
-            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var (font, index) = mixed ? GlyphOf(rune.Value, bold) : (Get(bold), Raylib.GetGlyphIndex(Get(bold), rune.Value));
+            var scale = fontSize / font.BaseSize;
+            var pad = font.GlyphPadding;
+            var texture = font.Texture;
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rune.Value != ' ' && rune.Value != '\t')
@@ -130,5 +193,52 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         Raylib.UnloadFont(Regular);
         Raylib.UnloadFont(Bold);
+        foreach (var font in companion.Values) Raylib.UnloadFont(font);
     }
+}
+
+/// <summary>
+/// The characters of shown texts that the window's atlas lacks, which the companion font draws: only those a text has
+/// used, so the companion's atlas stays as small as the names on screen.
+/// </summary>
+internal sealed class CompanionGlyphs(IEnumerable<int> atlas)
+{
+    private readonly HashSet<int> atlas = [.. atlas];
+    private readonly SortedSet<int> held = [];
+
+    public IReadOnlyCollection<int> Codepoints => held;
+
+    /// <summary>Takes the text's characters that the atlas lacks; those new to the companion, which it must load.</summary>
+    public IReadOnlyList<int> Add(string text)
+    {
+        List<int>? added = null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < FirstOutside || atlas.Contains(rune.Value) || !Drawable(rune)) continue;
+            if (held.Add(rune.Value)) (added ??= []).Add(rune.Value);
+        }
+        return (IReadOnlyList<int>?)added ?? [];
+    }
+
+    /// <summary>Whether the text has a character the companion draws.</summary>
+    public bool AnyIn(string text)
+    {
+        if (held.Count == 0) return false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= FirstOutside && held.Contains(rune.Value)) return true;
+        }
+        return false;
+    }
+
+    // Every character below Greek is in the atlas, so most texts are passed over at once.
+    private const int FirstOutside = 0x370;
+
+    private static bool Drawable(System.Text.Rune rune) => System.Text.Rune.GetUnicodeCategory(rune) switch
+    {
+        System.Globalization.UnicodeCategory.PrivateUse or System.Globalization.UnicodeCategory.Control
+            or System.Globalization.UnicodeCategory.Format or System.Globalization.UnicodeCategory.Surrogate
+            or System.Globalization.UnicodeCategory.OtherNotAssigned or System.Globalization.UnicodeCategory.SpaceSeparator => false,
+        _ => true,
+    };
 }

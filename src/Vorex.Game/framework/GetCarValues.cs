@@ -100,6 +100,10 @@ public static class GetCarValues
 
     private static string L(string term) => Term.Of(term);
 
+    // The stat lists work torque out from the engine's power at its top rpm; the dyno measures the curve's own peak,
+    // which is higher, so the two figures carry different names.
+    public const string TorqueAtMaxRpm = "Torque at max RPM";
+
     private static string Text(float v) => v.ToString(CultureInfo.CurrentCulture);
 
     private static string Text(int v) => v.ToString(CultureInfo.CurrentCulture);
@@ -129,7 +133,7 @@ public static class GetCarValues
             CarValueType.Power => (L("Power"), imperial ? $"{Text(RD(v))} kw" : $"{Text(Hp(v))} hp"),
             CarValueType.RPM => (L("Max RPM"), Text(Whole(v))),
             CarValueType.Inertia => ("Inertia", v.ToString("F1", CultureInfo.CurrentCulture)),
-            CarValueType.Torque => (L("Torque"), imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
+            CarValueType.Torque => (L(TorqueAtMaxRpm), imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
             CarValueType.EngineType => (L("Type"), data.text),
             CarValueType.EngineAspiration => (L("Aspiration"), data.text),
             CarValueType.Year => (L("Year"), Text(Whole(v))),
@@ -187,35 +191,35 @@ public static class GetCarValues
     {
         var v = data.number;
         var imperial = Imperial;
-        string Force(string label) => imperial ? $"{label} (ft-lb): {Text(FtLb(v))}" : $"{label} (nm): {Text(Whole(v))}";
+        string Force(string label) => imperial ? Term.Format(label + " (ft-lb): {0}", Text(FtLb(v))) : Term.Format(label + " (nm): {0}", Text(Whole(v)));
         return valueType switch
         {
-            CarValueType.Power => imperial ? $"{L("Power")} (kw): {Text(RD(v))}" : $"{L("Power")} (hp): {Text(Hp(v))}",
-            CarValueType.RPM => $"{L("Max RPM")}: {Text(Whole(v))}",
-            CarValueType.Torque => imperial ? $"{L("Torque")} (ft-lb): {Text(FtLb(v))}" : $"{L("Torque")} (nm): {Text(RD(v))}",
-            CarValueType.ShiftTime => $"Shift time (ms): {Text(Ms(v))}",
-            CarValueType.SlipTorque => imperial ? $"{L("Torque")} (ft-lb): {Text(FtLb(v))}" : $"{L("Torque")} (nm): {Text(v)}",
-            CarValueType.Weight => imperial ? $"{L("Mass")} (lbs): {Text(RD(v * LbsPerKg))}" : $"{L("Mass")} (kg): {Text(v)}",
+            CarValueType.Power => imperial ? Term.Format("Power (kw): {0}", Text(RD(v))) : Term.Format("Power (hp): {0}", Text(Hp(v))),
+            CarValueType.RPM => Term.Format("Max RPM: {0}", Text(Whole(v))),
+            CarValueType.Torque => imperial ? Term.Format("Torque at max RPM (ft-lb): {0}", Text(FtLb(v))) : Term.Format("Torque at max RPM (nm): {0}", Text(RD(v))),
+            CarValueType.ShiftTime => Term.Format("Shift time (ms): {0}", Text(Ms(v))),
+            CarValueType.SlipTorque => imperial ? Term.Format("Torque (ft-lb): {0}", Text(FtLb(v))) : Term.Format("Torque (nm): {0}", Text(v)),
+            CarValueType.Weight => imperial ? Term.Format("Mass (lbs): {0}", Text(RD(v * LbsPerKg))) : Term.Format("Mass (kg): {0}", Text(v)),
             CarValueType.SpringForce => Force("Spring F."),
-            CarValueType.Length => imperial ? $"{L("Length")} (in): {Text(RD(v * InchesPerCm))}" : $"{L("Length")} (cm): {Text(RD(v))}",
-            CarValueType.Differential => "Differential: " + data.text,
-            CarValueType.Layout => "Layout: " + data.text,
+            CarValueType.Length => imperial ? Term.Format("Length (in): {0}", Text(RD(v * InchesPerCm))) : Term.Format("Length (cm): {0}", Text(RD(v))),
+            CarValueType.Differential => Term.Format("Differential: {0}", Term.Of(data.text)),
+            CarValueType.Layout => Term.Format("Layout: {0}", Term.Of(data.text)),
             CarValueType.BumpForce => Force("Bump F."),
             CarValueType.ReboundForce => Force("Rebound F."),
             CarValueType.AntiRollBar => Force("A. Roll Bar"),
-            CarValueType.SlipCoefLong => $"Coef S. Lon: {Text(RD(v))}",
-            CarValueType.SlipCoefLat => $"Coef S. Lat: {Text(RD(v))}",
-            CarValueType.ForceCoefLong => $"Coef F. Lon: {Text(RD(v))}",
-            CarValueType.ForceCoefLat => $"Coef F. Lat: {Text(RD(v))}",
-            CarValueType.TireWidth => $"Tire Width: {Text(RD(v))}",
-            CarValueType.Capacity => imperial ? $"{L("Capacity")} (gal): {Text(RD(v * GallonsPerLitreShown))}" : $"{L("Capacity")} (l): {Text(v)}",
-            CarValueType.Charger => $"Charge: {Text(v)}",
-            CarValueType.Flow => $"{L("Flow")}: {Text(RD(v))}",
-            CarValueType.PowerCoefficient => $"{L("Power Coefficient")}: {Text(RD(v))}",
-            CarValueType.PowerGain or CarValueType.PowerGainS => $"{L("Power Gain")}: {Text(RD(v))}",
-            CarValueType.TireDurability => $"{L("Tire Durability")}: {Text(RD(v))}",
-            CarValueType.ClutchDurability => $"{L("Durability")}: {Text(RD(v))}",
-            CarValueType.SpoolUpTime => $"Spool Up Time (ms): {Text(Ms(v))}",
+            CarValueType.SlipCoefLong => Term.Format("Coef S. Lon: {0}", Text(RD(v))),
+            CarValueType.SlipCoefLat => Term.Format("Coef S. Lat: {0}", Text(RD(v))),
+            CarValueType.ForceCoefLong => Term.Format("Coef F. Lon: {0}", Text(RD(v))),
+            CarValueType.ForceCoefLat => Term.Format("Coef F. Lat: {0}", Text(RD(v))),
+            CarValueType.TireWidth => Term.Format("Tire Width: {0}", Text(RD(v))),
+            CarValueType.Capacity => imperial ? Term.Format("Capacity (gal): {0}", Text(RD(v * GallonsPerLitreShown))) : Term.Format("Capacity (l): {0}", Text(v)),
+            CarValueType.Charger => Term.Format("Charge: {0}", Text(v)),
+            CarValueType.Flow => Term.Format("Flow: {0}", Text(RD(v))),
+            CarValueType.PowerCoefficient => Term.Format("Power Coefficient: {0}", Text(RD(v))),
+            CarValueType.PowerGain or CarValueType.PowerGainS => Term.Format("Power Gain: {0}", Text(RD(v))),
+            CarValueType.TireDurability => Term.Format("Tire Durability: {0}", Text(RD(v))),
+            CarValueType.ClutchDurability => Term.Format("Durability: {0}", Text(RD(v))),
+            CarValueType.SpoolUpTime => Term.Format("Spool Up Time (ms): {0}", Text(Ms(v))),
             _ => "",
         };
     }
@@ -227,13 +231,13 @@ public static class GetCarValues
         var imperial = Imperial;
         return valueType switch
         {
-            CarValueType.Power => imperial ? ($"{L("Power")} (kw) :", Text(RD(v))) : ($"{L("Power")} (hp) :", Text(Hp(v))),
-            CarValueType.RPM => ($"{L("Max RPM")} :", Text(Whole(v))),
-            CarValueType.Torque => imperial ? ($"{L("Torque")} (ft-lb) :", Text(FtLb(v))) : ($"{L("Torque")} (nm) :", Text(RD(v))),
-            CarValueType.ShiftTime => ($"{L("Shift time")} (ms) :", Text(Ms(v))),
-            CarValueType.Weight => imperial ? ($"{L("Mass")} (lbs) :", Text(RD(v * LbsPerKg))) : ($"{L("Mass")} (kg) :", Text(v)),
-            CarValueType.EngineSize => ($"{L("Size")} (l) :", Text(v)),
-            CarValueType.EngineCylinders => ($"{L("Cylinders")} :", Text(v)),
+            CarValueType.Power => imperial ? (Term.Of("Power (kw) :"), Text(RD(v))) : (Term.Of("Power (hp) :"), Text(Hp(v))),
+            CarValueType.RPM => (Term.Of("Max RPM :"), Text(Whole(v))),
+            CarValueType.Torque => imperial ? (Term.Of("Torque at max RPM (ft-lb) :"), Text(FtLb(v))) : (Term.Of("Torque at max RPM (nm) :"), Text(RD(v))),
+            CarValueType.ShiftTime => (Term.Of("Shift time (ms) :"), Text(Ms(v))),
+            CarValueType.Weight => imperial ? (Term.Of("Mass (lbs) :"), Text(RD(v * LbsPerKg))) : (Term.Of("Mass (kg) :"), Text(v)),
+            CarValueType.EngineSize => (Term.Of("Size (l) :"), Text(v)),
+            CarValueType.EngineCylinders => (Term.Of("Cylinders :"), Text(v)),
             _ => ("", ""),
         };
     }

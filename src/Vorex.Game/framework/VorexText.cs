@@ -191,16 +191,14 @@ public static class VorexText
         : "Normal gasoline will be automatically recharged with 10 percent every 10 minutes. For each race you will be penalized with 10 percent of the tank.";
 
     public static string GetFailedToLoadLeaderboardMessage(string leaderboard) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1}! {2}",
-            Term.Of("We couldn't load the data from leadearboard"), leaderboard, Term.Of("Please try again."));
+        Term.Format("We couldn't load the data from leadearboard {0}! Please try again.", leaderboard);
 
     public static string GetLeaderboardInfoMessage(int index) => index == 0
         ? "At the end of the day, the first 5 players will receive a prize. Make as many races as possible to get to the top. Remember, once for every 5 races made, the top will be updated!"
         : "At the end of the day, the first 5 players will receive a prize. Win as many races as possible to get to the top. Remember, once for every 5 races made, the top will be updated!";
 
     public static string GetLevelRequiredTextInfo(int requiredLevel) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}!",
-            Term.Of("To unlock this feature you need"), Term.Of("level"), requiredLevel);
+        Term.Format("To unlock this feature you need level {0}!", requiredLevel);
 
     public static string GetMultiplayerGameModePopupInfo(int index) => index switch
     {
@@ -274,8 +272,7 @@ public static class VorexText
 
     /// <summary>The unlock question with the price in the currency's colour; sprite 0 of the font is the coin, sprite 1 the gem.</summary>
     public static string ConstructUnlockComponentDescription(CarComponent component, int price, bool gems) =>
-        string.Format(CultureInfo.CurrentCulture,
-            gems ? "{0} is locked. Do you want to unlock for <sprite=1> <color={1}>{2}</color>?" : "{0} is locked. Do you want to unlock for <sprite=0> <color={1}>{2}</color>?",
+        Term.Format(gems ? "{0} is locked. Do you want to unlock for <sprite=1> <color={1}>{2}</color>?" : "{0} is locked. Do you want to unlock for <sprite=0> <color={1}>{2}</color>?",
             ComponentName(component), CurrencyHex(gems), Amount(price));
 
     /// <summary>The choice between unlocking a part for good with currency and for one use with a rewarded ad.</summary>
@@ -286,22 +283,20 @@ public static class VorexText
         var amount = Amount(price);
         if (component == CarComponent.FinalDrive)
         {
-            return string.Format(CultureInfo.CurrentCulture, "{0} <color={1}>{2}</color> {3} {4}",
-                Term.Of("The Final Drive tuning is locked. You can unlock permanently for"), colour, amount, sprite,
-                Term.Of(FinalLockedForSingleUse));
+            return Term.Format("The Final Drive tuning is locked. You can unlock permanently for <color={0}>{1}</color> {2} {3}",
+                colour, amount, sprite, Term.Of(FinalLockedForSingleUse));
         }
-        return string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} <color={3}>{4}</color> {5} {6}",
-            ComponentName(component), Term.Of("is locked."), Term.Of("You can unlock permanently for"), colour, amount, sprite,
-            Term.Of(FinalLockedForSingleUse));
+        return Term.Format("{0} is locked. You can unlock permanently for <color={1}>{2}</color> {3} {4}",
+            ComponentName(component), colour, amount, sprite, Term.Of(FinalLockedForSingleUse));
     }
 
-    public static string ConstructEquipComponentDescription(CarComponent component) => $"Do you want to install {ComponentName(component)}?";
+    public static string ConstructEquipComponentDescription(CarComponent component) => Term.Format("Do you want to install {0}?", ComponentName(component));
 
     public static string UpgradeVisualComponent(CarComponent carComponent) =>
-        $"{Term.Of("On this car you can not put or change")} '{ComponentName(carComponent)}'.";
+        Term.Format("On this car you can not put or change '{0}'.", ComponentName(carComponent));
 
     public static string ConstructEngineSwapClassDontMatch(CarClass carClass) =>
-        $"{Term.Of("This engine cannot be installed on cars of the class")}: {GetCarValues.GetClassLetter(carClass)}";
+        Term.Format("This engine cannot be installed on cars of the class: {0}", GetCarValues.GetClassLetter(carClass));
 
     public static string DamageEngienInfo() =>
         "The more " + (PlayerUnits.Imperial ? "miles" : "km") + " you do by car, the engine will need to be rehabilitated, otherwise you will lose performance.";
@@ -320,9 +315,8 @@ public static class VorexText
     }
 
     public static string GetSkinUnlockInfoTextNormal(CarName carName, CarSkinType skinType, int blueprintNumber) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3} {4} {5}.",
-            Term.Of("To unlock this skin you need to have in your garage"), ConvertCarName.Convert(carName),
-            Term.Of("and"), blueprintNumber, Term.Of(skinType.ToString()), Term.Of("blueprints"));
+        Term.Format("To unlock this skin you need to have in your garage {0} and {1} {2} blueprints.",
+            ConvertCarName.Convert(carName), blueprintNumber, Term.Of(skinType.ToString()));
 
     /// <summary>The car's name is not part of the text.</summary>
     public static string NotHaveBaseCarForUnlockSkin(CarName carName) => Term.Of("You don't have a basic car in the garage!");

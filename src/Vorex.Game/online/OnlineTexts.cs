@@ -28,9 +28,9 @@ public static class OnlineTexts
     public const string YourTurn = "Your turn";
     public const string OpponentTurn = "Opponent turn";
     public const string Race = "Race";
-    public const string CallFormat = "Call {0} <sprite=5> {1}";
+    public const string CallFormat = "Call {0} <sprite=5> and compete";
     public const string AndCompete = "and compete";
-    public const string RaceWillStartIn = "The race will start in";
+    public const string RaceWillStartIn = "The race will start in {0}.";
     public const string StartTheRace = "Start the race.";
     public const string WaitingForFriend = "We are waiting for your friend.";
     public const string EnterCode = "Enter code";
@@ -48,11 +48,11 @@ public static class OnlineTexts
     ];
 
     /// <summary>"The race will start in 3."</summary>
-    public static string Countdown(int count) => $"{Term.Of(RaceWillStartIn)} {count}.";
+    public static string Countdown(int count) => Term.Format(RaceWillStartIn, count);
 
     /// <summary>The title "Welcome to racing war" in the player's language, its last words in blue.</summary>
     public static string Welcome(string welcomeTo, string name) => string.Format(System.Globalization.CultureInfo.CurrentCulture, WelcomeTitle, Term.Of(welcomeTo), Term.Of(name));
 
     /// <summary>The grudge race's call button: "Call 1,000 (coin) and compete".</summary>
-    public static string Call(string amount) => string.Format(System.Globalization.CultureInfo.CurrentCulture, Term.Of(CallFormat), amount, Term.Of(AndCompete));
+    public static string Call(string amount) => Term.Format(CallFormat, amount);
 }

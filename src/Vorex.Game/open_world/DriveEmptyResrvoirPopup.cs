@@ -26,8 +26,8 @@ public sealed class DriveEmptyResrvoirPopup : RacePopup<DriveEmptyResrvoirPopup>
         var electric = car?.EngineDataGetter.isElectric ?? false;
         myPopup.SetButtonEvents(OnHomeButtonClicked, OnFreeButtonClicked, OnGoToGasStationClicked);
         myPopup.SetLabelsTexts(
-            string.Format(CultureInfo.InvariantCulture, "{0} {1}", Term.Of("Empty"), Term.Of(electric ? "Battery" : "Reservoir")),
-            string.Format(CultureInfo.InvariantCulture, "{0} <sprite=1>.", Term.Of("Call Marla to tow you to the gas station")),
+            Term.Of(electric ? "Empty Battery" : "Empty Reservoir"),
+            Term.Of("Call Marla to tow you to the gas station <sprite=1>."),
             _priceToGo.ToString("#,##0", CultureInfo.InvariantCulture));
         myPopup.Show();
     }

@@ -295,7 +295,7 @@ public class MultiplayerScreenTests
         b.Press(Grudge + "/Race Button");
 
         // The countdown to the strip shows no turn clock that stopped at the call.
-        Assert.True(players.Until(() => Text(a, Grudge + "/Status").StartsWith(OnlineTexts.RaceWillStartIn, StringComparison.Ordinal)), "the countdown");
+        Assert.True(players.Until(() => Text(a, Grudge + "/Status").StartsWith("The race will start in", StringComparison.Ordinal)), "the countdown");
         Assert.False(a.Run(() => a.Find(Grudge + "/Turn")!.activeSelf));
         Assert.False(b.Run(() => b.Find(Grudge + "/Turn")!.activeSelf));
         Assert.True(players.Until(() => a.ActiveScene != "MainScene" && b.ActiveScene != "MainScene"));

@@ -54,7 +54,7 @@ public sealed class FinalTuneUnlockButton : NewVorexButton
                 Say(Term.Of("Completed"));
                 break;
             case Status.Current:
-                Say(string.Format(CultureInfo.CurrentCulture, "{0}: {1}/{2}", Term.Of("Progress"), progress, target));
+                Say(Term.Format("Progress: {0}/{1}", progress, target));
                 imageAnimator?.SetActive(true);
                 break;
             default:

@@ -54,7 +54,7 @@ public sealed class RimsHolder : Behaviour
         {
             if (valueNameText != null)
             {
-                valueNameText.text = string.Format(CultureInfo.CurrentCulture, "{0} ({1}):", Term.Of("Length"), GetCarValues.GetValueUnit(CarValueType.Length));
+                valueNameText.text = Term.Format("Length ({0}):", GetCarValues.GetValueUnit(CarValueType.Length));
             }
             baseValue = DesigManager.Instance?.GetBaseSuspensionLength() ?? StoredValue;
             var reach = MathF.Abs(baseValue) * SuspensionRange;

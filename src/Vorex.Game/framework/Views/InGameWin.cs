@@ -26,7 +26,7 @@ public sealed class InGameWin : Behaviour
     public void EngineWin(EngineType engineType)
     {
         if (image.IsAlive()) image.sprite = world.Resources.Load<Sprite>(string.Format(EnginePicturePath, engineType));
-        if (infoText.IsAlive()) infoText.text = string.Format(InfoFormat, engineType);
+        if (infoText.IsAlive()) infoText.text = Term.Format(InfoFormat, engineType.ToString());
     }
 
     public void DestroyNotification() => world.Destroy(gameObject);

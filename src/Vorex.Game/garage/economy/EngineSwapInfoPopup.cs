@@ -37,9 +37,9 @@ public sealed class EngineSwapInfoPopup : Popup<EngineSwapInfoPopup>
             return;
         }
         var culture = CultureInfo.CurrentCulture;
-        ChangeLabels(0, string.Format(culture, "{0} {1}", definition.engine.engineType, Term.Of("info")));
-        ChangeLabels(1, string.Format(culture, "{0} <u>{1}</u>{2}{3}{4}", Term.Of("You can install this engine only on cars of the following classes:"),
-            GetCarValues.SeparateClassesInLetters(definition.classThatEngineMatch.ToString()), "\n", "\n", Term.Of(definition.description)));
+        ChangeLabels(0, Term.Format("{0} info", definition.engine.engineType.ToString()));
+        ChangeLabels(1, Term.Format("You can install this engine only on cars of the following classes: <u>{0}</u>",
+            GetCarValues.SeparateClassesInLetters(definition.classThatEngineMatch.ToString())) + "\n\n" + Term.Of(definition.description));
         ChangeLabels(2, InventoryEngineHolder.SalePrice(definition.price).ToString("#,##0", culture) + " <sprite=5>");
         if (picture.IsAlive()) picture.sprite = world.Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, EnginePicturePath, type));
         foreach (var row in holderInfos)

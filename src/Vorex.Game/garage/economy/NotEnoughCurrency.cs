@@ -29,7 +29,7 @@ public sealed class NotEnoughCurrency : Popup<NotEnoughCurrency>
         var missing = EconomyPopupLook.Amount(items, 1, nameof(NotEnoughCurrency));
         _shopScreenToShow = gems ? GemsShopPage : CoinsShopPage;
         _localizedString = Term.Of("Insufficient");
-        ChangeLabels(0, string.Format(CultureInfo.CurrentCulture, gems ? "{0} gems" : "{0} coins", _localizedString));
+        ChangeLabels(0, Term.Of(gems ? "Insufficient gems" : "Insufficient coins"));
         ChangeLabels(1, Message(kind, missing));
         myPopup.SetButtonEvents(HidePopup, OnShopButtonClicked, OnFreeButtonClicked);
         MakePopupButtonInteractable(ShopExists(), 1);
@@ -39,8 +39,8 @@ public sealed class NotEnoughCurrency : Popup<NotEnoughCurrency>
 
     /// <summary>"You miss", the currency's picture, the amount in its colour, and the question.</summary>
     public static string Message(BuyType kind, float missing) =>
-        Term.Of("You miss") + " " + (kind == BuyType.VorexCoins ? "<sprite=4>" : "<sprite=5>") + " <color=" + VorexColors.GetBuyColorHex(kind) + ">"
-        + missing.ToString("#,##0", CultureInfo.CurrentCulture) + "</color>. " + Term.Of("You want more?");
+        Term.Format("You miss {0} <color={1}>{2}</color>. You want more?", kind == BuyType.VorexCoins ? "<sprite=4>" : "<sprite=5>",
+            VorexColors.GetBuyColorHex(kind), missing.ToString("#,##0", CultureInfo.CurrentCulture));
 
     /// <summary>In the open world the drive's own shop opens; elsewhere the shop screen on the currency's page.</summary>
     public void OnShopButtonClicked()

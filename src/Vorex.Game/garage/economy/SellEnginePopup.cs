@@ -43,9 +43,8 @@ public sealed class SellEnginePopup : Popup<SellEnginePopup>
             _engineType = items is { Length: > 2 } && items[2] is EngineType type ? type : default;
             onCompleteSell = items is { Length: > 3 } ? items[3] as Action : null;
         }
-        ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} <color={1}>{2} </color><sprite=5>? {3}",
-            Term.Of("You are sure that you want to sell the engine for"), VorexColors.GetBuyColorHex(BuyType.Coins),
-            _price.ToString("#,##0", CultureInfo.CurrentCulture), Term.Of("This action can no longer be returned.")));
+        ChangeLabels(1, Term.Format("You are sure that you want to sell the engine for <color={0}>{1} </color><sprite=5>? This action can no longer be returned.",
+            VorexColors.GetBuyColorHex(BuyType.Coins), _price.ToString("#,##0", CultureInfo.CurrentCulture)));
         myPopup.SetButtonEvents(HidePopup, OnSellButtonClicked);
         myPopup.Show();
     }

@@ -10,6 +10,10 @@ public sealed partial class ShopScreen
     /// <summary>The exchange panel: the amount typed, what it brings after tax, and today's count of exchanges.</summary>
     public sealed class Exchange
     {
+        private const string EnteredFormat = "You entered: {0}";
+        private const string ReceiveFormat = "You will receive: {0}";
+        private const string TaxFormat = "Tax 2%: {0}";
+
         public NewVorexButton? exchangeButton;
         public InputField? amountInputField;
         public Text? dailyExchangesText;
@@ -40,7 +44,7 @@ public sealed partial class ShopScreen
         {
             var level = Profile?.playerInfo.level ?? 1;
             _maxAmount = CurrencyExchange.MaxAmount(level);
-            if (amountInfoText.IsAlive()) amountInfoText.text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}.", Term.Of("Max amount"), _maxAmount);
+            if (amountInfoText.IsAlive()) amountInfoText.text = Term.Format("Max amount: {0}.", _maxAmount.ToString(CultureInfo.InvariantCulture));
             onCompleteExchange = onComplete;
             _receiveAmount = _exchangeAmount = _exchangeSettings = 0;
             SetInfoTexts();
@@ -72,15 +76,15 @@ public sealed partial class ShopScreen
             if (_exchangeAmount == 0)
             {
                 _receiveAmount = 0;
-                Info(0, string.Format(culture, "{0}: -", Term.Of("You entered")));
-                Info(1, string.Format(culture, "{0}: -", Term.Of("You will receive")));
-                Info(2, string.Format(culture, "{0} 2%: -", Term.Of("Tax")));
+                Info(0, Term.Format(EnteredFormat, "-"));
+                Info(1, Term.Format(ReceiveFormat, "-"));
+                Info(2, Term.Format(TaxFormat, "-"));
                 return;
             }
             _receiveAmount = CurrencyExchange.Receive(_exchangeSettings, _exchangeAmount);
-            Info(0, string.Format(culture, "{0}: {1} {2}", Term.Of("You entered"), _exchangeAmount.ToString("#,##0", culture), given));
-            Info(1, string.Format(culture, "{0}: {1} {2}", Term.Of("You will receive"), _receiveAmount.ToString("#,##0", culture), got));
-            Info(2, string.Format(culture, "{0} 2%: {1} {2}", Term.Of("Tax"), CurrencyExchange.Tax(_exchangeAmount).ToString(culture), given));
+            Info(0, Term.Format(EnteredFormat, _exchangeAmount.ToString("#,##0", culture) + " " + given));
+            Info(1, Term.Format(ReceiveFormat, _receiveAmount.ToString("#,##0", culture) + " " + got));
+            Info(2, Term.Format(TaxFormat, CurrencyExchange.Tax(_exchangeAmount).ToString(culture) + " " + given));
         }
 
         private void Info(int index, string text)
@@ -123,7 +127,7 @@ public sealed partial class ShopScreen
         {
             var today = Today;
             _maxNumberOfExchanges = CurrencyExchange.AllowedPerDay(IsVip);
-            if (dailyExchangesText.IsAlive()) dailyExchangesText.text = string.Format(CultureInfo.CurrentCulture, "{0}: {1}/{2}", Term.Of("Daily exchanges"), today.exchangeCounter, _maxNumberOfExchanges);
+            if (dailyExchangesText.IsAlive()) dailyExchangesText.text = Term.Format("Daily exchanges: {0}/{1}", today.exchangeCounter, _maxNumberOfExchanges);
             var bank = HaveBankTicket;
             if (!bank && today.exchangeCounter >= _maxNumberOfExchanges) exchangeButton?.MakeButtonInteractable(false);
             var ad = !bank && CurrencyExchange.NeedsAd(IsVip, today.exchangeCounter);

@@ -89,7 +89,7 @@ public sealed partial class ShopScreen : VorexScreen
         gems?.Follow(() => Profile?.vorexCoins);
         keys?.Follow(() => Profile?.keys);
         if (bankTicketsText.IsAlive()) bankTicketsText.text = profile.inventory.GetItemQuantity(LootboxPrizeType.Bank).ToString("#,##0", CultureInfo.CurrentCulture);
-        if (respect.IsAlive()) respect.text = string.Format(CultureInfo.CurrentCulture, "{0}:<color=#E1220C> {1}</color>", Term.Of("Respect"), profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
+        if (respect.IsAlive()) respect.text = Term.Format("Respect:<color=#E1220C> {0}</color>", profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
         FillGarage(profile);
     }
 

@@ -17,7 +17,7 @@ public sealed class DynoScreen : VorexScreen
 {
     public const string PowerCategory = "Power";
     public const string TorqueCategory = "Torque";
-    public const string LegendFormat = "<color=#7D6CEC>{0} [{1}]</color> / <color=#01FF7B>{2} [{3}]";
+    public const string LegendFormat = "<color=#7D6CEC>Torque [{0}]</color> / <color=#01FF7B>Power [{1}]";
     public const float StepSeconds = 0.075f;
     public const float Step = 0.05f;
 
@@ -34,11 +34,11 @@ public sealed class DynoScreen : VorexScreen
             if (!valueNameText.IsAlive()) return;
             valueNameText.text = valueType switch
             {
-                CarValueType.Power => string.Format(CultureInfo.CurrentCulture, "{0} ({1}) :", Term.Of("Peak power"), GetCarValues.GetValueUnit(CarValueType.Power)),
-                CarValueType.Torque => string.Format(CultureInfo.CurrentCulture, "{0} ({1}) :", Term.Of("Peak torque"), GetCarValues.GetValueUnit(CarValueType.Torque)),
-                CarValueType.PeakPowerRpm => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of("Peak power RPM")),
-                CarValueType.PeakTorqueRpm => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of("Peak torque RPM")),
-                CarValueType.ForcedInduction => string.Format(CultureInfo.CurrentCulture, "{0} :", Term.Of("Force Induction")),
+                CarValueType.Power => Term.Format("Peak power ({0}) :", GetCarValues.GetValueUnit(CarValueType.Power)),
+                CarValueType.Torque => Term.Format("Peak torque ({0}) :", GetCarValues.GetValueUnit(CarValueType.Torque)),
+                CarValueType.PeakPowerRpm => Term.Of("Peak power RPM :"),
+                CarValueType.PeakTorqueRpm => Term.Of("Peak torque RPM :"),
+                CarValueType.ForcedInduction => Term.Of("Force Induction :"),
                 _ => valueNameText.text,
             };
         }
@@ -158,8 +158,8 @@ public sealed class DynoScreen : VorexScreen
     private void WriteLegend()
     {
         if (!legendText.IsAlive()) return;
-        legendText.text = string.Format(CultureInfo.CurrentCulture, LegendFormat, Term.Of("Torque"), GetCarValues.GetValueUnit(CarValueType.Torque),
-            Term.Of("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
+        legendText.text = Term.Format(LegendFormat, GetCarValues.GetValueUnit(CarValueType.Torque),
+            GetCarValues.GetValueUnit(CarValueType.Power));
     }
 
     public void ResetTexts(bool asign)

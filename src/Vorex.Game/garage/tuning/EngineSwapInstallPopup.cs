@@ -41,7 +41,7 @@ public sealed class EngineSwapInstallPopup : Popup<EngineSwapInstallPopup>
             button.SetText(type.ToString());
             var picture = button.Image("Picture", world.Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, EngineSwapInfoPopup.EnginePicturePath, type)), Color.white).Anchor(UiAnchor.Centre, 120f, 120f, 0f, 0f);
             picture.raycastTarget = false;
-            button.Label("Quantity", string.Format(CultureInfo.CurrentCulture, "{0}: {1}", Term.Of("Quantity"), entry.quantity), 28f, HomeLook.Muted).Anchor(UiAnchor.Bottom, ButtonWidth - 20f, 50f, 0f, 60f);
+            button.Label("Quantity", Term.Format("Quantity: {0}", entry.quantity), 28f, HomeLook.Muted).Anchor(UiAnchor.Bottom, ButtonWidth - 20f, 50f, 0f, 60f);
             var info = button.Button<NewVorexButton>("Info Button", "INFO", PopupLook.Accent, 24f).Anchor(UiAnchor.Bottom, 120f, 44f, 0f, 10f);
             info.ClickCallback = () => world.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.EngineSwapInfoPopup), type);
             button.ClickCallback = () => OnEngineButtonClicked(type);

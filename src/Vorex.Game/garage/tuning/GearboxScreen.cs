@@ -88,12 +88,12 @@ public sealed class GearboxValueHolder : Behaviour
         {
             if (finalDrive)
             {
-                valueText.text = string.Format(culture, FinalDriveFormat, value);
+                valueText.text = Term.Format(FinalDriveFormat, value);
             }
             else
             {
                 var speed = GearboxScreen.RoadSpeed(manager.GetCarValues(CarValueType.RPM), manager.FinalDrive, Ratio(manager), manager.WheelRadius);
-                valueText.text = string.Format(culture, GearFormat, _gearIndex + 1, speed, speed * 3.6f, speed * 2.24f);
+                valueText.text = Term.Verbatim(string.Format(culture, GearFormat, _gearIndex + 1, speed, speed * 3.6f, speed * 2.24f));
             }
         }
         if (finalDrive || _lastGear) screen?.UpdateTopSpeedText(GearboxScreen.TopSpeedText(manager));
@@ -131,7 +131,7 @@ public sealed class GearboxValueHolder : Behaviour
 /// <summary>The gear tuning: the final drive and every gear on sliders, each gear's road speed, and the top speed.</summary>
 public sealed class GearboxScreen : VorexScreen
 {
-    public const string TopSpeedFormat = "{0}: <color=#FF636F>{1:0.0}</color> m/s <color=#499DF2>[{2:0.0}</color> km/h | <color=#C06BF6>{3:0.0}</color> mph]";
+    public const string TopSpeedFormat = "Top speed: <color=#FF636F>{0:0.0}</color> m/s <color=#499DF2>[{1:0.0}</color> km/h | <color=#C06BF6>{2:0.0}</color> mph]";
 
     public Text? topSpeedText;
     public GearboxValueHolder? finalDriveHolder;
@@ -167,7 +167,7 @@ public sealed class GearboxScreen : VorexScreen
     {
         var gears = manager.GearValues;
         var top = gears.Count == 0 ? 0f : RoadSpeed(manager.GetCarValues(CarValueType.RPM), manager.FinalDrive, gears[^1], manager.WheelRadius);
-        return string.Format(CultureInfo.CurrentCulture, TopSpeedFormat, Term.Of("Top speed"), top, top * 3.6f, top * 2.24f);
+        return Term.Format(TopSpeedFormat, top, top * 3.6f, top * 2.24f);
     }
 }
 
@@ -233,7 +233,7 @@ public sealed class GearboxSwapScreen : VorexScreen
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i].Init(i == _currentGearbox, i, OnButtonClicked);
-            buttons[i].SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", i + 1, Term.Of(i == 0 ? "Gear" : "Gears")));
+            buttons[i].SetText(Term.Format(i == 0 ? "{0} Gear" : "{0} Gears", i + 1));
         }
         _isInit = true;
     }

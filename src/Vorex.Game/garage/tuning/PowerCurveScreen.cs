@@ -16,7 +16,7 @@ public sealed class PowerCurveButton : VorexIntParamButton
     public void Init(int levelRequired, int index, bool isSelected, bool locked, Action<int>? click)
     {
         ActivateLocked(locked);
-        SetText(string.Format(CultureInfo.CurrentCulture, "{0} {1}", Term.Of("Required level"), levelRequired));
+        SetText(Term.Format("Required level {0}", levelRequired));
         InitFields(index, click);
         MakeButtonInteractable(!isSelected);
     }
@@ -153,7 +153,7 @@ public sealed class PowerCurveScreen : VorexScreen
     {
         var manager = Manager;
         if (legenText.IsAlive())
-            legenText.text = string.Format(CultureInfo.CurrentCulture, "{0} [{1}]", Term.Of("Power"), GetCarValues.GetValueUnit(CarValueType.Power));
+            legenText.text = Term.Format("Power [{0}]", GetCarValues.GetValueUnit(CarValueType.Power));
         var rpm = manager.GetCarValues(CarValueType.RPM);
         // The top of the axis is the car's shown power, as the dyno reaches it.
         var cars = Player.Cars;

@@ -102,7 +102,7 @@ public sealed class UpgradeCategoryScreen : VorexScreen
         GameWorld.Current.GetSingleton<IPopupOpener>()?.OpenPopup(nameof(PopupName.SimplePopup), Term.Of("Info"), Term.Of(text));
 
     public static string LevelText(int level) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}!", Term.Of("To unlock this feature you need"), Term.Of("level"), level);
+        VorexText.GetLevelRequiredTextInfo(level);
 
     public void OnCategoryButtonClicked(UpgradeCategoryButton.ButtonStatus status, CarComponent component)
     {

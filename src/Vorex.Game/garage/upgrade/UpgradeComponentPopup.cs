@@ -34,12 +34,12 @@ public sealed class UpgradeComponentPopup : Popup<UpgradeComponentPopup>
         if (locked)
         {
             var priceText = string.Format(CultureInfo.CurrentCulture, "<color={0}>{1} <sprite=2>", VorexColors.GetBuyColorHex(BuyType.VorexCoins), GetPrice(component));
-            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}?", VorexText.ComponentName(component), Term.Of("is locked."), Term.Of("Do you want to unlock for"), priceText));
+            ChangeLabels(1, Term.Format("{0} is locked. Do you want to unlock for {1}?", VorexText.ComponentName(component), priceText));
             ChangeLabels(0, Term.Of("Unlock"));
         }
         else
         {
-            ChangeLabels(1, string.Format(CultureInfo.CurrentCulture, "{0} {1}?", Term.Of("Do you want to install"), VorexText.ComponentName(component)));
+            ChangeLabels(1, Term.Format("Do you want to install {0}?", VorexText.ComponentName(component)));
             ChangeLabels(0, Term.Of("Install"));
         }
         HideShowPopupButton(locked, 1);

@@ -13,7 +13,8 @@ namespace Vorex.Menu;
 /// </summary>
 public sealed class TopBarFuel : Behaviour
 {
-    public const string CapacityFormat = "{0}: {1}%";
+    public const string CapacityFormat = "Fuel: {0}%";
+    public const string BatteryFormat = "Battery: {0}%";
     public const float CheckSeconds = 60f;
     public const float RefillUnits = 10f;
     public const float SliderSeconds = 0.25f;
@@ -88,7 +89,7 @@ public sealed class TopBarFuel : Behaviour
     {
         var amount = cars.GetFuelAmount(false, vin);
         if (capacityText.IsAlive())
-            capacityText.text = string.Format(CultureInfo.InvariantCulture, CapacityFormat, Term.Of(VorexText.GetFuelOrBattery(cars.IsElectricEngine(false, vin))), (int)amount);
+            capacityText.text = Term.Format(cars.IsElectricEngine(false, vin) ? BatteryFormat : CapacityFormat, (int)amount);
         if (!slider.IsAlive()) return;
         var bar = slider;
         Tween.KillTarget(bar);

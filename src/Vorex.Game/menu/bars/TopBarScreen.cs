@@ -23,7 +23,7 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
         public Action? OnBack { get; } = onBack;
     }
 
-    public const string RespectFormat = "{0}:<color=#E1220C> {1}";
+    public const string RespectFormat = "Respect:<color=#E1220C> {0}";
 
     public AnimatedContainer? rightContainer;
     public Text? garageSpotText;
@@ -164,7 +164,7 @@ public sealed class TopBarScreen : VorexScreen, ITopBarCounters
     public void UpdateRespect()
     {
         if (!respectText.IsAlive() || Records is not { } records) return;
-        respectText.text = string.Format(CultureInfo.CurrentCulture, RespectFormat, Term.Of("Respect"), records.Profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
+        respectText.text = Term.Format(RespectFormat, records.Profile.playerInfo.respect.ToString("#,##0", CultureInfo.CurrentCulture));
     }
 
     /// <summary>The shop on the page of the shortcut: 3 for the second, 4 for the third, the first page for any other.</summary>

@@ -45,9 +45,9 @@ public static class CareerChallenge
     /// <summary>The challenge button's count: "Challenge 2/3", the full count for a beaten opponent, "?/?" for a locked one.</summary>
     public static string CountText(CareerData career, Standing standing, int numberOfRaces) => standing switch
     {
-        Standing.Locked => string.Format(CultureInfo.InvariantCulture, "{0} ?/?", Term.Of("Challenge")),
-        Standing.Defeated => string.Format(CultureInfo.InvariantCulture, "{0} {1}/{1}", Term.Of("Challenge"), numberOfRaces),
-        _ => string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", Term.Of("Challenge"), career.numberOfRace, numberOfRaces),
+        Standing.Locked => Term.Of("Challenge ?/?"),
+        Standing.Defeated => Term.Format("Challenge {0}/{1}", numberOfRaces.ToString(CultureInfo.InvariantCulture), numberOfRaces.ToString(CultureInfo.InvariantCulture)),
+        _ => Term.Format("Challenge {0}/{1}", career.numberOfRace.ToString(CultureInfo.InvariantCulture), numberOfRaces.ToString(CultureInfo.InvariantCulture)),
     };
 
     /// <summary>The opponent engine's power as the race gives it: +25 % on the second race, +50 % from the third.</summary>
@@ -95,8 +95,7 @@ public static class CareerChallenge
         {
             var carClass = GetCarValues.ConvertPointsInClassType(points);
             if (carClass != CarClass.Class_X && carClass != opponent.carClass)
-                return string.Format(CultureInfo.InvariantCulture, "{0} {1} or X {2}", Term.Of("You need Class"),
-                    GetCarValues.GetClassLetter(opponent.carClass), Term.Of("car to challange"));
+                return Term.Format("You need Class {0} or X car to challange", GetCarValues.GetClassLetter(opponent.carClass));
         }
         // The condition the panel states is also what the player is told when the car does not meet it.
         if (opponent.pointsRestriction && (points < opponent.minPoints || points > opponent.maxPoints)) return Term.Of(opponent.restrictionsText);

@@ -57,7 +57,7 @@ public sealed class GameModeContainer : VorexContainer
         if (PlayerManager.Instance is not { } player) return;
         var profile = player.Profile;
         if (careerTrackText.IsAlive())
-            careerTrackText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}%", Term.Of("Career"), profile.careerData.GetProgress());
+            careerTrackText.text = Term.Format("Career {0}%", profile.careerData.GetProgress().ToString(CultureInfo.InvariantCulture));
         SetDailyCounter(profile.dailyRacesData.raceNumber);
         var left = DailyRacesDay.SecondsLeft(profile.dailyRacesData);
         if (left <= 0d) FinishTimer();

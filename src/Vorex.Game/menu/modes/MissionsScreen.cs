@@ -55,7 +55,7 @@ public sealed class MissionsScreen : VorexScreen
         if (Player is not { } player) return;
         SetCounters();
         if (respect.IsAlive())
-            respect.text = string.Format(CultureInfo.InvariantCulture, "{0}:<color=#E1220C> {1}", Term.Of("Respect"),
+            respect.text = Term.Format(TopBarScreen.RespectFormat,
                 player.Profile.playerInfo.respect.ToString("#,##0", CultureInfo.InvariantCulture));
         if (garageSpotText.IsAlive())
             garageSpotText.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", player.Cars.GetNumberOfCars(), player.Profile.garageSpot);

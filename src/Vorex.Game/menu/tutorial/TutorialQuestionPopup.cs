@@ -84,7 +84,7 @@ public sealed class ChooseCarTutorialSkipPopup : Popup<ChooseCarTutorialSkipPopu
         if (carsRow.IsAlive()) carsRow.SetActive(owned == null);
         if (ownedNote.IsAlive()) ownedNote.SetActive(owned != null);
         if (owned != null && ownedText.IsAlive())
-            ownedText.text = string.Format(CultureInfo.CurrentCulture, Term.Of(OwnedCarText), ConvertCarName.Convert(owned.carName));
+            ownedText.text = Term.Format(OwnedCarText, ConvertCarName.Convert(owned.carName));
         myPopup.SetButtonEvents(OnKeepOwnedCarClicked);
         myPopup.Show();
     }

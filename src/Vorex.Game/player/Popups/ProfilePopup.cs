@@ -97,7 +97,7 @@ public sealed class ProfilePopup : AccountPopup<ProfilePopup>
         writtenLanguage = world.UI.TranslationVersion;
         if (Records is not { } records) return;
         var info = records.Profile.playerInfo;
-        ChangeLabels(4, string.Format(CultureInfo.InvariantCulture, "{0} <size=80%>{1}", Term.Of("Highest Speed"), PlayerUnits.Imperial ? "(mph)" : "(km/h)"));
+        ChangeLabels(4, Term.Format("Highest Speed <size=80%>{0}", PlayerUnits.Imperial ? "(mph)" : "(km/h)"));
         ChangeLabels(12, VorexText.GetTeamInfoForProfilePopup(info.team));
     }
 

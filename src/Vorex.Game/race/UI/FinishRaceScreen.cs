@@ -199,7 +199,7 @@ public sealed class FinishRaceScreen : FinishScreenBase
 
     private void ShowTab(Category category)
     {
-        if (titleText.IsAlive()) titleText.text = string.Format(CultureInfo.InvariantCulture, "{0}:", RacePlayer.L(TabTitles[(int)category]));
+        if (titleText.IsAlive()) titleText.text = RacePlayer.L(TabTitles[(int)category] + ":");
         var doubleButton = DoubleButton;
         switch (category)
         {

@@ -74,7 +74,7 @@ public sealed class RaceRewardPayout
             doubleRewardHolder?.StartCountNormal();
             if (totalDoubleRewardText.IsAlive())
             {
-                totalDoubleRewardText.text = string.Format(CultureInfo.InvariantCulture, "{0} <sizevorex2>x{1}</sizevorex2>:", RacePlayer.L("Total"), m.ToString(CultureInfo.CurrentCulture));
+                totalDoubleRewardText.text = Term.Format("Total <sizevorex2>x{0}</sizevorex2>:", m.ToString(CultureInfo.CurrentCulture));
             }
             return;
         }
@@ -84,7 +84,7 @@ public sealed class RaceRewardPayout
 
     /// <summary>"x4 Claim".</summary>
     public string ClaimText() => Multiplier is { } m
-        ? string.Format(CultureInfo.InvariantCulture, "x{0} {1}", m.ToString(CultureInfo.CurrentCulture), RacePlayer.L("Claim"))
+        ? Term.Format("x{0} Claim", m.ToString(CultureInfo.CurrentCulture))
         : RacePlayer.L("Claim");
 
     /// <summary>Grants the total and saves the records on this device.</summary>

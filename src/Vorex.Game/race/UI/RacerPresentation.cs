@@ -62,7 +62,7 @@ public sealed class RacerPresentation : Behaviour
     /// <summary>The card as a join notice of the shared open world.</summary>
     public void SetNewPlayerJoinMultiplayer(string userName, int indexCharacter, bool join)
     {
-        SetText(nameText, RichText.Escape(userName));
+        SetText(nameText, Term.Verbatim(RichText.Escape(userName)));
         SetText(carInfoText, join ? "join" : "left");
         SetPicture(Format("Characters/Sprite/{0}", indexCharacter));
     }

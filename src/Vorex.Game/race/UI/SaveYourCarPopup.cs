@@ -14,7 +14,7 @@ public sealed class SaveYourCarPopup : RacePopup<SaveYourCarPopup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        ChangeLabels(1, string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=4>", RacePlayer.L("Save"), SavePrice));
+        ChangeLabels(1, Term.Format("Save {0} <sprite=4>", SavePrice.ToString(CultureInfo.InvariantCulture)));
         if (RacePlayer.Cars is { equippedCar: not null } cars) ChangeImage(1, world.Resources.Load<Sprite>("CarPictures/" + cars.GetCarName()));
         myPopup.SetButtonEvents(LoseCar, SaveWithGems);
         myPopup.Show();

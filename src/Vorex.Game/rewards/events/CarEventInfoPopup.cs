@@ -54,12 +54,12 @@ public sealed class CarEventInfoPopup : Popup<CarEventInfoPopup>
                 (name, value) = GetCarValues.GetValueForParking(row.valueType, number);
                 break;
             case CarValueType.Class:
-                name = string.Format(CultureInfo.InvariantCulture, "{0}:", Term.Of("Class"));
+                name = Term.Of("Class:");
                 value = GetCarValues.ConvertPointsInClassOnlyLetter(car.points);
                 if (row.valueText.IsAlive()) row.valueText.color = VorexColors.GetClassColorByPoints(car.points);
                 break;
             default:
-                name = string.Format(CultureInfo.InvariantCulture, "{0}:", Term.Of("Value"));
+                name = Term.Of("Value:");
                 value = car.coinsPrice.ToString("#,##0", CultureInfo.CurrentCulture);
                 break;
         }

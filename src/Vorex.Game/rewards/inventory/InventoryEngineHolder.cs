@@ -50,7 +50,7 @@ public sealed class InventoryEngineHolder : Behaviour
     public void Refresh()
     {
         var quantity = PlayerManager.Instance?.Profile.inventory.GetEngineQuantity(engineType) ?? 0;
-        if (quantityText.IsAlive()) quantityText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Term.Of("Quantity:"), quantity);
+        if (quantityText.IsAlive()) quantityText.text = Term.Format("Quantity: {0}", quantity.ToString(CultureInfo.InvariantCulture));
         sellButton?.MakeButtonInteractable(quantity > 0 && HomeTargets.Exists(world, PopupName.SellEnginePopup));
         infoButton?.MakeButtonInteractable(HomeTargets.Exists(world, PopupName.EngineSwapInfoPopup));
     }

@@ -50,7 +50,7 @@ public sealed class InventoryLootboxHolder : Behaviour
     {
         _shown = Quantity;
         _opening = false;
-        if (quantityText.IsAlive()) quantityText.text = string.Format(CultureInfo.InvariantCulture, "{0} x{1}", Term.Of("Quantity:"), _shown);
+        if (quantityText.IsAlive()) quantityText.text = Term.Format("Quantity: x{0}", _shown.ToString(CultureInfo.InvariantCulture));
         openButton?.MakeButtonInteractable(_shown > 0);
     }
 

@@ -18,7 +18,7 @@ public sealed class LeaderboardPrizeInfos : Behaviour
 
     public void Init(LeaderboardPrizeChance prizeChance, int dropNumber)
     {
-        if (dropInfoText.IsAlive()) dropInfoText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", Term.Of("Get"), dropNumber, Term.Of(dropNumber == 1 ? "item" : "items"));
+        if (dropInfoText.IsAlive()) dropInfoText.text = Term.Format(dropNumber == 1 ? "Get {0} item" : "Get {0} items", dropNumber.ToString(CultureInfo.InvariantCulture));
         foreach (var holder in _holders)
         {
             holder.gameObject.SetActive(false);

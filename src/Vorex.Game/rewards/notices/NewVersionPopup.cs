@@ -13,7 +13,7 @@ public sealed class NewVersionPopup : NoticePopup<NewVersionPopup>
     {
         _myPopup = myPopup;
         var remote = AuthManager.Instance?.RemoteConfigData?.version?.android ?? "";
-        ChangeLabels(1, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("New version"), remote));
+        ChangeLabels(1, Term.Format("New version: {0}", remote));
         myPopup.SetButtonEvents(HidePopup, Update);
         myPopup.Show();
     }

@@ -59,7 +59,7 @@ public sealed class NewsPopup : BaseVorexPopup
 
     private void Fill(NewsUpdateData news)
     {
-        if (versionText.IsAlive()) versionText.text = news.Version.Length > 0 ? Term.Of("Version") + " " + news.Version : "";
+        if (versionText.IsAlive()) versionText.text = news.Version.Length > 0 ? Term.Format("Version {0}", news.Version) : "";
         foreach (var row in rows)
         {
             if (row.IsAlive()) world.DestroyNow(row.gameObject);

@@ -41,9 +41,7 @@ public sealed class Vorex2Popup : NoticePopup<Vorex2Popup>
     public override void InitPopup(AnimatedPopup myPopup)
     {
         _myPopup = myPopup;
-        _info = string.Format(CultureInfo.InvariantCulture, "{0}, <b>300+</b> {1} <b>110+</b> {2} <b>170+</b> {3}",
-            Term.Of("Vorex 2 is out, with an in-depth upgrade system"), Term.Of("parts and"),
-            Term.Of("engines swaps that can be used in over"), Term.Of("cars"));
+        _info = Term.Of("Vorex 2 is out, with an in-depth upgrade system, <b>300+</b> parts and <b>110+</b> engines swaps that can be used in over <b>170+</b> cars");
         DeviceServices.Of(world).Preferences.SetInt(MainManager.Vorex2Key, 1);
         Picture(0);
         StartSequence(Reveal());

@@ -31,7 +31,7 @@ public sealed class CarSkinHolder : VorexIntParamButton
     }
 
     /// <summary>"+1.09 performance".</summary>
-    public static string PerformanceText(float performance) => string.Format(CultureInfo.CurrentCulture, "+{0} {1}", performance, Term.Of("performance"));
+    public static string PerformanceText(float performance) => Term.Format("+{0} performance", performance);
 
     /// <summary>Plays the holder's show animation forwards, or backwards to hide it.</summary>
     public void PlayAnimation(bool forwards)

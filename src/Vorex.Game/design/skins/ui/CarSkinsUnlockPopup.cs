@@ -45,7 +45,7 @@ public sealed class CarSkinsUnlockPopup : Popup<CarSkinsUnlockPopup>
                 {
                     label.color = VorexColors.GetCarSkinsSelectTextColor(_blueprintType);
                     CarSkinsLook.ApplyBlueprintSheet(label);
-                    label.text = string.Format(CultureInfo.CurrentCulture, "{0} {1} <sprite=6>", Term.Of("Unlock"), _blueprintsNumber);
+                    label.text = Term.Format("Unlock {0} <sprite=6>", _blueprintsNumber);
                 }
             }
             if (infoTexts.Length > 0) infoTexts[0].text = InfoText(_carNeedToHave, _blueprintsNumber, _blueprintType);
@@ -58,8 +58,7 @@ public sealed class CarSkinsUnlockPopup : Popup<CarSkinsUnlockPopup>
 
     /// <summary>"To unlock this skin you need to have in your garage Nissan 240SX and 20 Green blueprints."</summary>
     public static string InfoText(CarName baseCar, int blueprints, CarSkinType type) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3} {4} {5}.", Term.Of("To unlock this skin you need to have in your garage"),
-            ConvertCarName.Convert(baseCar), Term.Of("and"), blueprints, Term.Of(type.ToString()), Term.Of("blueprints"));
+        VorexText.GetSkinUnlockInfoTextNormal(baseCar, type, blueprints);
 
     public void OnUnlockButtonClicked()
     {
