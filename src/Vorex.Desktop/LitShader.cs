@@ -8,8 +8,8 @@ namespace Vorex.Desktop;
 /// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit). Lit per pixel, or, where the
 /// quality asks for cheaper pixels, per vertex with the colour only interpolated across each triangle. Lit per pixel,
 /// glossy surfaces (paint, glass, chrome) add a highlight of the sun, on lacquer a tighter glint over it, and a reflection
-/// of the scene's sky at grazing angles, all of which move as the car turns against the camera; the air fades what lies
-/// far off towards the sky. Unlit surfaces (the sky) show their own colours either way.
+/// of the scene's sky at grazing angles, all of which move as the car turns against the camera; lit per pixel, the air fades
+/// what lies far off towards the sky. Unlit surfaces (the sky) show their own colours either way.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -107,7 +107,8 @@ internal sealed class LitShader : IDisposable
         """;
 
     // The same light as above, summed once per vertex: a sixth of the pixel work on a software rasteriser, at the cost of
-    // point-light pools that fall between the vertices of large flat surfaces.
+    // point-light pools that fall between the vertices of large flat surfaces. No fog here: faded at the vertices, a road
+    // of one long quad would fade all over, near the eye too.
     private const string VertexLitVertex = "#version 330\n" + LightModel + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -115,17 +116,14 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec3 viewPosition;
         out vec3 fragLight;
         out vec4 fragColor;
-        out float fragFog;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = LightAt(position, n);
             fragLight = light;
-            fragFog = FogAt(length(viewPosition - position));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -135,16 +133,14 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragLight;
         in vec4 fragColor;
-        in float fragFog;
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
-        uniform vec3 skyColor;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            finalColor = unlit > 0.5 ? base : vec4(mix(base.rgb * fragLight + emissionColor, skyColor, fragFog), base.a);
+            finalColor = unlit > 0.5 ? base : vec4(base.rgb * fragLight + emissionColor, base.a);
         }
         """;
 

@@ -311,7 +311,8 @@ public static class RacerFigures
         var wave = MathF.Sin(phase * MathF.Tau);
         var (left, right, side, nod, head) = pose switch
         {
-            Pose.Clap => (-80f + 10f * wave, -80f - 10f * wave, 0f, 0f, 0f),
+            // Both hands swing in together in front of the chest and part again.
+            Pose.Clap => (-72f, -72f, -16f + 10f * wave, 0f, 0f),
             Pose.Cheer => (0f, 0f, 150f + 15f * wave, -12f, 0f),
             Pose.HandsOnHead => (-100f, -100f, -18f, 30f + 4f * wave, 10f * wave),
             Pose.ShakeHead => (-10f, -10f, 0f, 10f, 35f * MathF.Sin(phase * MathF.Tau * 3f)),
