@@ -124,14 +124,14 @@ public sealed class CarEventScreen : VorexScreen
             switch (legend.legendType)
             {
                 case LegendType.Day_Ends_In:
-                    legend.timer?.SetTimerWithPrefix(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}:", Term.Of("Event day"), _currentDay, Term.Of("ends in")), dayLeft.TotalSeconds, null);
+                    legend.timer?.SetTimerWithPrefix(Term.Format("Event day {0} ends in:", _currentDay.ToString(CultureInfo.InvariantCulture)), dayLeft.TotalSeconds, null);
                     break;
                 case LegendType.Event_Ends_In:
                     var end = (_event!.End - now).TotalSeconds;
                     legend.timer?.SetTimer(Math.Max(0d, end), end > 0d ? OnEventEnded : null, Timer.TimerType.None);
                     break;
                 case LegendType.Event_Name:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event name"), _event!.DisplayName));
+                    Write(legend, Term.Format("Event name: {0}", _event!.DisplayName));
                     break;
                 case LegendType.Event_Number_Of_Days:
                     Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event number of days"), days));
