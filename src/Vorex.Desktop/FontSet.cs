@@ -6,9 +6,9 @@ namespace Vorex.Desktop;
 
 /// <summary>
 /// The window's fonts (DejaVu Sans regular and bold) with the characters the game's texts and players' names use, their
-/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the
-/// atlas lacks (Chinese, Japanese, Korean) is drawn from a companion font (Droid Sans Fallback), one small atlas per
-/// character shown so far; a character that font lacks (Arabic letters) is taken from DejaVu Sans itself.
+/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the atlas lacks (Chinese,
+/// Japanese, Korean) is drawn from a companion font (Droid Sans Fallback), one small atlas per character shown so far;
+/// a character that font lacks (Arabic letters) is taken from DejaVu Sans itself.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public const string CompanionFile = "DroidSansFallbackFull.ttf";
 
     private readonly string companionPath;
+    private readonly string regularPath;
     private readonly CompanionGlyphs companionGlyphs;
     // One atlas per companion character: raylib sizes an atlas of a few large glyphs too small to hold them all.
     private readonly Dictionary<int, Font> companion = new();
@@ -30,6 +31,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public FontSet(string folder)
     {
         this.folder = folder;
+        regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         Load();
         companionPath = Path.Combine(folder, CompanionFile);
         companionGlyphs = new CompanionGlyphs(Codepoints());
@@ -94,8 +96,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         return MathF.Max(widest, line);
     }
 
-    // Whether the text has characters outside the atlas; each new one gets its companion glyph the first time (a glyph
-    // once loaded stays until the window closes, so nothing batched loses its texture).
+    // Whether the text has characters outside the atlas; each new one gets its companion glyph the first time.
     private bool UsesCompanion(string text)
     {
         foreach (var codepoint in companionGlyphs.Add(text)) LoadCompanion(codepoint);
@@ -104,7 +105,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
 
     private void LoadCompanion(int codepoint)
     {
-        foreach (var path in new[] { companionPath, Path.Combine(folder, "DejaVuSans.ttf") })
+        foreach (var path in new[] { companionPath, regularPath })
         {
             if (!File.Exists(path)) continue;
             var font = Raylib.LoadFontEx(path, BaseSize, [codepoint], 1);
