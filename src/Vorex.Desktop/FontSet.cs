@@ -5,8 +5,8 @@ using Vorex.Engine;
 namespace Vorex.Desktop;
 
 /// <summary>
-/// The window's fonts (DejaVu Sans regular and bold) with the Latin letters players' names use, their metrics for the UI
-/// layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the atlas lacks (Chinese,
+/// The window's fonts (DejaVu Sans regular and bold) with the characters the game's texts and players' names use, their
+/// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the atlas lacks (Chinese,
 /// Japanese, Korean, Arabic) is drawn from a companion font (Droid Sans Fallback) that holds only the glyphs shown so far.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
@@ -23,52 +23,42 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private Font companion;
     private bool companionLoaded;
 
+    private readonly string folder;
+    private readonly GlyphSet glyphs = new();
+
     public FontSet(string folder)
     {
-        var codepoints = Codepoints();
-        Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
-        Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
+        this.folder = folder;
+        Load();
         companionPath = Path.Combine(folder, CompanionFile);
-        companionGlyphs = new CompanionGlyphs(codepoints);
+        companionGlyphs = new CompanionGlyphs(Codepoints());
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public Font Regular { get; private set; }
+    public Font Bold { get; private set; }
 
     /// <summary>The characters the companion font holds now.</summary>
     public IReadOnlyCollection<int> CompanionCodepoints => companionGlyphs.Codepoints;
 
-    // The scripts players' names are typed in here and the marks the texts use: Latin with its extensions (Romanian ș
-    // and ț are in Extended-B, Vietnamese in Extended Additional), Greek, Cyrillic, dashes, quotes, the ellipsis,
-    // the euro and the trade mark.
-    private static readonly (int First, int Last)[] Ranges =
-    [
-        (0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF), (0x1E00, 0x1EFF), (0x2010, 0x2027), (0x2030, 0x203A),
-        (0x20AC, 0x20AC), (0x2122, 0x2122),
-    ];
+    /// <summary>Every character the atlas draws once the texts shown have asked for it; the companion font draws the rest.</summary>
+    public static int[] Codepoints() => GlyphSet.Reach();
 
-    /// <summary>The characters the atlas draws: the ranges above and every character of the game's string tables.</summary>
-    public static int[] Codepoints()
+    private void Load()
     {
-        var set = new SortedSet<int>();
-        foreach (var (first, last) in Ranges)
-        {
-            for (var c = first; c <= last; c++) set.Add(c);
-        }
-        foreach (var (term, texts) in Vorex.Framework.GameLanguages.Texts)
-        {
-            AddRunes(set, term);
-            foreach (var text in texts.Values) AddRunes(set, text);
-        }
-        return set.ToArray();
+        var codepoints = glyphs.Codepoints();
+        Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
+        Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
     }
 
-    private static void AddRunes(SortedSet<int> set, string text)
+    // A text with a character the atlas lacks (a player's name in another script) grows it by that character's block
+    // before it is measured or drawn; what is already batched is drawn first, with the atlas it was batched with.
+    private void Cover(string text)
     {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value >= 0x20 && System.Text.Rune.GetUnicodeCategory(rune) != System.Globalization.UnicodeCategory.PrivateUse) set.Add(rune.Value);
-        }
+        if (!glyphs.Take(text)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadFont(Regular);
+        Raylib.UnloadFont(Bold);
+        Load();
     }
 
     private static Font Load(string path, int[] codepoints)
@@ -84,6 +74,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text)) return 0f;
+        Cover(text);
         if (!UsesCompanion(text)) return Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
         // Lines measured as raylib does, each character from the font that draws it.
         var widest = 0f;
@@ -107,7 +98,11 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         if (!companionGlyphs.Add(text)) return companionGlyphs.AnyIn(text);
         if (!File.Exists(companionPath)) return false;
-        if (companionLoaded) Raylib.UnloadFont(companion);
+        if (companionLoaded)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(companion);
+        }
         var codepoints = companionGlyphs.Codepoints.ToArray();
         companion = Raylib.LoadFontEx(companionPath, BaseSize, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(companion.Texture, TextureFilter.Bilinear);
@@ -134,6 +129,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// </summary>
     public unsafe float DrawRun(string text, Vector2 top, float fontSize, bool bold, bool italic, Engine.Color color, bool flat3D = false)
     {
+        Cover(text);
         var mixed = UsesCompanion(text);
         var (r, g, b, a) = color.ToBytes();
         var x = top.X;

@@ -16,6 +16,7 @@ public static class Program
         if (args is ["oversized", ..]) return OversizedMessageLoad.Run(args);
         if (args is ["fragments", ..]) return HeldFragmentLoad.Run(args);
         if (args is ["road", ..]) return RoadBenchmark.Run(args);
+        if (args is ["race-frame", ..]) return RaceFrameLoad.Run(args);
         if (args is ["balance-cell", var d, var l, ..])
         {
             var races = args.Length > 3 && int.TryParse(args[3], out var r) ? r : 10;

@@ -20,6 +20,9 @@ public class RaceFrameBenchmark
 
     private GameHost host = null!;
 
+    /// <summary>The host of the race <see cref="StartRace"/> made.</summary>
+    public GameHost Host => host;
+
     [IterationSetup]
     public void StartRace()
     {

@@ -266,7 +266,9 @@ public static class DealershipStage
         if (buy.text.IsAlive()) buy.text.gameObject.SetActive(false);
         var price = buy.Node("Price");
         price.Stretch();
-        buy.currencyImage = price.Disc("Currency", HomeLook.Coins, 54f).Anchor(UiAnchor.Left, 54f, 54f, 40f);
+        buy.currencyImage = price.CurrencyIcon("Currency", Garage.CurrencySprites.Icon.Coin, 54f).Anchor(UiAnchor.Left, 54f, 54f, 40f);
+        // In buy-type order: coins, gems, then keys last.
+        buy.currencySprites = [Garage.CurrencySprites.Sprite(Garage.CurrencySprites.Icon.Coin), Garage.CurrencySprites.Sprite(Garage.CurrencySprites.Icon.Gem), Garage.CurrencySprites.Sprite(Garage.CurrencySprites.Icon.Key)];
         buy.priceText = price.Label("Price Text", "", 44f, Color.white, TextAnchor.MiddleLeft, bold: true).Stretch(110f, 0f, 20f, 0f);
         var free = buy.Label("Free", ShowroomBuyButton.FreeText, 40f, Color.white, bold: true).Stretch();
         buy.freeText = free;

@@ -26,6 +26,7 @@ public static class DashboardScreenTemplate
             var preview = screen.Part($"Preview {i}");
             ((RectTransform)preview.transform).Anchor(UiAnchor.Centre, 1100f, 560f, -160f, 70f);
             var dash = world.Resources.Load<Template>(DashboardTemplates.PathOf(i))!.Build(preview.transform);
+            if (dash.GetComponent<Dashboard>() is { } cluster) cluster.preview = true;
             ((RectTransform)dash.transform).Anchor(UiAnchor.Centre, ((RectTransform)dash.transform).sizeDelta.X, ((RectTransform)dash.transform).sizeDelta.Y);
             preview.gameObject.SetActive(false);
             previews.Add(preview);

@@ -34,7 +34,7 @@ public sealed class VorexDigitalGauge : Behaviour
         if (!displayText.IsAlive()) return;
         _builder.Clear().Append(_stringValue);
         if (units == Units.Speed) _builder.Append(RacePlayer.Imperial ? " mph" : " kmh");
-        var text = _builder.ToString();
-        if (displayText.text != text) displayText.text = text;
+        // The gauge is redrawn every frame and mostly reads the same: a new text is made only when it changes.
+        if (!_builder.Equals(displayText.text.AsSpan())) displayText.text = _builder.ToString();
     }
 }
