@@ -166,7 +166,7 @@ internal sealed class SqliteDatabase : ServerDatabase
         return blocking || !cancel.CanBeCanceled ? turn.Done.Task : WaitForTurn(turn, cancel);
     }
 
-    // A request that goes leaves the queue; once its turn has begun it is carried through.
+    // A request that goes leaves the queue; once its turn has begun, its statements stop at the next one and only its own changes are taken back.
     private static async Task<T> WaitForTurn<T>(Turn<T> turn, CancellationToken cancel)
     {
         await using (cancel.UnsafeRegister(static (state, _) => ((Turn)state!).GiveUp(), turn))
