@@ -216,6 +216,30 @@ internal sealed class SqliteDatabase : ServerDatabase
     {
         SqliteTransaction? tx = null;
         var group = new List<Turn>();
+        try
+        {
+            RunBatch(batch, ref tx, group);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The writer thread never stops: whatever the database threw, the transaction is let go and every turn of
+            // the batch not answered yet learns of it, then the next batch begins afresh.
+            try
+            {
+                tx?.Dispose();
+            }
+            catch (SqliteException)
+            {
+                // Already rolled back by the database.
+            }
+            Log.LogWarning("A batch of {Count} store calls failed: {Reason}", batch.Count, e.Message);
+            var failure = e is SqliteException s && IsBusy(s) ? new DatabaseBusyException(s) : e;
+            foreach (var turn in batch) turn.Fail(failure);
+        }
+    }
+
+    private void RunBatch(List<Turn> batch, ref SqliteTransaction? tx, List<Turn> group)
+    {
         foreach (var turn in batch)
         {
             if (!turn.Begin()) continue;
