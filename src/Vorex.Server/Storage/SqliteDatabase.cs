@@ -196,8 +196,9 @@ internal sealed class SqliteDatabase : ServerDatabase
             while (batch.Count < MostInOneCommit && waiting.TryDequeue(out var turn)) batch.Add(turn);
             if (batch.Count == 0)
             {
-                // Says it sleeps before it looks once more, so a turn put in meanwhile either is seen or wakes it.
-                Volatile.Write(ref asleep, 1);
+                // Says it sleeps before it looks once more, so a turn put in meanwhile either is seen or wakes it (a
+                // full fence: the look must not be read before the word is out).
+                Interlocked.Exchange(ref asleep, 1);
                 if (!waiting.IsEmpty)
                 {
                     Volatile.Write(ref asleep, 0);
