@@ -86,7 +86,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
     {
         if (changes.Count == 0) return;
         Interlocked.Exchange(ref ownCommits, 1);
-        wake.Release();
+        Wake();
     }
 
     public override async Task<ChangeBroker.Listener> ListenAsync<TState>(Func<DbWork, Task<TState>> load, Func<TState, Func<long, bool>?, ChangeBroker.Listener> add, CancellationToken cancel)
@@ -135,6 +135,12 @@ internal sealed class SharedChangeFeed : ChangeFeed
         public bool IsNew(long xid) => (ulong)xid >= Max || (ulong)xid >= Min && Running.Contains((ulong)xid);
     }
 
+    // One wake-up waiting is enough: a round reads everything committed before it, so a burst of commits is one round, not one each.
+    private void Wake()
+    {
+        if (wake.CurrentCount == 0) wake.Release();
+    }
+
     // Wake-ups from the other processes, and the ends of sessions they announce.
     private async Task Listen()
     {
@@ -146,11 +152,11 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 connection.Notification += (_, e) =>
                 {
                     if (e.Channel == ClosesChannel) Close(e.Payload);
-                    else wake.Release();
+                    else Wake();
                 };
                 await using (var listen = new NpgsqlCommand($"LISTEN {ChangesChannel}; LISTEN {ClosesChannel}", connection)) await listen.ExecuteNonQueryAsync(stop.Token);
                 // What was committed while this process was not listening is in the log too.
-                wake.Release();
+                Wake();
                 while (!stop.IsCancellationRequested) await connection.WaitAsync(stop.Token);
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
@@ -173,6 +179,10 @@ internal sealed class SharedChangeFeed : ChangeFeed
             try
             {
                 await wake.WaitAsync(wait, stop.Token);
+                // Every wake-up that came in meanwhile is answered by this one round.
+                while (wake.Wait(0))
+                {
+                }
                 var notify = Interlocked.Exchange(ref ownCommits, 0) == 1;
                 await using var connection = await db.Source.OpenConnectionAsync(stop.Token);
                 if (notify)

@@ -80,7 +80,8 @@ public sealed partial class RoomServer
         var name = room?.Name;
         member.Busy = true;
         if (name != null) claiming.Add(name);
-        Task.Run(() =>
+        // The question blocks on the database, so it takes a thread of its own rather than one of the pool's.
+        Task.Factory.StartNew(() =>
         {
             T answer = default!;
             var failed = false;
@@ -108,7 +109,7 @@ public sealed partial class RoomServer
                     else then(answer);
                 });
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>A room whose name the directory gave this process opens, unless the player found another meanwhile.</summary>

@@ -241,7 +241,8 @@ public sealed partial class RoomServer : IDisposable
     /// </summary>
     private async Task RecogniseAsync(RoomMember member, string offered)
     {
-        var check = Task.Run(() => Store.HasSession(offered));
+        // On a thread of its own: a busy pool must not make a store that answers at once look slow.
+        var check = Task.Factory.StartNew(() => Store.HasSession(offered), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var answered = await Task.WhenAny(check, Task.Delay(SessionCheckWait)).ConfigureAwait(false) == check;
         var known = answered && check.IsCompletedSuccessfully && check.Result;
         if (!answered) log($"Room server: the database did not recognise player {member.Actor}'s session in time; the player is let in on a new one");

@@ -85,6 +85,10 @@ internal sealed class PostgresDatabase : ServerDatabase
             throw new InvalidDataException("The database option is not a PostgreSQL connection string");
         }
         settings.ApplicationName ??= "vorex-server";
+        // The server keeps no state on a connection past a transaction (its settings are SET LOCAL), so a pooled
+        // connection needs no DISCARD ALL each time it is taken: half the statements of a busy server. An operator who
+        // names the option keeps their own.
+        if (!connectionString.Contains("reset on close", StringComparison.OrdinalIgnoreCase)) settings.NoResetOnClose = true;
         // A statement waits this long on a row another transaction holds before the request is answered "busy".
         settings.Options = ((settings.Options ?? "") + $" -c lock_timeout={LockWaitSeconds}s").Trim();
         source = NpgsqlDataSource.Create(settings);

@@ -166,7 +166,7 @@ internal sealed class SqliteDatabase : ServerDatabase
         return blocking || !cancel.CanBeCanceled ? turn.Done.Task : WaitForTurn(turn, cancel);
     }
 
-    // A request that goes leaves the queue; once its turn has begun it is carried through.
+    // A request that goes leaves the queue; once its turn has begun, its statements stop at the next one and only its own changes are taken back.
     private static async Task<T> WaitForTurn<T>(Turn<T> turn, CancellationToken cancel)
     {
         await using (cancel.UnsafeRegister(static (state, _) => ((Turn)state!).GiveUp(), turn))
@@ -196,8 +196,9 @@ internal sealed class SqliteDatabase : ServerDatabase
             while (batch.Count < MostInOneCommit && waiting.TryDequeue(out var turn)) batch.Add(turn);
             if (batch.Count == 0)
             {
-                // Says it sleeps before it looks once more, so a turn put in meanwhile either is seen or wakes it.
-                Volatile.Write(ref asleep, 1);
+                // Says it sleeps before it looks once more, so a turn put in meanwhile either is seen or wakes it (a
+                // full fence: the look must not be read before the word is out).
+                Interlocked.Exchange(ref asleep, 1);
                 if (!waiting.IsEmpty)
                 {
                     Volatile.Write(ref asleep, 0);
@@ -216,6 +217,30 @@ internal sealed class SqliteDatabase : ServerDatabase
     {
         SqliteTransaction? tx = null;
         var group = new List<Turn>();
+        try
+        {
+            RunBatch(batch, ref tx, group);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The writer thread never stops: whatever the database threw, the transaction is let go and every turn of
+            // the batch not answered yet learns of it, then the next batch begins afresh.
+            try
+            {
+                tx?.Dispose();
+            }
+            catch (SqliteException)
+            {
+                // Already rolled back by the database.
+            }
+            Log.LogWarning("A batch of {Count} store calls failed: {Reason}", batch.Count, e.Message);
+            var failure = e is SqliteException s && IsBusy(s) ? new DatabaseBusyException(s) : e;
+            foreach (var turn in batch) turn.Fail(failure);
+        }
+    }
+
+    private void RunBatch(List<Turn> batch, ref SqliteTransaction? tx, List<Turn> group)
+    {
         foreach (var turn in batch)
         {
             if (!turn.Begin()) continue;

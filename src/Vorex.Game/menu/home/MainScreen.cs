@@ -276,8 +276,8 @@ public sealed class MainScreen : VorexScreen, IMainScreenRefresh
         }
         // Place 0 is the answer for a player the board has no entry for yet, not a place on it.
         SetLeaderboardText(auth.RandomLeaderboardPlace > 0
-            ? string.Format(CultureInfo.InvariantCulture, RankFormat, board.Title, auth.RandomLeaderboardPlace)
-            : string.Format(CultureInfo.InvariantCulture, UnrankedFormat, board.Title, Term.Of("unranked")));
+            ? Term.Format(RankFormat, Term.Of(board.Title), auth.RandomLeaderboardPlace.ToString(CultureInfo.InvariantCulture))
+            : Term.Format(UnrankedFormat, Term.Of(board.Title), Term.Of("unranked")));
     }
 
     private void ShowRankBlock(bool show)

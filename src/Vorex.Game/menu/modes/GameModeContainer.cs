@@ -64,7 +64,7 @@ public sealed class GameModeContainer : VorexContainer
         else dailyRacesTimer?.SetTimer(left, FinishTimer, Timer.TimerType.None);
         var length = (RaceLength)world.Random.IntInclusive(0, 3);
         if (ladderInfoText.IsAlive())
-            ladderInfoText.text = string.Format(CultureInfo.InvariantCulture, LadderFormats[(int)length], profile.ladderData.GetRaceNumber(length));
+            ladderInfoText.text = Term.Format(LadderFormats[(int)length], profile.ladderData.GetRaceNumber(length).ToString(CultureInfo.InvariantCulture));
 
         if (backButton.IsAlive()) backButton.ClickCallback = OnBackButtonClicked;
         for (var i = 0; i < gameModeButtons.Length; i++)

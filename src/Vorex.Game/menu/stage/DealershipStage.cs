@@ -54,7 +54,7 @@ public static class DealershipStage
         sign.transform.SetParent(root.transform);
         sign.transform.localPosition = new Vector3(0f, Height + 0.45f, front);
         var letter = sign.AddComponent<TextMesh3D>();
-        letter.text = "CLASS " + CarClassBands.GetClassLetter((CarClass)(1 << index));
+        letter.text = Term.Format("CLASS {0}", CarClassBands.GetClassLetter((CarClass)(1 << index)));
         letter.characterSize = 0.42f;
         letter.bold = true;
         letter.color = Color.white;
