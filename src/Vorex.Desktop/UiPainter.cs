@@ -31,29 +31,14 @@ internal sealed class UiPainter
                     if (clip is { } c) Raylib.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(c.y), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
                 }
                 if (clip is { IsEmpty: true } || command.color.a <= 0f) continue;
-                UseBlending(command.kind != UiDrawKind.Rect || command.color.a < 1f);
                 Paint(command);
             }
         }
         finally
         {
-            UseBlending(true);
             if (clip != null) Raylib.EndScissorMode();
         }
     }
-
-    // An opaque panel hides what is under it, so it is drawn without blending: the software rasteriser then writes its
-    // pixels without reading the ones beneath. What is already batched is drawn with the blending it was batched under.
-    private void UseBlending(bool blend)
-    {
-        if (blend != unblended) return;
-        Rlgl.DrawRenderBatchActive();
-        if (blend) Rlgl.EnableColorBlend();
-        else Rlgl.DisableColorBlend();
-        unblended = !blend;
-    }
-
-    private bool unblended;
 
     private void Paint(in UiDrawCommand command)
     {
