@@ -7,7 +7,8 @@ namespace Vorex.Desktop;
 /// <summary>
 /// The window's fonts (DejaVu Sans regular and bold) with the characters the game's texts and players' names use, their
 /// metrics for the UI layout, and a glyph drawer that can slant for italics and draw flat in 3D. A name in a script the atlas lacks (Chinese,
-/// Japanese, Korean, Arabic) is drawn from a companion font (Droid Sans Fallback) that holds only the glyphs shown so far.
+/// Japanese, Korean) is drawn from a companion font (Droid Sans Fallback), one small atlas per character shown so far;
+/// a character that font lacks (Arabic letters) is taken from DejaVu Sans itself.
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
 {
@@ -19,9 +20,10 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public const string CompanionFile = "DroidSansFallbackFull.ttf";
 
     private readonly string companionPath;
+    private readonly string regularPath;
     private readonly CompanionGlyphs companionGlyphs;
-    private Font companion;
-    private bool companionLoaded;
+    // One atlas per companion character: raylib sizes an atlas of a few large glyphs too small to hold them all.
+    private readonly Dictionary<int, Font> companion = new();
 
     private readonly string folder;
     private readonly GlyphSet glyphs = new();
@@ -29,6 +31,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public FontSet(string folder)
     {
         this.folder = folder;
+        regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         Load();
         companionPath = Path.Combine(folder, CompanionFile);
         companionGlyphs = new CompanionGlyphs(Codepoints());
@@ -93,26 +96,33 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         return MathF.Max(widest, line);
     }
 
-    // Whether the text has characters outside the atlas; the companion is loaded (again) with them when it has new ones.
+    // Whether the text has characters outside the atlas; each new one gets its companion glyph the first time.
     private bool UsesCompanion(string text)
     {
-        if (!companionGlyphs.Add(text)) return companionGlyphs.AnyIn(text);
-        if (!File.Exists(companionPath)) return false;
-        if (companionLoaded)
+        foreach (var codepoint in companionGlyphs.Add(text)) LoadCompanion(codepoint);
+        return companionGlyphs.AnyIn(text);
+    }
+
+    private void LoadCompanion(int codepoint)
+    {
+        foreach (var path in new[] { companionPath, regularPath })
         {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(companion);
+            if (!File.Exists(path)) continue;
+            var font = Raylib.LoadFontEx(path, BaseSize, [codepoint], 1);
+            // A font without the character gives it no advance: the next font is asked.
+            if (font.GlyphCount == 1 && Raylib.GetGlyphInfo(font, codepoint).AdvanceX > 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                companion[codepoint] = font;
+                return;
+            }
+            Raylib.UnloadFont(font);
         }
-        var codepoints = companionGlyphs.Codepoints.ToArray();
-        companion = Raylib.LoadFontEx(companionPath, BaseSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(companion.Texture, TextureFilter.Bilinear);
-        companionLoaded = true;
-        return true;
     }
 
     private (Font Font, int Index) GlyphOf(int codepoint, bool bold)
     {
-        if (companionLoaded && companionGlyphs.Holds(codepoint)) return (companion, Raylib.GetGlyphIndex(companion, codepoint));
+        if (companion.TryGetValue(codepoint, out var glyph)) return (glyph, 0);
         var font = Get(bold);
         return (font, Raylib.GetGlyphIndex(font, codepoint));
     }
@@ -183,7 +193,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     {
         Raylib.UnloadFont(Regular);
         Raylib.UnloadFont(Bold);
-        if (companionLoaded) Raylib.UnloadFont(companion);
+        foreach (var font in companion.Values) Raylib.UnloadFont(font);
     }
 }
 
@@ -198,18 +208,16 @@ internal sealed class CompanionGlyphs(IEnumerable<int> atlas)
 
     public IReadOnlyCollection<int> Codepoints => held;
 
-    public bool Holds(int codepoint) => held.Contains(codepoint);
-
-    /// <summary>Takes the text's characters that the atlas lacks; whether any was new (the companion must be loaded again).</summary>
-    public bool Add(string text)
+    /// <summary>Takes the text's characters that the atlas lacks; those new to the companion, which it must load.</summary>
+    public IReadOnlyList<int> Add(string text)
     {
-        var added = false;
+        List<int>? added = null;
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value < FirstOutside || atlas.Contains(rune.Value) || !Drawable(rune)) continue;
-            added |= held.Add(rune.Value);
+            if (held.Add(rune.Value)) (added ??= []).Add(rune.Value);
         }
-        return added;
+        return (IReadOnlyList<int>?)added ?? [];
     }
 
     /// <summary>Whether the text has a character the companion draws.</summary>

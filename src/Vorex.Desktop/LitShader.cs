@@ -7,8 +7,9 @@ namespace Vorex.Desktop;
 /// The window's lighting model: a directional light, up to four point lights, ambient light and emission over
 /// per-vertex normals, so procedural cars and scenery look solid (raylib alone draws unlit). Lit per pixel, or, where the
 /// quality asks for cheaper pixels, per vertex with the colour only interpolated across each triangle. Lit per pixel,
-/// glossy surfaces (paint, glass, chrome) add a highlight of the sun and a reflection of the sky at grazing angles, both
-/// of which move as the car turns against the camera. Unlit surfaces (the sky) show their own colours either way.
+/// glossy surfaces (paint, glass, chrome) add a highlight of the sun, on lacquer a tighter glint over it, and a reflection
+/// of the scene's sky at grazing angles, all of which move as the car turns against the camera; the air fades what lies
+/// far off towards the sky. Unlit surfaces (the sky) show their own colours either way.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -23,6 +24,10 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
+        uniform vec3 skyColor;
+        uniform float fogDensity;
+        // How much of the sky's colour the air lays over what lies that far off.
+        float FogAt(float distance) { return 1.0 - exp(-fogDensity * distance); }
         vec3 LightAt(vec3 position, vec3 n)
         {
             vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
@@ -89,9 +94,14 @@ internal sealed class LitShader : IDisposable
                 float facing = 1.0 - max(dot(n, toEye), 0.0);
                 float rim = facing * facing * facing * gloss;
                 float up = clamp(reflect(-toEye, n).y * 0.5 + 0.5, 0.0, 1.0);
-                vec3 sky = mix(ambientColor * 0.5, ambientColor * 1.7 + lightColor * 0.25, up);
-                shade = mix(shade, sky, rim * 0.6) + lightColor * highlight;
+                // The scene's own sky above the horizon, the darker ground below it.
+                vec3 above = skyColor.r + skyColor.g + skyColor.b > 0.0 ? skyColor * 1.15 + lightColor * 0.12 : ambientColor * 1.7 + lightColor * 0.25;
+                vec3 sky = mix(ambientColor * 0.5, above, up);
+                // A lacquered surface keeps a tight, bright glint of the sun over its broader shine: the clear coat.
+                float coat = pow(max(dot(n, halfway), 0.0), 600.0) * step(0.5, gloss) * 1.6;
+                shade = mix(shade, sky, rim * 0.6 + 0.06 * gloss) + lightColor * (highlight + coat);
             }
+            shade = mix(shade, skyColor, FogAt(length(viewPosition - fragPosition)));
             finalColor = vec4(shade, base.a);
         }
         """;
@@ -105,14 +115,17 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 viewPosition;
         out vec3 fragLight;
         out vec4 fragColor;
+        out float fragFog;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = LightAt(position, n);
             fragLight = light;
+            fragFog = FogAt(length(viewPosition - position));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -122,14 +135,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragLight;
         in vec4 fragColor;
+        in float fragFog;
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
+        uniform vec3 skyColor;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            finalColor = unlit > 0.5 ? base : vec4(base.rgb * fragLight + emissionColor, base.a);
+            finalColor = unlit > 0.5 ? base : vec4(mix(base.rgb * fragLight + emissionColor, skyColor, fragFog), base.a);
         }
         """;
 
@@ -144,6 +159,8 @@ internal sealed class LitShader : IDisposable
     private readonly int pointPosition;
     private readonly int pointColor;
     private readonly int pointRange;
+    private readonly int skyColor;
+    private readonly int fogDensity;
 
     public LitShader(bool perVertex = false)
     {
@@ -161,6 +178,8 @@ internal sealed class LitShader : IDisposable
         pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
         pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
         pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+        skyColor = Raylib.GetShaderLocation(Shader, "skyColor");
+        fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -170,9 +189,15 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material every mesh is drawn with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>Sets the sun and the ambient light of the scene and the eye they are seen from, in the window's space.</summary>
-    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye)
+    /// <summary>
+    /// Sets the sun and the ambient light of the scene and the eye they are seen from, in the window's space, and the sky
+    /// glossy surfaces reflect and the fog fades to (black and 0 for a scene without a sky of its own: no fog, and the
+    /// reflection made of the ambient light).
+    /// </summary>
+    public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye, Vector3 sky = default, float fog = 0f)
     {
+        Raylib.SetShaderValue(Shader, skyColor, sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogDensity, sky == Vector3.Zero ? 0f : Math.Max(0f, fog), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);

@@ -179,7 +179,8 @@ internal sealed class SceneDrawer
         }
         var direction = sun != null ? ToWindowSpace(sun.transform.forward) : new Vector3(0f, -1f, 0f);
         var color = sun != null ? ColorOf(sun) : Vector3.Zero;
-        shader.SetLights(direction, color, ambient, eye);
+        var sky = state.skyColor is { } s ? new Vector3(s.r, s.g, s.b) : Vector3.Zero;
+        shader.SetLights(direction, color, ambient, eye, sky, state.fogDensity);
     }
 
     private static Vector3 ColorOf(Engine.Light light) => new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;

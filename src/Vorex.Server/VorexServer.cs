@@ -24,14 +24,10 @@ public sealed class VorexServer : IAsyncDisposable
     public const string RetryAfterSeconds = "1";
 
     private readonly WebApplication app;
-    private readonly ServerDatabase database;
-    private readonly ChangeFeed feed;
 
-    private VorexServer(WebApplication app, ServerDatabase database, ChangeFeed feed, RoomServer rooms, string baseUrl, string dataDirectory)
+    private VorexServer(WebApplication app, RoomServer rooms, string baseUrl, string dataDirectory)
     {
         this.app = app;
-        this.database = database;
-        this.feed = feed;
         Rooms = rooms;
         BaseUrl = baseUrl;
         DataDirectory = dataDirectory;
@@ -92,28 +88,17 @@ public sealed class VorexServer : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting", LogLevel.Warning);
 
-        var database = ServerDatabase.Open(options.Database, dataDirectory);
+        AddServices(builder, options, settings, dataDirectory);
         var app = builder.Build();
-        RoomServer? rooms = null;
-        ChangeFeed? feed = null;
         try
         {
-            var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-            database.Log = loggers.CreateLogger("Vorex.Server.Storage");
-            var roomLog = loggers.CreateLogger("Vorex.Server.Rooms");
-            Action<string> logRooms = line => roomLog.LogWarning("{Line}", line);
-            var (bind, host) = RoomAddresses(options.RoomBind ?? settings.RoomBind, options.RoomHost ?? settings.RoomHost);
-            rooms = new RoomServer(bind, options.RoomPort ?? settings.RoomPort, log: logRooms) { Store = new DatabaseRoomStore(database) };
-            // Several processes on one database share their rooms; each tells players the host it is reached at.
-            if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome(host, rooms.Port), logRooms);
+            // The store opens here, when the container first makes it: a database that cannot be reached stops the start.
+            var rooms = app.Services.GetRequiredService<RoomServer>();
+            var context = app.Services.GetRequiredService<ServerContext>();
+            var documents = context.Documents;
+            await context.Backend.SeedAsync();
+            rooms.FanMeetingEnded = room => RoomChat.DeleteHistoryAsync(documents, room).GetAwaiter().GetResult();
             RoomEndpoints.Map(app, rooms);
-            feed = ChangeFeed.For(database, new ChangeBroker());
-            var documents = new DocumentStore(database, feed);
-            var outbox = new Outbox(Path.Combine(dataDirectory, "outbox"), options.Clock);
-            var backend = new BackendService(database, settings, options.Clock);
-            backend.Seed();
-            var context = new ServerContext(new AccountService(database, documents, outbox, settings, options.Clock), documents, backend, settings) { Rooms = rooms };
-            rooms.FanMeetingEnded += room => RoomChat.DeleteHistory(documents, room);
 
             app.Use(HandleErrors);
             var remoteConfig = settings.RemoteConfigValues();
@@ -129,17 +114,84 @@ public sealed class VorexServer : IAsyncDisposable
             var log = app.Services.GetRequiredService<ILogger<VorexServer>>();
             log.LogInformation("Vorex server listening on {Address}", address);
             log.LogInformation("Data folder {Folder}; operator requests {State}", dataDirectory, string.IsNullOrEmpty(settings.AdminKey) ? "off (no admin key set)" : "on");
-            return new VorexServer(app, database, feed, rooms, address, dataDirectory);
+            return new VorexServer(app, rooms, address, dataDirectory);
         }
         catch
         {
-            rooms?.Dispose();
-            feed?.Dispose();
+            // The container lets go of what it made: the rooms, the feed, the store.
             await app.DisposeAsync();
-            database.Dispose();
             throw;
         }
     }
+
+    /// <summary>
+    /// The server's services in the host's container, each made once: the store, its change feed, documents, accounts,
+    /// the backend and the room service, with their options bound from the settings file and, over them, the command line.
+    /// </summary>
+    private static void AddServices(WebApplicationBuilder builder, ServerOptions options, ServerSettings settings, string dataDirectory)
+    {
+        var services = builder.Services;
+        // The settings file's values first, the command line's over them.
+        builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [$"{RoomServiceOptions.Section}:{nameof(RoomServiceOptions.Bind)}"] = settings.RoomBind,
+            [$"{RoomServiceOptions.Section}:{nameof(RoomServiceOptions.Host)}"] = settings.RoomHost,
+            [$"{RoomServiceOptions.Section}:{nameof(RoomServiceOptions.Port)}"] = settings.RoomPort.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            [$"{StoreOptions.Section}:{nameof(StoreOptions.Database)}"] = options.Database,
+            [$"{StoreOptions.Section}:{nameof(StoreOptions.DataDirectory)}"] = dataDirectory,
+            [$"{RoomServiceOptions.Section}:{nameof(RoomServiceOptions.Bind)}"] = options.RoomBind ?? settings.RoomBind,
+            [$"{RoomServiceOptions.Section}:{nameof(RoomServiceOptions.Host)}"] = options.RoomHost ?? settings.RoomHost,
+            [$"{RoomServiceOptions.Section}:{nameof(RoomServiceOptions.Port)}"] = (options.RoomPort ?? settings.RoomPort).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        services.AddOptions<StoreOptions>().Bind(builder.Configuration.GetSection(StoreOptions.Section));
+        services.AddOptions<RoomServiceOptions>().Bind(builder.Configuration.GetSection(RoomServiceOptions.Section));
+        services.AddSingleton(Microsoft.Extensions.Options.Options.Create(settings));
+        services.AddSingleton(settings);
+        services.AddSingleton(options.Clock);
+
+        services.AddSingleton(sp =>
+        {
+            var store = sp.GetRequiredService<Microsoft.Extensions.Options.IOptions<StoreOptions>>().Value;
+            var database = ServerDatabase.Open(store.Database, store.DataDirectory);
+            database.Log = sp.GetRequiredService<ILoggerFactory>().CreateLogger("Vorex.Server.Storage");
+            return database;
+        });
+        services.AddSingleton(sp => ChangeFeed.For(sp.GetRequiredService<ServerDatabase>(), new ChangeBroker()));
+        services.AddSingleton<DocumentStore>();
+        services.AddSingleton(sp => new Outbox(Path.Combine(dataDirectory, "outbox"), sp.GetRequiredService<Vorex.Engine.IClock>()));
+        services.AddSingleton<BackendService>();
+        services.AddSingleton<AccountService>();
+        services.AddSingleton(sp =>
+        {
+            var room = sp.GetRequiredService<Microsoft.Extensions.Options.IOptions<RoomServiceOptions>>().Value;
+            var database = sp.GetRequiredService<ServerDatabase>();
+            var roomLog = sp.GetRequiredService<ILoggerFactory>().CreateLogger("Vorex.Server.Rooms");
+            Action<string> logRooms = line => roomLog.LogWarning("{Line}", line);
+            var (bind, host) = RoomAddresses(room.Bind, room.Host);
+            var rooms = new RoomServer(bind, room.Port, log: logRooms) { Store = new DatabaseRoomStore(database) };
+            try
+            {
+                // Several processes on one database share their rooms; each tells players the host it is reached at.
+                if (database.IsShared) rooms.Directory = new SharedRoomDirectory(database, new RoomHome(host, rooms.Port), logRooms);
+            }
+            catch
+            {
+                rooms.Dispose();
+                throw;
+            }
+            return rooms;
+        });
+        services.AddSingleton(sp => new ServerContext(sp.GetRequiredService<AccountService>(), sp.GetRequiredService<DocumentStore>(), sp.GetRequiredService<BackendService>(), settings)
+        {
+            Rooms = sp.GetRequiredService<RoomServer>(),
+        });
+    }
+
+    /// <summary>The host's container: the services the server runs on.</summary>
+    internal IServiceProvider Services => app.Services;
 
     /// <summary>Completes when the host is asked to stop (Ctrl+C for the program).</summary>
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
@@ -147,10 +199,8 @@ public sealed class VorexServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync();
+        // The container disposes what it made, the last made first: the rooms and the feed, then the store.
         await app.DisposeAsync();
-        Rooms.Dispose();
-        feed.Dispose();
-        database.Dispose();
     }
 
     // Refusals become the stable JSON error; anything unexpected is a 500 that tells the client nothing about the inside.

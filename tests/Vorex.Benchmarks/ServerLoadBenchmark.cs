@@ -23,15 +23,19 @@ public static class ServerLoadBenchmark
         try
         {
             var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SignUp(servers.Urls[i % servers.Urls.Count], i)));
+            // CPU time is a figure the machine's other work moves less than the wall clock: the server programs', or
+            // this process's (the server and its players both) when the server runs in it.
+            var cpuBefore = ServerCpu(servers);
             var stop = Stopwatch.StartNew();
             var until = TimeSpan.FromSeconds(seconds);
             var results = await Task.WhenAll(players.Select(p => Task.Run(() => Loop(p, stop, until))));
             var elapsed = stop.Elapsed.TotalSeconds;
+            var cpu = ServerCpu(servers) - cpuBefore;
             var writes = results.SelectMany(r => r.Writes).Order().ToArray();
             var reads = results.SelectMany(r => r.Reads).Order().ToArray();
             var failures = results.Sum(r => r.Failures);
             Console.WriteLine(FormattableString.Invariant(
-                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures}"));
+                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures} cpu_ms_per_write={cpu.TotalMilliseconds / Math.Max(1, writes.Length):0.00}{(processes == 0 ? "_with_players" : "")}"));
             foreach (var p in players) p.Http.Dispose();
             return failures == 0 ? 0 : 1;
         }
@@ -46,6 +50,18 @@ public static class ServerLoadBenchmark
                 // A file still held open only leaves a temp folder behind.
             }
         }
+    }
+
+    private static TimeSpan ServerCpu(ServerPrograms servers)
+    {
+        if (servers.Programs.Count == 0) return Process.GetCurrentProcess().TotalProcessorTime;
+        var total = TimeSpan.Zero;
+        foreach (var program in servers.Programs)
+        {
+            program.Refresh();
+            total += program.TotalProcessorTime;
+        }
+        return total;
     }
 
     private sealed record Player(HttpClient Http, string UserId);

@@ -87,11 +87,11 @@ public class CompanionGlyphsTests
     {
         var glyphs = new CompanionGlyphs(FontSet.Codepoints());
 
-        Assert.Equal(reload, glyphs.Add(name));
+        Assert.Equal(reload, glyphs.Add(name).Count > 0);
 
         Assert.Equal(companion.EnumerateRunes().Select(r => r.Value).Order().Distinct(), glyphs.Codepoints);
         Assert.Equal(companion.Length > 0, glyphs.AnyIn(name));
-        Assert.False(glyphs.Add(name), "the same name again asks for no new glyphs");
+        Assert.Empty(glyphs.Add(name));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class CompanionGlyphsTests
         var glyphs = new CompanionGlyphs(FontSet.Codepoints());
         glyphs.Add("李小龍");
 
-        Assert.True(glyphs.Add("小林"));
+        Assert.Equal(["林".EnumerateRunes().Single().Value], glyphs.Add("小林"));
 
         Assert.Equal("李小龍林".EnumerateRunes().Select(r => r.Value).Order(), glyphs.Codepoints);
         Assert.False(glyphs.AnyIn("Close"));

@@ -11,4 +11,18 @@ public static class RenderSettings
         get => State.ambientLight;
         set => State.ambientLight = value;
     }
+
+    /// <summary>The sky's colour, for reflections and fog; null where the scene has none of its own.</summary>
+    public static Color? skyColor
+    {
+        get => State.skyColor;
+        set => State.skyColor = value;
+    }
+
+    /// <summary>The fog's thickness per metre, 0 for none.</summary>
+    public static float fogDensity
+    {
+        get => State.fogDensity;
+        set => State.fogDensity = value;
+    }
 }

@@ -109,6 +109,10 @@ public sealed class SceneManager
         var scene = new Scene(sceneName);
         activeScene = scene;
         building = scene;
+        // The sky and the air are the scene's own: a scene that sets none has clear air and no sky to reflect.
+        var air = world.GetStatic<RenderSettingsState>();
+        air.skyColor = null;
+        air.fogDensity = 0f;
         try
         {
             using (world.BuildScope()) builder(scene);

@@ -100,6 +100,10 @@ public static class GetCarValues
 
     private static string L(string term) => Term.Of(term);
 
+    // The stat lists work torque out from the engine's power at its top rpm; the dyno measures the curve's own peak,
+    // which is higher, so the two figures carry different names.
+    public const string TorqueAtMaxRpm = "Torque at max RPM";
+
     private static string Text(float v) => v.ToString(CultureInfo.CurrentCulture);
 
     private static string Text(int v) => v.ToString(CultureInfo.CurrentCulture);
@@ -129,7 +133,7 @@ public static class GetCarValues
             CarValueType.Power => (L("Power"), imperial ? $"{Text(RD(v))} kw" : $"{Text(Hp(v))} hp"),
             CarValueType.RPM => (L("Max RPM"), Text(Whole(v))),
             CarValueType.Inertia => ("Inertia", v.ToString("F1", CultureInfo.CurrentCulture)),
-            CarValueType.Torque => (L("Torque"), imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
+            CarValueType.Torque => (L(TorqueAtMaxRpm), imperial ? $"{Text(FtLb(v))} ft-lb" : $"{Text(RD(v))} Nm"),
             CarValueType.EngineType => (L("Type"), data.text),
             CarValueType.EngineAspiration => (L("Aspiration"), data.text),
             CarValueType.Year => (L("Year"), Text(Whole(v))),
@@ -192,7 +196,7 @@ public static class GetCarValues
         {
             CarValueType.Power => imperial ? Term.Format("Power (kw): {0}", Text(RD(v))) : Term.Format("Power (hp): {0}", Text(Hp(v))),
             CarValueType.RPM => Term.Format("Max RPM: {0}", Text(Whole(v))),
-            CarValueType.Torque => imperial ? Term.Format("Torque (ft-lb): {0}", Text(FtLb(v))) : Term.Format("Torque (nm): {0}", Text(RD(v))),
+            CarValueType.Torque => imperial ? Term.Format("Torque at max RPM (ft-lb): {0}", Text(FtLb(v))) : Term.Format("Torque at max RPM (nm): {0}", Text(RD(v))),
             CarValueType.ShiftTime => Term.Format("Shift time (ms): {0}", Text(Ms(v))),
             CarValueType.SlipTorque => imperial ? Term.Format("Torque (ft-lb): {0}", Text(FtLb(v))) : Term.Format("Torque (nm): {0}", Text(v)),
             CarValueType.Weight => imperial ? Term.Format("Mass (lbs): {0}", Text(RD(v * LbsPerKg))) : Term.Format("Mass (kg): {0}", Text(v)),
@@ -229,7 +233,7 @@ public static class GetCarValues
         {
             CarValueType.Power => imperial ? (Term.Of("Power (kw) :"), Text(RD(v))) : (Term.Of("Power (hp) :"), Text(Hp(v))),
             CarValueType.RPM => (Term.Of("Max RPM :"), Text(Whole(v))),
-            CarValueType.Torque => imperial ? (Term.Of("Torque (ft-lb) :"), Text(FtLb(v))) : (Term.Of("Torque (nm) :"), Text(RD(v))),
+            CarValueType.Torque => imperial ? (Term.Of("Torque at max RPM (ft-lb) :"), Text(FtLb(v))) : (Term.Of("Torque at max RPM (nm) :"), Text(RD(v))),
             CarValueType.ShiftTime => (Term.Of("Shift time (ms) :"), Text(Ms(v))),
             CarValueType.Weight => imperial ? (Term.Of("Mass (lbs) :"), Text(RD(v * LbsPerKg))) : (Term.Of("Mass (kg) :"), Text(v)),
             CarValueType.EngineSize => (Term.Of("Size (l) :"), Text(v)),

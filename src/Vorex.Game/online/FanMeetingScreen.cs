@@ -128,28 +128,20 @@ public sealed class FanMeetingScreen : VorexScreen
     {
         if (on == listening) return;
         listening = on;
-        var events = MainNetowrkManagerEvents.Current;
-        if (on)
+        MainNetowrkManagerEvents.Current.Listen(handlers ??= new MainNetowrkManagerEvents
         {
-            events.OnSuccededConnectToServer += OnConnected;
-            events.OnFailedToConncetToServer += OnFailedToConnect;
-            events.OnRoomListUpdate += OnRoomListUpdate;
-            events.OnFailedCreatedRoom += OnFailedCreatedRoom;
-            events.OnJoinRoomFailed += OnJoinRoomFailed;
-            events.OnPasswordRefused += OnPasswordRefused;
-            events.OnPasswordTriesWait += OnPasswordTriesWait;
-            events.OnRoomFull += OnRoomFull;
-            return;
-        }
-        events.OnSuccededConnectToServer -= OnConnected;
-        events.OnFailedToConncetToServer -= OnFailedToConnect;
-        events.OnRoomListUpdate -= OnRoomListUpdate;
-        events.OnFailedCreatedRoom -= OnFailedCreatedRoom;
-        events.OnJoinRoomFailed -= OnJoinRoomFailed;
-        events.OnPasswordRefused -= OnPasswordRefused;
-        events.OnPasswordTriesWait -= OnPasswordTriesWait;
-        events.OnRoomFull -= OnRoomFull;
+            OnSuccededConnectToServer = OnConnected,
+            OnFailedToConncetToServer = OnFailedToConnect,
+            OnRoomListUpdate = OnRoomListUpdate,
+            OnFailedCreatedRoom = OnFailedCreatedRoom,
+            OnJoinRoomFailed = OnJoinRoomFailed,
+            OnPasswordRefused = OnPasswordRefused,
+            OnPasswordTriesWait = OnPasswordTriesWait,
+            OnRoomFull = OnRoomFull,
+        }, on);
     }
+
+    private MainNetowrkManagerEvents? handlers;
 
     private void OnConnected()
     {

@@ -38,4 +38,22 @@ public sealed class MainNetowrkManagerEvents
 
     /// <summary>The fan meeting filled up before the player got in.</summary>
     public Action? OnRoomFull;
+
+    // Every event of the hub, so that a screen's handlers are added and removed by one list whatever events it hears.
+    private static readonly System.Reflection.FieldInfo[] Events =
+        typeof(MainNetowrkManagerEvents).GetFields().Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType)).ToArray();
+
+    /// <summary>
+    /// Adds (<paramref name="on"/>) or removes every handler a screen set in <paramref name="handlers"/>, a hub of its own
+    /// that names each event it hears once; the events it leaves unset it does not hear.
+    /// </summary>
+    public void Listen(MainNetowrkManagerEvents handlers, bool on)
+    {
+        foreach (var e in Events)
+        {
+            if (e.GetValue(handlers) is not Delegate handler) continue;
+            var now = e.GetValue(this) as Delegate;
+            e.SetValue(this, on ? Delegate.Combine(now, handler) : Delegate.Remove(now, handler));
+        }
+    }
 }

@@ -157,7 +157,7 @@ public sealed class MultiplayerGameModeFirendsScreen : Behaviour
     {
         joinButton?.MakeButtonInteractable(false);
         roomCodeInputField?.SetTextWithoutNotify("");
-        if (charactersCounterText.IsAlive()) charactersCounterText!.text = $"{OnlineTexts.RemainingCharacters}: {CodeLength}";
+        if (charactersCounterText.IsAlive()) charactersCounterText!.text = Term.Format(OnlineTexts.RemainingCharacters + ": {0}", CodeLength);
         if (_isInitJoinRoom) return;
         _isInitJoinRoom = true;
         if (joinButton.IsAlive()) joinButton!.ClickCallback = OnJoinRoomButtonClicked;
@@ -166,7 +166,7 @@ public sealed class MultiplayerGameModeFirendsScreen : Behaviour
 
     public void OnRoomCodeInputFieldValueChanged(string text)
     {
-        if (charactersCounterText.IsAlive()) charactersCounterText!.text = $"{OnlineTexts.RemainingCharacters}: {CodeLength - text.Length}";
+        if (charactersCounterText.IsAlive()) charactersCounterText!.text = Term.Format(OnlineTexts.RemainingCharacters + ": {0}", CodeLength - text.Length);
         joinButton?.MakeButtonInteractable(text.Length == CodeLength);
     }
 

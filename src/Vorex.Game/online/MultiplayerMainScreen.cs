@@ -190,42 +190,27 @@ public sealed class MultiplayerMainScreen : VorexScreen
     {
         if (on == listening) return;
         listening = on;
-        var events = MainNetowrkManagerEvents.Current;
-        if (on)
+        MainNetowrkManagerEvents.Current.Listen(handlers ??= new MainNetowrkManagerEvents
         {
-            events.OnSuccededConnectToServer += OnConnected;
-            events.OnFailedToConncetToServer += OnFailedToConnect;
-            events.OnFailedCreatedRoom += OnFailedCreatedRoom;
-            events.OnStartCreateRoom += OnStartCreateRoom;
-            events.OnJoinRoomFailed += OnJoinRoomFailed;
-            events.OnJoinRoomSucceded += OnJoinRoomSucceded;
-            events.OnPlayerEnterRoom += OnPlayerEnterRoom;
-            events.OnPlayerLeaveRoom += OnPlayerLeaveRoom;
-            events.OnOwnerLeaveFriendsRoom += OnOwnerLeaveFriendsRoom;
-            events.OnLeaveFriendsRoom += OnLeaveFriendsRoom;
-            events.OnStartRace += OnStartRace;
-            events.OnStartRaceWithData += OnStartRaceWithData;
-            events.OnGrudgeRacingStartRace += OnGrudgeRacingStartRace;
-            events.OnTakeAction += OnTakeAction;
-            events.OnWaitForOpponentToTakeAction += OnWaitForOpponentToTakeAction;
-            return;
-        }
-        events.OnSuccededConnectToServer -= OnConnected;
-        events.OnFailedToConncetToServer -= OnFailedToConnect;
-        events.OnFailedCreatedRoom -= OnFailedCreatedRoom;
-        events.OnStartCreateRoom -= OnStartCreateRoom;
-        events.OnJoinRoomFailed -= OnJoinRoomFailed;
-        events.OnJoinRoomSucceded -= OnJoinRoomSucceded;
-        events.OnPlayerEnterRoom -= OnPlayerEnterRoom;
-        events.OnPlayerLeaveRoom -= OnPlayerLeaveRoom;
-        events.OnOwnerLeaveFriendsRoom -= OnOwnerLeaveFriendsRoom;
-        events.OnLeaveFriendsRoom -= OnLeaveFriendsRoom;
-        events.OnStartRace -= OnStartRace;
-        events.OnStartRaceWithData -= OnStartRaceWithData;
-        events.OnGrudgeRacingStartRace -= OnGrudgeRacingStartRace;
-        events.OnTakeAction -= OnTakeAction;
-        events.OnWaitForOpponentToTakeAction -= OnWaitForOpponentToTakeAction;
+            OnSuccededConnectToServer = OnConnected,
+            OnFailedToConncetToServer = OnFailedToConnect,
+            OnFailedCreatedRoom = OnFailedCreatedRoom,
+            OnStartCreateRoom = OnStartCreateRoom,
+            OnJoinRoomFailed = OnJoinRoomFailed,
+            OnJoinRoomSucceded = OnJoinRoomSucceded,
+            OnPlayerEnterRoom = OnPlayerEnterRoom,
+            OnPlayerLeaveRoom = OnPlayerLeaveRoom,
+            OnOwnerLeaveFriendsRoom = OnOwnerLeaveFriendsRoom,
+            OnLeaveFriendsRoom = OnLeaveFriendsRoom,
+            OnStartRace = OnStartRace,
+            OnStartRaceWithData = OnStartRaceWithData,
+            OnGrudgeRacingStartRace = OnGrudgeRacingStartRace,
+            OnTakeAction = OnTakeAction,
+            OnWaitForOpponentToTakeAction = OnWaitForOpponentToTakeAction,
+        }, on);
     }
+
+    private MainNetowrkManagerEvents? handlers;
 
     private void OnConnected()
     {

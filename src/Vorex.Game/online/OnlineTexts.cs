@@ -51,7 +51,7 @@ public static class OnlineTexts
     public static string Countdown(int count) => Term.Format(RaceWillStartIn, count);
 
     /// <summary>The title "Welcome to racing war" in the player's language, its last words in blue.</summary>
-    public static string Welcome(string welcomeTo, string name) => string.Format(System.Globalization.CultureInfo.CurrentCulture, WelcomeTitle, Term.Of(welcomeTo), Term.Of(name));
+    public static string Welcome(string welcomeTo, string name) => Term.Of(string.Format(System.Globalization.CultureInfo.InvariantCulture, WelcomeTitle, welcomeTo, name));
 
     /// <summary>The grudge race's call button: "Call 1,000 (coin) and compete".</summary>
     public static string Call(string amount) => Term.Format(CallFormat, amount);

@@ -145,8 +145,8 @@ public sealed class RoomChat : IDisposable
         var age = now - sent;
         if (age < TimeSpan.Zero) age = TimeSpan.Zero;
         return age.TotalMinutes < 60
-            ? string.Format(CultureInfo.InvariantCulture, "{0}m ago", (int)age.TotalMinutes)
-            : string.Format(CultureInfo.InvariantCulture, "{0}h ago", (int)age.TotalHours);
+            ? Term.Format("{0}m ago", ((int)age.TotalMinutes).ToString(CultureInfo.InvariantCulture))
+            : Term.Format("{0}h ago", ((int)age.TotalHours).ToString(CultureInfo.InvariantCulture));
     }
 
     public void Dispose()

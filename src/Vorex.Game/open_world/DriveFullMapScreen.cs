@@ -39,19 +39,15 @@ public sealed class DriveFullMapScreen : VorexScreen
     public int PinIndex => _pinIndex;
 
     /// <summary>The question a pin asks, by destination index.</summary>
-    public static string Question(int index)
+    public static string Question(int index) => Term.Of(index switch
     {
-        var ask = Term.Of("Do you want to go to");
-        return index switch
-        {
-            0 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=1>?", ask, Term.Of("Gas Station")),
-            1 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=2>?", ask, Term.Of("Race Track")),
-            2 => string.Format(CultureInfo.InvariantCulture, "{0} Drag Track <sprite=0>?", ask),
-            _ when index == DepotPinIndex => string.Format(CultureInfo.InvariantCulture, "{0} {1}?", ask, Term.Of("Delivery Depot")),
-            3 => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=3>?", ask, Term.Of("Stunts")),
-            _ => string.Format(CultureInfo.InvariantCulture, "{0} {1} <sprite=4>?", ask, Term.Of("Speed Zone")),
-        };
-    }
+        0 => "Do you want to go to Gas Station <sprite=1>?",
+        1 => "Do you want to go to Race Track <sprite=2>?",
+        2 => "Do you want to go to Drag Track <sprite=0>?",
+        _ when index == DepotPinIndex => "Do you want to go to Delivery Depot?",
+        3 => "Do you want to go to Stunts <sprite=3>?",
+        _ => "Do you want to go to Speed Zone <sprite=4>?",
+    });
 
     public override void Init()
     {

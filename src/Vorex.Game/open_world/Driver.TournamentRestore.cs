@@ -8,77 +8,49 @@ namespace Vorex.Drive;
 /// </summary>
 public sealed partial class Driver
 {
-    private TournamentTune? _tuneBeforeTournament;
-
-    private sealed class TournamentTune
-    {
-        public required List<float> GearRatios;
-        public required float FinalGearRatio, UpshiftRPM;
-        public required TransmissionType TransmissionType;
-        public required float ClutchInertia, ClutchSlipTorque, ClutchEngagementRPM;
-        public required ClutchControlType ClutchControlType;
-        public required float EngineInertia, RevLimiterRPM, IdleRPM, MaxPower;
-        public required List<(float Grip, float Stiffness, float SideGrip, float SideStiffness, float Circle, FrictionPreset Preset)> Wheels;
-        public required List<float> BrakeCoefficients;
-        public required Transform? Parent;
-    }
+    // What puts each figure back, taken in one list with the figure itself so that none is kept without being restored.
+    private List<Action>? _tuneBeforeTournament;
 
     // Taken once, before the first change of a tournament; later heats bend the car again from the same tune.
     private void KeepTuneBeforeTournament()
     {
         if (_tuneBeforeTournament != null) return;
         var p = _vehicleController.powertrain;
-        _tuneBeforeTournament = new TournamentTune
-        {
-            GearRatios = [.. p.transmission.gearRatios],
-            FinalGearRatio = p.transmission.finalGearRatio,
-            UpshiftRPM = p.transmission.upshiftRPM,
-            TransmissionType = p.transmission.transmissionType,
-            ClutchInertia = p.clutch.inertia,
-            ClutchSlipTorque = p.clutch.slipTorque,
-            ClutchEngagementRPM = p.clutch.engagementRPM,
-            ClutchControlType = p.clutch.controlType,
-            EngineInertia = p.engine.inertia,
-            RevLimiterRPM = p.engine.revLimiterRPM,
-            IdleRPM = p.engine.idleRPM,
-            MaxPower = p.engine.maxPower,
-            Wheels = _wheels.Select(w => (w.forwardFriction.grip, w.forwardFriction.stiffness, w.sideFriction.grip, w.sideFriction.stiffness, w.frictionCircleShape, w.frictionPreset)).ToList(),
-            BrakeCoefficients = p.wheelGroups.Select(g => g.brakeCoefficient).ToList(),
-            Parent = _transform.parent,
-        };
+        var transmission = p.transmission;
+        var clutch = p.clutch;
+        var engine = p.engine;
+        var ratios = transmission.gearRatios;
+        _tuneBeforeTournament =
+        [
+            Keep(ratios.ToList(), kept => { ratios.Clear(); ratios.AddRange(kept); }),
+            Keep(transmission.finalGearRatio, v => transmission.finalGearRatio = v),
+            Keep(transmission.upshiftRPM, v => transmission.upshiftRPM = v),
+            Keep(transmission.transmissionType, v => transmission.transmissionType = v),
+            Keep(clutch.inertia, v => clutch.inertia = v),
+            Keep(clutch.slipTorque, v => clutch.slipTorque = v),
+            Keep(clutch.engagementRPM, v => clutch.engagementRPM = v),
+            Keep(clutch.controlType, v => clutch.controlType = v),
+            Keep(engine.inertia, v => engine.inertia = v),
+            Keep(engine.revLimiterRPM, v => engine.revLimiterRPM = v),
+            Keep(engine.idleRPM, v => engine.idleRPM = v),
+            Keep(engine.maxPower, v => engine.maxPower = v),
+            .. _wheels.Select(w => Keep((w.frictionPreset, w.forwardFriction.grip, w.forwardFriction.stiffness, w.sideFriction.grip, w.sideFriction.stiffness, w.frictionCircleShape),
+                kept => (w.frictionPreset, w.forwardFriction.grip, w.forwardFriction.stiffness, w.sideFriction.grip, w.sideFriction.stiffness, w.frictionCircleShape) = kept)),
+            .. p.wheelGroups.Select(g => Keep(g.brakeCoefficient, v => g.brakeCoefficient = v)),
+            Keep(_transform.parent, parent =>
+            {
+                if (_transform.parent != parent) _transform.SetParent(parent, worldPositionStays: true);
+            }),
+        ];
     }
+
+    private static Action Keep<T>(T value, Action<T> put) => () => put(value);
 
     private void RestoreTuneBeforeTournament()
     {
         var tune = _tuneBeforeTournament;
         if (tune == null) return;
         _tuneBeforeTournament = null;
-        var p = _vehicleController.powertrain;
-        p.transmission.gearRatios.Clear();
-        p.transmission.gearRatios.AddRange(tune.GearRatios);
-        p.transmission.finalGearRatio = tune.FinalGearRatio;
-        p.transmission.upshiftRPM = tune.UpshiftRPM;
-        p.transmission.transmissionType = tune.TransmissionType;
-        p.clutch.inertia = tune.ClutchInertia;
-        p.clutch.slipTorque = tune.ClutchSlipTorque;
-        p.clutch.engagementRPM = tune.ClutchEngagementRPM;
-        p.clutch.controlType = tune.ClutchControlType;
-        p.engine.inertia = tune.EngineInertia;
-        p.engine.revLimiterRPM = tune.RevLimiterRPM;
-        p.engine.idleRPM = tune.IdleRPM;
-        p.engine.maxPower = tune.MaxPower;
-        for (var i = 0; i < _wheels.Count && i < tune.Wheels.Count; i++)
-        {
-            var (grip, stiffness, sideGrip, sideStiffness, circle, preset) = tune.Wheels[i];
-            var w = _wheels[i];
-            w.frictionPreset = preset;
-            w.forwardFriction.grip = grip;
-            w.forwardFriction.stiffness = stiffness;
-            w.sideFriction.grip = sideGrip;
-            w.sideFriction.stiffness = sideStiffness;
-            w.frictionCircleShape = circle;
-        }
-        for (var i = 0; i < p.wheelGroups.Count && i < tune.BrakeCoefficients.Count; i++) p.wheelGroups[i].brakeCoefficient = tune.BrakeCoefficients[i];
-        if (_transform.parent != tune.Parent) _transform.SetParent(tune.Parent, worldPositionStays: true);
+        foreach (var put in tune) put();
     }
 }

@@ -95,7 +95,7 @@ public sealed class PointsController : Behaviour
         PulseCombo();
         _comboTime = ComboSeconds;
         imagePointsInfoHolder?.SetActive(true);
-        if (infoText != null) infoText.text = string.Format(CultureInfo.InvariantCulture, "Near miss <color=#FA7000>{0}", PointsToEarn);
+        if (infoText != null) infoText.text = Term.Format("Near miss <color=#FA7000>{0}", PointsToEarn.ToString(CultureInfo.InvariantCulture));
         if (_firstTime && Notice is { } notice)
         {
             Tween.Kill(_moveDown);

@@ -30,6 +30,12 @@ public sealed class TrafficSystem : Behaviour
     private const float PlayerGap = 15f;
     private const float StopSeconds = 2.5f;
 
+    // A car that stands against the player's car this long gives way: it backs off when the player is in front of
+    // it and drives on when the player is behind, so the player's car is never pinned against a wall or a kerb.
+    private const float PinReach = 6.5f;
+    private const float GiveWaySeconds = 1f;
+    private const float BackOffSpeed = 3f;
+
     private readonly List<TrafficCar> cars = new();
     private readonly IRandom random = new SeededRandom(1705);
     private RoadGraph? roads;
@@ -99,7 +105,9 @@ public sealed class TrafficSystem : Behaviour
     {
         var graph = roads!;
         var target = car.cruise;
-        if (car.stopTimer > 0f)
+        var playerAhead = GiveWay(car, dt);
+        if (playerAhead is { } ahead) target = ahead ? -BackOffSpeed : car.cruise;
+        else if (car.stopTimer > 0f)
         {
             car.stopTimer -= dt;
             target = 0f;
@@ -107,6 +115,12 @@ public sealed class TrafficSystem : Behaviour
         else if (Blocked(car)) target = 0f;
         car.speed = MathUtil.MoveTowards(car.speed, target, (target < car.speed ? 9f : 3f) * dt);
         car.progress += car.speed * dt;
+        if (car.progress < 0f)
+        {
+            // Backed off the start of its street: it leaves, and comes back on a street away from the player.
+            car.Park();
+            return;
+        }
         while (car.progress >= car.length)
         {
             car.progress -= car.length;
@@ -121,6 +135,28 @@ public sealed class TrafficSystem : Behaviour
             car.Start(car.to, next, car.progress, car.cruise, graph, keepSpeed: true);
         }
         car.Place(graph, dt);
+    }
+
+    // Whether the car gives way to the player's car standing against it, and then whether the player is ahead of it.
+    private bool? GiveWay(TrafficCar car, float dt)
+    {
+        if (!player.IsAlive()) return null;
+        var p = player.position;
+        var gap = new Vector2(p.X, p.Z) - car.position;
+        if (gap.LengthSquared() > PinReach * PinReach)
+        {
+            car.pressed = 0f;
+            car.givingWay = false;
+            return null;
+        }
+        if (!car.givingWay && MathF.Abs(car.speed) < 0.5f)
+        {
+            car.pressed += dt;
+            car.givingWay = car.pressed >= GiveWaySeconds;
+        }
+        if (!car.givingWay) return null;
+        car.stopTimer = 0f;
+        return Vector2.Dot(gap, car.direction) > 0f;
     }
 
     // A car ahead in the same lane, or the followed car in front of the bumper.
@@ -166,6 +202,10 @@ public sealed class TrafficSystem : Behaviour
 
         internal float stopTimer;
 
+        // How long the player's car has stood against this one, and whether it is getting out of the way.
+        internal float pressed;
+        internal bool givingWay;
+
         /// <summary>Where the car is on the ground plane, in its lane.</summary>
         public Vector2 position { get; private set; }
 
@@ -175,6 +215,7 @@ public sealed class TrafficSystem : Behaviour
         /// <summary>Bumped by the player: it stands still for a moment.</summary>
         public void Hit()
         {
+            if (givingWay) return;
             stopTimer = StopSeconds;
             speed = 0f;
         }
@@ -182,6 +223,8 @@ public sealed class TrafficSystem : Behaviour
         internal void Park()
         {
             active = false;
+            pressed = 0f;
+            givingWay = false;
             body.SetActive(false);
         }
 

@@ -100,7 +100,7 @@ public sealed partial class PlayerManager
         world.Log.LogError($"PlayerManager: '{key}' could not be saved ({why}); it is kept in memory and written at the next save");
         if (toldSaveFailing) return;
         toldSaveFailing = true;
-        var notice = string.Format(CultureInfo.InvariantCulture, SaveFailedNotice, why);
+        var notice = Term.Format(SaveFailedNotice, why);
         // A notice opened during the start-up would go with its scene before the player could read it.
         if (world.Scenes.activeScene.name != StartUpScenes.PreloaderScene) world.GetSingleton<IInGameMessages>()?.ShowText(RedBackground, notice);
         else StartSequence(TellAfterStartUp(RedBackground, notice));

@@ -166,28 +166,10 @@ public sealed partial class RaceSetup
     {
         var source = PlayerCarInRace();
         var from = source.EngineDataGetter;
-        var engine = new RacerCar.EngineData
-        {
-            power = from.power,
-            rpm = from.rpm,
-            fuelType = from.fuelType,
-            fuelAmaount = from.fuelAmaount,
-            isElectric = from.isElectric,
-            powerCurve = from.powerCurve,
-        };
+        var engine = RacerCarParts.PlayersEngine(from, RacerCarParts.PlayersEngineParts.PinkSlip);
         var workingPower = engine.power;
-        if (from.haveNitro)
-        {
-            RacerCarParts.CopyNitro(from, engine);
-            workingPower *= engine.powerCoefficient;
-        }
-        if (from.aspiration != EngineAspiration.None)
-        {
-            engine.aspiration = from.aspiration;
-            engine.powerGain = from.powerGain;
-            engine.spoolUpTime = from.spoolUpTime;
-            workingPower *= engine.powerGain;
-        }
+        if (engine.haveNitro) workingPower *= engine.powerCoefficient;
+        if (engine.aspiration != EngineAspiration.None) workingPower *= engine.powerGain;
         workingPower += CarOverview.FuelBonus(engine.fuelType);
         engine.powerPerTone = CarOverview.PowerPerTone(workingPower, source.Weight);
 
@@ -234,15 +216,7 @@ public sealed partial class RaceSetup
         var definition = carOverview.GetRandomCarScriptable(carClass, (RaceDifficulty)random.IntInclusive(0, 3));
 
         var from = playerCar.EngineDataGetter;
-        var engine = new RacerCar.EngineData
-        {
-            power = from.power,
-            rpm = from.rpm,
-            haveNitro = from.haveNitro,
-            powerCoefficient = from.powerCoefficient,
-            flow = from.flow,
-            capacity = from.capacity,
-        };
+        var engine = RacerCarParts.PlayersEngine(from, RacerCarParts.PlayersEngineParts.Clutch);
         var workingPower = engine.power;
         var stock = definition.carEngine;
         if (stock.engineAspiration != EngineAspiration.None)

@@ -45,6 +45,42 @@ internal static class RacerCarParts
 
     public static RacerCar.DifferentialData Copy(RacerCar.DifferentialData d) => new() { layout = d.layout, differential = d.differential };
 
+    /// <summary>What an opponent built from the player's engine takes of it, besides power and rev limit.</summary>
+    public enum PlayersEngineParts
+    {
+        /// <summary>The pink slip's copy of the player's car: fuel, power curve, the whole nitro kit and the forced induction.</summary>
+        PinkSlip,
+        /// <summary>The clutch race's engine: the nitro kit without its charge; the model keeps its own fuel, curve and induction.</summary>
+        Clutch,
+    }
+
+    /// <summary>
+    /// The player's engine as an opponent drives it: one copy for every mode that builds one, so a field of the engine
+    /// record is carried the same way everywhere. The power per tonne is left to the mode, and the opponent's engine never
+    /// stalls.
+    /// </summary>
+    public static RacerCar.EngineData PlayersEngine(RacerCar.EngineData from, PlayersEngineParts parts)
+    {
+        var engine = new RacerCar.EngineData { power = from.power, rpm = from.rpm };
+        if (from.haveNitro)
+        {
+            CopyNitro(from, engine);
+            if (parts == PlayersEngineParts.Clutch) engine.charge = 0f;
+        }
+        if (parts == PlayersEngineParts.Clutch) return engine;
+        engine.fuelType = from.fuelType;
+        engine.fuelAmaount = from.fuelAmaount;
+        engine.isElectric = from.isElectric;
+        engine.powerCurve = from.powerCurve;
+        if (from.aspiration != EngineAspiration.None)
+        {
+            engine.aspiration = from.aspiration;
+            engine.powerGain = from.powerGain;
+            engine.spoolUpTime = from.spoolUpTime;
+        }
+        return engine;
+    }
+
     /// <summary>Puts the nitro kit of <paramref name="from"/> on <paramref name="to"/>.</summary>
     public static void CopyNitro(RacerCar.EngineData from, RacerCar.EngineData to)
     {

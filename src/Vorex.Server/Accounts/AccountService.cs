@@ -37,32 +37,32 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         public CloudUser ToUser() => new(Id, Email, Verified);
     }
 
-    public (string Token, CloudUser User) SignUp(string? email, string? password, string source)
+    public async Task<(string Token, CloudUser User)> SignUpAsync(string? email, string? password, string source, CancellationToken cancel = default)
     {
         email = CheckEmail(email);
         password = CheckPassword(password);
         // Counted before the slow hash, so a flood of sign-ups from one source costs the server next to nothing.
-        if (!throttle.TryAcquire("signup:" + source, settings.MaxSignUpsPerSource, TimeSpan.FromMinutes(settings.SignUpWindowMinutes)))
+        if (!await throttle.TryAcquireAsync("signup:" + source, settings.MaxSignUpsPerSource, TimeSpan.FromMinutes(settings.SignUpWindowMinutes), cancel))
             throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many new accounts from here; try again later");
         var (hash, salt) = PasswordHasher.Hash(password, settings.PasswordIterations);
         var id = SecretTokens.NewId();
         var token = SecretTokens.New();
-        db.Write(tx =>
+        await db.WriteAsync(async tx =>
         {
             // The address's unique key decides between two sign-ups at once; nothing is read first, so nothing else waits on it.
-            var added = db.Execute(tx, "INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now) ON CONFLICT DO NOTHING",
+            var added = await tx.ExecuteAsync("INSERT INTO users (id, email, password_hash, salt, iterations, verified, created) VALUES (@id, @email, @hash, @salt, @iterations, 0, @now) ON CONFLICT DO NOTHING",
                 ("@id", id), ("@email", email), ("@hash", hash), ("@salt", salt), ("@iterations", Math.Max(settings.PasswordIterations, PasswordHasher.MinimumIterations)), ("@now", clock.UtcNow.Ticks));
             if (added == 0) throw new ApiException(OnlineErrorKind.EmailAlreadyInUse, "That address has an account");
-            StoreSession(tx, token, id);
+            await StoreSessionAsync(tx, token, id);
             return 0;
-        });
+        }, cancel: cancel);
         return (token, new CloudUser(id, email, false));
     }
 
     // What an address without an account is checked against, so its answer takes a real check's time.
     private static readonly (byte[] Hash, byte[] Salt) NoAccount = (new byte[32], System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
 
-    public (string Token, CloudUser User) SignIn(string? email, string? password, string source)
+    public async Task<(string Token, CloudUser User)> SignInAsync(string? email, string? password, string source, CancellationToken cancel = default)
     {
         if (string.IsNullOrEmpty(email) || !EmailAddress.IsValid(email.Trim())) throw new ApiException(OnlineErrorKind.InvalidEmail, "Not an e-mail address");
         email = email.Trim();
@@ -71,9 +71,9 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         var sourceKey = "signin-source:" + source;
         // The attempt is counted before the password is checked, in one step with the check of the limit, so a burst of
         // parallel guesses cannot all slip past the count while the slow hashes run.
-        if (!signInGuesses.TryBegin((key, settings.MaxFailedSignIns), (sourceKey, settings.MaxFailedSignInsPerSource)))
+        if (!await signInGuesses.TryBeginAsync(cancel, (key, settings.MaxFailedSignIns), (sourceKey, settings.MaxFailedSignInsPerSource)))
             throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many failed sign-ins; try again later");
-        var user = db.Read(() => FindUser(null, email));
+        var user = await db.ReadAlongsideAsync(tx => FindUserAsync(tx, email), cancel);
         // The slow hash runs outside the database lock so one sign-in does not hold up the others. An address without
         // an account is answered as a wrong password is, after as long a hash, so a guesser cannot tell which addresses have one.
         bool right;
@@ -87,14 +87,14 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
             right = false;
         }
         if (!right || user == null) throw new ApiException(OnlineErrorKind.WrongPassword, "The address or the password is wrong");
-        signInGuesses.Right(key, sourceKey);
+        await signInGuesses.RightAsync(key, sourceKey);
         var token = SecretTokens.New();
-        db.Write(tx =>
+        await db.WriteAsync(async tx =>
         {
-            db.Execute(tx, "DELETE FROM sessions WHERE expires <= @now", ("@now", clock.UtcNow.Ticks));
-            StoreSession(tx, token, user.Id);
+            await tx.ExecuteAsync("DELETE FROM sessions WHERE expires <= @now", ("@now", clock.UtcNow.Ticks));
+            await StoreSessionAsync(tx, token, user.Id);
             return 0;
-        });
+        }, cancel: cancel);
         return (token, user.ToUser());
     }
 
@@ -102,26 +102,26 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     /// The caller of a request. A token that is unknown or expired is refused; a valid one lives on for another lifetime.
     /// The expiry is moved on at most once a minute, so a busy player's requests are reads, not a write each.
     /// </summary>
-    public Caller Authenticate(string? bearer, bool isAdmin)
+    public async Task<Caller> AuthenticateAsync(string? bearer, bool isAdmin, CancellationToken cancel = default)
     {
         if (bearer == null) return isAdmin ? new Caller(null, true, null) : Caller.Guest;
         var hash = SecretTokens.Hash(bearer);
         var now = clock.UtcNow;
-        var found = db.ReadAlongside(() => db.Query(null, """
+        var found = await db.ReadAlongsideAsync(async tx => await tx.QueryAsync("""
             SELECT u.id, u.email, u.verified, s.expires FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = @hash
-            """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash)));
+            """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash)), cancel);
         if (found is not [var row]) throw SessionExpired();
         if (row.Expires <= now.Ticks)
         {
-            db.Write(tx => db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash AND expires <= @now", ("@hash", hash), ("@now", now.Ticks)));
+            await db.WriteAsync(async tx => await tx.ExecuteAsync("DELETE FROM sessions WHERE token_hash = @hash AND expires <= @now", ("@hash", hash), ("@now", now.Ticks)), cancel: cancel);
             throw SessionExpired();
         }
         var renewed = (now + SessionLifetime).Ticks;
         if (renewed - row.Expires >= SessionRenewal.Ticks)
         {
             // Only a session still alive is renewed: one signed out meanwhile stays gone.
-            var alive = db.Write(tx => db.Execute(tx, "UPDATE sessions SET expires = @expires WHERE token_hash = @hash AND expires > @now",
-                ("@expires", renewed), ("@hash", hash), ("@now", now.Ticks)));
+            var alive = await db.WriteAsync(async tx => await tx.ExecuteAsync("UPDATE sessions SET expires = @expires WHERE token_hash = @hash AND expires > @now",
+                ("@expires", renewed), ("@hash", hash), ("@now", now.Ticks)), cancel: cancel);
             if (alive == 0) throw SessionExpired();
         }
         return new Caller(row.User, isAdmin, hash);
@@ -129,84 +129,84 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
 
     private static ApiException SessionExpired() => new(OnlineErrorKind.SessionExpired, "The session has expired; sign in again");
 
-    public void SignOut(Caller caller)
+    public async Task SignOutAsync(Caller caller, CancellationToken cancel = default)
     {
         if (caller.SessionHash == null) return;
-        db.Write(tx => db.Execute(tx, "DELETE FROM sessions WHERE token_hash = @hash", ("@hash", caller.SessionHash)));
-        documents.Feed.CloseForSession(Convert.ToHexString(caller.SessionHash));
+        await db.WriteAsync(tx => tx.ExecuteAsync("DELETE FROM sessions WHERE token_hash = @hash", ("@hash", caller.SessionHash)), cancel: cancel);
+        await documents.Feed.CloseForSessionAsync(Convert.ToHexString(caller.SessionHash));
     }
 
-    public void SendVerification(CloudUser user, string publicUrl)
+    public async Task SendVerificationAsync(CloudUser user, string publicUrl, CancellationToken cancel = default)
     {
-        var current = db.Read(() => FindUserById(null, user.UserId)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "The account no longer exists");
+        var current = await db.ReadAlongsideAsync(tx => FindUserByIdAsync(tx, user.UserId), cancel) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "The account no longer exists");
         if (current.Verified) return;
-        if (!throttle.TryAcquire("mail:" + current.Email.ToLowerInvariant(), settings.MaxMailsPerAddress, ThrottleWindow))
+        if (!await throttle.TryAcquireAsync("mail:" + current.Email.ToLowerInvariant(), settings.MaxMailsPerAddress, ThrottleWindow, cancel))
             throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many mails to that address; try again later");
-        var link = StoreLink(current.Id, VerifyPurpose, TimeSpan.FromHours(settings.VerificationLinkHours));
+        var link = await StoreLinkAsync(current.Id, VerifyPurpose, TimeSpan.FromHours(settings.VerificationLinkHours), cancel);
         outbox.Write(current.Email, VerifyPurpose, "Verify your Vorex account", "Open the link below to confirm your e-mail address.", "Verify my address", $"{publicUrl}/auth/verify?token={Uri.EscapeDataString(link)}");
     }
 
-    public void SendPasswordReset(string? email, string publicUrl)
+    public async Task SendPasswordResetAsync(string? email, string publicUrl, CancellationToken cancel = default)
     {
         email = CheckEmail(email);
-        var user = db.Read(() => FindUser(null, email)) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
-        if (!throttle.TryAcquire("mail:" + user.Email.ToLowerInvariant(), settings.MaxMailsPerAddress, ThrottleWindow))
+        var user = await db.ReadAlongsideAsync(tx => FindUserAsync(tx, email), cancel) ?? throw new ApiException(OnlineErrorKind.UserNotFound, "No account has that address");
+        if (!await throttle.TryAcquireAsync("mail:" + user.Email.ToLowerInvariant(), settings.MaxMailsPerAddress, ThrottleWindow, cancel))
             throw new ApiException(OnlineErrorKind.TooManyRequests, "Too many mails to that address; try again later");
-        var link = StoreLink(user.Id, ResetPurpose, TimeSpan.FromHours(settings.ResetLinkHours));
+        var link = await StoreLinkAsync(user.Id, ResetPurpose, TimeSpan.FromHours(settings.ResetLinkHours), cancel);
         outbox.Write(user.Email, ResetPurpose, "Reset your Vorex password", "Open the link below to choose a new password. If you did not ask for this, ignore this mail.", "Choose a new password", $"{publicUrl}/auth/reset-password?token={Uri.EscapeDataString(link)}");
     }
 
     /// <summary>Marks the link's account verified; false for an unknown, used or expired link.</summary>
-    public bool Verify(string? link)
+    public async Task<bool> VerifyAsync(string? link, CancellationToken cancel = default)
     {
         if (string.IsNullOrEmpty(link) || link.Length > 128) return false;
-        return db.Write(tx =>
+        return await db.WriteAsync(async tx =>
         {
-            var userId = TakeLink(tx, link, VerifyPurpose);
+            var userId = await TakeLinkAsync(tx, link, VerifyPurpose);
             if (userId == null) return false;
-            db.Execute(tx, "UPDATE users SET verified = 1 WHERE id = @id", ("@id", userId));
-            db.Execute(tx, "DELETE FROM mail_links WHERE user_id = @id AND purpose = @purpose", ("@id", userId), ("@purpose", VerifyPurpose));
+            await tx.ExecuteAsync("UPDATE users SET verified = 1 WHERE id = @id", ("@id", userId));
+            await tx.ExecuteAsync("DELETE FROM mail_links WHERE user_id = @id AND purpose = @purpose", ("@id", userId), ("@purpose", VerifyPurpose));
             return true;
-        });
+        }, cancel: cancel);
     }
 
-    public bool IsResetLinkValid(string? link) =>
-        !string.IsNullOrEmpty(link) && link.Length <= 128 && db.Read(() =>
-            db.Scalar<long>(null, "SELECT COUNT(*) FROM mail_links WHERE token_hash = @hash AND purpose = @purpose AND expires > @now",
-                ("@hash", SecretTokens.Hash(link)), ("@purpose", ResetPurpose), ("@now", clock.UtcNow.Ticks)) > 0);
+    public async Task<bool> IsResetLinkValidAsync(string? link, CancellationToken cancel = default) =>
+        !string.IsNullOrEmpty(link) && link.Length <= 128 && await db.ReadAlongsideAsync(async tx =>
+            await tx.ScalarAsync<long>("SELECT COUNT(*) FROM mail_links WHERE token_hash = @hash AND purpose = @purpose AND expires > @now",
+                ("@hash", SecretTokens.Hash(link)), ("@purpose", ResetPurpose), ("@now", clock.UtcNow.Ticks)) > 0, cancel);
 
     /// <summary>Sets a new password through a reset link; every session of the account ends. Refuses weak passwords and dead links.</summary>
-    public void ResetPassword(string? link, string? password)
+    public async Task ResetPasswordAsync(string? link, string? password, CancellationToken cancel = default)
     {
         password = CheckPassword(password);
         if (string.IsNullOrEmpty(link) || link.Length > 128) throw new ApiException(OnlineErrorKind.NotFound, "The link is not valid");
         var (hash, salt) = PasswordHasher.Hash(password, settings.PasswordIterations);
-        var userId = db.Write(tx =>
+        var userId = await db.WriteAsync(async tx =>
         {
-            var id = TakeLink(tx, link, ResetPurpose) ?? throw new ApiException(OnlineErrorKind.NotFound, "The link is not valid or has expired");
-            db.Execute(tx, "UPDATE users SET password_hash = @hash, salt = @salt, iterations = @iterations WHERE id = @id",
+            var id = await TakeLinkAsync(tx, link, ResetPurpose) ?? throw new ApiException(OnlineErrorKind.NotFound, "The link is not valid or has expired");
+            await tx.ExecuteAsync("UPDATE users SET password_hash = @hash, salt = @salt, iterations = @iterations WHERE id = @id",
                 ("@hash", hash), ("@salt", salt), ("@iterations", Math.Max(settings.PasswordIterations, PasswordHasher.MinimumIterations)), ("@id", id));
-            db.Execute(tx, "DELETE FROM mail_links WHERE user_id = @id AND purpose = @purpose", ("@id", id), ("@purpose", ResetPurpose));
-            db.Execute(tx, "DELETE FROM sessions WHERE user_id = @id", ("@id", id));
+            await tx.ExecuteAsync("DELETE FROM mail_links WHERE user_id = @id AND purpose = @purpose", ("@id", id), ("@purpose", ResetPurpose));
+            await tx.ExecuteAsync("DELETE FROM sessions WHERE user_id = @id", ("@id", id));
             return id;
-        });
-        documents.Feed.CloseForUser(userId);
+        }, cancel: cancel);
+        await documents.Feed.CloseForUserAsync(userId);
     }
 
     /// <summary>
     /// Deletes the account, its save document and its backend data in one transaction, so a failure leaves all of them
     /// and success leaves none (no save without an account, no orphan on the leaderboards).
     /// </summary>
-    public void Delete(CloudUser user)
+    public async Task DeleteAsync(CloudUser user, CancellationToken cancel = default)
     {
-        documents.WriteChanges(tx =>
+        await documents.WriteChangesAsync(async tx =>
         {
-            var changes = documents.DeleteTree(tx, "players/" + user.UserId);
+            var changes = await documents.DeleteTreeAsync(tx, "players/" + user.UserId);
             // Sessions, mail links, the backend player, its statistics and items go with the user row.
-            db.Execute(tx, "DELETE FROM users WHERE id = @id", ("@id", user.UserId));
+            await tx.ExecuteAsync("DELETE FROM users WHERE id = @id", ("@id", user.UserId));
             return changes;
-        });
-        documents.Feed.CloseForUser(user.UserId);
+        }, cancel);
+        await documents.Feed.CloseForUserAsync(user.UserId);
     }
 
     private static string CheckEmail(string? email)
@@ -223,34 +223,34 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
         return password;
     }
 
-    private void StoreSession(DbTransaction tx, string token, string userId) =>
-        db.Execute(tx, "INSERT INTO sessions (token_hash, user_id, expires) VALUES (@hash, @user, @expires)",
+    private Task<int> StoreSessionAsync(DbWork tx, string token, string userId) =>
+        tx.ExecuteAsync("INSERT INTO sessions (token_hash, user_id, expires) VALUES (@hash, @user, @expires)",
             ("@hash", SecretTokens.Hash(token)), ("@user", userId), ("@expires", (clock.UtcNow + SessionLifetime).Ticks));
 
-    private string StoreLink(string userId, string purpose, TimeSpan lifetime)
+    private async Task<string> StoreLinkAsync(string userId, string purpose, TimeSpan lifetime, CancellationToken cancel)
     {
         var link = SecretTokens.New();
-        db.Write(tx => db.Execute(tx, "INSERT INTO mail_links (token_hash, user_id, purpose, expires) VALUES (@hash, @user, @purpose, @expires)",
-            ("@hash", SecretTokens.Hash(link)), ("@user", userId), ("@purpose", purpose), ("@expires", (clock.UtcNow + lifetime).Ticks)));
+        await db.WriteAsync(tx => tx.ExecuteAsync("INSERT INTO mail_links (token_hash, user_id, purpose, expires) VALUES (@hash, @user, @purpose, @expires)",
+            ("@hash", SecretTokens.Hash(link)), ("@user", userId), ("@purpose", purpose), ("@expires", (clock.UtcNow + lifetime).Ticks)), cancel: cancel);
         return link;
     }
 
     // The link's user when it is live; the link is used up either way.
-    private string? TakeLink(DbTransaction tx, string link, string purpose)
+    private async Task<string?> TakeLinkAsync(DbWork tx, string link, string purpose)
     {
         var hash = SecretTokens.Hash(link);
-        var found = db.Query(tx, "SELECT user_id, expires FROM mail_links WHERE token_hash = @hash AND purpose = @purpose",
+        var found = await tx.QueryAsync("SELECT user_id, expires FROM mail_links WHERE token_hash = @hash AND purpose = @purpose",
             r => (User: r.GetString(0), Expires: r.GetInt64(1)), ("@hash", hash), ("@purpose", purpose));
         if (found is not [var row]) return null;
-        db.Execute(tx, "DELETE FROM mail_links WHERE token_hash = @hash", ("@hash", hash));
+        await tx.ExecuteAsync("DELETE FROM mail_links WHERE token_hash = @hash", ("@hash", hash));
         return row.Expires > clock.UtcNow.Ticks ? row.User : null;
     }
 
-    private UserRow? FindUser(DbTransaction? tx, string email) =>
-        db.Query(tx, $"SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE {db.EmailMatches}", ReadUser, ("@email", email)).FirstOrDefault();
+    private async Task<UserRow?> FindUserAsync(DbWork tx, string email) =>
+        (await tx.QueryAsync($"SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE {db.EmailMatches}", ReadUser, ("@email", email))).FirstOrDefault();
 
-    private UserRow? FindUserById(DbTransaction? tx, string id) =>
-        db.Query(tx, "SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE id = @id", ReadUser, ("@id", id)).FirstOrDefault();
+    private async Task<UserRow?> FindUserByIdAsync(DbWork tx, string id) =>
+        (await tx.QueryAsync("SELECT id, email, password_hash, salt, iterations, verified FROM users WHERE id = @id", ReadUser, ("@id", id))).FirstOrDefault();
 
     private static UserRow ReadUser(DbDataReader r) =>
         new(r.GetString(0), r.GetString(1), (byte[])r["password_hash"], (byte[])r["salt"], r.GetInt32(4), r.GetInt64(5) != 0);

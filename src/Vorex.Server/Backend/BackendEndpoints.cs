@@ -12,81 +12,81 @@ internal static class BackendEndpoints
     {
         var backend = server.Backend;
 
-        app.MapPost("/backend/login", (HttpContext context) => JsonBody.Ok(backend.Login(server.UserOf(context))));
+        app.MapPost("/backend/login", async Task<IResult> (HttpContext context) => JsonBody.Ok(await backend.LoginAsync(await server.UserOfAsync(context), context.RequestAborted)));
 
-        app.MapGet("/backend/account", (HttpContext context) => JsonBody.Ok(backend.Account(server.UserOf(context))));
+        app.MapGet("/backend/account", async Task<IResult> (HttpContext context) => JsonBody.Ok(await backend.AccountAsync(await server.UserOfAsync(context), context.RequestAborted)));
 
-        app.MapPost("/backend/account", async (HttpContext context) =>
+        app.MapPost("/backend/account", async Task<IResult> (HttpContext context) =>
         {
-            var user = server.UserOf(context);
+            var user = await server.UserOfAsync(context);
             var body = await JsonBody.ReadAsync<ProfileUpdate>(context.Request);
-            return JsonBody.Ok(backend.UpdateProfile(user, body.DisplayName, body.AvatarUrl));
+            return JsonBody.Ok(await backend.UpdateProfileAsync(user, body.DisplayName, body.AvatarUrl, context.RequestAborted));
         });
 
-        app.MapDelete("/backend/account", (HttpContext context) =>
+        app.MapDelete("/backend/account", async Task<IResult> (HttpContext context) =>
         {
-            backend.DeleteAccount(server.UserOf(context));
+            await backend.DeleteAccountAsync(await server.UserOfAsync(context), context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapPost("/backend/statistics", async (HttpContext context) =>
+        app.MapPost("/backend/statistics", async Task<IResult> (HttpContext context) =>
         {
-            var user = server.UserOf(context);
-            backend.AddStatistics(user, await JsonBody.ReadAsync<List<StatisticUpdate>>(context.Request));
+            var user = await server.UserOfAsync(context);
+            await backend.AddStatisticsAsync(user, await JsonBody.ReadAsync<List<StatisticUpdate>>(context.Request), context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapGet("/backend/leaderboards/{statistic}", (HttpContext context, string statistic) =>
-            JsonBody.Ok(backend.Leaderboard(server.UserOf(context), statistic, IntQuery(context, "max", 10))));
+        app.MapGet("/backend/leaderboards/{statistic}", async Task<IResult> (HttpContext context, string statistic) =>
+            JsonBody.Ok(await backend.LeaderboardAsync(await server.UserOfAsync(context), statistic, IntQuery(context, "max", 10), context.RequestAborted)));
 
-        app.MapGet("/backend/inventory", (HttpContext context) => JsonBody.Ok(backend.Inventory(server.UserOf(context))));
+        app.MapGet("/backend/inventory", async Task<IResult> (HttpContext context) => JsonBody.Ok(await backend.InventoryAsync(await server.UserOfAsync(context), context.RequestAborted)));
 
-        app.MapPost("/backend/inventory/{instanceId}/consume", (HttpContext context, string instanceId) =>
-            JsonBody.Ok(backend.Consume(server.UserOf(context), instanceId, IntQuery(context, "count", 1))));
+        app.MapPost("/backend/inventory/{instanceId}/consume", async Task<IResult> (HttpContext context, string instanceId) =>
+            JsonBody.Ok(await backend.ConsumeAsync(await server.UserOfAsync(context), instanceId, IntQuery(context, "count", 1), context.RequestAborted)));
 
-        app.MapDelete("/backend/inventory/{instanceId}", (HttpContext context, string instanceId) =>
+        app.MapDelete("/backend/inventory/{instanceId}", async Task<IResult> (HttpContext context, string instanceId) =>
         {
-            backend.Remove(server.UserOf(context), instanceId);
+            await backend.RemoveAsync(await server.UserOfAsync(context), instanceId, context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapGet("/backend/events", (HttpContext context) =>
+        app.MapGet("/backend/events", async Task<IResult> (HttpContext context) =>
         {
-            backend.Account(server.UserOf(context));
-            return JsonBody.Ok(backend.Events(context.Request.Query["activeOnly"].ToString() == "true"));
+            await backend.AccountAsync(await server.UserOfAsync(context), context.RequestAborted);
+            return JsonBody.Ok(await backend.EventsAsync(context.Request.Query["activeOnly"].ToString() == "true", context.RequestAborted));
         });
 
-        app.MapGet("/backend/titledata", (HttpContext context) =>
+        app.MapGet("/backend/titledata", async Task<IResult> (HttpContext context) =>
         {
-            backend.Account(server.UserOf(context));
-            return JsonBody.Ok(backend.TitleData());
+            await backend.AccountAsync(await server.UserOfAsync(context), context.RequestAborted);
+            return JsonBody.Ok(await backend.TitleDataAsync(context.RequestAborted));
         });
 
-        app.MapPost("/admin/inventory/grant", async (HttpContext context) =>
+        app.MapPost("/admin/inventory/grant", async Task<IResult> (HttpContext context) =>
         {
             server.RequireAdmin(context);
             var body = await JsonBody.ReadAsync<ItemGrant>(context.Request);
-            return JsonBody.Ok(backend.Grant(body.PlayerId, body.ItemId, body.Uses));
+            return JsonBody.Ok(await backend.GrantAsync(body.PlayerId, body.ItemId, body.Uses, context.RequestAborted));
         });
 
-        app.MapPut("/admin/events", async (HttpContext context) =>
+        app.MapPut("/admin/events", async Task<IResult> (HttpContext context) =>
         {
             server.RequireAdmin(context);
-            backend.PutEvent(await JsonBody.ReadAsync<EventDefinition>(context.Request, 128 * 1024));
+            await backend.PutEventAsync(await JsonBody.ReadAsync<EventDefinition>(context.Request, 128 * 1024), context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapDelete("/admin/events/{id}", (HttpContext context, string id) =>
+        app.MapDelete("/admin/events/{id}", async Task<IResult> (HttpContext context, string id) =>
         {
             server.RequireAdmin(context);
-            backend.DeleteEvent(id);
+            await backend.DeleteEventAsync(id, context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapPut("/admin/titledata/{key}", async (HttpContext context, string key) =>
+        app.MapPut("/admin/titledata/{key}", async Task<IResult> (HttpContext context, string key) =>
         {
             server.RequireAdmin(context);
-            backend.PutTitleData(key, await JsonBody.ReadAsync<string>(context.Request, 128 * 1024));
+            await backend.PutTitleDataAsync(key, await JsonBody.ReadAsync<string>(context.Request, 128 * 1024), context.RequestAborted);
             return JsonBody.Done();
         });
     }

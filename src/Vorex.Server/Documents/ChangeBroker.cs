@@ -67,6 +67,12 @@ internal sealed class ChangeBroker
         listener.Events.Writer.TryComplete();
     }
 
+    /// <summary>The collections and the documents someone listens to now: the only changes this process has to hand on.</summary>
+    public (string[] Collections, string[] Documents) Listened()
+    {
+        lock (gate) return (collectionListeners.Keys.ToArray(), documentListeners.Keys.ToArray());
+    }
+
     public void Publish(IEnumerable<StoredChange> changes)
     {
         lock (gate)

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Vorex.Server.Storage;
 using Vorex.Services.Online;
 
@@ -14,21 +13,19 @@ internal abstract class ChangeFeed(ChangeBroker broker) : IDisposable
     public ChangeBroker Broker => broker;
 
     /// <summary>Called inside the transaction that made <paramref name="changes"/>.</summary>
-    public abstract void Record(DbTransaction tx, IReadOnlyList<StoredChange> changes);
+    public abstract Task RecordAsync(DbWork tx, IReadOnlyList<StoredChange> changes);
 
     /// <summary>Called once the transaction that made <paramref name="changes"/> has committed.</summary>
     public abstract void Committed(IReadOnlyList<StoredChange> changes);
 
     /// <summary>Registers a listener with what it watches now (<paramref name="load"/>), so no change falls between the two.</summary>
-    public abstract ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add);
-
-    public abstract ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add);
+    public abstract Task<ChangeBroker.Listener> ListenAsync<TState>(Func<DbWork, Task<TState>> load, Func<TState, Func<long, bool>?, ChangeBroker.Listener> add, CancellationToken cancel);
 
     /// <summary>Ends every stream of a user (deleted, password changed), on every process.</summary>
-    public abstract void CloseForUser(string userId);
+    public abstract Task CloseForUserAsync(string userId);
 
     /// <summary>Ends every stream opened with one session (signed out), on every process.</summary>
-    public abstract void CloseForSession(string session);
+    public abstract Task CloseForSessionAsync(string session);
 
     public virtual void Dispose()
     {
@@ -38,22 +35,26 @@ internal abstract class ChangeFeed(ChangeBroker broker) : IDisposable
         db is PostgresDatabase shared ? new SharedChangeFeed(shared, broker) : new LocalChangeFeed(db, broker);
 }
 
-/// <summary>One process: changes are handed over after the commit, still under the database's lock, so in their order.</summary>
+/// <summary>One process: changes are handed over after the commit by the store's one writer, so in their order.</summary>
 internal sealed class LocalChangeFeed(ServerDatabase db, ChangeBroker broker) : ChangeFeed(broker)
 {
-    public override void Record(DbTransaction tx, IReadOnlyList<StoredChange> changes)
-    {
-    }
+    public override Task RecordAsync(DbWork tx, IReadOnlyList<StoredChange> changes) => Task.CompletedTask;
 
     public override void Committed(IReadOnlyList<StoredChange> changes) => Broker.Publish(changes);
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add) =>
-        db.Read(() => add(load(null), null));
+    // Read in its turn among the writes: every change handed over before it is in what it loads, every one after reaches it.
+    public override async Task<ChangeBroker.Listener> ListenAsync<TState>(Func<DbWork, Task<TState>> load, Func<TState, Func<long, bool>?, ChangeBroker.Listener> add, CancellationToken cancel) =>
+        await db.ReadAsync(async w => add(await load(w), null), cancel);
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add) =>
-        db.Read(() => add(load(null), null));
+    public override Task CloseForUserAsync(string userId)
+    {
+        Broker.CloseForUser(userId);
+        return Task.CompletedTask;
+    }
 
-    public override void CloseForUser(string userId) => Broker.CloseForUser(userId);
-
-    public override void CloseForSession(string session) => Broker.CloseForSession(session);
+    public override Task CloseForSessionAsync(string session)
+    {
+        Broker.CloseForSession(session);
+        return Task.CompletedTask;
+    }
 }

@@ -16,60 +16,60 @@ internal static class DocumentEndpoints
     {
         var store = server.Documents;
 
-        app.MapGet("/docs/{**path}", (HttpContext context, string? path) =>
+        app.MapGet("/docs/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = Check(server, context, path);
+            var (segments, caller) = await CheckAsync(server, context, path);
             if (segments.Length % 2 == 0)
             {
                 Require(caller, segments, DocumentAccess.Read);
-                return JsonBody.Ok(store.Get(path!));
+                return JsonBody.Ok(await store.GetAsync(path!, context.RequestAborted));
             }
-            if (RoomChat.Is(segments) && !caller.IsAdmin) RoomChat.RequireMember(server, context, segments);
+            if (RoomChat.Is(segments) && !caller.IsAdmin) await RoomChat.RequireMemberAsync(server, context, segments);
             else Require(caller, segments, DocumentAccess.Collection);
-            return JsonBody.Ok(store.List(path!, OrderBy(context)));
+            return JsonBody.Ok(await store.ListAsync(path!, OrderBy(context), context.RequestAborted));
         });
 
-        app.MapPut("/docs/{**path}", async (HttpContext context, string? path) =>
+        app.MapPut("/docs/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = Check(server, context, path, document: true);
+            var (segments, caller) = await CheckAsync(server, context, path, document: true);
             Require(caller, segments, DocumentAccess.Write);
-            store.Set(path!, await ReadFields(context, server.Settings.MaxDocumentBytes));
+            await store.SetAsync(path!, await ReadFields(context, server.Settings.MaxDocumentBytes), context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapPost("/docs/{**path}", async (HttpContext context, string? path) =>
+        app.MapPost("/docs/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = Check(server, context, path, document: false);
-            if (RoomChat.Is(segments) && !caller.IsAdmin) return JsonBody.Ok(RoomChat.Post(server, context, segments, await ReadFields(context, server.Settings.MaxDocumentBytes)));
+            var (segments, caller) = await CheckAsync(server, context, path, document: false);
+            if (RoomChat.Is(segments) && !caller.IsAdmin) return JsonBody.Ok(await RoomChat.PostAsync(server, context, segments, await ReadFields(context, server.Settings.MaxDocumentBytes)));
             Require(caller, segments, DocumentAccess.Collection);
-            return JsonBody.Ok(store.Add(path!, await ReadFields(context, server.Settings.MaxDocumentBytes)));
+            return JsonBody.Ok(await store.AddAsync(path!, await ReadFields(context, server.Settings.MaxDocumentBytes), context.RequestAborted));
         });
 
-        app.MapDelete("/docs/{**path}", (HttpContext context, string? path) =>
+        app.MapDelete("/docs/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = Check(server, context, path, document: true);
+            var (segments, caller) = await CheckAsync(server, context, path, document: true);
             Require(caller, segments, DocumentAccess.Delete);
-            store.Delete(path!);
+            await store.DeleteAsync(path!, context.RequestAborted);
             return JsonBody.Done();
         });
 
-        app.MapPost("/take/{**path}", (HttpContext context, string? path) =>
+        app.MapPost("/take/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = Check(server, context, path, document: true);
+            var (segments, caller) = await CheckAsync(server, context, path, document: true);
             Require(caller, segments, DocumentAccess.Take);
-            return JsonBody.Ok(store.Take(path!));
+            return JsonBody.Ok(await store.TakeAsync(path!, context.RequestAborted));
         });
 
-        app.MapGet("/listen/{**path}", async (HttpContext context, string? path) =>
+        app.MapGet("/listen/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = Check(server, context, path);
+            var (segments, caller) = await CheckAsync(server, context, path);
             var isDocument = segments.Length % 2 == 0;
-            if (RoomChat.Is(segments) && !isDocument && !caller.IsAdmin) RoomChat.RequireMember(server, context, segments);
+            if (RoomChat.Is(segments) && !isDocument && !caller.IsAdmin) await RoomChat.RequireMemberAsync(server, context, segments);
             else Require(caller, segments, isDocument ? DocumentAccess.Read : DocumentAccess.Collection);
             var session = caller.SessionHash == null ? null : Convert.ToHexString(caller.SessionHash);
             var listener = isDocument
-                ? store.ListenDocument(path!, caller.User?.UserId, session)
-                : store.ListenCollection(path!, OrderBy(context), caller.User?.UserId, session);
+                ? await store.ListenDocumentAsync(path!, caller.User?.UserId, session, context.RequestAborted)
+                : await store.ListenCollectionAsync(path!, OrderBy(context), caller.User?.UserId, session, context.RequestAborted);
             try
             {
                 await Stream(context, listener);
@@ -123,12 +123,12 @@ internal static class DocumentEndpoints
         }
     }
 
-    private static (string[] Segments, Caller Caller) Check(ServerContext server, HttpContext context, string? path, bool? document = null)
+    private static async Task<(string[] Segments, Caller Caller)> CheckAsync(ServerContext server, HttpContext context, string? path, bool? document = null)
     {
         var segments = DocumentPaths.Split(path) ?? throw ApiException.Invalid("Not a valid path");
         if (document == true && segments.Length % 2 != 0) throw ApiException.Invalid("Not a document path");
         if (document == false && segments.Length % 2 != 1) throw ApiException.Invalid("Not a collection path");
-        return (segments, server.CallerOf(context));
+        return (segments, await server.CallerOfAsync(context));
     }
 
     private static void Require(Caller caller, string[] segments, DocumentAccess access)

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Data.Common;
 using Vorex.Server.Storage;
 using Vorex.Services.Online;
 
@@ -16,87 +15,91 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
 
     public ChangeFeed Feed => feed;
 
-    public DocumentSnapshot Get(string path) => db.ReadAlongside(() => Load(null, path) ?? DocumentSnapshot.Missing(path));
+    public Task<DocumentSnapshot> GetAsync(string path, CancellationToken cancel = default) =>
+        db.ReadAlongsideAsync(async w => await LoadAsync(w, path) ?? DocumentSnapshot.Missing(path), cancel);
 
-    public List<DocumentSnapshot> List(string collection, string? orderBy) => db.ReadAlongside(() => LoadCollection(null, collection, orderBy));
+    public Task<List<DocumentSnapshot>> ListAsync(string collection, string? orderBy, CancellationToken cancel = default) =>
+        db.ReadAlongsideAsync(w => LoadCollectionAsync(w, collection, orderBy), cancel);
 
-    public void Set(string path, JsonObject fields)
+    public Task SetAsync(string path, JsonObject fields, CancellationToken cancel = default)
     {
-        // Written out before the turn at the database, so the lock is held for the database work alone.
+        // Written out before the turn at the database, so the turn is the database work alone.
         var text = fields.ToJsonString();
-        WriteChanges(tx =>
+        return WriteChangesAsync(async tx =>
         {
-            var seq = db.NextSequence(tx);
+            var seq = await tx.NextSequenceAsync();
             // One statement: a document that was there keeps its creation number, so a different one tells it was modified.
-            var created = db.Scalar<long>(tx, """
+            var created = await tx.ScalarAsync<long>("""
                 INSERT INTO documents (path, parent, id, fields, created_seq, updated_seq) VALUES (@path, @parent, @id, @fields, @seq, @seq)
                 ON CONFLICT (path) DO UPDATE SET fields = excluded.fields, updated_seq = excluded.updated_seq
                 RETURNING created_seq
                 """, ("@path", path), ("@parent", ParentOf(path)), ("@id", IdOf(path)), ("@fields", text), ("@seq", seq));
             var existed = created != seq;
             return [new StoredChange(seq, ParentOf(path), existed ? DocumentChangeType.Modified : DocumentChangeType.Added, new DocumentSnapshot(path, IdOf(path), true, fields))];
-        });
+        }, cancel);
     }
 
-    public DocumentSnapshot Add(string collection, JsonObject fields)
+    public async Task<DocumentSnapshot> AddAsync(string collection, JsonObject fields, CancellationToken cancel = default)
     {
         var path = collection + "/" + Accounts.SecretTokens.NewId();
-        Set(path, fields);
+        await SetAsync(path, fields, cancel);
         return new DocumentSnapshot(path, IdOf(path), true, fields);
     }
 
-    public void Delete(string path) => WriteChanges(tx => DeleteTree(tx, path));
+    public Task DeleteAsync(string path, CancellationToken cancel = default) => WriteChangesAsync(tx => DeleteTreeAsync(tx, path), cancel);
 
     /// <summary>Reads and deletes in one transaction: of two callers racing for one document, only one gets it.</summary>
-    public DocumentSnapshot Take(string path)
+    public async Task<DocumentSnapshot> TakeAsync(string path, CancellationToken cancel = default)
     {
         var taken = DocumentSnapshot.Missing(path);
-        WriteChanges(tx =>
+        await WriteChangesAsync(async tx =>
         {
-            var doc = Load(tx, path);
+            var doc = await LoadAsync(tx, path);
             taken = doc ?? DocumentSnapshot.Missing(path);
-            return doc == null ? [] : DeleteTree(tx, path);
-        });
+            return doc == null ? [] : await DeleteTreeAsync(tx, path);
+        }, cancel);
         return taken;
     }
 
     /// <summary>Deletes a document and every document under it, inside the caller's transaction; returns the changes to announce.</summary>
-    public List<StoredChange> DeleteTree(DbTransaction tx, string path)
+    public async Task<List<StoredChange>> DeleteTreeAsync(DbWork tx, string path)
     {
         var prefix = path + "/";
-        var removed = db.Query(tx, "SELECT path FROM documents WHERE path = @path OR substr(path, 1, @len) = @prefix ORDER BY created_seq",
+        var removed = await tx.QueryAsync("SELECT path FROM documents WHERE path = @path OR substr(path, 1, @len) = @prefix ORDER BY created_seq",
             r => r.GetString(0), ("@path", path), ("@len", prefix.Length), ("@prefix", prefix));
-        db.Execute(tx, "DELETE FROM documents WHERE path = @path OR substr(path, 1, @len) = @prefix", ("@path", path), ("@len", prefix.Length), ("@prefix", prefix));
-        return removed.Select(p => new StoredChange(db.NextSequence(tx), ParentOf(p), DocumentChangeType.Removed, DocumentSnapshot.Missing(p))).ToList();
+        await tx.ExecuteAsync("DELETE FROM documents WHERE path = @path OR substr(path, 1, @len) = @prefix", ("@path", path), ("@len", prefix.Length), ("@prefix", prefix));
+        var changes = new List<StoredChange>(removed.Count);
+        foreach (var p in removed) changes.Add(new StoredChange(await tx.NextSequenceAsync(), ParentOf(p), DocumentChangeType.Removed, DocumentSnapshot.Missing(p)));
+        return changes;
     }
 
     /// <summary>
     /// Runs a transaction that changes documents and announces its changes once it has committed; the changes it
     /// returns are recorded inside it, so a shared store's other processes hear them too.
     /// </summary>
-    public void WriteChanges(Func<DbTransaction, List<StoredChange>> work) =>
-        db.Write(tx =>
+    public Task WriteChangesAsync(Func<DbWork, Task<List<StoredChange>>> work, CancellationToken cancel = default) =>
+        db.WriteAsync(async tx =>
         {
-            var changes = work(tx);
-            feed.Record(tx, changes);
+            var changes = await work(tx);
+            await feed.RecordAsync(tx, changes);
             return changes;
-        }, feed.Committed);
+        }, feed.Committed, cancel);
 
     /// <summary>Registers a listener together with the document's current state, so no change falls between the two.</summary>
-    public ChangeBroker.Listener ListenDocument(string path, string? userId, string? session) =>
-        feed.Listen(tx => Load(tx, path) ?? DocumentSnapshot.Missing(path), (current, isNew) => Broker.AddDocumentListener(path, userId, session, current, isNew));
+    public Task<ChangeBroker.Listener> ListenDocumentAsync(string path, string? userId, string? session, CancellationToken cancel = default) =>
+        feed.ListenAsync(async tx => await LoadAsync(tx, path) ?? DocumentSnapshot.Missing(path), (current, isNew) => Broker.AddDocumentListener(path, userId, session, current, isNew), cancel);
 
-    public ChangeBroker.Listener ListenCollection(string collection, string? orderBy, string? userId, string? session) =>
-        feed.Listen(tx => LoadCollection(tx, collection, orderBy), (current, isNew) => Broker.AddCollectionListener(collection, userId, session, current, isNew));
+    public Task<ChangeBroker.Listener> ListenCollectionAsync(string collection, string? orderBy, string? userId, string? session, CancellationToken cancel = default) =>
+        feed.ListenAsync(tx => LoadCollectionAsync(tx, collection, orderBy), (current, isNew) => Broker.AddCollectionListener(collection, userId, session, current, isNew), cancel);
 
-    private DocumentSnapshot? Load(DbTransaction? tx, string path) =>
-        db.Query(tx, "SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path)) is [var text]
+    private static async Task<DocumentSnapshot?> LoadAsync(DbWork tx, string path) =>
+        await tx.QueryAsync("SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path)) is [var text]
             ? new DocumentSnapshot(path, IdOf(path), true, ParseFields(text))
             : null;
 
-    private List<DocumentSnapshot> LoadCollection(DbTransaction? tx, string collection, string? orderBy)
+    private static async Task<List<DocumentSnapshot>> LoadCollectionAsync(DbWork tx, string collection, string? orderBy)
     {
-        var docs = db.Query(tx, "SELECT path, fields FROM documents WHERE parent = @parent ORDER BY created_seq",
+        var docs = await tx.QueryAsync("SELECT path, fields FROM documents WHERE parent = @parent ORDER BY created_seq",
             r => new DocumentSnapshot(r.GetString(0), IdOf(r.GetString(0)), true, ParseFields(r.GetString(1))), ("@parent", collection));
         if (string.IsNullOrEmpty(orderBy)) return docs;
         // A stable sort keeps creation order among equal values.

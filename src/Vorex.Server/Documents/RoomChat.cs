@@ -17,20 +17,21 @@ internal static class RoomChat
     public static bool Is(string[] segments) => segments[0] == "chat";
 
     /// <summary>Refuses unless the path is a room's messages and the caller is in that room now.</summary>
-    public static void RequireMember(ServerContext server, HttpContext context, string[] segments)
+    public static async Task RequireMemberAsync(ServerContext server, HttpContext context, string[] segments)
     {
-        if (!AsMember(server, context, segments, _ => { })) throw ApiException.Denied("You are not in this room");
+        if (await SenderAsync(server, context, segments) == null) throw ApiException.Denied("You are not in this room");
     }
 
-    /// <summary>Adds the caller's message; the room cannot end between the check and the write.</summary>
-    public static Vorex.Services.Online.DocumentSnapshot Post(ServerContext server, HttpContext context, string[] segments, JsonObject typed)
+    /// <summary>Adds the caller's message; one whose meeting ends while it is written goes with the meeting's history.</summary>
+    public static async Task<Vorex.Services.Online.DocumentSnapshot> PostAsync(ServerContext server, HttpContext context, string[] segments, JsonObject typed)
     {
         var text = typed.TryGetPropertyValue("Message", out var node) && node is JsonValue v && v.TryGetValue<string>(out var t) ? t : null;
         if (string.IsNullOrWhiteSpace(text)) throw ApiException.Invalid("A message needs a text");
         if (text.Length > RoomChatIds.MaxMessageLength) throw ApiException.Invalid($"A message holds at most {RoomChatIds.MaxMessageLength} characters");
-        Vorex.Services.Online.DocumentSnapshot? added = null;
         var path = string.Join('/', segments);
-        if (!AsMember(server, context, segments, sender => added = server.Documents.Add(path, new JsonObject
+        if (await SenderAsync(server, context, segments) is not var (sender, here)) throw ApiException.Denied("You are not in this room");
+        var room = segments[1];
+        var added = await server.Documents.AddAsync(path, new JsonObject
         {
             ["Time"] = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture),
             ["UserName"] = sender.Name,
@@ -38,17 +39,19 @@ internal static class RoomChat
             ["IsVip"] = sender.IsVip,
             ["Message"] = text,
             ["Sender"] = sender.SenderId,
-        }))) throw ApiException.Denied("You are not in this room");
-        return added!;
+        }, context.RequestAborted);
+        // A meeting of this process that ended while the message was written has had its history deleted: the message
+        // goes the same way, so nothing of it is left behind.
+        if (here && !server.Rooms!.HasFanMeeting(room)) await server.Documents.DeleteAsync(added.Path);
+        return added;
     }
 
     /// <summary>Deletes a meeting's messages once the meeting has ended.</summary>
-    public static void DeleteHistory(DocumentStore documents, string room)
-    {
-        if (RoomChatIds.IsRoomId(room)) documents.Delete("chat/" + room);
-    }
+    public static Task DeleteHistoryAsync(DocumentStore documents, string room) =>
+        RoomChatIds.IsRoomId(room) ? documents.DeleteAsync("chat/" + room) : Task.CompletedTask;
 
-    private static bool AsMember(ServerContext server, HttpContext context, string[] segments, Action<Rooms.ChatSender> action) =>
+    private static async Task<(Rooms.ChatSender Sender, bool Here)?> SenderAsync(ServerContext server, HttpContext context, string[] segments) =>
         segments is ["chat", var room, "chatDatabase"] && RoomChatIds.IsRoomId(room) && server.Rooms != null
-        && server.Rooms.AsMemberOf(room, context.Request.Headers[SessionHeader].ToString(), action);
+            ? await server.Rooms.ChatSenderInAsync(room, context.Request.Headers[SessionHeader].ToString(), context.RequestAborted)
+            : null;
 }

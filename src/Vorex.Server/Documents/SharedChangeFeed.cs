@@ -51,7 +51,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
     private const int Batch = 1000;
 
     private readonly PostgresDatabase db;
-    private readonly object readGate = new();
+    private readonly SemaphoreSlim readGate = new(1, 1);
     private readonly CancellationTokenSource stop = new();
     private readonly SemaphoreSlim wake = new(0);
     private readonly Task listening;
@@ -68,16 +68,16 @@ internal sealed class SharedChangeFeed : ChangeFeed
     {
         this.db = db;
         this.log = log ?? (line => Console.Error.WriteLine(line));
-        below = db.ReadAlongside(() => ulong.Parse(db.Scalar<string>(null, HorizonSql)!, CultureInfo.InvariantCulture));
+        below = db.ReadAlongside(w => ulong.Parse(w.Scalar<string>(HorizonSql)!, CultureInfo.InvariantCulture));
         listening = Task.Run(Listen);
         reading = Task.Run(Read);
     }
 
-    public override void Record(DbTransaction tx, IReadOnlyList<StoredChange> changes)
+    public override async Task RecordAsync(DbWork tx, IReadOnlyList<StoredChange> changes)
     {
         foreach (var change in changes)
         {
-            db.Execute(tx, "INSERT INTO document_changes (seq, parent, path, kind, fields) VALUES (nextval('change_feed'), @parent, @path, @kind, @fields)",
+            await tx.ExecuteAsync("INSERT INTO document_changes (seq, parent, path, kind, fields) VALUES (nextval('change_feed'), @parent, @path, @kind, @fields)",
                 ("@parent", change.Parent), ("@path", change.Document.Path), ("@kind", (int)change.Type), ("@fields", change.Document.Fields?.ToJsonString()));
         }
     }
@@ -86,49 +86,46 @@ internal sealed class SharedChangeFeed : ChangeFeed
     {
         if (changes.Count == 0) return;
         Interlocked.Exchange(ref ownCommits, 1);
-        wake.Release();
+        Wake();
     }
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, DocumentSnapshot> load, Func<DocumentSnapshot, Func<long, bool>?, ChangeBroker.Listener> add)
+    public override async Task<ChangeBroker.Listener> ListenAsync<TState>(Func<DbWork, Task<TState>> load, Func<TState, Func<long, bool>?, ChangeBroker.Listener> add, CancellationToken cancel)
     {
-        lock (readGate)
+        // The reader hands nothing on between the snapshot and the listener's start.
+        await readGate.WaitAsync(cancel);
+        try
         {
-            var (snapshot, current) = db.InSnapshot(tx => (Snapshot.Of(db, tx), load(tx)));
+            var (snapshot, current) = await db.InSnapshotAsync(async w => (await Snapshot.OfAsync(w), await load(w)), cancel);
             return add(current, snapshot.IsNew);
+        }
+        finally
+        {
+            readGate.Release();
         }
     }
 
-    public override ChangeBroker.Listener Listen(Func<DbTransaction?, List<DocumentSnapshot>> load, Func<List<DocumentSnapshot>, Func<long, bool>?, ChangeBroker.Listener> add)
-    {
-        lock (readGate)
-        {
-            var (snapshot, current) = db.InSnapshot(tx => (Snapshot.Of(db, tx), load(tx)));
-            return add(current, snapshot.IsNew);
-        }
-    }
-
-    public override void CloseForUser(string userId)
+    public override Task CloseForUserAsync(string userId)
     {
         Broker.CloseForUser(userId);
-        Notify("user:" + userId);
+        return NotifyAsync("user:" + userId);
     }
 
-    public override void CloseForSession(string session)
+    public override Task CloseForSessionAsync(string session)
     {
         Broker.CloseForSession(session);
-        Notify("session:" + session);
+        return NotifyAsync("session:" + session);
     }
 
-    private void Notify(string what) =>
-        db.Write(tx => db.Execute(tx, $"SELECT pg_notify('{ClosesChannel}', @what)", ("@what", what)));
+    private Task NotifyAsync(string what) =>
+        db.WriteAsync(tx => tx.ExecuteAsync($"SELECT pg_notify('{ClosesChannel}', @what)", ("@what", what)));
 
     /// <summary>What one transaction saw, as PostgreSQL writes it ("xmin:xmax:running,..."): which transactions' changes it holds.</summary>
     private sealed record Snapshot(ulong Min, ulong Max, HashSet<ulong> Running)
     {
-        public static Snapshot Of(ServerDatabase db, DbTransaction tx)
+        public static async Task<Snapshot> OfAsync(DbWork tx)
         {
             // The first statement of the transaction: the one snapshot all its reads use.
-            var text = db.Scalar<string>(tx, "SELECT pg_current_snapshot()::text")!;
+            var text = (await tx.ScalarAsync<string>("SELECT pg_current_snapshot()::text"))!;
             var parts = text.Split(':');
             var running = parts[2].Length == 0 ? new HashSet<ulong>() : parts[2].Split(',').Select(x => ulong.Parse(x, CultureInfo.InvariantCulture)).ToHashSet();
             return new Snapshot(ulong.Parse(parts[0], CultureInfo.InvariantCulture), ulong.Parse(parts[1], CultureInfo.InvariantCulture), running);
@@ -136,6 +133,12 @@ internal sealed class SharedChangeFeed : ChangeFeed
 
         /// <summary>Whether the changes of transaction <paramref name="xid"/> were not yet seen by this snapshot.</summary>
         public bool IsNew(long xid) => (ulong)xid >= Max || (ulong)xid >= Min && Running.Contains((ulong)xid);
+    }
+
+    // One wake-up waiting is enough: a round reads everything committed before it, so a burst of commits is one round, not one each.
+    private void Wake()
+    {
+        if (wake.CurrentCount == 0) wake.Release();
     }
 
     // Wake-ups from the other processes, and the ends of sessions they announce.
@@ -149,11 +152,11 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 connection.Notification += (_, e) =>
                 {
                     if (e.Channel == ClosesChannel) Close(e.Payload);
-                    else wake.Release();
+                    else Wake();
                 };
                 await using (var listen = new NpgsqlCommand($"LISTEN {ChangesChannel}; LISTEN {ClosesChannel}", connection)) await listen.ExecuteNonQueryAsync(stop.Token);
                 // What was committed while this process was not listening is in the log too.
-                wake.Release();
+                Wake();
                 while (!stop.IsCancellationRequested) await connection.WaitAsync(stop.Token);
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
@@ -176,6 +179,10 @@ internal sealed class SharedChangeFeed : ChangeFeed
             try
             {
                 await wake.WaitAsync(wait, stop.Token);
+                // Every wake-up that came in meanwhile is answered by this one round.
+                while (wake.Wait(0))
+                {
+                }
                 var notify = Interlocked.Exchange(ref ownCommits, 0) == 1;
                 await using var connection = await db.Source.OpenConnectionAsync(stop.Token);
                 if (notify)
@@ -202,16 +209,20 @@ internal sealed class SharedChangeFeed : ChangeFeed
     /// <summary>Hands on what no running transaction can add to any more; true when changes of later transactions wait.</summary>
     private bool ReadLog(NpgsqlConnection connection)
     {
-        lock (readGate)
+        readGate.Wait();
+        try
         {
             ulong upTo;
             using (var horizon = new NpgsqlCommand(HorizonSql, connection))
                 upTo = ulong.Parse((string)horizon.ExecuteScalar()!, CultureInfo.InvariantCulture);
             upTo = PastStuck(connection, upTo);
-            HandOnLate(connection);
+            // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
+            // other processes' changes cost this one nothing but the horizon.
+            var listened = Broker.Listened();
+            HandOnLate(connection, listened);
             while (true)
             {
-                var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo);
+                var changes = Changes(connection, "xid >= CAST(@from AS xid8) AND xid < CAST(@to AS xid8) ORDER BY xid, seq LIMIT " + Batch, below, upTo, listened);
                 if (changes.Count < Batch)
                 {
                     Broker.Publish(changes);
@@ -221,12 +232,16 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 // A full batch may end inside one transaction's changes: that one is read whole on its own.
                 var last = (ulong)changes[^1].Sequence;
                 Broker.Publish(changes.TakeWhile(c => (ulong)c.Sequence != last).ToList());
-                Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last));
+                Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last, listened));
                 below = last + 1;
             }
             using var waiting = new NpgsqlCommand("SELECT EXISTS (SELECT 1 FROM document_changes WHERE xid >= CAST(@to AS xid8))", connection);
             waiting.Parameters.AddWithValue("to", upTo.ToString(CultureInfo.InvariantCulture));
             return (bool)waiting.ExecuteScalar()!;
+        }
+        finally
+        {
+            readGate.Release();
         }
     }
 
@@ -259,7 +274,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
     }
 
     /// <summary>The changes of transactions stepped past, handed on once each has ended (nothing for one rolled back).</summary>
-    private void HandOnLate(NpgsqlConnection connection)
+    private void HandOnLate(NpgsqlConnection connection, (string[] Collections, string[] Documents) listened)
     {
         foreach (var xid in late.ToList())
         {
@@ -267,15 +282,18 @@ internal sealed class SharedChangeFeed : ChangeFeed
             status.Parameters.AddWithValue("x", xid.ToString(CultureInfo.InvariantCulture));
             if (status.ExecuteScalar() as string == "in progress") continue;
             late.Remove(xid);
-            Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", xid, xid));
+            Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", xid, xid, listened));
         }
     }
 
-    private static List<StoredChange> Changes(NpgsqlConnection connection, string where, ulong from, ulong to)
+    private static List<StoredChange> Changes(NpgsqlConnection connection, string where, ulong from, ulong to, (string[] Collections, string[] Documents) listened)
     {
-        using var read = new NpgsqlCommand("SELECT xid::text, parent, path, kind, fields FROM document_changes WHERE " + where, connection);
+        if (listened.Collections.Length == 0 && listened.Documents.Length == 0) return [];
+        using var read = new NpgsqlCommand("SELECT xid::text, parent, path, kind, fields FROM document_changes WHERE (parent = ANY(@collections) OR path = ANY(@documents)) AND " + where, connection);
         read.Parameters.AddWithValue("from", from.ToString(CultureInfo.InvariantCulture));
         read.Parameters.AddWithValue("to", to.ToString(CultureInfo.InvariantCulture));
+        read.Parameters.AddWithValue("collections", listened.Collections);
+        read.Parameters.AddWithValue("documents", listened.Documents);
         using var reader = read.ExecuteReader();
         var changes = new List<StoredChange>();
         while (reader.Read()) changes.Add(Change(reader));

@@ -30,7 +30,7 @@ internal sealed class ServerContext(AccountService accounts, DocumentStore docum
     public string PublicUrl { get; set; } = "";
 
     /// <summary>The caller of a request. A bearer token that does not open a session is refused (401), not taken for a guest.</summary>
-    public Caller CallerOf(HttpContext context)
+    public Task<Caller> CallerOfAsync(HttpContext context)
     {
         string? bearer = null;
         var header = context.Request.Headers.Authorization.ToString();
@@ -40,10 +40,10 @@ internal sealed class ServerContext(AccountService accounts, DocumentStore docum
                 throw new ApiException(OnlineErrorKind.SessionExpired, "Malformed authorisation");
             bearer = header[7..].Trim();
         }
-        return Accounts.Authenticate(bearer, IsAdmin(context));
+        return Accounts.AuthenticateAsync(bearer, IsAdmin(context), context.RequestAborted);
     }
 
-    public CloudUser UserOf(HttpContext context) => CallerOf(context).RequireUser();
+    public async Task<CloudUser> UserOfAsync(HttpContext context) => (await CallerOfAsync(context)).RequireUser();
 
     /// <summary>Operator requests need the configured key; with no key configured there are none.</summary>
     public void RequireAdmin(HttpContext context)

@@ -21,13 +21,14 @@ internal sealed class PasswordGuesses(IClock clock)
     private readonly GuessBackOff backOff = new(new MemoryHitCounter(clock), clock, new BackOffRule(FirstWait, LongestWait, Window: LongestWait));
 
     /// <summary>Whether the connection may try a password now; the try counts as wrong until <see cref="Right"/>.</summary>
+    // The counter is in memory: its answers are there when asked for, under the room lock.
     public bool TryBegin(int connection, string address) =>
-        backOff.TryBegin((ConnectionKey(connection), FreeTriesPerConnection), (AddressKey(address), FreeTriesPerAddress));
+        backOff.TryBeginAsync(default, (ConnectionKey(connection), FreeTriesPerConnection), (AddressKey(address), FreeTriesPerAddress)).GetAwaiter().GetResult();
 
-    public void Right(int connection, string address) => backOff.Right(ConnectionKey(connection), AddressKey(address));
+    public void Right(int connection, string address) => backOff.RightAsync(ConnectionKey(connection), AddressKey(address)).GetAwaiter().GetResult();
 
     /// <summary>The connection is gone; its count goes with it (its address keeps its own).</summary>
-    public void ForgetConnection(int connection) => backOff.Forget(ConnectionKey(connection));
+    public void ForgetConnection(int connection) => backOff.ForgetAsync(ConnectionKey(connection)).GetAwaiter().GetResult();
 
     private static string ConnectionKey(int connection) => "c:" + connection;
 

@@ -10,5 +10,6 @@ namespace Vorex.Server.Rooms;
 internal static class RoomEndpoints
 {
     public static void Map(WebApplication app, RoomServer rooms) =>
-        app.MapGet("/rooms", () => JsonBody.Ok(rooms.Directory?.PickForNewRoom() is { } home ? new RoomEndpoint(home.Port, home.Host) : new RoomEndpoint(rooms.Port)));
+        app.MapGet("/rooms", async Task<IResult> (HttpContext context) =>
+            JsonBody.Ok(rooms.Directory is { } directory && await directory.PickForNewRoomAsync(context.RequestAborted) is { } home ? new RoomEndpoint(home.Port, home.Host) : new RoomEndpoint(rooms.Port)));
 }

@@ -7,32 +7,45 @@ public sealed record ChatSender(string Name, bool IsVip, int Character, string S
 
 public sealed partial class RoomServer
 {
-    /// <summary>Raised (under the room lock) when the last player leaves a fan meeting; its chat goes with it.</summary>
-    public event Action<string>? FanMeetingEnded;
-
     /// <summary>
-    /// Runs <paramref name="action"/> for the player of <paramref name="session"/> while that player is in the fan meeting
-    /// <paramref name="room"/>, under the room lock, so the meeting cannot end between the check and the action;
-    /// false when the player is not there.
+    /// What the store does when the last player leaves a fan meeting (its chat goes with it): queued with the room
+    /// service's other writes, so it is retried while the store refuses and never runs under the room lock.
     /// </summary>
+    public Action<string>? FanMeetingEnded { get; set; }
+
+    /// <summary>Whether the player of <paramref name="session"/> is in the fan meeting <paramref name="room"/> now.</summary>
     public bool AsMemberOf(string room, string? session, Action<ChatSender> action)
     {
-        if (string.IsNullOrEmpty(session)) return false;
+        // A meeting of this process is answered at once; one elsewhere waits for the database.
+        if (ChatSenderInAsync(room, session).GetAwaiter().GetResult() is not var (sender, _)) return false;
+        action(sender);
+        return true;
+    }
+
+    /// <summary>
+    /// The player of <paramref name="session"/> in the fan meeting <paramref name="room"/>, and whether the meeting is
+    /// on this process; null when the player is not there. A meeting on another process of the server is looked up in
+    /// the database without holding the rooms.
+    /// </summary>
+    public async Task<(ChatSender Sender, bool Here)?> ChatSenderInAsync(string room, string? session, CancellationToken cancel = default)
+    {
+        if (string.IsNullOrEmpty(session)) return null;
         lock (gate)
         {
             if (rooms.TryGetValue(room, out var r))
             {
-                if (r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return false;
+                if (r.Kind != Vorex.Services.Rooms.RoomKind.FanMeeting) return null;
                 var member = r.Members.Find(m => m.Session == session);
-                if (member == null) return false;
-                action(SenderOf(member));
-                return true;
+                return member == null ? null : (SenderOf(member), true);
             }
         }
-        // A fan meeting on another process of the server, looked up without holding the rooms.
-        if (ChatMemberElsewhere(room, session) is not { } elsewhere) return false;
-        action(elsewhere);
-        return true;
+        return await ChatMemberElsewhereAsync(room, session, cancel) is { } elsewhere ? (elsewhere, false) : null;
+    }
+
+    /// <summary>Whether the fan meeting <paramref name="room"/> is still going on this process.</summary>
+    public bool HasFanMeeting(string room)
+    {
+        lock (gate) return rooms.TryGetValue(room, out var r) && r.Kind == Vorex.Services.Rooms.RoomKind.FanMeeting;
     }
 
     private static ChatSender SenderOf(RoomMember member)

@@ -194,8 +194,18 @@ public sealed partial class RoomServer
     }
 
     /// <summary>The player in a fan meeting of another process, as that process published it.</summary>
-    private ChatSender? ChatMemberElsewhere(string room, string session) =>
-        Directory is { } directory ? Shared(() => directory.ChatMember(room, session), null) : null;
+    private async Task<ChatSender?> ChatMemberElsewhereAsync(string room, string session, CancellationToken cancel)
+    {
+        if (Directory is not { } directory) return null;
+        try
+        {
+            return await directory.ChatMemberAsync(room, session, cancel);
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            return null;
+        }
+    }
 
     // The room thread never fails on the database: a request it cannot answer now is refused, and the player may ask again.
     private static T Shared<T>(Func<T> work, T fallback)

@@ -572,7 +572,7 @@ public sealed partial class RoomServer : IDisposable
             rooms.Remove(room.Name);
             Ended(room);
             ListChanged(room);
-            if (room.Kind == RoomKind.FanMeeting) FanMeetingEnded?.Invoke(room.Name);
+            if (room.Kind == RoomKind.FanMeeting && FanMeetingEnded is { } ended) writes.Add(() => ended(room.Name));
             return;
         }
         ToAll(room, RoomOp.PlayerLeft, w => w.Put(member.Actor).Put(dropped));

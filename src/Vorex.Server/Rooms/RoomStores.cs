@@ -51,17 +51,17 @@ internal sealed class MemoryRoomStore : IRoomStore
 internal sealed class DatabaseRoomStore(ServerDatabase db) : IRoomStore
 {
     public bool HasSession(string token) =>
-        db.ReadAlongside(() => db.Scalar<long>(null, "SELECT COUNT(*) FROM room_sessions WHERE token = @token", ("@token", token)) > 0);
+        db.ReadAlongside(tx => tx.Scalar<long>("SELECT COUNT(*) FROM room_sessions WHERE token = @token", ("@token", token)) > 0);
 
     public void AddSession(string token) =>
-        db.Write(tx => db.Execute(tx, "INSERT INTO room_sessions (token, created) VALUES (@token, @seq) ON CONFLICT (token) DO NOTHING",
-            ("@token", token), ("@seq", db.NextSequence(tx))));
+        db.Write(tx => tx.Execute("INSERT INTO room_sessions (token, created) VALUES (@token, @seq) ON CONFLICT (token) DO NOTHING",
+            ("@token", token), ("@seq", tx.NextSequence())));
 
     public void AddResult(RecordedRace race) =>
-        db.Write(tx => db.Execute(tx, "INSERT INTO race_results (seq, session, room, won, time) VALUES (@seq, @session, @room, @won, @time)",
-            ("@seq", db.NextSequence(tx)), ("@session", race.Session), ("@room", race.Room), ("@won", race.Won ? 1 : 0), ("@time", race.Time is { } t ? (double)t : null)));
+        db.Write(tx => tx.Execute("INSERT INTO race_results (seq, session, room, won, time) VALUES (@seq, @session, @room, @won, @time)",
+            ("@seq", tx.NextSequence()), ("@session", race.Session), ("@room", race.Room), ("@won", race.Won ? 1 : 0), ("@time", race.Time is { } t ? (double)t : null)));
 
-    public List<RecordedRace> ResultsOf(string session) => db.ReadAlongside(() => db.Query(null,
+    public List<RecordedRace> ResultsOf(string session) => db.ReadAlongside(tx => tx.Query(
         "SELECT session, room, won, time FROM race_results WHERE session = @session ORDER BY seq",
         r => new RecordedRace(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0, r.IsDBNull(3) ? null : (float)r.GetDouble(3)), ("@session", session)));
 }

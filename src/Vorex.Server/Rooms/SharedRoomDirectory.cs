@@ -46,7 +46,7 @@ internal sealed class SharedRoomDirectory : IDisposable
         this.log = log ?? (line => Console.Error.WriteLine(line));
         Self = self;
         Process = Guid.NewGuid().ToString("N");
-        db.Write(tx => db.Execute(tx, "INSERT INTO room_processes (id, host, port) VALUES (@id, @host, @port)", ("@id", Process), ("@host", self.Host), ("@port", self.Port)));
+        db.Write(tx => tx.Execute("INSERT INTO room_processes (id, host, port) VALUES (@id, @host, @port)", ("@id", Process), ("@host", self.Host), ("@port", self.Port)));
         beat = new Timer(_ => Heartbeat(), null, Beat, Beat);
     }
 
@@ -60,7 +60,7 @@ internal sealed class SharedRoomDirectory : IDisposable
     {
         // A name left behind by a process that is gone is free again, and so is one this process holds for a room it no
         // longer has (its release may still wait in the queue of writes).
-        db.Execute(tx, $"DELETE FROM room_homes h WHERE h.name = @name AND (h.process = @self OR NOT EXISTS (SELECT 1 FROM room_processes p WHERE p.id = h.process AND {Alive}))",
+        tx.Execute($"DELETE FROM room_homes h WHERE h.name = @name AND (h.process = @self OR NOT EXISTS (SELECT 1 FROM room_processes p WHERE p.id = h.process AND {Alive}))",
             ("@name", room.Name), ("@self", Process), ("@gone", Gone));
         return Insert(tx, RoomHomeEntry.Of(room)) == 1;
     });
@@ -71,7 +71,7 @@ internal sealed class SharedRoomDirectory : IDisposable
     /// </summary>
     public (string Name, RoomHome Home, bool Here)? MatchRandom(int gameMode, ServerRoom fresh) => db.Write(tx =>
     {
-        var found = db.Query(tx, $"""
+        var found = tx.Query($"""
             SELECT h.name, p.host, p.port, h.process FROM room_homes h JOIN room_processes p ON p.id = h.process
             WHERE h.kind = @kind AND h.game_mode = @gm AND h.open AND h.visible AND h.members < h.max_players AND {Alive}
             ORDER BY h.created LIMIT 1
@@ -82,54 +82,53 @@ internal sealed class SharedRoomDirectory : IDisposable
     });
 
     /// <summary>The live process that has a room of that name; null when none has.</summary>
-    public RoomHome? HomeOf(string name) => db.ReadAlongside(() => db.Query(null, $"""
+    public RoomHome? HomeOf(string name) => db.ReadAlongside(tx => tx.Query($"""
         SELECT p.host, p.port FROM room_homes h JOIN room_processes p ON p.id = h.process WHERE h.name = @name AND h.process <> @self AND {Alive}
         """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@name", name), ("@self", Process), ("@gone", Gone)).FirstOrDefault());
 
     /// <summary>The process whose room service a new room should go to: the live one with the fewest rooms.</summary>
-    public RoomHome PickForNewRoom() => db.ReadAlongside(() => db.Query(null, $"""
+    public async Task<RoomHome> PickForNewRoomAsync(CancellationToken cancel = default) => (await db.ReadAlongsideAsync(tx => tx.QueryAsync($"""
         SELECT p.host, p.port FROM room_processes p LEFT JOIN room_homes h ON h.process = p.id WHERE {Alive}
         GROUP BY p.id, p.host, p.port ORDER BY COUNT(h.name), p.id = @self DESC LIMIT 1
-        """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@self", Process), ("@gone", Gone)).FirstOrDefault() ?? Self);
+        """, r => new RoomHome(r.GetString(0), r.GetInt32(1)), ("@self", Process), ("@gone", Gone)), cancel)).FirstOrDefault() ?? Self;
 
     /// <summary>Tells the others how full and how open a room of this process is now.</summary>
-    public void Update(string name, long order, bool open, bool visible, int members) => db.Write(tx => db.Execute(tx,
-        "UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self AND local_order = @order",
+    public void Update(string name, long order, bool open, bool visible, int members) => db.Write(tx => tx.Execute("UPDATE room_homes SET open = @open, visible = @visible, members = @members WHERE name = @name AND process = @self AND local_order = @order",
         ("@open", open), ("@visible", visible), ("@members", members), ("@name", name), ("@self", Process), ("@order", order)));
 
     /// <summary>The room has ended: its name is free and its chat members are gone.</summary>
     public void Release(string name, long order) => db.Write(tx =>
     {
         // A room of the same name made here since then keeps its claim.
-        var released = db.Execute(tx, "DELETE FROM room_homes WHERE name = @name AND process = @self AND local_order = @order", ("@name", name), ("@self", Process), ("@order", order));
-        if (released > 0) db.Execute(tx, "DELETE FROM room_chat_members WHERE room = @name AND process = @self", ("@name", name), ("@self", Process));
+        var released = tx.Execute("DELETE FROM room_homes WHERE name = @name AND process = @self AND local_order = @order", ("@name", name), ("@self", Process), ("@order", order));
+        if (released > 0) tx.Execute("DELETE FROM room_chat_members WHERE room = @name AND process = @self", ("@name", name), ("@self", Process));
         return released;
     });
 
     /// <summary>Who is in a fan meeting of this process, as the chat on every process checks it.</summary>
     public void SetChatMember(string room, string session, ChatSender? sender) => db.Write(tx => sender == null
-        ? db.Execute(tx, "DELETE FROM room_chat_members WHERE room = @room AND session = @session AND process = @self", ("@room", room), ("@session", session), ("@self", Process))
-        : db.Execute(tx, """
+        ? tx.Execute("DELETE FROM room_chat_members WHERE room = @room AND session = @session AND process = @self", ("@room", room), ("@session", session), ("@self", Process))
+        : tx.Execute("""
             INSERT INTO room_chat_members (room, session, process, name, vip, character) VALUES (@room, @session, @self, @name, @vip, @character)
             ON CONFLICT (room, session) DO UPDATE SET process = excluded.process, name = excluded.name, vip = excluded.vip, character = excluded.character
             """, ("@room", room), ("@session", session), ("@self", Process), ("@name", sender.Name), ("@vip", sender.IsVip), ("@character", sender.Character)));
 
     /// <summary>The player of <paramref name="session"/> in the fan meeting <paramref name="room"/> of a live process; null when not there.</summary>
-    public ChatSender? ChatMember(string room, string session) => db.ReadAlongside(() => db.Query(null, $"""
+    public async Task<ChatSender?> ChatMemberAsync(string room, string session, CancellationToken cancel = default) => (await db.ReadAlongsideAsync(tx => tx.QueryAsync($"""
         SELECT m.name, m.vip, m.character FROM room_chat_members m JOIN room_processes p ON p.id = m.process WHERE m.room = @room AND m.session = @session AND {Alive}
-        """, r => new ChatSender(r.GetString(0), r.GetBoolean(1), r.GetInt32(2), RoomChatIds.SenderOf(session)), ("@room", room), ("@session", session), ("@gone", Gone)).FirstOrDefault());
+        """, r => new ChatSender(r.GetString(0), r.GetBoolean(1), r.GetInt32(2), RoomChatIds.SenderOf(session)), ("@room", room), ("@session", session), ("@gone", Gone)), cancel)).FirstOrDefault();
 
-    private int Insert(System.Data.Common.DbTransaction tx, RoomHomeEntry room)
+    private int Insert(DbWork tx, RoomHomeEntry room)
     {
-        return db.Execute(tx, """
+        return tx.Execute("""
             INSERT INTO room_homes (name, process, kind, game_mode, open, visible, members, max_players, listing, created, local_order)
             VALUES (@name, @self, @kind, @gm, @open, @visible, @members, @max, @listing, @seq, @order) ON CONFLICT (name) DO NOTHING
             """, ("@order", room.Order), ("@name", room.Name), ("@self", Process), ("@kind", (int)room.Kind), ("@gm", room.GameMode), ("@open", room.Open), ("@visible", room.Visible),
-            ("@members", room.Members), ("@max", room.MaxPlayers), ("@listing", room.Listing), ("@seq", db.NextSequence(tx)));
+            ("@members", room.Members), ("@max", room.MaxPlayers), ("@listing", room.Listing), ("@seq", tx.NextSequence()));
     }
 
     /// <summary>The open, visible rooms of the other live processes, oldest first, as a lobby lists them.</summary>
-    public List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> ListedElsewhere() => db.ReadAlongside(() => db.Query(null, $"""
+    public List<(string Name, int Members, int MaxPlayers, Dictionary<string, object> Properties)> ListedElsewhere() => db.ReadAlongside(tx => tx.Query($"""
         SELECT h.name, h.members, h.max_players, h.listing FROM room_homes h JOIN room_processes p ON p.id = h.process
         WHERE h.process <> @self AND h.open AND h.visible AND h.members > 0 AND {Alive} ORDER BY h.created
         """, r =>
@@ -160,20 +159,20 @@ internal sealed class SharedRoomDirectory : IDisposable
             var own = OwnRooms?.Invoke() ?? [];
             db.Write(tx =>
             {
-                var back = db.Scalar<bool>(tx, """
+                var back = tx.Scalar<bool>("""
                     INSERT INTO room_processes (id, host, port, seen) VALUES (@self, @host, @port, now())
                     ON CONFLICT (id) DO UPDATE SET seen = now(), host = excluded.host, port = excluded.port RETURNING xmax = 0
                     """, ("@self", Process), ("@host", Self.Host), ("@port", Self.Port));
                 if (back) Rejoined++;
-                var listed = db.Query(tx, "SELECT name FROM room_homes WHERE process = @self", r => r.GetString(0), ("@self", Process)).ToHashSet(StringComparer.Ordinal);
+                var listed = tx.Query("SELECT name FROM room_homes WHERE process = @self", r => r.GetString(0), ("@self", Process)).ToHashSet(StringComparer.Ordinal);
                 foreach (var room in own)
                 {
                     if (!listed.Contains(room.Name)) Insert(tx, room);
                 }
                 // What processes long gone left behind.
-                db.Execute(tx, "DELETE FROM room_homes WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
-                db.Execute(tx, "DELETE FROM room_chat_members WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
-                return db.Execute(tx, "DELETE FROM room_processes WHERE seen < now() - @long", ("@long", Gone * 4));
+                tx.Execute("DELETE FROM room_homes WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
+                tx.Execute("DELETE FROM room_chat_members WHERE process IN (SELECT id FROM room_processes WHERE seen < now() - @long)", ("@long", Gone * 4));
+                return tx.Execute("DELETE FROM room_processes WHERE seen < now() - @long", ("@long", Gone * 4));
             });
             Beaten?.Invoke();
         }
@@ -195,9 +194,9 @@ internal sealed class SharedRoomDirectory : IDisposable
         {
             db.Write(tx =>
             {
-                db.Execute(tx, "DELETE FROM room_chat_members WHERE process = @self", ("@self", Process));
-                db.Execute(tx, "DELETE FROM room_homes WHERE process = @self", ("@self", Process));
-                return db.Execute(tx, "DELETE FROM room_processes WHERE id = @self", ("@self", Process));
+                tx.Execute("DELETE FROM room_chat_members WHERE process = @self", ("@self", Process));
+                tx.Execute("DELETE FROM room_homes WHERE process = @self", ("@self", Process));
+                return tx.Execute("DELETE FROM room_processes WHERE id = @self", ("@self", Process));
             });
         }
         catch (Exception e) when (e is DatabaseBusyException or Npgsql.NpgsqlException or ObjectDisposedException)

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Microsoft.Extensions.Logging;
 using Npgsql;
 
@@ -86,6 +85,10 @@ internal sealed class PostgresDatabase : ServerDatabase
             throw new InvalidDataException("The database option is not a PostgreSQL connection string");
         }
         settings.ApplicationName ??= "vorex-server";
+        // The server keeps no state on a connection past a transaction (its settings are SET LOCAL), so a pooled
+        // connection needs no DISCARD ALL each time it is taken: half the statements of a busy server. An operator who
+        // names the option keeps their own.
+        if (!connectionString.Contains("reset on close", StringComparison.OrdinalIgnoreCase)) settings.NoResetOnClose = true;
         // A statement waits this long on a row another transaction holds before the request is answered "busy".
         settings.Options = ((settings.Options ?? "") + $" -c lock_timeout={LockWaitSeconds}s").Trim();
         source = NpgsqlDataSource.Create(settings);
@@ -108,61 +111,66 @@ internal sealed class PostgresDatabase : ServerDatabase
 
     public override string EmailMatches => "lower(email) = lower(@email)";
 
-    protected override DbConnection DefaultConnection =>
-        throw new InvalidOperationException("A statement on the shared database runs inside a read or a write");
-
     /// <summary>Runs the reads in one read-only transaction, so every statement sees the same snapshot of the database.</summary>
-    public override T Read<T>(Func<T> work) => InSnapshot(_ => work());
+    protected override Task<T> ReadCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel) => InSnapshot(work, blocking, cancel);
 
     /// <summary>Runs <paramref name="work"/> in one Repeatable Read transaction that writes nothing: one snapshot for all its reads.</summary>
-    public T InSnapshot<T>(Func<DbTransaction, T> work)
+    public Task<T> InSnapshotAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => InSnapshot(work, blocking: false, cancel);
+
+    private async Task<T> InSnapshot<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel)
     {
         try
         {
-            using var connection = source.OpenConnection();
-            using var tx = connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
-            Run(connection, tx, "SET TRANSACTION READ ONLY");
-            var result = ReadingThrough(connection, () => work(tx));
-            tx.Commit();
+            await using var connection = await Open(blocking, cancel);
+            await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancel);
+            var db = new DbWork(this, connection, tx, cancel);
+            if (blocking) db.Execute("SET TRANSACTION READ ONLY");
+            else await db.ExecuteAsync("SET TRANSACTION READ ONLY");
+            var result = await work(db);
+            if (blocking) tx.Commit();
+            else await tx.CommitAsync(cancel);
             return result;
         }
         catch (NpgsqlException e) when (IsBusy(e))
         {
-            throw new DatabaseBusyException(e);
+            throw Busy(e);
         }
     }
 
-    public override T ReadAlongside<T>(Func<T> work)
+    protected override async Task<T> ReadAlongsideCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel)
     {
         try
         {
-            using var connection = source.OpenConnection();
-            return ReadingThrough(connection, work);
+            await using var connection = await Open(blocking, cancel);
+            return await work(new DbWork(this, connection, null, cancel));
         }
         catch (NpgsqlException e) when (IsBusy(e))
         {
-            throw new DatabaseBusyException(e);
+            throw Busy(e);
         }
     }
 
-    public override T Write<T>(Func<DbTransaction, T> work, Action<T>? afterCommit = null)
+    protected override async Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
             T result;
             try
             {
-                using var connection = source.OpenConnection();
-                using var tx = connection.BeginTransaction(System.Data.IsolationLevel.Serializable);
-                result = work(tx);
-                tx.Commit();
+                await using var connection = await Open(blocking, cancel);
+                await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.Serializable) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
+                result = await work(new DbWork(this, connection, tx, cancel));
+                if (blocking) tx.Commit();
+                else await tx.CommitAsync(cancel);
             }
             catch (PostgresException e) when (IsClash(e) && attempt < WriteTries)
             {
                 // Another process changed what this transaction read: run it again on the new state.
-                // A growing, random pause, so the writers that clashed do not clash again at once.
-                Log.LogDebug("A write clashed with another ({State}); it is run again, try {Attempt} of {Tries}", e.SqlState, attempt + 1, WriteTries);
-                Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
+                // A growing, random pause, so the writers that clashed do not clash again at once; a request that goes stops here.
+                Log.LogInformation("A write clashed with another ({State}); it is run again, try {Attempt} of {Tries}", e.SqlState, attempt + 1, WriteTries);
+                var pause = Random.Shared.Next(1, 2 << Math.Min(attempt, 6));
+                if (blocking) Thread.Sleep(pause);
+                else await Task.Delay(pause, cancel);
                 continue;
             }
             catch (NpgsqlException e) when (IsClash(e) || IsBusy(e))
@@ -175,28 +183,41 @@ internal sealed class PostgresDatabase : ServerDatabase
         }
     }
 
-    public override T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work)
+    // The blocking form opens the connection the blocking way, so the room service's threads never wait for the pool's.
+    private async ValueTask<NpgsqlConnection> Open(bool blocking, CancellationToken cancel) =>
+        blocking ? source.OpenConnection() : await source.OpenConnectionAsync(cancel);
+
+    public override async Task<T> WriteLockedAsync<T>(IReadOnlyList<string> keys, Func<DbWork, Task<T>> work, CancellationToken cancel = default)
     {
         try
         {
-            using var connection = source.OpenConnection();
-            using var tx = connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
+            await using var connection = await source.OpenConnectionAsync(cancel);
+            await using var tx = await connection.BeginTransactionAsync(System.Data.IsolationLevel.ReadCommitted, cancel);
+            var db = new DbWork(this, connection, tx, cancel);
             // A burst on one key takes turns, each turn short: the wait for it may be longer than for a row.
-            Execute(tx, $"SET LOCAL lock_timeout = '{KeyWaitSeconds}s'");
+            await db.ExecuteAsync($"SET LOCAL lock_timeout = '{KeyWaitSeconds}s'");
             // In one order, so two writers of the same keys never wait on each other in a ring.
             foreach (var key in keys.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
-                Execute(tx, "SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", ("@key", key));
-            var result = work(tx);
-            tx.Commit();
+                await db.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@key, 0))", ("@key", key));
+            var result = await work(db);
+            await tx.CommitAsync(cancel);
             return result;
         }
         catch (NpgsqlException e) when (IsBusy(e) || IsClash(e))
         {
-            throw new DatabaseBusyException(e);
+            throw Busy(e);
         }
     }
 
-    public override long NextSequence(DbTransaction tx) => Scalar<long>(tx, "SELECT nextval('change_order')");
+    public override Task<long> NextSequenceAsync(DbWork work) => work.ScalarAsync<long>("SELECT nextval('change_order')");
+
+    public override long NextSequence(DbWork work) => work.Scalar<long>("SELECT nextval('change_order')");
+
+    private DatabaseBusyException Busy(NpgsqlException e)
+    {
+        Log.LogWarning("The database did not get to a request in time: {Reason}", e.Message);
+        return new DatabaseBusyException(e);
+    }
 
     /// <summary>A serialization failure or a deadlock: the transaction lost a race and may simply be run again.</summary>
     private static bool IsClash(NpgsqlException e) => e is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };

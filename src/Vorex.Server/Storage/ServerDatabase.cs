@@ -1,19 +1,13 @@
-using System.Data.Common;
-
 namespace Vorex.Server.Storage;
 
 /// <summary>
 /// The server's database: the embedded SQLite file in the data folder (the default), or a PostgreSQL database that
-/// several server processes share. The services write the same statements against either; what differs between the two
-/// (the schema, case-blind addresses, the order numbers, how a busy database answers) lives in the store's own class.
-/// Every statement takes its values as parameters.
+/// several server processes share. The services write the same statements against either, each through the
+/// <see cref="DbWork"/> it is handed; what differs between the two (the schema, case-blind addresses, the order numbers,
+/// how a busy database answers) lives in the store's own class.
 /// </summary>
 internal abstract class ServerDatabase : IDisposable
 {
-    // The connection a thread reads through, for the length of one Read or ReadAlongside call.
-    [ThreadStatic]
-    private static (ServerDatabase Owner, DbConnection Connection)? reading;
-
     /// <summary>Opens the store a server was started with: PostgreSQL for a connection string, else SQLite in the data folder.</summary>
     public static ServerDatabase Open(string? connectionString, string dataDirectory) =>
         string.IsNullOrWhiteSpace(connectionString)
@@ -29,85 +23,51 @@ internal abstract class ServerDatabase : IDisposable
     /// <summary>A case-blind match of the users' e-mail column with the parameter "@email".</summary>
     public abstract string EmailMatches { get; }
 
-    /// <summary>Runs reads that must see every change accepted before them.</summary>
-    public abstract T Read<T>(Func<T> work);
+    /// <summary>Runs reads that must see every change accepted before them, all in one snapshot of the database.</summary>
+    public Task<T> ReadAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => ReadCore(work, blocking: false, cancel);
 
-    /// <summary>Runs a read that needs no place in the order of changes (a document, a session, an account).</summary>
-    public abstract T ReadAlongside<T>(Func<T> work);
+    /// <summary>
+    /// Runs a read that needs no place in the order of changes (a document, a session, an account), each statement on
+    /// the last committed state.
+    /// </summary>
+    public Task<T> ReadAlongsideAsync<T>(Func<DbWork, Task<T>> work, CancellationToken cancel = default) => ReadAlongsideCore(work, blocking: false, cancel);
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction; <paramref name="afterCommit"/> runs after the commit. A store may
     /// run <paramref name="work"/> again when the database refused its first try for a clash with another writer, so it
-    /// changes nothing but the database and what it returns.
+    /// changes nothing but the database and what it returns. A cancelled request stops waiting and trying.
     /// </summary>
-    public abstract T Write<T>(Func<DbTransaction, T> work, Action<T>? afterCommit = null);
+    public Task<T> WriteAsync<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit = null, CancellationToken cancel = default) => WriteCore(work, afterCommit, blocking: false, cancel);
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction holding a lock on each of <paramref name="keys"/> until it ends:
     /// writers of the same keys take turns, and nothing else is held. For counts whose look and change must be one step.
     /// </summary>
-    public abstract T WriteLocked<T>(IReadOnlyList<string> keys, Func<DbTransaction, T> work);
+    public abstract Task<T> WriteLockedAsync<T>(IReadOnlyList<string> keys, Func<DbWork, Task<T>> work, CancellationToken cancel = default);
+
+    // The blocking forms, for the room service's own threads (its queue of writes, its heartbeat), never a request's:
+    // they wait on the database alone, never on a free thread of the pool, so a busy pool cannot hold a room write up.
+
+    public T Read<T>(Func<DbWork, T> work) => ReadCore(w => Task.FromResult(work(w)), blocking: true, default).GetAwaiter().GetResult();
+
+    public T ReadAlongside<T>(Func<DbWork, T> work) => ReadAlongsideCore(w => Task.FromResult(work(w)), blocking: true, default).GetAwaiter().GetResult();
+
+    public T Write<T>(Func<DbWork, T> work) => WriteCore(w => Task.FromResult(work(w)), null, blocking: true, default).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The store's own read, write and read beside the writes. With <paramref name="blocking"/> the work's statements
+    /// are the blocking ones and the store waits by blocking too, so the task is done when it is returned.
+    /// </summary>
+    protected abstract Task<T> ReadCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel);
+
+    protected abstract Task<T> ReadAlongsideCore<T>(Func<DbWork, Task<T>> work, bool blocking, CancellationToken cancel);
+
+    protected abstract Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel);
 
     /// <summary>The next number of the server's one order of changes.</summary>
-    public abstract long NextSequence(DbTransaction tx);
+    public abstract Task<long> NextSequenceAsync(DbWork work);
 
-    public int Execute(DbTransaction? tx, string sql, params (string Name, object? Value)[] args)
-    {
-        using var command = Command(tx, sql, args);
-        return command.ExecuteNonQuery();
-    }
-
-    public T? Scalar<T>(DbTransaction? tx, string sql, params (string Name, object? Value)[] args)
-    {
-        using var command = Command(tx, sql, args);
-        var value = command.ExecuteScalar();
-        if (value is null or DBNull) return default;
-        var target = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
-        return (T)Convert.ChangeType(value, target, System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    public List<T> Query<T>(DbTransaction? tx, string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] args)
-    {
-        using var command = Command(tx, sql, args);
-        using var reader = command.ExecuteReader();
-        var list = new List<T>();
-        while (reader.Read()) list.Add(map(reader));
-        return list;
-    }
-
-    /// <summary>The connection of statements run outside a transaction and outside a read of this thread.</summary>
-    protected abstract DbConnection DefaultConnection { get; }
-
-    /// <summary>Runs <paramref name="work"/> with <paramref name="connection"/> as the connection of its statements.</summary>
-    protected T ReadingThrough<T>(DbConnection connection, Func<T> work)
-    {
-        var outer = reading;
-        reading = (this, connection);
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            reading = outer;
-        }
-    }
-
-    private DbCommand Command(DbTransaction? tx, string sql, (string Name, object? Value)[] args)
-    {
-        var on = tx?.Connection ?? (reading is { } r && ReferenceEquals(r.Owner, this) ? r.Connection : DefaultConnection);
-        var command = on.CreateCommand();
-        command.Transaction = tx;
-        command.CommandText = sql;
-        foreach (var (name, value) in args)
-        {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = name;
-            parameter.Value = value ?? DBNull.Value;
-            command.Parameters.Add(parameter);
-        }
-        return command;
-    }
+    public abstract long NextSequence(DbWork work);
 
     public abstract void Dispose();
 }

@@ -25,8 +25,8 @@ internal sealed class GuessBackOff(IHitCounter counter, Vorex.Engine.IClock cloc
     /// Whether a try may be checked now under every one of <paramref name="keys"/> (each with its free tries); when it
     /// may, it is counted as wrong under all of them until <see cref="Right"/> says otherwise.
     /// </summary>
-    public bool TryBegin(params (string Key, int FreeTries)[] keys) =>
-        counter.TryHit(keys.Select(k => Prefix + k.Key).ToList(), rule.Window, counts =>
+    public Task<bool> TryBeginAsync(CancellationToken cancel, params (string Key, int FreeTries)[] keys) =>
+        counter.TryHitAsync(keys.Select(k => Prefix + k.Key).ToList(), rule.Window, counts =>
         {
             var now = clock.UtcNow;
             for (var i = 0; i < keys.Length; i++)
@@ -34,16 +34,16 @@ internal sealed class GuessBackOff(IHitCounter counter, Vorex.Engine.IClock cloc
                 if (counts[i].Count > 0 && rule.WaitsUntil(counts[i].Count, counts[i].Last, keys[i].FreeTries) > now) return false;
             }
             return true;
-        });
+        }, cancel);
 
     /// <summary>The try was right: the first key starts from nothing again, the others take the try back.</summary>
-    public void Right(string cleared, params string[] untried)
+    public async Task RightAsync(string cleared, params string[] untried)
     {
-        counter.Clear(Prefix + cleared);
-        foreach (var key in untried) counter.TakeBack(Prefix + key);
+        await counter.ClearAsync(Prefix + cleared);
+        foreach (var key in untried) await counter.TakeBackAsync(Prefix + key);
     }
 
-    public void Forget(string key) => counter.Clear(Prefix + key);
+    public Task ForgetAsync(string key) => counter.ClearAsync(Prefix + key);
 
     // The back-offs' keys sit beside the other throttles' under a prefix of their own.
     private const string Prefix = "backoff:";

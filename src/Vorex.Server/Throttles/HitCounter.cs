@@ -14,13 +14,13 @@ internal interface IHitCounter
     /// Looks at the hits of each key within <paramref name="window"/> (their number and the latest), and when
     /// <paramref name="allow"/> says so counts one more now under every key; true when it did.
     /// </summary>
-    bool TryHit(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow);
+    Task<bool> TryHitAsync(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow, CancellationToken cancel = default);
 
     /// <summary>Forgets every hit of the key.</summary>
-    void Clear(string key);
+    Task ClearAsync(string key);
 
     /// <summary>Takes back the key's latest hit alone.</summary>
-    void TakeBack(string key);
+    Task TakeBackAsync(string key);
 
     /// <summary>The counter of a store of this process's own, or of a database other processes share.</summary>
     static IHitCounter For(ServerDatabase? db, IClock clock) => db is { IsShared: true } ? new DatabaseHitCounter(db, clock) : new MemoryHitCounter(clock);
@@ -35,7 +35,11 @@ internal sealed class MemoryHitCounter(IClock clock) : IHitCounter
     private readonly Dictionary<string, (List<DateTime> Hits, TimeSpan Window)> hits = new(StringComparer.Ordinal);
     private readonly object gate = new();
 
-    public bool TryHit(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow)
+    // Memory answers at once: the tasks are done when they are returned.
+    public Task<bool> TryHitAsync(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow, CancellationToken cancel = default) =>
+        Task.FromResult(TryHit(keys, window, allow));
+
+    private bool TryHit(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow)
     {
         lock (gate)
         {
@@ -56,17 +60,19 @@ internal sealed class MemoryHitCounter(IClock clock) : IHitCounter
         }
     }
 
-    public void Clear(string key)
+    public Task ClearAsync(string key)
     {
         lock (gate) hits.Remove(key);
+        return Task.CompletedTask;
     }
 
-    public void TakeBack(string key)
+    public Task TakeBackAsync(string key)
     {
         lock (gate)
         {
             if (hits.TryGetValue(key, out var entry) && entry.Hits.Count > 0) entry.Hits.RemoveAt(entry.Hits.Count - 1);
         }
+        return Task.CompletedTask;
     }
 
     private List<DateTime>? Recent(string key, TimeSpan window, DateTime now)
@@ -91,37 +97,37 @@ internal sealed class DatabaseHitCounter(ServerDatabase db, IClock clock) : IHit
 
     private long nextSweep;
 
-    public bool TryHit(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow)
+    public async Task<bool> TryHitAsync(IReadOnlyList<string> keys, TimeSpan window, Func<IReadOnlyList<(int Count, DateTime Last)>, bool> allow, CancellationToken cancel = default)
     {
         var now = clock.UtcNow;
-        SweepOld(now.Ticks);
-        return db.WriteLocked(keys, tx =>
+        await SweepOldAsync(now.Ticks, cancel);
+        return await db.WriteLockedAsync(keys, async tx =>
         {
             var counts = new List<(int, DateTime)>();
             foreach (var key in keys)
             {
-                db.Execute(tx, "DELETE FROM throttle_hits WHERE key = @key AND at <= @from", ("@key", key), ("@from", (now - window).Ticks));
-                var counted = db.Query(tx, "SELECT COUNT(*), MAX(at) FROM throttle_hits WHERE key = @key",
-                    r => ((int)r.GetInt64(0), r.IsDBNull(1) ? DateTime.MinValue : new DateTime(r.GetInt64(1), DateTimeKind.Utc)), ("@key", key))[0];
+                await tx.ExecuteAsync("DELETE FROM throttle_hits WHERE key = @key AND at <= @from", ("@key", key), ("@from", (now - window).Ticks));
+                var counted = (await tx.QueryAsync("SELECT COUNT(*), MAX(at) FROM throttle_hits WHERE key = @key",
+                    r => ((int)r.GetInt64(0), r.IsDBNull(1) ? DateTime.MinValue : new DateTime(r.GetInt64(1), DateTimeKind.Utc)), ("@key", key)))[0];
                 counts.Add(counted);
             }
             if (!allow(counts)) return false;
-            foreach (var key in keys) db.Execute(tx, "INSERT INTO throttle_hits (key, at) VALUES (@key, @at)", ("@key", key), ("@at", now.Ticks));
+            foreach (var key in keys) await tx.ExecuteAsync("INSERT INTO throttle_hits (key, at) VALUES (@key, @at)", ("@key", key), ("@at", now.Ticks));
             return true;
-        });
+        }, cancel);
     }
 
-    public void Clear(string key) => db.WriteLocked([key], tx => db.Execute(tx, "DELETE FROM throttle_hits WHERE key = @key", ("@key", key)));
+    public Task ClearAsync(string key) => db.WriteLockedAsync([key], tx => tx.ExecuteAsync("DELETE FROM throttle_hits WHERE key = @key", ("@key", key)));
 
     // One row, the latest: others counted at the same moment stay.
-    public void TakeBack(string key) => db.WriteLocked([key], tx => db.Execute(tx,
+    public Task TakeBackAsync(string key) => db.WriteLockedAsync([key], tx => tx.ExecuteAsync(
         "DELETE FROM throttle_hits WHERE ctid = (SELECT ctid FROM throttle_hits WHERE key = @key ORDER BY at DESC LIMIT 1)", ("@key", key)));
 
-    private void SweepOld(long now)
+    private async Task SweepOldAsync(long now, CancellationToken cancel)
     {
         var due = Interlocked.Read(ref nextSweep);
         if (now < due || Interlocked.CompareExchange(ref nextSweep, now + TimeSpan.FromMinutes(10).Ticks, due) != due) return;
-        db.Write(tx => db.Execute(tx, "DELETE FROM throttle_hits WHERE at <= @old", ("@old", now - Sweep.Ticks)));
+        await db.WriteAsync(tx => tx.ExecuteAsync("DELETE FROM throttle_hits WHERE at <= @old", ("@old", now - Sweep.Ticks)), cancel: cancel);
     }
 }
 
@@ -129,7 +135,7 @@ internal sealed class DatabaseHitCounter(ServerDatabase db, IClock clock) : IHit
 internal sealed class RequestThrottle(IHitCounter counter)
 {
     /// <summary>Counts an attempt unless the key is already at its limit.</summary>
-    public bool TryAcquire(string key, int max, TimeSpan window) => counter.TryHit([key], window, counts => counts[0].Count < max);
+    public Task<bool> TryAcquireAsync(string key, int max, TimeSpan window, CancellationToken cancel = default) => counter.TryHitAsync([key], window, counts => counts[0].Count < max, cancel);
 
-    public void Clear(string key) => counter.Clear(key);
+    public Task ClearAsync(string key) => counter.ClearAsync(key);
 }

@@ -93,7 +93,7 @@ public class GarageValueTests
         Assert.Contains("<color=" + VorexColors.BAD_UPGRADE_HEX_COLOR + "><size=%0.05>- ", rig.ValueLines()[0]);
         Assert.Equal(UpgradeActionButton.Status.Equip, rig.Run(() => rig.Garage().BuyEquipButton!.status));
         // The torque line follows the value lines of an engine stage.
-        Assert.StartsWith("Torque (nm): ", rig.ValueLines()[^1]);
+        Assert.StartsWith("Torque at max RPM (nm): ", rig.ValueLines()[^1]);
 
         // A change of units writes the lines again in the new units.
         rig.Run(() =>
@@ -102,7 +102,7 @@ public class GarageValueTests
             rig.Garage().UpdateUnits(true);
         });
         Assert.StartsWith("Power (kw): ", rig.ValueLines()[0]);
-        Assert.StartsWith("Torque (ft-lb): ", rig.ValueLines()[^1]);
+        Assert.StartsWith("Torque at max RPM (ft-lb): ", rig.ValueLines()[^1]);
         rig.Run(() => rig.Player.Profile.settings.unit = Unit.Metric);
 
         // Equipping the lower stage moves the car down and saves, without a charge.

@@ -272,10 +272,26 @@ public class MaintenanceTests
         Assert.True(rig.Run(() => rig.World.FindObjectsOfType<DamagePopup>().Single(p => p.IsAlive()).Shown(DamageType.Oil)) < 75f);
     }
 
+    // The engine gauge empties as the car drives; its edge, read off the marks under it, is the distance left before
+    // the next revision, whatever the revisions done (a revision done early keeps the gauge full until its interval).
     [Theory]
-    [InlineData(0, Unit.Metric, new[] { 0, 1250, 2500, 3750, 5000 })]
-    [InlineData(2, Unit.Metric, new[] { 10000, 12500, 15000, 17500, 20000 })]
-    [InlineData(0, Unit.Imperial, new[] { 0, 775, 1550, 2325, 3100 })]
-    public void The_engine_gauge_marks_quarters_of_the_distance_reached(int revisions, Unit unit, int[] marks) =>
-        Assert.Equal(marks, DamagePopup.Milestones(revisions, unit));
+    [InlineData(3000, 0, Unit.Metric, 2000)]
+    [InlineData(3000, 1, Unit.Metric, 5000)]
+    [InlineData(6000, 1, Unit.Metric, 4000)]
+    [InlineData(12000, 2, Unit.Metric, 3000)]
+    [InlineData(3000, 0, Unit.Imperial, 1240)]
+    public void The_engine_gauges_edge_reads_the_distance_left_off_its_marks(double km, int revisions, Unit unit, int left)
+    {
+        var rig = Home(d =>
+        {
+            d.km = km;
+            d.engineRevisionCount = revisions;
+        }, (profile, _) => profile.settings.unit = unit);
+        var popup = Open(rig);
+        var marks = rig.Run(() => popup.milestonTexts.Select(t => int.Parse(t.text.Split(' ')[0], System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.CurrentCulture)).ToArray());
+        var edge = rig.Run(() => popup.Shown(DamageType.Engine));
+        var read = marks[0] + (marks[^1] - marks[0]) * edge / 100f;
+        Assert.Equal(left, read, 0);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => marks[^1] * i / 4), marks);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorex.Car;
 using Vorex.Engine;
 using Vorex.Framework;
@@ -83,6 +84,11 @@ public class TuningTests
         var torqueRow = rig.Run(() => dyno.stats.Single(s => s.valueType == CarValueType.Torque).valueText!.text);
         Assert.Equal(rig.Run(() => GetCarValues.GetValue(CarValueType.Torque, stored.peakTorque).ToString("F2")), torqueRow);
         Assert.Equal("Peak torque (ft-lb) :", rig.Run(() => dyno.stats.Single(s => s.valueType == CarValueType.Torque).valueNameText!.text));
+
+        // The garage's stat lists work torque out at the top rpm, below the curve's peak: the two figures carry two names.
+        var (listedName, listedValue) = rig.Run(() => Shown.Text(GetCarValues.GetValueForParking(CarValueType.Torque, rig.Garage().GetCarValues(CarValueType.Torque))));
+        Assert.Equal("Torque at max RPM (ft-lb) :", listedName);
+        Assert.True(float.Parse(listedValue, CultureInfo.CurrentCulture) < float.Parse(torqueRow, CultureInfo.CurrentCulture));
     }
 
     // ---- Power curves

@@ -118,7 +118,7 @@ public class CareerScreenTests
         Assert.Matches("^[0-9][0-9,.]*$", shown[1]);
         Assert.EndsWith(torqueUnit, shown[2]);
         Assert.All(shown, v => Assert.Matches("[1-9]", v));
-        Assert.Equal(["Power", "Max RPM", "Torque"], rig.Run(() => screen.carInfoNameTexts.Select(t => t!.text).ToArray()));
+        Assert.Equal(["Power", "Max RPM", "Torque at max RPM"], rig.Run(() => screen.carInfoNameTexts.Select(t => t!.text).ToArray()));
 
         rig.Run(() => screen.OnOpponentButtonClicked(CareerChallenge.ButtonIndex((int)Teams.Patriots, 0)));
         Assert.Equal(["?", "?", "?"], Values());

@@ -206,7 +206,7 @@ public sealed class FanMeetingCityTests : IAsyncLifetime
         Assert.Equal("+1", host.Run(() => badge.text));
         var row = hostChat.Rows[0];
         Assert.Equal(RichText.Escape("meet at the <b>strip</b>"), row.Message);
-        Assert.Equal("0m ago", row.Age);
+        Assert.Equal("0m ago", Term.English(row.Age));
         Assert.NotEqual("", row.Name);
         Assert.Equal("", guestChat.Rows[0].Name);
 

@@ -195,6 +195,6 @@ public sealed class RoomChatTests : IAsyncLifetime
     public void A_rows_age_is_whole_minutes_under_an_hour_then_whole_hours(int seconds, string expected)
     {
         var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
-        Assert.Equal(expected, RoomChat.Age(now.AddSeconds(-seconds), now));
+        Assert.Equal(expected, Term.English(RoomChat.Age(now.AddSeconds(-seconds), now)));
     }
 }

@@ -64,4 +64,32 @@ public sealed class CollisionTests
         var gap = home.Run(() => Vector2.Distance(other.position, new Vector2(rig.Car.transform.position.X, rig.Car.transform.position.Z)));
         Assert.True(gap > 3.2f, $"the cars were pushed apart ({gap})");
     }
+
+    [Fact]
+    public void A_traffic_car_the_player_backs_into_gives_way_instead_of_pinning_the_car()
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        var other = home.Run(() =>
+        {
+            var traffic = rig.Manager.trafficComponent!;
+            traffic.nrOfVehicles = 1;
+            return traffic.Cars[0];
+        });
+        home.Step(2);
+        Vector2 start = default;
+        home.Run(() =>
+        {
+            // In the traffic car's lane just ahead of its bumper, facing the way it drives: reversing backs into it.
+            start = other.position + other.direction * 5f;
+            rig.Car.transform.position = new Vector3(start.X, 0f, start.Y);
+            rig.Car.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(other.direction.X, other.direction.Y));
+        });
+        rig.Tap(KeyCode.Return);
+        rig.Hold(5f, KeyCode.S);
+        var backed = home.Run(() => Vector2.Distance(start, new Vector2(rig.Car.transform.position.X, rig.Car.transform.position.Z)));
+        Assert.True(backed > 6f, $"the car backed {backed} m with a traffic car behind it");
+        rig.Hold(3f, KeyCode.W);
+        Assert.True(rig.SpeedKmh > 5f, "and drives off forward again");
+    }
 }

@@ -145,8 +145,10 @@ public sealed class DriverSetupTests
         Assert.True(setup.Home.Run(() => setup.Car.input.swapInputInReverse));
     }
 
-    [Fact]
-    public void After_a_drag_tournament_the_fuel_near_misses_and_assists_of_free_driving_work_again()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_drag_tournament_the_fuel_near_misses_and_assists_of_free_driving_work_again(bool raced)
     {
         var setup = Build(GameMode.OpenWorldDrive, _ => { });
         var home = setup.Home;
@@ -164,21 +166,28 @@ public sealed class DriverSetupTests
         Assert.Equal(50f, home.Run(() => setup.Car.powertrain.engine.maxPower));
         home.Run(() =>
         {
-            setup.Driver.AsignTournamentCarForRace(DriverDataHolder.GetDriverData(0)!.racerCar!, FrictionPreset.Track);
+            // Left after the heat, or from the start line before it.
+            if (raced) setup.Driver.AsignTournamentCarForRace(DriverDataHolder.GetDriverData(0)!.racerCar!, FrictionPreset.Track);
             setup.Driver.ReAsignCarAfterTournament();
         });
         Assert.True(home.Run(() => setup.Driver.FuelModule!.enabled && setup.Driver.NearMissModule!.enabled));
         Assert.Equal(VehicleSetupFromRacer.DriveSteerAngle, home.Run(() => setup.Car.steering.maximumSteerAngle));
         // the player's own tune and place in the scene come back, not the strip's
         Assert.Equal(before, home.Run(() => TuneOf(setup)));
+        Assert.Contains("maxPower=", before);
         Assert.False(home.Run(() => setup.Car.powertrain.engine.IsRunning));
     }
 
+    // Every figure of the gearbox, clutch and engine (each settable property of a plain kind), the wheels' grip, friction shape
+    // and preset, the brakes and the car's place in the scene: what a tournament may bend, so a figure it bends and does
+    // not put back shows here.
     private static string TuneOf(Setup setup)
     {
         var p = setup.Car.powertrain;
-        var wheels = string.Join(";", setup.Car.wheels.Select(w => $"{w.forwardFriction.grip},{w.sideFriction.stiffness},{w.frictionPreset}"));
-        return $"{string.Join(",", p.transmission.gearRatios)}|{p.transmission.finalGearRatio}|{p.engine.idleRPM}|{p.engine.maxPower}|" +
-            $"{p.clutch.slipTorque}|{p.clutch.engagementRPM}|{wheels}|{string.Join(",", p.wheelGroups.Select(g => g.brakeCoefficient))}|{setup.Driver.Transform.parent?.gameObject.name}";
+        static string Figures(object part) => string.Join(",", part.GetType().GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.GetIndexParameters().Length == 0 && (f.PropertyType == typeof(List<float>) || f.SetMethod?.IsPublic == true && (f.PropertyType.IsPrimitive || f.PropertyType.IsEnum)))
+            .Select(f => $"{f.Name}={(f.GetValue(part) is List<float> list ? string.Join("/", list) : f.GetValue(part))}"));
+        var wheels = string.Join(";", setup.Car.wheels.Select(w => $"{Figures(w.forwardFriction)},{Figures(w.sideFriction)},{w.frictionCircleShape},{w.frictionPreset}"));
+        return $"{Figures(p.transmission)}|{Figures(p.clutch)}|{Figures(p.engine)}|{wheels}|{string.Join(",", p.wheelGroups.Select(g => g.brakeCoefficient))}|{setup.Driver.Transform.parent?.gameObject.name}";
     }
 }

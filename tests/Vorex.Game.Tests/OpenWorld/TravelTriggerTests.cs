@@ -17,7 +17,8 @@ public sealed class TravelTriggerTests
         var home = rig.Home;
         home.Run(() => rig.Manager.OnMinimapClicked());
         home.Step(3);
-        home.Press($"DriveFullMapScreen/Map/Clip/Layer/Pin Button {pin}");
+        var button = pin == DriveFullMapScreen.DepotPinIndex ? "Delivery Depot" : $"Pin Button {pin}";
+        home.Press($"DriveFullMapScreen/Map/Clip/Layer/{button}");
         home.Press("DriveFullMapScreen/GPS/Fast Travel Button");
         home.Step(120);
     }
@@ -43,15 +44,18 @@ public sealed class TravelTriggerTests
         Assert.True(home.RunUntil(() => EntryOpen(rig), 3f), "the entry popup opens again");
     }
 
-    [Fact]
-    public void Travelling_away_from_the_gas_station_takes_its_fuel_button_away()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void Travelling_away_from_the_gas_station_takes_its_fuel_button_away(int pin)
     {
         var rig = new DriveRig().Enter();
         var home = rig.Home;
         home.WithAds();
         Travel(rig, 0);
         Assert.True(home.RunUntil(() => rig.Hud.GasEnter!.IsShown, 3f), $"the fuel button shows at the gas station (car at {rig.CarPosition})");
-        Travel(rig, 3);
+        // -1: the delivery depot's pin, which stands after the fixed destinations.
+        Travel(rig, pin < 0 ? DriveFullMapScreen.DepotPinIndex : pin);
         Assert.True(home.RunUntil(() => !rig.Hud.GasEnter!.IsShown, 3f), $"the fuel button goes with the car (car at {rig.CarPosition})");
     }
 }

@@ -37,7 +37,7 @@ public sealed class FailedSaveTests : IDisposable
         });
 
         var notice = Assert.Single(rig.Messages.Texts);
-        Assert.Equal((2, string.Format(PlayerManager.SaveFailedNotice, "the save could not be written")), notice);
+        Assert.Equal((2, string.Format(PlayerManager.SaveFailedNotice, "the save could not be written")), (notice.Item1, Term.English(notice.Item2)));
         Assert.True(rig.Manager.LocalSaveFailing);
         var refused = store.Script.WriteCount;
 

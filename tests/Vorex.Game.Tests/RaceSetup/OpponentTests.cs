@@ -290,6 +290,52 @@ public class OpponentTests
         Assert.Equal(["City"], rig.Hub.Loaded);
     }
 
+    // What each mode that builds an opponent from the player's engine works out itself or leaves to the model; every
+    // other field of the engine record is the player's, so a field added to the record and missed in one mode shows here.
+    public static TheoryData<GameMode, string[]> PlayersEngineModes() => new()
+    {
+        { GameMode.PinkSleepNormal, ["powerPerTone", "stopEngineInRace", "timeToStopEngine"] },
+        {
+            GameMode.Clutch,
+            ["powerPerTone", "stopEngineInRace", "timeToStopEngine", "fuelType", "fuelAmaount", "isElectric", "powerCurve", "charge", "aspiration", "powerGain", "spoolUpTime"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayersEngineModes))]
+    public void An_opponent_built_from_the_players_engine_carries_every_field_its_mode_does_not_set_itself(GameMode mode, string[] ownFields)
+    {
+        using var rig = new RaceSetupRig();
+        rig.Setup.CreatePlayerRaceData();
+        var player = rig.PlayerCar.EngineDataGetter;
+        var fields = typeof(RacerCar.EngineData).GetFields();
+        // A distinct value in every field, none of them a default.
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            object value = f.FieldType == typeof(float) ? 10f + i
+                : f.FieldType == typeof(bool) ? true
+                : f.FieldType == typeof(int) ? 100 + i
+                : f.FieldType.IsEnum ? Enum.GetValues(f.FieldType).GetValue(Enum.GetValues(f.FieldType).Length - 1)!
+                : throw new InvalidOperationException($"no test value for {f.Name}");
+            f.SetValue(player, value);
+        }
+
+        var opponent = mode == GameMode.Clutch
+            ? BuildClutchOpponent(rig)
+            : rig.Setup.CreatePinkSleepRaceCar(CarName.B_Chiron).EngineDataGetter;
+
+        var missed = fields.Where(f => !ownFields.Contains(f.Name) && !Equals(f.GetValue(player), f.GetValue(opponent))).Select(f => f.Name).ToList();
+        Assert.Empty(missed);
+        Assert.False(opponent.stopEngineInRace, "the opponent's engine never stalls");
+    }
+
+    private static RacerCar.EngineData BuildClutchOpponent(RaceSetupRig rig)
+    {
+        rig.Setup.CreateClutcModehRaceData();
+        return rig.OpponentCar.EngineDataGetter;
+    }
+
     [Theory]
     [InlineData(1000f, RaceLength.One_Mile)]
     [InlineData(999f, RaceLength.Half_Mile)]

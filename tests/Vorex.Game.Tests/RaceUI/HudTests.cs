@@ -108,7 +108,8 @@ public sealed class HudTests
             var hint = rig.Hud.HintManager!.CurrentHint!.transform.Find("Hint")!;
             var (bubble, arrow) = (Of(hint.Find("Bubble")!), Of(hint.Find("Arrow")!));
             var button = Of(rig.Hud.nitroButton!.transform);
-            Assert.True(arrow.center.X >= button.xMin && arrow.center.X <= button.xMax, $"the arrow {arrow} over the button {button}");
+            // Over the button's middle: a pointer near its edge reads as pointing between the shift and the nitro.
+            Assert.True(MathF.Abs(arrow.center.X - button.center.X) <= button.width / 6f, $"the arrow {arrow} over the middle of the button {button}");
             Assert.True(arrow.yMax <= button.yMin + 1f, $"the arrow {arrow} above the button {button}");
             Assert.False(Overlap(bubble, Of(rig.Hud.shiftText!.transform.parent!)), "the bubble covers the shift rating");
             Assert.False(Overlap(bubble, Of(rig.Hud.dashboard!.transform)), "the bubble covers the dashboard");

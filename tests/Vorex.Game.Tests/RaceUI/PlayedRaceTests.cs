@@ -103,8 +103,11 @@ public sealed class PlayedRaceTests
         }
     }
 
-    [Fact]
-    public void The_ad_breaks_gem_is_saved_before_the_finish_screen_leads_on()
+    // HOME goes through the ad-break popup, which names the gem; NEXT RACE through a bare interstitial, so a notice does.
+    [Theory]
+    [InlineData("Home Button", "MainScene", false)]
+    [InlineData("Next Race Button", null, true)]
+    public void The_ad_breaks_gem_is_saved_and_shown_before_the_finish_screen_leads_on(string button, string? scene, bool notice)
     {
         var rig = new PlayedRaceRig();
         rig.StartRace(GameMode.QuickRace);
@@ -112,20 +115,24 @@ public sealed class PlayedRaceTests
         rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
         DriveToTheFinish(rig);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
+        Assert.False(rig.CanPress("RaceHUD/Pause Button"), "the finished race has no pause under the cinema frame");
         rig.Press(PlayedRaceRig.Continue);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Home), 10f), "no Home button on the finish screen");
         var gems = rig.Run(() => rig.Players.Profile.vorexCoins);
         var leaving = new LeavingRecorder(rig);
+        var notices = new Vorex.Game.Tests.Garage.MaintenanceTests.NoticeRecorder();
         rig.Run(() =>
         {
             rig.Players.CounRace = FinishScreenBase.RacesBetweenAds;
             rig.World.SetSingleton<Vorex.Framework.IRaceSceneControl>(leaving);
+            rig.World.SetSingleton<Vorex.Framework.IInGameMessages>(notices);
         });
 
-        rig.Press(PlayedRaceRig.Home);
-        Assert.True(rig.Until(() => leaving.Scene != null, 10f), "the ad break never led on");
-        Assert.Equal(("MainScene", gems + 1f), (leaving.Scene, leaving.SavedGems));
-        Assert.Equal(0, rig.Run(() => rig.Players.CounRace));
+        rig.Press("ScreenManager/FinishRaceScreen/Right Buttons/" + button);
+        Assert.True(rig.Until(() => rig.Run(() => rig.Players.CounRace) == 0, 10f), "the ad break never led on");
+        Assert.Equal(gems + 1f, rig.SavedProfile().vorexCoins);
+        if (scene != null) Assert.Equal((scene, gems + 1f), (leaving.Scene, leaving.SavedGems));
+        Assert.Equal(notice, notices.Texts.Contains("0:" + FinishScreenBase.AdBreakGemNotice));
     }
 
     [Theory]

@@ -54,12 +54,13 @@ public class CurrencyPicturesTests
     {
         var rig = GarageRig.BootHome();
         var shown = new List<(string Name, string? Sprite, bool Disc)>();
-        void Collect() => shown.AddRange(rig.Run(() => rig.World.FindObjectsOfType<Image>()
-            .Where(i => i.IsAlive() && i.gameObject.activeInHierarchy && (i.name is "Coin" or "Gem" || i.transform.parent?.name is "Coins" or "Gems" or "Keys" && i.name == "Icon"))
+        // Inactive ones too: the dealership's buy button waits in the home scene until a container opens.
+        void Collect() => shown.AddRange(rig.Run(() => rig.World.FindObjectsOfType<Image>(true)
+            .Where(i => i.IsAlive() && (i.name is "Coin" or "Gem" or "Currency" || i.transform.parent?.name is "Coins" or "Gems" or "Keys" && i.name == "Icon"))
             .Select(i => (i.transform.parent!.name + "/" + i.name, i.sprite?.name, i.GetComponent<ProceduralImage>() != null))
             .ToList()));
         Collect();
-        foreach (var screen in new[] { ScreenName.MissionsScreen, ScreenName.DailyRacesScreen })
+        foreach (var screen in new[] { ScreenName.MissionsScreen, ScreenName.DailyRacesScreen, ScreenName.LadderScreen })
         {
             rig.Run(() => ScreenManager.Instance!.ShowScreen(screen, false));
             rig.Step(20);

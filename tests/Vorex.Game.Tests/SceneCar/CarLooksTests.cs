@@ -31,7 +31,7 @@ public class CarLooksTests
     }
 
     [Fact]
-    public void LightsGlowTwiceTheirMaterialAndTheOpenWorldDrivesDarkUntilBraking()
+    public void LightsGlowTwiceTheirMaterialAndTheOpenWorldDrivesDarkUntilBrakingLightsTheRedBrakeLights()
     {
         var rig = new SceneCarRig();
         var car = rig.Car(CarName.A_RS6);
@@ -44,7 +44,18 @@ public class CarLooksTests
             car.AsignColorAndEmisiveForDrive([]);
             Assert.Equal(own * 0f, light.GetDrawnColor(0, Material.EmissionColorProperty));
             car.HandlerBrakeEmisive(true);
-            Assert.Equal(own * 5f, light.GetDrawnColor(0, Material.EmissionColorProperty));
+            // Braking lights the brake lights in their own red, five times over; the headlights stay dark.
+            var tails = car.emisiveRenderes.Where(r => car.transform.InverseTransformPoint(r.transform.position).Z < 0f).ToList();
+            Assert.NotEmpty(tails);
+            foreach (var tail in tails)
+            {
+                var glow = tail.GetDrawnColor(0, Material.EmissionColorProperty);
+                Assert.Equal(tail.sharedMaterial.emissionColor * 5f, glow);
+                Assert.True(glow.r > 2f * glow.g && glow.r > 2f * glow.b, $"a brake light glows {glow}, not red");
+            }
+            Assert.Equal(own * 0f, light.GetDrawnColor(0, Material.EmissionColorProperty));
+            car.HandlerBrakeEmisive(false);
+            Assert.All(tails, t => Assert.Equal(own * 0f, t.GetDrawnColor(0, Material.EmissionColorProperty)));
             Assert.Equal(Color.FromBytes(0x12, 0x34, 0x56), Paint(car.bodyRenderes[0]));
         });
     }

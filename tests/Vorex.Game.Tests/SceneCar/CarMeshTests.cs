@@ -244,4 +244,29 @@ public class CarMeshTests
             public IEnumerable<(int, int)> TwiceWoundEdges() => Directed().Where(e => e.Value > 1).Select(e => e.Key);
         }
     }
+
+    // Seen from behind, as the race camera sees every car: the plate and the tail lights side by side, none over another.
+    [Fact]
+    public void No_cars_tail_lights_overlap_its_plate()
+    {
+        var rig = new SceneCarRig();
+        var faults = new List<string>();
+        foreach (var name in Enum.GetValues<CarName>())
+        {
+            var car = rig.Car(name);
+            rig.Run(() =>
+            {
+                var renderers = car.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Mesh != null).ToList();
+                var plate = renderers.SingleOrDefault(r => r.name == "Plate");
+                if (plate == null) return;
+                foreach (var tail in renderers.Where(r => r.name == "TailLight"))
+                {
+                    var (a, b) = (plate.bounds, tail.bounds);
+                    var apart = a.max.X <= b.min.X || b.max.X <= a.min.X || a.max.Y <= b.min.Y || b.max.Y <= a.min.Y;
+                    if (!apart) faults.Add($"{name}: a tail light {b.min}..{b.max} overlaps the plate {a.min}..{a.max}");
+                }
+            });
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)));
+    }
 }

@@ -27,6 +27,10 @@ public class DashboardChoiceTests
         var (rig, screen) = Open();
         Assert.True(Previewing(rig, screen, 0));
         Assert.Equal("Selected", rig.Run(() => screen.equipButton!.GetTextValue()));
+        // The design on show has no car: it stands in neutral with its shift lights lit, no empty box or blank bars.
+        var cluster = rig.Run(() => screen.dashboards[0].GetComponentInChildren<Vorex.Race.UI.Dashboard>()!);
+        Assert.Equal("N", rig.Run(() => cluster.digitalGear!.displayText!.text));
+        Assert.True(rig.Run(() => cluster.early!.activeSelf && cluster.perfect!.activeSelf && cluster.late!.activeSelf));
 
         rig.Press("DashboardSelectionScreen/Dashboard 0");
         Assert.True(Previewing(rig, screen, 0));

@@ -15,6 +15,20 @@ public class DialogContentTests
         Assert.Equal(DialogID.FinishCareer, DialogTable.Dialogs.Single(d => d.id == DialogID.ReapersEndWin).nextDialog);
     }
 
+    // A crew is called in the story what its card calls it: "the Hawks" is short for Blue Hawks, "Los Aztecas" is a
+    // misspelt Loz Aztecas.
+    [Fact]
+    public void The_story_names_each_crew_as_its_card_does()
+    {
+        var lines = DialogTable.Dialogs.SelectMany(d => d.dialogData).Select(p => p.text).ToList();
+        foreach (var title in CareerChallenge.TeamTitles.Where(t => t.Contains(' ')))
+        {
+            var last = title[(title.LastIndexOf(' ') + 1)..];
+            var named = new System.Text.RegularExpressions.Regex(@"\b(?!The\b)[A-Z]\w* " + last + @"\b");
+            Assert.All(lines.SelectMany(l => named.Matches(l)), m => Assert.Equal(title, m.Value));
+        }
+    }
+
     public static TheoryData<string, string> Faults => new()
     {
         { """{"dialogs":[{"id":"Intro","dialogData":[{"text":"Hi"}]},{"id":"Intro","dialogData":[{"text":"Hi"}]}]}""", "appears twice" },

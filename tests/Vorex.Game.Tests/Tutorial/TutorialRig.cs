@@ -94,8 +94,11 @@ internal sealed class TutorialRig
         WaitFor(() => rig.CanPress("BottomBarMain/Strip/Showroom Button") && Exists("Hints/ShowroomButton"), "the dealership button, pointed at");
     }
 
-    /// <summary>The first car from the container the pointer shows; ends at home with the garage pointed at.</summary>
-    public void FirstCar()
+    /// <summary>
+    /// The first car from the container the pointer shows; ends at home with the garage pointed at, or with the play
+    /// button pointed at when the car already has its first upgrade (a tutorial played again after the stage was bought).
+    /// </summary>
+    public void FirstCar(bool upgraded = false)
     {
         var rig = Home;
         rig.Tap("BottomBarMain/Strip/Showroom Button");
@@ -105,6 +108,12 @@ internal sealed class TutorialRig
         WaitFor(() => Exists("BuyCarTutorial/Window/Inner/Skip Button"), "the dealership is explained");
         rig.Tap("BuyCarTutorial/Window/Inner/Skip Button");
         rig.Tap("Showroom Doors/Right Door/Buy Button");
+        if (upgraded)
+        {
+            WaitFor(() => rig.ActiveScene == HomeScene.Name && rig.CanPress("BottomBarMain/Strip/Play Button") && Exists("Hints/PlayButton"),
+                "home with the car, the play button pointed at", 90f);
+            return;
+        }
         WaitFor(() => rig.ActiveScene == HomeScene.Name && rig.CanPress("BottomBarMain/Strip/Upgrade Button") && Exists("Hints/GoToUpgrade"),
             "home with the car, the garage button pointed at", 90f);
     }

@@ -173,8 +173,9 @@ public class TutorialRoadTests
         if (point >= SavedPoint.DriverPicked) Assert.Equal(3, rig.Run(() => rig.Player.Profile.characterData.equippedCharacter));
         again.TutorialRace();
         again.Crew("ELITE LIONS");
-        again.FirstCar();
-        var paidAgain = again.FirstUpgrade();
+        // With the stage bought before the restart, Marco sends the player past the garage straight on to Dan.
+        again.FirstCar(upgraded: point == SavedPoint.StageBought);
+        var paidAgain = point == SavedPoint.StageBought ? 0f : again.FirstUpgrade();
         Assert.True(paid == 0f || paidAgain == 0f, "the stage is paid once");
         paid += paidAgain;
         again.ChallengeDan();

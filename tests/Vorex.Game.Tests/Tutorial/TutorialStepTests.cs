@@ -184,6 +184,25 @@ public class TutorialStepTests
     }
 
     [Fact]
+    public void Back_at_the_upgrade_step_with_the_upgrade_bought_Marco_sends_the_player_on_to_Dan()
+    {
+        var rig = new HomeRig((profile, cars) =>
+        {
+            profile.playerInfo.tutorialCompleted = false;
+            cars.GetCar().MarkBuyUpgrade(CarComponent.Engine, PartType.Camshaft, 0, 0, false);
+        });
+        rig.AddPopup(PopupName.SetUserNamePopup);
+        rig.Run(() => LoadingScreen.doneLoading = true);
+        rig.Arrive(player => player.TutorialPart = TutorialParts.GoToUpgrade);
+        rig.Step(3);
+        var started = rig.Run(() => rig.World.FindObjectsOfType<DialogContainer>().Select(c => c.Dialog!.id).ToList());
+        Assert.Equal([DialogID.ChallangeDan], started);
+        Assert.Equal(TutorialParts.ChallangeDan, rig.Run(() => rig.Player.TutorialPart));
+        var bet = rig.Run(() => rig.Manager.CarOverview.GetCareerOpponent(0, 0).bet);
+        Assert.True(rig.Run(() => rig.Player.Profile.coins) >= bet, "the stake is still on Marco");
+    }
+
+    [Fact]
     public void Marco_s_allowance_covers_the_first_engine_stage_and_Dan_s_bet_and_never_lowers_the_coins()
     {
         var rig = AtStep(TutorialParts.GoToUpgrade);

@@ -157,7 +157,8 @@ public sealed class RoomChatTests : IAsyncLifetime
         Assert.Single(await bob.Must(o => o.Documents.GetCollection(Messages)));
 
         bobRoom.LeaveRoom();
-        Pump(() => server.Server.Rooms.RoomCount == 0);
+        // The history is deleted through the room service's queue of writes, never under its lock.
+        Pump(() => server.Server.Rooms.RoomCount == 0 && server.Server.Rooms.StoreWrites.Pending == 0);
         var left = await server.AsOperator(HttpMethod.Get, "docs/" + Messages);
         Assert.Equal("[]", (await left.Content.ReadAsStringAsync()).Trim());
     }

@@ -28,7 +28,8 @@ public class FanMeetingRoomTests
         browser.Client.RoomListReceived += l => listed = l;
         Assert.True(rig.Pump(() => listed.Count == 2));
 
-        Assert.Equal([("FAN01", true, "Night run"), ("FAN02", false, "Open")], listed.Select(l => (l.Name, (bool)l.Properties[RoomRefusals.LockedProperty], (string)l.Properties["name"])));
+        // Rooms are listed in the order their claims come back from the store, so either may lead; what each one shows counts.
+        Assert.Equal([("FAN01", true, "Night run"), ("FAN02", false, "Open")], listed.Select(l => (l.Name, (bool)l.Properties[RoomRefusals.LockedProperty], (string)l.Properties["name"])).OrderBy(l => l.Name));
         Assert.All(listed, l => Assert.DoesNotContain(l.Properties.Values, v => v is "Secret"));
         Assert.DoesNotContain("Secret", host.Client.Room!.Properties.Values);
 

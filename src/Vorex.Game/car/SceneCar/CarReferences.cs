@@ -320,7 +320,21 @@ public sealed partial class CarReferences : Behaviour
         if (colors is { Length: > 0 }) ChangeBodyColor(colors);
     }
 
-    public void HandlerBrakeEmisive(bool brake) => SetLightEmission(_emisiveColorForDrive * (brake ? 5f : 0f));
+    /// <summary>
+    /// Braking lights the brake lights, the lamps at the car's back, five times their own glow: red, not the headlights'
+    /// white; the headlights and indicators stay as driving left them.
+    /// </summary>
+    public void HandlerBrakeEmisive(bool brake)
+    {
+        var block = new MaterialPropertyBlock();
+        foreach (var r in LightRenderers())
+        {
+            var rear = transform.InverseTransformPoint(r.transform.position).Z < 0f;
+            r.GetPropertyBlock(block);
+            block.SetColor(Material.EmissionColorProperty, brake && rear ? r.sharedMaterial.emissionColor * 5f : _emisiveColorForDrive * 0f);
+            r.SetPropertyBlock(block);
+        }
+    }
 
     private void SetLightEmission(Color value)
     {

@@ -174,6 +174,11 @@ public static class CarModelBuilder
         foreach (var side in new[] { -1f, 1f })
             mirrors.Add((Meshes.RoundedBox(new Vector3(0.16f, 0.09f, 0.12f), 0.03f, 1), Matrix4x4.CreateTranslation(side * (BodyWidth(s) / 2f + 0.02f), s.Beltline + 0.07f, s.AtShare(s.WindscreenShare) - 0.12f)));
         if (colours <= 2) paint.AddRange(mirrors);
+        var trim = new List<(Mesh, Matrix4x4)>();
+        ArchLips(s, loft, s.Cladding ? trim : paint);
+        if (s.Cladding) Sills(s, loft, trim);
+        if (s.RoofRails && s.HasRoof) RoofRails(s, loft, trim);
+        if (trim.Count > 0) Renderer("Cladding", body, MeshCombiner.Combine("Cladding", trim), Trim);
 
         var renderers = new List<MeshRenderer> { Glossy(Renderer("Body_0", body, MeshCombiner.Combine("Paint_0", paint), PaintColour(designColours, 0)), PaintGloss) };
         if (colours > 1) renderers.Add(Glossy(Renderer("Body_1", body, MeshCombiner.Combine("Paint_1", second), PaintColour(designColours, 1)), PaintGloss));
@@ -211,6 +216,62 @@ public static class CarModelBuilder
             Renderer("EngineBlock", body, Meshes.RoundedBox(new Vector3(0.55f, 0.35f, 0.7f), 0.06f, 2), new Color(0.75f, 0.75f, 0.78f)).transform.localPosition = new Vector3(0f, s.Beltline + 0.12f, s.FrontZ - 0.55f);
         }
         return renderers.ToArray();
+    }
+
+    // A lip round each wheel arch standing out of the side, in short straight pieces that follow the arch's curve.
+    private static void ArchLips(CarShape s, CarBodyLoft loft, List<(Mesh, Matrix4x4)> into)
+    {
+        if (s.ArchFlare <= 0f || s.ExposedWheels) return;
+        var across = s.WheelRadius * 1.18f;
+        var radius = across + s.ArchBand / 2f - 0.01f;
+        const int pieces = 9;
+        var step = MathF.PI / pieces;
+        var piece = Meshes.Box(new Vector3(s.ArchFlare + 0.02f, s.ArchBand, radius * step * 1.08f));
+        foreach (var axle in new[] { s.Wheelbase / 2f, -s.Wheelbase / 2f })
+        {
+            for (var k = 0; k < pieces; k++)
+            {
+                var angle = (k + 0.5f) * step;
+                var y = s.WheelRadius * 0.95f + radius * MathF.Sin(angle);
+                var z = axle + radius * MathF.Cos(angle);
+                // Only where the arch is cut into the side, above the sill.
+                if (y - s.ArchBand / 2f < loft.BottomAt(z) + 0.02f || z > s.FrontZ - 0.05f || z < s.RearZ + 0.05f) continue;
+                var x = loft.HalfWidthAt(z) + s.ArchFlare / 2f - 0.01f;
+                var turn = Matrix4x4.CreateRotationX(-(angle + MathF.PI / 2f));
+                foreach (var side in new[] { -1f, 1f })
+                    into.Add((piece, turn * Matrix4x4.CreateTranslation(side * x, y, z)));
+            }
+        }
+    }
+
+    // Dark sills along the foot of the doors, between the arches' lips.
+    private static void Sills(CarShape s, CarBodyLoft loft, List<(Mesh, Matrix4x4)> into)
+    {
+        var across = s.WheelRadius * 1.18f + s.ArchBand;
+        var from = -s.Wheelbase / 2f + across;
+        var to = s.Wheelbase / 2f - across;
+        if (to - from < 0.3f) return;
+        var middle = (from + to) / 2f;
+        var height = MathF.Min(0.16f, (s.Beltline - s.Clearance) * 0.3f);
+        var thick = s.ArchFlare * 0.6f + 0.02f;
+        foreach (var side in new[] { -1f, 1f })
+            into.Add((Meshes.Box(new Vector3(thick, height, to - from)), Matrix4x4.CreateTranslation(side * (loft.HalfWidthAt(middle) + thick / 2f - 0.015f), loft.BottomAt(middle) + height / 2f + 0.01f, middle)));
+    }
+
+    // Two rails along the roof on short feet.
+    private static void RoofRails(CarShape s, CarBodyLoft loft, List<(Mesh, Matrix4x4)> into)
+    {
+        var front = s.AtShare(s.RoofFrontShare) - 0.08f;
+        var rear = s.AtShare(s.RoofRearShare) + 0.08f;
+        if (front - rear < 0.4f) return;
+        var middle = (front + rear) / 2f;
+        var x = loft.RoofHalfWidth(middle) * 0.78f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            into.Add((Meshes.Box(new Vector3(0.04f, 0.03f, front - rear)), Matrix4x4.CreateTranslation(side * x, s.Height + 0.06f, middle)));
+            foreach (var z in new[] { front - 0.05f, rear + 0.05f })
+                into.Add((Meshes.Box(new Vector3(0.05f, 0.12f, 0.08f)), Matrix4x4.CreateTranslation(side * x, s.Height, z)));
+        }
     }
 
     private static Color PaintColour(string[]? colours, int index) =>
@@ -266,8 +327,15 @@ public static class CarModelBuilder
             lights.Add(head);
             // A tail-light cluster the size the race camera reads from behind: a broad lens that glows of itself.
             var tailWidth = MathF.Min(width * 0.26f, rear.HalfWidth * 0.45f);
+            var tailX = MathF.Min(width * 0.3f, rear.HalfWidth - tailWidth / 2f - 0.03f);
+            // On a short, rounded tail the plate reaches up beside the lamps: they stand outboard of it, narrower if need be.
+            if (PlateY(s) + PlateSize.Y / 2f > rear.Top - 0.12f - 0.065f - 0.01f && tailX - tailWidth / 2f < PlateSize.X / 2f + 0.02f)
+            {
+                tailWidth = MathF.Max(0.08f, MathF.Min(tailWidth, rear.HalfWidth - 0.03f - PlateSize.X / 2f - 0.02f));
+                tailX = PlateSize.X / 2f + 0.02f + tailWidth / 2f;
+            }
             var tail = Renderer("TailLight", body, Meshes.RoundedBox(new Vector3(tailWidth, 0.13f, 0.04f), 0.02f, 1), TailLight, TailLight * 0.9f);
-            tail.transform.localPosition = new Vector3(side * MathF.Min(width * 0.3f, rear.HalfWidth - tailWidth / 2f - 0.03f), rear.Top - 0.12f, s.RearZ - LampProud + 0.02f);
+            tail.transform.localPosition = new Vector3(side * tailX, rear.Top - 0.12f, s.RearZ - LampProud + 0.02f);
             lights.Add(tail);
             var blink = Renderer("Blinker", body, Meshes.Box(new Vector3(0.08f, 0.05f, 0.04f)), Blinker, Blinker * 0.3f);
             blink.transform.localPosition = new Vector3(side * MathF.Min(width * 0.45f, front.HalfWidth - 0.07f), MathF.Max(front.Bottom + 0.06f, front.Top - 0.19f), s.FrontZ + LampProud - 0.02f);
@@ -287,15 +355,22 @@ public static class CarModelBuilder
         return ((loft.TopAt(s.FrontZ), loft.BottomAt(s.FrontZ), loft.HalfWidthAt(s.FrontZ)), (loft.TopAt(s.RearZ), loft.BottomAt(s.RearZ), loft.HalfWidthAt(s.RearZ)));
     }
 
+    private static readonly Vector2 PlateSize = new(0.52f, 0.12f);
+
+    // The plate's height: below the tail lights, which sit 0.12 m under the tail's top and reach 0.065 m down from there,
+    // but never below the tail's bottom edge.
+    private static float PlateY(CarShape s)
+    {
+        var rear = LampFaces(s).Rear;
+        return MathF.Max(rear.Bottom + 0.08f, MathF.Min(MathF.Min(s.TailHeight, rear.Top) - 0.3f, rear.Top - 0.27f));
+    }
+
     private static void BuildPlate(Transform root, CarShape s, CarReferences refs)
     {
         var plate = Node("PlateNumber", root);
         // On the tail's end face, under its lamps, a few millimetres proud of the paint.
-        var rear = LampFaces(s).Rear;
-        // Below the tail lights, which sit 0.12 m under the tail's top and reach 0.065 m down from there.
-        var y = MathF.Max(rear.Bottom + 0.08f, MathF.Min(MathF.Min(s.TailHeight, rear.Top) - 0.3f, rear.Top - 0.27f));
-        plate.localPosition = new Vector3(0f, y, s.RearZ - LampProud + 0.005f);
-        Renderer("Plate", plate, Meshes.Box(new Vector3(0.52f, 0.12f, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
+        plate.localPosition = new Vector3(0f, PlateY(s), s.RearZ - LampProud + 0.005f);
+        Renderer("Plate", plate, Meshes.Box(new Vector3(PlateSize.X, PlateSize.Y, 0.01f)), new Color(0.95f, 0.95f, 0.9f));
         var text = Node("PlateText", plate).gameObject.AddComponent<TextMesh3D>();
         text.transform.localPosition = new Vector3(0f, 0f, -0.008f);
         // 3D text reads along its forward axis, so the car's own orientation shows it the right way round to a follower.

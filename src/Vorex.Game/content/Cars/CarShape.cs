@@ -44,6 +44,14 @@ public sealed record CarShape
     public required bool ExposedWheels { get; init; }
     public required bool EngineAtRear { get; init; }
     public required int ExhaustTips { get; init; }
+    /// <summary>How far the wheel arches' lips stand out of the body's side; 0 for none.</summary>
+    public float ArchFlare { get; init; }
+    /// <summary>The radial width of an arch's lip.</summary>
+    public float ArchBand { get; init; } = 0.07f;
+    /// <summary>Unpainted dark plastic on the arches' lips and the sills, as off-roaders wear it.</summary>
+    public bool Cladding { get; init; }
+    /// <summary>Rails along the roof, as off-roaders and estates carry them.</summary>
+    public bool RoofRails { get; init; }
 
     public float FrontZ => Wheelbase / 2f + (Length - Wheelbase) * FrontOverhangShare;
     public float RearZ => FrontZ - Length;
@@ -97,8 +105,23 @@ public sealed record CarShape
             ExposedWheels = kind == CarBodyKind.HotRod,
             EngineAtRear = kind == CarBodyKind.Supercar || car.carEngine.engineType is EngineType.B6 && car.carName.ToString().StartsWith("P_9", StringComparison.Ordinal) || car.carName == CarName.W_Beetle,
             ExhaustTips = power > 250f ? 2 : 1,
+            ArchFlare = Flares(kind).flare,
+            ArchBand = Flares(kind).band,
+            Cladding = Flares(kind).cladding,
+            RoofRails = kind is CarBodyKind.SUV or CarBodyKind.Pickup,
         };
     }
+
+    // Each kind's arches: an off-road pickup's stand far out in dark plastic, an SUV's a little less, a muscle car's
+    // haunches and a classic's separate wings are painted; the others' arches are cut flush into the side.
+    private static (float flare, float band, bool cladding) Flares(CarBodyKind kind) => kind switch
+    {
+        CarBodyKind.Pickup => (0.07f, 0.11f, true),
+        CarBodyKind.SUV => (0.04f, 0.09f, true),
+        CarBodyKind.Muscle => (0.03f, 0.07f, false),
+        CarBodyKind.Classic => (0.05f, 0.1f, false),
+        _ => (0f, 0.07f, false),
+    };
 
     // The kinds that stand tall: their ride height and wheels do not shrink with power or age.
     private static bool StandsTall(CarBodyKind kind) => kind is CarBodyKind.SUV or CarBodyKind.Pickup or CarBodyKind.Van or CarBodyKind.Classic;

@@ -60,6 +60,46 @@ internal sealed class CityMeshes
         builder.AddFlatQuad(a, b, c, d, normal);
     }
 
+    /// <summary>
+    /// A faceted ball of <paramref name="radii"/> (a tree's crown): <paramref name="sides"/> facets round and
+    /// three bands from top to bottom, each facet flat, the top band a shade lighter where the sky lights it.
+    /// </summary>
+    public void Crown(Vector3 centre, Vector3 radii, int sides, float turn, Color lower, Color upper)
+    {
+        // The bands' edges as angles from the top.
+        float[] rings = [0f, 0.36f * MathF.PI, 0.7f * MathF.PI, MathF.PI];
+        Vector3 At(int ring, int side)
+        {
+            var polar = rings[ring];
+            var azimuth = turn + side * MathF.Tau / sides + (ring % 2) * MathF.PI / sides;
+            return centre + new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth) * radii.X, MathF.Cos(polar) * radii.Y, MathF.Sin(polar) * MathF.Sin(azimuth) * radii.Z);
+        }
+        for (var ring = 0; ring < rings.Length - 1; ring++)
+        {
+            builder.color = ring == 0 ? upper : lower;
+            for (var side = 0; side < sides; side++)
+            {
+                var a = At(ring, side);
+                var b = At(ring, side + 1);
+                var c = At(ring + 1, side + 1);
+                var d = At(ring + 1, side);
+                var normal = Vector3.Normalize((a + b + c + d) / 4f - centre);
+                // The bands are offset by half a facet, so each facet is two triangles of its own slant.
+                Facet(a, b, d, normal);
+                Facet(b, c, d, normal);
+            }
+        }
+    }
+
+    // A flat triangle facing away from the ball's middle; the points at the top and the bottom leave none.
+    private void Facet(Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
+    {
+        var cross = Vector3.Cross(b - a, c - a);
+        if (cross.LengthSquared() < 1e-10f) return;
+        var normal = Vector3.Normalize(cross);
+        builder.AddFlatTriangle(a, b, c, Vector3.Dot(normal, outward) < 0f ? -normal : normal);
+    }
+
     /// <summary>The mesh as a renderer under <paramref name="parent"/>; emissive when <paramref name="glow"/> is given.</summary>
     public Transform Build(Transform parent, string name, Color? glow = null)
     {

@@ -235,7 +235,7 @@ public static class OpenWorldScene
         for (var floor = 5f; floor < b.Height - 2f; floor += 4f)
         {
             Ring(walls, b, bottom, floor, wall);
-            Ring(glass, b, floor, floor + 1.8f, WindowGlass);
+            Panes(walls, glass, b, floor, floor + 1.8f, wall);
             bottom = floor + 1.8f;
         }
         Ring(walls, b, bottom, b.Height, wall);
@@ -245,6 +245,89 @@ public static class OpenWorldScene
         walls.Box(new Vector3((min.X + max.X) / 2f, top, max.Y - 0.2f), new Vector3(max.X - min.X, 0.8f, 0.4f), wall * 0.85f);
         walls.Box(new Vector3(min.X + 0.2f, top, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.8f, max.Y - min.Y - 0.8f), wall * 0.85f);
         walls.Box(new Vector3(max.X - 0.2f, top, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.8f, max.Y - min.Y - 0.8f), wall * 0.85f);
+        ShopSigns(walls, b);
+        RoofProps(walls, b, wall);
+    }
+
+    private static readonly Color LitPane = new(0.86f, 0.74f, 0.48f);
+    private static readonly Color SkyPane = new(0.5f, 0.6f, 0.72f);
+    private static readonly Color RoofGrey = new(0.55f, 0.56f, 0.58f);
+    private static readonly Color[] SignColours =
+    [
+        new(0.85f, 0.15f, 0.15f), new(0.1f, 0.45f, 0.85f), new(0.95f, 0.75f, 0.1f), new(0.15f, 0.65f, 0.35f), new(0.95f, 0.95f, 0.95f), new(0.6f, 0.2f, 0.65f),
+    ];
+
+    // A number of the building's own, so each one's windows, signs and roof differ from its neighbours'.
+    private static int Hash(CityMap.Building b, int salt) => (int)((uint)((int)(b.Min.X * 7f) * 73856093 ^ (int)(b.Min.Y * 7f) * 19349663 ^ salt * 83492791) % 1000u);
+
+    // A floor's windows: a band of wall with the panes standing a finger's width proud of it, some lit from inside,
+    // some catching the sky, most dark glass. Few and broad panes: the city has thousands of floors.
+    private static void Panes(CityMeshes walls, CityMeshes glass, CityMap.Building b, float y0, float y1, Color wall)
+    {
+        const float pier = 1f;
+        const float pane = 3.2f;
+        Ring(walls, b, y0, y1, wall);
+        var walls4 = Walls(b);
+        for (var w = 0; w < walls4.Length; w++)
+        {
+            var (a, c, normal) = walls4[w];
+            var length = Vector2.Distance(a, c);
+            var count = Math.Max(1, (int)MathF.Round(length / (pane + pier)));
+            var along = (c - a) / length;
+            var step = length / count;
+            var proud = new Vector2(normal.X, normal.Z) * 0.03f;
+            for (var i = 0; i < count; i++)
+            {
+                var open = a + along * (i * step + pier / 2f) + proud;
+                var shut = a + along * ((i + 1) * step - pier / 2f) + proud;
+                var pick = Hash(b, (int)y0 * 131 + w * 17 + i);
+                var colour = pick % 7 == 0 ? LitPane : pick % 5 == 0 ? SkyPane : WindowGlass;
+                glass.Quad(new(open.X, y0 + 0.1f, open.Y), new(shut.X, y0 + 0.1f, shut.Y), new(shut.X, y1 - 0.1f, shut.Y), new(open.X, y1 - 0.1f, open.Y), normal, colour);
+            }
+        }
+    }
+
+    // A shop's sign over the windows on two of the four walls.
+    private static void ShopSigns(CityMeshes walls, CityMap.Building b)
+    {
+        var walls4 = Walls(b);
+        for (var w = 0; w < walls4.Length; w++)
+        {
+            var pick = Hash(b, 500 + w);
+            if (pick % 2 == 1) continue;
+            var (a, c, normal) = walls4[w];
+            var middle = (a + c) / 2f + (c - a) * ((pick % 5) - 2) * 0.12f;
+            var width = Math.Min(7f, Vector2.Distance(a, c) * 0.4f);
+            var at = new Vector3(middle.X, 4.05f, middle.Y) + normal * 0.12f;
+            var size = MathF.Abs(normal.X) > 0.5f ? new Vector3(0.2f, 0.9f, width) : new Vector3(width, 0.9f, 0.2f);
+            walls.Box(at, size, SignColours[pick % SignColours.Length]);
+        }
+    }
+
+    // What stands on a flat roof: the stair's housing, air-conditioning units, on some a water tank on legs or an aerial.
+    private static void RoofProps(CityMeshes walls, CityMap.Building b, Color wall)
+    {
+        var size = b.Max - b.Min;
+        var centre = (b.Min + b.Max) / 2f;
+        var roof = b.Height;
+        var pick = Hash(b, 900);
+        Vector3 At(float u, float v, float y) => new(centre.X + size.X * u, roof + y, centre.Y + size.Y * v);
+        walls.Box(At(-0.22f, 0.18f, 1.4f), new Vector3(MathF.Min(4.5f, size.X * 0.3f), 2.8f, MathF.Min(3.5f, size.Y * 0.25f)), wall * 0.75f);
+        for (var k = 0; k < 2 + pick % 3; k++)
+            walls.Box(At(0.05f + 0.1f * k, -0.2f + 0.07f * (k % 2), 0.55f), new Vector3(1.6f, 1.1f, 1.2f), RoofGrey);
+        if (pick % 3 == 0)
+        {
+            var tank = At(0.22f, 0.22f, 0f);
+            foreach (var (dx, dz) in new[] { (-0.9f, -0.9f), (0.9f, -0.9f), (0.9f, 0.9f), (-0.9f, 0.9f) })
+                walls.Box(tank + new Vector3(dx, 1.1f, dz), new Vector3(0.15f, 2.2f, 0.15f), new Color(0.25f, 0.22f, 0.2f));
+            walls.Box(tank + new Vector3(0f, 3.3f, 0f), new Vector3(2.4f, 2.2f, 2.4f), new Color(0.45f, 0.32f, 0.22f));
+            walls.Box(tank + new Vector3(0f, 4.5f, 0f), new Vector3(1.6f, 0.2f, 1.6f), new Color(0.3f, 0.22f, 0.16f));
+        }
+        else if (pick % 3 == 1)
+        {
+            walls.Box(At(0.25f, -0.25f, 4f), new Vector3(0.14f, 8f, 0.14f), RoofGrey);
+            walls.Box(At(0.25f, -0.25f, 6.5f), new Vector3(1.8f, 0.08f, 0.08f), RoofGrey);
+        }
     }
 
     private static void Ring(CityMeshes walls, CityMap.Building b, float y0, float y1, Color color)
@@ -536,9 +619,54 @@ public static class OpenWorldScene
             poles.Box(new Vector3(corner.X, 4f, corner.Y), new Vector3(0.25f, 8f, 0.25f), new Color(0.3f, 0.3f, 0.32f));
             heads.Box(new Vector3(corner.X - 1f, 8f, corner.Y - 1f), new Vector3(1.6f, 0.25f, 1.6f), new Color(1f, 0.95f, 0.8f));
         }
+        StreetFurniture(poles, map);
         poles.Build(node.transform, "Lamp Poles");
         heads.Build(node.transform, "Lamp Heads", new Color(1f, 0.9f, 0.7f));
         return node;
+    }
+
+    private static readonly Color Bench = new(0.45f, 0.3f, 0.18f);
+    private static readonly Color StreetSteel = new(0.25f, 0.27f, 0.3f);
+    private static readonly Color Hydrant = new(0.8f, 0.12f, 0.1f);
+
+    // On the pavement across from the trees: benches with a bin beside them, a bus shelter on the long streets, a
+    // hydrant and a street sign at each street's start. All in the lamp poles' mesh: no draw of their own.
+    private static void StreetFurniture(CityMeshes mesh, CityMap map)
+    {
+        foreach (var street in map.Streets)
+        {
+            var along = Vector2.Normalize(street.B - street.A);
+            var across = -new Vector2(along.Y, -along.X);
+            var yaw = MathF.Atan2(along.X, along.Y);
+            var length = Vector2.Distance(street.A, street.B);
+            // The pavement is three metres between the kerb and the shop fronts.
+            var kerb = CityMap.RoadWidth / 2f + 1.2f;
+            Vector3 On(float d, float side, float y)
+            {
+                var p = street.A + along * d + across * side;
+                return new Vector3(p.X, y, p.Y);
+            }
+            for (var d = 35f; d < length - 30f; d += 44f)
+            {
+                // A bench facing the road, its back to the buildings.
+                mesh.TurnedBox(On(d, kerb, 0.45f), new Vector3(0.5f, 0.08f, 1.8f), yaw, Bench);
+                mesh.TurnedBox(On(d, kerb + 0.28f, 0.75f), new Vector3(0.08f, 0.5f, 1.8f), yaw, Bench);
+                foreach (var end in new[] { -0.8f, 0.8f }) mesh.TurnedBox(On(d + end, kerb, 0.22f), new Vector3(0.45f, 0.44f, 0.08f), yaw, StreetSteel);
+                mesh.TurnedBox(On(d + 1.5f, kerb, 0.45f), new Vector3(0.5f, 0.9f, 0.5f), yaw, new Color(0.2f, 0.35f, 0.25f));
+            }
+            if (length > 100f)
+            {
+                // A bus shelter: a roof on two posts and a glass back.
+                var at = length * 0.5f + 6f;
+                mesh.TurnedBox(On(at, kerb + 0.4f, 2.5f), new Vector3(1.5f, 0.12f, 4f), yaw, StreetSteel);
+                foreach (var end in new[] { -1.9f, 1.9f }) mesh.TurnedBox(On(at + end, kerb + 1f, 1.25f), new Vector3(0.1f, 2.5f, 0.1f), yaw, StreetSteel);
+                mesh.TurnedBox(On(at, kerb + 1.05f, 1.35f), new Vector3(0.04f, 1.9f, 3.8f), yaw, new Color(0.55f, 0.65f, 0.7f));
+                mesh.TurnedBox(On(at, kerb + 0.75f, 0.45f), new Vector3(0.4f, 0.06f, 2.6f), yaw, Bench);
+            }
+            mesh.TurnedBox(On(14f, kerb - 0.5f, 0.35f), new Vector3(0.28f, 0.7f, 0.28f), yaw, Hydrant);
+            mesh.TurnedBox(On(12f, kerb - 0.5f, 1.5f), new Vector3(0.08f, 3f, 0.08f), yaw, StreetSteel);
+            mesh.TurnedBox(On(12f, kerb - 0.5f, 2.85f), new Vector3(0.05f, 0.3f, 1.3f), yaw, new Color(0.1f, 0.45f, 0.25f));
+        }
     }
 
     private static GameObject Trees()
@@ -555,10 +683,11 @@ public static class OpenWorldScene
             for (var d = 24f; d < length - 20f; d += 22f)
             {
                 var p = street.A + along * d + side;
-                trunks.Box(new Vector3(p.X, 1.2f, p.Y), new Vector3(0.35f, 2.4f, 0.35f), new Color(0.36f, 0.24f, 0.12f));
-                // Two boxes an eighth of a turn apart, the upper one smaller and lighter, read as a round crown.
-                crowns.Box(new Vector3(p.X, 3.3f, p.Y), new Vector3(2.7f, 2.2f, 2.7f), new Color(0.15f, 0.4f, 0.17f));
-                crowns.TurnedBox(new Vector3(p.X, 4.3f, p.Y), new Vector3(2.1f, 1.6f, 2.1f), MathF.PI / 4f, new Color(0.2f, 0.48f, 0.2f));
+                // Each tree a little different in size and turn, so the row does not read as copies.
+                var grow = 0.85f + 0.3f * ((int)(p.X * 3f + p.Y * 5f) & 7) / 7f;
+                trunks.Box(new Vector3(p.X, 1.3f * grow, p.Y), new Vector3(0.3f, 2.6f * grow, 0.3f), new Color(0.36f, 0.24f, 0.12f));
+                // A round, faceted crown, lit lighter on top.
+                crowns.Crown(new Vector3(p.X, 3.9f * grow, p.Y), new Vector3(1.8f, 1.6f, 1.8f) * grow, 6, p.X, new Color(0.14f, 0.38f, 0.16f), new Color(0.24f, 0.52f, 0.22f));
             }
         }
         trunks.Build(node.transform, "Tree Trunks");

@@ -51,15 +51,18 @@ public static class DragStrips
     private const float RoadEnd = Mile + 400f;
     private const float LineDepth = 0.5f;
 
-    // Glow: how far the light pales the sky at the horizon.
-    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, float Glow, Action<Transform, Transform?> Scenery);
+    // Glow: how far the light pales the sky at the horizon; Fog: how thick the air is, per metre.
+    private sealed record Look(Color Ground, Color Road, Color Sky, Color Sun, float SunIntensity, Color Ambient, float Glow, Action<Transform, Transform?> Scenery)
+    {
+        public float Fog { get; init; }
+    }
 
     private static readonly Dictionary<string, Look> Looks = new()
     {
-        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), 0.5f, FieldScenery),
-        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), 0.2f, TunnelScenery),
-        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), 0.5f, MountainScenery),
-        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), 0.35f, CityScenery),
+        [Field] = new(new Color(0.30f, 0.52f, 0.20f), new Color(0.16f, 0.16f, 0.17f), new Color(0.55f, 0.75f, 0.95f), new Color(1f, 0.95f, 0.85f), 1.1f, new Color(0.45f, 0.5f, 0.55f), 0.5f, FieldScenery) { Fog = 0.0014f },
+        [TunnelStrip] = new(new Color(0.22f, 0.20f, 0.18f), new Color(0.12f, 0.12f, 0.13f), new Color(0.05f, 0.07f, 0.12f), new Color(0.7f, 0.8f, 1f), 0.5f, new Color(0.2f, 0.22f, 0.28f), 0.2f, TunnelScenery) { Fog = 0.002f },
+        [MountainStrip] = new(new Color(0.35f, 0.42f, 0.28f), new Color(0.2f, 0.2f, 0.21f), new Color(0.62f, 0.78f, 0.92f), new Color(1f, 1f, 0.95f), 1.2f, new Color(0.5f, 0.55f, 0.6f), 0.5f, MountainScenery) { Fog = 0.001f },
+        [City] = new(new Color(0.25f, 0.25f, 0.27f), new Color(0.1f, 0.1f, 0.11f), new Color(0.18f, 0.08f, 0.28f), new Color(1f, 0.75f, 0.5f), 0.7f, new Color(0.3f, 0.25f, 0.35f), 0.35f, CityScenery) { Fog = 0.0018f },
     };
 
     private static readonly Color[] BoardColours =
@@ -299,6 +302,9 @@ public static class DragStrips
         sun.color = look.Sun;
         sun.intensity = look.SunIntensity;
         RenderSettings.ambientLight = look.Ambient;
+        // The paint reflects the strip's own sky, and the far end of the strip fades into it.
+        RenderSettings.skyColor = look.Sky;
+        RenderSettings.fogDensity = look.Fog;
         for (var z = 0f; z <= Mile + 100f; z += 100f)
         {
             foreach (var side in new[] { -1f, 1f })
@@ -437,11 +443,15 @@ public static class DragStrips
     private const float PlazaFrom = -50f;
     private const float PlazaTo = 25f;
 
+    private static readonly Color[] CityNeon = [new(1f, 0.25f, 0.7f), new(0.2f, 0.9f, 1f), new(0.7f, 0.35f, 1f), new(1f, 0.8f, 0.2f)];
+
     private static void CityScenery(Transform root, Transform? finish)
     {
         var facades = new[] { new Color(0.35f, 0.32f, 0.4f), new Color(0.25f, 0.28f, 0.35f), new Color(0.45f, 0.38f, 0.32f), new Color(0.2f, 0.2f, 0.24f) };
-        // One lit band of windows per floor, the same mesh for every building.
-        var band = Meshes.Box(new Vector3(20.2f, 1.3f, 24f));
+        // The towers, their dark glass and what stands on their roofs in one mesh; the lit windows and the roof signs
+        // in a second that glows under the dusk.
+        // A pair of meshes for every stretch of each side of the strip, so the stretches out of view are left out whole.
+        var stretches = new Dictionary<(int, float), (CityMeshes Towers, CityMeshes Lit)>();
         var i = 0;
         for (var z = -60f; z < Mile + 300f; z += 32f, i++)
         {
@@ -450,16 +460,61 @@ public static class DragStrips
                 // The winners' stage and its camera stand on a square by the start, right of the road.
                 if (side > 0 && z > PlazaFrom && z < PlazaTo) continue;
                 var height = 18f + 14f * ((i * 7 + (side > 0 ? 3 : 0)) % 5);
-                var block = Node(root, "Building", new Vector3(side * (RoadWidth / 2f + 14f), 0f, z));
-                Block(block, "Tower", Meshes.Box(new Vector3(20f, height, 28f)), facades[(i + (side > 0 ? 1 : 0)) % facades.Length], new Vector3(0f, height / 2f, 0f));
-                for (var floor = 4f; floor < height - 2f; floor += 4f)
-                {
-                    var windows = Block(block, "Windows", band, new Color(0.95f, 0.8f, 0.4f), new Vector3(0f, floor, 0f));
-                    windows.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.5f, 0.4f, 0.2f);
-                }
+                var x = side * (RoadWidth / 2f + 14f);
+                var wall = facades[(i + (side > 0 ? 1 : 0)) % facades.Length];
+                var stretch = ((int)MathF.Floor(z / 160f), side);
+                if (!stretches.TryGetValue(stretch, out var meshes)) stretches[stretch] = meshes = (new CityMeshes(), new CityMeshes());
+                var (towers, lit) = meshes;
+                towers.Box(new Vector3(x, height / 2f, z), new Vector3(20f, height, 28f), wall);
+                CityWindows(towers, lit, x - side * 10f, -side, z, height, i * 2 + (side > 0 ? 1 : 0));
+                CityRoof(towers, lit, new Vector3(x, height, z), i * 2 + (side > 0 ? 1 : 0), wall);
             }
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(-(RoadWidth / 2f + 2.6f), 0.1f, z));
             Block(root, "Sidewalk", Meshes.Box(new Vector3(4f, 0.2f, 32f)), new Color(0.55f, 0.55f, 0.55f), new Vector3(RoadWidth / 2f + 2.6f, 0.1f, z));
         }
+        foreach (var (towers, lit) in stretches.Values)
+        {
+            towers.Build(root, "Building");
+            lit.Build(root, "City Windows", new Color(0.55f, 0.45f, 0.3f));
+        }
+    }
+
+    // The face towards the road: a band of dark glass on every floor and, over it, a grid of windows of which about
+    // half are lit, each floor's pattern its own.
+    private static void CityWindows(CityMeshes towers, CityMeshes lit, float faceX, float facing, float z, float height, int building)
+    {
+        var normal = new Vector3(facing, 0f, 0f);
+        var glass = new Color(0.07f, 0.08f, 0.12f);
+        Color[] warm = [new(0.95f, 0.8f, 0.45f), new(1f, 0.9f, 0.65f), new(0.85f, 0.7f, 0.4f)];
+        for (var floor = 4f; floor < height - 2f; floor += 4f)
+        {
+            var x = faceX + facing * 0.02f;
+            towers.Quad(new(x, floor - 1f, z - 13f), new(x, floor - 1f, z + 13f), new(x, floor + 1f, z + 13f), new(x, floor + 1f, z - 13f), normal, glass);
+            var lx = faceX + facing * 0.05f;
+            for (var k = 0; k < 10; k++)
+            {
+                var pick = (building * 131 + (int)floor * 17 + k * 29) * 2654435761u >> 20;
+                if (pick % 9 < 4) continue;
+                var z0 = z - 12.6f + k * 2.6f;
+                lit.Quad(new(lx, floor - 0.85f, z0), new(lx, floor - 0.85f, z0 + 2f), new(lx, floor + 0.85f, z0 + 2f), new(lx, floor + 0.85f, z0), normal, warm[pick % 3]);
+            }
+        }
+    }
+
+    // Air-conditioning units and an aerial with a beacon on every roof; on every third a lit sign facing the road.
+    private static void CityRoof(CityMeshes towers, CityMeshes lit, Vector3 roof, int building, Color wall)
+    {
+        var grey = new Color(0.4f, 0.41f, 0.44f);
+        towers.Box(roof + new Vector3(0f, 0.4f, -13.8f), new Vector3(20f, 0.8f, 0.4f), wall * 0.8f);
+        towers.Box(roof + new Vector3(0f, 0.4f, 13.8f), new Vector3(20f, 0.8f, 0.4f), wall * 0.8f);
+        for (var k = 0; k < 3; k++) towers.Box(roof + new Vector3(-4f + 3.5f * k, 0.6f, -6f + 4f * (k % 2)), new Vector3(2f, 1.2f, 1.6f), grey);
+        towers.Box(roof + new Vector3(5f, 1.6f, 4f), new Vector3(4f, 3.2f, 4f), wall * 0.7f);
+        towers.Box(roof + new Vector3(-6f, 5f, 8f), new Vector3(0.2f, 10f, 0.2f), grey);
+        lit.Box(roof + new Vector3(-6f, 10.1f, 8f), new Vector3(0.4f, 0.3f, 0.4f), new Color(1f, 0.15f, 0.1f));
+        if (building % 3 != 0) return;
+        var facing = roof.X < 0f ? 1f : -1f;
+        var signX = roof.X + facing * 8f;
+        foreach (var dz in new[] { -5f, 5f }) towers.Box(new Vector3(signX, roof.Y + 2f, roof.Z + dz), new Vector3(0.3f, 4f, 0.3f), grey);
+        lit.Box(new Vector3(signX + facing * 0.1f, roof.Y + 4.5f, roof.Z), new Vector3(0.2f, 3f, 12f), CityNeon[building / 3 % CityNeon.Length]);
     }
 }

@@ -92,7 +92,7 @@ public static class DesignPanelTemplates
         layout.constraintCount = 3;
         screen.buttons = Enumerable.Range(0, Content.CarPartBuilder.NitroStyles).Select(i =>
         {
-            var button = grid.Button<NitroStyleButton>($"Style {i}", $"STYLE {i + 1}", HomeLook.Tile, 26f);
+            var button = grid.Button<NitroStyleButton>($"Style {i}", Term.Format("STYLE {0}", i + 1), HomeLook.Tile, 26f);
             var owned = button.Image("Owned", null, GarageLook.Accent).Anchor(UiAnchor.TopRight, 24f, 24f, -8f, -8f);
             owned.raycastTarget = false;
             var equipped = button.Image("Equipped", null, GarageLook.Installed).Anchor(UiAnchor.TopRight, 24f, 24f, -8f, -8f);

@@ -46,6 +46,6 @@ public sealed class PlateNumberScreen : VorexScreen
     {
         if (charactersLeftText == null) return;
         var left = MaxCharacters - CarReferences.CleanPlate(inputField?.text).Length;
-        charactersLeftText.text = string.Format(CultureInfo.CurrentCulture, "{0}: {1}", Term.Of(_localizedString), left);
+        charactersLeftText.text = Term.Format(_localizedString + ": {0}", left);
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class DamagePopup
 
         var engine = NewPage(damage, window, DamageType.Engine);
         engine.infoText = InfoLine(engine, "Km Text");
-        Caption(engine, "DISTANCE DRIVEN");
+        Caption(engine, "DISTANCE LEFT TO THE NEXT REVISION");
         for (var i = 0; i < 5; i++)
         {
             var mark = engine.root!.GetComponent<RectTransform>()!.Text("Milestone " + i, "", 26f).Anchor(UiAnchor.Top, 240f, 36f, -623f + i * 311.5f, -112f);

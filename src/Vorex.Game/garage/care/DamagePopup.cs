@@ -144,24 +144,23 @@ public sealed partial class DamagePopup : Popup<DamagePopup>
         var km = cars.GetDamageKm(false, _carVIN);
         var distance = unit == Unit.Imperial ? km * Race.RaceCarWear.MilesPerKm : km;
         if (page.infoText.IsAlive()) page.infoText.text = unitText + " : " + (km == 0 ? "0" : distance.ToString("#,##0", culture));
-        _milestonValues = Milestones(cars.GetEngineRevision(false, _carVIN), unit);
+        _milestonValues = Milestones(unit);
         for (var i = 0; i < milestonTexts.Count && i < _milestonValues.Length; i++)
         {
             if (milestonTexts[i].IsAlive()) milestonTexts[i].text = _milestonValues[i].ToString("#,##0", culture) + " " + unitText;
         }
     }
 
-    /// <summary>The five distances along the engine gauge: quarters of the first interval, or of the distance reached by the revisions done.</summary>
-    public static int[] Milestones(int revisions, Unit unit)
+    /// <summary>
+    /// The five distances along the engine gauge, left to right: what is left of the service interval where the gauge's
+    /// edge stands, so a bar that empties as the engine wears reads off its own scale. The gauge counts from the last
+    /// revision's interval on, so the scale is the same after any number of revisions.
+    /// </summary>
+    public static int[] Milestones(Unit unit)
     {
-        var start = revisions == 0 ? 0 : revisions * StartMileston;
-        var step = revisions == 0 ? StartMileston : start;
+        var interval = Race.RaceCarWear.ServiceInterval(unit);
         var values = new int[5];
-        for (var i = 0; i < 5; i++)
-        {
-            var value = start + (int)(step * i * 25 / 100f);
-            values[i] = unit == Unit.Imperial ? (int)(value * Race.RaceCarWear.MilesPerKm) : value;
-        }
+        for (var i = 0; i < 5; i++) values[i] = interval * i / 4;
         return values;
     }
 

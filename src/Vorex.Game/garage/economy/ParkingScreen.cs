@@ -146,7 +146,7 @@ public sealed partial class ParkingScreen : VorexScreen
         var points = cars.GetCarPoints(false, vin);
         try
         {
-            if (classAndPointText.IsAlive()) classAndPointText.text = string.Format(CultureInfo.CurrentCulture, "{0} | {1} HP/T", GetCarValues.ConvertPointsInClass(points), home.GetPowerPerTone(vin));
+            if (classAndPointText.IsAlive()) classAndPointText.text = Term.Format("Class {0} | {1} HP/T", GetCarValues.ConvertPointsInClassOnlyLetter(points), home.GetPowerPerTone(vin));
         }
         catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or ArgumentException)
         {

@@ -28,7 +28,7 @@ public sealed class EngineSwapScreen : VorexScreen
         {
             InitFields(engineIndex, onClickAction);
             SetTextColor(equipped ? VorexColors.UPGRADE_LINE_COLOR_ACTIVE : Color.white);
-            SetText(empty ? "" : engineName + " @ " + power);
+            SetText(empty ? "" : Term.Format("{0} @ {1}", Term.Of(engineName), power));
             HandleStatus(empty);
             HandleEuipped(equipped);
         }
@@ -97,7 +97,7 @@ public sealed class EngineSwapScreen : VorexScreen
         else
         {
             _sellPrice = Rewards.InventoryEngineHolder.SalePrice(world.Resources.Load<EngineSwap>(string.Format(CultureInfo.InvariantCulture, UpgradeManager.EnginePath, type))?.price ?? 0);
-            sellButton?.SetText(string.Format(CultureInfo.CurrentCulture, "SELL {0} <sprite=5>", _sellPrice.ToString("#,##0", CultureInfo.CurrentCulture)));
+            sellButton?.SetText(Term.Format("SELL {0} <sprite=5>", _sellPrice.ToString("#,##0", CultureInfo.CurrentCulture)));
             sellButton?.gameObject.SetActive(true);
         }
         garage?.ShowHideEngineSwap(type, true);

@@ -69,7 +69,7 @@ public static class TuningScreenTemplates
         {
             var button = content.Button<PowerCurveButton>($"Curve {i}", "", HomeLook.Tile, 21f).Anchor(UiAnchor.Left, 190f, 130f, 10f + i * 200f);
             button.text!.Anchor(UiAnchor.Bottom, 180f, 40f, 0f, 6f);
-            button.Label("Number", $"CURVE {i}", 30f, Color.white, bold: true).Anchor(UiAnchor.Top, 180f, 60f, 0f, -10f);
+            button.Label("Number", Term.Format("CURVE {0}", i), 30f, Color.white, bold: true).Anchor(UiAnchor.Top, 180f, 60f, 0f, -10f);
             var locked = button.Image("Locked", null, GarageLook.Locked).Anchor(UiAnchor.TopRight, 30f, 30f, -6f, -6f);
             locked.raycastTarget = false;
             button.lockedObj = locked.gameObject;

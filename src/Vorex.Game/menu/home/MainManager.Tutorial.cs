@@ -88,13 +88,21 @@ public sealed partial class MainManager
 
     private void ArriveForDialog(DialogID dialog)
     {
+        // Back after a restart with the first upgrade already bought (the garage saves a purchase at once, the step
+        // moves on as the garage is left): the upgrade step is done, and Marco sends the player on to Dan.
+        var upgraded = dialog == DialogID.GoToUpgrade && Player.Cars.cars.Count > 0 && HasFirstUpgrade(Player.Cars.GetCar());
+        if (upgraded)
+        {
+            Player.TutorialPart = TutorialParts.ChallangeDan;
+            dialog = DialogID.ChallangeDan;
+        }
         SwitchLight(HomeLight);
         if (Player.Cars.cars.Count > 0)
         {
             InstantiateCarPlayer(true, "");
             InstantiateCharacter(Player.Profile.characterData.equippedCharacter);
         }
-        if (dialog == DialogID.GoToUpgrade) GiveUpgradeAllowance();
+        if (dialog == DialogID.GoToUpgrade || upgraded) GiveUpgradeAllowance();
         WaitToShowChooseTeamDialog(() => StartDialog(dialog));
     }
 

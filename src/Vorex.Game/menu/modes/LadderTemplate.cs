@@ -46,9 +46,9 @@ public static class LadderTemplate
 
         var reward = card.Node("Reward").Anchor(UiAnchor.Bottom, 700f, 70f, -300f, 60f);
         reward.Label("Heading", "REWARD", 34f, HomeLook.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 180f, 70f, 0f, 0f);
-        reward.Disc("Coin", HomeLook.Coins, 40f).Anchor(UiAnchor.Left, 40f, 40f, 190f, 0f);
+        reward.CurrencyIcon("Coin", Garage.CurrencySprites.Icon.Coin, 40f).Anchor(UiAnchor.Left, 40f, 40f, 190f, 0f);
         screen.rewardTexts[0] = reward.Label("Coins", "", 38f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 200f, 70f, 245f, 0f);
-        reward.Disc("Gem", HomeLook.Gems, 40f).Anchor(UiAnchor.Left, 40f, 40f, 450f, 0f);
+        reward.CurrencyIcon("Gem", Garage.CurrencySprites.Icon.Gem, 40f).Anchor(UiAnchor.Left, 40f, 40f, 450f, 0f);
         screen.rewardTexts[1] = reward.Label("Gems", "", 38f, Color.white, TextAnchor.MiddleLeft, bold: true).Anchor(UiAnchor.Left, 150f, 70f, 505f, 0f);
 
         screen.raceButton = card.Button<NewVorexButton>("Race Button", "RACE", HomeLook.Play, 56f).Anchor(UiAnchor.Bottom, 460f, 130f, 420f, 30f);

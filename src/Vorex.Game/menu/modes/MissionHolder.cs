@@ -58,8 +58,11 @@ public sealed class MissionHolder : Behaviour
         _claim = claim;
         if (slider.IsAlive()) slider.fillAmount = target > 0 ? Math.Clamp(progress / (float)target, 0f, 1f) : 0f;
         var targetText = target.ToString("#,##0", CultureInfo.InvariantCulture);
-        var description = Term.Of(row.description);
-        if (descriptionText.IsAlive()) descriptionText.text = description.Contains('-', StringComparison.Ordinal) ? description.Replace("-", targetText, StringComparison.Ordinal) : description;
+        // The table's "-" stands for the target: "Win - races" is the whole format "Win {0} races" in every language.
+        var description = row.description.Contains('-', StringComparison.Ordinal)
+            ? Term.Format(row.description.Replace("-", "{0}", StringComparison.Ordinal), targetText)
+            : Term.Of(row.description);
+        if (descriptionText.IsAlive()) descriptionText.text = description;
         if (rewardText.IsAlive()) rewardText.text = reward.ToString("#,##0", CultureInfo.InvariantCulture);
         if (progressText.IsAlive()) progressText.text = Math.Min(progress, target).ToString("#,##0", CultureInfo.InvariantCulture) + "/" + targetText;
         if (missionImage.IsAlive()) missionImage.sprite = world.Resources.Load<Sprite>(row.icon);

@@ -36,8 +36,7 @@ public sealed class SelectTeamScreen : VorexScreen
         }
         if (!infoText.IsAlive()) return;
         infoText.text = tutorialDone
-            ? string.Format(CultureInfo.InvariantCulture, "{0} <color={1}>{2}<sprite=4></color>.", Term.Of(ChangeText),
-                VorexColors.GetBuyColorHex(BuyType.VorexCoins), ChangePrice)
+            ? Term.Format(ChangeText + " <color={0}>{1}<sprite=4></color>.", VorexColors.GetBuyColorHex(BuyType.VorexCoins), ChangePrice.ToString(CultureInfo.InvariantCulture))
             : Term.Of(TutorialText);
     }
 

@@ -54,7 +54,7 @@ public static class DealershipStage
         sign.transform.SetParent(root.transform);
         sign.transform.localPosition = new Vector3(0f, Height + 0.45f, front);
         var letter = sign.AddComponent<TextMesh3D>();
-        letter.text = "CLASS " + CarClassBands.GetClassLetter((CarClass)(1 << index));
+        letter.text = Term.Format("CLASS {0}", CarClassBands.GetClassLetter((CarClass)(1 << index)));
         letter.characterSize = 0.42f;
         letter.bold = true;
         letter.color = Color.white;
@@ -266,7 +266,9 @@ public static class DealershipStage
         if (buy.text.IsAlive()) buy.text.gameObject.SetActive(false);
         var price = buy.Node("Price");
         price.Stretch();
-        buy.currencyImage = price.Disc("Currency", HomeLook.Coins, 54f).Anchor(UiAnchor.Left, 54f, 54f, 40f);
+        buy.currencyImage = price.CurrencyIcon("Currency", Garage.CurrencySprites.Icon.Coin, 54f).Anchor(UiAnchor.Left, 54f, 54f, 40f);
+        // In buy-type order: coins, gems, then keys last.
+        buy.currencySprites = [Garage.CurrencySprites.Sprite(Garage.CurrencySprites.Icon.Coin), Garage.CurrencySprites.Sprite(Garage.CurrencySprites.Icon.Gem), Garage.CurrencySprites.Sprite(Garage.CurrencySprites.Icon.Key)];
         buy.priceText = price.Label("Price Text", "", 44f, Color.white, TextAnchor.MiddleLeft, bold: true).Stretch(110f, 0f, 20f, 0f);
         var free = buy.Label("Free", ShowroomBuyButton.FreeText, 40f, Color.white, bold: true).Stretch();
         buy.freeText = free;

@@ -20,7 +20,7 @@ public static class ChoiceLook
     public static NewVorexButton GemBuyButton(Component screen, float price, float width, float y)
     {
         var buy = screen.Button<NewVorexButton>("Buy Button", "", HomeLook.Gems, 44f).Anchor(UiAnchor.BottomRight, width, 120f, -60f, y);
-        buy.SetText(string.Format(CultureInfo.CurrentCulture, "BUY  {0}", PriceText.Of(price)));
+        buy.SetText(Term.Format("BUY  {0}", PriceText.Of(price)));
         buy.CurrencyIcon("Gem", Garage.CurrencySprites.Icon.Gem, 44f).Anchor(UiAnchor.Right, 44f, 44f, -26f);
         return buy;
     }

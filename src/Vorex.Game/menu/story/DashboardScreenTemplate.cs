@@ -16,7 +16,8 @@ public static class DashboardScreenTemplate
     private static GameObject Build()
     {
         var screen = HomeLook.Screen<DashboardSelectionScreen>("DashboardSelectionScreen", ScreenName.DashboardSelectionScreen);
-        screen.Image("Dim", null, new Color(0f, 0f, 0f, 0.8f)).Stretch(0f, 90f, 0f, 0f).raycastTarget = false;
+        // Below the top bar, so its respect line and counters stay clear.
+        screen.Image("Dim", null, new Color(0f, 0f, 0f, 0.8f)).Stretch(0f, TopBarTemplate.Height, 0f, 0f).raycastTarget = false;
         screen.Framed("Stage", HomeLook.Card, HomeLook.CardEdge).Anchor(UiAnchor.Centre, 1200f, 620f, -160f, 70f).raycastTarget = false;
         var world = GameWorld.Current;
         var previews = new List<AnimatedContainer>();
@@ -26,6 +27,7 @@ public static class DashboardScreenTemplate
             var preview = screen.Part($"Preview {i}");
             ((RectTransform)preview.transform).Anchor(UiAnchor.Centre, 1100f, 560f, -160f, 70f);
             var dash = world.Resources.Load<Template>(DashboardTemplates.PathOf(i))!.Build(preview.transform);
+            if (dash.GetComponent<Dashboard>() is { } cluster) cluster.preview = true;
             ((RectTransform)dash.transform).Anchor(UiAnchor.Centre, ((RectTransform)dash.transform).sizeDelta.X, ((RectTransform)dash.transform).sizeDelta.Y);
             preview.gameObject.SetActive(false);
             previews.Add(preview);

@@ -68,9 +68,9 @@ public sealed class DeliveryStartPopup : BaseVorexPopup
         Term.Format(data.coinsReward ? "Delivered on time! +{0} coins" : "Delivered on time! +{0} gems", data.reward.ToString("#,0##", CultureInfo.CurrentCulture));
 
     public static string InfoText(CarName car) =>
-        "You need car " + ConvertCarName.Convert(car) + " in the garage to make this delivery." + Environment.NewLine + Environment.NewLine
-        + "If you don't have this car in your garage and you buy it, it will be added to your garage, but it won't count as extra space in your garage."
-        + Environment.NewLine + Environment.NewLine + "You will also be able to upgrade and use it in races like any other car in the game.";
+        Term.Format("You need car {0} in the garage to make this delivery.", ConvertCarName.Convert(car)) + Environment.NewLine + Environment.NewLine
+        + Term.Of("If you don't have this car in your garage and you buy it, it will be added to your garage, but it won't count as extra space in your garage.")
+        + Environment.NewLine + Environment.NewLine + Term.Of("You will also be able to upgrade and use it in races like any other car in the game.");
 
     public void SetData(DeliveryData data, DeliveryType type)
     {

@@ -41,6 +41,9 @@ public sealed class Dashboard : Behaviour
     public GameObject? late;
     public bool useFuelModule;
 
+    /// <summary>On show in the dashboard shop: no car drives it, so it shows a car standing in neutral with its shift lights lit.</summary>
+    public bool preview;
+
     /// <summary>The frame the race HUD shows and hides the cluster with.</summary>
     public AnimatedView? container;
 
@@ -213,9 +216,12 @@ public sealed class Dashboard : Behaviour
         Zero(nitroGauge);
         Zero(fuelGauge);
         if (digitalSpeed.IsAlive()) digitalSpeed.StringValue = "0";
-        if (digitalGear.IsAlive()) digitalGear.StringValue = "";
+        if (digitalGear.IsAlive()) digitalGear.StringValue = preview ? "N" : "";
         if (driveModeText.IsAlive()) driveModeText.text = "";
         if (fuelConsumText.IsAlive()) fuelConsumText.text = "";
+        Light(early, preview);
+        Light(perfect, preview);
+        Light(late, preview);
     }
 
     /// <summary>Shows or hides the fuel or battery gauge with its title, for a dashboard that has no reservoir to show.</summary>

@@ -123,16 +123,20 @@ public abstract class FinishScreenBase : VorexScreen
     }
 
     /// <summary>Runs the action after an interstitial, which resets the count and pays a gem for the wait.</summary>
-    protected static void AfterInterstitial(Action action) => AdsManager.ShowInterstitialOrGoOn(() => RewardAdBreak(action));
+    protected void AfterInterstitial(Action action) => AdsManager.ShowInterstitialOrGoOn(() => RewardAdBreak(action, announce: true));
+
+    /// <summary>Said when a bare interstitial pays its gem; the ad-break popup says it itself.</summary>
+    public const string AdBreakGemNotice = "Ad break: +1 gem";
 
     // The gem for the wait is saved as it is given: the action may leave the game before the next save.
-    private static void RewardAdBreak(Action action)
+    private void RewardAdBreak(Action action, bool announce = false)
     {
         if (Players is { } players) players.CounRace = 0;
         if (RacePlayer.Profile is { } profile)
         {
             profile.vorexCoins += 1f;
             Players?.Save(false, "", DataKeys.PROFILE_KEY);
+            if (announce) world.GetSingleton<IInGameMessages>()?.ShowText((int)InGameNotificationBackground.Green, Term.Of(AdBreakGemNotice));
         }
         action();
     }

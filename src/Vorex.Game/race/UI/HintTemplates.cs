@@ -13,13 +13,14 @@ public static class HintTemplates
     private static GameObject ChangeGear() => Pointer("ChangeGear", "TAP TO SHIFT (SPACE)", UiAnchor.BottomLeft, 190f, 420f);
 
     [Template("Hints/Nitro")]
-    // Right over the nitro button, below the shift rating's band and left of the dashboard's small gauge.
-    private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO (ALT)", UiAnchor.BottomLeft, 190f, 190f);
+    // The call below the shift rating's band and left of the dashboard's small gauge, its arrow over the middle of the
+    // nitro button.
+    private static GameObject Nitro() => Pointer("Nitro", "FIRE THE NITRO (ALT)", UiAnchor.BottomLeft, 190f, 190f, arrowShift: 45f);
 
     // Narrow enough that the pedal's call, over the pedal, stays clear of the tyre-heating panel.
     private const float BubbleWidth = 380f;
 
-    internal static GameObject Pointer(string name, string call, UiAnchor anchor, float x, float y)
+    internal static GameObject Pointer(string name, string call, UiAnchor anchor, float x, float y, float arrowShift = 0f)
     {
         var root = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
         root.Stretch();
@@ -31,7 +32,7 @@ public static class HintTemplates
         // The call stays on one line inside its bubble.
         label.enableWordWrapping = false;
         Framework.Popups.PopupLook.FitWidth(label, BubbleWidth - 30f);
-        var arrow = hint.Image("Arrow", color: HudLook.Gold).Anchor(UiAnchor.Bottom, 46f, 46f, 0f, 60f);
+        var arrow = hint.Image("Arrow", color: HudLook.Gold).Anchor(UiAnchor.Bottom, 46f, 46f, arrowShift, 60f);
         arrow.raycastTarget = false;
         arrow.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
         var bounce = hint.gameObject.AddComponent<HintBounce>();

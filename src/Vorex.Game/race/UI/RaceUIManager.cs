@@ -440,6 +440,8 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
 
     private IEnumerator FinishSequence(Action? putCarInPosition, bool win)
     {
+        // The race is over: nothing to pause, and the cinema frame would cut the button in half.
+        if (pauseButton.IsAlive()) pauseButton.gameObject.SetActive(false);
         if (resultText.IsAlive())
         {
             var alone = RaceBuilder.Opponent == null;

@@ -25,7 +25,12 @@ public sealed class VorexDigitalGauge : Behaviour
         set => _stringValue = value ?? "";
     }
 
-    protected override void Awake() => displayText ??= GetComponent<Text>();
+    protected override void Awake()
+    {
+        displayText ??= GetComponent<Text>();
+        // A reading (a speed, a gear letter) is shown as it is, never looked up as a text to translate.
+        if (displayText.IsAlive()) displayText.translate = false;
+    }
 
     protected override void Update() => Show();
 

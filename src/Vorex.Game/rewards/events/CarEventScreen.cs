@@ -124,17 +124,17 @@ public sealed class CarEventScreen : VorexScreen
             switch (legend.legendType)
             {
                 case LegendType.Day_Ends_In:
-                    legend.timer?.SetTimerWithPrefix(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}:", Term.Of("Event day"), _currentDay, Term.Of("ends in")), dayLeft.TotalSeconds, null);
+                    legend.timer?.SetTimerWithPrefix(Term.Format("Event day {0} ends in:", _currentDay.ToString(CultureInfo.InvariantCulture)), dayLeft.TotalSeconds, null);
                     break;
                 case LegendType.Event_Ends_In:
                     var end = (_event!.End - now).TotalSeconds;
                     legend.timer?.SetTimer(Math.Max(0d, end), end > 0d ? OnEventEnded : null, Timer.TimerType.None);
                     break;
                 case LegendType.Event_Name:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event name"), _event!.DisplayName));
+                    Write(legend, Term.Format("Event name: {0}", _event!.DisplayName));
                     break;
                 case LegendType.Event_Number_Of_Days:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event number of days"), days));
+                    Write(legend, Term.Format("Event number of days: {0}", days.ToString(CultureInfo.InvariantCulture)));
                     break;
                 case LegendType.Event_Player_Day_And_Obiectives:
                     var done = progress.currentDay >= days;
@@ -142,10 +142,10 @@ public sealed class CarEventScreen : VorexScreen
                     var dayShown = done ? days : progress.currentDay + 1;
                     var race = done ? lastRaces : progress.currentRace + 1;
                     var total = done ? lastRaces : definition.days[progress.currentDay].raceDatas.Count;
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0} {1}, {2} {3}/{4}", Term.Of("You're on day"), dayShown, Term.Of("objective"), race, total));
+                    Write(legend, Term.Format("You're on day {0}, objective {1}/{2}", dayShown.ToString(CultureInfo.InvariantCulture), race.ToString(CultureInfo.InvariantCulture), total.ToString(CultureInfo.InvariantCulture)));
                     break;
                 case LegendType.Event_Reward:
-                    Write(legend, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Term.Of("Event reward"), ConvertCarName.Convert(_backend!.rewardCar)));
+                    Write(legend, Term.Format("Event reward: {0}", ConvertCarName.Convert(_backend!.rewardCar)));
                     break;
             }
         }

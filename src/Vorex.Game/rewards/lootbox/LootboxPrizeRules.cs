@@ -1,4 +1,5 @@
 using Vorex.Car;
+using Vorex.Engine;
 using Vorex.Player;
 
 namespace Vorex.Rewards;
@@ -104,7 +105,7 @@ public static class LootboxPrizeRules
         LootboxPrizeType.GarageSpot => "Garage spot",
         LootboxPrizeType.Xp => "Respect",
         LootboxPrizeType.Discount => "Discount",
-        >= LootboxPrizeType.L6D and <= LootboxPrizeType.V6G or LootboxPrizeType.V10L => kind + " engine",
+        >= LootboxPrizeType.L6D and <= LootboxPrizeType.V6G or LootboxPrizeType.V10L => Term.Format("{0} engine", kind.ToString()),
         >= LootboxPrizeType.Common and <= LootboxPrizeType.Legendary => kind + " lootbox",
         _ => kind.ToString(),
     };

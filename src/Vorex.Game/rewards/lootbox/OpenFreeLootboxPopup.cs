@@ -131,7 +131,7 @@ public sealed class OpenFreeLootboxPopup : Popup<OpenFreeLootboxPopup>
 
         var common = window.Framed("Common", HomeLook.Tile, VorexColors.GetLootboxColor(LootboxType.Common)).Anchor(UiAnchor.Left, 620f, 480f, 60f, -10f);
         var commonBox = RewardLook.Picture(common, "Box", Resources.Load<Sprite>(LootboxArt.WholePath(LootboxType.Common)), 260f, 260f, -20f);
-        var commonText = common.Label("Text", "COMMON LOOTBOX\n1 ad", 32f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 600f, 90f, 0f, 110f);
+        var commonText = common.Label("Text", Term.Of("COMMON LOOTBOX") + "\n" + Term.Of("1 ad"), 32f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 600f, 90f, 0f, 110f);
         component.commonButtonImages = [commonBox];
         component.commonButton = common.Button<NewVorexButton>("Common Button", "WATCH AD", PopupLook.Confirm, 34f).Anchor(UiAnchor.Bottom, 360f, 90f, 0f, 16f);
         _ = commonText;

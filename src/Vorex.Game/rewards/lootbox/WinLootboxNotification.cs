@@ -26,7 +26,7 @@ public sealed class WinLootboxNotification : Popup<WinLootboxNotification>
     }
 
     public static string Text(LootboxType type) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} {1}", Term.Of("You won a"), BoxName(type));
+        Term.Format("You won a {0}", Term.Of(BoxName(type)));
 
     public static string BoxName(LootboxType type) => type switch
     {

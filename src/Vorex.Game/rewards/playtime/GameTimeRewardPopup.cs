@@ -216,7 +216,7 @@ public sealed class GameTimeRewardPopup : Popup<GameTimeRewardPopup>
             var glow = tile.Image("Glow", null, RewardLook.Ready with { a = 0.25f }).Stretch(3f, 3f, 3f, 3f);
             glow.raycastTarget = false;
             var image = RewardLook.Picture(tile, "Icon", Resources.Load<Sprite>(gems > 0 && coins == 0 ? "Icons/Shop/GemsPack3" : "Icons/Shop/CoinsPack3"), 130f, 130f, -80f);
-            var texts = new List<Text?> { tile.Label("Time", $"{seconds / 60f:0} MIN", 36f, Color.white, bold: true).Anchor(UiAnchor.Top, 300f, 50f, 0f, -20f) };
+            var texts = new List<Text?> { tile.Label("Time", Term.Format("{0} MIN", (seconds / 60f).ToString("0", CultureInfo.InvariantCulture)), 36f, Color.white, bold: true).Anchor(UiAnchor.Top, 300f, 50f, 0f, -20f) };
             if (gems > 0) texts.Add(tile.Label("Gems", Term.Format("x{0} Gems", gems), 32f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 300f, 44f, 0f, coins > 0 ? 80f : 40f));
             if (coins > 0) texts.Add(tile.Label("Coins", Term.Format("x{0:#,##0} Coins", coins), 32f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 300f, 44f, 0f, 40f));
             // Two-line tiers read: the prize first, then the time.

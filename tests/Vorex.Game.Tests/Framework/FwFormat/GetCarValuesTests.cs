@@ -48,7 +48,7 @@ public class GetCarValuesTests
     [InlineData(CarValueType.Power, 100f, "", "Power", "134.23 hp", "100 kw")]
     [InlineData(CarValueType.RPM, 7200.9f, "", "Max RPM", "7200", "7200")]
     [InlineData(CarValueType.Inertia, 0.26f, "", "Inertia", "0.3", "0.3")]
-    [InlineData(CarValueType.Torque, 271.2f, "", "Torque", "271.2 Nm", "200 ft-lb")]
+    [InlineData(CarValueType.Torque, 271.2f, "", "Torque at max RPM", "271.2 Nm", "200 ft-lb")]
     [InlineData(CarValueType.EngineType, 0f, "V8", "Type", "V8", "V8")]
     [InlineData(CarValueType.Year, 1999.9f, "", "Year", "1999", "1999")]
     // Cars keep the shift duration in seconds; the list shows milliseconds.
@@ -72,7 +72,7 @@ public class GetCarValuesTests
 
     [Theory]
     [InlineData(CarValueType.Power, 100f, "", "Power (hp): 134.23", "Power (kw): 100")]
-    [InlineData(CarValueType.Torque, 271.234f, "", "Torque (nm): 271.23", "Torque (ft-lb): 200.03")]
+    [InlineData(CarValueType.Torque, 271.234f, "", "Torque at max RPM (nm): 271.23", "Torque at max RPM (ft-lb): 200.03")]
     [InlineData(CarValueType.SlipTorque, 271.234f, "", "Torque (nm): 271.234", "Torque (ft-lb): 200.03")]
     [InlineData(CarValueType.Weight, 1000f, "", "Mass (kg): 1000", "Mass (lbs): 2200")]
     [InlineData(CarValueType.BumpForce, 2712.9f, "", "Bump F. (nm): 2712", "Bump F. (ft-lb): 2000.66")]

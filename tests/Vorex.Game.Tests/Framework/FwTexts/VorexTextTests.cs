@@ -198,7 +198,7 @@ public class VorexTextTests
         var host = new GameHost();
         var question = host.Run(() => Term.English(VorexText.ConstructUnlockComponentDescription(Vorex.Car.CarComponent.Spoilers, 500, false)));
         Assert.StartsWith("Spoiler is locked.", question);
-        var info = Vorex.Drive.DeliveryStartPopup.InfoText(Vorex.Car.CarName.DeliveryCar1);
+        var info = Term.English(Vorex.Drive.DeliveryStartPopup.InfoText(Vorex.Car.CarName.DeliveryCar1));
         Assert.All(info.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries), line =>
         {
             Assert.True(char.IsUpper(line[0]), $"'{line}' does not start a sentence");

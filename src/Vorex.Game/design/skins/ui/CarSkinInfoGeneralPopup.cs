@@ -7,12 +7,14 @@ namespace Vorex.CarSkins;
 /// <summary>What skins are and how they are earned.</summary>
 public sealed class CarSkinInfoGeneralPopup : Design.InfoTextPopup<CarSkinInfoGeneralPopup>
 {
-    public const string Body =
-        "Skins are special versions of the cars you know, built for the drag strip: a wide body, a livery of their own and more performance.\n\n" +
-        "To unlock a skin you need its base car in your garage and enough blueprints of the skin's colour. Blueprints come from lootboxes and rewards.\n\n" +
-        "An unlocked skin joins your garage as a new car, ready to race.";
+    private static readonly string[] Paragraphs =
+    [
+        "Skins are special versions of the cars you know, built for the drag strip: a wide body, a livery of their own and more performance.",
+        "To unlock a skin you need its base car in your garage and enough blueprints of the skin's colour. Blueprints come from lootboxes and rewards.",
+        "An unlocked skin joins your garage as a new car, ready to race.",
+    ];
 
-    protected override string BodyText() => Term.Of(Body);
+    protected override string BodyText() => string.Join("\n\n", Paragraphs.Select(Term.Of));
 
     [PopupTemplate(PopupName.CarSkinInfoGeneralPopup)]
     private static GameObject Build() => BuildTemplate("CAR SKINS");
