@@ -43,7 +43,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// <summary>The characters the companion font holds now.</summary>
     public IReadOnlyCollection<int> CompanionCodepoints => companionGlyphs.Codepoints;
 
-    /// <summary>Every character the atlas draws once the texts shown have asked for it; the companion font draws the rest.</summary>
+    /// <summary>Every character the atlas draws; the companion font draws the rest.</summary>
     public static int[] Codepoints() => GlyphSet.Reach();
 
     private void Load()
@@ -51,17 +51,6 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         var codepoints = glyphs.Codepoints();
         Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
         Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
-    }
-
-    // A text with a character the atlas lacks (a player's name in another script) grows it by that character's block
-    // before it is measured or drawn; what is already batched is drawn first, with the atlas it was batched with.
-    private void Cover(string text)
-    {
-        if (!glyphs.Take(text)) return;
-        Rlgl.DrawRenderBatchActive();
-        Raylib.UnloadFont(Regular);
-        Raylib.UnloadFont(Bold);
-        Load();
     }
 
     private static Font Load(string path, int[] codepoints)
@@ -77,7 +66,6 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text)) return 0f;
-        Cover(text);
         if (!UsesCompanion(text)) return Raylib.MeasureTextEx(Get(bold), text, fontSize, 0f).X;
         // Lines measured as raylib does, each character from the font that draws it.
         var widest = 0f;
@@ -139,7 +127,6 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// </summary>
     public unsafe float DrawRun(string text, Vector2 top, float fontSize, bool bold, bool italic, Engine.Color color, bool flat3D = false)
     {
-        Cover(text);
         var mixed = UsesCompanion(text);
         var (r, g, b, a) = color.ToBytes();
         var x = top.X;

@@ -20,9 +20,9 @@ public class DesktopLanguageTests
 public class FontAtlasTests
 {
     [Fact]
-    public void The_atlas_starts_with_every_character_of_the_six_tables_and_no_script_they_do_not_use()
+    public void The_atlas_draws_every_character_of_the_six_tables_and_of_names_typed_in_latin_greek_or_cyrillic()
     {
-        var atlas = new GlyphSet().Codepoints().ToHashSet();
+        var atlas = FontSet.Codepoints().ToHashSet();
         var missing = Vorex.Framework.GameLanguages.Texts
             .SelectMany(e => e.Value.Values.Prepend(e.Key))
             .SelectMany(t => t.EnumerateRunes())
@@ -31,46 +31,8 @@ public class FontAtlasTests
             .Distinct()
             .ToList();
         Assert.Empty(missing);
-        // Romanian's comma-below letters and the en dash are in the tables themselves.
-        foreach (var c in "șțȘȚ–") Assert.Contains((int)c, atlas);
-        // Greek and Cyrillic come only with a name that uses them, and most of Latin Extended with it.
-        Assert.DoesNotContain((int)'Σ', atlas);
-        Assert.DoesNotContain((int)'Ђ', atlas);
-        Assert.DoesNotContain((int)'Ő', atlas);
-        // All of them are within the atlas's reach, so the companion font never takes them.
-        var reach = FontSet.Codepoints().ToHashSet();
-        Assert.Superset(atlas, reach);
-        foreach (var c in "…€ŁæøЂђΣοφίαỹ") Assert.Contains((int)c, reach);
-    }
-
-    [Theory]
-    [InlineData("Łukasz", "Łőž", "Σ")]
-    [InlineData("Ærøskøbing", "ÆøÿÐ", "Ł")]
-    [InlineData("Σοφία", "ΣοφίαΩ", "Ђ")]
-    [InlineData("Ђорђе", "ЂорђеЯ", "Σ")]
-    [InlineData("Nguyễn", "ễỹ", "Σ")]
-    [InlineData("Mia … 5 €", "…‘€", "‰")]
-    public void A_name_in_another_script_grows_the_atlas_by_that_script_once(string name, string heldAfter, string stillOut)
-    {
-        var glyphs = new GlyphSet();
-        Assert.True(glyphs.Take(name));
-        foreach (var rune in heldAfter.EnumerateRunes()) Assert.True(glyphs.Holds(rune.Value), $"U+{rune.Value:X4} of {name}");
-        foreach (var rune in stillOut.EnumerateRunes()) Assert.False(glyphs.Holds(rune.Value), $"U+{rune.Value:X4} after {name}");
-        Assert.False(glyphs.Take(name));
-        Assert.False(glyphs.Take(name.ToUpperInvariant() + name));
-    }
-
-    [Theory]
-    [InlineData("Bob")]
-    [InlineData("")]
-    [InlineData("Straße – Ausfahrt")]
-    [InlineData("花子")]
-    public void A_text_the_atlas_covers_or_cannot_draw_leaves_it_as_it_is(string text)
-    {
-        var glyphs = new GlyphSet();
-        var before = glyphs.Codepoints();
-        Assert.False(glyphs.Take(text));
-        Assert.Equal(before, glyphs.Codepoints());
+        // Romanian's comma-below letters, the en dash and names such as "Łukasz", "Ærøskøbing", "Ђорђе", "Σοφία" and "Nguyễn".
+        foreach (var c in "șțȘȚ–…€ŁæøЂђΣοφίαễ") Assert.Contains((int)c, atlas);
     }
 }
 

@@ -15,6 +15,8 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, float> numbers = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private string? current;
+    // The clip of the current state, so a frame does not look it up by name.
+    private AnimationClip? currentClip;
     private double time;
     private double eventsFrom;
 
@@ -37,6 +39,7 @@ public sealed class Animator : Behaviour
     public Animator AddState(string name, AnimationClip clip)
     {
         states[name] = clip ?? throw new ArgumentNullException(nameof(clip));
+        if (name == current) currentClip = clip;
         defaultState ??= name;
         return this;
     }
@@ -99,7 +102,7 @@ public sealed class Animator : Behaviour
     private void Enter(string stateName, float normalizedTime)
     {
         current = stateName;
-        var clip = states[stateName];
+        var clip = currentClip = states[stateName];
         time = Math.Max(0f, normalizedTime) * clip.length;
         // Events at the very start belong to the first frame of the state.
         eventsFrom = time - 1e-6;
@@ -108,12 +111,13 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition()
     {
-        var info = GetCurrentAnimatorStateInfo();
+        var clip = currentClip!;
+        var normalizedTime = clip.length > 0f ? (float)(time / clip.length) : 1f;
         foreach (var t in transitions)
         {
             if (t.from != null && t.from != current) continue;
             if (t.from == null && t.to == current) continue;
-            if (t.hasExitTime && info.normalizedTime < t.exitTime - 1e-6f) continue;
+            if (t.hasExitTime && normalizedTime < t.exitTime - 1e-6f) continue;
             if (!ConditionsHold(t)) continue;
             foreach (var c in t.all) triggers.Remove(c.parameter);
             Enter(t.to, 0f);
@@ -145,7 +149,7 @@ public sealed class Animator : Behaviour
     {
         if (current == null) return;
         var stateName = current;
-        var clip = states[stateName];
+        var clip = currentClip!;
         var from = eventsFrom;
         var to = time;
         eventsFrom = time;
