@@ -20,10 +20,11 @@ public sealed class TrafficSystem : Behaviour
     /// <summary>The discs sit this far ahead of and behind the car's middle.</summary>
     public const float DiscOffset = 1.2f;
 
-    // A car further than this from the followed car is taken off and put back nearer.
-    private const float KeepRadius = 420f;
-    private const float SpawnMin = 60f;
-    private const float SpawnMax = 330f;
+    // A car further than this from the followed car is taken off and put back nearer. The ring a car is put on starts
+    // out of the chase camera's way and ends within a couple of blocks, so the table's cars are seen, not spread thin.
+    private const float KeepRadius = 300f;
+    private const float SpawnMin = 40f;
+    private const float SpawnMax = 200f;
     private const float Gap = 9f;
 
     // A car stays this far behind the player's car: clear of the chase camera riding behind it.

@@ -92,4 +92,23 @@ public sealed class CollisionTests
         rig.Hold(3f, KeyCode.W);
         Assert.True(rig.SpeedKmh > 5f, "and drives off forward again");
     }
+
+    // The table's cars drive where the player can see them: most of them within a couple of blocks, none on top of the car.
+    [Fact]
+    public void The_citys_traffic_gathers_within_sight_of_the_player()
+    {
+        var rig = new DriveRig().Enter();
+        var home = rig.Home;
+        rig.Hold(2f);
+        var (near, total, closest) = home.Run(() =>
+        {
+            var p = rig.Car.transform.position;
+            var me = new Vector2(p.X, p.Z);
+            var active = rig.Manager.trafficComponent!.Cars.Where(c => c.active).Select(c => Vector2.Distance(c.position, me)).ToList();
+            return (active.Count(d => d < 200f), active.Count, active.Min());
+        });
+        Assert.True(total >= 10, $"only {total} traffic cars drive");
+        Assert.True(near * 3 >= total * 2, $"{near} of {total} traffic cars within 200 m");
+        Assert.True(closest > 20f, $"a traffic car was put {closest} m from the player");
+    }
 }
