@@ -116,7 +116,7 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
             Rlgl.DrawRenderBatchActive();
             pass.EndScene();
             var presenting = System.Diagnostics.Stopwatch.GetTimestamp();
-            pass.Present(profile, windowWidth, windowHeight, tier.SmoothsEdges && !SoftwareRasteriser);
+            pass.Present(profile, windowWidth, windowHeight, tier.SmoothsOn(SoftwareRasteriser));
             Rlgl.DrawRenderBatchActive();
             LastPassSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalSeconds;
         }

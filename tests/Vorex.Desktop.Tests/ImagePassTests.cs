@@ -13,9 +13,11 @@ public class ImagePassTests
         Assert.Equal((1280, 720), RenderTier.High.SceneSize(1280, 720));
         Assert.Equal((1, 1), RenderTier.Low.SceneSize(1, 1));
         Assert.False(RenderTier.Low.PerPixelLighting);
-        // A software rasteriser at Low affords no pass of its own for edge smoothing; Medium and High do it.
-        Assert.False(RenderTier.Low.SmoothsEdges);
-        Assert.True(RenderTier.Medium.SmoothsEdges);
+        // Low's half-size image is smoothed and sharpened before its stretch on any renderer (a quarter of the pixels);
+        // Medium's larger one only on a graphics card.
+        Assert.True(RenderTier.Low.SmoothsOn(softwareRasteriser: true));
+        Assert.False(RenderTier.Medium.SmoothsOn(softwareRasteriser: true));
+        Assert.True(RenderTier.Medium.SmoothsOn(softwareRasteriser: false));
         Assert.Equal(RenderTier.High, RenderTier.Of((Player.Settings.Quality)7));
     }
 
