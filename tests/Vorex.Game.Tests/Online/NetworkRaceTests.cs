@@ -120,18 +120,24 @@ public class NetworkRaceTests
         Assert.True(pair.B.Controller.WinRace);
     }
 
-    [Fact]
-    public void A_player_who_stops_and_never_reports_loses_once_the_servers_wait_after_the_first_finish_is_over()
+    // Both race; only B is pumped until it crosses the line and the server has heard its finish; then the server's wait
+    // after that finish runs out on its clock.
+    private static void BFinishesAloneAndTheServersWaitRunsOut(Pair pair, Vorex.Engine.ManualClock clock)
     {
-        var clock = new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
-        using var pair = new Pair(serverClock: clock);
         Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
-
         Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
         // The server's wait runs from the finish it heard: the clock moves once it has.
         Assert.True(pair.BAlone(() => pair.Server.Server.ReportedFinishes == 1), "the server heard B's finish");
         clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
         pair.Server.Server.Tick();
+    }
+
+    [Fact]
+    public void A_player_who_stops_and_never_reports_loses_once_the_servers_wait_after_the_first_finish_is_over()
+    {
+        var clock = new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var pair = new Pair(serverClock: clock);
+        BFinishesAloneAndTheServersWaitRunsOut(pair, clock);
 
         Assert.True(pair.BAlone(() => Finished(pair.B)), "the verdict came to B");
         Assert.True(pair.B.Controller.WinRace);
@@ -209,12 +215,7 @@ public class NetworkRaceTests
     {
         var clock = new Vorex.Engine.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         using var pair = new Pair(serverClock: clock);
-        Assert.True(pair.Race(() => Pair.StateOf(pair.A) == States.Race && Pair.StateOf(pair.B) == States.Race));
-        Assert.True(pair.BAlone(() => pair.B.Run(() => RaceController.Instance!.AwaitingVerdict)), "B crossed the line");
-        // The server's wait runs from the finish it heard: the clock moves once it has.
-        Assert.True(pair.BAlone(() => pair.Server.Server.ReportedFinishes == 1), "the server heard B's finish");
-        clock.Advance(RaceVerdictTimes.ServerWait((int)RaceLength.Quarter_Mile));
-        pair.Server.Server.Tick();
+        BFinishesAloneAndTheServersWaitRunsOut(pair, clock);
         Assert.True(pair.BAlone(() => Finished(pair.B)), "the verdict came to B");
 
         // A drives on to the line now; the verdict it already heard ends its race at once.

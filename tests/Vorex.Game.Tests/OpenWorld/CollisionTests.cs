@@ -40,8 +40,9 @@ public sealed class CollisionTests
         Assert.True(rig.CarPosition.Z < deepest - 2f, "reversing takes it off the wall");
     }
 
-    [Fact]
-    public void A_knock_into_a_traffic_car_stops_both()
+    // One traffic car drives; the player's car is put in its lane, `ahead` metres in front of its middle (behind when
+    // negative), facing the way it drives.
+    private static (DriveRig Rig, TrafficSystem.TrafficCar Other, Vector2 Start) InTheLaneOfOneTrafficCar(float ahead)
     {
         var rig = new DriveRig().Enter();
         var home = rig.Home;
@@ -52,13 +53,22 @@ public sealed class CollisionTests
             return traffic.Cars[0];
         });
         home.Step(2);
-        home.Run(() =>
+        var start = home.Run(() =>
         {
-            // Right behind the traffic car, in its lane and its direction.
-            var behind = other.position - other.direction * 3.2f;
-            rig.Car.transform.position = new Vector3(behind.X, 0f, behind.Y);
+            var spot = other.position + other.direction * ahead;
+            rig.Car.transform.position = new Vector3(spot.X, 0f, spot.Y);
             rig.Car.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(other.direction.X, other.direction.Y));
+            return spot;
         });
+        return (rig, other, start);
+    }
+
+    [Fact]
+    public void A_knock_into_a_traffic_car_stops_both()
+    {
+        // Right behind the traffic car, in its lane and its direction.
+        var (rig, other, _) = InTheLaneOfOneTrafficCar(-3.2f);
+        var home = rig.Home;
         home.Step(3);
         Assert.True(home.Run(() => other.speed) < 0.5f, "the bumped car stands");
         var gap = home.Run(() => Vector2.Distance(other.position, new Vector2(rig.Car.transform.position.X, rig.Car.transform.position.Z)));
@@ -68,23 +78,9 @@ public sealed class CollisionTests
     [Fact]
     public void A_traffic_car_the_player_backs_into_gives_way_instead_of_pinning_the_car()
     {
-        var rig = new DriveRig().Enter();
+        // In the traffic car's lane just ahead of its bumper, facing the way it drives: reversing backs into it.
+        var (rig, _, start) = InTheLaneOfOneTrafficCar(5f);
         var home = rig.Home;
-        var other = home.Run(() =>
-        {
-            var traffic = rig.Manager.trafficComponent!;
-            traffic.nrOfVehicles = 1;
-            return traffic.Cars[0];
-        });
-        home.Step(2);
-        Vector2 start = default;
-        home.Run(() =>
-        {
-            // In the traffic car's lane just ahead of its bumper, facing the way it drives: reversing backs into it.
-            start = other.position + other.direction * 5f;
-            rig.Car.transform.position = new Vector3(start.X, 0f, start.Y);
-            rig.Car.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(other.direction.X, other.direction.Y));
-        });
         rig.Tap(KeyCode.Return);
         rig.Hold(5f, KeyCode.S);
         var backed = home.Run(() => Vector2.Distance(start, new Vector2(rig.Car.transform.position.X, rig.Car.transform.position.Z)));

@@ -9,6 +9,16 @@ namespace Vorex.Game.Tests.RaceUI;
 public sealed class PlayedRaceTests
 {
     /// <summary>The player's hands from the line to the finish: the pedal on W, the first gear at once on Space, later ones in the shift window, nitro from second gear.</summary>
+    // A race of the mode started and its tyre heating over: the lights are next.
+    private static PlayedRaceRig PastTheTyres(GameMode mode)
+    {
+        var rig = new PlayedRaceRig();
+        rig.StartRace(mode);
+        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
+        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        return rig;
+    }
+
     private static void DriveToTheFinish(PlayedRaceRig rig, bool withNitro = true)
     {
         var nitroPressed = false;
@@ -109,10 +119,7 @@ public sealed class PlayedRaceTests
     [InlineData("Next Race Button", null, true)]
     public void The_ad_breaks_gem_is_saved_and_shown_before_the_finish_screen_leads_on(string button, string? scene, bool notice)
     {
-        var rig = new PlayedRaceRig();
-        rig.StartRace(GameMode.QuickRace);
-        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
-        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        var rig = PastTheTyres(GameMode.QuickRace);
         DriveToTheFinish(rig);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
         Assert.False(rig.CanPress("RaceHUD/Pause Button"), "the finished race has no pause under the cinema frame");
@@ -173,10 +180,7 @@ public sealed class PlayedRaceTests
     [InlineData(GameMode.QuickRace, true)]
     public void The_rivals_bar_shows_only_with_a_rival(GameMode mode, bool shown)
     {
-        var rig = new PlayedRaceRig();
-        rig.StartRace(mode);
-        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
-        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        var rig = PastTheTyres(mode);
         Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
         Assert.Equal(shown, rig.Run(() => RaceUIManager.Instance!.opponentSlider!.gameObject.activeInHierarchy));
     }
@@ -184,10 +188,7 @@ public sealed class PlayedRaceTests
     [Fact]
     public void A_test_drive_alone_ends_on_finish_not_on_a_win()
     {
-        var rig = new PlayedRaceRig();
-        rig.StartRace(GameMode.TestDrive);
-        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
-        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        var rig = PastTheTyres(GameMode.TestDrive);
         DriveToTheFinish(rig, withNitro: false);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
         Assert.Equal(RaceUIManager.AloneText, rig.Run(() => rig.Find("RaceHUD/Continue/Result")!.GetComponent<Text>()!.text));
@@ -196,10 +197,7 @@ public sealed class PlayedRaceTests
     [Fact]
     public void Next_race_shows_the_level_the_player_has_now_on_the_racer_card()
     {
-        var rig = new PlayedRaceRig();
-        rig.StartRace(GameMode.QuickRace);
-        Assert.True(rig.Until(() => rig.State == States.HeatTires), $"stuck in {rig.State}");
-        rig.Run(() => RaceController.Instance!.CompeleteHideGripReachedText());
+        var rig = PastTheTyres(GameMode.QuickRace);
         DriveToTheFinish(rig);
         Assert.True(rig.Until(() => rig.CanPress(PlayedRaceRig.Continue), 20f), "no continue button after the finish");
         rig.Press(PlayedRaceRig.Continue);
