@@ -41,6 +41,8 @@ public static class GameBoot
         Content.CarModels.ModelFolder + "/", Content.CarModels.PictureFolder + "/", "Parts/", "Wheels/",
     ];
 
+    private static bool UnderCars(string path) => CarResourcePrefixes.Any(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
+
     /// <summary>
     /// Starts reading the car content on a worker, so a host that calls this first finds it ready by the time it installs
     /// the game; a fault in the content is thrown by the install, as it would be without this.
@@ -82,6 +84,8 @@ public static class GameBoot
         {
             carContent.Value.Register(resources);
             Content.CarModels.RegisterCars(resources, carContent.Value);
+            // After the cars, whose own pictures keep the paths they share with a part ("Wheels/0").
+            Garage.GaragePartModels.Register(resources, UnderCars);
         });
         Content.CarModels.RegisterShared(world.Resources);
         CountryFlags.Register(world.Resources);
@@ -108,7 +112,8 @@ public static class GameBoot
         Menu.DialogTable.Register(world.Resources);
         Menu.DialogStarter.Install(world);
         Garage.ShowroomScene.Register(world.Scenes);
-        Garage.GaragePartModels.Register(world.Resources);
+        // The part models under the cars' folders register with the cars, so the install does not wait for their reading.
+        Garage.GaragePartModels.Register(world.Resources, static path => !UnderCars(path));
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.Register(world.Scenes);

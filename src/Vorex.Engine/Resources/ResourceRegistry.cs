@@ -152,19 +152,34 @@ public sealed class ResourceRegistry
         }
     }
 
+    // The game's assembly holds thousands of types, so they are looked through in parallel; the templates keep the
+    // assembly's order, so a path named twice ends with the same template as a scan type by type.
     private static IReadOnlyList<(string, MethodInfo)> Scan(Assembly assembly)
     {
-        var found = new List<(string, MethodInfo)>();
-        foreach (var type in assembly.GetTypes())
+        var types = assembly.GetTypes();
+        var perType = new List<(string, MethodInfo)>?[types.Length];
+        try
         {
-            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            Parallel.For(0, types.Length, i => perType[i] = Scan(types[i]));
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        return perType.Where(found => found != null).SelectMany(found => found!).ToList();
+    }
+
+    private static List<(string, MethodInfo)>? Scan(Type type)
+    {
+        List<(string, MethodInfo)>? found = null;
+        foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        {
+            if (!method.IsDefined(typeof(TemplateAttribute), false)) continue;
+            foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
             {
-                foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
-                {
-                    if (method.GetParameters().Length != 0 || method.ReturnType != typeof(GameObject))
-                        throw new InvalidOperationException($"Template '{attribute.Path}' on {type.Name}.{method.Name} must be a parameterless static method returning GameObject");
-                    found.Add((attribute.Path, method));
-                }
+                if (method.GetParameters().Length != 0 || method.ReturnType != typeof(GameObject))
+                    throw new InvalidOperationException($"Template '{attribute.Path}' on {type.Name}.{method.Name} must be a parameterless static method returning GameObject");
+                (found ??= new()).Add((attribute.Path, method));
             }
         }
         return found;
