@@ -44,10 +44,16 @@ public static class GameBoot
     private static bool UnderCars(string path) => CarResourcePrefixes.Any(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>
-    /// Starts reading the car content on a worker, so a host that calls this first finds it ready by the time it installs
-    /// the game; a fault in the content is thrown by the install, as it would be without this.
+    /// Starts reading the car content and the install's tables on workers, so a host that calls this first finds them
+    /// ready by the time it installs the game; a fault in the content is thrown by the install, as it would be without this.
     /// </summary>
-    public static void Preload() => new Thread(static () =>
+    public static void Preload()
+    {
+        PreloadTables();
+        PreloadCars();
+    }
+
+    private static void PreloadCars() => new Thread(static () =>
     {
         try
         {
@@ -59,6 +65,24 @@ public static class GameBoot
         }
         preloaded = true;
     }) { IsBackground = true, Name = "Car content" }.Start();
+
+    /// <summary>
+    /// Reads the tables the install registers from (the icons, the racers' looks, the dialogues) on a worker, in the
+    /// order the install reaches them, so the install finds them read or waits only for the rest of one.
+    /// </summary>
+    private static void PreloadTables() => new Thread(static () =>
+    {
+        try
+        {
+            _ = IconSprites.Entries;
+            _ = Content.RacerFigures.Looks;
+            _ = Menu.DialogTable.Dialogs;
+        }
+        catch (Exception)
+        {
+            // Each table keeps its fault and throws it again where the install reads it.
+        }
+    }) { IsBackground = true, Name = "Tables" }.Start();
 
     /// <summary>True once the car content has been read (or has failed to), so registering the cars no longer waits for it.</summary>
     public static bool CarContentRead => carContent.IsValueCreated || preloaded;

@@ -152,21 +152,14 @@ public sealed class ResourceRegistry
         }
     }
 
-    // The game's assembly holds thousands of types, so they are looked through in parallel; the templates keep the
-    // assembly's order, so a path named twice ends with the same template as a scan type by type.
     private static IReadOnlyList<(string, MethodInfo)> Scan(Assembly assembly)
     {
-        var types = assembly.GetTypes();
-        var perType = new List<(string, MethodInfo)>?[types.Length];
-        try
+        var found = new List<(string, MethodInfo)>();
+        foreach (var type in assembly.GetTypes())
         {
-            Parallel.For(0, types.Length, i => perType[i] = Scan(types[i]));
+            if (Scan(type) is { } templates) found.AddRange(templates);
         }
-        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
-        }
-        return perType.Where(found => found != null).SelectMany(found => found!).ToList();
+        return found;
     }
 
     private static List<(string, MethodInfo)>? Scan(Type type)
