@@ -85,6 +85,9 @@ public static class GameBoot
             _ = DailyMissionTable.Rows;
             _ = MissionTable.Rows;
             _ = Rewards.RewardContent.NewsEntries;
+            // The home saves the player's records as it arrives: the writer of each record is made here, once, beside it.
+            _ = PlayerRecordJson.ToJson(new Profile());
+            _ = PlayerRecordJson.ToJson(new Cars());
         }
         catch (Exception)
         {
