@@ -19,6 +19,9 @@ internal sealed class PostgresDatabase : ServerDatabase
     /// <summary>Whole seconds a counter's step may wait for its turn on a key.</summary>
     public const int KeyWaitSeconds = 15;
 
+    // How many statements a connection keeps prepared: more than the server has.
+    private const int AutoPrepared = 64;
+
     // The key of the advisory lock that lets one process at a time create or upgrade the tables.
     private const long SchemaLock = 0x766f726578_01;
 
@@ -89,6 +92,13 @@ internal sealed class PostgresDatabase : ServerDatabase
         // connection needs no DISCARD ALL each time it is taken: half the statements of a busy server. An operator who
         // names the option keeps their own.
         if (!connectionString.Contains("reset on close", StringComparison.OrdinalIgnoreCase)) settings.NoResetOnClose = true;
+        // The server sends the same few statements all day: prepared once per connection, the database parses and plans
+        // each of them once instead of on every request.
+        if (!connectionString.Replace(" ", "").Contains("autoprepare", StringComparison.OrdinalIgnoreCase))
+        {
+            settings.MaxAutoPrepare = AutoPrepared;
+            settings.AutoPrepareMinUsages = 2;
+        }
         // A statement waits this long on a row another transaction holds before the request is answered "busy".
         settings.Options = ((settings.Options ?? "") + $" -c lock_timeout={LockWaitSeconds}s").Trim();
         source = NpgsqlDataSource.Create(settings);
