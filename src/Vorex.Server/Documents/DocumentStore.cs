@@ -52,14 +52,15 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
         """;
 
     private Task SetSharedAsync(string path, JsonObject fields, string text, CancellationToken cancel) =>
-        db.WriteAsync<List<StoredChange>>(async tx =>
-        {
-            var (created, updated) = (await tx.QueryAsync(SharedUpsert, r => (r.GetInt64(0), r.GetInt64(1)),
-                ("@path", path), ("@parent", ParentOf(path)), ("@id", IdOf(path)), ("@fields", text),
-                ("@added", (int)DocumentChangeType.Added), ("@modified", (int)DocumentChangeType.Modified)))[0];
-            var type = created == updated ? DocumentChangeType.Added : DocumentChangeType.Modified;
-            return [new StoredChange(updated, ParentOf(path), type, new DocumentSnapshot(path, IdOf(path), true, fields))];
-        }, feed.Committed, cancel);
+        db.WriteOneAsync(new DbQuery<(long Created, long Updated)>(SharedUpsert, r => (r.GetInt64(0), r.GetInt64(1)),
+            ("@path", path), ("@parent", ParentOf(path)), ("@id", IdOf(path)), ("@fields", text),
+            ("@added", (int)DocumentChangeType.Added), ("@modified", (int)DocumentChangeType.Modified)),
+            rows =>
+            {
+                var (created, updated) = rows[0];
+                var type = created == updated ? DocumentChangeType.Added : DocumentChangeType.Modified;
+                return (IReadOnlyList<StoredChange>)[new StoredChange(updated, ParentOf(path), type, new DocumentSnapshot(path, IdOf(path), true, fields))];
+            }, feed.Committed, cancel);
 
     public async Task<DocumentSnapshot> AddAsync(string collection, JsonObject fields, CancellationToken cancel = default)
     {

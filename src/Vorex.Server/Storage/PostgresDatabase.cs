@@ -160,18 +160,64 @@ internal sealed class PostgresDatabase : ServerDatabase
         }
     }
 
-    protected override async Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel)
+    protected override Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel) =>
+        Retrying(async () =>
+        {
+            await using var connection = await Open(blocking, cancel);
+            await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.Serializable) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
+            var result = await work(new DbWork(this, connection, tx, cancel));
+            if (blocking) tx.Commit();
+            else await tx.CommitAsync(cancel);
+            return result;
+        }, afterCommit, blocking, cancel);
+
+    public override Task<R> WriteOneAsync<T, R>(DbQuery<T> statement, Func<List<T>, R> result, Action<R>? afterCommit = null, CancellationToken cancel = default) =>
+        Retrying(async () =>
+        {
+            await using var connection = await source.OpenConnectionAsync(cancel);
+            // The same serializable transaction as any write, its start and commit sent with the statement.
+            await using var batch = new NpgsqlBatch(connection);
+            batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
+            var command = new NpgsqlBatchCommand(statement.Sql);
+            foreach (var (name, value) in statement.Args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            batch.BatchCommands.Add(command);
+            batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+            try
+            {
+                var rows = new List<T>();
+                await using var reader = await batch.ExecuteReaderAsync(cancel);
+                while (await reader.ReadAsync(cancel)) rows.Add(statement.Map(reader));
+                // The commit's answer: a clash found at the commit is an error here.
+                while (await reader.NextResultAsync(cancel))
+                {
+                }
+                return result(rows);
+            }
+            catch (Exception) when (connection.State == System.Data.ConnectionState.Open)
+            {
+                // A failed statement leaves its transaction open on the connection: it is ended before the pool has it back.
+                try
+                {
+                    await using var rollback = new NpgsqlCommand("ROLLBACK", connection);
+                    await rollback.ExecuteNonQueryAsync(CancellationToken.None);
+                }
+                catch (Exception e) when (e is NpgsqlException or InvalidOperationException or IOException)
+                {
+                    // The connection itself broke: the pool drops it, and its transaction ends with it.
+                }
+                throw;
+            }
+        }, afterCommit, blocking: false, cancel);
+
+    // Runs one try of a write after another while the database refuses them for a clash with another writer.
+    private async Task<T> Retrying<T>(Func<Task<T>> write, Action<T>? afterCommit, bool blocking, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
             T result;
             try
             {
-                await using var connection = await Open(blocking, cancel);
-                await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.Serializable) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
-                result = await work(new DbWork(this, connection, tx, cancel));
-                if (blocking) tx.Commit();
-                else await tx.CommitAsync(cancel);
+                result = await write();
             }
             catch (PostgresException e) when (IsClash(e) && attempt < WriteTries)
             {
