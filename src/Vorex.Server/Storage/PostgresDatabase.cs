@@ -182,31 +182,15 @@ internal sealed class PostgresDatabase : ServerDatabase
             foreach (var (name, value) in statement.Args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
             batch.BatchCommands.Add(command);
             batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
-            try
+            // A statement that fails leaves the transaction open and aborted: the pool ends it when the connection goes back.
+            var rows = new List<T>();
+            await using var reader = await batch.ExecuteReaderAsync(cancel);
+            while (await reader.ReadAsync(cancel)) rows.Add(statement.Map(reader));
+            // The commit's answer: a clash found at the commit is an error here.
+            while (await reader.NextResultAsync(cancel))
             {
-                var rows = new List<T>();
-                await using var reader = await batch.ExecuteReaderAsync(cancel);
-                while (await reader.ReadAsync(cancel)) rows.Add(statement.Map(reader));
-                // The commit's answer: a clash found at the commit is an error here.
-                while (await reader.NextResultAsync(cancel))
-                {
-                }
-                return result(rows);
             }
-            catch (Exception) when (connection.State == System.Data.ConnectionState.Open)
-            {
-                // A failed statement leaves its transaction open on the connection: it is ended before the pool has it back.
-                try
-                {
-                    await using var rollback = new NpgsqlCommand("ROLLBACK", connection);
-                    await rollback.ExecuteNonQueryAsync(CancellationToken.None);
-                }
-                catch (Exception e) when (e is NpgsqlException or InvalidOperationException or IOException)
-                {
-                    // The connection itself broke: the pool drops it, and its transaction ends with it.
-                }
-                throw;
-            }
+            return result(rows);
         }, afterCommit, blocking: false, cancel);
 
     // Runs one try of a write after another while the database refuses them for a clash with another writer.
