@@ -143,11 +143,15 @@ public sealed partial class GameWorld
             pendingDestroy.Clear();
             foreach (var o in batch) DestroyNow(o);
         }
-        if (objects.Count > 0 && (Time.frameCount & 63) == 0) Compact();
+        if (destroyedSinceCompact && (Time.frameCount & 63) == 0) Compact();
     }
+
+    // Set when an object or a component is destroyed: the lists are swept only when there is something to sweep.
+    private bool destroyedSinceCompact;
 
     private void Compact()
     {
+        destroyedSinceCompact = false;
         objects.RemoveAll(o => o.IsDestroyed);
         behaviours.RemoveAll(b => b.IsDestroyed);
     }

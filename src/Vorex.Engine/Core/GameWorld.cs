@@ -339,6 +339,7 @@ public sealed partial class GameWorld
         foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
         foreach (var c in go.components.ToArray()) DestroyComponent(c);
         go.IsDestroyed = true;
+        destroyedSinceCompact = true;
     }
 
     private void DestroyComponent(Component c)
@@ -351,6 +352,7 @@ public sealed partial class GameWorld
         }
         if (c is Collider collider) Physics.Remove(collider);
         c.IsDestroyed = true;
+        destroyedSinceCompact = true;
     }
 
     /// <summary>Sends focus lost or gained to every active behaviour.</summary>

@@ -35,35 +35,35 @@ public class RectTransform : Transform
     public Vector2 anchorMin
     {
         get => anchorMinValue;
-        set { anchorMinValue = value; SyncLocalPosition(); }
+        set { SetPlacement(ref anchorMinValue, value); }
     }
 
     /// <summary>Where the upper right corner is anchored on the parent, as a fraction of its size.</summary>
     public Vector2 anchorMax
     {
         get => anchorMaxValue;
-        set { anchorMaxValue = value; SyncLocalPosition(); }
+        set { SetPlacement(ref anchorMaxValue, value); }
     }
 
     /// <summary>The point the rectangle is placed, scaled and rotated by, as a fraction of its own size.</summary>
     public Vector2 pivot
     {
         get => pivotValue;
-        set { pivotValue = value; SyncLocalPosition(); }
+        set { SetPlacement(ref pivotValue, value); }
     }
 
     /// <summary>The size beyond the distance between the anchors.</summary>
     public Vector2 sizeDelta
     {
         get => sizeDeltaValue;
-        set { sizeDeltaValue = value; SyncLocalPosition(); }
+        set { SetPlacement(ref sizeDeltaValue, value); }
     }
 
     /// <summary>The pivot's offset from the point the anchors give it.</summary>
     public Vector2 anchoredPosition
     {
         get => anchoredPositionValue;
-        set { anchoredPositionValue = value; SyncLocalPosition(); }
+        set { SetPlacement(ref anchoredPositionValue, value); }
     }
 
     /// <summary>The lower left corner's offset from the lower left anchor.</summary>
@@ -75,6 +75,7 @@ public class RectTransform : Transform
             var change = value - offsetMin;
             sizeDeltaValue -= change;
             anchoredPositionValue += change * (Vector2.One - pivotValue);
+            MarkLayoutDirty();
             SyncLocalPosition();
         }
     }
@@ -88,6 +89,7 @@ public class RectTransform : Transform
             var change = value - offsetMax;
             sizeDeltaValue += change;
             anchoredPositionValue += change * pivotValue;
+            MarkLayoutDirty();
             SyncLocalPosition();
         }
     }
@@ -145,6 +147,7 @@ public class RectTransform : Transform
         pivotValue = new Vector2(0.5f, 0.5f);
         sizeDeltaValue = new Vector2(-(left + right), -(top + bottom));
         anchoredPositionValue = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+        MarkLayoutDirty();
         SyncLocalPosition();
     }
 
@@ -194,9 +197,19 @@ public class RectTransform : Transform
         parent is RectTransform p ? AnchorReference(p.ComputeSize(), p.pivot) : Vector2.Zero;
 
     // The local position mirrors the anchored position so code that moves UI through the plain transform keeps working.
+    // A placement set to what it was leaves the layout alone (a slider sets its fill every frame).
+    private void SetPlacement(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            MarkLayoutDirty();
+        }
+        SyncLocalPosition();
+    }
+
     private void SyncLocalPosition()
     {
-        MarkLayoutDirty();
         if (isRootCanvas) return;
         var target = ParentAnchorReference() + anchoredPositionValue;
         var current = localPosition;
@@ -231,7 +244,8 @@ public class RectTransform : Transform
 
     protected override void OnPoseChanged()
     {
-        MarkLayoutDirty();
+        // The mirrored local position follows the placement and changes nothing the layout reads.
+        if (!syncingPose) MarkLayoutDirty();
         if (syncingPose || isRootCanvas) return;
         // A scale, rotation or depth change leaves the placement alone; only a moved x or y re-anchors.
         var p = new Vector2(localPosition.X, localPosition.Y);
