@@ -68,7 +68,8 @@ public static class GameBoot
 
     /// <summary>
     /// Reads the tables the install registers from (the icons, the racers' looks, the dialogues) on a worker, in the
-    /// order the install reaches them, so the install finds them read or waits only for the rest of one.
+    /// order the install reaches them, so the install finds them read or waits only for the rest of one; then those the
+    /// home screen reads as it is built, which every start shows.
     /// </summary>
     private static void PreloadTables() => new Thread(static () =>
     {
@@ -77,6 +78,16 @@ public static class GameBoot
             _ = IconSprites.Entries;
             _ = Content.RacerFigures.Looks;
             _ = Menu.DialogTable.Dialogs;
+            _ = LoadingHints.Load();
+            _ = Content.PostProcessLooks.Looks;
+            _ = ConvertCarName.Count;
+            _ = Rewards.RewardContent.DailySteps;
+            _ = DailyMissionTable.Rows;
+            _ = MissionTable.Rows;
+            _ = Rewards.RewardContent.NewsEntries;
+            // The home saves the player's records as it arrives: the writer of each record is made here, once, beside it.
+            _ = PlayerRecordJson.ToJson(new Profile());
+            _ = PlayerRecordJson.ToJson(new Cars());
         }
         catch (Exception)
         {

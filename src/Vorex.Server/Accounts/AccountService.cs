@@ -102,14 +102,33 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     /// The caller of a request. A token that is unknown or expired is refused; a valid one lives on for another lifetime.
     /// The expiry is moved on at most once a minute, so a busy player's requests are reads, not a write each.
     /// </summary>
-    public async Task<Caller> AuthenticateAsync(string? bearer, bool isAdmin, CancellationToken cancel = default)
+    public async Task<Caller> AuthenticateAsync(string? bearer, bool isAdmin, CancellationToken cancel = default) =>
+        (await AuthenticateAsync<bool>(bearer, isAdmin, null, cancel)).Caller;
+
+    /// <summary>
+    /// The caller, and the rows of <paramref name="alongside"/> read with the session in one go. The rows are only read:
+    /// what the caller may see of them is for the caller of this to decide.
+    /// </summary>
+    public async Task<(Caller Caller, List<T> Rows)> AuthenticateAsync<T>(string? bearer, bool isAdmin, DbQuery<T>? alongside, CancellationToken cancel = default)
     {
-        if (bearer == null) return isAdmin ? new Caller(null, true, null) : Caller.Guest;
+        if (bearer == null)
+        {
+            var rows = alongside == null ? [] : await db.ReadAlongsideAsync(tx => tx.QueryAsync(alongside.Sql, alongside.Map, alongside.Args), cancel);
+            return (isAdmin ? new Caller(null, true, null) : Caller.Guest, rows);
+        }
         var hash = SecretTokens.Hash(bearer);
         var now = clock.UtcNow;
-        var found = await db.ReadAlongsideAsync(async tx => await tx.QueryAsync("""
+        var session = new DbQuery<(CloudUser User, long Expires)>("""
             SELECT u.id, u.email, u.verified, s.expires FROM sessions s JOIN users u ON u.id = s.user_id WHERE s.token_hash = @hash
-            """, r => (User: new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), Expires: r.GetInt64(3)), ("@hash", hash)), cancel);
+            """, r => (new CloudUser(r.GetString(0), r.GetString(1), r.GetInt64(2) != 0), r.GetInt64(3)), ("@hash", hash));
+        var (found, read) = alongside == null
+            ? (await db.ReadAlongsideAsync(tx => tx.QueryAsync(session.Sql, session.Map, session.Args), cancel), [])
+            : await db.ReadAlongsideAsync(tx => tx.QueryBothAsync(session, alongside), cancel);
+        return (await CheckSessionAsync(found, hash, isAdmin, now, cancel), read);
+    }
+
+    private async Task<Caller> CheckSessionAsync(List<(CloudUser User, long Expires)> found, byte[] hash, bool isAdmin, DateTime now, CancellationToken cancel)
+    {
         if (found is not [var row]) throw SessionExpired();
         if (row.Expires <= now.Ticks)
         {

@@ -18,12 +18,14 @@ internal static class DocumentEndpoints
 
         app.MapGet("/docs/{**path}", async Task<IResult> (HttpContext context, string? path) =>
         {
-            var (segments, caller) = await CheckAsync(server, context, path);
-            if (segments.Length % 2 == 0)
+            if (DocumentPaths.Split(path) is { Length: > 0 } parts && parts.Length % 2 == 0)
             {
-                Require(caller, segments, DocumentAccess.Read);
-                return JsonBody.Ok(await store.GetAsync(path!, context.RequestAborted));
+                // The document is read together with the caller's session, and handed out only if the rules allow it.
+                var (reader, rows) = await server.CallerOfAsync(context, DocumentStore.DocumentQuery(path!));
+                Require(reader, parts, DocumentAccess.Read);
+                return JsonBody.Ok(DocumentStore.DocumentOf(path!, rows));
             }
+            var (segments, caller) = await CheckAsync(server, context, path);
             if (RoomChat.Is(segments) && !caller.IsAdmin) await RoomChat.RequireMemberAsync(server, context, segments);
             else Require(caller, segments, DocumentAccess.Collection);
             return JsonBody.Ok(await store.ListAsync(path!, OrderBy(context), context.RequestAborted));

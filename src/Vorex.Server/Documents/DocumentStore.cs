@@ -15,9 +15,6 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
 
     public ChangeFeed Feed => feed;
 
-    public Task<DocumentSnapshot> GetAsync(string path, CancellationToken cancel = default) =>
-        db.ReadAlongsideAsync(async w => await LoadAsync(w, path) ?? DocumentSnapshot.Missing(path), cancel);
-
     public Task<List<DocumentSnapshot>> ListAsync(string collection, string? orderBy, CancellationToken cancel = default) =>
         db.ReadAlongsideAsync(w => LoadCollectionAsync(w, collection, orderBy), cancel);
 
@@ -25,6 +22,7 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
     {
         // Written out before the turn at the database, so the turn is the database work alone.
         var text = fields.ToJsonString();
+        if (feed is SharedChangeFeed) return SetSharedAsync(path, fields, text, cancel);
         return WriteChangesAsync(async tx =>
         {
             var seq = await tx.NextSequenceAsync();
@@ -38,6 +36,31 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
             return [new StoredChange(seq, ParentOf(path), existed ? DocumentChangeType.Modified : DocumentChangeType.Added, new DocumentSnapshot(path, IdOf(path), true, fields))];
         }, cancel);
     }
+
+    // On the shared store each statement is a trip to the database server and back, so a document's number, the
+    // document and its line in the change log are written by one statement.
+    private const string SharedUpsert = """
+        WITH n AS (SELECT nextval('change_order') AS seq),
+        doc AS (
+            INSERT INTO documents (path, parent, id, fields, created_seq, updated_seq) SELECT @path, @parent, @id, @fields, n.seq, n.seq FROM n
+            ON CONFLICT (path) DO UPDATE SET fields = excluded.fields, updated_seq = excluded.updated_seq
+            RETURNING created_seq, updated_seq),
+        logged AS (
+            INSERT INTO document_changes (seq, parent, path, kind, fields)
+            SELECT nextval('change_feed'), @parent, @path, CASE WHEN created_seq = updated_seq THEN @added ELSE @modified END, @fields FROM doc)
+        SELECT created_seq, updated_seq FROM doc
+        """;
+
+    private Task SetSharedAsync(string path, JsonObject fields, string text, CancellationToken cancel) =>
+        db.WriteOneAsync(new DbQuery<(long Created, long Updated)>(SharedUpsert, r => (r.GetInt64(0), r.GetInt64(1)),
+            ("@path", path), ("@parent", ParentOf(path)), ("@id", IdOf(path)), ("@fields", text),
+            ("@added", (int)DocumentChangeType.Added), ("@modified", (int)DocumentChangeType.Modified)),
+            rows =>
+            {
+                var (created, updated) = rows[0];
+                var type = created == updated ? DocumentChangeType.Added : DocumentChangeType.Modified;
+                return (IReadOnlyList<StoredChange>)[new StoredChange(updated, ParentOf(path), type, new DocumentSnapshot(path, IdOf(path), true, fields))];
+            }, feed.Committed, cancel);
 
     public async Task<DocumentSnapshot> AddAsync(string collection, JsonObject fields, CancellationToken cancel = default)
     {
@@ -92,10 +115,19 @@ internal sealed class DocumentStore(ServerDatabase db, ChangeFeed feed)
     public Task<ChangeBroker.Listener> ListenCollectionAsync(string collection, string? orderBy, string? userId, string? session, CancellationToken cancel = default) =>
         feed.ListenAsync(tx => LoadCollectionAsync(tx, collection, orderBy), (current, isNew) => Broker.AddCollectionListener(collection, userId, session, current, isNew), cancel);
 
-    private static async Task<DocumentSnapshot?> LoadAsync(DbWork tx, string path) =>
-        await tx.QueryAsync("SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path)) is [var text]
-            ? new DocumentSnapshot(path, IdOf(path), true, ParseFields(text))
-            : null;
+    /// <summary>The query that reads one document, for a request that reads it together with the caller's session.</summary>
+    public static DbQuery<string> DocumentQuery(string path) => new("SELECT fields FROM documents WHERE path = @path", r => r.GetString(0), ("@path", path));
+
+    /// <summary>The document that <see cref="DocumentQuery"/> read.</summary>
+    public static DocumentSnapshot DocumentOf(string path, List<string> rows) =>
+        rows is [var text] ? new DocumentSnapshot(path, IdOf(path), true, ParseFields(text)) : DocumentSnapshot.Missing(path);
+
+    private static async Task<DocumentSnapshot?> LoadAsync(DbWork tx, string path)
+    {
+        var query = DocumentQuery(path);
+        var rows = await tx.QueryAsync(query.Sql, query.Map, query.Args);
+        return rows.Count == 0 ? null : DocumentOf(path, rows);
+    }
 
     private static async Task<List<DocumentSnapshot>> LoadCollectionAsync(DbWork tx, string collection, string? orderBy)
     {

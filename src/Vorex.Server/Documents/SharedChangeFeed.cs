@@ -41,11 +41,19 @@ internal sealed class SharedChangeFeed : ChangeFeed
     public static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(5);
 
     // The oldest transaction still running in this database (with an id), or the next id to be given when none is.
-    private const string HorizonSql = """
-        SELECT LEAST(pg_snapshot_xmax(s), (SELECT MIN(x) FROM pg_snapshot_xip(s) x WHERE EXISTS (
+    private const string Horizon = """
+        LEAST(pg_snapshot_xmax(s), (SELECT MIN(x) FROM pg_snapshot_xip(s) x WHERE EXISTS (
             SELECT 1 FROM pg_stat_activity a WHERE a.datname = current_database() AND a.backend_xid IS NOT NULL
-            AND a.backend_xid::text::bigint = (x::text::numeric % 4294967296)::bigint)))::text
-        FROM pg_current_snapshot() s
+            AND a.backend_xid::text::bigint = (x::text::numeric % 4294967296)::bigint)))
+        """;
+
+    private const string HorizonSql = $"SELECT {Horizon}::text FROM pg_current_snapshot() s";
+
+    // A round's look in one trip: the horizon, and whether changes of a transaction past it are in the log already (a
+    // transaction still running holds them back). The latest line by the index, so the log's length costs nothing.
+    private const string RoundSql = $"""
+        SELECT h.upto::text, COALESCE((SELECT xid FROM document_changes ORDER BY xid DESC LIMIT 1) >= h.upto, false)
+        FROM (SELECT {Horizon} AS upto FROM pg_current_snapshot() s) h
         """;
 
     private const int Batch = 1000;
@@ -185,13 +193,8 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 }
                 var notify = Interlocked.Exchange(ref ownCommits, 0) == 1;
                 await using var connection = await db.Source.OpenConnectionAsync(stop.Token);
-                if (notify)
-                {
-                    await using var tell = new NpgsqlCommand($"NOTIFY {ChangesChannel}", connection);
-                    await tell.ExecuteNonQueryAsync(stop.Token);
-                }
                 // Behind a running transaction the feed looks again soon, then less and less often.
-                wait = ReadLog(connection) ? (wait >= Poll ? Behind : TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, Poll.Ticks))) : Poll;
+                wait = ReadLog(connection, notify) ? (wait >= Poll ? Behind : TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, Poll.Ticks))) : Poll;
                 Prune(connection);
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
@@ -206,16 +209,29 @@ internal sealed class SharedChangeFeed : ChangeFeed
         }
     }
 
-    /// <summary>Hands on what no running transaction can add to any more; true when changes of later transactions wait.</summary>
-    private bool ReadLog(NpgsqlConnection connection)
+    /// <summary>
+    /// Hands on what no running transaction can add to any more; true when changes of later transactions wait. With
+    /// <paramref name="notify"/> the other processes are woken in the same trip to the database.
+    /// </summary>
+    private bool ReadLog(NpgsqlConnection connection, bool notify)
     {
         readGate.Wait();
         try
         {
-            ulong upTo;
-            using (var horizon = new NpgsqlCommand(HorizonSql, connection))
-                upTo = ulong.Parse((string)horizon.ExecuteScalar()!, CultureInfo.InvariantCulture);
-            upTo = PastStuck(connection, upTo);
+            ulong horizon;
+            bool waiting;
+            using (var look = new NpgsqlBatch(connection))
+            {
+                if (notify) look.BatchCommands.Add(new NpgsqlBatchCommand($"NOTIFY {ChangesChannel}"));
+                look.BatchCommands.Add(new NpgsqlBatchCommand(RoundSql));
+                using var reader = look.ExecuteReader();
+                reader.Read();
+                horizon = ulong.Parse(reader.GetString(0), CultureInfo.InvariantCulture);
+                waiting = reader.GetBoolean(1);
+            }
+            var upTo = PastStuck(connection, horizon);
+            // Stepped past a stuck transaction: what waited behind it is handed on now.
+            if (upTo != horizon) waiting = false;
             // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
             // other processes' changes cost this one nothing but the horizon.
             var listened = Broker.Listened();
@@ -235,9 +251,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 Broker.Publish(Changes(connection, "xid = CAST(@from AS xid8) ORDER BY seq", last, last, listened));
                 below = last + 1;
             }
-            using var waiting = new NpgsqlCommand("SELECT EXISTS (SELECT 1 FROM document_changes WHERE xid >= CAST(@to AS xid8))", connection);
-            waiting.Parameters.AddWithValue("to", upTo.ToString(CultureInfo.InvariantCulture));
-            return (bool)waiting.ExecuteScalar()!;
+            return waiting;
         }
         finally
         {

@@ -3,6 +3,7 @@ using System.Text;
 using Vorex.Server.Accounts;
 using Vorex.Server.Backend;
 using Vorex.Server.Documents;
+using Vorex.Server.Storage;
 using Vorex.Services.Online;
 
 namespace Vorex.Server.Http;
@@ -30,17 +31,19 @@ internal sealed class ServerContext(AccountService accounts, DocumentStore docum
     public string PublicUrl { get; set; } = "";
 
     /// <summary>The caller of a request. A bearer token that does not open a session is refused (401), not taken for a guest.</summary>
-    public Task<Caller> CallerOfAsync(HttpContext context)
+    public Task<Caller> CallerOfAsync(HttpContext context) => Accounts.AuthenticateAsync(BearerOf(context), IsAdmin(context), context.RequestAborted);
+
+    /// <summary>The caller, and the rows of <paramref name="alongside"/> read together with the session.</summary>
+    public Task<(Caller Caller, List<T> Rows)> CallerOfAsync<T>(HttpContext context, DbQuery<T> alongside) =>
+        Accounts.AuthenticateAsync(BearerOf(context), IsAdmin(context), alongside, context.RequestAborted);
+
+    private static string? BearerOf(HttpContext context)
     {
-        string? bearer = null;
         var header = context.Request.Headers.Authorization.ToString();
-        if (header.Length > 0)
-        {
-            if (!header.StartsWith("Bearer ", StringComparison.Ordinal) || header.Length - 7 > MaxTokenLength)
-                throw new ApiException(OnlineErrorKind.SessionExpired, "Malformed authorisation");
-            bearer = header[7..].Trim();
-        }
-        return Accounts.AuthenticateAsync(bearer, IsAdmin(context), context.RequestAborted);
+        if (header.Length == 0) return null;
+        if (!header.StartsWith("Bearer ", StringComparison.Ordinal) || header.Length - 7 > MaxTokenLength)
+            throw new ApiException(OnlineErrorKind.SessionExpired, "Malformed authorisation");
+        return header[7..].Trim();
     }
 
     public async Task<CloudUser> UserOfAsync(HttpContext context) => (await CallerOfAsync(context)).RequireUser();

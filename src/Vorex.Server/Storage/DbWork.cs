@@ -59,6 +59,26 @@ internal sealed class DbWork(ServerDatabase db, DbConnection connection, DbTrans
         return list;
     }
 
+    /// <summary>
+    /// Runs two queries and returns both results. A store on another machine gets them in one trip there and back; the
+    /// embedded file runs them one after the other.
+    /// </summary>
+    public async Task<(List<A> First, List<B> Second)> QueryBothAsync<A, B>(DbQuery<A> first, DbQuery<B> second)
+    {
+        if (!connection.CanCreateBatch) return (await QueryAsync(first.Sql, first.Map, first.Args), await QueryAsync(second.Sql, second.Map, second.Args));
+        await using var batch = connection.CreateBatch();
+        batch.Transaction = Transaction;
+        batch.BatchCommands.Add(BatchCommand(batch, first.Sql, first.Args));
+        batch.BatchCommands.Add(BatchCommand(batch, second.Sql, second.Args));
+        await using var reader = await batch.ExecuteReaderAsync(Cancel);
+        var a = new List<A>();
+        while (await reader.ReadAsync(Cancel)) a.Add(first.Map(reader));
+        await reader.NextResultAsync(Cancel);
+        var b = new List<B>();
+        while (await reader.ReadAsync(Cancel)) b.Add(second.Map(reader));
+        return (a, b);
+    }
+
     /// <summary>The next number of the server's one order of changes, inside this write.</summary>
     public Task<long> NextSequenceAsync() => Database.NextSequenceAsync(this);
 
@@ -76,13 +96,25 @@ internal sealed class DbWork(ServerDatabase db, DbConnection connection, DbTrans
         var command = connection.CreateCommand();
         command.Transaction = Transaction;
         command.CommandText = sql;
-        foreach (var (name, value) in args)
-        {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = name;
-            parameter.Value = value ?? DBNull.Value;
-            command.Parameters.Add(parameter);
-        }
+        foreach (var (name, value) in args) command.Parameters.Add(Parameter(command.CreateParameter(), name, value));
         return command;
     }
+
+    private static DbBatchCommand BatchCommand(DbBatch batch, string sql, (string Name, object? Value)[] args)
+    {
+        var command = batch.CreateBatchCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in args) command.Parameters.Add(Parameter(command.CreateParameter(), name, value));
+        return command;
+    }
+
+    private static DbParameter Parameter(DbParameter parameter, string name, object? value)
+    {
+        parameter.ParameterName = name;
+        parameter.Value = value ?? DBNull.Value;
+        return parameter;
+    }
 }
+
+/// <summary>A query with its values, and how each row it returns is read.</summary>
+internal sealed record DbQuery<T>(string Sql, Func<DbDataReader, T> Map, params (string Name, object? Value)[] Args);

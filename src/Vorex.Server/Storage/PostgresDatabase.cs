@@ -19,6 +19,9 @@ internal sealed class PostgresDatabase : ServerDatabase
     /// <summary>Whole seconds a counter's step may wait for its turn on a key.</summary>
     public const int KeyWaitSeconds = 15;
 
+    // How many statements a connection keeps prepared: more than the server has.
+    private const int AutoPrepared = 64;
+
     // The key of the advisory lock that lets one process at a time create or upgrade the tables.
     private const long SchemaLock = 0x766f726578_01;
 
@@ -89,6 +92,13 @@ internal sealed class PostgresDatabase : ServerDatabase
         // connection needs no DISCARD ALL each time it is taken: half the statements of a busy server. An operator who
         // names the option keeps their own.
         if (!connectionString.Contains("reset on close", StringComparison.OrdinalIgnoreCase)) settings.NoResetOnClose = true;
+        // The server sends the same few statements all day: prepared once per connection, the database parses and plans
+        // each of them once instead of on every request.
+        if (!connectionString.Replace(" ", "").Contains("autoprepare", StringComparison.OrdinalIgnoreCase))
+        {
+            settings.MaxAutoPrepare = AutoPrepared;
+            settings.AutoPrepareMinUsages = 2;
+        }
         // A statement waits this long on a row another transaction holds before the request is answered "busy".
         settings.Options = ((settings.Options ?? "") + $" -c lock_timeout={LockWaitSeconds}s").Trim();
         source = NpgsqlDataSource.Create(settings);
@@ -150,18 +160,48 @@ internal sealed class PostgresDatabase : ServerDatabase
         }
     }
 
-    protected override async Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel)
+    protected override Task<T> WriteCore<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit, bool blocking, CancellationToken cancel) =>
+        Retrying(async () =>
+        {
+            await using var connection = await Open(blocking, cancel);
+            await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.Serializable) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
+            var result = await work(new DbWork(this, connection, tx, cancel));
+            if (blocking) tx.Commit();
+            else await tx.CommitAsync(cancel);
+            return result;
+        }, afterCommit, blocking, cancel);
+
+    public override Task<R> WriteOneAsync<T, R>(DbQuery<T> statement, Func<List<T>, R> result, Action<R>? afterCommit = null, CancellationToken cancel = default) =>
+        Retrying(async () =>
+        {
+            await using var connection = await source.OpenConnectionAsync(cancel);
+            // The same serializable transaction as any write, its start and commit sent with the statement.
+            await using var batch = new NpgsqlBatch(connection);
+            batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN ISOLATION LEVEL SERIALIZABLE"));
+            var command = new NpgsqlBatchCommand(statement.Sql);
+            foreach (var (name, value) in statement.Args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            batch.BatchCommands.Add(command);
+            batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+            // A statement that fails leaves the transaction open and aborted: the pool ends it when the connection goes back.
+            var rows = new List<T>();
+            await using var reader = await batch.ExecuteReaderAsync(cancel);
+            while (await reader.ReadAsync(cancel)) rows.Add(statement.Map(reader));
+            // The commit's answer: a clash found at the commit is an error here.
+            while (await reader.NextResultAsync(cancel))
+            {
+            }
+            return result(rows);
+        }, afterCommit, blocking: false, cancel);
+
+    // Runs one try of a write after another while the database refuses them for a clash with another writer.
+    private async Task<T> Retrying<T>(Func<Task<T>> write, Action<T>? afterCommit, bool blocking, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
             T result;
             try
             {
-                await using var connection = await Open(blocking, cancel);
-                await using var tx = blocking ? connection.BeginTransaction(System.Data.IsolationLevel.Serializable) : await connection.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, cancel);
-                result = await work(new DbWork(this, connection, tx, cancel));
-                if (blocking) tx.Commit();
-                else await tx.CommitAsync(cancel);
+                result = await write();
             }
             catch (PostgresException e) when (IsClash(e) && attempt < WriteTries)
             {

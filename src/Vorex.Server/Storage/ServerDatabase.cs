@@ -40,6 +40,14 @@ internal abstract class ServerDatabase : IDisposable
     public Task<T> WriteAsync<T>(Func<DbWork, Task<T>> work, Action<T>? afterCommit = null, CancellationToken cancel = default) => WriteCore(work, afterCommit, blocking: false, cancel);
 
     /// <summary>
+    /// Runs one statement as a write of its own and returns what <paramref name="result"/> makes of its rows;
+    /// <paramref name="afterCommit"/> runs after the commit. A store on another machine sends the statement and its
+    /// transaction's start and commit there in one trip.
+    /// </summary>
+    public virtual Task<R> WriteOneAsync<T, R>(DbQuery<T> statement, Func<List<T>, R> result, Action<R>? afterCommit = null, CancellationToken cancel = default) =>
+        WriteAsync(async tx => result(await tx.QueryAsync(statement.Sql, statement.Map, statement.Args)), afterCommit, cancel);
+
+    /// <summary>
     /// Runs <paramref name="work"/> in one transaction holding a lock on each of <paramref name="keys"/> until it ends:
     /// writers of the same keys take turns, and nothing else is held. For counts whose look and change must be one step.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Garage;
 using Vorex.Game.Tests.Menu;
 
@@ -75,5 +76,24 @@ public class PresentationTests
             Assert.Equal(0, garage.partParent.childCount);
         });
         Assert.DoesNotContain(rig.Errors, e => e.StartsWith("Path gresit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_part_has_its_model_at_every_stage_those_that_share_the_cars_folders_too_and_a_cars_own_wheel_keeps_its_picture()
+    {
+        var host = new GameHost();
+        GameBoot.Install(host.World);
+        host.Run(() =>
+        {
+            var resources = host.World.Resources;
+            var missing = Enum.GetValues<Vorex.Car.PartType>()
+                .SelectMany(part => Enumerable.Range(0, GaragePartModels.Stages).Select(stage => $"{part}/{stage}"))
+                .Where(path => resources.Load<Template>(path) == null)
+                .ToList();
+            Assert.Empty(missing);
+            var wheel = resources.Load<Template>("Wheels/3")!.Build();
+            Assert.True(wheel.CompareTag(RotatePart.PartTag));
+            Assert.NotNull(resources.Load<Sprite>($"Wheels/{Vorex.Car.CarName.H_CivicTR}"));
+        });
     }
 }

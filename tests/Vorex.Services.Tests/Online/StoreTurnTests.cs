@@ -128,6 +128,47 @@ public sealed class StoreTurnTests : IDisposable
         }
     }
 
+    [PostgresFact]
+    public async Task A_one_trip_write_that_clashes_runs_again_and_one_that_fails_leaves_its_connection_fit_for_the_next()
+    {
+        var database = TestStore.NewSchema();
+        try
+        {
+            var log = new HeardLog();
+            // One connection in the pool: every call below gets the one the call before it handed back.
+            using var db = new PostgresDatabase(new NpgsqlConnectionStringBuilder(database) { MaxPoolSize = 1 }.ConnectionString) { Log = log };
+            await db.WriteAsync(w => w.ExecuteAsync("""
+                CREATE SEQUENCE tries;
+                CREATE TABLE marks (v BIGINT);
+                CREATE FUNCTION clash_before(n BIGINT) RETURNS BIGINT AS $$
+                BEGIN
+                    IF nextval('tries') < n THEN RAISE EXCEPTION 'could not serialize access' USING ERRCODE = 'serialization_failure'; END IF;
+                    RETURN currval('tries');
+                END $$ LANGUAGE plpgsql;
+                """));
+            var mark = new DbQuery<long>("INSERT INTO marks (v) VALUES (clash_before(3)) RETURNING v", r => r.GetInt64(0));
+
+            // The third try gets through; only its row is kept, and the log tells of the two before.
+            var committed = new List<long>();
+            Assert.Equal(3, await db.WriteOneAsync(mark, rows => rows.Single(), committed.Add));
+            Assert.Equal([3L], committed);
+            Assert.Equal(2, log.Lines.Count(l => l.Text.Contains("clashed", StringComparison.Ordinal)));
+
+            // A statement the database refuses outright is the caller's error, not a busy store, and changes nothing.
+            var refused = await Assert.ThrowsAsync<PostgresException>(() => db.WriteOneAsync(new DbQuery<long>("INSERT INTO marks (v) VALUES (1 / 0) RETURNING v", r => r.GetInt64(0)), rows => rows.Single()));
+            Assert.Equal(PostgresErrorCodes.DivisionByZero, refused.SqlState);
+
+            // The connection comes back out of its transaction: the next write and read on it work (in a transaction
+            // left aborted they would be refused), and see the two rows.
+            Assert.Equal(4, await db.WriteOneAsync(new DbQuery<long>("INSERT INTO marks (v) VALUES (4) RETURNING v", r => r.GetInt64(0)), rows => rows.Single()));
+            Assert.Equal(2, await db.ReadAlongsideAsync(w => w.ScalarAsync<long>("SELECT COUNT(*) FROM marks")));
+        }
+        finally
+        {
+            TestStore.Drop(database);
+        }
+    }
+
     public static TheoryData<string?, string?, string> RoomHosts => new()
     {
         // The settings file's host, the command line's, and the one the room service is told.
