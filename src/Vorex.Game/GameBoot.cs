@@ -49,9 +49,28 @@ public static class GameBoot
     /// </summary>
     public static void Preload()
     {
+        PreloadRecords();
         PreloadTables();
         PreloadCars();
     }
+
+    /// <summary>
+    /// Reads what the first screen's managers read as it is built, on a worker: the sound table, and the JSON reader and
+    /// writer of the player's records (made by writing a new record of each once), which the home uses again as it saves.
+    /// </summary>
+    private static void PreloadRecords() => new Thread(static () =>
+    {
+        try
+        {
+            _ = GameSounds.Sounds;
+            _ = PlayerRecordJson.ToJson(new Profile());
+            _ = PlayerRecordJson.ToJson(new Cars());
+        }
+        catch (Exception)
+        {
+            // The sound table keeps its fault for the game to meet where it reads it; the writers are made again where used.
+        }
+    }) { IsBackground = true, Name = "Records" }.Start();
 
     private static void PreloadCars() => new Thread(static () =>
     {
@@ -85,9 +104,6 @@ public static class GameBoot
             _ = DailyMissionTable.Rows;
             _ = MissionTable.Rows;
             _ = Rewards.RewardContent.NewsEntries;
-            // The home saves the player's records as it arrives: the writer of each record is made here, once, beside it.
-            _ = PlayerRecordJson.ToJson(new Profile());
-            _ = PlayerRecordJson.ToJson(new Cars());
         }
         catch (Exception)
         {
