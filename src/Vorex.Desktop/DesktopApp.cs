@@ -40,13 +40,13 @@ public sealed class DesktopApp
         // hears that there is none and plays as a guest.
         OnlineServices.Of(world).ExpectServer();
         var serving = StartServer(world, dataFolder);
-        var installed = new TaskCompletionSource();
+        var installed = new TaskCompletionSource<int?>();
         new Thread(() =>
         {
             try
             {
                 GameBoot.Install(world, new GameBootOptions { DataFolder = dataFolder, Link = options.Link, DeviceLanguage = DesktopDevices.Language() });
-                installed.SetResult();
+                installed.SetResult(Installed(host));
             }
             catch (Exception e)
             {
@@ -56,11 +56,7 @@ public sealed class DesktopApp
         var installing = installed.Task;
         try
         {
-            return OpenWindow(host, dataFolder, () =>
-            {
-                installing.GetAwaiter().GetResult();
-                return Installed(world);
-            });
+            return OpenWindow(host, dataFolder, () => installing.GetAwaiter().GetResult());
         }
         finally
         {
@@ -116,9 +112,11 @@ public sealed class DesktopApp
         DesktopDevices.Connect(world, server.ServerUrl);
     }
 
-    // Once the game is installed: the window's own devices and the scene; an exit code when the run cannot go on.
-    private int? Installed(GameWorld world)
+    // Once the game is installed, on the install's thread: the window's own devices and the scene; an exit code when the
+    // run cannot go on. The first screen is built here too, beside the window's fonts: it needs neither until it is drawn.
+    private int? Installed(GameHost host)
     {
+        var world = host.World;
         DesktopDevices.Wire(world, null);
         // The game registers its own scenes, so the scene is looked up once it is installed.
         if (!world.Scenes.IsRegistered(options.Scene))
@@ -128,6 +126,10 @@ public sealed class DesktopApp
         }
         if (options.DataDir != null) world.Log.Log($"Data folder: {options.DataDir}");
         if (options.Link != null) world.Log.Log($"Opened with link: {options.Link}");
+        // The anti-aliasing stored with the window is the world's until the player's records say otherwise.
+        var antiAliasing = WindowQuality.StoredAntiAliasing(Vorex.Services.DeviceServices.Of(world).Preferences);
+        host.Run(() => QualitySettings.antiAliasing = antiAliasing);
+        if (options.Scene == DesktopOptions.DefaultScene) host.Run(() => world.Scenes.LoadScene(options.Scene));
         return null;
     }
 
@@ -156,9 +158,7 @@ public sealed class DesktopApp
             devices.SoftwareRasteriser = WindowQuality.IsSoftwareRasteriser(glRenderer);
             renderer.SoftwareRasteriser = devices.SoftwareRasteriser;
             renderer.QualityBeforeRecords = options.Quality ?? PlayerManager.FirstQuality(devices.SoftwareRasteriser);
-            var antiAliasing = WindowQuality.StoredAntiAliasing(preferences);
-            host.Run(() => QualitySettings.antiAliasing = antiAliasing);
-            WindowQuality.Remember(preferences, antiAliasing, glRenderer);
+            WindowQuality.Remember(preferences, WindowQuality.StoredAntiAliasing(preferences), glRenderer);
             Raylib.SetWindowMinSize(640, 360);
             // Escape belongs to the game (back buttons), not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -178,13 +178,17 @@ public sealed class DesktopApp
         world.UI.FontMetrics = fonts;
         using var input = new InputPump();
         input.Feed(world.Input);
-        host.Run(() =>
+        // The start-up screen was built with the install; a scene opened on its own plays as the player stored in the data
+        // folder, whose records (and quality) it reads as it builds.
+        if (options.Scene != DesktopOptions.DefaultScene)
         {
-            // A scene opened on its own plays as the player stored in the data folder, whose records (and quality) it reads as it builds.
-            if (options.Scene != DesktopOptions.DefaultScene && PlayerManager.Instance == null && Vorex.Services.DeviceServices.Of(world).SaveStore.Has(DataKeys.PROFILE_KEY))
-                PlayerManager.Create(world).LoadRecordsNow();
-            world.Scenes.LoadScene(options.Scene);
-        });
+            host.Run(() =>
+            {
+                if (PlayerManager.Instance == null && Vorex.Services.DeviceServices.Of(world).SaveStore.Has(DataKeys.PROFILE_KEY))
+                    PlayerManager.Create(world).LoadRecordsNow();
+                world.Scenes.LoadScene(options.Scene);
+            });
+        }
         using var report = options.FrameStats != null ? new FrameReport(options.FrameStats) : null;
         try
         {

@@ -41,11 +41,19 @@ public static class GameBoot
         Content.CarModels.ModelFolder + "/", Content.CarModels.PictureFolder + "/", "Parts/", "Wheels/",
     ];
 
+    private static bool UnderCars(string path) => CarResourcePrefixes.Any(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
+
     /// <summary>
-    /// Starts reading the car content on a worker, so a host that calls this first finds it ready by the time it installs
-    /// the game; a fault in the content is thrown by the install, as it would be without this.
+    /// Starts reading the car content and the install's tables on workers, so a host that calls this first finds them
+    /// ready by the time it installs the game; a fault in the content is thrown by the install, as it would be without this.
     /// </summary>
-    public static void Preload() => new Thread(static () =>
+    public static void Preload()
+    {
+        PreloadTables();
+        PreloadCars();
+    }
+
+    private static void PreloadCars() => new Thread(static () =>
     {
         try
         {
@@ -57,6 +65,24 @@ public static class GameBoot
         }
         preloaded = true;
     }) { IsBackground = true, Name = "Car content" }.Start();
+
+    /// <summary>
+    /// Reads the tables the install registers from (the icons, the racers' looks, the dialogues) on a worker, in the
+    /// order the install reaches them, so the install finds them read or waits only for the rest of one.
+    /// </summary>
+    private static void PreloadTables() => new Thread(static () =>
+    {
+        try
+        {
+            _ = IconSprites.Entries;
+            _ = Content.RacerFigures.Looks;
+            _ = Menu.DialogTable.Dialogs;
+        }
+        catch (Exception)
+        {
+            // Each table keeps its fault and throws it again where the install reads it.
+        }
+    }) { IsBackground = true, Name = "Tables" }.Start();
 
     /// <summary>True once the car content has been read (or has failed to), so registering the cars no longer waits for it.</summary>
     public static bool CarContentRead => carContent.IsValueCreated || preloaded;
@@ -82,6 +108,8 @@ public static class GameBoot
         {
             carContent.Value.Register(resources);
             Content.CarModels.RegisterCars(resources, carContent.Value);
+            // After the cars, whose own pictures keep the paths they share with a part ("Wheels/0").
+            Garage.GaragePartModels.Register(resources, UnderCars);
         });
         Content.CarModels.RegisterShared(world.Resources);
         CountryFlags.Register(world.Resources);
@@ -108,7 +136,8 @@ public static class GameBoot
         Menu.DialogTable.Register(world.Resources);
         Menu.DialogStarter.Install(world);
         Garage.ShowroomScene.Register(world.Scenes);
-        Garage.GaragePartModels.Register(world.Resources);
+        // The part models under the cars' folders register with the cars, so the install does not wait for their reading.
+        Garage.GaragePartModels.Register(world.Resources, static path => !UnderCars(path));
         Content.OpenWorldScene.Register(world);
         Design.ShowroomDesignScene.Register(world.Scenes);
         CarSkins.CarSkinsScene.Register(world.Scenes);

@@ -10,15 +10,36 @@ public sealed class Animator : Behaviour
 {
     // A frame long enough to loop a short clip thousands of times raises each event at most this many times.
     private const int MaxLoopsPerFrame = 100;
-    private readonly Dictionary<string, AnimationClip> states = new(StringComparer.Ordinal);
+    // States and parameters are kept in arrays and found by name once: a frame compares indices, never strings.
+    private readonly Dictionary<string, int> stateIndex = new(StringComparer.Ordinal);
+    private readonly List<State> states = new();
     private readonly List<AnimatorTransition> transitions = new();
-    private readonly Dictionary<string, float> numbers = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
-    private string? current;
-    // The clip of the current state, so a frame does not look it up by name.
-    private AnimationClip? currentClip;
+    private readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
+    private readonly List<Parameter> parameters = new();
+    private int current = -1;
     private double time;
     private double eventsFrom;
+    // Bumped by every parameter or trigger change and every state entered: while it stands still, transitions without
+    // an exit time cannot fire, so they are not looked at again.
+    private int changes;
+    private int checkedAt = -1;
+    private bool candidatesValid;
+
+    private sealed class State(string name, AnimationClip clip)
+    {
+        public readonly string name = name;
+        public AnimationClip clip = clip;
+        // The transitions that may leave this state, in the order they were added.
+        public readonly List<AnimatorTransition> candidates = new();
+        public bool anyExitTime;
+    }
+
+    private struct Parameter
+    {
+        public bool hasNumber;
+        public float number;
+        public bool trigger;
+    }
 
     /// <summary>Multiplies the speed of every clip; 0 holds the pose.</summary>
     public float speed { get; set; } = 1f;
@@ -38,8 +59,14 @@ public sealed class Animator : Behaviour
     /// <summary>Adds a state that plays a clip.</summary>
     public Animator AddState(string name, AnimationClip clip)
     {
-        states[name] = clip ?? throw new ArgumentNullException(nameof(clip));
-        if (name == current) currentClip = clip;
+        ArgumentNullException.ThrowIfNull(clip);
+        if (stateIndex.TryGetValue(name, out var i)) states[i].clip = clip;
+        else
+        {
+            stateIndex[name] = states.Count;
+            states.Add(new State(name, clip));
+            candidatesValid = false;
+        }
         defaultState ??= name;
         return this;
     }
@@ -47,51 +74,95 @@ public sealed class Animator : Behaviour
     /// <summary>Adds a transition; <paramref name="from"/> null means from any state.</summary>
     public AnimatorTransition AddTransition(string? from, string to, bool hasExitTime = false, float exitTime = 1f, params AnimatorCondition[] conditions)
     {
-        if (!states.ContainsKey(to)) throw new ArgumentException($"No state '{to}'", nameof(to));
-        if (from != null && !states.ContainsKey(from)) throw new ArgumentException($"No state '{from}'", nameof(from));
+        if (!stateIndex.TryGetValue(to, out var toIndex)) throw new ArgumentException($"No state '{to}'", nameof(to));
+        var fromIndex = -1;
+        if (from != null && !stateIndex.TryGetValue(from, out fromIndex)) throw new ArgumentException($"No state '{from}'", nameof(from));
         if (!hasExitTime && conditions.Length == 0) throw new ArgumentException("A transition needs an exit time or a condition");
-        var t = new AnimatorTransition(from, to, hasExitTime, exitTime, conditions);
+        var ids = new int[conditions.Length];
+        for (var k = 0; k < conditions.Length; k++) ids[k] = ParameterId(conditions[k].parameter);
+        var t = new AnimatorTransition(from, to, hasExitTime, exitTime, conditions) { fromIndex = fromIndex, toIndex = toIndex, parameterIds = ids };
         transitions.Add(t);
+        candidatesValid = false;
         return t;
     }
 
-    public bool HasState(string name) => states.ContainsKey(name);
+    public bool HasState(string name) => stateIndex.ContainsKey(name);
 
-    public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
-    public bool GetTrigger(string name) => triggers.Contains(name);
-    public void SetBool(string name, bool value) => numbers[name] = value ? 1f : 0f;
-    public bool GetBool(string name) => numbers.TryGetValue(name, out var v) && v != 0f;
-    public void SetInteger(string name, int value) => numbers[name] = value;
-    public int GetInteger(string name) => numbers.TryGetValue(name, out var v) ? (int)v : 0;
-    public void SetFloat(string name, float value) => numbers[name] = value;
-    public float GetFloat(string name) => numbers.TryGetValue(name, out var v) ? v : 0f;
+    public void SetTrigger(string name) => SetTrigger(name, true);
+    public void ResetTrigger(string name) => SetTrigger(name, false);
+    public bool GetTrigger(string name) => parameterIndex.TryGetValue(name, out var i) && parameters[i].trigger;
+    public void SetBool(string name, bool value) => SetNumber(name, value ? 1f : 0f);
+    public bool GetBool(string name) => TryGetNumber(name, out var v) && v != 0f;
+    public void SetInteger(string name, int value) => SetNumber(name, value);
+    public int GetInteger(string name) => TryGetNumber(name, out var v) ? (int)v : 0;
+    public void SetFloat(string name, float value) => SetNumber(name, value);
+    public float GetFloat(string name) => TryGetNumber(name, out var v) ? v : 0f;
+
+    private int ParameterId(string name)
+    {
+        if (parameterIndex.TryGetValue(name, out var i)) return i;
+        parameterIndex[name] = parameters.Count;
+        parameters.Add(default);
+        return parameters.Count - 1;
+    }
+
+    private void SetTrigger(string name, bool on)
+    {
+        if (!on && !parameterIndex.ContainsKey(name)) return;
+        var i = ParameterId(name);
+        var p = parameters[i];
+        if (p.trigger == on) return;
+        p.trigger = on;
+        parameters[i] = p;
+        changes++;
+    }
+
+    private void SetNumber(string name, float value)
+    {
+        var i = ParameterId(name);
+        var p = parameters[i];
+        if (p.hasNumber && p.number.Equals(value)) return;
+        p.hasNumber = true;
+        p.number = value;
+        parameters[i] = p;
+        changes++;
+    }
+
+    private bool TryGetNumber(string name, out float value)
+    {
+        value = 0f;
+        if (!parameterIndex.TryGetValue(name, out var i) || !parameters[i].hasNumber) return false;
+        value = parameters[i].number;
+        return true;
+    }
 
     /// <summary>Enters a state at once, at a share of its clip; an unknown state logs a warning and changes nothing.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {
-        if (!states.ContainsKey(stateName))
+        if (!stateIndex.TryGetValue(stateName, out var i))
         {
             world.Log.LogWarning($"Animator on '{name}': no state '{stateName}'");
             return;
         }
-        Enter(stateName, normalizedTime);
+        Enter(i, normalizedTime);
     }
 
     /// <summary>The state played now (the default one before the first frame).</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
     {
-        var stateName = current ?? defaultState;
-        if (stateName == null || !states.TryGetValue(stateName, out var clip)) return default;
-        return new AnimatorStateInfo(stateName, clip.length > 0f ? (float)(time / clip.length) : 1f, clip.length, clip.loop);
+        var i = current;
+        if (i < 0 && (defaultState == null || !stateIndex.TryGetValue(defaultState, out i))) return default;
+        var state = states[i];
+        var clip = state.clip;
+        return new AnimatorStateInfo(state.name, clip.length > 0f ? (float)(time / clip.length) : 1f, clip.length, clip.loop);
     }
 
     protected internal override void Update()
     {
-        if (current == null)
+        if (current < 0)
         {
-            if (defaultState == null || !states.ContainsKey(defaultState)) return;
-            Enter(defaultState, 0f);
+            if (defaultState == null || !stateIndex.TryGetValue(defaultState, out var first)) return;
+            Enter(first, 0f);
         }
         TakeTransition();
         var dt = (unscaledTime ? world.Time.unscaledDeltaTime : world.Time.deltaTime) * speed;
@@ -99,41 +170,75 @@ public sealed class Animator : Behaviour
         Play();
     }
 
-    private void Enter(string stateName, float normalizedTime)
+    private void Enter(int state, float normalizedTime)
     {
-        current = stateName;
-        var clip = currentClip = states[stateName];
-        time = Math.Max(0f, normalizedTime) * clip.length;
+        current = state;
+        changes++;
+        var entered = states[state];
+        time = Math.Max(0f, normalizedTime) * entered.clip.length;
         // Events at the very start belong to the first frame of the state.
         eventsFrom = time - 1e-6;
-        onStateEntered.Invoke(stateName);
+        onStateEntered.Invoke(entered.name);
+    }
+
+    // Each state's transitions in the order they were added: those from it, and those from any state to another one.
+    private void GatherCandidates()
+    {
+        for (var s = 0; s < states.Count; s++)
+        {
+            var state = states[s];
+            state.candidates.Clear();
+            state.anyExitTime = false;
+            foreach (var t in transitions)
+            {
+                if (t.fromIndex >= 0 ? t.fromIndex != s : t.toIndex == s) continue;
+                state.candidates.Add(t);
+                state.anyExitTime |= t.hasExitTime;
+            }
+        }
+        candidatesValid = true;
+        checkedAt = -1;
     }
 
     private void TakeTransition()
     {
-        var clip = currentClip!;
+        if (!candidatesValid) GatherCandidates();
+        var state = states[current];
+        // Nothing changed since the last look and no transition waits on the clip's time: none can fire now.
+        if (checkedAt == changes && !state.anyExitTime) return;
+        checkedAt = changes;
+        var clip = state.clip;
         var normalizedTime = clip.length > 0f ? (float)(time / clip.length) : 1f;
-        foreach (var t in transitions)
+        foreach (var t in state.candidates)
         {
-            if (t.from != null && t.from != current) continue;
-            if (t.from == null && t.to == current) continue;
             if (t.hasExitTime && normalizedTime < t.exitTime - 1e-6f) continue;
             if (!ConditionsHold(t)) continue;
-            foreach (var c in t.all) triggers.Remove(c.parameter);
-            Enter(t.to, 0f);
+            foreach (var id in t.parameterIds)
+            {
+                var p = parameters[id];
+                if (!p.trigger) continue;
+                p.trigger = false;
+                parameters[id] = p;
+                changes++;
+            }
+            Enter(t.toIndex, 0f);
             return;
         }
     }
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.all)
+        var all = t.all;
+        var ids = t.parameterIds;
+        for (var k = 0; k < all.Length; k++)
         {
-            var value = numbers.TryGetValue(c.parameter, out var v) ? v : triggers.Contains(c.parameter) ? 1f : 0f;
+            var c = all[k];
+            var p = parameters[ids[k]];
+            var value = p.hasNumber ? p.number : p.trigger ? 1f : 0f;
             var holds = c.mode switch
             {
-                AnimatorConditionMode.If => value != 0f || triggers.Contains(c.parameter),
-                AnimatorConditionMode.IfNot => value == 0f && !triggers.Contains(c.parameter),
+                AnimatorConditionMode.If => value != 0f || p.trigger,
+                AnimatorConditionMode.IfNot => value == 0f && !p.trigger,
                 AnimatorConditionMode.Greater => value > c.threshold,
                 AnimatorConditionMode.Less => value < c.threshold,
                 AnimatorConditionMode.Equals => value == c.threshold,
@@ -147,9 +252,9 @@ public sealed class Animator : Behaviour
     // Raises the events passed since the last frame, then sets the pose.
     private void Play()
     {
-        if (current == null) return;
+        if (current < 0) return;
         var stateName = current;
-        var clip = currentClip!;
+        var clip = states[current].clip;
         var from = eventsFrom;
         var to = time;
         eventsFrom = time;

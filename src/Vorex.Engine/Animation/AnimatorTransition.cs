@@ -33,6 +33,11 @@ public sealed class AnimatorTransition
     // The animator walks the conditions every frame; the array itself is walked without an enumerator to allocate.
     internal readonly AnimatorCondition[] all;
 
+    // Resolved by the animator that owns it: the states' and the conditions' parameters' places in its arrays.
+    internal int fromIndex { get; init; }
+    internal int toIndex { get; init; }
+    internal int[] parameterIds { get; init; } = [];
+
     public string? from { get; }
     public string to { get; }
     public bool hasExitTime { get; }

@@ -55,8 +55,17 @@ public abstract class Behaviour : Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
+            if (transform is RectTransform rt) rt.MarkLayoutDirty();
             world.OnBehaviourEnabledChanged(this);
         }
+    }
+
+    /// <summary>Sets a field the UI layout reads, and has this object laid out again when it changed.</summary>
+    private protected void SetLaidOut<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        transform.MarkLayoutDirty();
     }
 
     /// <summary>True when enabled and the object is active in the hierarchy.</summary>

@@ -69,6 +69,7 @@ public sealed class GameObject : EngineObject
         if (activeFlag == value) return;
         var wasActive = activeInHierarchy;
         activeFlag = value;
+        transform.MarkLayoutDirty();
         var isActive = activeInHierarchy;
         if (wasActive != isActive) world.OnHierarchyActiveChanged(this, isActive);
     }
@@ -86,6 +87,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         componentsVersion++;
+        transform?.MarkLayoutDirty();
         world.OnComponentAdded(component);
         return component;
     }
@@ -165,6 +167,10 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component component)
     {
-        if (components.Remove(component)) componentsVersion++;
+        if (components.Remove(component))
+        {
+            componentsVersion++;
+            transform.MarkLayoutDirty();
+        }
     }
 }

@@ -237,19 +237,30 @@ public sealed partial class GameWorld
 
     internal void OnHierarchyActiveChanged(GameObject root, bool active)
     {
-        var list = new List<Behaviour>();
-        CollectBehaviours(root.transform, list, active);
-        foreach (var b in list)
+        // A hook may switch other objects on or off while the list is walked: each change takes a list of its own.
+        var list = spareBehaviourLists.Count > 0 ? spareBehaviourLists.Pop() : new List<Behaviour>();
+        try
         {
-            if (b.IsDestroyed) continue;
-            if (active)
+            CollectBehaviours(root.transform, list, active);
+            foreach (var b in list)
             {
-                if (buildDepth > 0 && !b.awoken) deferredWake.Add(b);
-                else Wake(b);
+                if (b.IsDestroyed) continue;
+                if (active)
+                {
+                    if (buildDepth > 0 && !b.awoken) deferredWake.Add(b);
+                    else Wake(b);
+                }
+                else if (b.enabledHookCalled) Disable(b);
             }
-            else if (b.enabledHookCalled) Disable(b);
+        }
+        finally
+        {
+            list.Clear();
+            spareBehaviourLists.Push(list);
         }
     }
+
+    private readonly Stack<List<Behaviour>> spareBehaviourLists = new();
 
     // Walks down the subtree, skipping children whose own flag keeps them in the state they were in.
     private static void CollectBehaviours(Transform t, List<Behaviour> list, bool active)
@@ -369,6 +380,19 @@ public sealed partial class GameWorld
         }
     }
 
+    /// <summary>Calls a hook that takes a value, as <see cref="Call(Behaviour, Action{Behaviour})"/> does, without a closure to make.</summary>
+    internal void Call<T>(Behaviour b, T value, Action<Behaviour, T> hook)
+    {
+        try
+        {
+            hook(b, value);
+        }
+        catch (Exception e)
+        {
+            LogHookFailure(b, e);
+        }
+    }
+
     internal void Call(Behaviour b, Action<Behaviour> hook)
     {
         try
@@ -377,10 +401,12 @@ public sealed partial class GameWorld
         }
         catch (Exception e)
         {
-            // A failing behaviour is logged and the frame goes on, as the game's engine does.
-            Log.LogError($"{b.GetType().Name} on '{b.gameObject.name}': {e}");
+            LogHookFailure(b, e);
         }
     }
+
+    // A failing behaviour is logged and the frame goes on, as the game's engine does.
+    private void LogHookFailure(Behaviour b, Exception e) => Log.LogError($"{b.GetType().Name} on '{b.gameObject.name}': {e}");
 
     private sealed class Scope(Action onDispose) : IDisposable
     {

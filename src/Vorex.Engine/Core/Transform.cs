@@ -6,6 +6,11 @@ namespace Vorex.Engine;
 public class Transform : Component
 {
     internal readonly List<Transform> children = new();
+
+    // Set when something the UI layout reads here changed since it last laid this object out, and on every ancestor
+    // (below): the layout walks only into what changed.
+    internal bool layoutDirty = true;
+    internal bool layoutBelowDirty = true;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
@@ -123,6 +128,7 @@ public class Transform : Component
         var worldPos = position;
         var worldRot = rotation;
         var wasActive = gameObject.activeInHierarchy;
+        parent?.MarkLayoutDirty();
         if (parent != null) parent.children.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
         parent = newParent;
@@ -141,6 +147,7 @@ public class Transform : Component
             rotation = worldRot;
         }
         OnParentChanged();
+        MarkLayoutDirty();
         var isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) world.OnHierarchyActiveChanged(gameObject, isActive);
     }
@@ -158,6 +165,7 @@ public class Transform : Component
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.MarkLayoutDirty();
         OnParentChanged();
     }
 
@@ -198,7 +206,18 @@ public class Transform : Component
         return false;
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        children.Remove(child);
+        MarkLayoutDirty();
+    }
+
+    /// <summary>Tells the UI layout this object changed, and every ancestor that something below it did.</summary>
+    internal void MarkLayoutDirty()
+    {
+        layoutDirty = true;
+        for (var t = parent; t != null; t = t.parent) t.layoutBelowDirty = true;
+    }
 
     internal void ClearParentForDestroy() => parent = null;
 

@@ -146,14 +146,15 @@ public sealed class InputState
     {
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
-        pressedThisFrame.UnionWith(wentDown);
-        wentDown.UnionWith(heldNextFrame);
+        // The sets are walked as they are, never as sequences: a key held down costs the collector nothing a frame.
+        foreach (var k in wentDown) pressedThisFrame.Add(k);
+        foreach (var k in heldNextFrame) wentDown.Add(k);
         foreach (var k in held)
         {
             if (!wentDown.Contains(k)) releasedThisFrame.Add(k);
         }
         held.Clear();
-        held.UnionWith(wentDown);
+        foreach (var k in wentDown) held.Add(k);
         wentDown.Clear();
 
         lastPointer = mousePosition;

@@ -334,8 +334,8 @@ public sealed class PhysicsWorld
         foreach (var b in receivers)
         {
             if (!b.isActiveAndEnabled) continue;
-            if (entered) world.Call(b, x => x.OnTriggerEnter(other));
-            else world.Call(b, x => x.OnTriggerExit(other));
+            if (entered) world.Call(b, other, static (x, o) => x.OnTriggerEnter(o));
+            else world.Call(b, other, static (x, o) => x.OnTriggerExit(o));
         }
         receivers.Clear();
     }

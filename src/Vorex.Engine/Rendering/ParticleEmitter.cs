@@ -47,10 +47,16 @@ public sealed class ParticleEmitter : Behaviour
 
     protected internal override void Start()
     {
-        if (playOnAwake) isPlaying = true;
+        if (playOnAwake) Play();
     }
 
-    public void Play() => isPlaying = true;
+    public void Play()
+    {
+        isPlaying = true;
+        // Room for the particles a steady spray keeps alive, made now rather than grown while it plays.
+        var steady = rate * lifetime;
+        if (float.IsFinite(steady) && steady > 0f) particles.EnsureCapacity((int)Math.Min(maxParticles, MathF.Ceiling(steady) + 2));
+    }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)

@@ -157,14 +157,22 @@ public sealed class ResourceRegistry
         var found = new List<(string, MethodInfo)>();
         foreach (var type in assembly.GetTypes())
         {
-            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            if (Scan(type) is { } templates) found.AddRange(templates);
+        }
+        return found;
+    }
+
+    private static List<(string, MethodInfo)>? Scan(Type type)
+    {
+        List<(string, MethodInfo)>? found = null;
+        foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        {
+            if (!method.IsDefined(typeof(TemplateAttribute), false)) continue;
+            foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
             {
-                foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
-                {
-                    if (method.GetParameters().Length != 0 || method.ReturnType != typeof(GameObject))
-                        throw new InvalidOperationException($"Template '{attribute.Path}' on {type.Name}.{method.Name} must be a parameterless static method returning GameObject");
-                    found.Add((attribute.Path, method));
-                }
+                if (method.GetParameters().Length != 0 || method.ReturnType != typeof(GameObject))
+                    throw new InvalidOperationException($"Template '{attribute.Path}' on {type.Name}.{method.Name} must be a parameterless static method returning GameObject");
+                (found ??= new()).Add((attribute.Path, method));
             }
         }
         return found;

@@ -7,7 +7,13 @@ public abstract class Graphic : Behaviour
     public Color color { get; set; } = Color.white;
 
     /// <summary>When true the graphic catches the pointer for itself and the handlers above it.</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget
+    {
+        get => raycastTargetValue;
+        set => SetLaidOut(ref raycastTargetValue, value);
+    }
+
+    private bool raycastTargetValue = true;
 
     /// <summary>The colour-state tint a button lays over its target graphic, kept apart from <see cref="color"/>.</summary>
     internal Color tint = Color.white;

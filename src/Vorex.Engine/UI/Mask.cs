@@ -4,5 +4,11 @@ namespace Vorex.Engine;
 public sealed class Mask : RectMask2D
 {
     /// <summary>When false, the graphic on the mask's object only defines the clip and is not drawn.</summary>
-    public bool showMaskGraphic { get; set; } = true;
+    public bool showMaskGraphic
+    {
+        get => showMaskGraphicValue;
+        set => SetLaidOut(ref showMaskGraphicValue, value);
+    }
+
+    private bool showMaskGraphicValue = true;
 }

@@ -23,6 +23,14 @@ public class RectTransform : Transform
     internal Matrix3x2 layoutMatrix;
     internal Vector2 layoutSize;
 
+    // What the last layout gave this object and found below it: what it was placed with, where its part of the hit
+    // targets starts and how long it is, in which pass, and whether anything below needs laying out every time.
+    internal UiSystem.Frame layoutFrame;
+    internal int layoutPass = -1;
+    internal int hitTargetsStart;
+    internal int hitTargetsCount;
+    internal bool layoutEveryPass;
+
     /// <summary>Where the lower left corner is anchored on the parent, as a fraction of its size.</summary>
     public Vector2 anchorMin
     {
@@ -188,6 +196,7 @@ public class RectTransform : Transform
     // The local position mirrors the anchored position so code that moves UI through the plain transform keeps working.
     private void SyncLocalPosition()
     {
+        MarkLayoutDirty();
         if (isRootCanvas) return;
         var target = ParentAnchorReference() + anchoredPositionValue;
         var current = localPosition;
@@ -222,6 +231,7 @@ public class RectTransform : Transform
 
     protected override void OnPoseChanged()
     {
+        MarkLayoutDirty();
         if (syncingPose || isRootCanvas) return;
         // A scale, rotation or depth change leaves the placement alone; only a moved x or y re-anchors.
         var p = new Vector2(localPosition.X, localPosition.Y);

@@ -10,6 +10,12 @@ public sealed class Text : Graphic
     private readonly TextLayout layout = new();
     private readonly TextLayout?[] measuring = new TextLayout?[2];
     private string textValue = "";
+    // A text set from characters (a figure written into a buffer each frame) is kept as characters and made a string
+    // only when something reads it or shows it, so a label that changes every frame unseen allocates nothing.
+    private char[] characters = [];
+    private int characterCount;
+    private bool fromCharacters;
+    private bool textPending;
     private float fontSizeValue = 36f;
     private FontStyle fontStyleValue;
     private bool richTextValue = true;
@@ -29,17 +35,45 @@ public sealed class Text : Graphic
     /// </summary>
     public string text
     {
-        get => englishValue ??= Term.English(textValue);
+        get => englishValue ??= Term.English(TextValue);
         set
         {
-            if (textValue == (value ?? "")) return;
+            fromCharacters = false;
+            if (TextValue == (value ?? "")) return;
             Change(ref textValue, value ?? "");
             englishValue = null;
         }
     }
 
     /// <summary>The text as it was set: a plain English term or a packed one (see <see cref="Term"/>).</summary>
-    public string source => textValue;
+    public string source => TextValue;
+
+    /// <summary>
+    /// Sets the text from characters shown exactly as written in every language (a figure such as a timer's), as
+    /// <see cref="Term.Verbatim"/> does; setting the characters already shown changes nothing.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> value)
+    {
+        if (fromCharacters && value.SequenceEqual(characters.AsSpan(0, characterCount))) return;
+        if (characters.Length < value.Length) characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        value.CopyTo(characters);
+        characterCount = value.Length;
+        fromCharacters = true;
+        textPending = true;
+        englishValue = null;
+        parseDirty = true;
+    }
+
+    private string TextValue
+    {
+        get
+        {
+            if (!textPending) return textValue;
+            textPending = false;
+            textValue = Term.Verbatim(new string(characters, 0, characterCount));
+            return textValue;
+        }
+    }
 
     /// <summary>The size in canvas units (window pixels at the 1920×1080 reference).</summary>
     public float fontSize
@@ -152,9 +186,10 @@ public sealed class Text : Graphic
         var sheet = Sheet;
         var translation = translateValue && world.UI.Translator != null ? world.UI.TranslationVersion : -1;
         if (!parseDirty && parsedSpriteCount == sheet.Count && parsedTranslation == translation) return;
-        shownValue = translation >= 0 && textValue.Length > 0
-            ? Term.Show(textValue, world.UI.Translator, System.Globalization.CultureInfo.CurrentCulture)
-            : Term.English(textValue);
+        var value = TextValue;
+        shownValue = translation >= 0 && value.Length > 0
+            ? Term.Show(value, world.UI.Translator, System.Globalization.CultureInfo.CurrentCulture)
+            : Term.English(value);
         var style = new TextStyle(
             fontSizeValue,
             null,

@@ -12,7 +12,10 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> layers = new();
     private readonly List<UiDrawCommand> commands = new();
-    private readonly List<HitTarget> hitTargets = new();
+    private List<HitTarget> hitTargets = new();
+    // The hit targets of the pass before, from which the parts of the tree that did not change are copied.
+    private List<HitTarget> previousHitTargets = new();
+    private int pass;
     private readonly UiDrawContext drawContext = new();
     private bool hitTargetsValid;
 
@@ -92,7 +95,9 @@ public sealed class UiSystem : IFrameSystem
             commands.Clear();
             pictureStale = false;
         }
+        (hitTargets, previousHitTargets) = (previousHitTargets, hitTargets);
         hitTargets.Clear();
+        pass++;
         drawContext.Begin(commands, FontMetrics);
         SortLayers();
         foreach (var canvas in layers)
@@ -157,10 +162,30 @@ public sealed class UiSystem : IFrameSystem
         return frame;
     }
 
-    private void Visit(RectTransform t, Matrix3x2 m, Vector2 size, Frame frame, bool draw)
+    /// <summary>
+    /// Lays out an object and what is below it, and gathers their hit targets (and draw commands when drawing). An object
+    /// placed as in the pass before, with nothing changed on it or below it since, keeps its layout: its hit targets are
+    /// copied from that pass and nothing below it is walked. Objects with a layout group, a fitted child or a nested
+    /// canvas below them are laid out every pass, as their sizes follow texts and settings the layout does not watch.
+    /// Returns whether the object is of those.
+    /// </summary>
+    private bool Visit(RectTransform t, Matrix3x2 m, Vector2 size, Frame frame, bool draw)
     {
+        if (!draw && !t.layoutDirty && !t.layoutBelowDirty && !t.layoutEveryPass && t.layoutPass == pass - 1
+            && t.layoutMatrix == m && t.layoutSize == size && t.layoutFrame == frame)
+        {
+            var start = hitTargets.Count;
+            for (var i = 0; i < t.hitTargetsCount; i++) hitTargets.Add(previousHitTargets[t.hitTargetsStart + i]);
+            t.hitTargetsStart = start;
+            t.layoutPass = pass;
+            return false;
+        }
+        t.layoutDirty = false;
+        t.layoutBelowDirty = false;
         t.layoutMatrix = m;
         t.layoutSize = size;
+        t.layoutFrame = frame;
+        t.hitTargetsStart = hitTargets.Count;
         var go = t.gameObject;
 
         Graphic? graphic = null;
@@ -196,6 +221,7 @@ public sealed class UiSystem : IFrameSystem
 
         // Fitted children and this object's layout group are applied before the children are placed.
         LayoutRebuilder.ApplyBelow(t, size);
+        var everyPass = parts.LayoutGroups.Length > 0 || parts.Fitters.Length > 0;
 
         var local = new Rect(-t.pivot.X * size.X, -t.pivot.Y * size.Y, size.X, size.Y);
         if (graphic != null)
@@ -222,10 +248,15 @@ public sealed class UiSystem : IFrameSystem
         foreach (var child in t.children)
         {
             if (child is not RectTransform rt || child.IsDestroyed || !child.gameObject.activeSelf) continue;
+            if (rt.ownCanvas != null || rt.gameObject.UiParts.Fitters.Length > 0) everyPass = true;
             // A nested canvas that sorts itself is drawn as its own layer.
             if (rt.ownCanvas is { overrideSorting: true } nested && nested.isActiveAndEnabled) continue;
-            Visit(rt, rt.LocalMatrix(size, t.pivot) * m, rt.SizeIn(size), frame, draw);
+            everyPass |= Visit(rt, rt.LocalMatrix(size, t.pivot) * m, rt.SizeIn(size), frame, draw);
         }
+        t.hitTargetsCount = hitTargets.Count - t.hitTargetsStart;
+        t.layoutPass = pass;
+        t.layoutEveryPass = everyPass;
+        return everyPass;
     }
 
     /// <summary>
@@ -272,7 +303,7 @@ public sealed class UiSystem : IFrameSystem
     /// What the groups and masks above impose: the clip, and for inverse-masked graphics the clip of the masks above the
     /// innermost one (<paramref name="outerClip"/>) and that mask's own rectangle (<paramref name="hole"/>).
     /// </summary>
-    private readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts, Rect? outerClip = null, Rect? hole = null)
+    internal readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts, Rect? outerClip = null, Rect? hole = null)
     {
         /// <summary>The frame inside a mask of window rectangle <paramref name="maskRect"/>.</summary>
         public Frame Masked(Rect maskRect) => this with { outerClip = clip, hole = maskRect, clip = UiMath.Intersect(clip, maskRect) };

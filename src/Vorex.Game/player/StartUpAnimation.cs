@@ -14,7 +14,7 @@ public sealed class StartUpAnimation : Behaviour
 
     // Short, so a player with a save is at home about two seconds after launch.
     public float fadeSeconds = 0.4f;
-    public float holdSeconds = 0.2f;
+    public float holdSeconds = 0.1f;
 
     protected override void Start() => StartSequence(Play());
 

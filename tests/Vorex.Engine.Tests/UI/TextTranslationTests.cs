@@ -65,6 +65,35 @@ public class TextTranslationTests
         Assert.Equal(text, label.text);
     }
 
+    [Fact]
+    public void Characters_set_on_a_label_show_as_written_and_the_same_characters_again_change_nothing()
+    {
+        var (ui, label) = Label("CLOSE");
+        ui.Host.Run(() => ui.World.UI.Translator = t => German.GetValueOrDefault(t, t));
+        Assert.Equal("SCHLIESSEN", ui.Host.Run(() => label.shownText));
+
+        // Characters that happen to be a term are a figure all the same: never translated, read back as written.
+        ui.Host.Run(() => label.SetCharacters("CLOSE".AsSpan()));
+        Assert.Equal("CLOSE", ui.Host.Run(() => label.shownText));
+        Assert.Equal("CLOSE", label.text);
+        var runs = ui.Host.Run(() => label.runs[0]);
+        ui.Host.Run(() => label.SetCharacters("CLOSE".AsSpan()));
+        Assert.Same(runs.text, ui.Host.Run(() => label.runs[0].text));
+
+        // Shorter and longer figures in the same label, then a term again.
+        ui.Host.Run(() => label.SetCharacters("1:05.432".AsSpan()));
+        Assert.Equal("1:05.432", ui.Host.Run(() => label.shownText));
+        ui.Host.Run(() => label.SetCharacters("9".AsSpan()));
+        Assert.Equal("9", label.text);
+        ui.Host.Run(() => label.SetCharacters("12345678901234567890".AsSpan()));
+        Assert.Equal("12345678901234567890", ui.Host.Run(() => label.shownText));
+        ui.Host.Run(() => label.text = "CLOSE");
+        Assert.Equal("SCHLIESSEN", ui.Host.Run(() => label.shownText));
+        // The characters shown before are set again after the term: the label takes them, it does not keep the term.
+        ui.Host.Run(() => label.SetCharacters("12345678901234567890".AsSpan()));
+        Assert.Equal("12345678901234567890", ui.Host.Run(() => label.shownText));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -55,6 +55,10 @@ public sealed class HudTests
     [InlineData(0f, "0:00.000")]
     [InlineData(9.5f, "0:09.500")]
     [InlineData(65.432f, "1:05.432")]
+    [InlineData(600.001f, "10:00.001")]
+    [InlineData(3725.5f, "2:05.500")]
+    [InlineData(-1f, "0:00.000")]
+    [InlineData(float.NaN, "0:00.000")]
     public void The_timer_reads_minutes_seconds_and_milliseconds(float seconds, string text) => Assert.Equal(text, RaceUIManager.TimerText(seconds));
 
     [Fact]

@@ -43,6 +43,29 @@ public sealed class PlayedRaceTests
     }
 
     [Fact]
+    public void Once_both_cars_run_a_frame_of_the_race_allocates_nothing()
+    {
+        var rig = PastTheTyres(GameMode.QuickRace);
+        Assert.True(rig.Until(() => rig.State == States.Race, 30f, () => rig.Hold(KeyCode.W, true)), $"the lights never went green, in {rig.State}");
+        rig.Tap(KeyCode.Space);
+        // Past the first second: the sprays have started and every gauge and the timer have shown a reading.
+        rig.Step(60);
+
+        // The race's moments (the opponent's shift, a rating shown) may make something in some window, and on a loaded
+        // machine the runtime's recompiling of hot code may too; a frame that allocates does so in every window, so one
+        // half second of frames without a byte is the steady race.
+        long allocated = -1;
+        for (var window = 0; window < 12 && allocated != 0; window++)
+        {
+            Assert.Equal(States.Race, rig.State);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++) rig.Host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_quick_race_is_played_from_the_intro_to_the_rewards_and_home()
     {
         var rig = new PlayedRaceRig();

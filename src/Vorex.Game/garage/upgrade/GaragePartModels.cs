@@ -19,7 +19,8 @@ public static class GaragePartModels
         Color.FromBytes(0xFF, 0x8A, 0x1F), Color.FromBytes(0xE0, 0x23, 0x3A), Color.FromBytes(0x90, 0x00, 0xFF),
     ];
 
-    public static void Register(ResourceRegistry resources)
+    /// <summary>Registers the models whose paths <paramref name="include"/> takes (all of them without it).</summary>
+    public static void Register(ResourceRegistry resources, Func<string, bool>? include = null)
     {
         foreach (var part in Enum.GetValues<PartType>())
         {
@@ -27,6 +28,7 @@ public static class GaragePartModels
             {
                 var (p, s) = (part, stage);
                 var path = string.Format(CultureInfo.InvariantCulture, UpgradeManager.PartModelPath, part, stage);
+                if (include != null && !include(path)) continue;
                 // Some part names are folders of other models too ("Nitro/1" is a nitro flame): those keep theirs.
                 if (!resources.Contains(path)) resources.RegisterTemplate(path, () => Build(p, s));
             }

@@ -171,7 +171,7 @@ public sealed class Dashboard : Behaviour
         var speed = car.speed * 3.6f;
         if (RacePlayer.Imperial) speed *= KmhToMph;
         if (analogSpeedGauge.IsAlive()) analogSpeedGauge.Value = speed;
-        if (digitalSpeed.IsAlive()) digitalSpeed.StringValue = ((int)MathF.Abs(speed)).ToString(CultureInfo.InvariantCulture);
+        if (digitalSpeed.IsAlive()) digitalSpeed.SetNumber((int)MathF.Abs(speed));
         if (digitalGear.IsAlive()) digitalGear.StringValue = car.powertrain.transmission.GearName;
         if (analogBoostGauge.IsAlive() && engine.forcedInduction.useForcedInduction) analogBoostGauge.Value = engine.boost;
         if (_haveNitro && _nosModule != null && nitroGauge.IsAlive()) nitroGauge.Value = _nosModule.charge;

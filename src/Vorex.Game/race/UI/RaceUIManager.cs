@@ -263,7 +263,11 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
 
     public void UpdateTimerText(float timer)
     {
-        if (timerText.IsAlive()) timerText.text = TimerText(timer);
+        if (timerText.IsAlive())
+        {
+            Span<char> written = stackalloc char[TimerTextLength];
+            timerText.SetCharacters(written[..WriteTimer(timer, written)]);
+        }
         _timer = timer;
     }
 
@@ -277,8 +281,34 @@ public sealed class RaceUIManager : Behaviour, IRaceHud
     }
 
     /// <summary>"m:ss.fff": minutes without a leading zero, to the nearest millisecond.</summary>
-    public static string TimerText(float seconds) =>
-        TimeSpan.FromMilliseconds(Math.Round(Math.Max(0.0, seconds) * 1000.0)).ToString(@"m\:ss\.fff", CultureInfo.InvariantCulture);
+    public static string TimerText(float seconds)
+    {
+        Span<char> written = stackalloc char[TimerTextLength];
+        return new string(written[..WriteTimer(seconds, written)]);
+    }
+
+    private const int TimerTextLength = 9;
+
+    // Writes the timer's "m:ss.fff" into a buffer (the minutes of the hour, as a clock shows them) and gives its length.
+    private static int WriteTimer(float seconds, Span<char> into)
+    {
+        var total = Math.Max(0.0, seconds);
+        var ms = double.IsFinite(total) ? (long)Math.Round(total * 1000.0) : 0L;
+        var minutes = (int)(ms / 60_000 % 60);
+        var secondsOfMinute = (int)(ms / 1000 % 60);
+        var millis = (int)(ms % 1000);
+        var at = 0;
+        if (minutes >= 10) into[at++] = (char)('0' + minutes / 10);
+        into[at++] = (char)('0' + minutes % 10);
+        into[at++] = ':';
+        into[at++] = (char)('0' + secondsOfMinute / 10);
+        into[at++] = (char)('0' + secondsOfMinute % 10);
+        into[at++] = '.';
+        into[at++] = (char)('0' + millis / 100);
+        into[at++] = (char)('0' + millis / 10 % 10);
+        into[at++] = (char)('0' + millis % 10);
+        return at;
+    }
 
     public void UpdatePlayerSlider(float distance)
     {
