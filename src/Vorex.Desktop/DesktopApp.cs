@@ -227,6 +227,7 @@ public sealed class DesktopApp
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpuBefore = report != null ? self.TotalProcessorTime : TimeSpan.Zero;
         var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
+        var settle = new SceneSettle(SceneSettle.Compact);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && signals.Received == null)
         {
             // The quality setting's anti-aliasing reaches the window at the next start.
@@ -267,6 +268,7 @@ public sealed class DesktopApp
                 report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
             }
             frameStarted = frameEnded;
+            settle.AfterFrame(world.Scenes.activeScene, world.GetStatic<LoadingScreenState>().instance.IsAlive());
             if (last)
             {
                 Shutdown(host, dt);

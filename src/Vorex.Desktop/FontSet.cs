@@ -56,9 +56,7 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     private static Font Load(string path, int[] codepoints)
     {
         if (!File.Exists(path)) throw new FileNotFoundException("The window's font is missing", path);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return GlyphAtlas.Load(path, BaseSize, codepoints);
     }
 
     public Font Get(bool bold) => bold ? Bold : Regular;

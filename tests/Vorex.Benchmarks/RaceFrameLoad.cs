@@ -30,18 +30,22 @@ public static class RaceFrameLoad
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var gcBefore = GC.CollectionCount(0);
             var cpuBefore = ThreadCpuMicroseconds();
+            // Frames that allocate at all: the race's moments (a shift, a rating shown) do, a steady frame should not.
+            var allocatingFrames = 0;
             for (var i = 0; i < frames; i++)
             {
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread();
                 var started = Stopwatch.GetTimestamp();
                 host.Step(GameHost.DefaultDt);
                 times[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+                if (GC.GetAllocatedBytesForCurrentThread() != frameBytes) allocatingFrames++;
             }
             var cpu = ThreadCpuMicroseconds() - cpuBefore;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             var state = host.Run(() => RaceController.Instance?.CurrentState);
             Array.Sort(times);
             Console.WriteLine(FormattableString.Invariant(
-                $"race-frame run={run} frames={frames} median_us={times[frames / 2]:0.0} p99_us={times[(int)(frames * 0.99)]:0.0} cpu_us={cpu / frames:0.0} bytes_per_frame={bytes / (double)frames:0.0} gen0={GC.CollectionCount(0) - gcBefore} state={state} load={File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+                $"race-frame run={run} frames={frames} median_us={times[frames / 2]:0.0} p99_us={times[(int)(frames * 0.99)]:0.0} cpu_us={cpu / frames:0.0} bytes_per_frame={bytes / (double)frames:0.0} allocating_frames={allocatingFrames} gen0={GC.CollectionCount(0) - gcBefore} state={state} load={File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         }
         return 0;
     }

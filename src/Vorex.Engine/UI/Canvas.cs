@@ -50,7 +50,8 @@ public sealed class Canvas : Behaviour
         get
         {
             if (!isRootCanvas) return rootCanvas.scaleFactor;
-            var scaler = GetComponent<CanvasScaler>();
+            // Asked for every placement below the canvas: the scaler is found among the object's sorted parts.
+            var scaler = UiParts.First(gameObject.UiParts.Scalers);
             return scaler != null && scaler.enabled ? scaler.ScaleFor(world.Input.screenWidth, world.Input.screenHeight) : manualScaleFactor;
         }
         set => manualScaleFactor = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));

@@ -18,6 +18,7 @@ internal sealed class UiParts
     public Selectable[] Selectables { get; private init; } = [];
     public ContentSizeFitter[] Fitters { get; private init; } = [];
     public LayoutGroup[] LayoutGroups { get; private init; } = [];
+    public CanvasScaler[] Scalers { get; private init; } = [];
 
     /// <summary>The first of <paramref name="parts"/> not destroyed, as a look-up of the component would find it.</summary>
     public static T? First<T>(T[] parts) where T : Component
@@ -38,6 +39,7 @@ internal sealed class UiParts
         List<Selectable>? selectables = null;
         List<ContentSizeFitter>? fitters = null;
         List<LayoutGroup>? layoutGroups = null;
+        List<CanvasScaler>? scalers = null;
         foreach (var c in components)
         {
             switch (c)
@@ -60,11 +62,14 @@ internal sealed class UiParts
                 case LayoutGroup l:
                     (layoutGroups ??= new()).Add(l);
                     break;
+                case CanvasScaler scaler:
+                    (scalers ??= new()).Add(scaler);
+                    break;
             }
             // A selectable may be a graphic too in a game's own class; it is sorted both ways.
             if (c is Selectable s) (selectables ??= new()).Add(s);
         }
-        if (groups == null && graphics == null && masks == null && inverseMasks == null && selectables == null && fitters == null && layoutGroups == null)
+        if (groups == null && graphics == null && masks == null && inverseMasks == null && selectables == null && fitters == null && layoutGroups == null && scalers == null)
             return Nothing.Version == version ? Nothing : new UiParts(version);
         return new UiParts(version)
         {
@@ -75,6 +80,7 @@ internal sealed class UiParts
             Selectables = selectables?.ToArray() ?? [],
             Fitters = fitters?.ToArray() ?? [],
             LayoutGroups = layoutGroups?.ToArray() ?? [],
+            Scalers = scalers?.ToArray() ?? [],
         };
     }
 }

@@ -305,6 +305,13 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     internal readonly record struct Frame(Rect? clip, float alpha, bool interactable, bool blocksRaycasts, Rect? outerClip = null, Rect? hole = null)
     {
+        // Compared for every object the layout passes by: field by field, without the general comparers.
+        public bool Equals(Frame other) =>
+            clip == other.clip && alpha.Equals(other.alpha) && interactable == other.interactable && blocksRaycasts == other.blocksRaycasts
+            && outerClip == other.outerClip && hole == other.hole;
+
+        public override int GetHashCode() => HashCode.Combine(clip, alpha, interactable, blocksRaycasts, outerClip, hole);
+
         /// <summary>The frame inside a mask of window rectangle <paramref name="maskRect"/>.</summary>
         public Frame Masked(Rect maskRect) => this with { outerClip = clip, hole = maskRect, clip = UiMath.Intersect(clip, maskRect) };
 
