@@ -26,8 +26,6 @@ public sealed class DesktopApp
     {
         // Taken before anything is said, so a signal from then on quits through the game's own shutdown.
         signals = new QuitSignals();
-        // The fonts' glyphs are read while the window opens; the window's thread only uploads them.
-        var fontsRead = FontSet.ReadAhead(FontFolder);
         GameBoot.Preload();
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
@@ -58,7 +56,7 @@ public sealed class DesktopApp
         var installing = installed.Task;
         try
         {
-            return OpenWindow(host, dataFolder, fontsRead, () => installing.GetAwaiter().GetResult());
+            return OpenWindow(host, dataFolder, () => installing.GetAwaiter().GetResult());
         }
         finally
         {
@@ -135,9 +133,7 @@ public sealed class DesktopApp
         return null;
     }
 
-    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
-
-    private int OpenWindow(GameHost host, string dataFolder, Task<(GlyphAtlas.Packed Regular, GlyphAtlas.Packed Bold)> fontsRead, Func<int?> install)
+    private int OpenWindow(GameHost host, string dataFolder, Func<int?> install)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib offers one multisampling level, four samples, for any choice above none.
@@ -153,7 +149,7 @@ public sealed class DesktopApp
         try
         {
             // The fonts and the lighting shader need only the window, so they are made while the game installs.
-            using var fonts = new FontSet(FontFolder, fontsRead);
+            using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
             using var renderer = new WorldRenderer(fonts, host.World.Log);
             if (install() is { } exitCode) return exitCode;
             var devices = Vorex.Services.DeviceServices.Of(host.World);

@@ -68,39 +68,7 @@ internal static class GlyphAtlas
     /// Loads <paramref name="path"/>'s glyphs for <paramref name="codepoints"/> at <paramref name="size"/> pixels into a
     /// font raylib can measure with and unload. The glyphs keep no pictures of their own: nothing draws text into images.
     /// </summary>
-    public static Font Load(string path, int size, int[] codepoints) => Upload(Read(path, size, codepoints));
-
-    /// <summary>
-    /// A font's glyphs read and packed into one picture, which <see cref="Upload"/> turns into a font; disposing frees
-    /// whatever has not become part of one.
-    /// </summary>
-    public sealed unsafe class Packed : IDisposable
-    {
-        internal GlyphInfo* Glyphs;
-        internal Rectangle* Recs;
-        internal byte* Pixels;
-        internal int Width;
-        internal int Height;
-        internal int Count;
-        internal int Size;
-        internal string Path = "";
-
-        public void Dispose()
-        {
-            if (Pixels != null) NativeMemory.Free(Pixels);
-            if (Recs != null) Raylib.MemFree(Recs);
-            if (Glyphs != null) Raylib.UnloadFontData(Glyphs, Count);
-            Pixels = null;
-            Recs = null;
-            Glyphs = null;
-        }
-    }
-
-    /// <summary>
-    /// Reads the glyphs and packs them into the atlas's picture: the slow part of a font, which needs no window, so it
-    /// may run on any thread.
-    /// </summary>
-    public static unsafe Packed Read(string path, int size, int[] codepoints)
+    public static unsafe Font Load(string path, int size, int[] codepoints)
     {
         var file = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
@@ -117,13 +85,12 @@ internal static class GlyphAtlas
             var image = glyphs[i].Image;
             sizes[i] = image.Data == null ? (0, 0) : (image.Width, image.Height);
         }
-        var packed = new Packed { Glyphs = glyphs, Count = codepoints.Length, Size = size, Path = path };
+        var (width, height, places) = Pack(sizes, Padding);
+
+        var pixels = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
         try
         {
-            var (width, height, places) = Pack(sizes, Padding);
-            (packed.Width, packed.Height) = (width, height);
-            packed.Pixels = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height);
-            packed.Recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var (w, h) = sizes[i];
@@ -131,48 +98,36 @@ internal static class GlyphAtlas
                 var source = (byte*)glyphs[i].Image.Data;
                 for (var row = 0; row < h; row++)
                 {
-                    Buffer.MemoryCopy(source + row * w, packed.Pixels + (long)(place.Y + row) * width + place.X, w, w);
+                    Buffer.MemoryCopy(source + row * w, pixels + (long)(place.Y + row) * width + place.X, w, w);
                 }
-                packed.Recs[i] = new Rectangle(place.X, place.Y, w, h);
+                recs[i] = new Rectangle(place.X, place.Y, w, h);
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-            return packed;
+            var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            if (texture.Id == 0) throw new InvalidOperationException($"The atlas of {path} could not be uploaded");
+            CoverageAsAlpha(texture.Id);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new Font
+            {
+                BaseSize = size,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = Padding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
         }
         catch
         {
-            packed.Dispose();
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
             throw;
-        }
-    }
-
-    /// <summary>Uploads a packed font's atlas, on the window's thread; the font then holds its glyphs and the packed picture is freed.</summary>
-    public static unsafe Font Upload(Packed packed)
-    {
-        try
-        {
-            var atlas = new Image { Data = packed.Pixels, Width = packed.Width, Height = packed.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            if (texture.Id == 0) throw new InvalidOperationException($"The atlas of {packed.Path} could not be uploaded");
-            CoverageAsAlpha(texture.Id);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            var font = new Font
-            {
-                BaseSize = packed.Size,
-                GlyphCount = packed.Count,
-                GlyphPadding = Padding,
-                Texture = texture,
-                Recs = packed.Recs,
-                Glyphs = packed.Glyphs,
-            };
-            // The font holds them now.
-            packed.Recs = null;
-            packed.Glyphs = null;
-            return font;
         }
         finally
         {
-            packed.Dispose();
+            NativeMemory.Free(pixels);
         }
     }
 
