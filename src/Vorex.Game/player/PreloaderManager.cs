@@ -19,12 +19,6 @@ public sealed class PreloaderManager : AbstractSingleton<PreloaderManager>
 
     public LoadingScreenManager? loadingScreenManager;
 
-    /// <summary>
-    /// How fast the loading screen between the start-up title and the menu fades, both ways: it only crosses from one
-    /// still screen to the next, so a quarter of a second each way reads as well as the half second of other loads.
-    /// </summary>
-    public const float StartUpFadeSpeed = 4f;
-
     private bool started;
 
     /// <summary>The gate of the first scene while that scene runs; null in the game.</summary>
@@ -77,7 +71,6 @@ public sealed class PreloaderManager : AbstractSingleton<PreloaderManager>
         var mainScene = SceneNames.Scene.MainScene.ToString();
         if (loadingScreenManager.IsAlive()) loadingScreenManager.LoadScene(mainScene);
         else LoadingScreen.LoadScene(mainScene);
-        if (LoadingScreen.processLoading && LoadingScreen.instance is { } screen && screen.IsAlive()) screen.fadingAnimationSpeed = StartUpFadeSpeed;
         if (AuthManager.Instance is { } auth && auth.IsAlive()) auth.GetRemoteConfigConfig();
     }
 }
