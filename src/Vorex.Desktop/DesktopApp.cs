@@ -26,6 +26,8 @@ public sealed class DesktopApp
     {
         // Taken before anything is said, so a signal from then on quits through the game's own shutdown.
         signals = new QuitSignals();
+        // The fonts' glyphs are read while the window opens; the window's thread only uploads them.
+        var fontsRead = FontSet.ReadAhead(FontFolder);
         GameBoot.Preload();
         var world = new GameWorld();
         world.Log.Sink = e => (e.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{e.Level}] {e.Message}");
@@ -56,7 +58,7 @@ public sealed class DesktopApp
         var installing = installed.Task;
         try
         {
-            return OpenWindow(host, dataFolder, () => installing.GetAwaiter().GetResult());
+            return OpenWindow(host, dataFolder, fontsRead, () => installing.GetAwaiter().GetResult());
         }
         finally
         {
@@ -133,7 +135,9 @@ public sealed class DesktopApp
         return null;
     }
 
-    private int OpenWindow(GameHost host, string dataFolder, Func<int?> install)
+    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    private int OpenWindow(GameHost host, string dataFolder, Task<(GlyphAtlas.Packed Regular, GlyphAtlas.Packed Bold)> fontsRead, Func<int?> install)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib offers one multisampling level, four samples, for any choice above none.
@@ -149,7 +153,7 @@ public sealed class DesktopApp
         try
         {
             // The fonts and the lighting shader need only the window, so they are made while the game installs.
-            using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "fonts"));
+            using var fonts = new FontSet(FontFolder, fontsRead);
             using var renderer = new WorldRenderer(fonts, host.World.Log);
             if (install() is { } exitCode) return exitCode;
             var devices = Vorex.Services.DeviceServices.Of(host.World);
@@ -227,6 +231,7 @@ public sealed class DesktopApp
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpuBefore = report != null ? self.TotalProcessorTime : TimeSpan.Zero;
         var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
+        var settle = new SceneSettle(SceneSettle.Compact);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && signals.Received == null)
         {
             // The quality setting's anti-aliasing reaches the window at the next start.
@@ -267,6 +272,7 @@ public sealed class DesktopApp
                 report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
             }
             frameStarted = frameEnded;
+            settle.AfterFrame(world.Scenes.activeScene, world.GetStatic<LoadingScreenState>().instance.IsAlive());
             if (last)
             {
                 Shutdown(host, dt);

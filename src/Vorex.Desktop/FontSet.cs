@@ -25,17 +25,38 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     // One atlas per companion character: raylib sizes an atlas of a few large glyphs too small to hold them all.
     private readonly Dictionary<int, Font> companion = new();
 
-    private readonly string folder;
-    private readonly GlyphSet glyphs = new();
-
-    public FontSet(string folder)
+    public FontSet(string folder) : this(folder, Read(folder))
     {
-        this.folder = folder;
+    }
+
+    /// <summary>The fonts of <paramref name="folder"/> from their glyphs read beforehand (<see cref="ReadAhead"/>); only their upload is left.</summary>
+    public FontSet(string folder, Task<(GlyphAtlas.Packed Regular, GlyphAtlas.Packed Bold)> read) : this(folder, read.GetAwaiter().GetResult())
+    {
+    }
+
+    private FontSet(string folder, (GlyphAtlas.Packed Regular, GlyphAtlas.Packed Bold) read)
+    {
         regularPath = Path.Combine(folder, "DejaVuSans.ttf");
-        Load();
+        try
+        {
+            Regular = GlyphAtlas.Upload(read.Regular);
+        }
+        catch
+        {
+            read.Bold.Dispose();
+            throw;
+        }
+        Bold = GlyphAtlas.Upload(read.Bold);
         companionPath = Path.Combine(folder, CompanionFile);
         companionGlyphs = new CompanionGlyphs(Codepoints());
     }
+
+    /// <summary>
+    /// Starts reading the fonts' glyphs on a thread of its own, so the window's thread, which opens the window meanwhile,
+    /// only uploads them; a fault (a font missing) is thrown where the fonts are made.
+    /// </summary>
+    public static Task<(GlyphAtlas.Packed Regular, GlyphAtlas.Packed Bold)> ReadAhead(string folder) =>
+        Task.Factory.StartNew(() => Read(folder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     public Font Regular { get; private set; }
     public Font Bold { get; private set; }
@@ -46,19 +67,25 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// <summary>Every character the atlas draws; the companion font draws the rest.</summary>
     public static int[] Codepoints() => GlyphSet.Reach();
 
-    private void Load()
+    private static (GlyphAtlas.Packed Regular, GlyphAtlas.Packed Bold) Read(string folder)
     {
-        var codepoints = glyphs.Codepoints();
-        Regular = Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
-        Bold = Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints);
+        var codepoints = new GlyphSet().Codepoints();
+        var regular = Read(Path.Combine(folder, "DejaVuSans.ttf"), codepoints);
+        try
+        {
+            return (regular, Read(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints));
+        }
+        catch
+        {
+            regular.Dispose();
+            throw;
+        }
     }
 
-    private static Font Load(string path, int[] codepoints)
+    private static GlyphAtlas.Packed Read(string path, int[] codepoints)
     {
         if (!File.Exists(path)) throw new FileNotFoundException("The window's font is missing", path);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return GlyphAtlas.Read(path, BaseSize, codepoints);
     }
 
     public Font Get(bool bold) => bold ? Bold : Regular;

@@ -44,40 +44,27 @@ public static class GameBoot
     private static bool UnderCars(string path) => CarResourcePrefixes.Any(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>
-    /// Starts reading the car content and the install's tables on workers, so a host that calls this first finds them
-    /// ready by the time it installs the game; a fault in the content is thrown by the install, as it would be without this.
+    /// Starts reading the car content and the tables of the start on workers, so a host that calls this first finds them
+    /// ready by the time it installs the game and builds its first screens; a fault in the content is thrown where the
+    /// game reads it, as it would be without this.
     /// </summary>
     public static void Preload()
     {
-        PreloadTables();
-        PreloadCars();
-    }
-
-    private static void PreloadCars() => new Thread(static () =>
-    {
-        try
+        // The install waits for these three one after the other, so each has a worker of its own.
+        OnWorker("Icons", static () => _ = IconSprites.Entries);
+        OnWorker("Racers", static () => _ = Content.RacerFigures.Looks);
+        OnWorker("Dialogues", static () => _ = Menu.DialogTable.Dialogs);
+        // The first screen's managers read the sounds and the player's records (whose JSON reader and writer are made by
+        // writing a new record of each once); the home writes the records again as it arrives.
+        OnWorker("Records", static () =>
         {
-            _ = carContent.Value;
-        }
-        catch (Exception)
+            _ = GameSounds.Sounds;
+            _ = PlayerRecordJson.ToJson(new Profile());
+            _ = PlayerRecordJson.ToJson(new Cars());
+        });
+        // What the home reads as it is built, which every start shows.
+        OnWorker("Home tables", static () =>
         {
-            // Kept by the lazy value and thrown again where the install reads it.
-        }
-        preloaded = true;
-    }) { IsBackground = true, Name = "Car content" }.Start();
-
-    /// <summary>
-    /// Reads the tables the install registers from (the icons, the racers' looks, the dialogues) on a worker, in the
-    /// order the install reaches them, so the install finds them read or waits only for the rest of one; then those the
-    /// home screen reads as it is built, which every start shows.
-    /// </summary>
-    private static void PreloadTables() => new Thread(static () =>
-    {
-        try
-        {
-            _ = IconSprites.Entries;
-            _ = Content.RacerFigures.Looks;
-            _ = Menu.DialogTable.Dialogs;
             _ = LoadingHints.Load();
             _ = Content.PostProcessLooks.Looks;
             _ = ConvertCarName.Count;
@@ -85,15 +72,32 @@ public static class GameBoot
             _ = DailyMissionTable.Rows;
             _ = MissionTable.Rows;
             _ = Rewards.RewardContent.NewsEntries;
-            // The home saves the player's records as it arrives: the writer of each record is made here, once, beside it.
-            _ = PlayerRecordJson.ToJson(new Profile());
-            _ = PlayerRecordJson.ToJson(new Cars());
+        });
+        OnWorker("Car content", static () =>
+        {
+            try
+            {
+                _ = carContent.Value;
+            }
+            finally
+            {
+                preloaded = true;
+            }
+        });
+    }
+
+    // Each table is read once per process and keeps a fault it met, which the game meets again where it reads the table.
+    private static void OnWorker(string name, Action read) => new Thread(() =>
+    {
+        try
+        {
+            read();
         }
         catch (Exception)
         {
-            // Each table keeps its fault and throws it again where the install reads it.
+            // A table keeps its fault for the game to meet where it reads it; a writer is made again where it is used.
         }
-    }) { IsBackground = true, Name = "Tables" }.Start();
+    }) { IsBackground = true, Name = name }.Start();
 
     /// <summary>True once the car content has been read (or has failed to), so registering the cars no longer waits for it.</summary>
     public static bool CarContentRead => carContent.IsValueCreated || preloaded;

@@ -11,7 +11,8 @@ namespace Vorex.Benchmarks;
 /// The real server on loopback under the load of a busy evening: 50 signed-in players, each writing its own save document
 /// and reading it back in a loop for ten seconds. Prints writes per second and the write latency's median and 99th
 /// percentile. The server runs in this process on SQLite, or with --database on PostgreSQL; with --processes N it runs as
-/// N server programs on that one database, the players spread over them.
+/// N server programs on that one database, the players spread over them; on PostgreSQL it also prints how many
+/// transactions the database committed per write during the loop.
 /// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- server [clients] [seconds] [--database CONNECTION] [--processes N]
 /// </summary>
 public static class ServerLoadBenchmark
@@ -19,10 +20,15 @@ public static class ServerLoadBenchmark
     public static async Task<int> Run(int clients = 50, int seconds = 10, string? database = null, int processes = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorex-server-load-" + Guid.NewGuid().ToString("N"));
-        await using var servers = await ServerPrograms.StartAsync(folder, database, processes);
+        string line;
+        int failures;
+        var written = 0;
+        long? commitsBefore = null;
+        var servers = await ServerPrograms.StartAsync(folder, database, processes);
         try
         {
             var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SignUp(servers.Urls[i % servers.Urls.Count], i)));
+            if (database != null) commitsBefore = await Commits(database, waitForServers: false);
             // CPU time is a figure the machine's other work moves less than the wall clock: the server programs', or
             // this process's (the server and its players both) when the server runs in it.
             var cpuBefore = ServerCpu(servers);
@@ -33,14 +39,15 @@ public static class ServerLoadBenchmark
             var cpu = ServerCpu(servers) - cpuBefore;
             var writes = results.SelectMany(r => r.Writes).Order().ToArray();
             var reads = results.SelectMany(r => r.Reads).Order().ToArray();
-            var failures = results.Sum(r => r.Failures);
-            Console.WriteLine(FormattableString.Invariant(
-                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures} cpu_ms_per_write={cpu.TotalMilliseconds / Math.Max(1, writes.Length):0.00}{(processes == 0 ? "_with_players" : "")}"));
+            failures = results.Sum(r => r.Failures);
+            line = FormattableString.Invariant(
+                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures} cpu_ms_per_write={cpu.TotalMilliseconds / Math.Max(1, writes.Length):0.00}{(processes == 0 ? "_with_players" : "")}");
+            written = writes.Length;
             foreach (var p in players) p.Http.Dispose();
-            return failures == 0 ? 0 : 1;
         }
         finally
         {
+            await servers.DisposeAsync();
             try
             {
                 Directory.Delete(folder, true);
@@ -50,6 +57,31 @@ public static class ServerLoadBenchmark
                 // A file still held open only leaves a temp folder behind.
             }
         }
+        if (database != null && commitsBefore is { } before)
+        {
+            // The database's own count of the transactions it committed in the loop (reads, writes and the servers'
+            // own work), read once the servers are gone and their connections have handed in their counts.
+            var committed = await Commits(database, waitForServers: true) - before;
+            line += FormattableString.Invariant($" db_transactions_per_write={committed / (double)Math.Max(1, written):0.00}");
+        }
+        Console.WriteLine(line);
+        return failures == 0 ? 0 : 1;
+    }
+
+    // Transactions committed in the benchmark's database so far. With waitForServers, first waits (a few seconds at
+    // most) until no other connection is open on it, so every server connection's count is in.
+    private static async Task<long> Commits(string database, bool waitForServers)
+    {
+        await using var connection = new Npgsql.NpgsqlConnection(database);
+        await connection.OpenAsync();
+        for (var i = 0; waitForServers && i < 50; i++)
+        {
+            await using var open = new Npgsql.NpgsqlCommand("SELECT numbackends FROM pg_stat_database WHERE datname = current_database()", connection);
+            if ((int)(await open.ExecuteScalarAsync())! <= 1) break;
+            await Task.Delay(100);
+        }
+        await using var count = new Npgsql.NpgsqlCommand("SELECT xact_commit FROM pg_stat_database WHERE datname = current_database()", connection);
+        return (long)(await count.ExecuteScalarAsync())!;
     }
 
     private static TimeSpan ServerCpu(ServerPrograms servers)

@@ -49,6 +49,13 @@ public class WindowTests
             // The message popup's button: its green at full strength, not dimmed by a disabled look.
             var (r, g, b) = Rgb(image.Pixel(image.Width / 2 - 100, (int)(image.Height * 0.7)));
             Assert.True(g > 150 && r < 90 && b < 120, $"the popup's button is drawn as {r},{g},{b}");
+            // Its label is drawn as letters: between the first and the last white pixel of the row through it the
+            // button's green shows (inside the O, between the O and the K), not a box around the text.
+            var row = (int)(image.Height * 0.7);
+            var label = Enumerable.Range(image.Width / 3, image.Width / 3).Where(x => Rgb(image.Pixel(x, row)) is ( > 200, > 200, > 200)).ToList();
+            Assert.True(label.Count > 4, "no white label on the popup's button");
+            var greenInside = Enumerable.Range(label[0], label[^1] - label[0]).Count(x => Rgb(image.Pixel(x, row)) is ( < 90, > 150, < 120));
+            Assert.True(greenInside > 4, $"the button's label is a solid block: {greenInside} green pixels between its letters");
             // The notice band's text sits near the top, white on the dark band.
             var brightInBand = 0;
             for (var x = image.Width / 3; x < image.Width * 2 / 3; x++)
