@@ -55,7 +55,8 @@ public sealed class Text : Graphic
     public void SetCharacters(ReadOnlySpan<char> value)
     {
         if (fromCharacters && value.SequenceEqual(characters.AsSpan(0, characterCount))) return;
-        if (characters.Length < value.Length) characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        // Room for a figure that grows by a digit or a unit, so a speed passing 99 or 999 does not ask for more.
+        if (characters.Length < value.Length) characters = new char[Math.Max(value.Length + 8, 2 * characters.Length)];
         value.CopyTo(characters);
         characterCount = value.Length;
         fromCharacters = true;

@@ -112,5 +112,13 @@ public sealed class Character_NoRig_Anim : Behaviour
         animator?.SetTrigger(NextAnimTrigger);
     }
 
-    private AnimationsTypesClass? RuleFor(AnimationsEnum clip) => animationsTypesList.Find(r => r.TypeAnimation == clip);
+    // Asked at the end of every loop of the starter's clip: a plain walk, with no closure made each time.
+    private AnimationsTypesClass? RuleFor(AnimationsEnum clip)
+    {
+        foreach (var rule in animationsTypesList)
+        {
+            if (rule.TypeAnimation == clip) return rule;
+        }
+        return null;
+    }
 }
