@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Vorex.Desktop;
 
 /// <summary>
-/// Builds a window font with its glyphs packed tightly into one single-channel texture. raylib's own atlas is a
-/// power-of-two square sized by a guess, stored with grey and alpha, and each glyph keeps an image copy of its own; for
-/// the 1,200-odd characters the game draws at 64 px that held about 24 MB of texture plus as much again while it was
-/// built. Here the glyphs go row by row into the smallest power-of-two atlas that holds them, one byte a pixel, and the
-/// coverage is read as the texture's alpha with white colour, so text tints exactly as before.
+/// Builds a window font with its glyphs packed tightly into one texture. raylib's own atlas is a power-of-two square
+/// sized by a guess, and each glyph keeps an image copy of its own; for the 1,200-odd characters the game draws at 64 px
+/// that held about 24 MB of texture plus as much again while it was built. Here the glyphs go row by row into the
+/// smallest power-of-two atlas that holds them, white with the coverage as alpha as raylib stores them, so text tints
+/// exactly as before. (A one-byte atlas read through a channel swizzle is half the size again, but with it the
+/// software renderer drew a race in the city about 15 % slower.)
 /// </summary>
 internal static class GlyphAtlas
 {
@@ -87,7 +88,7 @@ internal static class GlyphAtlas
         }
         var (width, height, places) = Pack(sizes, Padding);
 
-        var pixels = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height);
+        var pixels = (ushort*)NativeMemory.AllocZeroed((nuint)width * (nuint)height, sizeof(ushort));
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
         try
         {
@@ -98,16 +99,16 @@ internal static class GlyphAtlas
                 var source = (byte*)glyphs[i].Image.Data;
                 for (var row = 0; row < h; row++)
                 {
-                    Buffer.MemoryCopy(source + row * w, pixels + (long)(place.Y + row) * width + place.X, w, w);
+                    var to = pixels + (long)(place.Y + row) * width + place.X;
+                    for (var column = 0; column < w; column++) to[column] = (ushort)(0xFF | (source[row * w + column] << 8));
                 }
                 recs[i] = new Rectangle(place.X, place.Y, w, h);
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-            var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Raylib.LoadTextureFromImage(atlas);
             if (texture.Id == 0) throw new InvalidOperationException($"The atlas of {path} could not be uploaded");
-            CoverageAsAlpha(texture.Id);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return new Font
             {
@@ -130,24 +131,4 @@ internal static class GlyphAtlas
             NativeMemory.Free(pixels);
         }
     }
-
-    // raylib shows a one-channel texture as opaque grey; the glyphs want it as white with the coverage for alpha.
-    private static void CoverageAsAlpha(uint texture)
-    {
-        Span<int> swizzle = [GlOne, GlOne, GlOne, GlRed];
-        glBindTexture(GlTexture2D, texture);
-        unsafe
-        {
-            fixed (int* values = swizzle) glTexParameteriv(GlTexture2D, GlTextureSwizzleRgba, values);
-        }
-        glBindTexture(GlTexture2D, 0);
-    }
-
-    private const int GlTexture2D = 0x0DE1;
-    private const int GlTextureSwizzleRgba = 0x8E46;
-    private const int GlOne = 1;
-    private const int GlRed = 0x1903;
-
-    [DllImport("libGL.so.1")] private static extern void glBindTexture(int target, uint texture);
-    [DllImport("libGL.so.1")] private static extern unsafe void glTexParameteriv(int target, int name, int* values);
 }
