@@ -70,6 +70,8 @@ internal sealed class SharedChangeFeed : ChangeFeed
     private readonly HashSet<ulong> late = new();
     private (ulong Xid, DateTime Since)? holding;
     private int ownCommits;
+    // Nobody here listened in the last rounds, so the log was not read: the next listener's snapshot says where to start.
+    private bool unread;
     private DateTime lastPrune = DateTime.MinValue;
 
     public SharedChangeFeed(PostgresDatabase db, ChangeBroker broker, Action<string>? log = null) : base(broker)
@@ -104,6 +106,9 @@ internal sealed class SharedChangeFeed : ChangeFeed
         try
         {
             var (snapshot, current) = await db.InSnapshotAsync(async w => (await Snapshot.OfAsync(w), await load(w)), cancel);
+            // Every transaction below the snapshot's oldest running one is in it; the listener hears only the others.
+            if (unread) below = snapshot.Min;
+            unread = false;
             return add(current, snapshot.IsNew);
         }
         finally
@@ -218,6 +223,21 @@ internal sealed class SharedChangeFeed : ChangeFeed
         readGate.Wait();
         try
         {
+            // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
+            // other processes' changes cost this one nothing but the horizon. With no listener here and none of the
+            // late ones to hand on, the round only wakes the other processes for this one's commits.
+            var listened = Broker.Listened();
+            if (listened.Collections.Length == 0 && listened.Documents.Length == 0 && late.Count == 0)
+            {
+                if (notify)
+                {
+                    using var wakeOthers = new NpgsqlCommand($"NOTIFY {ChangesChannel}", connection);
+                    wakeOthers.ExecuteNonQuery();
+                }
+                unread = true;
+                holding = null;
+                return false;
+            }
             ulong horizon;
             bool waiting;
             using (var look = new NpgsqlBatch(connection))
@@ -232,9 +252,6 @@ internal sealed class SharedChangeFeed : ChangeFeed
             var upTo = PastStuck(connection, horizon);
             // Stepped past a stuck transaction: what waited behind it is handed on now.
             if (upTo != horizon) waiting = false;
-            // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
-            // other processes' changes cost this one nothing but the horizon.
-            var listened = Broker.Listened();
             HandOnLate(connection, listened);
             while (true)
             {
