@@ -37,6 +37,10 @@ internal sealed class SharedChangeFeed : ChangeFeed
     // How soon it reads again when changes wait behind a transaction that is still running; the wait doubles while they do.
     private static readonly TimeSpan Behind = TimeSpan.FromMilliseconds(5);
 
+    // With nobody listening here, the other processes are woken for this one's commits at most once in this time: a
+    // busy process's commits are one wake-up, not one each.
+    private static readonly TimeSpan WakeOthersGap = TimeSpan.FromMilliseconds(5);
+
     /// <summary>How long a running transaction of this database may hold back the changes of later ones.</summary>
     public static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(5);
 
@@ -201,6 +205,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 // Behind a running transaction the feed looks again soon, then less and less often.
                 wait = ReadLog(connection, notify) ? (wait >= Poll ? Behind : TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, Poll.Ticks))) : Poll;
                 Prune(connection);
+                if (notify && unread && !await Pause(WakeOthersGap)) return;
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
