@@ -25,15 +25,19 @@ internal static class PostProcessShaders
 
     // Edge smoothing in the manner of FXAA: where the luma of the four diagonal neighbours says a pixel sits on an edge, it is
     // blended along the edge; elsewhere the pixel is pushed away from those neighbours by sharpness (0 leaves it as it is),
-    // held within their range so nothing gets a halo. texel is one pixel of the sampled texture.
+    // held within their range so nothing gets a halo. texel is one pixel of the sampled texture. Every step that smooths
+    // draws its source one texel to one pixel, so the pixel and its neighbours are read as whole texels (clamped at the
+    // border as the filter would): the same values as through the filter, for a fraction of a software rasteriser's work.
     private const string EdgeSmoothing = """
         vec3 Smoothed(sampler2D tex, vec2 uv, vec2 texel, float sharpness)
         {
-            vec3 centre = texture(tex, uv).rgb;
-            vec3 nw = texture(tex, uv + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(tex, uv + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(tex, uv + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(tex, uv + vec2(1.0, 1.0) * texel).rgb;
+            ivec2 last = textureSize(tex, 0) - 1;
+            ivec2 at = clamp(ivec2(uv / texel), ivec2(0), last);
+            vec3 centre = texelFetch(tex, at, 0).rgb;
+            vec3 nw = texelFetch(tex, clamp(at + ivec2(-1, -1), ivec2(0), last), 0).rgb;
+            vec3 ne = texelFetch(tex, clamp(at + ivec2(1, -1), ivec2(0), last), 0).rgb;
+            vec3 sw = texelFetch(tex, clamp(at + ivec2(-1, 1), ivec2(0), last), 0).rgb;
+            vec3 se = texelFetch(tex, clamp(at + ivec2(1, 1), ivec2(0), last), 0).rgb;
             const vec3 toLuma = vec3(0.299, 0.587, 0.114);
             float lNW = dot(nw, toLuma);
             float lNE = dot(ne, toLuma);
