@@ -46,20 +46,24 @@ internal static class PostProcessShaders
             float lM = dot(centre, toLuma);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.05, lMax * 0.125))
+            vec3 low = min(centre, min(min(nw, ne), min(sw, se)));
+            vec3 high = max(centre, max(max(nw, ne), max(sw, se)));
+            vec3 result = clamp(centre + (centre * 4.0 - (nw + ne + sw + se)) * sharpness, low, high);
+            // Run once on an edge and not at all elsewhere: written as a loop, which a software rasteriser leaves as soon
+            // as no pixel of the group it shades is on an edge, where it would work out both sides of a branch for all.
+            for (int along = lMax - lMin < max(0.05, lMax * 0.125) ? 1 : 0; along < 1; along++)
             {
-                vec3 low = min(centre, min(min(nw, ne), min(sw, se)));
-                vec3 high = max(centre, max(max(nw, ne), max(sw, se)));
-                return clamp(centre + (centre * 4.0 - (nw + ne + sw + se)) * sharpness, low, high);
+                vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+                float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
+                float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+                dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+                // The source has no smaller sizes: read at its own, as no slope between pixels is defined inside the loop.
+                vec3 inner = 0.5 * (textureLod(tex, uv - dir / 6.0, 0.0).rgb + textureLod(tex, uv + dir / 6.0, 0.0).rgb);
+                vec3 outer = inner * 0.5 + 0.25 * (textureLod(tex, uv - dir * 0.5, 0.0).rgb + textureLod(tex, uv + dir * 0.5, 0.0).rgb);
+                float lOuter = dot(outer, toLuma);
+                result = lOuter < lMin || lOuter > lMax ? inner : outer;
             }
-            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
-            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 inner = 0.5 * (texture(tex, uv - dir / 6.0).rgb + texture(tex, uv + dir / 6.0).rgb);
-            vec3 outer = inner * 0.5 + 0.25 * (texture(tex, uv - dir * 0.5).rgb + texture(tex, uv + dir * 0.5).rgb);
-            float lOuter = dot(outer, toLuma);
-            return lOuter < lMin || lOuter > lMax ? inner : outer;
+            return result;
         }
 
         """;

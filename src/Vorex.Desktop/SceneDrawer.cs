@@ -102,9 +102,19 @@ internal sealed class SceneDrawer
         // Solid surfaces nearest first, so the depth test spares the pixel work of what they hide; see-through ones
         // last, in the scene's order, over what stands behind them.
         visible.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        // Solid surfaces replace what is behind them, so they are drawn without blending, which would only read every
+        // pixel back to mix it with nothing; see-through ones blend.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var blending = false;
         if (DepthPrepass) DrawDepth();
         foreach (var item in visible)
         {
+            if (!blending && float.IsPositiveInfinity(item.Distance))
+            {
+                Rlgl.EnableColorBlend();
+                blending = true;
+            }
             var parts = item.Parts;
             shader.SetPointLights(LightsReaching(item.Box));
             var matrix = ToWindowMatrix(item.LocalToWorld);
@@ -117,6 +127,7 @@ internal sealed class SceneDrawer
                 Draws++;
             }
         }
+        if (!blending) Rlgl.EnableColorBlend();
         DrawParticles(world, camera, view);
         DrawTexts(world, camera, overlay: false);
         Raylib.EndMode3D();
