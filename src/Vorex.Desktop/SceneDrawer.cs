@@ -236,16 +236,17 @@ internal sealed class SceneDrawer
         foreach (var text in texts)
         {
             if (text.overlay != overlay || !text.enabled || string.IsNullOrEmpty(text.text) || !camera.DrawsLayer(text.gameObject.layer)) continue;
+            var shown = text.shownText;
             // Lay the run out in pixels at the font's size, then scale it so a line is characterSize metres tall, centred, y up.
             const float size = 64f;
-            var width = fonts.MeasureWidth(text.text, size, text.bold);
+            var width = fonts.MeasureWidth(shown, size, text.bold);
             var scale = text.characterSize / size;
             var layout = Matrix4x4.CreateTranslation(-width / 2f, -size / 2f, 0f) * Matrix4x4.CreateScale(scale, -scale, scale);
             Rlgl.DrawRenderBatchActive();
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(ToWindowMatrix(layout * text.transform.localToWorldMatrix));
             Rlgl.DisableBackfaceCulling();
-            fonts.DrawRun(text.text, Vector2.Zero, size, text.bold, false, text.color, flat3D: true);
+            fonts.DrawRun(shown, Vector2.Zero, size, text.bold, false, text.color, flat3D: true);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
             Rlgl.PopMatrix();

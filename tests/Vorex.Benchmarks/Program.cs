@@ -10,7 +10,8 @@ public static class Program
         {
             var clients = args.Length > 1 && int.TryParse(args[1], out var c) ? c : 50;
             var seconds = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 10;
-            return ServerLoadBenchmark.Run(clients, seconds, Option(args, "--database"), int.TryParse(Option(args, "--processes"), out var n) ? n : 0).GetAwaiter().GetResult();
+            return ServerLoadBenchmark.Run(clients, seconds, Option(args, "--database"), int.TryParse(Option(args, "--processes"), out var n) ? n : 0,
+                int.TryParse(Option(args, "--cores-each"), out var each) ? each : 0).GetAwaiter().GetResult();
         }
         if (args.Length > 0 && args[0] == "rooms") return RoomRelayLoad.Run(args);
         if (args is ["oversized", ..]) return OversizedMessageLoad.Run(args);

@@ -12,19 +12,21 @@ namespace Vorex.Benchmarks;
 /// and reading it back in a loop for ten seconds. Prints writes per second and the write latency's median and 99th
 /// percentile. The server runs in this process on SQLite, or with --database on PostgreSQL; with --processes N it runs as
 /// N server programs on that one database, the players spread over them; on PostgreSQL it also prints how many
-/// transactions the database committed per write during the loop.
-/// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- server [clients] [seconds] [--database CONNECTION] [--processes N]
+/// transactions the database committed per write during the loop. With --cores-each C every server program runs on C
+/// cores of its own, as if on a machine of its own, and the players on the cores left over.
+/// Run: dotnet run -c Release --project tests/Vorex.Benchmarks -- server [clients] [seconds] [--database CONNECTION] [--processes N] [--cores-each C]
 /// </summary>
 public static class ServerLoadBenchmark
 {
-    public static async Task<int> Run(int clients = 50, int seconds = 10, string? database = null, int processes = 0)
+    public static async Task<int> Run(int clients = 50, int seconds = 10, string? database = null, int processes = 0, int coresEach = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorex-server-load-" + Guid.NewGuid().ToString("N"));
         string line;
         int failures;
         var written = 0;
         long? commitsBefore = null;
-        var servers = await ServerPrograms.StartAsync(folder, database, processes);
+        if (coresEach > 0 && processes == 0) throw new ArgumentException("--cores-each needs --processes: the server in this process shares its cores with the players");
+        var servers = await ServerPrograms.StartAsync(folder, database, processes, coresEach);
         try
         {
             var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => SignUp(servers.Urls[i % servers.Urls.Count], i)));
@@ -41,7 +43,8 @@ public static class ServerLoadBenchmark
             var reads = results.SelectMany(r => r.Reads).Order().ToArray();
             failures = results.Sum(r => r.Failures);
             line = FormattableString.Invariant(
-                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures} cpu_ms_per_write={cpu.TotalMilliseconds / Math.Max(1, writes.Length):0.00}{(processes == 0 ? "_with_players" : "")}");
+                $"server_load store={(database == null ? "sqlite" : "postgres")} processes={(processes == 0 ? "in-process" : processes.ToString())} clients={clients} seconds={elapsed:0.0} writes={writes.Length} writes_per_s={writes.Length / elapsed:0} write_p50_ms={Percentile(writes, 0.50):0.0} write_p99_ms={Percentile(writes, 0.99):0.0} read_p50_ms={Percentile(reads, 0.50):0.0} read_p99_ms={Percentile(reads, 0.99):0.0} failures={failures} cpu_ms_per_write={cpu.TotalMilliseconds / Math.Max(1, writes.Length):0.00}{(processes == 0 ? "_with_players" : "")}")
+                + (coresEach > 0 ? $" cores_each={coresEach} server_cores={string.Join(',', servers.Cores)} player_cores={servers.PlayerCores}" : "");
             written = writes.Length;
             foreach (var p in players) p.Http.Dispose();
         }

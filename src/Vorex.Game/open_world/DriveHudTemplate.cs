@@ -60,9 +60,9 @@ public static class DriveHudTemplate
     {
         var engine = UiBuilder.Stretch(canvas.Node("Start Engine"));
         hud.startEngineButtonContainer = engine.gameObject;
-        hud.startEngineButton = engine.Button<NewVorexButton>("Start Engine Button", "Start engine", Color.white, 40f).Anchor(UiAnchor.Bottom, 380f, 110f, 0f, 40f);
+        hud.startEngineButton = engine.Button<NewVorexButton>("Start Engine Button", "Start engine", Color.white, 36f).Anchor(UiAnchor.Bottom, 400f, 110f, 0f, 40f);
         hud.startEngineButton.SetTextColor(Color.FromBytes(0x10, 0x14, 0x1C));
-        var key = HudLook.Label(hud.startEngineButton, "Key", "ENTER", 20f, bold: false).Anchor(UiAnchor.Bottom, 300f, 26f, 0f, 4f);
+        var key = HudLook.Label(hud.startEngineButton, "Key", "ENTER", 20f, bold: false).Anchor(UiAnchor.Bottom, 340f, 26f, 0f, 4f);
         key.color = new Color(0f, 0f, 0f, 0.55f);
 
         // The race's dashboard at half its size, above the steering, clear of the car in the middle.

@@ -22,6 +22,9 @@ public static class MissionTable
         /// <summary>The player's text; every "-" in it stands for the target.</summary>
         public string description = "";
 
+        /// <summary>The text as the format every language translates: "Win - races" is "Win {0} races".</summary>
+        public string DescriptionFormat => description.Replace("-", "{0}", StringComparison.Ordinal);
+
         public string icon = "";
     }
 

@@ -37,6 +37,10 @@ internal sealed class SharedChangeFeed : ChangeFeed
     // How soon it reads again when changes wait behind a transaction that is still running; the wait doubles while they do.
     private static readonly TimeSpan Behind = TimeSpan.FromMilliseconds(5);
 
+    // With nobody listening here, the other processes are woken for this one's commits at most once in this time: a
+    // busy process's commits are one wake-up, not one each.
+    private static readonly TimeSpan WakeOthersGap = TimeSpan.FromMilliseconds(5);
+
     /// <summary>How long a running transaction of this database may hold back the changes of later ones.</summary>
     public static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(5);
 
@@ -70,6 +74,8 @@ internal sealed class SharedChangeFeed : ChangeFeed
     private readonly HashSet<ulong> late = new();
     private (ulong Xid, DateTime Since)? holding;
     private int ownCommits;
+    // Nobody here listened in the last rounds, so the log was not read: the next listener's snapshot says where to start.
+    private bool unread;
     private DateTime lastPrune = DateTime.MinValue;
 
     public SharedChangeFeed(PostgresDatabase db, ChangeBroker broker, Action<string>? log = null) : base(broker)
@@ -104,6 +110,9 @@ internal sealed class SharedChangeFeed : ChangeFeed
         try
         {
             var (snapshot, current) = await db.InSnapshotAsync(async w => (await Snapshot.OfAsync(w), await load(w)), cancel);
+            // Every transaction below the snapshot's oldest running one is in it; the listener hears only the others.
+            if (unread) below = snapshot.Min;
+            unread = false;
             return add(current, snapshot.IsNew);
         }
         finally
@@ -196,6 +205,7 @@ internal sealed class SharedChangeFeed : ChangeFeed
                 // Behind a running transaction the feed looks again soon, then less and less often.
                 wait = ReadLog(connection, notify) ? (wait >= Poll ? Behind : TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, Poll.Ticks))) : Poll;
                 Prune(connection);
+                if (notify && unread && !await Pause(WakeOthersGap)) return;
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
@@ -218,6 +228,21 @@ internal sealed class SharedChangeFeed : ChangeFeed
         readGate.Wait();
         try
         {
+            // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
+            // other processes' changes cost this one nothing but the horizon. With no listener here and none of the
+            // late ones to hand on, the round only wakes the other processes for this one's commits.
+            var listened = Broker.Listened();
+            if (listened.Collections.Length == 0 && listened.Documents.Length == 0 && late.Count == 0)
+            {
+                if (notify)
+                {
+                    using var wakeOthers = new NpgsqlCommand($"NOTIFY {ChangesChannel}", connection);
+                    wakeOthers.ExecuteNonQuery();
+                }
+                unread = true;
+                holding = null;
+                return false;
+            }
             ulong horizon;
             bool waiting;
             using (var look = new NpgsqlBatch(connection))
@@ -232,9 +257,6 @@ internal sealed class SharedChangeFeed : ChangeFeed
             var upTo = PastStuck(connection, horizon);
             // Stepped past a stuck transaction: what waited behind it is handed on now.
             if (upTo != horizon) waiting = false;
-            // Only what someone here listens to is read: the listeners cannot change while the gate is held, and the
-            // other processes' changes cost this one nothing but the horizon.
-            var listened = Broker.Listened();
             HandOnLate(connection, listened);
             while (true)
             {

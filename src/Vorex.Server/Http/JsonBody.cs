@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Vorex.Services.Online.Wire;
 
@@ -30,15 +31,32 @@ internal static class JsonBody
     public static async Task<byte[]> ReadBytesAsync(HttpRequest request, int limit)
     {
         if (request.ContentLength > limit) throw ApiException.Invalid($"The body is larger than {limit} bytes");
-        using var buffer = new MemoryStream();
-        var chunk = new byte[8192];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+        // Read into a lent buffer the size the client announced (one byte more, to see a body longer than announced),
+        // grown only when it says nothing or too little: a save of a few kilobytes costs one copy, not a stream's worth.
+        var buffer = ArrayPool<byte>.Shared.Rent(request.ContentLength is { } announced ? (int)announced + 1 : 4096);
+        var length = 0;
+        try
         {
-            if (buffer.Length + read > limit) throw ApiException.Invalid($"The body is larger than {limit} bytes");
-            buffer.Write(chunk, 0, read);
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, limit + 1));
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+                var read = await request.Body.ReadAsync(buffer.AsMemory(length), request.HttpContext.RequestAborted);
+                if (read == 0) break;
+                length += read;
+                if (length > limit) throw ApiException.Invalid($"The body is larger than {limit} bytes");
+            }
+            return buffer.AsSpan(0, length).ToArray();
         }
-        return buffer.ToArray();
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>The answer of a request that returns nothing.</summary>

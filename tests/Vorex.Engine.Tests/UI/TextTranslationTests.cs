@@ -49,6 +49,31 @@ public class TextTranslationTests
         return (ui, label);
     }
 
+    [Fact]
+    public void A_sign_in_the_world_shows_a_packed_term_in_the_players_language_and_a_plain_text_as_written()
+    {
+        var ui = new UiFixture();
+        var sign = ui.Host.Run(() => new GameObject("Class Sign").AddComponent<TextMesh3D>());
+        ui.Host.Run(() => sign.text = Term.Format("Day {0}", 3));
+        Assert.Equal("Day 3", ui.Host.Run(() => sign.shownText));
+
+        ui.Host.Run(() => ui.World.UI.Translator = t => German.GetValueOrDefault(t, t));
+        Assert.Equal("Tag 3", ui.Host.Run(() => sign.shownText));
+        // A plate or a racer's name is never looked up, even when it reads like a term.
+        ui.Host.Run(() => sign.text = "Race");
+        Assert.Equal("Race", ui.Host.Run(() => sign.shownText));
+
+        // A change of language shows at once.
+        ui.Host.Run(() => sign.text = Term.Of("CLOSE"));
+        Assert.Equal("SCHLIESSEN", ui.Host.Run(() => sign.shownText));
+        ui.Host.Run(() =>
+        {
+            ui.World.UI.Translator = t => t == "CLOSE" ? "FERMER" : t;
+            ui.World.UI.RefreshTranslations();
+        });
+        Assert.Equal("FERMER", ui.Host.Run(() => sign.shownText));
+    }
+
     [Theory]
     [InlineData("CLOSE", true, "SCHLIESSEN")]
     [InlineData("CLOSE", false, "CLOSE")]

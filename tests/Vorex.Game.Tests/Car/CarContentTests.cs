@@ -62,6 +62,8 @@ public class CarContentTests
     {
         Assert.Equal(Enum.GetValues<EngineType>(), content.Value.EngineSwaps.Keys.Order());
         Assert.All(content.Value.EngineSwaps, s => Assert.Equal(s.Key, s.Value.engine.engineType));
+        // The swap's info shows its description in the player's language.
+        Assert.All(content.Value.EngineSwaps.Values, s => Assert.True(Vorex.Framework.GameLanguages.Texts.ContainsKey(s.description), $"'{s.description}' is in no language table"));
         foreach (var component in new[] { CarComponent.Gearbox, CarComponent.Chassis, CarComponent.Tires, CarComponent.Turbo, CarComponent.Exhasut, CarComponent.Nitro, CarComponent.Engine, CarComponent.Supercharger, CarComponent.Drivetrain, CarComponent.Suspension })
             Assert.NotEmpty(content.Value.Overview.GetCarUpgradeData(component, false).parts);
         // The suspension counts as maxed from stage 3, so every part needs four stages.

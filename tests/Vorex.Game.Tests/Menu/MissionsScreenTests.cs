@@ -23,6 +23,8 @@ public class MissionsScreenTests
         var pool = DailyMissionTable.Rows.Select(r => r.missionType).ToList();
         Assert.DoesNotContain(MissionType.PlayQucikRaceImpossible, pool);
         Assert.DoesNotContain(MissionType.MakeIap, pool);
+        // Each row's text is a term of the language tables, so it reads in the player's language with its target in place.
+        Assert.All(MissionTable.Rows, r => Assert.True(Vorex.Framework.GameLanguages.Texts.ContainsKey(r.DescriptionFormat), $"'{r.DescriptionFormat}' is in no language table"));
     }
 
     [Theory]

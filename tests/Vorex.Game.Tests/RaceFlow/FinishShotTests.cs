@@ -57,6 +57,12 @@ public class FinishShotTests
                 (cameras.finishCam!, track.winnerCarSpawnPoint!.position + new Vector3(0f, 0.8f, 0f)),
                 (cameras.finishCam!, track.looserCarSpawnPoint!.position + new Vector3(0f, 0.8f, 0f)),
             };
+            // The stage's cars seen whole: nothing stands before their outer flanks either.
+            foreach (var flank in new[] { track.winnerCarSpawnPoint!.position + new Vector3(-1f, 0.8f, 0f), track.looserCarSpawnPoint!.position + new Vector3(1f, 0.8f, 0f) })
+            {
+                var blocker = Blocker(rig.World, cameras.finishCam!.transform.position, flank, r => r.GetComponentInParent<RaceCompetitor>() != null || r.GetComponentInParent<CharacterAnim>() != null);
+                Assert.True(blocker == null, $"FinishCam on {strip} looks through {blocker} at a car's flank");
+            }
             Assert.Same(RaceController.Instance!.Player.Transform, cameras.finishLineCam!.LookAt);
             foreach (var (camera, target) in shots)
             {

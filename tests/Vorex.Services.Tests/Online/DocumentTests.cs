@@ -157,6 +157,31 @@ public sealed class DocumentTests : IAsyncLifetime
         Assert.Equal("kept", (await owner.Must(o => o.Documents.Get(ownPath))).GetString("Profile"));
     }
 
+    // A body is read into a buffer the size it announces, or one that grows when it announces nothing (chunked): a save
+    // right at the limit is kept to its last byte either way, one byte more is refused before anything is stored.
+    [Theory]
+    [InlineData(5_000, false, true)]
+    [InlineData(300_000, true, true)]
+    [InlineData(1 << 20, true, true)]
+    [InlineData(1 << 20, false, true)]
+    [InlineData((1 << 20) + 1, true, false)]
+    public async Task A_save_is_kept_whole_up_to_the_size_limit_and_refused_past_it(int bytes, bool chunked, bool kept)
+    {
+        await owner.Must(o => o.Documents.Set(ownPath, Save("kept")));
+        var profile = string.Concat(Enumerable.Range(0, bytes).Select(i => (char)('a' + i % 26)))[..(bytes - "{\"Profile\":\"\"}".Length)];
+        var body = Encoding.UTF8.GetBytes("{\"Profile\":\"" + profile + "\"}");
+        Assert.Equal(bytes, body.Length);
+        var token = await server.SessionToken("owner@example.com", OnlineTestData.Password);
+        using var request = new HttpRequestMessage(HttpMethod.Put, "docs/" + ownPath) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new("application/json");
+        request.Headers.Authorization = new("Bearer", token);
+        if (chunked) request.Headers.TransferEncodingChunked = true;
+        using var response = await server.Http.SendAsync(request);
+
+        Assert.Equal(kept ? HttpStatusCode.OK : HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(kept ? profile : "kept", (await owner.Must(o => o.Documents.Get(ownPath))).GetString("Profile"));
+    }
+
     // Another program holding the database's write lock: writes are answered as busy, with when to try again, not as a
     // failure of the server; reads go on from the write-ahead log; once the lock goes, writes go through again.
     [Fact]

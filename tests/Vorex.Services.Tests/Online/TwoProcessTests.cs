@@ -170,7 +170,7 @@ public sealed class TwoProcessTests : IAsyncLifetime
         var path = "players/" + user.UserId;
         await writer.Must(o => o.Documents.Set(path, new JsonObject { ["Profile"] = "v1" }));
         var heard = new List<string?>();
-        reader.Host.Run(() => reader.Online.Documents.Listen(path, s => heard.Add(s.GetString("Profile"))));
+        var first = reader.Host.Run(() => reader.Online.Documents.Listen(path, s => heard.Add(s.GetString("Profile"))));
         reader.StepUntil(() => heard.Count == 1);
 
         await writer.Must(o => o.Documents.Set(path, new JsonObject { ["Profile"] = "v2" }));
@@ -179,8 +179,18 @@ public sealed class TwoProcessTests : IAsyncLifetime
         // A last change through A itself, heard after B's, and nothing twice.
         await reader.Must(o => o.Documents.Set(path, new JsonObject { ["Profile"] = "v4" }));
         reader.StepUntil(() => heard.Contains("v4"));
-
         Assert.Equal(["v1", "v2", "v3", "v4"], heard);
+
+        // Nobody on A listens while B writes on; the next listener on A starts from the save as it is then, and hears
+        // the next change once, none of those before it.
+        reader.Host.Run(first.Stop);
+        for (var n = 5; n <= 7; n++) await writer.Must(o => o.Documents.Set(path, new JsonObject { ["Profile"] = "v" + n }));
+        var again = new List<string?>();
+        reader.Host.Run(() => reader.Online.Documents.Listen(path, s => again.Add(s.GetString("Profile"))));
+        reader.StepUntil(() => again.Count == 1);
+        await writer.Must(o => o.Documents.Set(path, new JsonObject { ["Profile"] = "v8" }));
+        reader.StepUntil(() => again.Contains("v8"));
+        Assert.Equal(["v7", "v8"], again);
     }
 
     [PostgresFact]

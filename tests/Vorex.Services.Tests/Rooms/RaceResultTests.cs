@@ -74,6 +74,8 @@ public class RaceResultTests
         b.Client.ReportFinish(15f);
         Assert.True(rig.Pump(() => a.Log.Any(l => l.StartsWith("result"))));
 
+        // The second report may reach the server after the result went out; either way it is dropped and changes nothing.
+        Assert.True(rig.Pump(() => rig.Server.DroppedMessages == before + 1), $"dropped {rig.Server.DroppedMessages - before} reports");
         Assert.Equal($"result {b.Actor} 20.00,15.00", Result(a));
         Assert.Equal(before + 1, rig.Server.DroppedMessages);
     }

@@ -400,7 +400,11 @@ public static class DragStrips
         for (var z = canopyFrom + 5f; z < from; z += 15f)
         {
             foreach (var side in new[] { -1f, 1f })
+            {
+                // No pillar on the winners' stage, right of the road, nor between it and its camera.
+                if (side > 0f && OnThePodiumsSquare(z)) continue;
                 Block(canopy, "Pillar", Meshes.Box(new Vector3(0.6f, 9.2f, 0.6f)), concrete, new Vector3(side * (RoadWidth / 2f + 8.5f), 4.6f, z - (canopyFrom + from) / 2f));
+            }
             var strip = Block(canopy, "CanopyLamp", Meshes.Box(new Vector3(RoadWidth + 6f, 0.12f, 0.5f)), new Color(0.9f, 0.95f, 1f), new Vector3(0f, 9.15f, z - (canopyFrom + from) / 2f));
             strip.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.8f, 0.9f, 1f);
         }
@@ -410,6 +414,9 @@ public static class DragStrips
             lamp.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.8f, 0.9f, 1f);
         }
     }
+
+    // From behind the podium's crowd to past its camera, 10.5 in front of the stage.
+    private static bool OnThePodiumsSquare(float z) => z > PodiumStage.Origin.Z + PodiumStage.BackBarrierZ - 3f && z < PodiumStage.Origin.Z + 12f;
 
     private static void MountainScenery(Transform root, Transform? finish)
     {

@@ -58,9 +58,8 @@ public sealed class MissionHolder : Behaviour
         _claim = claim;
         if (slider.IsAlive()) slider.fillAmount = target > 0 ? Math.Clamp(progress / (float)target, 0f, 1f) : 0f;
         var targetText = target.ToString("#,##0", CultureInfo.InvariantCulture);
-        // The table's "-" stands for the target: "Win - races" is the whole format "Win {0} races" in every language.
         var description = row.description.Contains('-', StringComparison.Ordinal)
-            ? Term.Format(row.description.Replace("-", "{0}", StringComparison.Ordinal), targetText)
+            ? Term.Format(row.DescriptionFormat, targetText)
             : Term.Of(row.description);
         if (descriptionText.IsAlive()) descriptionText.text = description;
         if (rewardText.IsAlive()) rewardText.text = reward.ToString("#,##0", CultureInfo.InvariantCulture);

@@ -30,6 +30,26 @@ public class LanguageTablesTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void Every_stat_label_part_and_component_name_of_the_garage_is_a_term_of_the_tables()
+    {
+        var terms = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var term in GameLanguages.Texts.Keys) terms.TryAdd(term, term);
+        var asked = new SortedSet<string>(StringComparer.Ordinal);
+        void Ask(string text) => Term.Show(text, term => { asked.Add(term); return term; }, System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var value in Enum.GetValues<Vorex.Car.CarValueType>())
+        {
+            Ask(GetCarValues.GetValue(value, (12.5f, "")).label);
+            Ask(GetCarValues.GetValueForParking(value, 12.5f).label);
+            var upgrade = GetCarValues.GetValueUpgradeFormat(value, (12.5f, ""));
+            if (Term.IsPacked(upgrade)) Ask(upgrade);
+        }
+        foreach (var part in Enum.GetValues<Vorex.Car.PartType>()) Ask(GetCarValues.ConvertPartName(part));
+        foreach (var component in Enum.GetValues<Vorex.Car.CarComponent>()) Ask(VorexText.ComponentName(component));
+        var untranslated = asked.Where(t => Regex.IsMatch(t, @"\p{L}{2}") && !terms.ContainsKey(t)).ToList();
+        Assert.True(untranslated.Count == 0, "in no language table: " + string.Join(", ", untranslated));
+    }
+
     private const string FiveCloses = "\"de\": \"Schließen\", \"fr\": \"Fermer\", \"es\": \"Cerrar\", \"tr\": \"Kapat\", \"ro\": \"Închide\"";
 
     // A table with one fault, and the start of the message that names it.

@@ -97,6 +97,8 @@ public sealed class DeliveryContentTests
             Assert.InRange(holder.minReward, 1, holder.maxReward);
             Assert.InRange(data.reward, holder.minReward, holder.maxReward);
             Assert.False(string.IsNullOrWhiteSpace(data.cargoType), id);
+            // The start popup shows the cargo in the player's language.
+            Assert.True(Vorex.Framework.GameLanguages.Texts.ContainsKey(data.cargoType), $"{id}: '{data.cargoType}' is in no language table");
             Assert.InRange(data.cargoWeight, 1f, 2000f);
             var layout = plan.layouts[holder.deliveryLayout];
             var (metres, _) = Route(layout.pointA.Position, layout.pointB.Position);
