@@ -54,6 +54,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -63,7 +64,10 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string PixelLitFragment = "#version 330\n" + LightModel + """
+    // Lit per pixel. A software rasteriser works out both sides of a branch for every pixel, so the surfaces that skip
+    // part of the work get programs of their own instead of a branch: the glossy one adds the shine (GLOSS), the matt one
+    // stops at the light and the fog. The same light, the same picture.
+    private const string PixelLitFragment = LightModel + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -71,38 +75,57 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emissionColor;
         uniform vec3 viewPosition;
         uniform float gloss;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (unlit > 0.5)
-            {
-                finalColor = base;
-                return;
-            }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = LightAt(fragPosition, n);
             vec3 shade = base.rgb * light + emissionColor;
-            if (gloss > 0.0)
-            {
-                vec3 toEye = normalize(viewPosition - fragPosition);
-                vec3 halfway = normalize(toEye - lightDirection);
-                float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, gloss)) * gloss;
-                // The sky seen in the surface: bright above the horizon, dark below, strongest at grazing angles.
-                float facing = 1.0 - max(dot(n, toEye), 0.0);
-                float rim = facing * facing * facing * gloss;
-                float up = clamp(reflect(-toEye, n).y * 0.5 + 0.5, 0.0, 1.0);
-                // The scene's own sky above the horizon, the darker ground below it.
-                vec3 above = skyColor.r + skyColor.g + skyColor.b > 0.0 ? skyColor * 1.15 + lightColor * 0.12 : ambientColor * 1.7 + lightColor * 0.25;
-                vec3 sky = mix(ambientColor * 0.5, above, up);
-                // A lacquered surface keeps a tight, bright glint of the sun over its broader shine: the clear coat.
-                float coat = pow(max(dot(n, halfway), 0.0), 600.0) * step(0.5, gloss) * 1.6;
-                shade = mix(shade, sky, rim * 0.6 + 0.06 * gloss) + lightColor * (highlight + coat);
-            }
+        #ifdef GLOSS
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            vec3 halfway = normalize(toEye - lightDirection);
+            float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, gloss)) * gloss;
+            // The sky seen in the surface: bright above the horizon, dark below, strongest at grazing angles.
+            float facing = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = facing * facing * facing * gloss;
+            float up = clamp(reflect(-toEye, n).y * 0.5 + 0.5, 0.0, 1.0);
+            // The scene's own sky above the horizon, the darker ground below it.
+            vec3 above = skyColor.r + skyColor.g + skyColor.b > 0.0 ? skyColor * 1.15 + lightColor * 0.12 : ambientColor * 1.7 + lightColor * 0.25;
+            vec3 sky = mix(ambientColor * 0.5, above, up);
+            // A lacquered surface keeps a tight, bright glint of the sun over its broader shine: the clear coat.
+            float coat = pow(max(dot(n, halfway), 0.0), 600.0) * step(0.5, gloss) * 1.6;
+            shade = mix(shade, sky, rim * 0.6 + 0.06 * gloss) + lightColor * (highlight + coat);
+        #endif
             shade = mix(shade, skyColor, FogAt(length(viewPosition - fragPosition)));
             finalColor = vec4(shade, base.a);
+        }
+        """;
+
+    // Unlit surfaces (the sky, backdrops) show their own colours: the cheapest program, for what often covers most of the view.
+    private const string UnlitFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
+        }
+        """;
+
+    private const string UnlitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        invariant gl_Position;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -118,6 +141,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         out vec3 fragLight;
         out vec4 fragColor;
+        invariant gl_Position;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -135,54 +159,77 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 emissionColor;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            finalColor = unlit > 0.5 ? base : vec4(base.rgb * fragLight + emissionColor, base.a);
+            finalColor = vec4(base.rgb * fragLight + emissionColor, base.a);
         }
         """;
 
-    private readonly int lightDirection;
-    private readonly int lightColor;
-    private readonly int ambientColor;
-    private readonly int emissionColor;
-    private readonly int viewPosition;
-    private readonly int gloss;
-    private readonly int unlit;
-    private readonly int pointCount;
-    private readonly int pointPosition;
-    private readonly int pointColor;
-    private readonly int pointRange;
-    private readonly int skyColor;
-    private readonly int fogDensity;
+    // One linked program and where its uniforms are; -1 for those it does not have, which raylib leaves alone.
+    private sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int LightDirection, LightColor, AmbientColor, EmissionColor, ViewPosition, Gloss;
+        public readonly int PointCount, PointPosition, PointColor, PointRange, SkyColor, FogDensity;
+        // The point lights this program was last given (see pointVersion) and its last gloss.
+        public int PointVersion = -1;
+        public float LastGloss = -1f;
+
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile");
+            LightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            AmbientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            EmissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+            ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            Gloss = Raylib.GetShaderLocation(Shader, "gloss");
+            PointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+            PointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
+            PointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+            PointRange = Raylib.GetShaderLocation(Shader, "pointRange");
+            SkyColor = Raylib.GetShaderLocation(Shader, "skyColor");
+            FogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        }
+
+        public bool Lit => LightColor >= 0;
+    }
+
+    private readonly Program unlitProgram;
+    private readonly Program mattProgram;
+    private readonly Program glossyProgram;
+    private readonly Program[] programs;
 
     public LitShader(bool perVertex = false)
     {
-        Shader = perVertex ? Raylib.LoadShaderFromMemory(VertexLitVertex, VertexLitFragment) : Raylib.LoadShaderFromMemory(PixelLitVertex, PixelLitFragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile");
-        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
-        // The per-vertex shader has no gloss: its location is -1, which raylib leaves alone.
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        gloss = Raylib.GetShaderLocation(Shader, "gloss");
-        unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        pointPosition = Raylib.GetShaderLocation(Shader, "pointPosition");
-        pointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        pointRange = Raylib.GetShaderLocation(Shader, "pointRange");
-        skyColor = Raylib.GetShaderLocation(Shader, "skyColor");
-        fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        unlitProgram = new Program(UnlitVertex, UnlitFragment);
+        if (perVertex)
+        {
+            // Lit at the vertices there is no shine to leave out: matt and glossy surfaces share the program.
+            mattProgram = glossyProgram = new Program(VertexLitVertex, VertexLitFragment);
+            programs = [unlitProgram, mattProgram];
+        }
+        else
+        {
+            mattProgram = new Program(PixelLitVertex, "#version 330\n" + PixelLitFragment);
+            glossyProgram = new Program(PixelLitVertex, "#version 330\n#define GLOSS\n" + PixelLitFragment);
+            programs = [unlitProgram, mattProgram, glossyProgram];
+        }
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        // The default material's own shader is raylib's, which it keeps; ours are freed in Dispose.
+        defaultShader = Material.Shader;
+        Material.Shader = mattProgram.Shader;
     }
 
-    public Shader Shader { get; }
+    private readonly Shader defaultShader;
 
-    /// <summary>The material every mesh is drawn with; its diffuse colour is set per draw.</summary>
+    /// <summary>The programs the next draws pick from, for a test of what was compiled.</summary>
+    public int ProgramCount => programs.Length;
+
+    /// <summary>The material every mesh is drawn with; its shader and diffuse colour are set per draw.</summary>
     public Material Material;
 
     /// <summary>
@@ -192,12 +239,19 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void SetLights(Vector3 direction, Vector3 color, Vector3 ambient, Vector3 eye, Vector3 sky = default, float fog = 0f)
     {
-        Raylib.SetShaderValue(Shader, skyColor, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogDensity, sky == Vector3.Zero ? 0f : Math.Max(0f, fog), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);
+        var fogDensity = sky == Vector3.Zero ? 0f : Math.Max(0f, fog);
+        var towards = Vector3.Normalize(direction);
+        foreach (var p in programs)
+        {
+            if (!p.Lit) continue;
+            Raylib.SetShaderValue(p.Shader, p.SkyColor, sky, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogDensity, fogDensity, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(p.Shader, p.ViewPosition, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.LightDirection, towards, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.LightColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.AmbientColor, ambient, ShaderUniformDataType.Vec3);
+            p.PointVersion = -1;
+        }
         lastPoints = -1;
     }
 
@@ -208,48 +262,63 @@ internal sealed class LitShader : IDisposable
         if (count == lastPoints && points[..count].SequenceEqual(lastPointSet.AsSpan(0, count))) return;
         lastPoints = count;
         points[..count].CopyTo(lastPointSet);
-        Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        pointVersion++;
+    }
+
+    // The programs get the point lights when they next draw, so a set that changes between draws of another program
+    // is uploaded once.
+    private void UploadPointLights(Program p)
+    {
+        if (p.PointVersion == pointVersion || !p.Lit) return;
+        p.PointVersion = pointVersion;
+        var count = Math.Max(0, lastPoints);
+        Raylib.SetShaderValue(p.Shader, p.PointCount, count, ShaderUniformDataType.Int);
         if (count == 0) return;
         Span<Vector3> positions = stackalloc Vector3[MaxPointLights];
         Span<Vector3> colors = stackalloc Vector3[MaxPointLights];
         Span<float> ranges = stackalloc float[MaxPointLights];
         for (var i = 0; i < count; i++)
         {
-            positions[i] = points[i].Position;
-            colors[i] = points[i].Color;
-            ranges[i] = points[i].Range;
+            positions[i] = lastPointSet[i].Item1;
+            colors[i] = lastPointSet[i].Item2;
+            ranges[i] = lastPointSet[i].Item3;
         }
-        Raylib.SetShaderValueV(Shader, pointPosition, positions, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib.SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib.SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, MaxPointLights);
+        Raylib.SetShaderValueV(p.Shader, p.PointPosition, positions, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib.SetShaderValueV(p.Shader, p.PointColor, colors, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib.SetShaderValueV(p.Shader, p.PointRange, ranges, ShaderUniformDataType.Float, MaxPointLights);
     }
 
     private int lastPoints = -1;
+    private int pointVersion;
     private readonly (Vector3, Vector3, float)[] lastPointSet = new (Vector3, Vector3, float)[MaxPointLights];
 
-    /// <summary>Sets the surface colour, glow and gloss (0 matt to 1 mirror-like) of the next draw, or draws it unlit.</summary>
+    /// <summary>
+    /// Sets the surface colour, glow and gloss (0 matt to 1 mirror-like) of the next draw, or draws it unlit, and picks the
+    /// program that draws such a surface.
+    /// </summary>
     public unsafe void SetSurface(Engine.Color color, Engine.Color emission, float glossiness, bool isUnlit)
     {
-        if (isUnlit != lastUnlit)
-        {
-            lastUnlit = isUnlit;
-            Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
-        }
+        glossiness = Math.Clamp(float.IsFinite(glossiness) ? glossiness : 0f, 0f, 1f);
+        var p = isUnlit ? unlitProgram : glossiness > 0f ? glossyProgram : mattProgram;
+        Material.Shader = p.Shader;
         var (r, g, b, a) = color.ToBytes();
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
-        Raylib.SetShaderValue(Shader, emissionColor, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
-        glossiness = Math.Clamp(float.IsFinite(glossiness) ? glossiness : 0f, 0f, 1f);
-        if (glossiness == lastGloss) return;
-        lastGloss = glossiness;
-        Raylib.SetShaderValue(Shader, gloss, glossiness, ShaderUniformDataType.Float);
+        if (!p.Lit) return;
+        UploadPointLights(p);
+        Raylib.SetShaderValue(p.Shader, p.EmissionColor, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
+        if (glossiness == p.LastGloss || p.Gloss < 0) return;
+        p.LastGloss = glossiness;
+        Raylib.SetShaderValue(p.Shader, p.Gloss, glossiness, ShaderUniformDataType.Float);
     }
 
-    private float lastGloss = -1f;
-    private bool? lastUnlit;
+    /// <summary>Picks the cheapest program for draws that only lay down depth.</summary>
+    public void SetDepthOnly() => Material.Shader = unlitProgram.Shader;
 
     public void Dispose()
     {
-        // The default material's maps are freed with the shader by UnloadMaterial.
+        // UnloadMaterial frees the material's shader with it: give it back raylib's own, which raylib keeps, and free ours.
+        Material.Shader = defaultShader;
         Raylib.UnloadMaterial(Material);
+        foreach (var p in programs) Raylib.UnloadShader(p.Shader);
     }
 }

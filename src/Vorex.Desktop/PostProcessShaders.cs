@@ -25,15 +25,19 @@ internal static class PostProcessShaders
 
     // Edge smoothing in the manner of FXAA: where the luma of the four diagonal neighbours says a pixel sits on an edge, it is
     // blended along the edge; elsewhere the pixel is pushed away from those neighbours by sharpness (0 leaves it as it is),
-    // held within their range so nothing gets a halo. texel is one pixel of the sampled texture.
+    // held within their range so nothing gets a halo. texel is one pixel of the sampled texture. Every step that smooths
+    // draws its source one texel to one pixel, so the pixel and its neighbours are read as whole texels (clamped at the
+    // border as the filter would): the same values as through the filter, for a fraction of a software rasteriser's work.
     private const string EdgeSmoothing = """
         vec3 Smoothed(sampler2D tex, vec2 uv, vec2 texel, float sharpness)
         {
-            vec3 centre = texture(tex, uv).rgb;
-            vec3 nw = texture(tex, uv + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 ne = texture(tex, uv + vec2(1.0, -1.0) * texel).rgb;
-            vec3 sw = texture(tex, uv + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 se = texture(tex, uv + vec2(1.0, 1.0) * texel).rgb;
+            ivec2 last = textureSize(tex, 0) - 1;
+            ivec2 at = clamp(ivec2(uv / texel), ivec2(0), last);
+            vec3 centre = texelFetch(tex, at, 0).rgb;
+            vec3 nw = texelFetch(tex, clamp(at + ivec2(-1, -1), ivec2(0), last), 0).rgb;
+            vec3 ne = texelFetch(tex, clamp(at + ivec2(1, -1), ivec2(0), last), 0).rgb;
+            vec3 sw = texelFetch(tex, clamp(at + ivec2(-1, 1), ivec2(0), last), 0).rgb;
+            vec3 se = texelFetch(tex, clamp(at + ivec2(1, 1), ivec2(0), last), 0).rgb;
             const vec3 toLuma = vec3(0.299, 0.587, 0.114);
             float lNW = dot(nw, toLuma);
             float lNE = dot(ne, toLuma);
@@ -42,20 +46,24 @@ internal static class PostProcessShaders
             float lM = dot(centre, toLuma);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.05, lMax * 0.125))
+            vec3 low = min(centre, min(min(nw, ne), min(sw, se)));
+            vec3 high = max(centre, max(max(nw, ne), max(sw, se)));
+            vec3 result = clamp(centre + (centre * 4.0 - (nw + ne + sw + se)) * sharpness, low, high);
+            // Run once on an edge and not at all elsewhere: written as a loop, which a software rasteriser leaves as soon
+            // as no pixel of the group it shades is on an edge, where it would work out both sides of a branch for all.
+            for (int along = lMax - lMin < max(0.05, lMax * 0.125) ? 1 : 0; along < 1; along++)
             {
-                vec3 low = min(centre, min(min(nw, ne), min(sw, se)));
-                vec3 high = max(centre, max(max(nw, ne), max(sw, se)));
-                return clamp(centre + (centre * 4.0 - (nw + ne + sw + se)) * sharpness, low, high);
+                vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+                float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
+                float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+                dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+                // The source has no smaller sizes: read at its own, as no slope between pixels is defined inside the loop.
+                vec3 inner = 0.5 * (textureLod(tex, uv - dir / 6.0, 0.0).rgb + textureLod(tex, uv + dir / 6.0, 0.0).rgb);
+                vec3 outer = inner * 0.5 + 0.25 * (textureLod(tex, uv - dir * 0.5, 0.0).rgb + textureLod(tex, uv + dir * 0.5, 0.0).rgb);
+                float lOuter = dot(outer, toLuma);
+                result = lOuter < lMin || lOuter > lMax ? inner : outer;
             }
-            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
-            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 inner = 0.5 * (texture(tex, uv - dir / 6.0).rgb + texture(tex, uv + dir / 6.0).rgb);
-            vec3 outer = inner * 0.5 + 0.25 * (texture(tex, uv - dir * 0.5).rgb + texture(tex, uv + dir * 0.5).rgb);
-            float lOuter = dot(outer, toLuma);
-            return lOuter < lMin || lOuter > lMax ? inner : outer;
+            return result;
         }
 
         """;
