@@ -265,10 +265,15 @@ public sealed class DesktopApp
                     System.Diagnostics.Stopwatch.GetElapsedTime(frameStarted, frameEnded).TotalMilliseconds,
                     (self.TotalProcessorTime - cpuBefore).TotalMilliseconds, renderer.LastPassSeconds * 1000.0, renderer.LastPass, renderer.LastDraws);
                 cpuBefore = self.TotalProcessorTime;
-                report.Add(sample, (DateTime.UtcNow - launched).TotalSeconds, !world.GetStatic<LoadingScreenState>().instance.IsAlive());
+                var sinceLaunch = (DateTime.UtcNow - launched).TotalSeconds;
+                var loading = world.GetStatic<LoadingScreenState>().instance.IsAlive();
+                // The look for a button that would answer a click is the report's own work, outside the frames it times.
+                var playable = report.WatchesPlayable(sample.Scene, sinceLaunch) && ClickAnswered.Now(host, loading);
+                report.Add(sample, sinceLaunch, !loading, playable);
+                frameEnded = System.Diagnostics.Stopwatch.GetTimestamp();
             }
             frameStarted = frameEnded;
-            settle.AfterFrame(world.Scenes.activeScene, world.GetStatic<LoadingScreenState>().instance.IsAlive());
+            settle.AfterFrame(world.Scenes.activeScene);
             if (last)
             {
                 Shutdown(host, dt);

@@ -136,6 +136,7 @@ public static class GameBoot
         EscapeBack.Install(world);
         world.GetStatic<LoadingScreenState>().hooks = new BannerAfterLoad();
         Menu.HomeScene.Register(world.Scenes);
+        ScenePreparations.Register(world, Menu.HomeScene.Name, Menu.HomeScene.MadeOnArrival);
         StartUpScenes.Register(world.Scenes);
         if (options.Online != null) OnlineServices.Of(world).Use(options.Online);
         Content.DragStrips.Register(world.Scenes);

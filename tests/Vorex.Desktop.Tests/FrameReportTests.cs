@@ -35,7 +35,8 @@ public class FrameReportTests
         ];
         var shown = new Dictionary<string, double> { ["Preloader"] = 0.5, ["MainScene"] = 2.0 };
         var settled = new Dictionary<string, double> { ["MainScene"] = 2.5 };
-        var summary = FrameReport.Summarise(frames, shown, settled);
+        var playable = new Dictionary<string, double> { ["MainScene"] = 2.6 };
+        var summary = FrameReport.Summarise(frames, shown, settled, playable);
 
         Assert.Equal(["Preloader", "MainScene", FrameReport.AllScenes], summary.Select(s => s.Scene));
         Assert.Equal([3, 1, 4], summary.Select(s => s.Frames));
@@ -48,6 +49,22 @@ public class FrameReportTests
         Assert.Equal([0.5, 2.0, 0.5], summary.Select(s => s.FirstShownSeconds));
         // The preloader was always under a loading screen; the home scene came clear half a second after it showed.
         Assert.Equal([double.NaN, 2.5, 2.5], summary.Select(s => s.SettledSeconds));
+        // Its buttons answered a click a frame after that; nothing on the start-up screen ever did.
+        Assert.Equal([double.NaN, 2.6, 2.6], summary.Select(s => s.PlayableSeconds));
+    }
+
+    [Fact]
+    public void AScenesPlayableMomentIsAskedForUntilItComesOrTenSecondsAfterTheSceneShowed()
+    {
+        using var report = new FrameReport(Path.Combine(Path.GetTempPath(), $"vorex-playable-{Guid.NewGuid():N}.csv"));
+        Assert.True(report.WatchesPlayable("Field", 0.5));
+        report.Add(new FrameSample("Field", 0, 0, 0, 0, 10), 0.5);
+        Assert.True(report.WatchesPlayable("Field", 0.5 + FrameReport.PlayableWatchSeconds - 0.01));
+        Assert.False(report.WatchesPlayable("Field", 0.5 + FrameReport.PlayableWatchSeconds));
+        report.Add(new FrameSample("MainScene", 0, 0, 0, 0, 10), 1.0);
+        report.Add(new FrameSample("MainScene", 0, 0, 0, 0, 10), 1.2, playable: true);
+        Assert.False(report.WatchesPlayable("MainScene", 1.3));
+        Assert.Contains("# MainScene,2,1.000,1.000,1.200,", report.Finish(0));
     }
 
     [Fact]
@@ -62,7 +79,7 @@ public class FrameReportTests
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 12, 17, 40.5, Draws: 120), 0.8, settled: false);
                 report.Add(new FrameSample("Field", 0.5, 3.25, 1, 14, 19), 0.82);
                 var text = report.Finish(150L * 1024 * 1024, 40L * 1024 * 1024);
-                Assert.Contains("# Field,2,0.800,0.820,", text);
+                Assert.Contains("# Field,2,0.800,0.820,NaN,", text);
                 Assert.Equal("", report.Finish(0));
             }
             var lines = File.ReadAllLines(path);

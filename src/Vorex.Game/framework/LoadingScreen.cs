@@ -37,6 +37,9 @@ public sealed class LoadingScreen : Behaviour
 
     public SceneLoadOperation? loadingProcess;
 
+    // What the new scene's arrival will load, made a piece a frame while the screen fades in.
+    private Queue<string> preparing = new();
+
     /// <summary>The loading screen of the load in progress.</summary>
     public static LoadingScreen? instance
     {
@@ -89,6 +92,7 @@ public sealed class LoadingScreen : Behaviour
                 ?? throw new InvalidOperationException($"The scene '{sceneName}' cannot be loaded");
             operation.allowSceneActivation = false;
             screen.loadingProcess = operation;
+            screen.preparing = ScenePreparations.For(world, sceneName);
         }
         catch (Exception e)
         {
@@ -130,7 +134,15 @@ public sealed class LoadingScreen : Behaviour
         if (!ready)
         {
             canvasGroup.alpha = Math.Min(1f, canvasGroup.alpha + fadingAnimationSpeed * dt);
-            if (canvasGroup.alpha >= 1f) loadingProcess.allowSceneActivation = true;
+            if (canvasGroup.alpha < 1f)
+            {
+                // The old scene still shows: one piece of the new scene's arrival a frame, so the fade stays smooth.
+                ScenePreparations.MakeNext(world, preparing);
+                return;
+            }
+            // Covered: what is left is made now, before the switch, as the build would have made it.
+            while (ScenePreparations.MakeNext(world, preparing)) { }
+            loadingProcess.allowSceneActivation = true;
             return;
         }
 

@@ -19,7 +19,8 @@ public static class StartUpScenes
     private static void BuildPreloader(Scene scene)
     {
         var world = GameWorld.Current;
-        Camera();
+        // No camera: the screen is all canvas, its background panel covers the window, and a camera would send a smaller
+        // quality's first frame through the scaled image pass (a render target and its shader) for nothing.
         PlayerManager.Create(world);
         AudioManager.Create(world);
         AuthManager.Create(world);
@@ -51,11 +52,5 @@ public static class StartUpScenes
         var animation = managers.AddComponent<StartUpAnimation>();
         animation.loadingScreenManager = loading;
         animation.title = title;
-    }
-
-    private static void Camera()
-    {
-        var camera = new GameObject("Main Camera") { tag = Engine.Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.backgroundColor = Background;
     }
 }

@@ -51,6 +51,52 @@ public class LoadingScreenTests
         Assert.Empty(rig.Log.Lines);
     }
 
+    // The new scene names four pictures its arrival makes; the third fails. The frame step: one sixtieth (a smooth
+    // fade of thirty frames) or half a second (the screen covered in one frame).
+    [Theory]
+    [InlineData(GameHost.DefaultDt)]
+    [InlineData(0.5f)]
+    public void WhatTheNewSceneLoadsIsMadeAPieceAFrameWhileTheScreenFadesInAndTheRestBeforeTheSwitch(float dt)
+    {
+        var rig = new LoadingRig();
+        var made = new List<(string Path, string Scene, float Alpha, int Frame)>();
+        var paths = new[] { "Pictures/A", "Pictures/B", "Pictures/Broken", "Pictures/C" };
+        rig.Host.Run(() =>
+        {
+            var world = rig.Host.World;
+            foreach (var path in paths)
+            {
+                var p = path;
+                world.Resources.RegisterLazy(p, () =>
+                {
+                    made.Add((p, world.Scenes.activeScene.name, LoadingRig.AlphaOf(LoadingScreen.instance!), Time.frameCount));
+                    if (p.EndsWith("Broken", StringComparison.Ordinal)) throw new InvalidDataException("no such picture");
+                    return new Sprite(new Texture(2, 2, p));
+                });
+            }
+            // Named twice: made once.
+            ScenePreparations.Register(world, "New", _ => paths.Append("Pictures/A"));
+        });
+
+        rig.Load("New");
+        Assert.True(rig.Host.RunUntil(() => LoadingScreen.doneLoading, 10f, dt));
+
+        Assert.Equal(paths, made.Select(m => m.Path));
+        Assert.All(made, m => Assert.Equal("Old", m.Scene));
+        var swap = rig.Watch.Frames.First(f => f.Scene == "New").Number;
+        Assert.All(made, m => Assert.True(m.Frame < swap));
+        if (dt < 0.1f)
+        {
+            // Each on a frame of its own while the old scene still shows through.
+            Assert.Equal(made.Count, made.Select(m => m.Frame).Distinct().Count());
+            Assert.All(made, m => Assert.InRange(m.Alpha, 0f, 0.99f));
+        }
+        else Assert.All(made, m => Assert.Equal(1f, m.Alpha));
+        // The picture that failed is told of, and the load goes on.
+        Assert.Contains(rig.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Pictures/Broken"));
+        Assert.Equal("New", rig.Read(() => rig.Host.World.Scenes.activeScene.name));
+    }
+
     [Fact]
     public void TheVirtualMinimumKeepsTheOpaqueScreenUpAfterAQuickLoad()
     {

@@ -1,5 +1,6 @@
 using Vorex.Car;
 using Vorex.Engine;
+using Vorex.Framework;
 using Vorex.Framework.Screens;
 using Vorex.Menu;
 using Vorex.Player;
@@ -123,6 +124,29 @@ public class HomeRoadTests
             Assert.Equal((RaceDifficulty.Medium, RaceLength.Half_Mile), (RaceBuilder.RaceDifficulty, RaceBuilder.RaceLength));
             Assert.Equal(90f, rig.Player.Cars.GetFuelAmount());
         });
+    }
+
+    [Fact]
+    public void From_a_cold_start_the_car_s_photograph_for_the_top_bar_is_taken_while_the_loading_screen_fades_in_over_the_title()
+    {
+        var rig = new HomeRig();
+        var taken = new List<(string Scene, float? Alpha)>();
+        rig.Run(() =>
+        {
+            rig.World.Resources.RegisterLazy("CarPictures/H_CivicTR", () =>
+            {
+                taken.Add((rig.ActiveScene, LoadingScreen.instance.IsAlive() ? LoadingScreen.instance!.canvasGroup!.alpha : null));
+                return Vorex.Content.CarModels.TakePicture(Vorex.Car.CarName.H_CivicTR);
+            });
+            rig.World.Scenes.LoadScene(StartUpScenes.PreloaderScene);
+        });
+        Assert.True(rig.RunUntil(() => rig.ActiveScene == HomeScene.Name && rig.ScreenShown(ScreenName.BottomBarMain)));
+
+        // Once, over the start-up screen that still shows through, and it is the picture the top bar shows.
+        var (scene, alpha) = Assert.Single(taken);
+        Assert.Equal(StartUpScenes.PreloaderScene, scene);
+        Assert.InRange(alpha ?? -1f, 0f, 0.99f);
+        Assert.NotNull(rig.Run(() => rig.World.FindObjectOfType<CarInfoHolder>()!.carImage!.sprite));
     }
 
     [Fact]

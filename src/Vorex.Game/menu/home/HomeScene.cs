@@ -40,6 +40,19 @@ public static class HomeScene
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
+    /// <summary>
+    /// What the arrival of a player past the tutorial makes the first time it shows it: the equipped car's photograph in
+    /// the top bar, and the login reward's pictures when the reward is due.
+    /// </summary>
+    public static IEnumerable<string> MadeOnArrival(GameWorld world)
+    {
+        if (world.GetSingleton<IPlayerRecords>() is not { Profile: { } profile, Cars: { } cars } || !profile.playerInfo.tutorialCompleted) yield break;
+        if (cars.equippedCar is { } vin && cars.ContainsVIN(vin))
+            yield return string.Format(System.Globalization.CultureInfo.InvariantCulture, CarInfoHolder.CarPicturePath, cars.GetCarName());
+        if (!profile.dailyRewardData.NeedToClaim()) yield break;
+        foreach (var picture in Rewards.DailyRewardPopupTemplate.Pictures()) yield return picture;
+    }
+
     private static void Build(Scene scene)
     {
         var world = GameWorld.Current;

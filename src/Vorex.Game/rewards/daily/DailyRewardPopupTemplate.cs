@@ -24,6 +24,19 @@ public static class DailyRewardPopupTemplate
         return popup.gameObject;
     }
 
+    /// <summary>The pictures the popup shows: each step's car or currency, then the last step's cars.</summary>
+    public static IEnumerable<string> Pictures()
+    {
+        var steps = RewardContent.DailySteps;
+        for (var i = 0; i < steps.Count - 1; i++) yield return StepPicture(steps[i]);
+        foreach (var car in steps[^1].cars ?? []) yield return CarPicture(car);
+    }
+
+    private static string CarPicture(CarName car) => $"CarPictures/{car}";
+
+    private static string StepPicture(RewardContent.DailyStep step) =>
+        step.prizeType == PrizeType.Car && step.car is { } car ? CarPicture(car) : step.prizeType == PrizeType.Gems ? "Icons/Shop/GemsPack3" : "Icons/Shop/CoinsPack3";
+
     private static DailyRewardButton Step(Component row, int index, RewardContent.DailyStep step)
     {
         var name = $"Day {index + 1}";
@@ -35,7 +48,7 @@ public static class DailyRewardPopupTemplate
             var definition = CarPrize.Definition(car);
             carButton.carPower = definition?.carEngine.power ?? 0f;
             carButton.carMass = definition?.chassis.mass ?? 1000f;
-            RewardLook.Picture(carButton, "Car", Resources.Load<Sprite>($"CarPictures/{car}"), 230f, 130f, -70f);
+            RewardLook.Picture(carButton, "Car", Resources.Load<Sprite>(StepPicture(step)), 230f, 130f, -70f);
             carButton.carInfoText = carButton.Label("Info", "", 26f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 240f, 80f, 0f, 62f);
             button = carButton;
         }
@@ -44,8 +57,7 @@ public static class DailyRewardPopupTemplate
             var currency = row.Button<DailyRewardCurrencyButton>(name, "", HomeLook.Tile);
             currency.amount = step.amount;
             currency.currencyType = step.prizeType;
-            var icon = step.prizeType == PrizeType.Gems ? "Icons/Shop/GemsPack3" : "Icons/Shop/CoinsPack3";
-            RewardLook.Picture(currency, "Icon", Resources.Load<Sprite>(icon), 140f, 140f, -70f);
+            RewardLook.Picture(currency, "Icon", Resources.Load<Sprite>(StepPicture(step)), 140f, 140f, -70f);
             currency.amountText = currency.Label("Amount", "", 42f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 240f, 60f, 0f, 70f);
             button = currency;
         }
@@ -70,7 +82,7 @@ public static class DailyRewardPopupTemplate
         for (var i = 0; i < cars.Length; i++)
         {
             var choice = choices.Button<VorexIntParamButton>(cars[i].ToString(), "", HomeLook.Card).Sized(420f, 290f);
-            RewardLook.Picture(choice, "Car", Resources.Load<Sprite>($"CarPictures/{cars[i]}"), 260f, 140f, -10f);
+            RewardLook.Picture(choice, "Car", Resources.Load<Sprite>(CarPicture(cars[i])), 260f, 140f, -10f);
             choice.Label("Name", ConvertCarName.Convert(cars[i]), 28f, Color.white, bold: true).Anchor(UiAnchor.Bottom, 400f, 40f, 0f, 80f);
             button.carInfoTexts[i] = choice.Label("Info", "", 24f, HomeLook.Muted).Anchor(UiAnchor.Bottom, 400f, 70f, 0f, 8f);
             button.buttons[i] = choice;
