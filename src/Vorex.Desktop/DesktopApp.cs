@@ -133,6 +133,12 @@ public sealed class DesktopApp
         return null;
     }
 
+    private static bool InitWindow()
+    {
+        Raylib.InitWindow(StartWidth, StartHeight, "Vorex");
+        return Raylib.IsWindowReady();
+    }
+
     private int OpenWindow(GameHost host, string dataFolder, Func<int?> install)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -140,8 +146,7 @@ public sealed class DesktopApp
         var flags = ConfigFlags.ResizableWindow;
         if (WindowQuality.Multisamples(WindowQuality.PeekPreferences(dataFolder))) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, "Vorex");
-        if (!Raylib.IsWindowReady())
+        if (!X11ButtonEvents.DisplayAnswers() || !InitWindow())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?)");
             return 1;
