@@ -107,9 +107,20 @@ internal sealed class SceneDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var blending = false;
-        if (DepthPrepass) DrawDepth();
+        // With the depth laid down, the lit pass of the same surfaces has nothing to add to it.
+        var depthWritten = DepthPrepass;
+        if (depthWritten)
+        {
+            DrawDepth();
+            Rlgl.DisableDepthMask();
+        }
         foreach (var item in visible)
         {
+            if (depthWritten && item.Distance >= float.MaxValue)
+            {
+                Rlgl.EnableDepthMask();
+                depthWritten = false;
+            }
             if (!blending && float.IsPositiveInfinity(item.Distance))
             {
                 Rlgl.EnableColorBlend();
@@ -128,6 +139,7 @@ internal sealed class SceneDrawer
             }
         }
         if (!blending) Rlgl.EnableColorBlend();
+        if (depthWritten) Rlgl.EnableDepthMask();
         DrawParticles(world, camera, view);
         DrawTexts(world, camera, overlay: false);
         Raylib.EndMode3D();
