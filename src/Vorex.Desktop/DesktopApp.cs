@@ -227,7 +227,7 @@ public sealed class DesktopApp
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpuBefore = report != null ? self.TotalProcessorTime : TimeSpan.Zero;
         var antiAliasing = host.Run(static () => QualitySettings.antiAliasing);
-        var settle = new SceneSettle(SceneSettle.Compact);
+        var settle = new SceneSettle(() => { SceneSettle.Compact(); NativeHeap.Trim(); });
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && signals.Received == null)
         {
             // The quality setting's anti-aliasing reaches the window at the next start.

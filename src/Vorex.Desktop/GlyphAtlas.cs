@@ -6,25 +6,33 @@ namespace Vorex.Desktop;
 /// <summary>
 /// Builds a window font with its glyphs packed tightly into one texture. raylib's own atlas is a power-of-two square
 /// sized by a guess, and each glyph keeps an image copy of its own; for the 1,200-odd characters the game draws at 64 px
-/// that held about 24 MB of texture plus as much again while it was built. Here the glyphs go row by row into the
-/// smallest power-of-two atlas that holds them, white with the coverage as alpha as raylib stores them, so text tints
-/// exactly as before. (A one-byte atlas read through a channel swizzle is half the size again, but with it the
+/// that held about 24 MB of texture plus as much again while it was built. Here the glyphs go row by row into an atlas a
+/// power of two wide and only as tall as its rows need, white with the coverage as alpha as raylib stores them, so text
+/// tints exactly as before. (A one-byte atlas read through a channel swizzle is half the size again, but with it the
 /// software renderer drew a race in the city about 15 % slower.)
 /// </summary>
 internal static class GlyphAtlas
 {
-    /// <summary>Space left around each glyph, as raylib leaves it, so a scaled glyph never samples its neighbour.</summary>
-    public const int Padding = 4;
+    /// <summary>
+    /// Space left around each glyph. A glyph is drawn with its padding and sampled bilinearly without mipmaps, so at any
+    /// scale it reads at most half a texel past its padded cell: two pixels keep it off its neighbour, and a wider border
+    /// (raylib leaves four) only adds empty rows, a sixth of each atlas.
+    /// </summary>
+    public const int Padding = 2;
 
     private const int SmallestSide = 256;
     private const int LargestSide = 8192;
+
+    /// <summary>The atlas's height is a whole number of these rows, the software renderer's tile.</summary>
+    public const int HeightStep = 64;
 
     /// <summary>A glyph's place in the atlas: its picture's top-left corner, inside its padding.</summary>
     public readonly record struct Place(int X, int Y);
 
     /// <summary>
-    /// Places pictures of the given sizes, tallest first on shelves, in the smallest power-of-two atlas that holds them
-    /// with <paramref name="padding"/> on every side of each; the squarer of two atlases of the same area.
+    /// Places pictures of the given sizes, tallest first on shelves, in the smallest atlas a power of two wide and a whole
+    /// number of <see cref="HeightStep"/> rows tall that holds them with <paramref name="padding"/> on every side of each;
+    /// the squarer of two atlases of the same area.
     /// </summary>
     public static (int Width, int Height, Place[] Places) Pack(IReadOnlyList<(int Width, int Height)> sizes, int padding)
     {
@@ -36,8 +44,7 @@ internal static class GlyphAtlas
             if (width < widest) continue;
             var places = new Place[sizes.Count];
             var used = Shelve(sizes, order, padding, width, places);
-            var height = SmallestSide;
-            while (height < used) height *= 2;
+            var height = Math.Max(HeightStep, (used + HeightStep - 1) / HeightStep * HeightStep);
             if (height > LargestSide) continue;
             if (best == null || (long)width * height < (long)best.Value.Width * best.Value.Height
                 || ((long)width * height == (long)best.Value.Width * best.Value.Height && Math.Abs(width - height) < Math.Abs(best.Value.Width - best.Value.Height)))

@@ -19,12 +19,12 @@ public class GlyphAtlasTests
 
     [Theory]
     [MemberData(nameof(Glyphs))]
-    public void Every_glyph_gets_its_own_padded_place_inside_a_power_of_two_atlas_that_is_not_oversized(string what, (int, int)[] sizes)
+    public void Every_glyph_gets_its_own_padded_place_inside_an_atlas_a_power_of_two_wide_and_no_taller_than_its_rows(string what, (int, int)[] sizes)
     {
         const int pad = GlyphAtlas.Padding;
         var (width, height, places) = GlyphAtlas.Pack(sizes, pad);
 
-        Assert.True(IsPowerOfTwo(width) && IsPowerOfTwo(height), $"{what}: {width}x{height}");
+        Assert.True(IsPowerOfTwo(width) && height > 0 && height % GlyphAtlas.HeightStep == 0, $"{what}: {width}x{height}");
         Assert.Equal(sizes.Length, places.Length);
         var cells = sizes.Select((s, i) => (X0: places[i].X - pad, Y0: places[i].Y - pad, X1: places[i].X + s.Item1 + pad, Y1: places[i].Y + s.Item2 + pad)).ToArray();
         foreach (var c in cells) Assert.True(c.X0 >= 0 && c.Y0 >= 0 && c.X1 <= width && c.Y1 <= height, $"{what}: a glyph at {c} leaves the {width}x{height} atlas");
@@ -36,9 +36,11 @@ public class GlyphAtlasTests
                 Assert.False(a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1, $"{what}: glyphs {i} and {j} overlap");
             }
         }
-        // Rounding up to powers of two and the shelves' gaps cost room, but never three quarters of an atlas larger than the smallest.
+        // Rounding the width up to a power of two and the shelves' gaps cost room, but never three quarters of an atlas
+        // larger than the smallest, and no empty rows are added past the lowest glyph's step.
         var needed = cells.Sum(c => (long)(c.X1 - c.X0) * (c.Y1 - c.Y0));
-        Assert.True(needed > (long)width * height / 4 || Math.Min(width, height) == 256, $"{what}: {needed} pixels of glyphs in a {width}x{height} atlas");
+        Assert.True(needed > (long)width * height / 4 || width == 256, $"{what}: {needed} pixels of glyphs in a {width}x{height} atlas");
+        Assert.True(height == GlyphAtlas.HeightStep || cells.Max(c => c.Y1) > height - GlyphAtlas.HeightStep, $"{what}: a {width}x{height} atlas taller than its glyphs");
     }
 
     private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;

@@ -60,7 +60,13 @@ internal sealed class AccountService(ServerDatabase db, DocumentStore documents,
     }
 
     // What an address without an account is checked against, so its answer takes a real check's time.
-    private static readonly (byte[] Hash, byte[] Salt) NoAccount = (new byte[32], System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+    // A stand-in hash to check a password against for an address with no account, so both answers take as long. Made at
+    // the first such sign-in: a server no one signs in to never loads the system's cryptography library for it.
+    private static class NoAccount
+    {
+        public static readonly byte[] Hash = new byte[32];
+        public static readonly byte[] Salt = System.Security.Cryptography.RandomNumberGenerator.GetBytes(16);
+    }
 
     public async Task<(string Token, CloudUser User)> SignInAsync(string? email, string? password, string source, CancellationToken cancel = default)
     {
