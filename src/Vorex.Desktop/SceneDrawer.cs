@@ -107,20 +107,9 @@ internal sealed class SceneDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var blending = false;
-        // With the depth laid down, the lit pass of the same surfaces has nothing to add to it.
-        var depthWritten = DepthPrepass;
-        if (depthWritten)
-        {
-            DrawDepth();
-            Rlgl.DisableDepthMask();
-        }
+        if (DepthPrepass) DrawDepth();
         foreach (var item in visible)
         {
-            if (depthWritten && item.Distance >= float.MaxValue)
-            {
-                Rlgl.EnableDepthMask();
-                depthWritten = false;
-            }
             if (!blending && float.IsPositiveInfinity(item.Distance))
             {
                 Rlgl.EnableColorBlend();
@@ -139,7 +128,6 @@ internal sealed class SceneDrawer
             }
         }
         if (!blending) Rlgl.EnableColorBlend();
-        if (depthWritten) Rlgl.EnableDepthMask();
         DrawParticles(world, camera, view);
         DrawTexts(world, camera, overlay: false);
         Raylib.EndMode3D();
