@@ -54,7 +54,6 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
-        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -121,7 +120,6 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec4 fragColor;
-        invariant gl_Position;
         void main()
         {
             fragColor = vertexColor;
@@ -141,7 +139,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         out vec3 fragLight;
         out vec4 fragColor;
-        invariant gl_Position;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -310,9 +307,6 @@ internal sealed class LitShader : IDisposable
         p.LastGloss = glossiness;
         Raylib.SetShaderValue(p.Shader, p.Gloss, glossiness, ShaderUniformDataType.Float);
     }
-
-    /// <summary>Picks the cheapest program for draws that only lay down depth.</summary>
-    public void SetDepthOnly() => Material.Shader = unlitProgram.Shader;
 
     public void Dispose()
     {

@@ -17,12 +17,6 @@ public readonly record struct RenderTier(float SceneScale, bool PerPixelLighting
     public static readonly RenderTier Medium = new(0.75f, true, true);
     public static readonly RenderTier High = new(1f, true, true);
 
-    /// <summary>
-    /// Whether the solid scenery's depth goes down first, so each pixel is lit once: where the light is worked out per
-    /// pixel, which costs far more than the second pass of the vertices; lit at the vertices a pixel costs next to nothing.
-    /// </summary>
-    public bool DepthPrepass => PerPixelLighting;
-
     /// <summary>The tier of a quality; a value the game does not know draws as High, the quality of a new profile.</summary>
     public static RenderTier Of(Settings.Quality quality) => quality switch
     {

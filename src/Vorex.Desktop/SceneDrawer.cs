@@ -37,13 +37,6 @@ internal sealed class SceneDrawer
     /// <summary>Meshes handed the GPU since the count was last cleared; the frame report clears it every frame.</summary>
     public int Draws { get; set; }
 
-    /// <summary>
-    /// Whether the solid scenery's depth is laid down before it is lit: the lighting then runs once for each pixel that
-    /// shows, instead of for every surface drawn over another one. Worth its second pass of the vertices only where light
-    /// is worked out per pixel.
-    /// </summary>
-    public bool DepthPrepass { get; set; }
-
     /// <summary>The lighting the next views are drawn with.</summary>
     public LitShader Lighting
     {
@@ -107,7 +100,6 @@ internal sealed class SceneDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var blending = false;
-        if (DepthPrepass) DrawDepth();
         foreach (var item in visible)
         {
             if (!blending && float.IsPositiveInfinity(item.Distance))
@@ -149,26 +141,6 @@ internal sealed class SceneDrawer
         DrawTexts(world, camera, overlay: true);
         Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
-    }
-
-    // The solid, lit surfaces' depth alone, with the cheapest program and no colour written; the lit pass after it draws
-    // the same triangles at the same depth, which the depth test (less or equal) lets through, and nothing behind them.
-    private void DrawDepth()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        shader.SetDepthOnly();
-        foreach (var item in visible)
-        {
-            // Backdrops and see-through surfaces are drawn as they are, after the solid scenery.
-            if (item.Distance >= float.MaxValue) continue;
-            var matrix = ToWindowMatrix(item.LocalToWorld);
-            foreach (var part in item.Parts)
-            {
-                if (part.VertexCount == 0) continue;
-                Raylib.DrawMesh(part, shader.Material, matrix);
-            }
-        }
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private readonly record struct Visible(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, Matrix4x4 LocalToWorld, Bounds Box, float Distance, int Order);

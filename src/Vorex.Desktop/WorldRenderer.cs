@@ -90,7 +90,6 @@ internal sealed class WorldRenderer : IRenderer, IRenderTextureService, IDisposa
         var tier = RenderTier.Of(world, QualityBeforeRecords);
         textures.UseFiltering(QualitySettings.anisotropicFiltering);
         scene.Lighting = tier.PerPixelLighting ? shader : vertexLit;
-        scene.DepthPrepass = tier.DepthPrepass;
         var profile = PostProcessing.ActiveProfile(world);
         var windowWidth = Raylib.GetScreenWidth();
         var windowHeight = Raylib.GetScreenHeight();

@@ -13,8 +13,6 @@ public class ImagePassTests
         Assert.Equal((1280, 720), RenderTier.High.SceneSize(1280, 720));
         Assert.Equal((1, 1), RenderTier.Low.SceneSize(1, 1));
         Assert.False(RenderTier.Low.PerPixelLighting);
-        // Lit per pixel, the solid scenery's depth goes down first so each pixel is lit once; lit at the vertices it is not worth a second pass.
-        Assert.Equal([false, true, true], new[] { RenderTier.Low, RenderTier.Medium, RenderTier.High }.Select(t => t.DepthPrepass));
         // Low's half-size image is smoothed and sharpened before its stretch on any renderer (a quarter of the pixels);
         // Medium's larger one only on a graphics card.
         Assert.True(RenderTier.Low.SmoothsOn(softwareRasteriser: true));
