@@ -49,7 +49,7 @@ public sealed class TextReveal : Behaviour
         labelTranslates ??= Label?.translate ?? true;
         if (labelTranslates == true)
         {
-            fullText = Term.Show(fullText, world.UI.Translator, System.Globalization.CultureInfo.CurrentCulture);
+            fullText = world.UI.Shown(fullText);
             if (Label != null) Label.translate = false;
         }
         else fullText = Term.English(fullText);

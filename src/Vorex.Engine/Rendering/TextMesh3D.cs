@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorex.Engine;
 
 /// <summary>A line of text standing in the 3D world, centred on the object, in its XY plane, readable from behind its forward axis.</summary>
@@ -41,7 +39,7 @@ public sealed class TextMesh3D : Component
             var version = ui.Translator != null ? ui.TranslationVersion : -1;
             if (!ReferenceEquals(value, shownOf) || version != shownVersion)
             {
-                shown = version >= 0 ? Term.Show(value, ui.Translator, CultureInfo.CurrentCulture) : Term.English(value);
+                shown = ui.Shown(value);
                 shownOf = value;
                 shownVersion = version;
             }

@@ -34,6 +34,9 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public Func<string, string>? Translator { get; set; }
 
+    /// <summary>A label's text as the player reads it: a term or packed text in the player's language, through <see cref="Translator"/>.</summary>
+    public string Shown(string text) => Term.Show(text, Translator, System.Globalization.CultureInfo.CurrentCulture);
+
     /// <summary>Bumped by <see cref="RefreshTranslations"/>; every label compares it to know when to translate again.</summary>
     public int TranslationVersion { get; private set; }
 
